@@ -1,0 +1,59 @@
+namespace Starwick.Engine.Drawing;
+
+/// <summary>Every texture of the run by identifier, and the cache of rasterised shapes.</summary>
+public sealed class TextureStore
+{
+    private readonly List<Texture> textures = new();
+    private readonly Dictionary<ShapeKey, Texture> shapes = new();
+    private readonly List<PolygonOutline> polygons = new();
+
+    /// <summary>Creates the store with the white pixel as texture 0.</summary>
+    public TextureStore()
+    {
+        WhitePixel = Create(1, 1, [255, 255, 255, 255]);
+    }
+
+    /// <summary>A 1x1 white texture, for lines and flat quads.</summary>
+    public Texture WhitePixel { get; }
+
+    /// <summary>Number of textures made so far.</summary>
+    public int Count => textures.Count;
+
+    /// <summary>The texture with an identifier.</summary>
+    public Texture this[int id] => textures[id];
+
+    /// <summary>Creates a texture from RGBA bytes.</summary>
+    public Texture Create(int width, int height, byte[] pixels)
+    {
+        var texture = new Texture(textures.Count, width, height, pixels);
+        textures.Add(texture);
+        return texture;
+    }
+
+    /// <summary>The cached texture of a shape, rasterised the first time it is asked for.</summary>
+    public Texture GetShape(ShapeKey key)
+    {
+        if (!shapes.TryGetValue(key, out Texture? texture))
+        {
+            PolygonOutline? outline = key.Kind == ShapeKind.Polygon ? polygons[key.PolygonId] : null;
+            (int w, int h, byte[] pixels) = ShapeRasterizer.Rasterize(key, outline);
+            texture = Create(w, h, pixels);
+            shapes[key] = texture;
+        }
+
+        return texture;
+    }
+
+    /// <summary>Registers a polygon outline once and returns its identifier for <see cref="ShapeKey.Polygon"/>.</summary>
+    public int RegisterPolygon(PolygonOutline outline)
+    {
+        int index = polygons.FindIndex(p => p.SameAs(outline));
+        if (index >= 0)
+        {
+            return index;
+        }
+
+        polygons.Add(outline);
+        return polygons.Count - 1;
+    }
+}

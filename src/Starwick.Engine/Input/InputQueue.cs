@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Starwick.Engine.Input;
+
+/// <summary>Pointer reports and back-key presses gathered between two frames, in arrival order.</summary>
+public sealed class InputQueue
+{
+    private readonly List<RawPointerEvent> pointers = new();
+
+    /// <summary>The pointer reports of the coming frame.</summary>
+    public IReadOnlyList<RawPointerEvent> Pointers => pointers;
+
+    /// <summary>Back-key presses of the coming frame.</summary>
+    public int BackPresses { get; private set; }
+
+    /// <summary>Reports a pointer going down at a canvas point.</summary>
+    public void PointerDown(int pointerId, Vector2 position) => pointers.Add(new RawPointerEvent(PointerPhase.Down, pointerId, position));
+
+    /// <summary>Reports a pointer moving to a canvas point.</summary>
+    public void PointerMove(int pointerId, Vector2 position) => pointers.Add(new RawPointerEvent(PointerPhase.Move, pointerId, position));
+
+    /// <summary>Reports a pointer going up at a canvas point.</summary>
+    public void PointerUp(int pointerId, Vector2 position) => pointers.Add(new RawPointerEvent(PointerPhase.Up, pointerId, position));
+
+    /// <summary>Reports a press of the back key (Escape on the desktop).</summary>
+    public void Back() => BackPresses++;
+
+    internal void Clear()
+    {
+        pointers.Clear();
+        BackPresses = 0;
+    }
+}
