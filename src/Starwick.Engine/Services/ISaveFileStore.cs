@@ -1,0 +1,35 @@
+namespace Starwick.Engine.Services;
+
+/// <summary>
+/// Save files: records stored as text under string keys in named files, each file with a backup copy.
+/// A file that cannot be read is moved aside and logged, never overwritten.
+/// </summary>
+public interface ISaveFileStore
+{
+    /// <summary>Whether the named file exists.</summary>
+    bool FileExists(string fileName);
+
+    /// <summary>Whether the file holds the key. An unreadable file holds nothing (and is moved aside).</summary>
+    bool KeyExists(string fileName, string key);
+
+    /// <summary>The text under the key, or none when the file or key is missing or the file is unreadable.</summary>
+    string? Load(string fileName, string key);
+
+    /// <summary>Stores the text under the key, writing the whole file atomically.</summary>
+    void Save(string fileName, string key, string value);
+
+    /// <summary>Copies the file to its backup. False when there is no file.</summary>
+    bool CreateBackup(string fileName);
+
+    /// <summary>Replaces the file with its backup. False when there is no backup.</summary>
+    bool RestoreBackup(string fileName);
+
+    /// <summary>Whether the file has a backup copy.</summary>
+    bool BackupExists(string fileName);
+
+    /// <summary>Moves an unreadable file aside (time stamp in its name) and logs it; the path it went to, or none.</summary>
+    string? QuarantineFile(string fileName, string reason);
+
+    /// <summary>Deletes the file and its backup.</summary>
+    void DeleteFile(string fileName);
+}
