@@ -22,8 +22,8 @@ public readonly struct Sequence
     /// <summary>Waiting for its delay or playing. False once complete, killed, or when the handle is stale.</summary>
     public bool IsActive => Live is { IsActive: true };
 
-    /// <summary>Reached its end or was killed with completion; known only while the object was not reused.</summary>
-    public bool IsComplete => Live is { State: TweenState.Complete };
+    /// <summary>Reached its end or was killed with completion; readable like <see cref="Tween.IsComplete"/>.</summary>
+    public bool IsComplete => core is not null && core.IsCompleteFor(version);
 
     private SequenceTween? Live => core is not null && core.Version == version ? core : null;
 

@@ -5,7 +5,8 @@ namespace Starwick.Engine.Tweening;
 /// <summary>
 /// Handle to a tween made by a <see cref="TweenScheduler"/>. Settings return the handle, so they
 /// chain. Tween objects are pooled: once a tween has ended and its object was reused, this
-/// handle no longer reaches it, and every setting and <see cref="Kill"/> through it does nothing.
+/// handle no longer reaches the new tween, and every setting and <see cref="Kill"/> through it
+/// does nothing.
 /// The default handle reaches no tween.
 /// </summary>
 public readonly struct Tween
@@ -23,10 +24,11 @@ public readonly struct Tween
     public bool IsActive => Live is { IsActive: true };
 
     /// <summary>
-    /// Reached its end or was killed with completion. Only known while the tween object has not been
-    /// reused; wait on <see cref="IsActive"/> or <see cref="OnComplete"/> instead of polling this.
+    /// Reached its end or was killed with completion. This stays readable after the tween object is
+    /// reused, for its next 64 reuses (the pool hands out the longest-idle object first); after that
+    /// it reads false. False for a killed tween and for the default handle.
     /// </summary>
-    public bool IsComplete => Live is { State: TweenState.Complete };
+    public bool IsComplete => core is not null && core.IsCompleteFor(version);
 
     internal LeafTween? Live => core is not null && core.Version == version ? core : null;
 

@@ -8,6 +8,11 @@ namespace Starwick.Engine.Tweening;
 /// </summary>
 internal abstract class TweenCore
 {
+    private const int RememberedEndings = 64;
+
+    // Bit (version % 64) tells whether that generation ended complete, for the last 64 generations.
+    private ulong endings;
+
     protected TweenCore(TweenScheduler scheduler)
     {
         Scheduler = scheduler;
@@ -50,6 +55,21 @@ internal abstract class TweenCore
 
     /// <summary>The scheduler has run it at least once.</summary>
     public bool HasStepped { get; set; }
+
+    /// <summary>
+    /// Whether the generation a handle was taken from is complete: read from the live state while it
+    /// is current, from the remembered endings once the object was reused, false when too long ago.
+    /// </summary>
+    public bool IsCompleteFor(int version)
+    {
+        int age = Version - version;
+        if (age == 0)
+        {
+            return State == TweenState.Complete;
+        }
+
+        return age > 0 && age <= RememberedEndings && (endings & (1UL << (version & (RememberedEndings - 1)))) != 0;
+    }
 
     public bool IsBoundTo(Node node) => Owner == node || TargetNode == node;
 
@@ -102,6 +122,8 @@ internal abstract class TweenCore
     /// <summary>Drops every reference and invalidates old handles, before going back to the pool.</summary>
     public virtual void Reset()
     {
+        ulong bit = 1UL << (Version & (RememberedEndings - 1));
+        endings = State == TweenState.Complete ? endings | bit : endings & ~bit;
         Version++;
         State = TweenState.Killed;
         Delay = 0;

@@ -7,14 +7,14 @@ namespace Starwick.Engine.Tweening;
 /// <summary>
 /// Runs the scene's tweens once per frame. Each tween's value is computed from its start time and
 /// the clock, never by adding up frame steps, so it is exact at any instant. Tween objects are
-/// pooled and reused once nothing plays them, so running tweens allocate nothing.
+/// pooled, the longest idle reused first, once nothing plays them; running tweens allocate nothing.
 /// </summary>
 public sealed class TweenScheduler
 {
     private readonly GameTime time;
     private readonly List<TweenCore> active = new();
-    private readonly Stack<LeafTween> leafPool = new();
-    private readonly Stack<SequenceTween> sequencePool = new();
+    private readonly Queue<LeafTween> leafPool = new();
+    private readonly Queue<SequenceTween> sequencePool = new();
     private readonly List<LeafTween> released = new();
 
     internal TweenScheduler(GameTime time)
@@ -109,7 +109,7 @@ public sealed class TweenScheduler
     /// <summary>Starts an empty sequence; fill it in the same frame.</summary>
     public Sequence Sequence()
     {
-        SequenceTween c = sequencePool.Count > 0 ? sequencePool.Pop() : new SequenceTween(this);
+        SequenceTween c = sequencePool.Count > 0 ? sequencePool.Dequeue() : new SequenceTween(this);
         c.Begin(time.Time, time.RealTime);
         active.Add(c);
         return new Sequence(c);
@@ -201,7 +201,7 @@ public sealed class TweenScheduler
     private LeafTween Rent(LeafKind kind, float duration)
     {
         TweenArguments.RequireSeconds(duration, nameof(duration));
-        LeafTween c = leafPool.Count > 0 ? leafPool.Pop() : new LeafTween(this);
+        LeafTween c = leafPool.Count > 0 ? leafPool.Dequeue() : new LeafTween(this);
         c.Kind = kind;
         c.Duration = duration;
         c.Begin(time.Time, time.RealTime);
@@ -221,7 +221,7 @@ public sealed class TweenScheduler
         {
             sequence.ReleaseChildren(released);
             sequence.Reset();
-            sequencePool.Push(sequence);
+            sequencePool.Enqueue(sequence);
             for (int i = 0; i < released.Count; i++)
             {
                 Release(released[i]);
@@ -232,6 +232,6 @@ public sealed class TweenScheduler
         }
 
         c.Reset();
-        leafPool.Push((LeafTween)c);
+        leafPool.Enqueue((LeafTween)c);
     }
 }
