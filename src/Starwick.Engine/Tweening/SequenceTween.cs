@@ -20,8 +20,6 @@ internal sealed class SequenceTween : TweenCore
     {
     }
 
-    public bool IsLaidOut => laidOut;
-
     public void Add(SequenceItem item)
     {
         if (laidOut)

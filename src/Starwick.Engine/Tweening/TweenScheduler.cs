@@ -40,8 +40,6 @@ public sealed class TweenScheduler
         }
     }
 
-    internal int PooledCount => leafPool.Count + sequencePool.Count;
-
     /// <summary>Moves a node's world position to <paramref name="to"/>.</summary>
     public Tween Move(Node node, Vector2 to, float duration) => NodeTween(LeafKind.WorldPosition, node, duration, to);
 

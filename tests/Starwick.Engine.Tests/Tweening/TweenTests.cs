@@ -249,6 +249,25 @@ public class TweenTests
     }
 
     [Fact]
+    public void KillOwnedBy_stops_a_node_tweens_at_once_including_those_inside_sequences()
+    {
+        var stage = new TweenStage();
+        Node node = stage.Node;
+        var x = new Fader();
+        Tween alone = stage.Tweens.Rotate(node, 90, 1);
+        Tween owned = stage.Tweens.Fade(x, 0, 1).SetOwner(node);
+        Tween inside = stage.Tweens.Move(node, Vector2.One, 1);
+        Tween other = stage.Tweens.Fade(new Fader(), 0, 1);
+        Sequence sequence = stage.Tweens.Sequence().Append(inside).Join(other);
+
+        stage.Tweens.KillOwnedBy(node);
+
+        Assert.Equal((false, false, false), (alone.IsActive, owned.IsActive, inside.IsActive));
+        Assert.True(other.IsActive);
+        Assert.True(sequence.IsActive);
+    }
+
+    [Fact]
     public void Game_time_tweens_freeze_while_paused_but_real_time_tweens_move()
     {
         var stage = new TweenStage();
