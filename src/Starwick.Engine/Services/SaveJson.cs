@@ -17,7 +17,7 @@ internal static class SaveJson
         Dictionary<string, string>? parsed;
         try
         {
-            parsed = JsonSerializer.Deserialize(bytes, ServicesJsonContext.Default.DictionaryStringString);
+            parsed = JsonSerializer.Deserialize(bytes, ServicesJsonContext.Readable.DictionaryStringString);
         }
         catch (JsonException e)
         {
@@ -47,5 +47,5 @@ internal static class SaveJson
 
     /// <summary>The bytes of a file holding the entries.</summary>
     public static byte[] Write(Dictionary<string, string> entries) =>
-        JsonSerializer.SerializeToUtf8Bytes(entries, ServicesJsonContext.Default.DictionaryStringString);
+        JsonSerializer.SerializeToUtf8Bytes(entries, ServicesJsonContext.Readable.DictionaryStringString);
 }

@@ -17,7 +17,7 @@ internal static class SettingsJson
         SettingsDocument? document;
         try
         {
-            document = JsonSerializer.Deserialize(bytes, ServicesJsonContext.Default.SettingsDocument);
+            document = JsonSerializer.Deserialize(bytes, ServicesJsonContext.Readable.SettingsDocument);
         }
         catch (JsonException e)
         {
@@ -46,7 +46,7 @@ internal static class SettingsJson
             Floats = Section<float>(values),
             Strings = Section<string>(values),
         };
-        return JsonSerializer.SerializeToUtf8Bytes(document, ServicesJsonContext.Default.SettingsDocument);
+        return JsonSerializer.SerializeToUtf8Bytes(document, ServicesJsonContext.Readable.SettingsDocument);
     }
 
     // The problem with the section, or none once its values are in.
