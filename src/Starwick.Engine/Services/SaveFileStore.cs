@@ -6,7 +6,7 @@ namespace Starwick.Engine.Services;
 /// Save files over a medium (a folder or memory). A file is a JSON object of key to text; its backup
 /// is "name.bak" beside it. A file that does not read as such is moved aside by
 /// <see cref="QuarantineFile"/> before anything else touches it, and then counts as missing. Disk
-/// failures are logged as errors and leave what was on disk as it was.
+/// failures are logged as errors and leave what was on disk as it was. Meant for the game's one thread.
 /// </summary>
 public abstract class SaveFileStore : ISaveFileStore
 {

@@ -8,26 +8,10 @@ internal static class SaveJson
     /// <summary>The entries, or none with the problem when the bytes are not an object of texts.</summary>
     public static Dictionary<string, string>? Read(byte[] bytes, out string problem)
     {
-        if (bytes.Length == 0)
-        {
-            problem = "the file is empty";
-            return null;
-        }
-
-        Dictionary<string, string>? parsed;
-        try
-        {
-            parsed = JsonSerializer.Deserialize(bytes, ServicesJsonContext.Readable.DictionaryStringString);
-        }
-        catch (JsonException e)
-        {
-            problem = $"not a JSON object of texts: {e.Message}";
-            return null;
-        }
-
+        Dictionary<string, string>? parsed =
+            JsonBytes.Parse(bytes, ServicesJsonContext.Readable.DictionaryStringString, "a JSON object of texts", out problem);
         if (parsed is null)
         {
-            problem = "the file holds null instead of an object";
             return null;
         }
 
@@ -41,7 +25,6 @@ internal static class SaveJson
             }
         }
 
-        problem = string.Empty;
         return new Dictionary<string, string>(parsed, StringComparer.Ordinal);
     }
 

@@ -8,26 +8,10 @@ internal static class SettingsJson
     /// <summary>Every key with its value (boxed int, float or string), or none with the problem when the bytes do not read.</summary>
     public static Dictionary<string, object>? Read(byte[] bytes, out string problem)
     {
-        if (bytes.Length == 0)
-        {
-            problem = "the file is empty";
-            return null;
-        }
-
-        SettingsDocument? document;
-        try
-        {
-            document = JsonSerializer.Deserialize(bytes, ServicesJsonContext.Readable.SettingsDocument);
-        }
-        catch (JsonException e)
-        {
-            problem = $"not a settings object: {e.Message}";
-            return null;
-        }
-
+        SettingsDocument? document =
+            JsonBytes.Parse(bytes, ServicesJsonContext.Readable.SettingsDocument, "a settings object", out problem);
         if (document is null)
         {
-            problem = "the file holds null instead of an object";
             return null;
         }
 
