@@ -47,7 +47,10 @@ public static class MassiveNumber
         return FixedNumberWriter.Write(value / divisor, pattern, suffix);
     }
 
-    /// <summary>Two-decimal notation with letter suffixes from a million on: 1.23 M, 1.00 AA, 1.00 GG.</summary>
+    /// <summary>
+    /// Two-decimal notation with letter suffixes from a million on: 1.23 M, 1.00 AA, 1.00 GG.
+    /// Smaller numbers print in full with grouping; an overflow prints as "Infinity".
+    /// </summary>
     public static string AlphabetFormatString(double rawNumber)
     {
         if (!(rawNumber >= ShortScaleStart) || double.IsInfinity(rawNumber))
@@ -64,7 +67,10 @@ public static class MassiveNumber
         return string.Concat(PrintNumeric(NumericPart(notation)), " ", suffix);
     }
 
-    /// <summary>Two-decimal notation with spelled-out names from a million on: 1.23 million, 1.00 vigintillion.</summary>
+    /// <summary>
+    /// Two-decimal notation with spelled-out names from a million on: 1.23 million, 1.00 vigintillion.
+    /// Smaller numbers print in full with grouping; an overflow prints as "Infinity".
+    /// </summary>
     public static string NameFormatString(double rawNumber)
     {
         if (!(rawNumber >= ShortScaleStart) || double.IsInfinity(rawNumber))

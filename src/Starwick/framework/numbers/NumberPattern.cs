@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Fernhollow.Framework.Utilities.Numbers;
 
 /// <summary>
@@ -25,7 +27,12 @@ internal readonly struct NumberPattern
     public static NumberPattern Parse(string pattern)
     {
         ArgumentNullException.ThrowIfNull(pattern);
-        if (pattern.Length >= 2 && (pattern[0] == 'N' || pattern[0] == 'n') && int.TryParse(pattern.AsSpan(1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int decimals))
+        if (pattern.Length == 0)
+        {
+            throw new FormatException("Number pattern is empty.");
+        }
+
+        if (pattern[0] is 'N' or 'n' && int.TryParse(pattern.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int decimals))
         {
             return new NumberPattern(1, decimals, decimals, grouping: true);
         }
@@ -56,11 +63,6 @@ internal readonly struct NumberPattern
                 default:
                     throw new FormatException($"Number pattern '{pattern}' may hold only '0', '#' and one '.', or be 'N' with a count of decimals.");
             }
-        }
-
-        if (pattern.Length == 0)
-        {
-            throw new FormatException("Number pattern is empty.");
         }
 
         return new NumberPattern(minInteger, minDecimals, maxDecimals, grouping: false);

@@ -16,6 +16,11 @@ public sealed class Waiter : Component
     /// <summary>Starts a wait of game seconds; ignored while one is running.</summary>
     public void Wait(double seconds)
     {
+        if (double.IsNaN(seconds))
+        {
+            throw new ArgumentException("A wait needs a number of seconds, not NaN.", nameof(seconds));
+        }
+
         if (waiting)
         {
             return;
