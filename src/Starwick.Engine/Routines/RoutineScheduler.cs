@@ -6,6 +6,9 @@ namespace Starwick.Engine.Routines;
 /// <summary>Runs the scene's routines once per frame, each up to its next wait.</summary>
 public sealed class RoutineScheduler
 {
+    // Frame lengths like 1/60 s do not add up exactly; a wait of 0.5 s must end on frame 30.
+    private const double TimeTolerance = 1e-9;
+
     private readonly GameTime time;
     private readonly List<RoutineHandle> routines = new();
     private readonly List<RoutineHandle> added = new();
@@ -88,8 +91,8 @@ public sealed class RoutineScheduler
         Wait wait = r.Current;
         return wait.Kind switch
         {
-            WaitKind.GameSeconds => time.Time >= r.ResumeAt,
-            WaitKind.RealSeconds => time.RealTime >= r.ResumeAt,
+            WaitKind.GameSeconds => time.Time + TimeTolerance >= r.ResumeAt,
+            WaitKind.RealSeconds => time.RealTime + TimeTolerance >= r.ResumeAt,
             WaitKind.Until => wait.Condition!(),
             WaitKind.Routine => wait.Routine is null || !wait.Routine.IsRunning,
             _ => true,

@@ -1,0 +1,66 @@
+using Starwick.Engine.Drawing;
+
+namespace Starwick.Engine.Tests.Drawing;
+
+public class ShapeCacheTests
+{
+    private static byte Alpha(Texture t, int x, int y) => t.Pixels[(((y * t.Width) + x) * 4) + 3];
+
+    [Fact]
+    public void Nearby_sizes_share_one_rasterised_texture()
+    {
+        var store = new TextureStore();
+
+        Texture a = store.GetShape(ShapeKey.Circle(40));
+        Texture b = store.GetShape(ShapeKey.Circle(60));
+        Texture c = store.GetShape(ShapeKey.Circle(100));
+
+        Assert.Same(a, b);
+        Assert.NotSame(a, c);
+        Assert.Equal(64, a.Width);
+    }
+
+    [Fact]
+    public void A_circle_is_opaque_inside_clear_outside_and_antialiased_at_the_edge()
+    {
+        Texture t = new TextureStore().GetShape(ShapeKey.Circle(64));
+
+        Assert.Equal(255, Alpha(t, 32, 32));
+        Assert.Equal(0, Alpha(t, 0, 0));
+        byte edge = Alpha(t, 63, 32);
+        Assert.InRange(edge, (byte)1, (byte)254);
+    }
+
+    [Fact]
+    public void A_ring_is_hollow()
+    {
+        Texture t = new TextureStore().GetShape(ShapeKey.Ring(64, 0.25f));
+
+        Assert.Equal(0, Alpha(t, 32, 32));
+        Assert.Equal(255, Alpha(t, 32, 2));
+    }
+
+    [Fact]
+    public void A_rounded_rectangle_clears_its_corners_but_fills_its_edges()
+    {
+        Texture t = new TextureStore().GetShape(ShapeKey.RoundedRect(100, 40, 12));
+
+        Assert.Equal(0, Alpha(t, 0, 0));
+        Assert.Equal(255, Alpha(t, 50, 1));
+        Assert.Equal(255, Alpha(t, 1, 20));
+        Assert.InRange(Alpha(t, 50, 0), (byte)1, (byte)254);
+    }
+
+    [Fact]
+    public void A_registered_polygon_fills_its_outline()
+    {
+        var store = new TextureStore();
+        int triangle = store.RegisterPolygon(PolygonOutline.Regular(3));
+
+        Texture t = store.GetShape(ShapeKey.Polygon(triangle, 64));
+
+        Assert.Equal(255, Alpha(t, 32, 34));
+        Assert.Equal(0, Alpha(t, 2, 2));
+        Assert.Equal(triangle, store.RegisterPolygon(PolygonOutline.Regular(3)));
+    }
+}
