@@ -1,13 +1,12 @@
 using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Services;
 using Starwick.Testing;
-using Starwick.Tests.Framework.TestDoubles;
 
 namespace Starwick.Tests.Framework.Patterns;
 
 public class ConditionsRegistryTests
 {
-    private readonly RecordingLog log = new();
+    private readonly MemoryLog log = new();
 
     [Fact]
     public void Adding_an_existing_condition_logs_again_but_raises_no_event()

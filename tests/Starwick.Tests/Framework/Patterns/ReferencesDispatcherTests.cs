@@ -1,13 +1,14 @@
+using Starwick.Engine.Services;
 using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Scenes;
 using Starwick.Testing;
-using Starwick.Tests.Framework.TestDoubles;
+using Starwick.Tests.Support;
 
 namespace Starwick.Tests.Framework.Patterns;
 
 public class ReferencesDispatcherTests
 {
-    private readonly RecordingLog log = new();
+    private readonly MemoryLog log = new();
     private readonly HeadlessHost host = new();
 
     [Fact]
@@ -26,7 +27,7 @@ public class ReferencesDispatcherTests
         connector.AddReference("shop", second);
 
         Assert.Same(first, connector.GetReference("shop"));
-        Assert.Equal(["Reference already added shop OtherButton"], log.Errors);
+        Assert.Equal(["Reference already added shop OtherButton"], log.Errors());
     }
 
     [Fact]
@@ -44,7 +45,7 @@ public class ReferencesDispatcherTests
         connector.AddReference("shop", replacement);
 
         Assert.Same(replacement, connector.GetReference("shop"));
-        Assert.Empty(log.Errors);
+        Assert.Empty(log.Errors());
     }
 
     [Fact]

@@ -2,13 +2,13 @@ using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Testing;
-using Starwick.Tests.Framework.TestDoubles;
+using Starwick.Tests.Support;
 
 namespace Starwick.Tests.Framework.Patterns;
 
 public class SceneSingletonTests
 {
-    private readonly RecordingLog log = new();
+    private readonly MemoryLog log = new();
     private readonly HeadlessHost host = new();
 
     public SceneSingletonTests()
@@ -64,7 +64,7 @@ public class SceneSingletonTests
         Assert.Null(host.Scene.FindRoot("Second"));
         Assert.Equal(0, second.Initializations);
         Assert.Same(first, Probe.GetInstance(host.Scene));
-        Assert.Empty(log.Errors);
+        Assert.Empty(log.Errors());
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class SceneSingletonTests
         });
 
         Assert.Same(first, seen);
-        Assert.Equal(["There are more than one instances of Probe"], log.Errors);
+        Assert.Equal(["There are more than one instances of Probe"], log.Errors());
         Assert.Equal(1, first.Initializations);
     }
 
@@ -143,7 +143,7 @@ public class SceneSingletonTests
     public void Runners_side_by_side_each_have_their_own_instance()
     {
         var other = new HeadlessHost();
-        other.Services.Register<ILog>(new RecordingLog());
+        other.Services.Register<ILog>(new MemoryLog());
         Probe mine = null!;
         Probe theirs = null!;
         host.Load("t", scene => mine = scene.CreateNode("Mine").AddComponent<Probe>());

@@ -2,14 +2,13 @@ using System.Globalization;
 using Starwick.Engine.Services;
 using Starwick.Framework.Utilities;
 using Starwick.Testing;
-using Starwick.Tests.Framework.TestDoubles;
 
 namespace Starwick.Tests.Framework.Utilities;
 
 public class GameChronometerTests
 {
     private readonly HeadlessHost host = new();
-    private readonly MemorySettings settings = new();
+    private readonly InMemorySettingsStorage settings = new();
 
     public GameChronometerTests()
     {
