@@ -98,25 +98,24 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
             return false;
         }
 
+        // The content follows the pointer from where it crossed the threshold, so it neither jumps nor lags.
+        Vector2 way = pointer.ScreenPosition - pointer.PressPosition;
+        Vector2 crossing = pointer.PressPosition + (way * (PointerRouter.DragThreshold / Math.Max(way.Length(), PointerRouter.DragThreshold)));
         dragPointer = pointer.PointerId;
-        dragOrigin = Node.InverseTransformPoint(pointer.ScreenPosition);
+        dragOrigin = Node.InverseTransformPoint(crossing);
         contentOrigin = Content.AnchoredPosition;
         Velocity = Vector2.Zero;
         tracker.Reset();
-        tracker.Add(AttachedScene.Time.RealTime, contentOrigin);
+        Follow(pointer.ScreenPosition);
         return true;
     }
 
     void IUIPointerHandler.OnDrag(in PointerEvent pointer)
     {
-        if (Content is null || pointer.PointerId != dragPointer)
+        if (Content is not null && pointer.PointerId == dragPointer)
         {
-            return;
+            Follow(pointer.ScreenPosition);
         }
-
-        Vector2 moved = Node.InverseTransformPoint(pointer.ScreenPosition) - dragOrigin;
-        MoveContentTo(contentOrigin + moved);
-        tracker.Add(AttachedScene.Time.RealTime, Content.AnchoredPosition);
     }
 
     void IUIPointerHandler.OnEndDrag(in PointerEvent pointer)
@@ -127,9 +126,7 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
         }
 
         dragPointer = -1;
-        double now = AttachedScene.Time.RealTime;
-        tracker.Add(now, Content.AnchoredPosition);
-        Velocity = Inertia ? Mask(tracker.Estimate(now)) : Vector2.Zero;
+        Velocity = Inertia ? Mask(tracker.Estimate(AttachedScene.Time.RealTime)) : Vector2.Zero;
     }
 
     /// <inheritdoc />
@@ -176,6 +173,12 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
     {
         float range = contentSize - viewSize;
         return range <= 0f ? 0f : Math.Clamp((viewStart - contentStart) / range, 0f, 1f);
+    }
+
+    private void Follow(Vector2 screenPosition)
+    {
+        MoveContentTo(contentOrigin + (Node.InverseTransformPoint(screenPosition) - dragOrigin));
+        tracker.Add(AttachedScene.Time.RealTime, Content!.AnchoredPosition);
     }
 
     // How far the edges pushed the content back, per axis.

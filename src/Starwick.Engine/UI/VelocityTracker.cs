@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Starwick.Engine.UI;
 
 /// <summary>
-/// The speed of a dragged position over the last tenth of a second, from a few recent samples; a
-/// drag that stood still before its release has no speed left.
+/// The speed of a dragged position over the last tenth of a second of samples; a drag whose last
+/// sample is older than a few frames stood still before its release and has no speed left.
 /// </summary>
 internal sealed class VelocityTracker
 {
     private const double Window = 0.1;
+    private const double StoppedAfter = 0.04;
     private readonly double[] times = new double[16];
     private readonly Vector2[] positions = new Vector2[16];
     private int count;
@@ -28,7 +29,7 @@ internal sealed class VelocityTracker
         count = Math.Min(count + 1, times.Length);
     }
 
-    /// <summary>Units per second at a moment just after the last sample.</summary>
+    /// <summary>Units per second at a moment after the last sample.</summary>
     public Vector2 Estimate(double now)
     {
         if (count < 2)
@@ -37,7 +38,7 @@ internal sealed class VelocityTracker
         }
 
         int newest = (next - 1 + times.Length) % times.Length;
-        if (now - times[newest] > Window)
+        if (now - times[newest] > StoppedAfter)
         {
             return Vector2.Zero;
         }
@@ -46,7 +47,7 @@ internal sealed class VelocityTracker
         for (int k = 1; k < count; k++)
         {
             int i = (newest - k + times.Length) % times.Length;
-            if (now - times[i] > Window)
+            if (times[newest] - times[i] > Window)
             {
                 break;
             }

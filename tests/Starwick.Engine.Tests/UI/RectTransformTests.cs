@@ -37,7 +37,7 @@ public sealed class RectTransformTests
             child.AnchoredPosition = position;
         });
 
-        AssertRect(expected, child!.GetCanvasRect());
+        RectAssert.Equal(expected, child!.GetCanvasRect());
         Assert.Equal(position, child.Node.LocalPosition);
     }
 
@@ -58,8 +58,8 @@ public sealed class RectTransformTests
 
         panel!.Node.LocalScale = new Vector2(2f);
 
-        AssertRect(new Rect(50, 75, 200, 100), panel.GetCanvasRect());
-        AssertRect(new Rect(70, 95, 40, 20), child!.GetCanvasRect());
+        RectAssert.Equal(new Rect(50, 75, 200, 100), panel.GetCanvasRect());
+        RectAssert.Equal(new Rect(70, 95, 40, 20), child!.GetCanvasRect());
         Assert.Equal(new Vector2(150, 125), panel.Node.WorldPosition);
     }
 
@@ -81,7 +81,7 @@ public sealed class RectTransformTests
         badge.Node.WorldPosition = new Vector2(270, 200);
 
         Assert.Equal(new Vector2(-270, 60), badge.AnchoredPosition);
-        AssertRect(new Rect(240, 185, 30, 30), badge.GetCanvasRect());
+        RectAssert.Equal(new Rect(240, 185, 30, 30), badge.GetCanvasRect());
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class RectTransformTests
         host.Runner.CanvasSize = new Vector2(800, 600);
         host.Step();
 
-        AssertRect(new Rect(0, 0, 800, 600), full!.GetCanvasRect());
+        RectAssert.Equal(new Rect(0, 0, 800, 600), full!.GetCanvasRect());
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class RectTransformTests
 
         host.Step();
 
-        AssertRect(new Rect(20, 30, 100, 60), group!.GetComponent<RectTransform>()!.GetCanvasRect());
+        RectAssert.Equal(new Rect(20, 30, 100, 60), group!.GetComponent<RectTransform>()!.GetCanvasRect());
     }
 
     [Fact]
@@ -143,13 +143,5 @@ public sealed class RectTransformTests
             RectTransform rect = RectTransform.CreateChild(UIBuild.Canvas(scene).Node, "Panel");
             Assert.Throws<InvalidOperationException>(() => rect.Node.AddComponent<RectTransform>());
         });
-    }
-
-    private static void AssertRect(Rect expected, Rect actual)
-    {
-        Assert.Equal(expected.X, actual.X, 3);
-        Assert.Equal(expected.Y, actual.Y, 3);
-        Assert.Equal(expected.Width, actual.Width, 3);
-        Assert.Equal(expected.Height, actual.Height, 3);
     }
 }
