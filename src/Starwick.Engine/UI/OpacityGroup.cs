@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
 
 namespace Starwick.Engine.UI;
 
@@ -6,7 +7,7 @@ namespace Starwick.Engine.UI;
 /// Fades and switches a whole subtree: its alpha multiplies into every descendant's drawing, and it
 /// can make the buttons inside not interactable or let pointers pass through the subtree.
 /// </summary>
-public sealed class OpacityGroup : Component
+public sealed class OpacityGroup : Component, IFadeable
 {
     private float alpha = 1f;
 
@@ -39,5 +40,12 @@ public sealed class OpacityGroup : Component
         }
 
         return true;
+    }
+
+    /// <inheritdoc />
+    float IFadeable.Opacity
+    {
+        get => Alpha;
+        set => Alpha = value;
     }
 }

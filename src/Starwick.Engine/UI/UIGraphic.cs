@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
 
 namespace Starwick.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Starwick.Engine.UI;
 /// buttons (multiplied in, so colour tweens and button states do not fight), and whether pointers hit it.
 /// Drawn by the <see cref="Canvas"/> above it in sibling order.
 /// </summary>
-public abstract class UIGraphic : Component
+public abstract class UIGraphic : Component, IFadeable, IColorable
 {
     private float opacity = 1f;
 

@@ -67,7 +67,7 @@ public sealed class CanvasDrawingTests
         var host = new HeadlessHost();
         host.Load("t", scene =>
         {
-            scene.CreateNode("Camera").AddComponent<Cameras.Camera>();
+            scene.CreateNode("Camera").AddComponent<Engine.Cameras.Camera>();
             UIBuild.Image(UIBuild.Canvas(scene).Node, "Box", 10, 20, 100, 40);
         });
         host.Step();
