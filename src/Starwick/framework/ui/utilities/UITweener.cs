@@ -422,7 +422,8 @@ public sealed class UITweener : Component
     {
         isFading = true;
         OnTweenChanged?.Invoke(TweenState.starting, isFadeIn);
-        double seconds = duration + delay;
+        // Designers enter decimal seconds; float noise must not push the end past the frame it lands on.
+        double seconds = Math.Round((double)duration + delay, 6);
         yield return UseRealTime ? Wait.RealSeconds(seconds) : Wait.GameSeconds(seconds);
 
         // The routine may wake a hair before its tweens' last frame; listeners see the finished pose.
