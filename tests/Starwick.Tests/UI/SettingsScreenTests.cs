@@ -96,7 +96,7 @@ public class SettingsScreenTests
 
         Assert.Equal(0.9f, session.Host.Audio.MasterVolume, 1e-6f);
         Assert.Contains("90%", session.Texts);
-        Assert.Equal(0.9f, session.Parts.VolumeLevel.FillAmount, 1e-6f);
+        Assert.Equal(0.9f * RectTransform.Of(session.Parts.VolumeLevel.Node.Parent!).Size.X, session.Parts.VolumeLevel.Size.X, 1e-3f);
         Assert.True(session.Parts.VolumeUp.Interactable);
         var restarted = new SettingsSession(host: session.Host.Restart(TimeSpan.FromMinutes(5)));
         Assert.Equal(0.9f, restarted.Host.Audio.MasterVolume, 1e-6f);

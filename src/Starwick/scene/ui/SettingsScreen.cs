@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
@@ -118,7 +119,7 @@ public sealed class SettingsScreen : Component
         volumeStep = Math.Clamp(step, 0, VolumeSteps);
         audio.MasterVolume = Volume;
         Parts.VolumeValue.SetText(string.Create(CultureInfo.InvariantCulture, $"{volumeStep * 100 / VolumeSteps}%"));
-        Parts.VolumeLevel.FillAmount = Volume;
+        Parts.VolumeLevel.AnchorMax = new Vector2(Volume, 1f);
         Parts.VolumeDown.Interactable = volumeStep > 0;
         Parts.VolumeUp.Interactable = volumeStep < VolumeSteps;
     }

@@ -44,8 +44,8 @@ internal static class SettingsScreenLayout
         Bar(up.Node, 90f);
         RectTransform track = UiWidgets.Element(panel.Node, "VolumeTrack", UiWidgets.TopCentre, new Vector2(PanelSize.X - 192f, 14f), new Vector2(0f, 289f));
         UiWidgets.Shape(track, UiStyle.Surface, 7f);
-        UIImage level = UiWidgets.Shape(UiWidgets.Fill(track.Node, "Level"), UiStyle.Accent, 7f);
-        level.FillMethod = UIFillMethod.Horizontal;
+        RectTransform level = UiWidgets.Fill(track.Node, "Level");
+        UiWidgets.Shape(level, UiStyle.Accent, 7f);
 
         UiWidgets.Localize(UiWidgets.SectionLabel(panel, "NumbersLabel", 352f), localization, "settings_numbers");
         StyledRow shortRow = Row(panel, "ShortNotation", 390f, localization, "settings_notation_short");

@@ -23,7 +23,8 @@ public sealed class SettingsScreenParts
 
     public required UIText VolumeValue { get; init; }
 
-    public required UIImage VolumeLevel { get; init; }
+    /// <summary>The lit part of the volume track; its right anchor is the volume, so both ends stay round.</summary>
+    public required RectTransform VolumeLevel { get; init; }
 
     public required StyledRow ShortNotation { get; init; }
 
