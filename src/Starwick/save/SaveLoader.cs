@@ -91,7 +91,7 @@ public sealed class SaveLoader<T>
         catch (JsonException exception)
         {
             record = null;
-            problem = exception.Message;
+            problem = $"not a readable {typeof(T).Name}: {exception.Message}";
         }
 
         if (problem is null)
