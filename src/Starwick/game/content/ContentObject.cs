@@ -18,6 +18,7 @@ internal sealed class ContentObject
             throw node.Fail($"expected an object, found {(node.Element.ValueKind == JsonValueKind.Array ? "a list" : node.Element.GetRawText())}");
         }
 
+        this.node = node;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (JsonProperty property in node.Element.EnumerateObject())
         {
@@ -26,8 +27,6 @@ internal sealed class ContentObject
                 throw At(property.Name).Fail("the field appears twice");
             }
         }
-
-        this.node = node;
     }
 
     public ContentNode Node => node;

@@ -61,12 +61,7 @@ public static class GalaxyContentLoader
                 throw entry.Fail($"'{name}' is not a planet file name beside the galaxy file (letters, digits, '_', '-', ending in .json)");
             }
 
-            PlanetData planet = PlanetContentReader.Read(Parse(resources, folder + name), nextId);
-            if (!ids.Add(planet.PlanetId))
-            {
-                throw entry.Fail($"the planet id '{planet.PlanetId}' is used by an earlier planet");
-            }
-
+            PlanetData planet = PlanetContentReader.Read(Parse(resources, folder + name), nextId, ids);
             nextId += planet.Buildings.Count;
             planets.Add(planet);
             return name;

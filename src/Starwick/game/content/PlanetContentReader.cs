@@ -6,11 +6,20 @@ namespace Starwick.Game.Content;
 /// <summary>Reads one planet file: the planet, its rings and its building kinds.</summary>
 internal static class PlanetContentReader
 {
-    /// <summary>Reads the planet; its kinds must carry the Ids that follow <paramref name="firstId"/> in order.</summary>
-    public static PlanetData Read(ContentNode root, int firstId)
+    /// <summary>
+    /// Reads the planet; its kinds must carry the Ids that follow <paramref name="firstId"/> in order,
+    /// and its id must not be among <paramref name="usedIds"/>, to which it is added.
+    /// </summary>
+    public static PlanetData Read(ContentNode root, int firstId, ISet<string> usedIds)
     {
         ContentObject fields = root.AsObject();
-        string planetId = fields.Required("planetId", n => n.AsIdentifier());
+        ContentNode idNode = fields.Required("planetId");
+        string planetId = idNode.AsIdentifier();
+        if (!usedIds.Add(planetId))
+        {
+            throw idNode.Fail($"the planet id '{planetId}' is used by an earlier planet");
+        }
+
         int capacity = fields.Optional("maxConcurrentBuildings", n => n.AsInt(1, 1000), 16);
         List<PlacementRingData> rings = fields.Required("placementRings", n => n.AsNonEmptyList(ring => ReadRing(ring, capacity)));
         var planet = new PlanetData
