@@ -4,6 +4,7 @@ using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Engine.UI;
 
 namespace Starwick.Testing;
 
@@ -16,23 +17,66 @@ public sealed class HeadlessHost
     /// <summary>Frame length of <see cref="Step"/>: 60 frames per second.</summary>
     public const double FrameSeconds = 1.0 / 60.0;
 
-    /// <summary>Creates a host on the 540x960 canvas with the clock at 2026-01-01 00:00 UTC and seed 1.</summary>
-    public HeadlessHost(ServiceRegistry? services = null, int seed = 1, Vector2? canvasSize = null)
+    /// <summary>The instant every fresh host's clock starts at.</summary>
+    public static readonly DateTime StartTime = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// Creates a host on the 540x960 canvas with the clock at <see cref="StartTime"/>, seed 1, and
+    /// in-memory log, settings, save files, text resources and silent audio.
+    /// </summary>
+    public HeadlessHost(int seed = 1, Vector2? canvasSize = null)
+        : this(seed, canvasSize, StartTime, null, null, null)
     {
-        Services = services ?? new ServiceRegistry();
-        Clock = new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+    }
+
+    private HeadlessHost(int seed, Vector2? canvasSize, DateTime start, InMemorySettingsStorage? settings, InMemorySaveFileStore? saves, InMemoryTextResources? texts)
+    {
+        Services = new ServiceRegistry();
+        Clock = new ManualUtcClock(start);
         Random = new SeededRandomSource(seed);
-        if (!Services.TryGet<IUtcClock>(out _))
-        {
-            Services.Register<IUtcClock>(Clock);
-        }
-
-        if (!Services.TryGet<IRandomSource>(out _))
-        {
-            Services.Register<IRandomSource>(Random);
-        }
-
+        Log = new MemoryLog();
+        Settings = settings ?? new InMemorySettingsStorage();
+        Saves = saves ?? new InMemorySaveFileStore(Log, Clock);
+        Audio = new NullAudioService();
+        Texts = texts ?? new InMemoryTextResources();
+        Services.Register<IUtcClock>(Clock)
+            .Register<IRandomSource>(Random)
+            .Register<ILog>(Log)
+            .Register<ISettingsStorage>(Settings)
+            .Register<ISaveFileStore>(Saves)
+            .Register<ITextResources>(Texts)
+            .Register<IAudioService>(Audio);
         Runner = new GameRunner(Services, canvasSize ?? new Vector2(540, 960), new ApproximateTextMeasurer());
+    }
+
+    /// <summary>Everything logged.</summary>
+    public MemoryLog Log { get; }
+
+    /// <summary>The settings storage.</summary>
+    public InMemorySettingsStorage Settings { get; }
+
+    /// <summary>The save files.</summary>
+    public InMemorySaveFileStore Saves { get; }
+
+    /// <summary>Text resources (shared with restarted hosts); tests add what the scene reads.</summary>
+    public InMemoryTextResources Texts { get; }
+
+    /// <summary>Silent audio that records what was played.</summary>
+    public NullAudioService Audio { get; }
+
+    /// <summary>
+    /// A new host as the game would be after quitting and starting again some time later: the same
+    /// save files (a save store built anew over them), the settings as last flushed, the clock moved on.
+    /// </summary>
+    public HeadlessHost Restart(TimeSpan timeAway, int seed = 1)
+    {
+        var saves = new InMemorySaveFileStore(Log, Clock);
+        foreach (string file in Saves.ListFiles())
+        {
+            saves.SetRawFile(file, Saves.GetRawFile(file)!);
+        }
+
+        return new HeadlessHost(seed, Runner.CanvasSize, Clock.UtcNow + timeAway, Settings.Reopen(), saves, Texts);
     }
 
     /// <summary>The engine loop being driven.</summary>
@@ -94,9 +138,25 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>The canvas point over a node's world position, through the main camera (or as canvas pixels without one).</summary>
-    public Vector2 ScreenPointOf(Node node) =>
-        Scene.MainCamera is { } camera && !IsUnderCanvas(node) ? camera.WorldToScreen(node.WorldPosition) : node.WorldPosition;
+    /// <summary>
+    /// The canvas point of a node: the centre of its rectangle for a UI node (one under a canvas),
+    /// else its world position through the main camera (or as canvas pixels without one).
+    /// </summary>
+    public Vector2 ScreenPointOf(Node node)
+    {
+        if (node.GetComponentInParent<Canvas>() is not null)
+        {
+            return RectTransform.Of(node).GetCanvasRect().Center;
+        }
+
+        return Scene.MainCamera is { } camera ? camera.WorldToScreen(node.WorldPosition) : node.WorldPosition;
+    }
+
+    /// <summary>Presses a pointer over a node and runs a frame.</summary>
+    public void Press(Node node, int pointerId = 0) => Press(ScreenPointOf(node), pointerId);
+
+    /// <summary>Releases a pointer over a node and runs a frame.</summary>
+    public void Release(Node node, int pointerId = 0) => Release(ScreenPointOf(node), pointerId);
 
     /// <summary>Presses pointer 0 at a canvas point and runs a frame.</summary>
     public void Press(Vector2 screen, int pointerId = 0)
@@ -164,18 +224,5 @@ public sealed class HeadlessHost
         }
 
         return texts;
-    }
-
-    private static bool IsUnderCanvas(Node node)
-    {
-        for (Node? n = node; n is not null; n = n.Parent)
-        {
-            if (n.Components.Any(c => c.GetType().Name == "Canvas"))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

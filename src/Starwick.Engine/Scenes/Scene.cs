@@ -1,6 +1,7 @@
 using System.Reflection;
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Drawing;
+using Starwick.Engine.Physics;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
@@ -66,6 +67,11 @@ public sealed class Scene
 
     /// <summary>The camera of the world: the first enabled one.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    /// <summary>Point and circle queries against the scene's colliders.</summary>
+    public Physics2D Physics { get; } = new();
+
+    internal CameraRigSet CameraRigs { get; } = new();
 
     internal double LoadTime { get; }
 
@@ -423,7 +429,6 @@ public sealed class Scene
         }
 
         Routines.StopOwnedBy(c);
-        Tweens.KillOwnedBy(c.Node);
     }
 
     private void TearDownTree(Node node)
