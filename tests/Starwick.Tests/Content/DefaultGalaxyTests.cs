@@ -1,5 +1,6 @@
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Types;
+using Starwick.Engine.Services;
 using Starwick.Game.Content;
 using Starwick.Game.Galaxy;
 
@@ -7,7 +8,7 @@ namespace Starwick.Tests.Content;
 
 public class DefaultGalaxyTests
 {
-    private readonly GalaxyData galaxy = GalaxyContentLoader.Load(ContentFolder.ForApplication());
+    private readonly GalaxyData galaxy = GalaxyContentLoader.Load(new FileTextResources(GalaxyContentLoader.ApplicationContentRoot));
 
     [Fact]
     public void The_galaxy_has_at_least_five_planets_of_four_to_seven_kinds_and_a_long_merge_chain()
@@ -83,7 +84,7 @@ public class DefaultGalaxyTests
     [Fact]
     public void Each_load_makes_its_own_systems()
     {
-        var other = GalaxyContentLoader.Load(ContentFolder.ForApplication());
+        var other = GalaxyContentLoader.Load(new FileTextResources(GalaxyContentLoader.ApplicationContentRoot));
         galaxy.SpawnerData.BaseSpawnTimeSystem.InitializeSystem(3);
 
         Assert.Throws<InvalidOperationException>(() => other.SpawnerData.BaseSpawnTimeSystem.CurrentLevel);

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Starwick.Engine.Services;
+using Starwick.Game.Content;
 
 namespace Starwick.Tests.Content;
 
@@ -13,7 +14,7 @@ internal sealed partial class MemoryContent : ITextResources
 
     public MemoryContent()
     {
-        string root = Path.Combine(AppContext.BaseDirectory, "content", "galaxies", "galaxy_0");
+        string root = Path.Combine(GalaxyContentLoader.ApplicationContentRoot, "galaxies", "galaxy_0");
         foreach (string path in Directory.GetFiles(root, "*.json"))
         {
             files[Folder + Path.GetFileName(path)] = File.ReadAllText(path);

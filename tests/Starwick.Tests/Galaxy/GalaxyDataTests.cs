@@ -1,5 +1,5 @@
 using Starwick.Engine.Scenes;
-using Starwick.Tests.Save;
+using Starwick.Engine.Services;
 
 namespace Starwick.Tests.Galaxy;
 
@@ -71,14 +71,14 @@ public class GalaxyDataTests
         var galaxy = TestGalaxy.Create(1, 1);
         var templates = new TemplateRegistry();
         templates.Register("Prefabs/Planets/Full_galaxy_test_planet_1", () => new Node());
-        var log = new RecordingLog();
+        var log = new MemoryLog();
 
         string? first = galaxy.Planets[1].GetPlanetPrefab("galaxy_test", templates, log);
         string? second = galaxy.Planets[1].GetPlanetPrefab("galaxy_test", templates, log);
 
         Assert.Equal("Prefabs/Planets/Full_galaxy_test_planet_1", first);
         Assert.Equal(first, second);
-        Assert.Equal(["Full_galaxy_test_planet_1"], log.Messages);
+        Assert.Equal(["Full_galaxy_test_planet_1"], log.Entries.Select(e => e.Message));
         Assert.Equal(first, galaxy.Planets[1].PlanetPrefab);
     }
 
@@ -87,7 +87,7 @@ public class GalaxyDataTests
     {
         var planet = TestGalaxy.Create(1).Planets[0];
 
-        Assert.Null(planet.GetPlanetPrefab("galaxy_test", new TemplateRegistry(), new RecordingLog()));
+        Assert.Null(planet.GetPlanetPrefab("galaxy_test", new TemplateRegistry(), new MemoryLog()));
         Assert.Null(planet.PlanetPrefab);
     }
 
@@ -95,9 +95,9 @@ public class GalaxyDataTests
     public void GetPlanetPrefab_returns_a_configured_template_without_lookup_or_log()
     {
         var planet = TestGalaxy.Planet("planet_0", [], prefab: "Prefabs/Custom");
-        var log = new RecordingLog();
+        var log = new MemoryLog();
 
         Assert.Equal("Prefabs/Custom", planet.GetPlanetPrefab("galaxy_test", new TemplateRegistry(), log));
-        Assert.Empty(log.Messages);
+        Assert.Empty(log.Entries);
     }
 }

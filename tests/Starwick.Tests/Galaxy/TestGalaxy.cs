@@ -3,7 +3,7 @@ using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Types;
 using Starwick.Engine;
-using Starwick.Framework;
+using Starwick.Framework.Utilities;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Galaxy;
 

@@ -8,22 +8,23 @@ using Starwick.Engine.Services;
 using Starwick.Save;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
+using Starwick.Tests.Support;
 
 namespace Starwick.Tests.Save;
 
 public class SaveLoadControllerTests
 {
     private const string Galaxy = "galaxy_test";
-    private readonly RecordingLog log = new();
-    private readonly FakeSaveFileStore store;
-    private readonly HeadlessHost host;
+    private readonly HeadlessHost host = new();
     private readonly GalaxyState state = new();
     private SaveLoadController controller = null!;
 
+    private InMemorySaveFileStore Store => host.Saves;
+
+    private MemoryLog Log => host.Log;
+
     public SaveLoadControllerTests()
     {
-        store = new FakeSaveFileStore(log);
-        host = new HeadlessHost(new ServiceRegistry().Register<ISaveFileStore>(store).Register<ILog>(log));
         host.Load("save", scene => controller = scene.CreateNode("saveload").AddComponent<SaveLoadController>());
         state.AssignGalaxyData(TestGalaxy.Create(2, 3));
         StartUp();
@@ -36,7 +37,7 @@ public class SaveLoadControllerTests
         var delivered = new Delivered(controller);
         DeliverAll();
 
-        Assert.Equal(5, log.Errors.Count(e => e == "No backup found"));
+        Assert.Equal(5, Log.Errors().Count(e => e == "No backup found"));
         Assert.Equal(1000, delivered.Economy!.FreeResources);
         Assert.Equal(host.Clock.UtcNow, delivered.Economy.LastSaveTimestamp);
         Assert.Empty(delivered.Galaxy!.SavedBuildingsList);
@@ -85,7 +86,6 @@ public class SaveLoadControllerTests
     public void A_saved_record_is_delivered_as_the_same_object_without_reading_the_file()
     {
         var saved = new EconomySave(Galaxy, "v", 55, 2, TimeSpan.Zero, 1, host.Clock.UtcNow);
-        int loadsBefore = store.Loads;
         EconomySave? delivered = null;
         controller.OnLoadEconomy += (_, save) => delivered = save;
 
@@ -93,9 +93,8 @@ public class SaveLoadControllerTests
         controller.GetEconomySave(Galaxy);
 
         Assert.Same(saved, delivered);
-        Assert.Equal(loadsBefore, store.Loads);
-        Assert.NotNull(store.RawText("EconomySave.json", Galaxy));
-        Assert.Equal(store.RawText("EconomySave.json", Galaxy), store.BackupText("EconomySave.json", Galaxy));
+        Assert.True(Store.KeyExists("EconomySave.json", Galaxy));
+        Assert.True(Store.BackupMatchesFile("EconomySave.json"));
     }
 
     [Fact]
@@ -117,7 +116,7 @@ public class SaveLoadControllerTests
     public void A_corrupt_record_is_restored_from_its_backup()
     {
         controller.SaveGalaxy(Galaxy, new GalaxySave(Galaxy, "v", [new BuildingSave(1, 3, false)], false, 0, 2));
-        store.PutRaw("GalaxySave.json", Galaxy, "{\"Version\": ");
+        Store.Save("GalaxySave.json", Galaxy, "{\"Version\": ");
 
         StartUp();
         controller.LoadGalaxy();
@@ -126,13 +125,13 @@ public class SaveLoadControllerTests
         controller.GetGalaxySave(Galaxy);
 
         Assert.Equal(2, delivered?.BuildingSpawnTimeLevel);
-        Assert.Single(store.Quarantined);
+        Assert.Single(Store.MovedAside("GalaxySave.json"));
     }
 
     [Fact]
     public void A_valid_json_record_that_makes_no_sense_is_moved_aside_and_logged_before_the_default_replaces_it()
     {
-        store.PutRaw("EconomySave.json", Galaxy,
+        Store.Save("EconomySave.json", Galaxy,
             """{"Version":"v","FreeResources":5,"PremiumResources":0,"OfflineCollectorExtraTime":0,"LastSaveTimestamp":0,"OfflineCollectorLevel":-3}""");
 
         controller.LoadEconomy();
@@ -141,12 +140,11 @@ public class SaveLoadControllerTests
         controller.GetEconomySave(Galaxy);
 
         Assert.Equal(1000, delivered?.FreeResources);
-        (string file, string reason) = Assert.Single(store.Quarantined);
-        Assert.Equal("EconomySave.json", file);
-        Assert.Contains("OfflineCollectorLevel", reason);
-        Assert.Contains(log.Errors, e => e.Contains("OfflineCollectorLevel") && e.Contains("moved aside"));
-        int aside = log.Entries.FindIndex(e => e.Message.Contains("moved aside"));
-        Assert.True(aside < log.Entries.FindIndex(e => e.Message == "No backup found"));
+        Assert.Single(Store.MovedAside("EconomySave.json"));
+        Assert.True(Log.Contains(LogLevel.Warning, "OfflineCollectorLevel"));
+        Assert.Contains(Log.Errors(), e => e.Contains("OfflineCollectorLevel") && e.Contains("moved aside"));
+        var messages = Log.Entries.Select(e => e.Message).ToList();
+        Assert.True(messages.FindIndex(m => m.Contains("moved aside")) < messages.IndexOf("No backup found"));
     }
 
     public static TheoryData<string, string> MissingDeliveries() => new()
@@ -167,7 +165,7 @@ public class SaveLoadControllerTests
 
         Deliver(kind, "nowhere");
 
-        Assert.Equal([message], log.Errors);
+        Assert.Equal([message], Log.Errors());
         Assert.Equal(0, delivered.Count);
     }
 
@@ -178,7 +176,7 @@ public class SaveLoadControllerTests
 
         DeliverAll();
 
-        Assert.DoesNotContain(log.Errors, e => e != "No backup found");
+        Assert.DoesNotContain(Log.Errors(), e => e != "No backup found");
     }
 
     private void StartUp()

@@ -2,19 +2,21 @@ using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Save;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
+using Starwick.Tests.Support;
 
 namespace Starwick.Tests.Save;
 
 public class SaveLoaderTests
 {
     private const string File = "GalaxySave.json";
-    private readonly RecordingLog log = new();
-    private readonly FakeSaveFileStore store;
+    private readonly MemoryLog log = new();
+    private readonly InMemorySaveFileStore store;
     private readonly SaveLoader<GalaxySave> loader;
 
     public SaveLoaderTests()
     {
-        store = new FakeSaveFileStore(log);
+        store = new InMemorySaveFileStore(log, new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         loader = new SaveLoader<GalaxySave>("GalaxySave", store, log);
     }
 
@@ -38,7 +40,7 @@ public class SaveLoaderTests
     {
         Assert.Null(loader.Load("galaxy_0"));
 
-        Assert.Equal(["No backup found"], log.Errors);
+        Assert.Equal(["No backup found"], log.Errors());
     }
 
     [Fact]
@@ -51,7 +53,7 @@ public class SaveLoaderTests
 
         Assert.Equal(3, read?.BuildingSpawnTimeLevel);
         Assert.True(store.FileExists(File));
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("restored from its backup"));
+        Assert.True(log.Contains(LogLevel.Warning, "restored from its backup"));
     }
 
     [Fact]
@@ -70,7 +72,7 @@ public class SaveLoaderTests
         loader.Save("galaxy_0", Sample(levels: 1));
         loader.Save("galaxy_0", Sample(levels: 4));
 
-        Assert.Equal(store.RawText(File, "galaxy_0"), store.BackupText(File, "galaxy_0"));
+        Assert.True(store.BackupMatchesFile(File));
     }
 
     [Fact]
@@ -80,7 +82,7 @@ public class SaveLoaderTests
         store.DamageFile(File);
 
         Assert.Equal(2, loader.Load("galaxy_0")?.BuildingSpawnTimeLevel);
-        Assert.Single(store.Quarantined);
+        Assert.Single(store.MovedAside(File));
     }
 
     public static TheoryData<string, string> UnusableRecords() => new()
@@ -98,38 +100,37 @@ public class SaveLoaderTests
     public void An_unusable_record_is_moved_aside_and_logged_before_the_backup_replaces_it(string text, string named)
     {
         loader.Save("galaxy_0", Sample(levels: 5));
-        store.PutRaw(File, "galaxy_0", text);
+        store.Save(File, "galaxy_0", text);
 
         GalaxySave? read = loader.Load("galaxy_0");
 
         Assert.Equal(5, read?.BuildingSpawnTimeLevel);
-        (string file, string reason) = Assert.Single(store.Quarantined);
-        Assert.Equal(File, file);
-        Assert.Contains(named, reason);
-        Assert.Contains(log.Errors, e => e.Contains(named) && e.Contains("moved aside"));
+        Assert.Single(store.MovedAside(File));
+        Assert.True(log.Contains(LogLevel.Warning, named));
+        Assert.Contains(log.Errors(), e => e.Contains(named) && e.Contains("moved aside"));
     }
 
     [Fact]
     public void An_unusable_record_without_backup_is_kept_aside_and_counts_as_missing()
     {
-        store.PutRaw(File, "galaxy_0", """{"Version":"v"}""");
+        store.Save(File, "galaxy_0", """{"Version":"v"}""");
 
         Assert.Null(loader.Load("galaxy_0"));
 
-        Assert.Single(store.Quarantined);
-        Assert.Contains("No backup found", log.Errors);
+        Assert.Single(store.MovedAside(File));
+        Assert.Contains("No backup found", log.Errors());
     }
 
     [Fact]
     public void A_backup_that_is_unusable_too_is_moved_aside_again_and_counts_as_missing()
     {
-        store.PutRaw(File, "galaxy_0", "{broken");
+        store.Save(File, "galaxy_0", "{broken");
         store.CreateBackup(File);
 
         Assert.Null(loader.Load("galaxy_0"));
 
-        Assert.Equal(2, store.Quarantined.Count);
-        Assert.DoesNotContain("No backup found", log.Errors);
+        Assert.Equal(2, store.MovedAside(File).Count);
+        Assert.DoesNotContain("No backup found", log.Errors());
     }
 
     [Fact]
@@ -141,7 +142,7 @@ public class SaveLoaderTests
         economy.Save("galaxy_0", new EconomySave("galaxy_0", "v", double.PositiveInfinity, 0, TimeSpan.Zero, 0, DateTime.UnixEpoch));
 
         Assert.Equal(10, economy.Load("galaxy_0")?.FreeResources);
-        Assert.Contains(log.Errors, e => e.Contains("FreeResources") && e.Contains("not written"));
+        Assert.Contains(log.Errors(), e => e.Contains("FreeResources") && e.Contains("not written"));
     }
 
     private static GalaxySave Sample(int levels) => new("galaxy_0", "v", [new BuildingSave(1, 2, true)], false, 0, levels);

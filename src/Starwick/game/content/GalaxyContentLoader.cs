@@ -17,6 +17,9 @@ public static class GalaxyContentLoader
 {
     public const string DefaultGalaxyFile = "galaxies/galaxy_0/galaxy.json";
 
+    /// <summary>Where the build copies the content: a "content" folder beside the game's assemblies.</summary>
+    public static string ApplicationContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
     public static GalaxyData Load(ITextResources resources, string galaxyFile = DefaultGalaxyFile)
     {
         ContentObject fields = Parse(resources, galaxyFile).AsObject();

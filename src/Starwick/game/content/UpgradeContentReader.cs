@@ -1,5 +1,5 @@
 using Fernhollow.Starwick.Types;
-using Starwick.Framework;
+using Starwick.Framework.Utilities;
 using Starwick.Game.Economy.Upgrades;
 
 namespace Starwick.Game.Content;

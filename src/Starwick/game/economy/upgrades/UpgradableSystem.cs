@@ -1,4 +1,4 @@
-using Starwick.Framework;
+using Starwick.Framework.Utilities;
 
 namespace Starwick.Game.Economy.Upgrades;
 
