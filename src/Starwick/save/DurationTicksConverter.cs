@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Fernhollow.Starwick.Save;
 
 /// <summary>Stores a duration as its signed 64-bit tick count.</summary>
-public sealed class DurationTicksConverter : JsonConverter<TimeSpan>
+internal sealed class DurationTicksConverter : JsonConverter<TimeSpan>
 {
     public override TimeSpan Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
         new(reader.GetInt64());

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Fernhollow.Starwick.Save;
 
 /// <summary>Small checks shared by the records' validation.</summary>
-public static class RecordChecks
+internal static class RecordChecks
 {
     public static string? NotNegative(string field, long value) =>
         value < 0 ? $"{field}: {value.ToString(CultureInfo.InvariantCulture)} is negative" : null;

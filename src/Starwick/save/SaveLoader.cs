@@ -28,7 +28,8 @@ public sealed class SaveLoader<T>
         FileName = fileName + Extension;
         this.store = store;
         this.log = log;
-        typeInfo = (JsonTypeInfo<T>)SaveRecordsJsonContext.Default.GetTypeInfo(typeof(T))!;
+        typeInfo = SaveRecordsJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+            ?? throw new ArgumentException($"{typeof(T).Name} is not a save record the game knows how to store.");
     }
 
     public string FileName { get; }
@@ -62,15 +63,8 @@ public sealed class SaveLoader<T>
             return;
         }
 
-        try
-        {
-            store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
-            store.CreateBackup(FileName);
-        }
-        catch (IOException exception)
-        {
-            log.Exception(exception, $"Could not write {FileName}.");
-        }
+        store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
+        store.CreateBackup(FileName);
     }
 
     private T? Read(string key)

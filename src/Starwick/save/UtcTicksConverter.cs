@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Fernhollow.Starwick.Save;
 
 /// <summary>Stores a UTC date-time as its 64-bit tick count.</summary>
-public sealed class UtcTicksConverter : JsonConverter<DateTime>
+internal sealed class UtcTicksConverter : JsonConverter<DateTime>
 {
     public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {

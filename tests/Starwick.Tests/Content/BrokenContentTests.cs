@@ -30,6 +30,8 @@ public class BrokenContentTests
         { "galaxy.json", "planets[1]", "\"../planet_1.json\"", "planets[1]", "is not a planet file name" },
         { "planet_1.json", "planetId", "\"planet_0\"", "planetId", "the planet id 'planet_0' is used by an earlier planet" },
         { "galaxy.json", "galaxyEconomyData.baseProduction", "true", "galaxyEconomyData.baseProduction", "expected a number, found true" },
+        { "galaxy.json", "galaxyEconomyData", "5", "galaxyEconomyData", "expected an object, found the number 5" },
+        { "planet_5.json", "buildings[3].recipe.label", "[]", "buildings[3].recipe.label", "expected an object, found a list" },
     };
 
     [Theory]

@@ -171,7 +171,8 @@ internal readonly struct ContentNode
 
     public static string Format(double value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private string Describe() => Element.ValueKind switch
+    /// <summary>The value as an error message names it.</summary>
+    public string Describe() => Element.ValueKind switch
     {
         JsonValueKind.String => $"the text \"{Element.GetString()}\"",
         JsonValueKind.Number => $"the number {Element.GetRawText()}",

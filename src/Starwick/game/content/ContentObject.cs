@@ -15,7 +15,7 @@ internal sealed class ContentObject
     {
         if (node.Element.ValueKind != JsonValueKind.Object)
         {
-            throw node.Fail($"expected an object, found {(node.Element.ValueKind == JsonValueKind.Array ? "a list" : node.Element.GetRawText())}");
+            throw node.Fail($"expected an object, found {node.Describe()}");
         }
 
         this.node = node;
