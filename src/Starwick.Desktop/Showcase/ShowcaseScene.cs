@@ -1,0 +1,53 @@
+using System.Numerics;
+using Starwick.Engine;
+using Starwick.Engine.Cameras;
+using Starwick.Engine.Drawing;
+using Starwick.Engine.Drawing.Shapes;
+using Starwick.Engine.Scenes;
+
+namespace Starwick.Desktop.Showcase;
+
+/// <summary>The engine showcase, shown until the game scene exists: a planet, its ring of slots, tiles and a panel.</summary>
+internal static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    public static void Register(GameRunner runner, bool autoplay)
+    {
+        runner.RegisterScene(Name, scene => Build(scene, autoplay));
+        runner.LoadScene(Name);
+    }
+
+    private static void Build(Scene scene, bool autoplay)
+    {
+        scene.CreateNode("Camera").AddComponent(new Camera { OrthographicSize = 8f, Background = new Color(6, 8, 22) });
+        scene.CreateNode("Stars").AddComponent(new Starfield { SortingLayer = SortingLayers.Background });
+
+        var theme = new Color(96, 170, 255);
+        Node planet = scene.CreateNode("Planet");
+        planet.LocalPosition = new Vector2(0f, 0.6f);
+        planet.CreateChild("Halo").AddComponent(new CircleShape { Radius = 2.7f, Softness = 1f, Color = theme.WithAlpha(0.22f) });
+        planet.CreateChild("Atmosphere").AddComponent(new CircleShape { Radius = 2.08f, Softness = 0.45f, Color = theme.Shade(0.3f).WithAlpha(0.4f), Order = 1 });
+        planet.CreateChild("Disc").AddComponent(new TexturedQuad { Texture = PlanetTexture.Create(scene.Runner.Textures, 256), Size = new Vector2(3.8f), Color = theme, Order = 2 });
+        SlotRing ring = planet.AddComponent(new SlotRing { Radius = 3.4f, SlotCount = 8 });
+        ring.BuildMarks();
+
+        OrbitPiece first = OrbitPiece.Create(scene, ring, 0, 3, new Color(255, 176, 64));
+        OrbitPiece.Create(scene, ring, 3, 2, new Color(92, 214, 160));
+        OrbitPiece.Create(scene, ring, 5, 1, new Color(236, 96, 150));
+
+        scene.CreateNode("Title").AddComponent(new TextLabel { Text = "Starwick", FontSize = 0.95f, Color = new Color(240, 244, 255), Order = 40 })
+            .Node.LocalPosition = new Vector2(0f, 7.0f);
+        scene.CreateNode("Subtitle").AddComponent(new TextLabel { Text = "engine showcase", FontSize = 0.4f, Color = new Color(150, 175, 235), Order = 40 })
+            .Node.LocalPosition = new Vector2(0f, 6.2f);
+        scene.CreateNode("Hint").AddComponent(new TextLabel { Text = "Drag a tile along the ring", FontSize = 0.34f, Color = new Color(150, 175, 235), Order = 40 })
+            .Node.LocalPosition = new Vector2(0f, -4.6f);
+
+        PanelToggle panel = ShowcasePanel.Create(scene, new Vector2(0f, 0.6f));
+        ShowcaseButton button = ShowcaseButton.Create(scene, new Vector2(0f, -6.4f), panel);
+        if (autoplay)
+        {
+            scene.CreateNode("Demo").AddComponent(new ShowcaseDemo { Piece = first, Button = button });
+        }
+    }
+}
