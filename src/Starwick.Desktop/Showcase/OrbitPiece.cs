@@ -15,9 +15,11 @@ internal sealed class OrbitPiece : Component
 
     public required SlotRing Ring { get; init; }
 
+    public required ShowcaseSounds Sounds { get; init; }
+
     public int Slot { get; private set; }
 
-    public static OrbitPiece Create(Scene scene, SlotRing ring, int slot, int tier, Color color)
+    public static OrbitPiece Create(Scene scene, SlotRing ring, ShowcaseSounds sounds, int slot, int tier, Color color)
     {
         Node node = scene.CreateNode($"Piece{tier}");
         node.AddComponent(new CircleCollider2D { Radius = 0.55f });
@@ -30,7 +32,7 @@ internal sealed class OrbitPiece : Component
             .Node.LocalPosition = new Vector2(0f, 0.22f);
         node.CreateChild("Tier").AddComponent(new TextLabel { Text = tier.ToString(System.Globalization.CultureInfo.InvariantCulture), FontSize = 0.42f, Order = 14 })
             .Node.LocalPosition = new Vector2(0f, -0.02f);
-        OrbitPiece piece = node.AddComponent(new OrbitPiece { Ring = ring });
+        OrbitPiece piece = node.AddComponent(new OrbitPiece { Ring = ring, Sounds = sounds });
         piece.Slot = slot;
         node.WorldPosition = ring.SlotPosition(slot);
         return piece;
@@ -59,5 +61,6 @@ internal sealed class OrbitPiece : Component
         Vector2 from = Node.WorldPosition;
         Vector2 to = Ring.SlotPosition(Slot);
         snap = StartRoutine(Motion.Run(AttachedScene.Time, SnapSeconds, Motion.InOutBounce, t => Node.WorldPosition = Vector2.Lerp(from, to, t)));
+        Sounds.PlaySnap();
     }
 }

@@ -12,7 +12,9 @@ internal sealed class ShowcaseButton : Component
 
     public required PanelToggle Panel { get; init; }
 
-    public static ShowcaseButton Create(Scene scene, Vector2 position, PanelToggle panel)
+    public required ShowcaseSounds Sounds { get; init; }
+
+    public static ShowcaseButton Create(Scene scene, Vector2 position, PanelToggle panel, ShowcaseSounds sounds)
     {
         Node node = scene.CreateNode("PanelButton");
         node.LocalPosition = position;
@@ -21,7 +23,7 @@ internal sealed class ShowcaseButton : Component
         node.AddComponent(new RoundedRectShape { Size = new Vector2(4.2f, 1.1f), CornerRadius = 0.55f, Color = new Color(84, 104, 232), Order = 31 });
         node.CreateChild("Shine").AddComponent(new RoundedRectShape { Size = new Vector2(3.4f, 0.16f), CornerRadius = 0.08f, Color = Color.White.WithAlpha(0.14f), Order = 32 })
             .Node.LocalPosition = new Vector2(0f, 0.38f);
-        ShowcaseButton button = node.AddComponent(new ShowcaseButton { Panel = panel });
+        ShowcaseButton button = node.AddComponent(new ShowcaseButton { Panel = panel, Sounds = sounds });
         button.label = node.CreateChild("Label").AddComponent(new TextLabel { Text = "Open panel", FontSize = 0.42f, Order = 33 });
         return button;
     }
@@ -29,6 +31,7 @@ internal sealed class ShowcaseButton : Component
     public void Click()
     {
         Panel.Toggle();
+        Sounds.PlayChime();
         label!.Text = Panel.IsOpen ? "Close panel" : "Open panel";
     }
 }

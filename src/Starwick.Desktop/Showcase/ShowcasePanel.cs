@@ -16,7 +16,7 @@ internal static class ShowcasePanel
             "Slots filled    3 of 8",
             "Next merge      tier 4",
             "",
-            "¡Bienvenido! ¿Listo para fusionar?",
+            "¡Hola! ¿Listo para fusionar?",
             "Ñandú, pingüino, canción",
         ];
         Node node = scene.CreateNode("Panel");

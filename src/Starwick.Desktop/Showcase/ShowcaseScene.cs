@@ -4,6 +4,7 @@ using Starwick.Engine.Cameras;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 
 namespace Starwick.Desktop.Showcase;
 
@@ -23,6 +24,7 @@ internal static class ShowcaseScene
         scene.CreateNode("Camera").AddComponent(new Camera { OrthographicSize = 8f, Background = new Color(6, 8, 22) });
         scene.CreateNode("Stars").AddComponent(new Starfield { SortingLayer = SortingLayers.Background });
 
+        var sounds = new ShowcaseSounds(scene.Services.Get<IAudioService>());
         var theme = new Color(96, 170, 255);
         Node planet = scene.CreateNode("Planet");
         planet.LocalPosition = new Vector2(0f, 0.6f);
@@ -32,9 +34,9 @@ internal static class ShowcaseScene
         SlotRing ring = planet.AddComponent(new SlotRing { Radius = 3.4f, SlotCount = 8 });
         ring.BuildMarks();
 
-        OrbitPiece first = OrbitPiece.Create(scene, ring, 0, 3, new Color(255, 176, 64));
-        OrbitPiece.Create(scene, ring, 3, 2, new Color(92, 214, 160));
-        OrbitPiece.Create(scene, ring, 5, 1, new Color(236, 96, 150));
+        OrbitPiece first = OrbitPiece.Create(scene, ring, sounds, 0, 3, new Color(255, 176, 64));
+        OrbitPiece.Create(scene, ring, sounds, 3, 2, new Color(92, 214, 160));
+        OrbitPiece.Create(scene, ring, sounds, 5, 1, new Color(236, 96, 150));
 
         scene.CreateNode("Title").AddComponent(new TextLabel { Text = "Starwick", FontSize = 0.95f, Color = new Color(240, 244, 255), Order = 40 })
             .Node.LocalPosition = new Vector2(0f, 7.0f);
@@ -44,7 +46,7 @@ internal static class ShowcaseScene
             .Node.LocalPosition = new Vector2(0f, -4.6f);
 
         PanelToggle panel = ShowcasePanel.Create(scene, new Vector2(0f, 0.6f));
-        ShowcaseButton button = ShowcaseButton.Create(scene, new Vector2(0f, -6.4f), panel);
+        ShowcaseButton button = ShowcaseButton.Create(scene, new Vector2(0f, -6.4f), panel, sounds);
         if (autoplay)
         {
             scene.CreateNode("Demo").AddComponent(new ShowcaseDemo { Piece = first, Button = button });

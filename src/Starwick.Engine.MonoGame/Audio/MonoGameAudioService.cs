@@ -102,13 +102,13 @@ internal sealed class MonoGameAudioService : IAudioService, IDisposable
     {
         try
         {
-            // The first touch of the sound system opens the device, or says there is none.
-            SoundEffect.MasterVolume = 1f;
+            // The first sound made opens the device, or says there is none.
+            new SoundEffect(new byte[4], 8000, AudioChannels.Mono).Dispose();
             return true;
         }
-        catch (NoAudioHardwareException e)
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException)
         {
-            log.Warning($"No audio device ({e.Message}); the game plays without sound.");
+            log.Warning($"No audio device was found, so the game plays without sound: {e.Message}");
             return false;
         }
     }
