@@ -16,23 +16,66 @@ public sealed class HeadlessHost
     /// <summary>Frame length of <see cref="Step"/>: 60 frames per second.</summary>
     public const double FrameSeconds = 1.0 / 60.0;
 
-    /// <summary>Creates a host on the 540x960 canvas with the clock at 2026-01-01 00:00 UTC and seed 1.</summary>
-    public HeadlessHost(ServiceRegistry? services = null, int seed = 1, Vector2? canvasSize = null)
+    /// <summary>The instant every fresh host's clock starts at.</summary>
+    public static readonly DateTime StartTime = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// Creates a host on the 540x960 canvas with the clock at <see cref="StartTime"/>, seed 1, and
+    /// in-memory log, settings, save files, text resources and silent audio.
+    /// </summary>
+    public HeadlessHost(int seed = 1, Vector2? canvasSize = null)
+        : this(seed, canvasSize, StartTime, null, null, null)
     {
-        Services = services ?? new ServiceRegistry();
-        Clock = new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+    }
+
+    private HeadlessHost(int seed, Vector2? canvasSize, DateTime start, InMemorySettingsStorage? settings, InMemorySaveFileStore? saves, InMemoryTextResources? texts)
+    {
+        Services = new ServiceRegistry();
+        Clock = new ManualUtcClock(start);
         Random = new SeededRandomSource(seed);
-        if (!Services.TryGet<IUtcClock>(out _))
-        {
-            Services.Register<IUtcClock>(Clock);
-        }
-
-        if (!Services.TryGet<IRandomSource>(out _))
-        {
-            Services.Register<IRandomSource>(Random);
-        }
-
+        Log = new MemoryLog();
+        Settings = settings ?? new InMemorySettingsStorage();
+        Saves = saves ?? new InMemorySaveFileStore(Log, Clock);
+        Audio = new NullAudioService();
+        Texts = texts ?? new InMemoryTextResources();
+        Services.Register<IUtcClock>(Clock)
+            .Register<IRandomSource>(Random)
+            .Register<ILog>(Log)
+            .Register<ISettingsStorage>(Settings)
+            .Register<ISaveFileStore>(Saves)
+            .Register<ITextResources>(Texts)
+            .Register<IAudioService>(Audio);
         Runner = new GameRunner(Services, canvasSize ?? new Vector2(540, 960), new ApproximateTextMeasurer());
+    }
+
+    /// <summary>Everything logged.</summary>
+    public MemoryLog Log { get; }
+
+    /// <summary>The settings storage.</summary>
+    public InMemorySettingsStorage Settings { get; }
+
+    /// <summary>The save files.</summary>
+    public InMemorySaveFileStore Saves { get; }
+
+    /// <summary>Text resources (shared with restarted hosts); tests add what the scene reads.</summary>
+    public InMemoryTextResources Texts { get; }
+
+    /// <summary>Silent audio that records what was played.</summary>
+    public NullAudioService Audio { get; }
+
+    /// <summary>
+    /// A new host as the game would be after quitting and starting again some time later: the same
+    /// save files (a save store built anew over them), the settings as last flushed, the clock moved on.
+    /// </summary>
+    public HeadlessHost Restart(TimeSpan timeAway, int seed = 1)
+    {
+        var saves = new InMemorySaveFileStore(Log, Clock);
+        foreach (string file in Saves.ListFiles())
+        {
+            saves.SetRawFile(file, Saves.GetRawFile(file)!);
+        }
+
+        return new HeadlessHost(seed, Runner.CanvasSize, Clock.UtcNow + timeAway, Settings.Reopen(), saves, Texts);
     }
 
     /// <summary>The engine loop being driven.</summary>

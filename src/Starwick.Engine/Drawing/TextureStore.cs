@@ -6,6 +6,7 @@ public sealed class TextureStore
     private readonly List<Texture> textures = new();
     private readonly Dictionary<ShapeKey, Texture> shapes = new();
     private readonly List<PolygonOutline> polygons = new();
+    private readonly Dictionary<string, Texture> named = new(StringComparer.Ordinal);
 
     /// <summary>Creates the store with the white pixel as texture 0.</summary>
     public TextureStore()
@@ -27,6 +28,19 @@ public sealed class TextureStore
     {
         var texture = new Texture(textures.Count, width, height, pixels);
         textures.Add(texture);
+        return texture;
+    }
+
+    /// <summary>The texture made under a name, made by <paramref name="make"/> the first time it is asked for.</summary>
+    public Texture GetOrCreate(string name, Func<TexturePixels> make)
+    {
+        if (!named.TryGetValue(name, out Texture? texture))
+        {
+            TexturePixels pixels = make();
+            texture = Create(pixels.Width, pixels.Height, pixels.Pixels);
+            named[name] = texture;
+        }
+
         return texture;
     }
 

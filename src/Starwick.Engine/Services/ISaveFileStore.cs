@@ -2,7 +2,8 @@ namespace Starwick.Engine.Services;
 
 /// <summary>
 /// Save files: records stored as text under string keys in named files, each file with a backup copy.
-/// A file that cannot be read is moved aside and logged, never overwritten.
+/// A file that cannot be read is moved aside and logged, never overwritten. File names are plain
+/// names (no folders, no ".."); any other name throws <see cref="ArgumentException"/>.
 /// </summary>
 public interface ISaveFileStore
 {

@@ -4,5 +4,6 @@ namespace Starwick.Engine.Services;
 public interface ITextResources
 {
     /// <summary>The text at the path, or none when there is no such resource.</summary>
+    /// <exception cref="ArgumentException">The path is rooted or steps out of the resources with "..".</exception>
     string? Load(string path);
 }

@@ -1,0 +1,47 @@
+namespace Starwick.Engine.Services;
+
+/// <summary>
+/// Replaces a file all at once: the bytes go to a temporary file beside it, are flushed to the disk
+/// and then renamed over the file, so a crash or a failed write leaves the old file whole.
+/// </summary>
+internal static class AtomicFile
+{
+    /// <summary>The temporary file used while writing the file at the path.</summary>
+    public static string TempPathOf(string path) => path + ".tmp";
+
+    /// <summary>Replaces the file with the bytes.</summary>
+    public static void Write(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
+
+    /// <summary>Replaces the file with what the writer puts in the stream; if the writer throws, the file is untouched.</summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        string temp = TempPathOf(path);
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (DiskErrors.Is(e))
+        {
+            // The original failure is the one worth reporting.
+        }
+    }
+}

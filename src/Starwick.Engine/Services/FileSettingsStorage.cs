@@ -1,0 +1,68 @@
+using Starwick.Engine.Timing;
+
+namespace Starwick.Engine.Services;
+
+/// <summary>
+/// Settings in one JSON file, read when created and replaced atomically by <see cref="Save"/>. A file
+/// that does not read is moved aside with a time stamp in its name and logged, and the settings start empty.
+/// </summary>
+public sealed class FileSettingsStorage : SettingsStorage
+{
+    private const string Kind = "Settings file";
+    private readonly DirectorySaveMedium folder;
+    private readonly string name;
+    private readonly ILog log;
+
+    /// <summary>Opens the settings file (a missing one is fine); the clock, the system's by default, stamps a file moved aside.</summary>
+    public FileSettingsStorage(string filePath, ILog log, IUtcClock? clock = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+        ArgumentNullException.ThrowIfNull(log);
+        FilePath = Path.GetFullPath(filePath);
+        name = Path.GetFileName(FilePath);
+        if (name.Length == 0)
+        {
+            throw new ArgumentException($"\"{filePath}\" names a folder, not a file.", nameof(filePath));
+        }
+
+        folder = new DirectorySaveMedium(Path.GetDirectoryName(FilePath)!);
+        this.log = log;
+        Load(clock ?? new SystemUtcClock());
+    }
+
+    /// <summary>The file's full path.</summary>
+    public string FilePath { get; }
+
+    /// <inheritdoc />
+    /// <remarks>A failed write is logged as an error and leaves the file as it was.</remarks>
+    public override void Save()
+    {
+        try
+        {
+            folder.Write(name, ToJson());
+        }
+        catch (Exception e) when (DiskErrors.Is(e))
+        {
+            log.Error($"Could not write settings file \"{FilePath}\": {e.Message}");
+        }
+    }
+
+    private void Load(IUtcClock clock)
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = folder.Read(name);
+        }
+        catch (Exception e) when (DiskErrors.Is(e))
+        {
+            log.Error($"Could not read settings file \"{FilePath}\": {e.Message}");
+            return;
+        }
+
+        if (bytes is not null && LoadJson(bytes) is { } problem)
+        {
+            Quarantine.MoveAside(folder, name, problem, clock, log, Kind);
+        }
+    }
+}

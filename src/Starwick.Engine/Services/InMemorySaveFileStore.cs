@@ -1,0 +1,37 @@
+using Starwick.Engine.Timing;
+
+namespace Starwick.Engine.Services;
+
+/// <summary>
+/// Save files in memory, behaving as the disk store does (backups, moving unreadable files aside);
+/// tests plant and read raw bytes under any plain file name, backups and moved-aside files included.
+/// </summary>
+public sealed class InMemorySaveFileStore : SaveFileStore
+{
+    private readonly MemorySaveMedium files;
+
+    /// <summary>Creates an empty store; the clock stamps the names of files moved aside.</summary>
+    public InMemorySaveFileStore(ILog log, IUtcClock clock)
+        : this(new MemorySaveMedium(), log, clock)
+    {
+    }
+
+    private InMemorySaveFileStore(MemorySaveMedium files, ILog log, IUtcClock clock)
+        : base(files, log, clock)
+    {
+        this.files = files;
+    }
+
+    /// <summary>Puts bytes in a file as they are, replacing what was there.</summary>
+    public void SetRawFile(string fileName, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        files.Write(PlainFileName.Check(fileName), bytes);
+    }
+
+    /// <summary>A copy of a file's bytes, or none when there is no such file.</summary>
+    public byte[]? GetRawFile(string fileName) => files.Read(PlainFileName.Check(fileName));
+
+    /// <summary>Every stored file's name in ordinal order: save files, backups and files moved aside.</summary>
+    public IReadOnlyList<string> ListFiles() => files.Names;
+}

@@ -1,0 +1,162 @@
+using Starwick.Engine.Timing;
+
+namespace Starwick.Engine.Services;
+
+/// <summary>
+/// Save files over a medium (a folder or memory). A file is a JSON object of key to text; its backup
+/// is "name.bak" beside it. A file that does not read as such is moved aside by
+/// <see cref="QuarantineFile"/> before anything else touches it, and then counts as missing. Disk
+/// failures are logged as errors and leave what was on disk as it was. Meant for the game's one thread.
+/// </summary>
+public abstract class SaveFileStore : ISaveFileStore
+{
+    private const string BackupSuffix = ".bak";
+    private const string Kind = "Save file";
+    private readonly ISaveMedium medium;
+    private readonly ILog log;
+    private readonly IUtcClock clock;
+
+    private protected SaveFileStore(ISaveMedium medium, ILog log, IUtcClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(clock);
+        this.medium = medium;
+        this.log = log;
+        this.clock = clock;
+    }
+
+    /// <inheritdoc />
+    public bool FileExists(string fileName) => medium.Exists(PlainFileName.Check(fileName));
+
+    /// <inheritdoc />
+    public bool KeyExists(string fileName, string key)
+    {
+        string name = PlainFileName.Check(fileName);
+        ArgumentNullException.ThrowIfNull(key);
+        return TryRead(name, out SaveContents? contents) && contents is not null && contents.Entries.ContainsKey(key);
+    }
+
+    /// <inheritdoc />
+    public string? Load(string fileName, string key)
+    {
+        string name = PlainFileName.Check(fileName);
+        ArgumentNullException.ThrowIfNull(key);
+        return TryRead(name, out SaveContents? contents) ? contents?.Entries.GetValueOrDefault(key) : null;
+    }
+
+    /// <inheritdoc />
+    public void Save(string fileName, string key, string value)
+    {
+        string name = PlainFileName.Check(fileName);
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (!TryRead(name, out SaveContents? contents))
+        {
+            return;
+        }
+
+        Dictionary<string, string> entries = contents?.Entries ?? new(StringComparer.Ordinal);
+        entries[key] = value;
+        TryWrite(name, SaveJson.Write(entries));
+    }
+
+    /// <inheritdoc />
+    /// <remarks>An unreadable file is moved aside instead, so it never replaces a good backup.</remarks>
+    public bool CreateBackup(string fileName)
+    {
+        string name = PlainFileName.Check(fileName);
+        return TryRead(name, out SaveContents? contents) && contents is not null && TryWrite(BackupOf(name), contents.Bytes);
+    }
+
+    /// <inheritdoc />
+    /// <remarks>An unreadable file in the way is moved aside first rather than written over.</remarks>
+    public bool RestoreBackup(string fileName)
+    {
+        string name = PlainFileName.Check(fileName);
+        return TryReadBytes(BackupOf(name), out byte[]? backup) && backup is not null
+            && TryRead(name, out _) && TryWrite(name, backup);
+    }
+
+    /// <inheritdoc />
+    public bool BackupExists(string fileName) => medium.Exists(BackupOf(PlainFileName.Check(fileName)));
+
+    /// <inheritdoc />
+    /// <remarks>The new name is "name.corrupt-yyyyMMdd-HHmmss" in UTC, with "-2", "-3"... added when taken.</remarks>
+    public string? QuarantineFile(string fileName, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        return Quarantine.MoveAside(medium, PlainFileName.Check(fileName), reason, clock, log, Kind);
+    }
+
+    /// <inheritdoc />
+    public void DeleteFile(string fileName)
+    {
+        string name = PlainFileName.Check(fileName);
+        try
+        {
+            medium.Delete(name);
+            medium.Delete(BackupOf(name));
+        }
+        catch (Exception e) when (DiskErrors.Is(e))
+        {
+            log.Error($"Could not delete save file \"{medium.Describe(name)}\": {e.Message}");
+        }
+    }
+
+    private static string BackupOf(string name) => name + BackupSuffix;
+
+    // False when the disk would not read the file, which must then be left alone; otherwise the
+    // contents, or none when the file is missing or was unreadable and has been moved aside.
+    private bool TryRead(string name, out SaveContents? contents)
+    {
+        contents = null;
+        if (!TryReadBytes(name, out byte[]? bytes))
+        {
+            return false;
+        }
+
+        if (bytes is null)
+        {
+            return true;
+        }
+
+        if (SaveJson.Read(bytes, out string problem) is { } entries)
+        {
+            contents = new SaveContents(bytes, entries);
+            return true;
+        }
+
+        return Quarantine.MoveAside(medium, name, problem, clock, log, Kind) is not null;
+    }
+
+    private bool TryReadBytes(string name, out byte[]? bytes)
+    {
+        try
+        {
+            bytes = medium.Read(name);
+            return true;
+        }
+        catch (Exception e) when (DiskErrors.Is(e))
+        {
+            log.Error($"Could not read save file \"{medium.Describe(name)}\": {e.Message}");
+            bytes = null;
+            return false;
+        }
+    }
+
+    private bool TryWrite(string name, byte[] bytes)
+    {
+        try
+        {
+            medium.Write(name, bytes);
+            return true;
+        }
+        catch (Exception e) when (DiskErrors.Is(e))
+        {
+            log.Error($"Could not write save file \"{medium.Describe(name)}\": {e.Message}");
+            return false;
+        }
+    }
+
+    private sealed record SaveContents(byte[] Bytes, Dictionary<string, string> Entries);
+}

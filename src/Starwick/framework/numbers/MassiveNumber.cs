@@ -1,0 +1,155 @@
+using System.Collections.Immutable;
+
+namespace Fernhollow.Framework.Utilities.Numbers;
+
+/// <summary>
+/// Short notations of large amounts. All of them print "." as decimal point and "," as group
+/// separator whatever the locale, so a price reads the same on every device.
+/// </summary>
+public static class MassiveNumber
+{
+    private const string formatString = "N2";
+    private const double maxFractional = 0.99;
+    private const double ShortScaleStart = 1_000_000;
+
+    private static readonly ImmutableArray<string> AlphabetUnits = ["M", "B", "T", "AA", "BB", "CC", "DD", "EE", "FF"];
+    private static readonly ImmutableArray<string> AlphabetTens = ["GG", "HH", "II", "JJ", "KK", "MM", "NN", "OO", "PP"];
+    private static readonly ImmutableArray<string> AlphabetHundreds = ["QQ", "RR", "SS", "TT", "UU", "VV", "WW", "XX", "YY"];
+
+    private static readonly ImmutableArray<string> SmallNames = ["mi", "bi", "tri", "quadri", "quinti", "sexti", "septi", "octi", "noni"];
+    private static readonly ImmutableArray<string> UnitNames = ["un", "duo", "tre", "quattuor", "quinqua", "se", "septe", "octo", "nove"];
+    private static readonly ImmutableArray<string> TenNames = ["deci", "viginti", "triginta", "quadraginta", "quinquaginta", "sexaginta", "septuaginta", "octoginta", "nonaginta"];
+    private static readonly ImmutableArray<string> HundredNames = ["centi", "ducenti", "trecenti", "quadringenti", "quingenti", "sescenti", "septingenti", "octingenti", "nongenti"];
+
+    /// <summary>
+    /// The value over the largest power of a thousand it reaches, printed with the pattern
+    /// ("0" when <paramref name="removeDecimals"/> is set) and a one-letter suffix: 1234567 is 1.23M.
+    /// </summary>
+    public static string KiloFormat(double value, bool removeDecimals, string decimaFormat)
+    {
+        NumberPattern pattern = NumberPattern.Parse(removeDecimals ? "0" : decimaFormat);
+        (double divisor, string suffix) = value switch
+        {
+            >= 1e33 => (1e33, "d"),
+            >= 1e30 => (1e30, "n"),
+            >= 1e27 => (1e27, "o"),
+            >= 1e24 => (1e24, "S"),
+            >= 1e21 => (1e21, "s"),
+            >= 1e18 => (1e18, "Q"),
+            >= 1e15 => (1e15, "q"),
+            >= 1e12 => (1e12, "t"),
+            >= 1e9 => (1e9, "B"),
+            >= 1e6 => (1e6, "M"),
+            >= 1e3 => (1e3, "k"),
+            _ => (1d, string.Empty),
+        };
+
+        return FixedNumberWriter.Write(value / divisor, pattern, suffix);
+    }
+
+    /// <summary>
+    /// Two-decimal notation with letter suffixes from a million on: 1.23 M, 1.00 AA, 1.00 GG.
+    /// Smaller numbers print in full with grouping; an overflow prints as "Infinity".
+    /// </summary>
+    public static string AlphabetFormatString(double rawNumber)
+    {
+        if (!(rawNumber >= ShortScaleStart) || double.IsInfinity(rawNumber))
+        {
+            return PrintNumeric(rawNumber);
+        }
+
+        ScientificNotation notation = ScientificNotation.FromDouble(rawNumber);
+        int g = (notation.exponent / 3) - 1;
+        int tens = g / 10 % 10;
+        string suffix = g >= 100 ? AlphabetHundreds[(g / 100) - 1]
+            : tens != 0 ? AlphabetTens[tens - 1]
+            : AlphabetUnits[(g % 10) - 1];
+        return string.Concat(PrintNumeric(NumericPart(notation)), " ", suffix);
+    }
+
+    /// <summary>
+    /// Two-decimal notation with spelled-out names from a million on: 1.23 million, 1.00 vigintillion.
+    /// Smaller numbers print in full with grouping; an overflow prints as "Infinity".
+    /// </summary>
+    public static string NameFormatString(double rawNumber)
+    {
+        if (!(rawNumber >= ShortScaleStart) || double.IsInfinity(rawNumber))
+        {
+            return PrintNumeric(rawNumber);
+        }
+
+        ScientificNotation notation = ScientificNotation.FromDouble(rawNumber);
+        int n = (notation.exponent / 3) - 1;
+        string prefix = n <= 9 ? SmallNames[n - 1] : ComposedPrefix(n);
+        string stem = prefix.EndsWith('a') ? string.Concat(prefix.AsSpan(0, prefix.Length - 1), "i") : prefix;
+        return string.Concat(PrintNumeric(NumericPart(notation)), " ", stem, "llion");
+    }
+
+    private static string ComposedPrefix(int n)
+    {
+        int units = n % 10;
+        int tens = n / 10 % 10;
+        int hundreds = n / 100;
+        return string.Concat(
+            units == 0 ? string.Empty : UnitNames[units - 1],
+            LinkingLetter(n, units, tens, hundreds),
+            tens == 0 ? string.Empty : TenNames[tens - 1],
+            hundreds == 0 ? string.Empty : HundredNames[hundreds - 1]);
+    }
+
+    // The letter Latin puts between some unit prefixes and what follows: septendeci, tresviginti, sexoctoginta.
+    private static string LinkingLetter(int n, int units, int tens, int hundreds)
+    {
+        if (units is 7 or 9)
+        {
+            if (tens != 0)
+            {
+                return tens switch
+                {
+                    2 or 8 => "m",
+                    9 => string.Empty,
+                    _ => "n",
+                };
+            }
+
+            return hundreds switch
+            {
+                8 => "m",
+                9 => string.Empty,
+                _ => "n",
+            };
+        }
+
+        if (units is 3 or 6)
+        {
+            if (tens is >= 2 and <= 5)
+            {
+                return "s";
+            }
+
+            if (tens == 8)
+            {
+                return units == 6 ? "x" : "s";
+            }
+
+            if (tens == 0 && n >= 100 && hundreds is 1 or 3 or 4 or 5 or 8)
+            {
+                return "s";
+            }
+        }
+
+        return string.Empty;
+    }
+
+    // The number over a thousand to the power (g + 1), held below the next thousand so that
+    // 999,999,000 reads 999.99 M rather than 1,000.00 M.
+    private static double NumericPart(ScientificNotation notation)
+    {
+        double numeric = Math.Pow(10, notation.exponent % 3) * notation.significand;
+        double whole = Math.Truncate(numeric);
+        return numeric - whole > maxFractional ? whole + maxFractional : numeric;
+    }
+
+    private static string PrintNumeric(double value) =>
+        FixedNumberWriter.Write(value, NumberPattern.Parse(formatString), string.Empty);
+}

@@ -1,0 +1,6 @@
+namespace Fernhollow.Framework.Utilities.Patterns;
+
+/// <summary>The credits finished rolling. A distinct type so that a field can demand this particular event asset.</summary>
+public sealed class EventCreditsCompleted : EventConnector
+{
+}

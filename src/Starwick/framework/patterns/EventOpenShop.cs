@@ -1,0 +1,6 @@
+namespace Fernhollow.Framework.Utilities.Patterns;
+
+/// <summary>Something asked for the shop to open. A distinct type so that a field can demand this particular event asset.</summary>
+public sealed class EventOpenShop : EventConnector
+{
+}

@@ -1,0 +1,37 @@
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+
+namespace Starwick.Framework.Utilities;
+
+/// <summary>Shows one of its objects, chosen uniformly at random, each time it is enabled.</summary>
+public sealed class RandomSelector : Component
+{
+    private readonly List<Node> _objectsToSelect;
+
+    public RandomSelector(IEnumerable<Node> objectsToSelect)
+    {
+        ArgumentNullException.ThrowIfNull(objectsToSelect);
+        _objectsToSelect = new List<Node>(objectsToSelect);
+    }
+
+    public IReadOnlyList<Node> ObjectsToSelect => _objectsToSelect;
+
+    /// <summary>Hides every listed object, then shows one drawn from the shared random source.</summary>
+    public void SelectRandomObject()
+    {
+        if (_objectsToSelect.Count == 0)
+        {
+            return;
+        }
+
+        foreach (Node obj in _objectsToSelect)
+        {
+            obj.SetActive(false);
+        }
+
+        int chosen = AttachedScene.Services.Get<IRandomSource>().Range(0, _objectsToSelect.Count);
+        _objectsToSelect[chosen].SetActive(true);
+    }
+
+    protected override void OnEnable() => SelectRandomObject();
+}

@@ -1,0 +1,206 @@
+using System.Text;
+using Starwick.Engine.Services;
+
+namespace Starwick.Engine.Tests.Services;
+
+public sealed class SaveFileStoreTests
+{
+    private const string File = "GalaxySave";
+    private const string Aside = File + SaveStoreRig.Stamp;
+
+    public static TheoryData<string, string> KindsAndUnreadableContents()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string kind in SaveStoreRig.Kinds)
+        {
+            foreach (string contents in UnreadableContents.Cases.Keys)
+            {
+                data.Add(kind, contents);
+            }
+        }
+
+        return data;
+    }
+
+    public static TheoryData<string, string> KindsAndOperations()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string kind in SaveStoreRig.Kinds)
+        {
+            foreach (string operation in new[] { "Load", "KeyExists", "Save", "CreateBackup", "RestoreBackup" })
+            {
+                data.Add(kind, operation);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(KindsAndUnreadableContents))]
+    public void An_unreadable_file_is_moved_aside_logged_and_the_backup_still_restores(string kind, string contents)
+    {
+        using var rig = new SaveStoreRig(kind);
+        rig.Store.Save(File, "g1", "old record");
+        Assert.True(rig.Store.CreateBackup(File));
+        byte[] bad = UnreadableContents.Cases[contents];
+        rig.Plant(File, bad);
+
+        Assert.Null(rig.Store.Load(File, "g1"));
+
+        Assert.False(rig.Store.FileExists(File));
+        Assert.Equal(bad, rig.Raw(Aside));
+        LogEntry warning = Assert.Single(rig.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(File, warning.Message, StringComparison.Ordinal);
+        Assert.Contains(Aside, warning.Message, StringComparison.Ordinal);
+        Assert.Contains("could not be read (", warning.Message, StringComparison.Ordinal);
+
+        Assert.True(rig.Store.RestoreBackup(File));
+        Assert.Equal("old record", rig.Store.Load(File, "g1"));
+        Assert.Equal(bad, rig.Raw(Aside));
+    }
+
+    [Theory]
+    [MemberData(nameof(KindsAndOperations))]
+    public void No_operation_writes_over_an_unreadable_file_or_its_good_backup(string kind, string operation)
+    {
+        using var rig = new SaveStoreRig(kind);
+        rig.Store.Save(File, "g1", "old record");
+        rig.Store.CreateBackup(File);
+        byte[] backup = rig.Raw(File + ".bak")!;
+        byte[] bad = UnreadableContents.Cases["truncated"];
+        rig.Plant(File, bad);
+
+        switch (operation)
+        {
+            case "Load": Assert.Null(rig.Store.Load(File, "g1")); break;
+            case "KeyExists": Assert.False(rig.Store.KeyExists(File, "g1")); break;
+            case "Save": rig.Store.Save(File, "g2", "new record"); break;
+            case "CreateBackup": Assert.False(rig.Store.CreateBackup(File)); break;
+            default: Assert.True(rig.Store.RestoreBackup(File)); break;
+        }
+
+        Assert.Equal(bad, rig.Raw(Aside));
+        Assert.Equal(backup, rig.Raw(File + ".bak"));
+        Assert.True(rig.Log.Contains(LogLevel.Warning, Aside));
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveStoreRig.Kinds), MemberType = typeof(SaveStoreRig))]
+    public void A_save_after_a_file_was_moved_aside_starts_a_fresh_file(string kind)
+    {
+        using var rig = new SaveStoreRig(kind);
+        rig.Plant(File, UnreadableContents.Cases["random bytes"]);
+
+        rig.Store.Save(File, "g2", "new record");
+
+        Assert.Equal("new record", rig.Store.Load(File, "g2"));
+        Assert.Null(rig.Store.Load(File, "g1"));
+        Assert.Equal(UnreadableContents.Cases["random bytes"], rig.Raw(Aside));
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveStoreRig.Kinds), MemberType = typeof(SaveStoreRig))]
+    public void Files_moved_aside_at_the_same_second_get_a_counter(string kind)
+    {
+        using var rig = new SaveStoreRig(kind);
+        byte[] first = Encoding.UTF8.GetBytes("{ first");
+        byte[] second = Encoding.UTF8.GetBytes("{ second");
+
+        rig.Plant(File, first);
+        Assert.Equal(rig.Store is FileSaveStore disk ? Path.Combine(disk.Directory, Aside) : Aside, rig.Store.QuarantineFile(File, "checked by hand"));
+        rig.Plant(File, second);
+        Assert.False(rig.Store.KeyExists(File, "g1"));
+
+        Assert.Equal(first, rig.Raw(Aside));
+        Assert.Equal(second, rig.Raw(Aside + "-2"));
+        Assert.True(rig.Log.Contains(LogLevel.Warning, "checked by hand"));
+        Assert.Null(rig.Store.QuarantineFile(File, "gone already"));
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveStoreRig.Kinds), MemberType = typeof(SaveStoreRig))]
+    public void Restoring_the_backup_brings_back_the_file_as_it_was_backed_up(string kind)
+    {
+        using var rig = new SaveStoreRig(kind);
+        Assert.False(rig.Store.CreateBackup(File));
+        Assert.False(rig.Store.RestoreBackup(File));
+
+        rig.Store.Save(File, "g1", "first");
+        Assert.True(rig.Store.CreateBackup(File));
+        rig.Store.Save(File, "g1", "second");
+        rig.Store.Save(File, "g2", "other galaxy");
+
+        Assert.True(rig.Store.BackupExists(File));
+        Assert.True(rig.Store.RestoreBackup(File));
+        Assert.Equal("first", rig.Store.Load(File, "g1"));
+        Assert.False(rig.Store.KeyExists(File, "g2"));
+        Assert.Empty(rig.Log.Entries);
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveStoreRig.Kinds), MemberType = typeof(SaveStoreRig))]
+    public void Each_key_keeps_its_own_text_and_missing_keys_read_as_none(string kind)
+    {
+        using var rig = new SaveStoreRig(kind);
+        const string record = "{\"Planet\":\"Ünïcødé \\\"quoted\\\"\",\"Coins\":12}\n";
+        rig.Store.Save(File, "g1", record);
+        rig.Store.Save(File, "g2", string.Empty);
+        rig.Store.Save("EconomySave", "g1", "economy");
+
+        Assert.Equal(record, rig.Store.Load(File, "g1"));
+        Assert.Equal(string.Empty, rig.Store.Load(File, "g2"));
+        Assert.Equal("economy", rig.Store.Load("EconomySave", "g1"));
+        Assert.Null(rig.Store.Load(File, "g3"));
+        Assert.False(rig.Store.KeyExists(File, "g3"));
+        Assert.Null(rig.Store.Load("ExpeditionsSave", "g1"));
+        Assert.Empty(rig.Log.Entries);
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveStoreRig.Kinds), MemberType = typeof(SaveStoreRig))]
+    public void Deleting_a_file_removes_its_backup_too(string kind)
+    {
+        using var rig = new SaveStoreRig(kind);
+        rig.Store.Save(File, "g1", "record");
+        rig.Store.CreateBackup(File);
+        rig.Store.Save("EconomySave", "g1", "economy");
+
+        rig.Store.DeleteFile(File);
+
+        Assert.False(rig.Store.FileExists(File));
+        Assert.False(rig.Store.BackupExists(File));
+        Assert.Equal(["EconomySave"], rig.Files());
+    }
+
+    [Theory]
+    [InlineData("../GalaxySave")]
+    [InlineData("..")]
+    [InlineData("saves/GalaxySave")]
+    [InlineData("saves\\GalaxySave")]
+    [InlineData("/etc/passwd")]
+    [InlineData("C:GalaxySave")]
+    [InlineData("Galaxy\0Save")]
+    [InlineData(".")]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void Names_that_could_leave_the_folder_are_refused(string name)
+    {
+        using var rig = new SaveStoreRig(SaveStoreRig.Disk);
+        var memory = new InMemorySaveFileStore(rig.Log, rig.Clock);
+        ISaveFileStore store = rig.Store;
+
+        Assert.ThrowsAny<ArgumentException>(() => store.FileExists(name));
+        Assert.ThrowsAny<ArgumentException>(() => store.KeyExists(name, "g1"));
+        Assert.ThrowsAny<ArgumentException>(() => store.Load(name, "g1"));
+        Assert.ThrowsAny<ArgumentException>(() => store.Save(name, "g1", "record"));
+        Assert.ThrowsAny<ArgumentException>(() => store.CreateBackup(name));
+        Assert.ThrowsAny<ArgumentException>(() => store.RestoreBackup(name));
+        Assert.ThrowsAny<ArgumentException>(() => store.BackupExists(name));
+        Assert.ThrowsAny<ArgumentException>(() => store.QuarantineFile(name, "reason"));
+        Assert.ThrowsAny<ArgumentException>(() => store.DeleteFile(name));
+        Assert.ThrowsAny<ArgumentException>(() => memory.SetRawFile(name, [1]));
+        Assert.ThrowsAny<ArgumentException>(() => memory.GetRawFile(name));
+        Assert.Empty(rig.Files());
+    }
+}
