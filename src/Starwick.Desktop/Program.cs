@@ -9,6 +9,8 @@ internal static class Program
 {
     private const int UsageError = 2;
     private const int Failure = 1;
+    private const string SettingsFileName = "settings.json";
+    private const string LogFileName = "starwick.log";
 
     private static int Main(string[] args)
     {
@@ -35,13 +37,22 @@ internal static class Program
             return UsageError;
         }
 
-        var log = new ConsoleLog();
+        string dataFolder;
         try
         {
-            string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-            Directory.CreateDirectory(dataDirectory);
-            ServiceRegistry services = CreateServices(log);
-            log.Info($"Data folder: {dataDirectory}");
+            dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"starwick: no usable data folder: {e.Message}");
+            return Failure;
+        }
+
+        using var log = new EngineLog(Console.Out, Path.Combine(dataFolder, LogFileName));
+        try
+        {
+            log.Info($"Starwick starts; saves and settings live in {dataFolder}");
             var desktop = new DesktopOptions
             {
                 WindowWidth = options.WindowWidth,
@@ -50,7 +61,10 @@ internal static class Program
                 ScreenshotPath = options.ScreenshotPath,
                 Offscreen = options.Offscreen,
             };
-            return DesktopHost.Run(desktop, services, runner => ShowcaseScene.Register(runner, autoplay: options.Frames is not null));
+            ServiceRegistry services = CreateServices(log, dataFolder);
+            int code = DesktopHost.Run(desktop, services, runner => ShowcaseScene.Register(runner, autoplay: options.Frames is not null));
+            services.Get<ISettingsStorage>().Save();
+            return code;
         }
         catch (Exception e)
         {
@@ -63,14 +77,16 @@ internal static class Program
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static ServiceRegistry CreateServices(ILog log)
+    private static ServiceRegistry CreateServices(ILog log, string dataFolder)
     {
         var clock = new SystemUtcClock();
         long ticks = clock.UtcNow.Ticks;
-        var services = new ServiceRegistry();
-        services.Register(log);
-        services.Register<IUtcClock>(clock);
-        services.Register<IRandomSource>(new SeededRandomSource(unchecked((int)ticks ^ (int)(ticks >> 32))));
-        return services;
+        return new ServiceRegistry()
+            .Register(log)
+            .Register<IUtcClock>(clock)
+            .Register<IRandomSource>(new SeededRandomSource(unchecked((int)ticks ^ (int)(ticks >> 32))))
+            .Register<ISettingsStorage>(new FileSettingsStorage(Path.Combine(dataFolder, SettingsFileName), log, clock))
+            .Register<ISaveFileStore>(new FileSaveStore(dataFolder, log, clock))
+            .Register<ITextResources>(new FileTextResources(Path.Combine(AppContext.BaseDirectory, "content")));
     }
 }

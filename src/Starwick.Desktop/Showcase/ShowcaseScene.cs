@@ -1,10 +1,10 @@
 using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Cameras;
-using Starwick.Engine.Drawing;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Effects;
 
 namespace Starwick.Desktop.Showcase;
 
@@ -22,15 +22,13 @@ internal static class ShowcaseScene
     private static void Build(Scene scene, bool autoplay)
     {
         scene.CreateNode("Camera").AddComponent(new Camera { OrthographicSize = 8f, Background = new Color(6, 8, 22) });
-        scene.CreateNode("Stars").AddComponent(new Starfield { SortingLayer = SortingLayers.Background });
+        scene.CreateNode("Stars").AddComponent(new Starfield());
 
         var sounds = new ShowcaseSounds(scene.Services.Get<IAudioService>());
         var theme = new Color(96, 170, 255);
         Node planet = scene.CreateNode("Planet");
         planet.LocalPosition = new Vector2(0f, 0.6f);
-        planet.CreateChild("Halo").AddComponent(new CircleShape { Radius = 2.7f, Softness = 1f, Color = theme.WithAlpha(0.22f) });
-        planet.CreateChild("Atmosphere").AddComponent(new CircleShape { Radius = 2.08f, Softness = 0.45f, Color = theme.Shade(0.3f).WithAlpha(0.4f), Order = 1 });
-        planet.CreateChild("Disc").AddComponent(new TexturedQuad { Texture = PlanetTexture.Create(scene.Runner.Textures, 256), Size = new Vector2(3.8f), Color = theme, Order = 2 });
+        planet.AddComponent(new PlanetBody { Radius = 1.9f, SurfaceColor = theme, AtmosphereColor = theme.Shade(0.4f) });
         SlotRing ring = planet.AddComponent(new SlotRing { Radius = 3.4f, SlotCount = 8 });
         ring.BuildMarks();
 
