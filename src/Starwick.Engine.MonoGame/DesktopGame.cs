@@ -77,6 +77,7 @@ internal sealed class DesktopGame : Game
         sdlWindow = new SdlWindow(Window.Handle);
         pacer.PeriodSeconds = 1.0 / sdlWindow.RefreshRate;
         configure(runner);
+        pacer.Restart();
     }
 
     protected override void Update(GameTime gameTime)

@@ -16,6 +16,9 @@ internal sealed class FramePacer
 
     public double PeriodSeconds { get; set; } = 1.0 / 60.0;
 
+    /// <summary>Starts measuring from now, so that loading time does not count as the first frame.</summary>
+    public void Restart() => last = clock.Elapsed.TotalSeconds;
+
     /// <summary>Waits out the rest of the minimum period and returns the seconds since the last frame.</summary>
     public double NextFrame()
     {
