@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
 
 namespace Starwick.Engine.Cameras;
 
@@ -51,7 +52,7 @@ public sealed class CameraBrain : Component
         {
             float t = (float)Math.Clamp((now - blendStart) / BlendSeconds, 0.0, 1.0);
             IsBlending = t < 1f;
-            float eased = EaseInOut(t);
+            float eased = Easing.Evaluate(Ease.InOutCubic, t);
             target = Vector2.Lerp(blendFromPosition, target, eased);
             targetSize = blendFromSize + ((targetSize - blendFromSize) * eased);
         }
@@ -59,8 +60,4 @@ public sealed class CameraBrain : Component
         Node.WorldPosition = target;
         camera.OrthographicSize = targetSize;
     }
-
-    // Cubic ease in-out: slow off the old rig, slow onto the new one.
-    private static float EaseInOut(float t) =>
-        t < 0.5f ? 4f * t * t * t : 1f - (MathF.Pow((-2f * t) + 2f, 3f) / 2f);
 }

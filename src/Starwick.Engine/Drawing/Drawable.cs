@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
 
 namespace Starwick.Engine.Drawing;
 
@@ -6,7 +7,7 @@ namespace Starwick.Engine.Drawing;
 /// A component that adds itself to the frame's draw list. It is told when it becomes visible to
 /// the camera and when it stops being visible.
 /// </summary>
-public abstract class Drawable : Component
+public abstract class Drawable : Component, IFadeable, IColorable
 {
     /// <summary>Tint of the drawing.</summary>
     public Color Color { get; set; } = Color.White;

@@ -429,7 +429,6 @@ public sealed class Scene
         }
 
         Routines.StopOwnedBy(c);
-        Tweens.KillOwnedBy(c.Node);
     }
 
     private void TearDownTree(Node node)
