@@ -2,8 +2,8 @@ using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Physics;
-using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
 
 namespace Starwick.Desktop.Showcase;
 
@@ -11,7 +11,7 @@ namespace Starwick.Desktop.Showcase;
 internal sealed class OrbitPiece : Component
 {
     public const float SnapSeconds = 0.2f;
-    private RoutineHandle? snap;
+    private Tween snap;
 
     public required SlotRing Ring { get; init; }
 
@@ -41,7 +41,7 @@ internal sealed class OrbitPiece : Component
     /// <summary>Picks the piece up: it grows a little and follows the pointer.</summary>
     public void Lift()
     {
-        StopRoutine(snap);
+        snap.Kill();
         Node.LocalScale = new Vector2(1.15f);
     }
 
@@ -58,9 +58,7 @@ internal sealed class OrbitPiece : Component
         Slot = Ring.NearestSlot(Node.WorldPosition);
         Ring.Highlighted = -1;
         Node.LocalScale = Vector2.One;
-        Vector2 from = Node.WorldPosition;
-        Vector2 to = Ring.SlotPosition(Slot);
-        snap = StartRoutine(Motion.Run(AttachedScene.Time, SnapSeconds, Motion.InOutBounce, t => Node.WorldPosition = Vector2.Lerp(from, to, t)));
+        snap = AttachedScene.Tweens.Move(Node, Ring.SlotPosition(Slot), SnapSeconds).SetEase(Ease.InOutBounce);
         Sounds.PlaySnap();
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starwick.Engine.Drawing;
-using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
 
 namespace Starwick.Desktop.Showcase;
 
@@ -12,7 +12,7 @@ internal sealed class PanelToggle : Component
     private const float ClosedScale = 0.85f;
     private readonly List<Drawable> parts = new();
     private readonly List<float> opacities = new();
-    private RoutineHandle? motion;
+    private Tween motion;
 
     public bool IsOpen { get; private set; }
 
@@ -30,10 +30,9 @@ internal sealed class PanelToggle : Component
     public void Toggle()
     {
         IsOpen = !IsOpen;
-        StopRoutine(motion);
-        float from = Current;
+        motion.Kill();
         float to = IsOpen ? 1f : 0f;
-        motion = StartRoutine(Motion.Run(AttachedScene.Time, Seconds * MathF.Abs(to - from), Motion.OutCubic, t => Apply(from + ((to - from) * t))));
+        motion = AttachedScene.Tweens.Value(Current, to, Seconds * MathF.Abs(to - Current), Apply).SetEase(Ease.OutCubic);
     }
 
     private float Current { get; set; }

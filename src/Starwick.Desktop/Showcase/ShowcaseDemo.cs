@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
 
 namespace Starwick.Desktop.Showcase;
 
@@ -22,12 +23,12 @@ internal sealed class ShowcaseDemo : Component
         Piece.Lift();
         float startAngle = Angle(Piece.Ring.SlotPosition(Piece.Slot) - Piece.Ring.Node.WorldPosition);
         float step = MathF.Tau / Piece.Ring.SlotCount;
-        RoutineHandle drag = StartRoutine(Motion.Run(AttachedScene.Time, 0.5, Motion.OutCubic, t =>
+        Tween drag = AttachedScene.Tweens.Value(0f, 1f, 0.5f, t =>
         {
             float angle = startAngle - (1.4f * step * t);
             Piece.DragTo(Piece.Ring.Node.WorldPosition + (Piece.Ring.Radius * 1.05f * new Vector2(MathF.Cos(angle), MathF.Sin(angle))));
-        }));
-        yield return Wait.For(drag);
+        }).SetEase(Ease.OutCubic);
+        yield return Wait.Until(() => !drag.IsActive);
 
         Piece.Drop();
         yield return Wait.GameSeconds(0.8);
