@@ -17,6 +17,7 @@ public sealed class GameRunner
     private readonly Dictionary<Type, bool> updateOverrideCache = new();
     private readonly DrawContext drawContext;
     private string? pendingScene;
+    private Rect? safeArea;
 
     /// <summary>Creates a runner over a logical canvas (540x960 for the game).</summary>
     public GameRunner(ServiceRegistry services, Vector2 canvasSize, ITextMeasurer measurer)
@@ -56,6 +57,16 @@ public sealed class GameRunner
 
     /// <summary>The logical canvas size in pixels.</summary>
     public Vector2 CanvasSize { get; set; }
+
+    /// <summary>
+    /// The part of the canvas clear of notches and rounded display corners, in canvas pixels;
+    /// the whole canvas until the platform sets it.
+    /// </summary>
+    public Rect SafeArea
+    {
+        get => safeArea ?? new Rect(0, 0, CanvasSize.X, CanvasSize.Y);
+        set => safeArea = value;
+    }
 
     /// <summary>The scene being run, once one was loaded.</summary>
     public Scene? CurrentScene { get; private set; }

@@ -4,6 +4,7 @@ using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Engine.UI;
 
 namespace Starwick.Testing;
 
@@ -137,9 +138,25 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>The canvas point over a node's world position, through the main camera (or as canvas pixels without one).</summary>
-    public Vector2 ScreenPointOf(Node node) =>
-        Scene.MainCamera is { } camera && !IsUnderCanvas(node) ? camera.WorldToScreen(node.WorldPosition) : node.WorldPosition;
+    /// <summary>
+    /// The canvas point of a node: the centre of its rectangle for a UI node (one under a canvas),
+    /// else its world position through the main camera (or as canvas pixels without one).
+    /// </summary>
+    public Vector2 ScreenPointOf(Node node)
+    {
+        if (node.GetComponentInParent<Canvas>() is not null)
+        {
+            return RectTransform.Of(node).GetCanvasRect().Center;
+        }
+
+        return Scene.MainCamera is { } camera ? camera.WorldToScreen(node.WorldPosition) : node.WorldPosition;
+    }
+
+    /// <summary>Presses a pointer over a node and runs a frame.</summary>
+    public void Press(Node node, int pointerId = 0) => Press(ScreenPointOf(node), pointerId);
+
+    /// <summary>Releases a pointer over a node and runs a frame.</summary>
+    public void Release(Node node, int pointerId = 0) => Release(ScreenPointOf(node), pointerId);
 
     /// <summary>Presses pointer 0 at a canvas point and runs a frame.</summary>
     public void Press(Vector2 screen, int pointerId = 0)
@@ -207,18 +224,5 @@ public sealed class HeadlessHost
         }
 
         return texts;
-    }
-
-    private static bool IsUnderCanvas(Node node)
-    {
-        for (Node? n = node; n is not null; n = n.Parent)
-        {
-            if (n.Components.Any(c => c.GetType().Name == "Canvas"))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

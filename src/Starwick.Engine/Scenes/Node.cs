@@ -14,6 +14,7 @@ public sealed class Node
     private float localRotation;
     private Vector2 localScale = Vector2.One;
     private float z;
+    private Vector2 layoutOffset;
     private Matrix3x2 worldMatrix = Matrix3x2.Identity;
     private bool worldDirty = true;
     private bool activeSelf = true;
@@ -88,7 +89,7 @@ public sealed class Node
             {
                 Matrix3x2 local = Matrix3x2.CreateScale(localScale)
                     * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(localPosition);
+                    * Matrix3x2.CreateTranslation(localPosition + layoutOffset);
                 worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
             }
@@ -105,12 +106,12 @@ public sealed class Node
         {
             if (Parent is null)
             {
-                LocalPosition = value;
+                LocalPosition = value - layoutOffset;
                 return;
             }
 
             Matrix3x2.Invert(Parent.WorldMatrix, out Matrix3x2 inverse);
-            LocalPosition = Vector2.Transform(value, inverse);
+            LocalPosition = Vector2.Transform(value, inverse) - layoutOffset;
         }
     }
 
@@ -126,6 +127,20 @@ public sealed class Node
 
     /// <summary>Depth in world space: the sum of the z of the node and its ancestors.</summary>
     public float WorldZ => z + (Parent?.WorldZ ?? 0f);
+
+    // Set by UI layout: where the anchors put the node's origin in its parent's space, before LocalPosition.
+    internal Vector2 LayoutOffset
+    {
+        get => layoutOffset;
+        set
+        {
+            if (layoutOffset != value)
+            {
+                layoutOffset = value;
+                MarkDirty();
+            }
+        }
+    }
 
     /// <summary>Position of the node among its siblings.</summary>
     public int SiblingIndex

@@ -1,0 +1,103 @@
+using Starwick.Engine.Drawing;
+
+namespace Starwick.Engine.UI;
+
+/// <summary>
+/// Breaks text into lines: at every line feed, and where the next word would pass the width. Spaces at
+/// a break are dropped; a word wider than the whole width is broken between characters.
+/// </summary>
+internal static class TextWrapper
+{
+    public static void Wrap(ReadOnlySpan<char> text, float fontSize, float maxWidth, ITextMeasurer measurer, List<TextLine> lines)
+    {
+        lines.Clear();
+        int start = 0;
+        while (true)
+        {
+            int feed = text[start..].IndexOf('\n');
+            int end = feed < 0 ? text.Length : start + feed;
+            WrapParagraph(text, start, end, fontSize, maxWidth, measurer, lines);
+            if (feed < 0)
+            {
+                return;
+            }
+
+            start = end + 1;
+        }
+    }
+
+    private static void WrapParagraph(ReadOnlySpan<char> text, int start, int end, float fontSize, float maxWidth, ITextMeasurer measurer, List<TextLine> lines)
+    {
+        int first = lines.Count;
+        int lineStart = start;
+        int lineEnd = start;
+        int pos = start;
+        while (pos < end)
+        {
+            // A word with the spaces before it.
+            int wordEnd = pos;
+            while (wordEnd < end && text[wordEnd] == ' ')
+            {
+                wordEnd++;
+            }
+
+            while (wordEnd < end && text[wordEnd] != ' ')
+            {
+                wordEnd++;
+            }
+
+            if (measurer.Measure(text[lineStart..wordEnd], fontSize).X <= maxWidth)
+            {
+                lineEnd = wordEnd;
+                pos = wordEnd;
+                continue;
+            }
+
+            if (lineEnd > lineStart)
+            {
+                Emit(text, lineStart, lineEnd, fontSize, measurer, lines);
+                lineStart = SkipSpaces(text, lineEnd, end);
+                lineEnd = lineStart;
+                pos = lineStart;
+                continue;
+            }
+
+            int fit = lineStart + 1;
+            while (fit < wordEnd && measurer.Measure(text[lineStart..(fit + 1)], fontSize).X <= maxWidth)
+            {
+                fit++;
+            }
+
+            Emit(text, lineStart, fit, fontSize, measurer, lines);
+            lineStart = fit;
+            lineEnd = fit;
+            pos = fit;
+        }
+
+        if (lineEnd > lineStart || lines.Count == first)
+        {
+            Emit(text, lineStart, lineEnd, fontSize, measurer, lines);
+        }
+    }
+
+    private static void Emit(ReadOnlySpan<char> text, int start, int end, float fontSize, ITextMeasurer measurer, List<TextLine> lines)
+    {
+        while (end > start && text[end - 1] == ' ')
+        {
+            end--;
+        }
+
+        float width = end > start ? measurer.Measure(text[start..end], fontSize).X : 0f;
+        lines.Add(new TextLine(start, end - start, width));
+    }
+
+    private static int SkipSpaces(ReadOnlySpan<char> text, int pos, int end)
+    {
+        while (pos < end && text[pos] == ' ')
+        {
+            pos++;
+        }
+
+        return pos;
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Starwick.Engine.Drawing;
+
+namespace Starwick.Engine.UI;
+
+/// <summary>
+/// Text laid out in its element's rectangle: aligned across and down, wrapped to the width, measured
+/// with the backend's measurer. <see cref="SetText(ReadOnlySpan{char})"/> copies into a buffer the
+/// text keeps, so a number formatted into a stack buffer every frame makes no new string. Texts are
+/// not pointer targets unless <see cref="UIGraphic.RaycastTarget"/> is set.
+/// </summary>
+public sealed class UIText : UIGraphic
+{
+    private readonly List<TextLine> lines = new();
+    private char[] buffer = new char[32];
+    private int length;
+    private string? asString = string.Empty;
+    private float fontSize = 24f;
+    private bool wrap = true;
+    private bool linesValid;
+    private float linesWidth;
+    private ITextMeasurer? linesMeasurer;
+
+    /// <summary>Creates an empty text that pointers pass through.</summary>
+    public UIText()
+    {
+        RaycastTarget = false;
+    }
+
+    /// <summary>The text; reading it after <see cref="SetText(ReadOnlySpan{char})"/> makes the string once.</summary>
+    public string Text
+    {
+        get => asString ??= new string(buffer, 0, length);
+        set => SetText(value);
+    }
+
+    /// <summary>The characters of the text, without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => buffer.AsSpan(0, length);
+
+    /// <summary>Font size in pixels of the element's space.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set
+        {
+            if (fontSize != value)
+            {
+                fontSize = value;
+                linesValid = false;
+            }
+        }
+    }
+
+    /// <summary>Whether lines break at the rectangle's width (line feeds always break).</summary>
+    public bool Wrap
+    {
+        get => wrap;
+        set
+        {
+            if (wrap != value)
+            {
+                wrap = value;
+                linesValid = false;
+            }
+        }
+    }
+
+    /// <summary>Where the lines sit across the rectangle.</summary>
+    public UIHorizontalAlignment HorizontalAlignment { get; set; } = UIHorizontalAlignment.Center;
+
+    /// <summary>Where the block of lines sits down the rectangle.</summary>
+    public UIVerticalAlignment VerticalAlignment { get; set; } = UIVerticalAlignment.Middle;
+
+    /// <summary>Replaces the text, keeping the string for later reads.</summary>
+    public void SetText(string? text)
+    {
+        SetText(text.AsSpan());
+        asString = text ?? string.Empty;
+    }
+
+    /// <summary>Replaces the text by copying characters into the text's own buffer; the same characters change nothing.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(TextSpan))
+        {
+            return;
+        }
+
+        if (text.Length > buffer.Length)
+        {
+            buffer = new char[Math.Max(text.Length, buffer.Length * 2)];
+        }
+
+        text.CopyTo(buffer);
+        length = text.Length;
+        asString = null;
+        linesValid = false;
+    }
+
+    /// <summary>The size of the laid-out block of lines in the element's space (the widest line, all lines' height).</summary>
+    public Vector2 MeasureText()
+    {
+        ITextMeasurer measurer = AttachedScene.Runner.Measurer;
+        Layout(RectTransform.Of(Node).LocalRect.Width, measurer);
+        float widest = 0f;
+        foreach (TextLine line in lines)
+        {
+            widest = Math.Max(widest, line.Width);
+        }
+
+        return new Vector2(widest, lines.Count * measurer.LineHeight(fontSize));
+    }
+
+    /// <inheritdoc />
+    protected override void OnDraw(DrawContext context, in UIDrawInfo info)
+    {
+        Color color = EffectiveColor(context);
+        if (color.A == 0 || length == 0)
+        {
+            return;
+        }
+
+        Rect rect = info.LocalRect;
+        Layout(rect.Width, context.Measurer);
+        float lineHeight = context.Measurer.LineHeight(fontSize);
+        float blockHeight = lines.Count * lineHeight;
+        float y = VerticalAlignment switch
+        {
+            UIVerticalAlignment.Top => rect.Y,
+            UIVerticalAlignment.Bottom => rect.Y + rect.Height - blockHeight,
+            _ => rect.Y + ((rect.Height - blockHeight) / 2f),
+        };
+
+        Matrix3x2 m = info.Transform;
+        bool snap = MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;
+        float pixels = fontSize * info.CanvasScale.Y;
+        ReadOnlySpan<char> text = TextSpan;
+        foreach (TextLine line in lines)
+        {
+            float x = HorizontalAlignment switch
+            {
+                UIHorizontalAlignment.Left => rect.X,
+                UIHorizontalAlignment.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + ((rect.Width - line.Width) / 2f),
+            };
+
+            Vector2 topLeft = Vector2.Transform(new Vector2(x, y), m);
+            if (snap)
+            {
+                topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+            }
+
+            context.Text(info.Layer, info.Order, text.Slice(line.Start, line.Length), topLeft, pixels, color);
+            y += lineHeight;
+        }
+    }
+
+    private void Layout(float width, ITextMeasurer measurer)
+    {
+        float maxWidth = wrap ? width : float.PositiveInfinity;
+        if (linesValid && linesWidth == maxWidth && linesMeasurer == measurer)
+        {
+            return;
+        }
+
+        TextWrapper.Wrap(TextSpan, fontSize, maxWidth, measurer, lines);
+        linesValid = true;
+        linesWidth = maxWidth;
+        linesMeasurer = measurer;
+    }
+}

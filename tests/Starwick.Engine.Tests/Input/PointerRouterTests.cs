@@ -1,0 +1,205 @@
+using System.Numerics;
+using Starwick.Engine.Drawing;
+using Starwick.Engine.Input;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Tests.UI;
+using Starwick.Engine.UI;
+using Starwick.Testing;
+
+namespace Starwick.Engine.Tests.Input;
+
+public sealed class PointerRouterTests
+{
+    private static readonly Vector2 Empty = new(400, 800);
+
+    [Fact]
+    public void The_UI_takes_a_press_before_the_world()
+    {
+        var host = new HeadlessHost();
+        RecordingListener? world = null;
+        UIButton? button = null;
+        host.Load("t", scene =>
+        {
+            world = scene.CreateNode("World").AddComponent<RecordingListener>();
+            button = UIBuild.Button(UIBuild.Canvas(scene).Node, "Button", 100, 100, 120, 60);
+        });
+        int clicks = 0;
+        button!.Clicked += () => clicks++;
+
+        host.Tap(button.Node);
+
+        Assert.Equal(1, clicks);
+        Assert.Empty(world!.Events);
+    }
+
+    [Fact]
+    public void A_press_on_empty_UI_space_goes_to_the_world_with_its_whole_gesture()
+    {
+        var host = new HeadlessHost();
+        RecordingListener? world = null;
+        host.Load("t", scene =>
+        {
+            world = scene.CreateNode("World").AddComponent<RecordingListener>();
+            UIBuild.Button(UIBuild.Canvas(scene).Node, "Button", 100, 100, 120, 60);
+        });
+
+        host.Drag(Empty, Empty + new Vector2(0, -40), steps: 4);
+
+        Assert.Equal(
+            [PointerEventPhase.Down, PointerEventPhase.BeginDrag, PointerEventPhase.Drag, PointerEventPhase.Drag, PointerEventPhase.Drag, PointerEventPhase.Up, PointerEventPhase.EndDrag],
+            world!.Phases);
+        Assert.Equal(Empty + new Vector2(0, -40), world.LastPosition);
+        Assert.All(world.Events, e => Assert.Equal(Empty, e.PressPosition));
+    }
+
+    [Theory]
+    [InlineData(7f, false)]
+    [InlineData(9f, true)]
+    public void A_drag_begins_only_past_the_threshold(float distance, bool drags)
+    {
+        var host = new HeadlessHost();
+        RecordingListener? world = null;
+        host.Load("t", scene => world = scene.CreateNode("World").AddComponent<RecordingListener>());
+
+        host.Press(Empty);
+        host.Move(Empty + new Vector2(distance, 0));
+        host.Release(Empty + new Vector2(distance, 0));
+
+        Assert.Equal(drags, world!.Phases.Contains(PointerEventPhase.BeginDrag));
+        Assert.Equal(drags, world.Phases.Contains(PointerEventPhase.EndDrag));
+        Assert.Equal(PointerEventPhase.Up, world.Phases[drags ? ^2 : ^1]);
+    }
+
+    [Fact]
+    public void Two_pointers_are_tracked_on_their_own()
+    {
+        var host = new HeadlessHost();
+        RecordingListener? world = null;
+        UIButton? button = null;
+        host.Load("t", scene =>
+        {
+            world = scene.CreateNode("World").AddComponent<RecordingListener>();
+            button = UIBuild.Button(UIBuild.Canvas(scene).Node, "Button", 100, 100, 120, 60);
+        });
+        int clicks = 0;
+        button!.Clicked += () => clicks++;
+
+        host.Press(host.ScreenPointOf(button.Node), pointerId: 0);
+        host.Press(Empty, pointerId: 1);
+        host.Move(Empty + new Vector2(0, 30), pointerId: 1);
+        Assert.True(button.IsPressed);
+        host.Release(host.ScreenPointOf(button.Node), pointerId: 0);
+        host.Move(Empty + new Vector2(0, 60), pointerId: 1);
+        host.Release(Empty + new Vector2(0, 60), pointerId: 1);
+
+        Assert.Equal(1, clicks);
+        Assert.Empty(world!.PhasesOf(0));
+        Assert.Equal(
+            [PointerEventPhase.Down, PointerEventPhase.BeginDrag, PointerEventPhase.Drag, PointerEventPhase.Up, PointerEventPhase.EndDrag],
+            world.PhasesOf(1));
+        Assert.Equal(0, host.Runner.Pointers.ActivePointerCount);
+    }
+
+    [Fact]
+    public void A_full_screen_image_blocks_the_world_unless_its_group_lets_pointers_through()
+    {
+        var host = new HeadlessHost();
+        RecordingListener? world = null;
+        OpacityGroup? group = null;
+        host.Load("t", scene =>
+        {
+            world = scene.CreateNode("World").AddComponent<RecordingListener>();
+            RectTransform blocker = RectTransform.CreateChild(UIBuild.Canvas(scene).Node, "Blocker");
+            blocker.Node.AddComponent<UIImage>().Color = Color.Black.WithAlpha(0.5f);
+            group = blocker.Node.AddComponent<OpacityGroup>();
+        });
+
+        host.Tap(Empty);
+        Assert.Empty(world!.Events);
+
+        group!.BlocksPointer = false;
+        host.Tap(Empty);
+        Assert.Equal([PointerEventPhase.Down, PointerEventPhase.Up], world.Phases);
+    }
+
+    [Fact]
+    public void An_element_lifted_above_a_blocker_by_its_layer_takes_the_press()
+    {
+        var host = new HeadlessHost();
+        UIButton? lifted = null;
+        UIButton? under = null;
+        host.Load("t", scene =>
+        {
+            Node canvas = UIBuild.Canvas(scene).Node;
+            lifted = UIBuild.Button(canvas, "Lifted", 100, 100, 120, 60);
+            under = UIBuild.Button(canvas, "Under", 100, 300, 120, 60);
+            UILayer layer = lifted.Node.AddComponent<UILayer>();
+            layer.SortingLayer = SortingLayers.Overlay;
+            layer.Order = 1;
+            RectTransform blocker = RectTransform.CreateChild(canvas, "Blocker");
+            blocker.Node.AddComponent<UIImage>();
+            blocker.Node.AddComponent<UILayer>().SortingLayer = SortingLayers.Overlay;
+        });
+        int liftedClicks = 0;
+        int underClicks = 0;
+        lifted!.Clicked += () => liftedClicks++;
+        under!.Clicked += () => underClicks++;
+
+        host.Tap(lifted.Node);
+        host.Tap(under.Node);
+
+        Assert.Equal(1, liftedClicks);
+        Assert.Equal(0, underClicks);
+    }
+
+    [Fact]
+    public void Inactive_elements_are_not_hit()
+    {
+        var host = new HeadlessHost();
+        RecordingListener? world = null;
+        UIButton? button = null;
+        host.Load("t", scene =>
+        {
+            world = scene.CreateNode("World").AddComponent<RecordingListener>();
+            button = UIBuild.Button(UIBuild.Canvas(scene).Node, "Button", 100, 100, 120, 60);
+        });
+        Vector2 point = host.ScreenPointOf(button!.Node);
+
+        button.Node.SetActive(false);
+        host.Tap(point);
+
+        Assert.Equal([PointerEventPhase.Down, PointerEventPhase.Up], world!.Phases);
+    }
+
+    [Fact]
+    public void The_back_key_is_raised_once_per_press()
+    {
+        var host = new HeadlessHost();
+        host.Load("t", _ => { });
+        int backs = 0;
+        host.Runner.Pointers.BackPressed += () => backs++;
+
+        host.Runner.Input.Back();
+        host.Runner.Input.Back();
+        host.Step();
+        host.Step();
+
+        Assert.Equal(2, backs);
+    }
+
+    [Fact]
+    public void A_gesture_of_a_replaced_scene_is_dropped()
+    {
+        var host = new HeadlessHost();
+        host.Load("a", scene => scene.CreateNode("World").AddComponent<RecordingListener>());
+        host.Press(Empty);
+        RecordingListener? next = null;
+        host.Load("b", scene => next = scene.CreateNode("World").AddComponent<RecordingListener>());
+        host.Step();
+
+        host.Release(Empty);
+
+        Assert.Empty(next!.Events);
+        Assert.Equal(0, host.Runner.Pointers.ActivePointerCount);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Starwick.Engine.Tests.UI;
+
+internal static class RectAssert
+{
+    public static void Equal(Rect expected, Rect actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+        Assert.Equal(expected.Width, actual.Width, 3);
+        Assert.Equal(expected.Height, actual.Height, 3);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Starwick.Engine.Drawing;
+using Starwick.Engine.UI;
+using Starwick.Testing;
+
+namespace Starwick.Engine.Tests.UI;
+
+// The approximate measurer makes a 20 px character 11 px wide and a line 24 px high.
+public sealed class UITextTests
+{
+    [Theory]
+    [InlineData(UIHorizontalAlignment.Left, UIVerticalAlignment.Top, 100f, 50f)]
+    [InlineData(UIHorizontalAlignment.Center, UIVerticalAlignment.Middle, 178f, 88f)]
+    [InlineData(UIHorizontalAlignment.Right, UIVerticalAlignment.Bottom, 256f, 126f)]
+    [InlineData(UIHorizontalAlignment.Right, UIVerticalAlignment.Top, 256f, 50f)]
+    public void A_line_is_placed_by_its_alignment(UIHorizontalAlignment horizontal, UIVerticalAlignment vertical, float x, float y)
+    {
+        (HeadlessHost host, UIText text) = Setup(200, 100);
+        text.HorizontalAlignment = horizontal;
+        text.VerticalAlignment = vertical;
+        text.SetText("abcd");
+        host.Step();
+
+        DrawCommand line = Assert.Single(host.DrawList.Commands.ToArray());
+        Assert.Equal(new Vector2(x, y), line.Position);
+        Assert.Equal(20f, line.FontSize);
+    }
+
+    [Theory]
+    [InlineData(90f, "aaa bbb ccc", new[] { "aaa bbb", "ccc" })]
+    [InlineData(70f, "aaa bbb ccc", new[] { "aaa", "bbb", "ccc" })]
+    [InlineData(200f, "aaa bbb ccc", new[] { "aaa bbb ccc" })]
+    [InlineData(50f, "abcdefghij", new[] { "abcd", "efgh", "ij" })]
+    [InlineData(200f, "one\n\ntwo", new[] { "one", "two" })]
+    public void Text_wraps_at_the_rect_width_and_at_line_feeds(float width, string content, string[] expected)
+    {
+        (HeadlessHost host, UIText text) = Setup(width, 200);
+        text.VerticalAlignment = UIVerticalAlignment.Top;
+        text.HorizontalAlignment = UIHorizontalAlignment.Left;
+        text.SetText(content);
+        host.Step();
+
+        Assert.Equal(expected, host.DrawnTexts());
+        float[] tops = host.DrawList.Commands.ToArray().Select(c => c.Position.Y).ToArray();
+        float[] expectedTops = content.Contains("\n\n")
+            ? [50f, 50f + 48f]
+            : expected.Select((_, i) => 50f + (i * 24f)).ToArray();
+        Assert.Equal(expectedTops, tops);
+    }
+
+    [Fact]
+    public void Wrapped_lines_are_centred_as_a_block()
+    {
+        (HeadlessHost host, UIText text) = Setup(71, 100);
+        text.SetText("aaa bbbbb");
+        host.Step();
+
+        Assert.Equal([new Vector2(119, 76), new Vector2(108, 100)], host.DrawList.Commands.ToArray().Select(c => c.Position));
+    }
+
+    [Fact]
+    public void Setting_a_span_copies_its_characters_and_the_same_characters_change_nothing()
+    {
+        (HeadlessHost host, UIText text) = Setup(200, 100);
+        Span<char> digits = stackalloc char[16];
+
+        Assert.True(1234.TryFormat(digits, out int written));
+        text.SetText(digits[..written]);
+        digits.Fill('x');
+        host.Step();
+
+        Assert.Equal(["1234"], host.DrawnTexts());
+        Assert.Equal("1234", text.Text);
+        string read = text.Text;
+        text.SetText("1234".AsSpan());
+        Assert.Same(read, text.Text);
+        Assert.True(text.TextSpan.SequenceEqual("1234"));
+    }
+
+    [Fact]
+    public void A_text_under_a_scaled_element_draws_a_larger_font()
+    {
+        (HeadlessHost host, UIText text) = Setup(200, 100);
+        text.Node.Parent!.LocalScale = new Vector2(2f);
+        text.SetText("ab");
+        host.Step();
+
+        DrawCommand line = Assert.Single(host.DrawList.Commands.ToArray());
+        Assert.Equal(40f, line.FontSize);
+        Assert.Equal(new Vector2(44, 48), line.Size);
+    }
+
+    private static (HeadlessHost Host, UIText Text) Setup(float width, float height)
+    {
+        var host = new HeadlessHost();
+        UIText? text = null;
+        host.Load("t", scene =>
+        {
+            RectTransform box = UIBuild.Element(UIBuild.Canvas(scene).Node, "Box", 100, 50, width, height);
+            text = RectTransform.CreateChild(box.Node, "Text").Node.AddComponent<UIText>();
+            text.FontSize = 20f;
+        });
+        return (host, text!);
+    }
+}
