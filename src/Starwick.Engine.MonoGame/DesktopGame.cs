@@ -19,13 +19,14 @@ internal sealed class DesktopGame : Game
     private readonly ServiceRegistry services;
     private readonly Action<GameRunner> configure;
     private readonly GraphicsDeviceManager graphics;
-    private readonly DesktopInput input = new();
     private readonly FramePacer pacer = new();
     private readonly ILog log;
     private GameRunner? runner;
     private MonoGameRenderer? renderer;
     private MonoGameAudioService? audio;
     private SdlWindow? sdlWindow;
+    private SdlInputEvents? inputEvents;
+    private DesktopInput? input;
     private IDisposable? textRenderer;
     private long framesDrawn;
     private bool resizing;
@@ -75,6 +76,8 @@ internal sealed class DesktopGame : Game
         audio = new MonoGameAudioService(log, runner.Time);
         services.Register<IAudioService>(audio);
         sdlWindow = new SdlWindow(Window.Handle);
+        inputEvents = SdlInputEvents.TryStart();
+        input = new DesktopInput(inputEvents);
         pacer.PeriodSeconds = 1.0 / sdlWindow.RefreshRate;
         configure(runner);
         pacer.Restart();
@@ -85,7 +88,7 @@ internal sealed class DesktopGame : Game
         GameRunner engine = runner!;
         double delta = pacer.NextFrame();
         engine.Application.ReportPause(sdlWindow!.IsMinimized);
-        input.Poll(engine.Input, CurrentLetterbox(), IsActive);
+        input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
         engine.Frame(delta);
         audio!.Update();
         base.Update(gameTime);
@@ -117,6 +120,7 @@ internal sealed class DesktopGame : Game
 
     protected override void UnloadContent()
     {
+        inputEvents?.Dispose();
         audio?.Dispose();
         renderer?.Dispose();
         textRenderer?.Dispose();

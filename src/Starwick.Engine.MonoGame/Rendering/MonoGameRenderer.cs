@@ -125,15 +125,9 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     private void DrawQuad(in DrawCommand command, TextureStore store)
     {
         Drawing.Texture source = store[command.TextureId];
-        float u0 = Math.Min(command.UvMin.X, command.UvMax.X);
-        float u1 = Math.Max(command.UvMin.X, command.UvMax.X);
-        float v0 = Math.Min(command.UvMin.Y, command.UvMax.Y);
-        float v1 = Math.Max(command.UvMin.Y, command.UvMax.Y);
-        int x = (int)MathF.Round(u0 * source.Width);
-        int y = (int)MathF.Round(v0 * source.Height);
-        int w = (int)MathF.Round(u1 * source.Width) - x;
-        int h = (int)MathF.Round(v1 * source.Height) - y;
-        if (w <= 0 || h <= 0 || command.Size.X == 0 || command.Size.Y == 0)
+        (int x, int w) = SourceSpan(command.UvMin.X, command.UvMax.X, source.Width);
+        (int y, int h) = SourceSpan(command.UvMin.Y, command.UvMax.Y, source.Height);
+        if (command.Size.X == 0 || command.Size.Y == 0)
         {
             return;
         }
@@ -160,6 +154,24 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             new XnaVector2(command.Size.X / w, command.Size.Y / h),
             flips,
             0f);
+    }
+
+    // The sprite batch samples whole texels. A region narrower than one texel (a nine-slice band
+    // sampled between texel centres) becomes the one texel at its middle, stretched.
+    private static (int Start, int Length) SourceSpan(float from, float to, int size)
+    {
+        float a = Math.Min(from, to) * size;
+        float b = Math.Max(from, to) * size;
+        int start = (int)MathF.Floor(a + 0.5f);
+        int end = (int)MathF.Floor(b + 0.5f);
+        if (end - start < 1)
+        {
+            start = Math.Clamp((int)MathF.Floor((a + b) / 2f), 0, size - 1);
+            return (start, 1);
+        }
+
+        start = Math.Clamp(start, 0, size - 1);
+        return (start, Math.Clamp(end, start + 1, size) - start);
     }
 
     private void DrawStrip(ReadOnlySpan<System.Numerics.Vector2> points, EngineColor color)
