@@ -8,7 +8,7 @@ namespace Starwick.Desktop.Showcase;
 /// <summary>
 /// Plays the showcase by itself when the program runs a fixed number of frames, through the same
 /// pointer input a player gives: a tile is dragged along the ring and dropped between two slots,
-/// then the button is tapped and the panel opens (fully open by about 1.8 s).
+/// then the button is tapped and the panel opens (fully open by about 1.7 s).
 /// </summary>
 internal sealed class ShowcaseDemo : Component
 {
@@ -43,10 +43,10 @@ internal sealed class ShowcaseDemo : Component
 
         yield return Wait.Frame;
         input.PointerUp(0, screen);
-        yield return Wait.GameSeconds(0.8);
+        yield return Wait.GameSeconds(0.5);
 
         input.PointerDown(0, Button.CanvasCenter);
-        yield return Wait.GameSeconds(0.1);
+        yield return Wait.GameSeconds(0.05);
         input.PointerUp(0, Button.CanvasCenter);
     }
 }
