@@ -89,6 +89,7 @@ public abstract class BaseInput : Component
         return false;
     }
 
+    /// <summary>A press on no UI element; the manager hands over these steps only while the input is on.</summary>
     public virtual void OnPointerDown(in PointerEvent pointer)
     {
     }
