@@ -1,6 +1,18 @@
+using Starwick.Bench.Frame;
+
 namespace Starwick.Bench;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] == "frame")
+        {
+            Console.WriteLine($"headless frame: {HeadlessFrameBenchmark.Run()}");
+            return 0;
+        }
+
+        Console.Error.WriteLine("usage: Starwick.Bench [frame]");
+        return 2;
+    }
 }

@@ -1,6 +1,92 @@
+using Starwick.Desktop.Showcase;
+using Starwick.Engine.MonoGame;
+using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
+
 namespace Starwick.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private const int UsageError = 2;
+    private const int Failure = 1;
+    private const string SettingsFileName = "settings.json";
+    private const string LogFileName = "starwick.log";
+
+    private static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptionsParser.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"starwick: {e.Message}");
+            return UsageError;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptionsParser.Usage);
+            return 0;
+        }
+
+        if (!options.Offscreen && !HasDisplay())
+        {
+            Console.Error.WriteLine("starwick: no display found (DISPLAY and WAYLAND_DISPLAY are unset); start it in a desktop session, under xvfb-run, or with --offscreen");
+            return UsageError;
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"starwick: no usable data folder: {e.Message}");
+            return Failure;
+        }
+
+        using var log = new EngineLog(Console.Out, Path.Combine(dataFolder, LogFileName));
+        try
+        {
+            log.Info($"Starwick starts; saves and settings live in {dataFolder}");
+            var desktop = new DesktopOptions
+            {
+                WindowWidth = options.WindowWidth,
+                WindowHeight = options.WindowHeight,
+                Frames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                Offscreen = options.Offscreen,
+            };
+            ServiceRegistry services = CreateServices(log, dataFolder);
+            int code = DesktopHost.Run(desktop, services, runner => ShowcaseScene.Register(runner, autoplay: options.Frames is not null));
+            services.Get<ISettingsStorage>().Save();
+            return code;
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "Starwick stopped because of an unexpected error");
+            return Failure;
+        }
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static ServiceRegistry CreateServices(ILog log, string dataFolder)
+    {
+        var clock = new SystemUtcClock();
+        long ticks = clock.UtcNow.Ticks;
+        return new ServiceRegistry()
+            .Register(log)
+            .Register<IUtcClock>(clock)
+            .Register<IRandomSource>(new SeededRandomSource(unchecked((int)ticks ^ (int)(ticks >> 32))))
+            .Register<ISettingsStorage>(new FileSettingsStorage(Path.Combine(dataFolder, SettingsFileName), log, clock))
+            .Register<ISaveFileStore>(new FileSaveStore(dataFolder, log, clock))
+            .Register<ITextResources>(new FileTextResources(Path.Combine(AppContext.BaseDirectory, "content")));
+    }
 }

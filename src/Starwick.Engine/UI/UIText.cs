@@ -12,9 +12,7 @@ namespace Starwick.Engine.UI;
 public sealed class UIText : UIGraphic
 {
     private readonly List<TextLine> lines = new();
-    private char[] buffer = new char[32];
-    private int length;
-    private string? asString = string.Empty;
+    private readonly TextBuffer buffer = new();
     private float fontSize = 24f;
     private bool wrap = true;
     private bool linesValid;
@@ -30,12 +28,12 @@ public sealed class UIText : UIGraphic
     /// <summary>The text; reading it after <see cref="SetText(ReadOnlySpan{char})"/> makes the string once.</summary>
     public string Text
     {
-        get => asString ??= new string(buffer, 0, length);
+        get => buffer.Text;
         set => SetText(value);
     }
 
     /// <summary>The characters of the text, without making a string.</summary>
-    public ReadOnlySpan<char> TextSpan => buffer.AsSpan(0, length);
+    public ReadOnlySpan<char> TextSpan => buffer.Span;
 
     /// <summary>Font size in pixels of the element's space.</summary>
     public float FontSize
@@ -74,27 +72,19 @@ public sealed class UIText : UIGraphic
     /// <summary>Replaces the text, keeping the string for later reads.</summary>
     public void SetText(string? text)
     {
-        SetText(text.AsSpan());
-        asString = text ?? string.Empty;
+        if (buffer.Set(text))
+        {
+            linesValid = false;
+        }
     }
 
     /// <summary>Replaces the text by copying characters into the text's own buffer; the same characters change nothing.</summary>
     public void SetText(ReadOnlySpan<char> text)
     {
-        if (text.SequenceEqual(TextSpan))
+        if (buffer.Set(text))
         {
-            return;
+            linesValid = false;
         }
-
-        if (text.Length > buffer.Length)
-        {
-            buffer = new char[Math.Max(text.Length, buffer.Length * 2)];
-        }
-
-        text.CopyTo(buffer);
-        length = text.Length;
-        asString = null;
-        linesValid = false;
     }
 
     /// <summary>The size of the laid-out block of lines in the element's space (the widest line, all lines' height).</summary>
@@ -115,7 +105,7 @@ public sealed class UIText : UIGraphic
     protected override void OnDraw(DrawContext context, in UIDrawInfo info)
     {
         Color color = EffectiveColor(context);
-        if (color.A == 0 || length == 0)
+        if (color.A == 0 || buffer.Length == 0)
         {
             return;
         }

@@ -10,23 +10,17 @@ namespace Starwick.Engine.Drawing.Shapes;
 /// </summary>
 public sealed class TextLabel : Drawable
 {
-    private char[] chars = new char[16];
-    private int length;
-    private string? text = string.Empty;
+    private readonly TextBuffer buffer = new();
 
     /// <summary>The text; reading it after <see cref="SetText"/> builds the string once.</summary>
     public string Text
     {
-        get => text ??= new string(chars, 0, length);
-        set
-        {
-            SetText(value.AsSpan());
-            text = value;
-        }
+        get => buffer.Text;
+        set => buffer.Set(value);
     }
 
     /// <summary>The characters as drawn.</summary>
-    public ReadOnlySpan<char> Chars => chars.AsSpan(0, length);
+    public ReadOnlySpan<char> Chars => buffer.Span;
 
     /// <summary>Height of the font in the node's local units.</summary>
     public float FontSize { get; set; } = 0.5f;
@@ -35,28 +29,13 @@ public sealed class TextLabel : Drawable
     public LabelAlignment Alignment { get; set; } = LabelAlignment.Center;
 
     /// <summary>Replaces the text by copying characters into the label's own buffer.</summary>
-    public void SetText(ReadOnlySpan<char> value)
-    {
-        if (value.SequenceEqual(Chars))
-        {
-            return;
-        }
-
-        if (value.Length > chars.Length)
-        {
-            chars = new char[Math.Max(value.Length, chars.Length * 2)];
-        }
-
-        value.CopyTo(chars);
-        length = value.Length;
-        text = null;
-    }
+    public void SetText(ReadOnlySpan<char> value) => buffer.Set(value);
 
     /// <inheritdoc />
     public override void Draw(DrawContext context)
     {
         float fontSize = WorldFontSize();
-        if (length == 0 || fontSize <= 0f)
+        if (buffer.Length == 0 || fontSize <= 0f)
         {
             return;
         }

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Starwick.Engine.MonoGame;
+
+/// <summary>How the desktop host runs: window size, frame budget, screenshot and offscreen rendering.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>The logical canvas the game draws on, letterboxed into the window.</summary>
+    public Vector2 CanvasSize { get; init; } = new(540, 960);
+
+    /// <summary>Initial window width in pixels.</summary>
+    public int WindowWidth { get; init; } = 540;
+
+    /// <summary>Initial window height in pixels.</summary>
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>The window's title.</summary>
+    public string Title { get; init; } = "Starwick";
+
+    /// <summary>Frames to run before exiting, or none to run until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write the last frame's canvas as PNG, or none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Render with no window and no display server.</summary>
+    public bool Offscreen { get; init; }
+}

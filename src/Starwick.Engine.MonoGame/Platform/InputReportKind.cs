@@ -1,0 +1,9 @@
+namespace Starwick.Engine.MonoGame.Platform;
+
+/// <summary>What an <see cref="InputReport"/> tells.</summary>
+internal enum InputReportKind : byte
+{
+    ButtonDown,
+    ButtonUp,
+    Back,
+}

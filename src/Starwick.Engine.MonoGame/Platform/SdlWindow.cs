@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+
+namespace Starwick.Engine.MonoGame.Platform;
+
+/// <summary>
+/// The two facts about the SDL window that MonoGame does not expose: whether it is minimised and the
+/// refresh rate of its display. Where SDL cannot be asked, the window counts as shown at 60 Hz.
+/// </summary>
+internal sealed partial class SdlWindow
+{
+    private const uint MinimizedFlag = 0x40;
+    private const string Library = "libSDL2-2.0.so.0";
+    private readonly IntPtr handle;
+    private bool available = OperatingSystem.IsLinux();
+
+    public SdlWindow(IntPtr handle)
+    {
+        this.handle = handle;
+    }
+
+    public bool IsMinimized => Ask(() => (GetWindowFlags(handle) & MinimizedFlag) != 0, false);
+
+    /// <summary>The display's refresh rate in hertz, or 60 when it is unknown.</summary>
+    public int RefreshRate => Ask(
+        () => GetWindowDisplayMode(handle, out DisplayMode mode) == 0 && mode.RefreshRate is >= 30 and <= 500 ? mode.RefreshRate : 60,
+        60);
+
+    private T Ask<T>(Func<T> query, T fallback)
+    {
+        if (!available || handle == IntPtr.Zero)
+        {
+            return fallback;
+        }
+
+        try
+        {
+            return query();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            available = false;
+            return fallback;
+        }
+    }
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    private static partial uint GetWindowFlags(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayMode")]
+    private static partial int GetWindowDisplayMode(IntPtr window, out DisplayMode mode);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct DisplayMode
+    {
+        public uint Format;
+        public int Width;
+        public int Height;
+        public int RefreshRate;
+        public IntPtr DriverData;
+    }
+}

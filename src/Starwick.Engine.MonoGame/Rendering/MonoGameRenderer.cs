@@ -1,0 +1,222 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Starwick.Engine.Drawing;
+using Starwick.Engine.MonoGame.Text;
+using EngineColor = Starwick.Engine.Color;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Starwick.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// Draws a sorted draw list into the canvas render target with one sprite batch: quads and text
+/// go into the batch, strips are drawn between batches, and the batch breaks where the clip changes.
+/// </summary>
+internal sealed class MonoGameRenderer : IRenderer, IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly TextureCache textures;
+    private readonly ITextRenderer text;
+    private readonly BasicEffect stripEffect;
+    private readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private VertexPositionColor[] stripVertices = new VertexPositionColor[64];
+    private bool batchOpen;
+
+    public MonoGameRenderer(GraphicsDevice device, RenderTarget2D canvas, ITextRenderer text)
+    {
+        this.device = device;
+        this.text = text;
+        Canvas = canvas;
+        batch = new SpriteBatch(device);
+        textures = new TextureCache(device);
+        stripEffect = new BasicEffect(device)
+        {
+            VertexColorEnabled = true,
+            TextureEnabled = false,
+            LightingEnabled = false,
+            World = Matrix.Identity,
+            View = Matrix.Identity,
+            Projection = Matrix.CreateOrthographicOffCenter(0, canvas.Width, canvas.Height, 0, 0, 1),
+        };
+    }
+
+    /// <summary>The render target of the logical canvas.</summary>
+    public RenderTarget2D Canvas { get; }
+
+    public void Render(DrawList list, TextureStore store)
+    {
+        device.SetRenderTarget(Canvas);
+        device.Clear(ToXna(list.ClearColor));
+        int clip = int.MinValue;
+        foreach (ref readonly DrawCommand command in list.Commands)
+        {
+            if (command.ClipIndex != clip)
+            {
+                EndBatch();
+                clip = command.ClipIndex;
+                device.ScissorRectangle = ScissorFor(list, clip);
+            }
+
+            switch (command.Kind)
+            {
+                case DrawKind.Quad:
+                    DrawQuad(command, store);
+                    break;
+                case DrawKind.Text:
+                    BeginBatch();
+                    text.Draw(batch, list.GetText(command), new XnaVector2(command.Position.X, command.Position.Y), command.FontSize, Premultiplied(command.Color));
+                    break;
+                default:
+                    EndBatch();
+                    DrawStrip(list.GetVertices(command), command.Color);
+                    break;
+            }
+        }
+
+        EndBatch();
+        device.SetRenderTarget(null);
+    }
+
+    /// <summary>Draws the canvas into the window's back buffer, letterboxed.</summary>
+    public void Present(Letterbox letterbox)
+    {
+        device.SetRenderTarget(null);
+        device.Clear(XnaColor.Black);
+        var destination = new Rectangle(
+            (int)MathF.Round(letterbox.Offset.X),
+            (int)MathF.Round(letterbox.Offset.Y),
+            (int)MathF.Round(letterbox.Size.X),
+            (int)MathF.Round(letterbox.Size.Y));
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(Canvas, destination, XnaColor.White);
+        batch.End();
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        textures.Dispose();
+        stripEffect.Dispose();
+        scissored.Dispose();
+    }
+
+    private static XnaColor ToXna(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    private static XnaColor Premultiplied(EngineColor c) =>
+        new((byte)((c.R * c.A) / 255), (byte)((c.G * c.A) / 255), (byte)((c.B * c.A) / 255), c.A);
+
+    private Rectangle ScissorFor(DrawList list, int clip)
+    {
+        var whole = new Rectangle(0, 0, Canvas.Width, Canvas.Height);
+        if (clip < 0)
+        {
+            return whole;
+        }
+
+        Rect r = list.GetClip(clip);
+        int x0 = (int)MathF.Floor(r.X);
+        int y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.X + r.Width);
+        int y1 = (int)MathF.Ceiling(r.Y + r.Height);
+        return Rectangle.Intersect(whole, new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)));
+    }
+
+    private void DrawQuad(in DrawCommand command, TextureStore store)
+    {
+        Drawing.Texture source = store[command.TextureId];
+        (int x, int w) = SourceSpan(command.UvMin.X, command.UvMax.X, source.Width);
+        (int y, int h) = SourceSpan(command.UvMin.Y, command.UvMax.Y, source.Height);
+        if (command.Size.X == 0 || command.Size.Y == 0)
+        {
+            return;
+        }
+
+        SpriteEffects flips = SpriteEffects.None;
+        if (command.UvMax.X < command.UvMin.X)
+        {
+            flips |= SpriteEffects.FlipHorizontally;
+        }
+
+        if (command.UvMax.Y < command.UvMin.Y)
+        {
+            flips |= SpriteEffects.FlipVertically;
+        }
+
+        BeginBatch();
+        batch.Draw(
+            textures.Get(source),
+            new XnaVector2(command.Position.X, command.Position.Y),
+            new Rectangle(x, y, w, h),
+            Premultiplied(command.Color),
+            command.Rotation,
+            new XnaVector2(w / 2f, h / 2f),
+            new XnaVector2(command.Size.X / w, command.Size.Y / h),
+            flips,
+            0f);
+    }
+
+    // The sprite batch samples whole texels. A region narrower than one texel (a nine-slice band
+    // sampled between texel centres) becomes the one texel at its middle, stretched.
+    private static (int Start, int Length) SourceSpan(float from, float to, int size)
+    {
+        float a = Math.Min(from, to) * size;
+        float b = Math.Max(from, to) * size;
+        int start = (int)MathF.Floor(a + 0.5f);
+        int end = (int)MathF.Floor(b + 0.5f);
+        if (end - start < 1)
+        {
+            start = Math.Clamp((int)MathF.Floor((a + b) / 2f), 0, size - 1);
+            return (start, 1);
+        }
+
+        start = Math.Clamp(start, 0, size - 1);
+        return (start, Math.Clamp(end, start + 1, size) - start);
+    }
+
+    private void DrawStrip(ReadOnlySpan<System.Numerics.Vector2> points, EngineColor color)
+    {
+        if (points.Length < 3)
+        {
+            return;
+        }
+
+        if (stripVertices.Length < points.Length)
+        {
+            Array.Resize(ref stripVertices, Math.Max(points.Length, stripVertices.Length * 2));
+        }
+
+        XnaColor tint = Premultiplied(color);
+        for (int i = 0; i < points.Length; i++)
+        {
+            stripVertices[i] = new VertexPositionColor(new Vector3(points[i].X, points[i].Y, 0f), tint);
+        }
+
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = scissored;
+        foreach (EffectPass pass in stripEffect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleStrip, stripVertices, 0, points.Length - 2);
+        }
+    }
+
+    private void BeginBatch()
+    {
+        if (!batchOpen)
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissored);
+            batchOpen = true;
+        }
+    }
+
+    private void EndBatch()
+    {
+        if (batchOpen)
+        {
+            batch.End();
+            batchOpen = false;
+        }
+    }
+}

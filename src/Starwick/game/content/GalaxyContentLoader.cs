@@ -1,0 +1,116 @@
+using System.Text.Json;
+using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Spanwers;
+using Starwick.Engine.Services;
+using Starwick.Game.Economy.Upgrades;
+using Starwick.Game.Galaxy;
+
+namespace Starwick.Game.Content;
+
+/// <summary>
+/// Builds a galaxy's configuration from its content files: the galaxy file (identifier, upgrade
+/// levels, economy, spawner, the planet files in order) and one file per planet. Any missing or
+/// wrong value stops the load with a <see cref="ContentException"/>; nothing is returned half-made.
+/// </summary>
+public static class GalaxyContentLoader
+{
+    public const string DefaultGalaxyFile = "galaxies/galaxy_0/galaxy.json";
+
+    /// <summary>Where the build copies the content: a "content" folder beside the game's assemblies.</summary>
+    public static string ApplicationContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static GalaxyData Load(ITextResources resources, string galaxyFile = DefaultGalaxyFile)
+    {
+        ContentObject fields = Parse(resources, galaxyFile).AsObject();
+        string galaxyId = fields.Required("galaxyId", n => n.AsIdentifier());
+        Dictionary<string, UpgradableSystem> systems = fields.Required("upgradeableSystems", UpgradeContentReader.ReadSystems);
+        var collection = new UpgradeableSystemsCollection(
+            fields.Required("upgradeableSystemsCollection", n => n.AsList(id => UpgradeContentReader.Resolve(id, systems))));
+        EconomyConfig economy = fields.Required("galaxyEconomyData", n => ReadEconomy(n, systems));
+        BuildingSpawnerData spawner = fields.Required("spawnerData", n => ReadSpawner(n, systems));
+        string prebuilding = fields.Required("prebuildingPrefab", n => n.AsNonEmptyString());
+        ContentNode planetsNode = fields.Required("planets");
+        List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode);
+        fields.EnsureNoOtherFields();
+        if (planets.Sum(p => p.Buildings.Count) == 0)
+        {
+            throw planetsNode.Fail("the planets hold no building kinds");
+        }
+
+        return new GalaxyData
+        {
+            GalaxyId = galaxyId,
+            GalaxyEconomyData = economy,
+            SpawnerData = spawner,
+            Planets = planets,
+            PrebuildingPrefab = prebuilding,
+            UpgradeableSystemsCollection = collection,
+        };
+    }
+
+    private static List<PlanetData> ReadPlanets(ITextResources resources, string galaxyFile, ContentNode list)
+    {
+        string folder = galaxyFile.Contains('/') ? galaxyFile[..(galaxyFile.LastIndexOf('/') + 1)] : string.Empty;
+        var planets = new List<PlanetData>();
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        int nextId = 0;
+        list.AsNonEmptyList(entry =>
+        {
+            string name = entry.AsString();
+            string stem = name.EndsWith(".json", StringComparison.Ordinal) ? name[..^5] : string.Empty;
+            if (stem.Length == 0 || !stem.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+            {
+                throw entry.Fail($"'{name}' is not a planet file name beside the galaxy file (letters, digits, '_', '-', ending in .json)");
+            }
+
+            PlanetData planet = PlanetContentReader.Read(Parse(resources, folder + name), nextId, ids);
+            nextId += planet.Buildings.Count;
+            planets.Add(planet);
+            return name;
+        });
+        return planets;
+    }
+
+    private static EconomyConfig ReadEconomy(ContentNode node, IReadOnlyDictionary<string, UpgradableSystem> systems)
+    {
+        ContentObject fields = node.AsObject();
+        var economy = new EconomyConfig
+        {
+            BaseProduction = fields.Optional("baseProduction", n => n.AsPositiveFloat(), 0.5f),
+            ProductionGrowthRate = fields.Optional("productionGrowthRate", n => n.AsPositiveFloat(), 6f),
+            ProductionExtraGrowthRate = fields.Optional("productionExtraGrowthRate", n => n.AsNonNegativeFloat(), 0.25f),
+            ProductionExtraBase = fields.Optional("productionExtraBase", n => n.AsPositiveFloat(), 2.1f),
+            ProductionExtraFraction = fields.Optional("productionExtraFraction", n => n.AsNonNegativeFloat(), 0.5f),
+            ShowCollectorAfterMinutes = fields.Optional("showCollectorAfterMinutes", n => n.AsNonNegativeFloat(), 3f),
+            OfflineCollectorSystem = fields.Required("offlineCollectorSystem", n => UpgradeContentReader.Resolve(n, systems)),
+        };
+        fields.EnsureNoOtherFields();
+        return economy;
+    }
+
+    private static BuildingSpawnerData ReadSpawner(ContentNode node, IReadOnlyDictionary<string, UpgradableSystem> systems)
+    {
+        ContentObject fields = node.AsObject();
+        var spawner = new BuildingSpawnerData
+        {
+            BaseSpawnTimeSystem = fields.Required("baseSpawnTimeSystem", n => UpgradeContentReader.Resolve(n, systems)),
+        };
+        fields.EnsureNoOtherFields();
+        return spawner;
+    }
+
+    private static ContentNode Parse(ITextResources resources, string file)
+    {
+        string text = resources.Load(file) ?? throw new ContentException(file, "(root)", "the file does not exist");
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(text);
+            return new ContentNode(file, string.Empty, document.RootElement.Clone());
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException(file, $"line {(exception.LineNumber ?? 0) + 1}", "not valid JSON: " + exception.Message);
+        }
+    }
+}

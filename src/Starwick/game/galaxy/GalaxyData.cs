@@ -1,0 +1,73 @@
+using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Spanwers;
+using Starwick.Game.Economy.Upgrades;
+using Starwick.Game.Galaxy;
+
+namespace Fernhollow.Starwick.Galaxies;
+
+/// <summary>
+/// A galaxy: its planets in unlock order and the configuration of its subsystems. All planets'
+/// kinds joined in planet order form the merge chain.
+/// </summary>
+public sealed class GalaxyData
+{
+    private readonly IReadOnlyList<PlanetData> planets = [];
+
+    /// <summary>Key of every save record of the galaxy.</summary>
+    public required string GalaxyId { get; init; }
+
+    public required EconomyConfig GalaxyEconomyData { get; init; }
+
+    public required BuildingSpawnerData SpawnerData { get; init; }
+
+    public IReadOnlyList<PlanetData> Planets
+    {
+        get => planets;
+        init => planets = value.ToArray();
+    }
+
+    /// <summary>Template path of a building that arrives closed.</summary>
+    public required string PrebuildingPrefab { get; init; }
+
+    public required UpgradeableSystemsCollection UpgradeableSystemsCollection { get; init; }
+
+    /// <summary>A new list of every planet's kinds, planet 0 first: the joined building sequence.</summary>
+    public List<BuildingData> BuildingsData => planets.SelectMany(p => p.Buildings).ToList();
+
+    /// <summary>The kind at that position of the joined sequence, or none outside it.</summary>
+    public BuildingData? GetBuildingById(int id)
+    {
+        if (id < 0)
+        {
+            return null;
+        }
+
+        int remaining = id;
+        foreach (PlanetData planet in planets)
+        {
+            if (remaining < planet.Buildings.Count)
+            {
+                return planet.Buildings[remaining];
+            }
+
+            remaining -= planet.Buildings.Count;
+        }
+
+        return null;
+    }
+
+    /// <summary>The Id of the galaxy's final kind (the last of the joined sequence).</summary>
+    public int GetLastBuildingId()
+    {
+        for (int i = planets.Count - 1; i >= 0; i--)
+        {
+            IReadOnlyList<BuildingData> kinds = planets[i].Buildings;
+            if (kinds.Count > 0)
+            {
+                return kinds[^1].Id;
+            }
+        }
+
+        throw new InvalidOperationException($"Galaxy '{GalaxyId}' has no building kinds.");
+    }
+}

@@ -1,0 +1,25 @@
+using Starwick.Engine.Scenes;
+
+namespace Starwick.Game.Galaxy;
+
+/// <summary>A placed building or pre-building as the galaxy sees it.</summary>
+public interface IBuildable
+{
+    /// <summary>True for an opened building, false for a pre-building.</summary>
+    bool IsActive { get; }
+
+    bool IsProducer { get; }
+
+    /// <summary>The slot it stands in, or none.</summary>
+    IEntitySlot? Slot { get; }
+
+    /// <summary>Its kind.</summary>
+    BuildingData Data { get; }
+
+    void Initialize();
+
+    /// <summary>Its scene node, or none once destroyed.</summary>
+    Node? SceneObject { get; }
+
+    void Remove();
+}

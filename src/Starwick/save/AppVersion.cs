@@ -1,0 +1,12 @@
+using System.Reflection;
+
+namespace Fernhollow.Starwick.Save;
+
+/// <summary>The application's version, read once from the game assembly; every save record that carries a version takes it from here.</summary>
+public static class AppVersion
+{
+    public static string Current { get; } =
+        typeof(AppVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(AppVersion).Assembly.GetName().Version?.ToString()
+        ?? "0.0.0";
+}

@@ -1,0 +1,17 @@
+namespace Fernhollow.Starwick.Save;
+
+/// <summary>Base names of the six save files, one per record kind.</summary>
+public sealed class SaveConfiguration
+{
+    public string GalaxySaveName { get; init; } = "GalaxySave";
+
+    public string EconomySaveName { get; init; } = "EconomySave";
+
+    public string BuildingStoreSaveName { get; init; } = "BuildingStore";
+
+    public string BuildingSpawnSaveName { get; init; } = "BuildingSpawnerSave";
+
+    public string CollectiblesSaveName { get; init; } = "CollectiblesSave";
+
+    public string ExpeditionsSaveFileName { get; init; } = "ExpeditionsSave";
+}

@@ -1,0 +1,199 @@
+using System.Globalization;
+using Fernhollow.Starwick.Colletibles;
+using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
+using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Save;
+using Fernhollow.Starwick.Spanwers;
+using Fernhollow.Starwick.Store;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
+using Starwick.Game.Galaxy;
+
+namespace Starwick.Save;
+
+/// <summary>
+/// The one component that touches the save files: it reads each record kind of every galaxy it
+/// was given into a cache, hands cached records out through its load events, and caches and
+/// writes the records the controllers save.
+/// </summary>
+public sealed class SaveLoadController : Component
+{
+    private readonly Dictionary<string, GalaxyState> galaxyCollection = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GalaxySave> galaxySaves = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, EconomySave> economySaves = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BuildingStoreSave> buildingStoreSaves = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BuildingSpawnerSave> buildingSpanwerSaves = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, CollectiblesInventorySave> collectiblesSaves = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ExpeditionsManagerSave> expeditionsSaves = new(StringComparer.Ordinal);
+    private SaveLoader<GalaxySave>? galaxySaveLoader;
+    private SaveLoader<EconomySave>? economySaveLoader;
+    private SaveLoader<BuildingStoreSave>? bStoreSaveLoader;
+    private SaveLoader<BuildingSpawnerSave>? bsSaveLoader;
+    private SaveLoader<CollectiblesInventorySave>? collectiblesSaveLoader;
+    private SaveLoader<ExpeditionsManagerSave>? expeditionsSaveLoader;
+    private ILog? log;
+    private IUtcClock? clock;
+
+    public event Action<string, EconomySave>? OnLoadEconomy;
+
+    public event Action<string, BuildingStoreSave>? OnLoadBuildingStore;
+
+    public event Action<string, GalaxySave>? OnLoadGalaxy;
+
+    public event Action<string, BuildingSpawnerSave>? OnLoadBuildingSpawner;
+
+    public event Action<string, CollectiblesInventorySave>? OnLoadCollectibles;
+
+    public event Action<string, ExpeditionsManagerSave>? OnLoadExpeditions;
+
+    /// <summary>Base names of the six files; scene configuration.</summary>
+    public SaveConfiguration SaveConfig { get; set; } = new();
+
+    private ILog Log => log ?? throw NotInitialized();
+
+    private IUtcClock Clock => clock ?? throw NotInitialized();
+
+    /// <summary>Makes the six loaders over the scene's save store and empties the cache.</summary>
+    public void Initialize()
+    {
+        ServiceRegistry services = AttachedScene.Services;
+        ISaveFileStore store = services.Get<ISaveFileStore>();
+        log = services.Get<ILog>();
+        clock = services.Get<IUtcClock>();
+        galaxySaveLoader = new SaveLoader<GalaxySave>(SaveConfig.GalaxySaveName, store, log);
+        bStoreSaveLoader = new SaveLoader<BuildingStoreSave>(SaveConfig.BuildingStoreSaveName, store, log);
+        economySaveLoader = new SaveLoader<EconomySave>(SaveConfig.EconomySaveName, store, log);
+        bsSaveLoader = new SaveLoader<BuildingSpawnerSave>(SaveConfig.BuildingSpawnSaveName, store, log);
+        collectiblesSaveLoader = new SaveLoader<CollectiblesInventorySave>(SaveConfig.CollectiblesSaveName, store, log);
+        expeditionsSaveLoader = new SaveLoader<ExpeditionsManagerSave>(SaveConfig.ExpeditionsSaveFileName, store, log);
+        galaxyCollection.Clear();
+        galaxySaves.Clear();
+        economySaves.Clear();
+        buildingStoreSaves.Clear();
+        buildingSpanwerSaves.Clear();
+        collectiblesSaves.Clear();
+        expeditionsSaves.Clear();
+    }
+
+    /// <summary>Adds a galaxy whose records are read.</summary>
+    public void AddGalaxyState(GalaxyState state) => galaxyCollection[state.GalaxyId] = state;
+
+    public void LoadGalaxy() => ForEachGalaxy(LoadGalaxy);
+
+    public void LoadEconomy() => ForEachGalaxy(LoadEconomy);
+
+    public void LoadBuildingStore()
+    {
+        foreach (GalaxyState state in galaxyCollection.Values)
+        {
+            LoadBuildingStore(state.GalaxyId, state.GalaxyData!.BuildingsData);
+        }
+    }
+
+    public void LoadBuildingSpawner() => ForEachGalaxy(LoadBuildingSpawner);
+
+    public void LoadCollectibles() => ForEachGalaxy(LoadCollectibles);
+
+    public void LoadExpeditions() => ForEachGalaxy(LoadExpeditions);
+
+    public void LoadGalaxy(string id) => galaxySaves[id] = Require(galaxySaveLoader).Load(id) ?? new GalaxySave();
+
+    public void LoadEconomy(string id) => economySaves[id] = Require(economySaveLoader).Load(id) ?? new EconomySave(Clock);
+
+    /// <summary>Reads the store record; one with no entries gets an entry per building kind.</summary>
+    public void LoadBuildingStore(string id, List<BuildingData> buildings)
+    {
+        BuildingStoreSave record = Require(bStoreSaveLoader).Load(id) ?? new BuildingStoreSave();
+        if (record.FreePurchasedBuildings.Count == 0 && record.PremiumPurchasedBuildings.Count == 0)
+        {
+            SetDefaultBSSave(record, buildings);
+        }
+
+        buildingStoreSaves[id] = record;
+    }
+
+    public void LoadBuildingSpawner(string id) =>
+        buildingSpanwerSaves[id] = Require(bsSaveLoader).Load(id) ?? new BuildingSpawnerSave(Clock);
+
+    public void LoadCollectibles(string id) =>
+        collectiblesSaves[id] = Require(collectiblesSaveLoader).Load(id) ?? new CollectiblesInventorySave();
+
+    public void LoadExpeditions(string id) =>
+        expeditionsSaves[id] = Require(expeditionsSaveLoader).Load(id) ?? new ExpeditionsManagerSave();
+
+    /// <summary>Lists every kind, in order, in both store lists: no purchases, unseen, only kind 0 unlocked.</summary>
+    public void SetDefaultBSSave(BuildingStoreSave save, List<BuildingData> buildings)
+    {
+        foreach (BuildingData kind in buildings)
+        {
+            string id = kind.Id.ToString(CultureInfo.InvariantCulture);
+            bool unlocked = id == "0";
+            save.FreePurchasedBuildings.Add(new StoreItemSave(id, 0, unlocked, false));
+            save.PremiumPurchasedBuildings.Add(new StoreItemSave(id, 0, unlocked, false));
+        }
+    }
+
+    public void GetGalaxySave(string id) =>
+        Deliver(galaxySaves, id, OnLoadGalaxy, "Galaxy save with the id " + id + " doesn't exist");
+
+    public void GetEconomySave(string id) =>
+        Deliver(economySaves, id, OnLoadEconomy, "Economy save with the key " + id + "not found.");
+
+    public void GetBuildingStoreSave(string id) =>
+        Deliver(buildingStoreSaves, id, OnLoadBuildingStore, "Building Store with the key " + id + " not found.");
+
+    public void GetBuildingSpawnerSave(string id) =>
+        Deliver(buildingSpanwerSaves, id, OnLoadBuildingSpawner, "Building spawner save with the Id " + id + " not found.");
+
+    public void GetCollectiblesSave(string id) =>
+        Deliver(collectiblesSaves, id, OnLoadCollectibles, "Collectibles file with id \"" + id + "\" was not found.");
+
+    public void GetExpeditionsSave(string id) =>
+        Deliver(expeditionsSaves, id, OnLoadExpeditions, "Expeditions save with the id " + id + " not found.");
+
+    public void SaveGalaxy(string id, GalaxySave save) => Store(galaxySaves, galaxySaveLoader, id, save);
+
+    public void SaveEconomy(string id, EconomySave save) => Store(economySaves, economySaveLoader, id, save);
+
+    public void SaveBuildingStoreRecord(string id, BuildingStoreSave save) => Store(buildingStoreSaves, bStoreSaveLoader, id, save);
+
+    public void SaveBuildingSpawner(string id, BuildingSpawnerSave save) => Store(buildingSpanwerSaves, bsSaveLoader, id, save);
+
+    public void SaveCollectibles(string id, CollectiblesInventorySave save) => Store(collectiblesSaves, collectiblesSaveLoader, id, save);
+
+    public void SaveExpeditions(string id, ExpeditionsManagerSave save) => Store(expeditionsSaves, expeditionsSaveLoader, id, save);
+
+    private static InvalidOperationException NotInitialized() => new("The save/load controller is used before Initialize.");
+
+    private static SaveLoader<T> Require<T>(SaveLoader<T>? loader)
+        where T : class, ISaveRecord => loader ?? throw NotInitialized();
+
+    private static void Store<T>(Dictionary<string, T> cache, SaveLoader<T>? loader, string id, T save)
+        where T : class, ISaveRecord
+    {
+        SaveLoader<T> writer = Require(loader);
+        cache[id] = save;
+        writer.Save(id, save);
+    }
+
+    private void ForEachGalaxy(Action<string> load)
+    {
+        foreach (string id in galaxyCollection.Keys)
+        {
+            load(id);
+        }
+    }
+
+    private void Deliver<T>(Dictionary<string, T> cache, string id, Action<string, T>? listeners, string missing)
+    {
+        if (!cache.TryGetValue(id, out T? record))
+        {
+            Log.Error(missing);
+            return;
+        }
+
+        listeners?.Invoke(id, record);
+    }
+}

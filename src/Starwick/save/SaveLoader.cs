@@ -1,0 +1,100 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Starwick.Engine.Services;
+
+namespace Fernhollow.Starwick.Save;
+
+/// <summary>
+/// Reads and writes one kind of save record, one entry per galaxy in a file with a backup copy.
+/// A record that cannot be read or does not make sense is moved aside with the file, never overwritten.
+/// </summary>
+public sealed class SaveLoader<T>
+    where T : class, ISaveRecord
+{
+    /// <summary>The extension the save files get after their base name.</summary>
+    public const string Extension = ".json";
+
+    private readonly ISaveFileStore store;
+    private readonly ILog log;
+    private readonly JsonTypeInfo<T> typeInfo;
+
+    public SaveLoader(string fileName, ISaveFileStore store, ILog log)
+    {
+        if (string.IsNullOrEmpty(fileName) || !fileName.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+        {
+            throw new ArgumentException($"'{fileName}' is not a plain save file name (letters, digits, '_' and '-' only).", nameof(fileName));
+        }
+
+        FileName = fileName + Extension;
+        this.store = store;
+        this.log = log;
+        typeInfo = SaveRecordsJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+            ?? throw new ArgumentException($"{typeof(T).Name} is not a save record the game knows how to store.");
+    }
+
+    public string FileName { get; }
+
+    /// <summary>The record under the key; from the backup when the file fails; none when neither has it.</summary>
+    public T? Load(string key)
+    {
+        T? record = Read(key);
+        if (record is not null)
+        {
+            return record;
+        }
+
+        if (!store.RestoreBackup(FileName))
+        {
+            log.Error("No backup found");
+            return null;
+        }
+
+        log.Warning($"{FileName} was restored from its backup.");
+        return Read(key);
+    }
+
+    /// <summary>Stores the record under the key and refreshes the file's backup.</summary>
+    public void Save(string key, T data)
+    {
+        string? problem = data.FindProblem();
+        if (problem is not null)
+        {
+            log.Error($"The {typeof(T).Name} for '{key}' was not written to {FileName}: {problem}.");
+            return;
+        }
+
+        store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
+        store.CreateBackup(FileName);
+    }
+
+    private T? Read(string key)
+    {
+        string? text = store.Load(FileName, key);
+        if (text is null)
+        {
+            return null;
+        }
+
+        T? record;
+        string? problem;
+        try
+        {
+            record = JsonSerializer.Deserialize(text, typeInfo);
+            problem = record is null ? "the record is null" : record.FindProblem();
+        }
+        catch (JsonException exception)
+        {
+            record = null;
+            problem = $"not a readable {typeof(T).Name}: {exception.Message}";
+        }
+
+        if (problem is null)
+        {
+            return record;
+        }
+
+        log.Error($"The {typeof(T).Name} for '{key}' in {FileName} is unusable ({problem}); the file is moved aside.");
+        store.QuarantineFile(FileName, $"{typeof(T).Name} for '{key}': {problem}");
+        return null;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Text.Json.Serialization;
+using Fernhollow.Starwick.Colletibles;
+using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
+using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Spanwers;
+using Fernhollow.Starwick.Store;
+
+namespace Fernhollow.Starwick.Save;
+
+/// <summary>Compile-time JSON metadata of the save records: nulls where the record has none are errors, doubles round-trip.</summary>
+[JsonSourceGenerationOptions(RespectNullableAnnotations = true, WriteIndented = false)]
+[JsonSerializable(typeof(GalaxySave))]
+[JsonSerializable(typeof(EconomySave))]
+[JsonSerializable(typeof(BuildingStoreSave))]
+[JsonSerializable(typeof(BuildingSpawnerSave))]
+[JsonSerializable(typeof(CollectiblesInventorySave))]
+[JsonSerializable(typeof(ExpeditionsManagerSave))]
+internal sealed partial class SaveRecordsJsonContext : JsonSerializerContext
+{
+}

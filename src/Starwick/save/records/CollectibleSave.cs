@@ -1,0 +1,31 @@
+using System.Text.Json.Serialization;
+using Fernhollow.Starwick.Save;
+
+namespace Fernhollow.Starwick.Colletibles;
+
+/// <summary>How many of one collectible the player owns.</summary>
+public sealed class CollectibleSave
+{
+    public CollectibleSave()
+    {
+    }
+
+    public CollectibleSave(string id)
+    {
+        Id = id;
+    }
+
+    public CollectibleSave(string id, int amount)
+    {
+        Id = id;
+        Amount = amount;
+    }
+
+    [JsonRequired]
+    public string Id { get; set; } = string.Empty;
+
+    [JsonRequired]
+    public int Amount { get; set; }
+
+    internal string? FindProblem(string field) => RecordChecks.NotNegative(field + ".Amount", Amount);
+}

@@ -1,0 +1,22 @@
+using System.Text.Json.Serialization;
+using Fernhollow.Starwick.Save;
+
+namespace Fernhollow.Starwick.Colletibles;
+
+/// <summary>The collectibles the player owns.</summary>
+public sealed class CollectiblesInventorySave : ISaveRecord
+{
+    public CollectiblesInventorySave()
+    {
+    }
+
+    public CollectiblesInventorySave(List<CollectibleSave> inventory)
+    {
+        Inventory = inventory;
+    }
+
+    [JsonRequired]
+    public List<CollectibleSave> Inventory { get; set; } = new();
+
+    public string? FindProblem() => RecordChecks.Entries(nameof(Inventory), Inventory, (c, field) => c.FindProblem(field));
+}

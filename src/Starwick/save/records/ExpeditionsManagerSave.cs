@@ -1,0 +1,33 @@
+using System.Text.Json.Serialization;
+using Fernhollow.Starwick.Save;
+
+namespace Fernhollow.Starwick.Expeditions;
+
+/// <summary>The expeditions' saved state: trips, slots and which trip left from which slot.</summary>
+public sealed class ExpeditionsManagerSave : ISaveRecord
+{
+    public ExpeditionsManagerSave()
+    {
+    }
+
+    public ExpeditionsManagerSave(List<ExpeditionSave> expeditions, List<ExpeditionSlotSave> slots, List<PlacedExpeditionSave> relations)
+    {
+        CurrentExpeditions = expeditions;
+        Slots = slots;
+        Relationships = relations;
+    }
+
+    [JsonRequired]
+    public List<ExpeditionSave> CurrentExpeditions { get; set; } = new();
+
+    [JsonRequired]
+    public List<ExpeditionSlotSave> Slots { get; set; } = new();
+
+    [JsonRequired]
+    public List<PlacedExpeditionSave> Relationships { get; set; } = new();
+
+    public string? FindProblem() => RecordChecks.First(
+        RecordChecks.Entries(nameof(CurrentExpeditions), CurrentExpeditions, (e, field) => e.FindProblem(field)),
+        RecordChecks.Entries(nameof(Slots), Slots, (s, field) => s.FindProblem(field)),
+        RecordChecks.Entries(nameof(Relationships), Relationships, (_, _) => null));
+}

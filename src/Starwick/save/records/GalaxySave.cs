@@ -1,0 +1,44 @@
+using System.Text.Json.Serialization;
+using Fernhollow.Starwick.Save;
+
+namespace Fernhollow.Starwick.Galaxies;
+
+/// <summary>The galaxy's saved state: the buildings in slots, completion, spawn-time level and final buildings.</summary>
+public sealed class GalaxySave : ISaveRecord
+{
+    public GalaxySave()
+    {
+    }
+
+    /// <summary>A filled record for the galaxy <paramref name="id"/>, which is its key and is not stored.</summary>
+    public GalaxySave(string id, string version, List<BuildingSave> buildings, bool isCompleted, int finalBuildingsCount, int buildingSpawnTimeLevel)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(id);
+        Version = version;
+        SavedBuildingsList = buildings;
+        IsGalaxyCompleted = isCompleted;
+        LastBuildingCount = finalBuildingsCount;
+        BuildingSpawnTimeLevel = buildingSpawnTimeLevel;
+    }
+
+    /// <summary>The version of the game that wrote the record; written, not read.</summary>
+    [JsonRequired]
+    public string Version { get; set; } = AppVersion.Current;
+
+    [JsonRequired]
+    public List<BuildingSave> SavedBuildingsList { get; set; } = new();
+
+    [JsonRequired]
+    public bool IsGalaxyCompleted { get; set; }
+
+    [JsonRequired]
+    public int BuildingSpawnTimeLevel { get; set; }
+
+    [JsonRequired]
+    public int LastBuildingCount { get; set; }
+
+    public string? FindProblem() => RecordChecks.First(
+        RecordChecks.Entries(nameof(SavedBuildingsList), SavedBuildingsList, (b, field) => b.FindProblem(field)),
+        RecordChecks.NotNegative(nameof(BuildingSpawnTimeLevel), BuildingSpawnTimeLevel),
+        RecordChecks.NotNegative(nameof(LastBuildingCount), LastBuildingCount));
+}

@@ -1,0 +1,42 @@
+using System.Text.Json.Serialization;
+using Fernhollow.Starwick.Save;
+
+namespace Fernhollow.Starwick.Store;
+
+/// <summary>One building kind in the store: purchases made with one currency, unlocked and seen.</summary>
+public sealed class StoreItemSave
+{
+    public StoreItemSave(string id)
+    {
+        Id = id;
+    }
+
+    public StoreItemSave(string id, int amount, bool unlocked, bool seen)
+    {
+        Id = id;
+        Amount = amount;
+        Unlocked = unlocked;
+        Seen = seen;
+    }
+
+    [JsonConstructor]
+    internal StoreItemSave()
+    {
+    }
+
+    /// <summary>The building kind's identifier in decimal.</summary>
+    [JsonRequired]
+    public string Id { get; set; } = string.Empty;
+
+    [JsonRequired]
+    public int Amount { get; set; }
+
+    [JsonRequired]
+    public bool Unlocked { get; set; }
+
+    [JsonRequired]
+    public bool Seen { get; set; }
+
+    internal string? FindProblem(string field) =>
+        RecordChecks.First(RecordChecks.DecimalId(field + ".Id", Id), RecordChecks.NotNegative(field + ".Amount", Amount));
+}

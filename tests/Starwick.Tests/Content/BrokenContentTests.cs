@@ -1,0 +1,116 @@
+using System.Text.Json.Nodes;
+using Starwick.Game.Content;
+
+namespace Starwick.Tests.Content;
+
+public class BrokenContentTests
+{
+    public static TheoryData<string, string, string?, string, string> Edits() => new()
+    {
+        // file, path, new JSON value (none removes the field), field named, problem named
+        { "planet_2.json", "buildings[1].Name", null, "buildings[1].Name", "missing required field" },
+        { "planet_0.json", "maxConcurrentBuildings", "\"twelve\"", "maxConcurrentBuildings", "expected a whole number, found the text \"twelve\"" },
+        { "planet_2.json", "buildings[1].Id", "99", "buildings[1].Id", "expected 11 (the kind's position in the galaxy's building sequence), found 99" },
+        { "planet_1.json", "uiPlanetColor", "\"#12345\"", "uiPlanetColor", "'#12345' is not a colour" },
+        { "planet_4.json", "themeColor", "\"purple\"", "themeColor", "'purple' is not a colour" },
+        { "planet_0.json", "buildings[0].recipe.shapes[2].color", "\"#GG0000\"", "buildings[0].recipe.shapes[2].color", "is not a colour" },
+        { "planet_0.json", "buildings[0].Nmae", "\"typo\"", "buildings[0].Nmae", "unknown field" },
+        { "planet_0.json", "placementRings[1].totalSlots", "4", "placementRings[1].totalSlots", "4 slots cannot hold the planet's 12 buildings" },
+        { "planet_3.json", "buildings[5].BuildingPlacementLevel", "3", "buildings[5].BuildingPlacementLevel", "ring 3 does not exist" },
+        { "planet_0.json", "buildings[1].type", "\"Underground\"", "buildings[1].type", "'Underground' is not one of Terrestial, Orbital" },
+        { "planet_0.json", "planetRadius", "0", "planetRadius", "must be greater than 0" },
+        { "planet_0.json", "buildings[0].recipe.shapes[0].sides", "5", "buildings[0].recipe.shapes[0].sides", "does not apply to a line" },
+        { "planet_0.json", "buildings[0].recipe.shapes[0].size", "[0.1]", "buildings[0].recipe.shapes[0].size", "expected two numbers [x, y], found 1" },
+        { "planet_0.json", "buildings[0].recipe.shapes", "[]", "buildings[0].recipe.shapes", "the list must not be empty" },
+        { "galaxy.json", "spawnerData.baseSpawnTimeSystem", "\"nope\"", "spawnerData.baseSpawnTimeSystem", "no upgradeable system has the id 'nope'" },
+        { "galaxy.json", "upgradeableSystems[0].systemLevels[2].level", "5", "upgradeableSystems[0].systemLevels[2].level", "expected 2 (the level's position in the list), found 5" },
+        { "galaxy.json", "upgradeableSystems[1].systemLevels[0].levelAmount", "-60", "upgradeableSystems[1].systemLevels[0].levelAmount", "must be greater than 0" },
+        { "galaxy.json", "upgradeableSystems[0].amountFormatter", "\"minutes\"", "upgradeableSystems[0].amountFormatter", "'minutes' is not one of longHour, seconds" },
+        { "galaxy.json", "galaxyId", "\"../galaxy\"", "galaxyId", "may only hold letters, digits" },
+        { "galaxy.json", "planets[1]", "\"../planet_1.json\"", "planets[1]", "is not a planet file name" },
+        { "planet_1.json", "planetId", "\"planet_0\"", "planetId", "the planet id 'planet_0' is used by an earlier planet" },
+        { "galaxy.json", "galaxyEconomyData.baseProduction", "true", "galaxyEconomyData.baseProduction", "expected a number, found true" },
+        { "galaxy.json", "galaxyEconomyData", "5", "galaxyEconomyData", "expected an object, found the number 5" },
+        { "planet_5.json", "buildings[3].recipe.label", "[]", "buildings[3].recipe.label", "expected an object, found a list" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void A_broken_value_is_refused_naming_file_field_and_problem(string file, string path, string? value, string field, string problem)
+    {
+        var content = new MemoryContent();
+        content.Edit(file, path, value is null ? null : JsonNode.Parse(value), remove: value is null);
+
+        AssertRefused(content, file, field, problem);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_json_is_refused_with_its_line()
+    {
+        var content = new MemoryContent();
+        content.Replace("planet_3.json", "{\n  \"planetId\": \"planet_3\",\n  oops\n}");
+
+        AssertRefused(content, "planet_3.json", "line 3", "not valid JSON");
+    }
+
+    [Fact]
+    public void A_missing_planet_file_is_refused()
+    {
+        var content = new MemoryContent();
+        content.Remove("planet_4.json");
+
+        AssertRefused(content, "planet_4.json", "(root)", "the file does not exist");
+    }
+
+    [Fact]
+    public void A_field_given_twice_is_refused()
+    {
+        var content = new MemoryContent();
+        content.Replace("galaxy.json", content.Load(MemoryContent.Folder + "galaxy.json")!.Replace("\"galaxyId\": \"galaxy_0\",", "\"galaxyId\": \"galaxy_0\", \"galaxyId\": \"galaxy_1\","));
+
+        AssertRefused(content, "galaxy.json", "galaxyId", "the field appears twice");
+    }
+
+    [Fact]
+    public void A_polygon_needs_exactly_one_outline()
+    {
+        var content = new MemoryContent();
+        content.Edit("planet_0.json", "buildings[1].recipe.shapes[1].sides", JsonNode.Parse("3"));
+
+        AssertRefused(content, "planet_0.json", "buildings[1].recipe.shapes[1]", "either \"points\" or \"sides\"");
+    }
+
+    [Fact]
+    public void A_planet_without_kinds_loads()
+    {
+        var content = new MemoryContent();
+        content.Edit("planet_5.json", "buildings", new JsonArray());
+
+        var galaxy = GalaxyContentLoader.Load(content);
+
+        Assert.Empty(galaxy.Planets[5].Buildings);
+        Assert.Equal(24, galaxy.GetLastBuildingId());
+    }
+
+    [Fact]
+    public void A_galaxy_without_any_kind_is_refused()
+    {
+        var content = new MemoryContent();
+        for (int p = 0; p < 6; p++)
+        {
+            content.Edit($"planet_{p}.json", "buildings", new JsonArray());
+        }
+
+        AssertRefused(content, "galaxy.json", "planets", "the planets hold no building kinds");
+    }
+
+    private static void AssertRefused(MemoryContent content, string file, string field, string problem)
+    {
+        var error = Assert.Throws<ContentException>(() => GalaxyContentLoader.Load(content));
+
+        Assert.Equal(MemoryContent.Folder + file, error.File);
+        Assert.Equal(field, error.Field);
+        Assert.Contains(problem, error.Problem);
+        Assert.StartsWith($"{MemoryContent.Folder}{file}: {field}: ", error.Message);
+    }
+}
