@@ -4,7 +4,7 @@ using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Scenes.UI;
+using Starwick.SceneSetup.UI;
 
 namespace Starwick.Tests.UI;
 

@@ -1,7 +1,7 @@
 using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Scenes.UI;
+using Starwick.SceneSetup.UI;
 using Starwick.Testing;
 
 namespace Starwick.Tests.UI;

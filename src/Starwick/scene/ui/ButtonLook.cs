@@ -1,4 +1,4 @@
-namespace Starwick.Scenes.UI;
+namespace Starwick.SceneSetup.UI;
 
 /// <summary>The two faces of a styled button.</summary>
 public enum ButtonLook

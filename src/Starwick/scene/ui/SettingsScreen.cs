@@ -6,7 +6,7 @@ using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 
-namespace Starwick.Scenes.UI;
+namespace Starwick.SceneSetup.UI;
 
 /// <summary>
 /// The settings: a gear in the top-right corner opens a screen with the language choice, the master

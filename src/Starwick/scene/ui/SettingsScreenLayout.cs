@@ -5,7 +5,7 @@ using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
-namespace Starwick.Scenes.UI;
+namespace Starwick.SceneSetup.UI;
 
 /// <summary>Where every widget of the settings sits; the texts are localization keys.</summary>
 internal static class SettingsScreenLayout

@@ -1,7 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
-namespace Starwick.Scenes.UI;
+namespace Starwick.SceneSetup.UI;
 
 /// <summary>The widgets of the settings: the gear on its layer, the screen and the confirmation pop-up.</summary>
 public sealed class SettingsScreenParts

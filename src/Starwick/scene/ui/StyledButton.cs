@@ -1,7 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
-namespace Starwick.Scenes.UI;
+namespace Starwick.SceneSetup.UI;
 
 /// <summary>A button built by <see cref="UiWidgets"/>: its edge, its face, its label, and the look it wears.</summary>
 public sealed class StyledButton

@@ -1,6 +1,6 @@
 using Starwick.Engine.UI;
 
-namespace Starwick.Scenes.UI;
+namespace Starwick.SceneSetup.UI;
 
 /// <summary>A list row built by <see cref="UiWidgets.ListRow"/>: its rectangle, its caption and its value.</summary>
 public sealed class StyledRow

@@ -1,7 +1,7 @@
 using Fernhollow.Framework.UI;
 using Starwick.Engine.UI;
 
-namespace Starwick.Scenes.UI;
+namespace Starwick.SceneSetup.UI;
 
 /// <summary>A screen built by <see cref="UiScreens.Modal"/>: the screen itself, its dim, its card, title and close button.</summary>
 public sealed class StyledScreen

@@ -5,7 +5,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
 
-namespace Starwick.Scenes.UI;
+namespace Starwick.SceneSetup.UI;
 
 /// <summary>Builders of whole screens in the game's look, ready for the <see cref="UIController"/>.</summary>
 public static class UiScreens

@@ -1,6 +1,6 @@
 using Starwick.Engine;
 
-namespace Starwick.Scenes.UI;
+namespace Starwick.SceneSetup.UI;
 
 /// <summary>
 /// The one look of the game's screens: deep space blues and purples, a warm amber accent, white

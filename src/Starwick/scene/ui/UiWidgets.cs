@@ -4,7 +4,7 @@ using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
-namespace Starwick.Scenes.UI;
+namespace Starwick.SceneSetup.UI;
 
 /// <summary>
 /// Builders of the game's widgets in the look of <see cref="UiStyle"/>. Positions follow
