@@ -81,6 +81,20 @@ internal sealed class GameSession
         Host.RunFor(0.5);
     }
 
+    /// <summary>
+    /// Drags a building by its receiver, as the drag input would, from its slot to another slot's
+    /// world point of the same planet (any planet, whatever the camera frames), then lets the animations play.
+    /// </summary>
+    public void DropOnto(int planet, int ring, int slot, int toRing, int toSlot)
+    {
+        Building building = BuildingAt(planet, ring, slot);
+        Vector2 target = Slot(planet, toRing, toSlot).Node.WorldPosition;
+        building.OnBeginDrag(new Vector3(building.Position, 0f));
+        building.OnDrag(new Vector3(target, 0f));
+        building.OnEndDrag(new Vector3(target, 0f));
+        Host.RunFor(1.1);
+    }
+
     /// <summary>Opens every package standing on planet 0.</summary>
     public void OpenAllPackages()
     {

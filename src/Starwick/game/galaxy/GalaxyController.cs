@@ -162,6 +162,9 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
     public int CurrentPlanetIndex => _currentPlanet is null ? -1 : planetsList.IndexOf(_currentPlanet);
 
+    /// <summary>Whether each kind of the merge chain has been unlocked, by position in the chain.</summary>
+    public IReadOnlyList<bool> UnlockedBuildings => unlockedBuildings;
+
     /// <summary>A record has been applied and no other is being applied.</summary>
     public bool IsStateLoaded => galaxyStateLoaded;
 
