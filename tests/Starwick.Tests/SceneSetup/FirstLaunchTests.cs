@@ -23,6 +23,19 @@ public class FirstLaunchTests
     }
 
     [Fact]
+    public void The_spawner_record_is_read_only_once_the_core_loop_tutorial_is_done()
+    {
+        GameSession game = GameSession.Start(runFirstFrame: false);
+        Assert.Equal(5, game.Host.Log.Errors().Count(e => e == "No backup found"));
+        Assert.False(game.Spawner.IsSpawningActive);
+
+        game.Host.Step();
+
+        Assert.Equal(6, game.Host.Log.Errors().Count(e => e == "No backup found"));
+        Assert.True(game.Spawner.IsSpawningActive);
+    }
+
+    [Fact]
     public void The_first_package_arrives_after_the_spawn_interval_in_the_first_free_slot_and_opens_at_a_tap()
     {
         GameSession game = GameSession.Start();
