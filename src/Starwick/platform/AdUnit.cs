@@ -1,0 +1,9 @@
+namespace Starwick.Platform;
+
+/// <summary>The kinds of ad the mediation service prepares.</summary>
+public enum AdUnit
+{
+    RewardedVideo,
+    Interstitial,
+    Offerwall,
+}

@@ -1,0 +1,35 @@
+using Fernhollow.Framework.Utilities.Patterns;
+using Starwick.Engine.Scenes;
+
+namespace Starwick.Services.Ads;
+
+/// <summary>Opens the "no ad available" warning when an ad place raises the shared warning event.</summary>
+public sealed class ViewAdNotAvailable : Component
+{
+    private EventConnector? listenedTo;
+
+    /// <summary>The warning event the ad places raise.</summary>
+    public EventConnector? EventAdNotAvialable { get; set; }
+
+    /// <summary>The warning screen.</summary>
+    public Node? Screen { get; set; }
+
+    public void OnAdNotAvailable() => Screen?.SetActive(true);
+
+    protected override void OnStart()
+    {
+        listenedTo = EventAdNotAvialable;
+        if (listenedTo is not null)
+        {
+            listenedTo.OnInvoked += OnAdNotAvailable;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listenedTo is not null)
+        {
+            listenedTo.OnInvoked -= OnAdNotAvailable;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.UI;
+
+namespace Starwick.Services.Ads.Consent;
+
+/// <summary>
+/// The privacy-policy screen: accept or decline is stored, and inside the intro either one goes on
+/// to the game (declining does not block play). Outside the intro it only stores the answer and,
+/// on decline, closes.
+/// </summary>
+public sealed class ViewPrivacy : Component
+{
+    public UIButton? ButtonAgree { get; set; }
+
+    public UIButton? ButtonCancel { get; set; }
+
+    public UIButton? ButtonMoreInfo { get; set; }
+
+    /// <summary>Where the answer is stored.</summary>
+    public ISettingsStorage? Settings { get; set; }
+
+    public IntroController? IntroController { get; set; }
+
+    /// <summary>Where the privacy policy is published.</summary>
+    public string LinkToMoreInfo { get; set; } = AdSettingsKeys.DefaultPrivacyPolicyAddress;
+
+    /// <summary>Whether the screen shows.</summary>
+    public bool IsOpen => Node.ActiveSelf;
+
+    public void Open() => Node.SetActive(true);
+
+    public void Close() => Node.SetActive(false);
+
+    public void OnAcceptPressed()
+    {
+        Store(1);
+        IntroController?.FinishRequest();
+    }
+
+    public void OnDeclinePressed()
+    {
+        Store(0);
+        Close();
+        IntroController?.FinishRequest();
+    }
+
+    public void OnMoreInfoPressed() => ConsentLinks.Open(AttachedScene, LinkToMoreInfo);
+
+    protected override void OnStart()
+    {
+        if (ButtonAgree is not null)
+        {
+            ButtonAgree.Clicked += OnAcceptPressed;
+        }
+
+        if (ButtonCancel is not null)
+        {
+            ButtonCancel.Clicked += OnDeclinePressed;
+        }
+
+        if (ButtonMoreInfo is not null)
+        {
+            ButtonMoreInfo.Clicked += OnMoreInfoPressed;
+        }
+    }
+
+    private void Store(int answer)
+    {
+        if (Settings is not null)
+        {
+            Settings.SetInt(AdSettingsKeys.PrivacyPolicy, answer);
+            Settings.Save();
+        }
+    }
+}
