@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fernhollow.Framework.UI;
+using Fernhollow.Localization;
 using Starwick.Effects;
 using Starwick.Engine;
 using Starwick.Engine.Cameras;
@@ -6,6 +8,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 using Starwick.Platform;
+using Starwick.SceneSetup.UI;
 using Starwick.Services.Ads;
 using Starwick.Services.Ads.Consent;
 
@@ -19,17 +22,21 @@ public static class IntroScene
 {
     public const string Name = "Intro";
 
+    private static readonly Vector2 AgeGateSize = new(470f, 560f);
+    private static readonly Vector2 PrivacySize = new(470f, 640f);
+
     /// <summary>
     /// Registers the intro and the ad manager's template, and loads the first scene: the game scene
     /// (registered beforehand) once both consent answers are stored, else the intro. The ad manager
     /// starts with the game scene, after the answers, so that it reads them. Returns the scene loaded.
     /// </summary>
-    public static string Register(GameRunner runner, string gameSceneName)
+    public static string Register(GameRunner runner, string gameSceneName, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(runner);
         ArgumentException.ThrowIfNullOrEmpty(gameSceneName);
+        ArgumentNullException.ThrowIfNull(localization);
         AdsSetup.RegisterTemplate(runner);
-        runner.RegisterScene(Name, scene => Build(scene, gameSceneName));
+        runner.RegisterScene(Name, scene => Build(scene, gameSceneName, localization));
         runner.SceneLoaded += scene =>
         {
             if (scene.Name == gameSceneName)
@@ -44,7 +51,7 @@ public static class IntroScene
         return first;
     }
 
-    private static void Build(Scene scene, string gameSceneName)
+    private static void Build(Scene scene, string gameSceneName, LocalizationConnector localization)
     {
         ISettingsStorage settings = scene.Services.Get<ISettingsStorage>();
         scene.CreateNode("Camera").AddComponent(new Camera { Background = new Color(6, 8, 22) });
@@ -53,25 +60,29 @@ public static class IntroScene
         canvas.AddComponent<Canvas>();
 
         var intro = new IntroController { GameSceneName = gameSceneName };
-        intro.ViewAgeGate = BuildAgeGate(canvas, settings, intro);
-        intro.ViewPrivacy = BuildPrivacy(canvas, settings, intro);
+        intro.ViewAgeGate = BuildAgeGate(canvas, settings, intro, localization);
+        intro.ViewPrivacy = BuildPrivacy(canvas, settings, intro, localization);
         RectTransform fader = RectTransform.CreateChild(canvas, "Fader");
         intro.FadeImage = fader.Node.AddComponent(new UIImage { Color = new Color(6, 8, 22) });
         scene.CreateNode("Intro").AddComponent(intro);
     }
 
-    private static ViewAgeGate BuildAgeGate(Node canvas, ISettingsStorage settings, IntroController intro)
+    private static ViewAgeGate BuildAgeGate(Node canvas, ISettingsStorage settings, IntroController intro, LocalizationConnector localization)
     {
-        Node card = IntroWidgets.Card(canvas, "AgeGate", new Vector2(460f, 500f));
-        IntroWidgets.Title(card, "Before you play", 34f);
-        IntroWidgets.Body(card, "How old are you? We ask so that the ads in the game suit your age. Your answer stays on this computer.", 104f, 130f);
-        UIButton under = IntroWidgets.Button(card, "UnderAge", "Under 13", IntroWidgets.Secondary, 250f);
-        UIButton above = IntroWidgets.Button(card, "AboveAge", "13 or older", IntroWidgets.Primary, 326f);
-        UIButton more = IntroWidgets.Link(card, "MoreInfo", "Why we ask", 420f);
-        return card.Parent!.AddComponent(new ViewAgeGate
+        (UIDefaultScreen screen, RectTransform panel, UIText title) = IntroCard.Build(canvas, "AgeGate", new UIDefaultScreen(), AgeGateSize);
+        UiWidgets.Localize(title, localization, "intro_age_title");
+        UiWidgets.Localize(IntroCard.Body(panel, 150f), localization, "intro_age_body");
+        var buttonSize = new Vector2(AgeGateSize.X - 120f, UiStyle.ButtonHeight);
+        StyledButton under = UiWidgets.SecondaryButton(panel.Node, "UnderAge", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 300f));
+        StyledButton above = UiWidgets.PrimaryButton(panel.Node, "AboveAge", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 380f));
+        UiWidgets.Localize(under.Label, localization, "intro_age_under");
+        UiWidgets.Localize(above.Label, localization, "intro_age_above");
+        UIButton more = IntroCard.Link(panel, "MoreInfo", 474f, localization, "intro_age_more");
+        return screen.Node.AddComponent(new ViewAgeGate
         {
-            ButtonUnderAge = under,
-            ButtonAboveAge = above,
+            View = screen,
+            ButtonUnderAge = under.Button,
+            ButtonAboveAge = above.Button,
             ButtonMoreInfo = more,
             Settings = settings,
             IntroController = intro,
@@ -79,18 +90,23 @@ public static class IntroScene
         });
     }
 
-    private static ViewPrivacy BuildPrivacy(Node canvas, ISettingsStorage settings, IntroController intro)
+    private static ViewPrivacy BuildPrivacy(Node canvas, ISettingsStorage settings, IntroController intro, LocalizationConnector localization)
     {
-        Node card = IntroWidgets.Card(canvas, "Privacy", new Vector2(460f, 560f));
-        IntroWidgets.Title(card, "Your privacy", 34f);
-        IntroWidgets.Body(card, "Starwick can show video ads, only when you ask for one, in return for rewards. Ad partners may use data about this device to show and measure them. Please read our privacy policy.", 104f, 190f);
-        UIButton more = IntroWidgets.Link(card, "MoreInfo", "Read the privacy policy", 300f);
-        UIButton agree = IntroWidgets.Button(card, "Agree", "Accept", IntroWidgets.Primary, 366f);
-        UIButton cancel = IntroWidgets.Button(card, "Cancel", "Decline", IntroWidgets.Secondary, 442f);
-        return card.Parent!.AddComponent(new ViewPrivacy
+        // It replaces the age gate, so declining leaves nothing behind it to come back.
+        (UIDefaultScreen screen, RectTransform panel, UIText title) = IntroCard.Build(canvas, "Privacy", new UIDefaultScreen { CloseScreensBehind = true }, PrivacySize);
+        UiWidgets.Localize(title, localization, "intro_privacy_title");
+        UiWidgets.Localize(IntroCard.Body(panel, 230f), localization, "intro_privacy_body");
+        UIButton more = IntroCard.Link(panel, "MoreInfo", 360f, localization, "intro_privacy_more");
+        var buttonSize = new Vector2(PrivacySize.X - 120f, UiStyle.ButtonHeight);
+        StyledButton agree = UiWidgets.PrimaryButton(panel.Node, "Agree", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 440f));
+        StyledButton cancel = UiWidgets.SecondaryButton(panel.Node, "Cancel", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 520f));
+        UiWidgets.Localize(agree.Label, localization, "intro_privacy_accept");
+        UiWidgets.Localize(cancel.Label, localization, "intro_privacy_decline");
+        return screen.Node.AddComponent(new ViewPrivacy
         {
-            ButtonAgree = agree,
-            ButtonCancel = cancel,
+            View = screen,
+            ButtonAgree = agree.Button,
+            ButtonCancel = cancel.Button,
             ButtonMoreInfo = more,
             Settings = settings,
             IntroController = intro,

@@ -1,3 +1,4 @@
+using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Scenes;
 
@@ -12,9 +13,15 @@ public sealed class ViewAdNotAvailable : Component
     public EventConnector? EventAdNotAvialable { get; set; }
 
     /// <summary>The warning screen.</summary>
-    public Node? Screen { get; set; }
+    public UIDefaultScreen? Screen { get; set; }
 
-    public void OnAdNotAvailable() => Screen?.SetActive(true);
+    public void OnAdNotAvailable()
+    {
+        if (Screen is not null)
+        {
+            UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+        }
+    }
 
     protected override void OnStart()
     {

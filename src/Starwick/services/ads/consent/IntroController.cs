@@ -1,3 +1,4 @@
+using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Tweening;
@@ -36,9 +37,9 @@ public sealed class IntroController : Component
         return requester.IsValueSet() && settings.HasKey(AdSettingsKeys.AgeGate) && settings.HasKey(AdSettingsKeys.PrivacyPolicy);
     }
 
-    public void OpenAgeGate() => ViewAgeGate?.Open();
+    public void OpenAgeGate() => Open(ViewAgeGate?.View);
 
-    public void OpenPrivacyPolicy() => ViewPrivacy?.Open();
+    public void OpenPrivacyPolicy() => Open(ViewPrivacy?.View);
 
     /// <summary>Asks the platform's tracking prompt, fades out and loads the game.</summary>
     public void FinishRequest()
@@ -89,6 +90,14 @@ public sealed class IntroController : Component
             OpenAgeGate();
             FadeImage.Node.SetActive(false);
         });
+    }
+
+    private void Open(UIDefaultScreen? screen)
+    {
+        if (screen is not null)
+        {
+            UIController.GetInstance(AttachedScene).OpenScreen(screen);
+        }
     }
 
     private void LoadGame() => AttachedScene.Runner.LoadScene(GameSceneName);

@@ -1,3 +1,4 @@
+using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
@@ -24,12 +25,8 @@ public sealed class ViewAgeGate : Component
 
     public IntroController? IntroController { get; set; }
 
-    /// <summary>Whether the age gate shows.</summary>
-    public bool IsOpen => Node.ActiveSelf;
-
-    public void Open() => Node.SetActive(true);
-
-    public void Close() => Node.SetActive(false);
+    /// <summary>The age gate's screen.</summary>
+    public UIDefaultScreen? View { get; set; }
 
     public void OnUnder13Pressed()
     {
@@ -53,16 +50,12 @@ public sealed class ViewAgeGate : Component
 
         Settings.SetInt(AdSettingsKeys.AgeGate, 0);
         Settings.Save();
-        if (IntroController?.ViewPrivacy is not null)
-        {
-            Close();
-            IntroController.OpenPrivacyPolicy();
-        }
+        IntroController?.OpenPrivacyPolicy();
     }
 
     public void OnMoreInfo() => ConsentLinks.Open(AttachedScene, LinkToMoreInfo);
 
-    protected override void OnStart()
+    protected override void OnAwake()
     {
         if (ButtonUnderAge is not null)
         {

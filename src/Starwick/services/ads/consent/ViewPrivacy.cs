@@ -1,3 +1,4 @@
+using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
@@ -25,12 +26,8 @@ public sealed class ViewPrivacy : Component
     /// <summary>Where the privacy policy is published.</summary>
     public string LinkToMoreInfo { get; set; } = AdSettingsKeys.DefaultPrivacyPolicyAddress;
 
-    /// <summary>Whether the screen shows.</summary>
-    public bool IsOpen => Node.ActiveSelf;
-
-    public void Open() => Node.SetActive(true);
-
-    public void Close() => Node.SetActive(false);
+    /// <summary>The policy's screen.</summary>
+    public UIDefaultScreen? View { get; set; }
 
     public void OnAcceptPressed()
     {
@@ -41,13 +38,17 @@ public sealed class ViewPrivacy : Component
     public void OnDeclinePressed()
     {
         Store(0);
-        Close();
+        if (View is not null)
+        {
+            UIController.GetInstance(AttachedScene).CloseScreen(View);
+        }
+
         IntroController?.FinishRequest();
     }
 
     public void OnMoreInfoPressed() => ConsentLinks.Open(AttachedScene, LinkToMoreInfo);
 
-    protected override void OnStart()
+    protected override void OnAwake()
     {
         if (ButtonAgree is not null)
         {
