@@ -51,7 +51,7 @@ public sealed class AdPanelView : Component
         root.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = OverlayOrder });
         root.AddComponent(new UIImage { Color = new Color(4, 6, 18, 250) });
 
-        AddText(root, "Label", "ADVERTISEMENT", 18f, new Color(130, 140, 180), new Vector2(0f, 0f), new Vector2(220f, 40f), new Vector2(24f, 28f));
+        AddText(root, "Label", "ADVERTISEMENT", 18f, new Color(130, 140, 180), new Vector2(0f, 0f), new Vector2(220f, 40f), new Vector2(24f, 28f)).HorizontalAlignment = UIHorizontalAlignment.Left;
         var view = canvasNode.AddComponent(new AdPanelView());
         view.SkipButton = AddButton(root, "Skip", "Skip (no reward)", new Vector2(1f, 0f), new Vector2(210f, 50f), new Vector2(-24f, 24f), new Color(60, 66, 96));
         view.SkipButton.Clicked += () => view.SkipPressed?.Invoke();

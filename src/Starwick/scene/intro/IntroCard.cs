@@ -44,8 +44,12 @@ internal static class IntroCard
     }
 
     /// <summary>A paragraph under the title's rule, wrapped to the card.</summary>
-    public static UIText Body(RectTransform panel, float height) =>
-        UiWidgets.Label(panel.Node, "Body", UiWidgets.TopCentre, new Vector2(panel.Size.X - (2f * UiStyle.Padding), height), new Vector2(0f, 112f), UiStyle.BodySize, UiStyle.TextMuted);
+    public static UIText Body(RectTransform panel, float height)
+    {
+        UIText body = UiWidgets.Label(panel.Node, "Body", UiWidgets.TopCentre, new Vector2(panel.Size.X - (2f * UiStyle.Padding), height), new Vector2(0f, 116f), UiStyle.BodySize, UiStyle.TextMuted);
+        body.VerticalAlignment = UIVerticalAlignment.Top;
+        return body;
+    }
 
     /// <summary>A text button that reads as a web link, showing the text of a localization key.</summary>
     public static UIButton Link(RectTransform panel, string name, float top, LocalizationConnector localization, string key)

@@ -22,8 +22,8 @@ public static class IntroScene
 {
     public const string Name = "Intro";
 
-    private static readonly Vector2 AgeGateSize = new(470f, 560f);
-    private static readonly Vector2 PrivacySize = new(470f, 640f);
+    private static readonly Vector2 AgeGateSize = new(470f, 470f);
+    private static readonly Vector2 PrivacySize = new(470f, 520f);
 
     /// <summary>
     /// Registers the intro and the ad manager's template, and loads the first scene: the game scene
@@ -71,13 +71,14 @@ public static class IntroScene
     {
         (UIDefaultScreen screen, RectTransform panel, UIText title) = IntroCard.Build(canvas, "AgeGate", new UIDefaultScreen(), AgeGateSize);
         UiWidgets.Localize(title, localization, "intro_age_title");
-        UiWidgets.Localize(IntroCard.Body(panel, 150f), localization, "intro_age_body");
+        UiWidgets.Localize(IntroCard.Body(panel, 110f), localization, "intro_age_body");
         var buttonSize = new Vector2(AgeGateSize.X - 120f, UiStyle.ButtonHeight);
-        StyledButton under = UiWidgets.SecondaryButton(panel.Node, "UnderAge", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 300f));
-        StyledButton above = UiWidgets.PrimaryButton(panel.Node, "AboveAge", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 380f));
+        // Both answers look the same: the gate must not nudge toward either.
+        StyledButton under = UiWidgets.SecondaryButton(panel.Node, "UnderAge", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 236f));
+        StyledButton above = UiWidgets.SecondaryButton(panel.Node, "AboveAge", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 316f));
         UiWidgets.Localize(under.Label, localization, "intro_age_under");
         UiWidgets.Localize(above.Label, localization, "intro_age_above");
-        UIButton more = IntroCard.Link(panel, "MoreInfo", 474f, localization, "intro_age_more");
+        UIButton more = IntroCard.Link(panel, "MoreInfo", 400f, localization, "intro_age_more");
         return screen.Node.AddComponent(new ViewAgeGate
         {
             View = screen,
@@ -95,11 +96,11 @@ public static class IntroScene
         // It replaces the age gate, so declining leaves nothing behind it to come back.
         (UIDefaultScreen screen, RectTransform panel, UIText title) = IntroCard.Build(canvas, "Privacy", new UIDefaultScreen { CloseScreensBehind = true }, PrivacySize);
         UiWidgets.Localize(title, localization, "intro_privacy_title");
-        UiWidgets.Localize(IntroCard.Body(panel, 230f), localization, "intro_privacy_body");
-        UIButton more = IntroCard.Link(panel, "MoreInfo", 360f, localization, "intro_privacy_more");
+        UiWidgets.Localize(IntroCard.Body(panel, 160f), localization, "intro_privacy_body");
+        UIButton more = IntroCard.Link(panel, "MoreInfo", 290f, localization, "intro_privacy_more");
         var buttonSize = new Vector2(PrivacySize.X - 120f, UiStyle.ButtonHeight);
-        StyledButton agree = UiWidgets.PrimaryButton(panel.Node, "Agree", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 440f));
-        StyledButton cancel = UiWidgets.SecondaryButton(panel.Node, "Cancel", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 520f));
+        StyledButton agree = UiWidgets.PrimaryButton(panel.Node, "Agree", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 350f));
+        StyledButton cancel = UiWidgets.SecondaryButton(panel.Node, "Cancel", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 430f));
         UiWidgets.Localize(agree.Label, localization, "intro_privacy_accept");
         UiWidgets.Localize(cancel.Label, localization, "intro_privacy_decline");
         return screen.Node.AddComponent(new ViewPrivacy
