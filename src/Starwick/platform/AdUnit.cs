@@ -5,5 +5,4 @@ public enum AdUnit
 {
     RewardedVideo,
     Interstitial,
-    Offerwall,
 }

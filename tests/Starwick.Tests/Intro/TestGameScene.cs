@@ -7,10 +7,14 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.UI;
+using Starwick.Services.Ads;
 
 namespace Starwick.Tests.Intro;
 
-/// <summary>A stand-in game scene: one watch-ad button for a free building, and the no-video warning.</summary>
+/// <summary>
+/// A stand-in game scene: one watch-ad button for a free building with its badge, wired as the game's
+/// views wire theirs, and the no-video warning.
+/// </summary>
 internal sealed class TestGameScene
 {
     public const string Name = "Game";
@@ -32,8 +36,19 @@ internal sealed class TestGameScene
         AdWarningScreen.Build(canvas, warning, localization);
         StyledButton button = UiWidgets.PrimaryButton(canvas, "WatchAd", UiWidgets.Centre, new Vector2(240f, 60f), Vector2.Zero);
         WatchAdButton = button.Node;
-        Controller = button.Node.AddComponent(new AdController { Ad = AdType.FreeBuilding, AdWarningEvent = warning });
-        Controller.AdCompleted += () => Completed++;
-        button.Button.Clicked += () => Controller.TryShowAd();
+        Node badge = UiWidgets.BadgeDot(button.Node);
+        AdController controller = button.Node.AddComponent(new AdController { Ad = AdType.FreeBuilding, AdWarningEvent = warning });
+        ViewAdController view = button.Node.AddComponent(new ViewAdController { AdContent = badge });
+        button.Button.Clicked += view.WatchAdPressed;
+        view.AdButtonPressed += () =>
+        {
+            if (controller.TryShowAd())
+            {
+                view.HideAdIndicator();
+            }
+        };
+        controller.AdLoaded += view.ShowAdIndicator;
+        controller.AdCompleted += () => Completed++;
+        Controller = controller;
     }
 }

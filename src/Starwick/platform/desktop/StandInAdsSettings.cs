@@ -18,8 +18,6 @@ public sealed record StandInAdsSettings(StandInAdsBehaviour Behaviour, double Co
     public const double DefaultCountdownSeconds = 5.0;
     public const double MaxCountdownSeconds = 120.0;
 
-    public static StandInAdsSettings Default { get; } = new(StandInAdsBehaviour.Ready, DefaultCountdownSeconds, new HashSet<string>());
-
     /// <summary>Whether a placement is capped.</summary>
     public bool IsCapped(string placementName) =>
         Behaviour == StandInAdsBehaviour.Capped && (CappedPlacements.Count == 0 || CappedPlacements.Contains(placementName));
