@@ -1,18 +1,34 @@
 using Starwick.Bench.Frame;
+using Starwick.Bench.Window;
 
 namespace Starwick.Bench;
 
 internal static class Program
 {
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen]]";
+
     private static int Main(string[] args)
     {
-        if (args.Length == 0 || args[0] == "frame")
+        bool frame = args.Length == 0 || args[0] == "frame";
+        bool offscreen = args.Length == 2 && args[1] == "--offscreen";
+        if (!frame || args.Length > 2 || (args.Length == 2 && !offscreen))
         {
-            Console.WriteLine($"headless frame: {HeadlessFrameBenchmark.Run()}");
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        Console.WriteLine($"headless frame: {HeadlessFrameBenchmark.Run()}");
+        if (!offscreen && !HasDisplay())
+        {
+            Console.WriteLine("window frame: skipped, no display (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run or with --offscreen");
             return 0;
         }
 
-        Console.Error.WriteLine("usage: Starwick.Bench [frame]");
-        return 2;
+        WindowFrameBenchmark.Run(offscreen);
+        return 0;
     }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }
