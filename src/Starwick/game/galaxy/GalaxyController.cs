@@ -226,6 +226,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
         GalaxyState state = GalaxyState;
         galaxyStateLoaded = false;
+        merging.Clear();
         state.Clear();
         planetsStates.Clear();
         unlockedBuildings.Clear();
