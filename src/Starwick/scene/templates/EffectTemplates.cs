@@ -10,7 +10,6 @@ namespace Starwick.SceneSetup.Templates;
 /// </summary>
 public static class EffectTemplates
 {
-    public const string Spawn = "Effects/SpawnParticles";
     public const string Merge = "Effects/MergeParticles";
     public const string Place = "Effects/PlaceParticles";
     public const string EndingMerge = "Effects/EndingMergeParticles";
