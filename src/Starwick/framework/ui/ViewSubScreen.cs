@@ -1,0 +1,11 @@
+using Starwick.Engine.Scenes;
+
+namespace Fernhollow.Framework.UI;
+
+/// <summary>A sub-panel of a screen, set up by its <see cref="SubScreensContainer"/>.</summary>
+public abstract class ViewSubScreen : Component
+{
+    public virtual void Initialize()
+    {
+    }
+}

@@ -1,0 +1,58 @@
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.UI;
+
+namespace Fernhollow.Localization;
+
+/// <summary>Shows the text of one key in its text element and follows every change of language while enabled.</summary>
+public sealed class TextLocalized : Component, ILocalizable
+{
+    private string key;
+
+    public TextLocalized(LocalizationConnector localizationConnector, string key)
+    {
+        LocalizationConnector = localizationConnector ?? throw new ArgumentNullException(nameof(localizationConnector));
+        this.key = key ?? throw new ArgumentNullException(nameof(key));
+    }
+
+    /// <summary>The key shown; changing it while enabled shows the new text at once.</summary>
+    public string Key
+    {
+        get => key;
+        set
+        {
+            key = value ?? throw new ArgumentNullException(nameof(value));
+            if (IsActiveAndEnabled)
+            {
+                LoadLocalization();
+            }
+        }
+    }
+
+    public LocalizationConnector LocalizationConnector { get; }
+
+    /// <summary>The text element; the one on the same node unless set.</summary>
+    public UIText? TxtLocalized { get; init; }
+
+    public void OnLocalizationChanged(string lang) => LoadLocalization();
+
+    public void LoadLocalization()
+    {
+        UIText? text = TxtLocalized ?? Node.GetComponent<UIText>();
+        if (text is null)
+        {
+            AttachedScene.Services.Get<ILog>().Error("Add a text component");
+            return;
+        }
+
+        text.SetText(LocalizationConnector.GetLocalizedText(key));
+    }
+
+    protected override void OnEnable()
+    {
+        LocalizationConnector.CurrentLocalizationChanged += OnLocalizationChanged;
+        LoadLocalization();
+    }
+
+    protected override void OnDisable() => LocalizationConnector.CurrentLocalizationChanged -= OnLocalizationChanged;
+}

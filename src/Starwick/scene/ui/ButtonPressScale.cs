@@ -1,0 +1,33 @@
+using System.Numerics;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+
+namespace Starwick.SceneSetup.UI;
+
+/// <summary>Shrinks a button a little while it is held, so a press is felt as well as seen.</summary>
+public sealed class ButtonPressScale : Component
+{
+    private UIButton? button;
+    private bool shrunk;
+
+    protected override void OnAwake() => button = Node.GetComponent<UIButton>();
+
+    protected override void OnLateUpdate()
+    {
+        bool pressed = button is { IsPressed: true };
+        if (pressed != shrunk)
+        {
+            shrunk = pressed;
+            Node.LocalScale = new Vector2(pressed ? UiStyle.PressedScale : 1f);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (shrunk)
+        {
+            shrunk = false;
+            Node.LocalScale = Vector2.One;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Fernhollow.Framework.UI;
+using Starwick.Engine.UI;
+
+namespace Starwick.SceneSetup.UI;
+
+/// <summary>A screen built by <see cref="UiScreens.Modal"/>: the screen itself, its dim, its card, title and close button.</summary>
+public sealed class StyledScreen
+{
+    internal StyledScreen(UIDefaultScreen screen, UIButton backdrop, RectTransform panel, UIText title, UIButton? closeButton)
+    {
+        Screen = screen;
+        Backdrop = backdrop;
+        Panel = panel;
+        Title = title;
+        CloseButton = closeButton;
+    }
+
+    public UIDefaultScreen Screen { get; }
+
+    public UIButton Backdrop { get; }
+
+    /// <summary>The card; the screen's content goes in here, below the title's rule (from y = 108).</summary>
+    public RectTransform Panel { get; }
+
+    public UIText Title { get; }
+
+    public UIButton? CloseButton { get; }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Fernhollow.Localization;
+using Starwick.Engine;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+
+namespace Starwick.SceneSetup.UI;
+
+/// <summary>
+/// Builders of the game's widgets in the look of <see cref="UiStyle"/>. Positions follow
+/// <see cref="RectTransform.Place"/>: an anchor of the parent that is also the element's pivot
+/// ((0.5, 0) is the top centre), the size, then the offset from that point in pixels, y downward.
+/// Decorations never catch the pointer, so a widget is hit exactly where its button is.
+/// </summary>
+public static class UiWidgets
+{
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 TopCentre = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>An empty element of a size at a point of its parent.</summary>
+    public static RectTransform Element(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        RectTransform rect = RectTransform.CreateChild(parent, name);
+        rect.Place(anchor, size, position);
+        return rect;
+    }
+
+    /// <summary>An element that fills its parent, leaving an inset on every side (a negative inset grows it).</summary>
+    public static RectTransform Fill(Node parent, string name, float inset = 0f)
+    {
+        RectTransform rect = RectTransform.CreateChild(parent, name);
+        rect.Stretch(inset);
+        return rect;
+    }
+
+    /// <summary>A rounded or round shape that the pointer passes through.</summary>
+    public static UIImage Shape(RectTransform rect, Color color, float cornerRadius = 0f, UIImageShape shape = UIImageShape.Rectangle) =>
+        rect.Node.AddComponent(new UIImage { Color = color, CornerRadius = cornerRadius, Shape = shape, RaycastTarget = false });
+
+    /// <summary>The dim over everything behind a screen; it catches presses so nothing behind is touched.</summary>
+    public static UIButton Backdrop(Node screen)
+    {
+        RectTransform rect = Fill(screen, "Backdrop");
+        rect.Node.AddComponent(new UIImage { Color = UiStyle.Backdrop });
+        return rect.Node.AddComponent(new UIButton { PressedTint = Color.White });
+    }
+
+    /// <summary>
+    /// A card with rounded corners over a soft shadow (layers each larger, fainter and lower) and a
+    /// light edge. Children added to the returned element draw over the card.
+    /// </summary>
+    public static RectTransform Panel(Node parent, string name, Vector2 size, Vector2 position = default)
+    {
+        RectTransform panel = Element(parent, name, Centre, size, position);
+        for (int i = UiStyle.ShadowLayers; i >= 1; i--)
+        {
+            RectTransform layer = Fill(panel.Node, "Shadow" + i, -UiStyle.ShadowSpread * i);
+            layer.AnchoredPosition = new Vector2(0f, UiStyle.ShadowDrop);
+            Shape(layer, UiStyle.Shadow, UiStyle.PanelCornerRadius + (UiStyle.ShadowSpread * i));
+        }
+
+        Shape(Fill(panel.Node, "Edge"), UiStyle.PanelEdge, UiStyle.PanelCornerRadius);
+        Shape(Fill(panel.Node, "Face", UiStyle.EdgeWidth), UiStyle.PanelFill, UiStyle.PanelCornerRadius - UiStyle.EdgeWidth);
+        return panel;
+    }
+
+    /// <summary>A text in an element of its own.</summary>
+    public static UIText Label(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, Color color, UIHorizontalAlignment alignment = UIHorizontalAlignment.Center)
+    {
+        RectTransform rect = Element(parent, name, anchor, size, position);
+        return rect.Node.AddComponent(new UIText { FontSize = fontSize, Color = color, HorizontalAlignment = alignment });
+    }
+
+    /// <summary>Shows the text of a localization key in the label, following every change of language.</summary>
+    public static UIText Localize(UIText label, LocalizationConnector localization, string key)
+    {
+        label.Node.AddComponent(new TextLocalized(localization, key) { TxtLocalized = label });
+        return label;
+    }
+
+    /// <summary>The title across the top of a panel, with a faint rule under it; it keeps clear of a close button when there is one.</summary>
+    public static UIText Title(RectTransform panel, bool besideCloseButton = true)
+    {
+        float width = panel.Size.X;
+        float titleWidth = width - (besideCloseButton ? 160f : 2f * UiStyle.Padding);
+        UIText title = Label(panel.Node, "Title", TopCentre, new Vector2(titleWidth, 56f), new Vector2(0f, 22f), UiStyle.TitleSize, UiStyle.Text);
+        Shape(Element(panel.Node, "Rule", TopCentre, new Vector2(width - (2f * UiStyle.Padding), 2f), new Vector2(0f, 90f)), UiStyle.Divider);
+        return title;
+    }
+
+    /// <summary>A small caption over a group of controls, on the panel's left margin.</summary>
+    public static UIText SectionLabel(RectTransform panel, string name, float top)
+    {
+        var size = new Vector2(panel.Size.X - (2f * UiStyle.Padding), 32f);
+        return Label(panel.Node, name, TopCentre, size, new Vector2(0f, top), UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+    }
+
+    /// <summary>A round button with an edge and a face, for icons such as the close cross and the gear.</summary>
+    public static UIButton RoundButton(Node parent, string name, Vector2 anchor, float diameter, Vector2 position)
+    {
+        RectTransform rect = Element(parent, name, anchor, new Vector2(diameter), position);
+        rect.Node.AddComponent(new UIImage { Color = UiStyle.SecondaryEdge, Shape = UIImageShape.Circle });
+        UIImage face = Shape(Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Secondary, shape: UIImageShape.Circle);
+        UIButton button = rect.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
+        rect.Node.AddComponent<ButtonPressScale>();
+        return button;
+    }
+
+    /// <summary>The round close button in a panel's top-right corner, with a white cross.</summary>
+    public static UIButton CloseButton(RectTransform panel)
+    {
+        UIButton button = RoundButton(panel.Node, "Close", TopRight, 52f, new Vector2(-18f, 18f));
+        foreach (float angle in (ReadOnlySpan<float>)[45f, -45f])
+        {
+            RectTransform bar = Element(button.Node, angle > 0f ? "CrossA" : "CrossB", Centre, new Vector2(24f, 4f));
+            bar.Node.LocalRotation = angle;
+            Shape(bar, UiStyle.Text, 2f);
+        }
+
+        return button;
+    }
+
+    /// <summary>A gear drawn from shapes: four bars make eight teeth around a disc with a hole.</summary>
+    public static RectTransform GearGlyph(Node parent, float size, Color color, Color hole)
+    {
+        RectTransform glyph = Element(parent, "Gear", Centre, new Vector2(size));
+        for (int i = 0; i < 4; i++)
+        {
+            RectTransform tooth = Element(glyph.Node, "Tooth" + i, Centre, new Vector2(size * 0.24f, size));
+            tooth.Node.LocalRotation = i * 45f;
+            Shape(tooth, color, 2f);
+        }
+
+        Shape(Element(glyph.Node, "Disc", Centre, new Vector2(size * 0.74f)), color, shape: UIImageShape.Circle);
+        Shape(Element(glyph.Node, "Hole", Centre, new Vector2(size * 0.32f)), hole, shape: UIImageShape.Circle);
+        return glyph;
+    }
+
+    /// <summary>A rounded button with a centred label, pressed tint and press scale.</summary>
+    public static StyledButton Button(Node parent, string name, ButtonLook look, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        RectTransform rect = Element(parent, name, anchor, size, position);
+        UIImage edge = rect.Node.AddComponent(new UIImage { CornerRadius = UiStyle.ButtonCornerRadius });
+        UIImage face = Shape(Fill(rect.Node, "Face", UiStyle.EdgeWidth), Color.White, UiStyle.ButtonCornerRadius - UiStyle.EdgeWidth);
+        UIText label = Label(rect.Node, "Label", Centre, new Vector2(size.X - UiStyle.Padding, size.Y), Vector2.Zero, UiStyle.BodySize, UiStyle.Text);
+        label.Wrap = false;
+        UIButton button = rect.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
+        rect.Node.AddComponent<ButtonPressScale>();
+        return new StyledButton(button, edge, face, label, look);
+    }
+
+    public static StyledButton PrimaryButton(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
+        Button(parent, name, ButtonLook.Primary, anchor, size, position);
+
+    public static StyledButton SecondaryButton(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
+        Button(parent, name, ButtonLook.Secondary, anchor, size, position);
+
+    /// <summary>A row of a list across a panel at a height from its top: a rounded surface with a caption on the left and a value on the right.</summary>
+    public static StyledRow ListRow(RectTransform panel, string name, float top, float height = UiStyle.RowHeight)
+    {
+        RectTransform row = Element(panel.Node, name, TopCentre, new Vector2(panel.Size.X - (2f * UiStyle.Padding), height), new Vector2(0f, top));
+        Shape(Fill(row.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
+        Shape(Fill(row.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        // Captions are single words; values (amounts with their names) get the wider part.
+        const float inset = 18f;
+        float captionWidth = MathF.Round(row.Size.X * 0.38f);
+        var captionSize = new Vector2(captionWidth, height);
+        var valueSize = new Vector2(row.Size.X - (2f * inset) - captionWidth, height);
+        UIText caption = Label(row.Node, "Caption", new Vector2(0f, 0.5f), captionSize, new Vector2(inset, 0f), UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UIText value = Label(row.Node, "Value", new Vector2(1f, 0.5f), valueSize, new Vector2(-inset, 0f), UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
+        return new StyledRow(row, caption, value);
+    }
+
+    /// <summary>The notification dot on a widget's top-right corner; hand it to a badge as the element it switches.</summary>
+    public static Node BadgeDot(Node widget)
+    {
+        RectTransform dot = Element(widget, "Badge", TopRight, new Vector2(22f), new Vector2(4f, -4f));
+        dot.Node.AddComponent(new UIImage { Color = UiStyle.BadgeRim, Shape = UIImageShape.Circle, RaycastTarget = false });
+        Shape(Fill(dot.Node, "Dot", 3f), UiStyle.Badge, shape: UIImageShape.Circle);
+        return dot.Node;
+    }
+}

@@ -1,0 +1,39 @@
+using Fernhollow.Localization;
+using Starwick.Engine.Services;
+
+namespace Starwick.Tests.Localization;
+
+public class LanguageFilesTests
+{
+    private static readonly FileTextResources Shipped = new(Path.Combine(AppContext.BaseDirectory, "content"));
+
+    [Fact]
+    public void English_and_Spanish_load_with_the_same_keys_and_no_empty_text()
+    {
+        Dictionary<string, string> english = Load("English");
+        Dictionary<string, string> spanish = Load("Spanish");
+
+        Assert.Equal(english.Keys.Order(StringComparer.Ordinal), spanish.Keys.Order(StringComparer.Ordinal));
+        Assert.All(english.Values.Concat(spanish.Values), text => Assert.False(string.IsNullOrWhiteSpace(text)));
+        Assert.NotEqual(english["settings_title"], spanish["settings_title"]);
+    }
+
+    [Theory]
+    [InlineData("home_store")]
+    [InlineData("home_upgrades")]
+    [InlineData("home_expeditions")]
+    [InlineData("home_collectibles")]
+    [InlineData("home_settings")]
+    public void The_home_screen_buttons_have_their_texts(string key)
+    {
+        Assert.Contains(key, Load("English").Keys);
+    }
+
+    private static Dictionary<string, string> Load(string language)
+    {
+        var log = new MemoryLog();
+        var localization = new LocalizationConnector(Shipped, new InMemorySettingsStorage(), log, _ => null);
+        Assert.True(localization.LoadLocalization(language), string.Join("; ", log.Entries.Select(e => e.Message)));
+        return new Dictionary<string, string>(localization.Keys);
+    }
+}

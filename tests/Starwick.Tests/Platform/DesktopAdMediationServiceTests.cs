@@ -1,0 +1,163 @@
+using Fernhollow.Starwick.Types;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.UI;
+using Starwick.Platform.Desktop;
+
+namespace Starwick.Tests.Platform;
+
+public class DesktopAdMediationServiceTests
+{
+    [Theory]
+    [InlineData(null, "", 1, 0, true)]
+    [InlineData("ready", "", 1, 0, true)]
+    [InlineData("never", "", 0, 0, false)]
+    [InlineData("fail", "", 0, 0, false)]
+    [InlineData("capped", "", 0, 1, false)]
+    [InlineData("CAPPED", "FreeBuilding, ExpeditionRush", 0, 1, false)]
+    [InlineData("capped", "ExpeditionRush", 1, 0, true)]
+    public void The_behaviour_setting_decides_what_a_press_of_the_ad_button_gives(string? behaviour, string capped, int completed, int warnings, bool panelShown)
+    {
+        bool opened = false;
+        var ads = new StandInAdsFixture(host =>
+        {
+            if (behaviour is not null)
+            {
+                host.Settings.SetString(StandInAdsSettings.BehaviourKey, behaviour);
+            }
+
+            host.Settings.SetString(StandInAdsSettings.CappedPlacementsKey, capped);
+        });
+        ads.Service.RewardedVideoOpened += () => opened = true;
+
+        ads.WatchToTheEnd();
+
+        Assert.Equal(completed, ads.Completed);
+        Assert.Equal(warnings, ads.Warnings);
+        Assert.Equal(panelShown, opened);
+        Assert.False(ads.Panel.IsOpen);
+        Assert.False(ads.Host.Audio.Muted);
+    }
+
+    [Fact]
+    public void The_panel_names_the_placement_and_counts_down_on_real_time_while_the_game_is_paused()
+    {
+        var ads = new StandInAdsFixture(host => host.Settings.SetFloat(StandInAdsSettings.CountdownKey, 3f), AdType.ExpeditionRush);
+        ads.Host.Runner.Time.IsPaused = true;
+
+        ads.Controller.TryShowAd();
+        ads.Host.Step();
+        Assert.True(ads.Panel.IsOpen);
+        Assert.Equal("Rewarded video: Expedition Rush", ads.Panel.Title.Text);
+        Assert.Equal("Reward in 3 s", ads.Panel.Countdown.Text);
+        Assert.True(ads.Host.Audio.Muted);
+
+        ads.Host.RunFor(1.5);
+        Assert.Equal("Reward in 2 s", ads.Panel.Countdown.Text);
+        Assert.False(ads.Panel.CloseButton.Node.ActiveSelf);
+
+        ads.Host.RunFor(1.6);
+        Assert.True(ads.Panel.CloseButton.Node.ActiveSelf);
+        Assert.False(ads.Panel.SkipButton.Node.ActiveSelf);
+        ads.Host.Tap(ads.Panel.CloseButton.Node);
+        ads.Host.RunFor(0.5);
+
+        Assert.Equal(1, ads.Completed);
+        Assert.False(ads.Panel.IsOpen);
+        Assert.False(ads.Host.Audio.Muted);
+    }
+
+    [Fact]
+    public void Skipping_closes_the_panel_without_a_reward_and_brings_the_sound_back()
+    {
+        var ads = new StandInAdsFixture();
+        int rewarded = 0;
+        ads.Service.RewardedVideoRewarded += _ => rewarded++;
+
+        ads.Controller.TryShowAd();
+        ads.Host.RunFor(2);
+        ads.Host.Tap(ads.Panel.SkipButton.Node);
+        ads.Host.RunFor(10);
+
+        Assert.Equal(0, rewarded);
+        Assert.Equal(0, ads.Completed);
+        Assert.False(ads.Panel.IsOpen);
+        Assert.False(ads.Host.Audio.Muted);
+        Assert.True(ads.Service.IsRewardedVideoAvailable);
+    }
+
+    [Fact]
+    public void A_game_muted_before_the_ad_stays_muted_after_it()
+    {
+        var ads = new StandInAdsFixture();
+        ads.Host.Audio.Muted = true;
+
+        ads.WatchToTheEnd();
+
+        Assert.Equal(1, ads.Completed);
+        Assert.True(ads.Host.Audio.Muted);
+    }
+
+    [Fact]
+    public void The_countdown_stands_still_while_the_application_is_paused()
+    {
+        var ads = new StandInAdsFixture();
+
+        ads.Controller.TryShowAd();
+        ads.Host.Runner.Application.ReportPause(true);
+        ads.Host.RunFor(10);
+        Assert.False(ads.Panel.CloseButton.Node.ActiveSelf);
+
+        ads.Host.Runner.Application.ReportPause(false);
+        ads.Host.RunFor(5.1);
+        Assert.True(ads.Panel.CloseButton.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Taps_on_the_panel_do_not_reach_the_game_behind_it()
+    {
+        var ads = new StandInAdsFixture();
+        Node behind = ads.Host.Scene.CreateNode("GameUI");
+        behind.AddComponent<Canvas>();
+        Node button = RectTransform.CreateChild(behind, "Button").Node;
+        button.AddComponent(new UIImage());
+        int clicks = 0;
+        button.AddComponent(new UIButton()).Clicked += () => clicks++;
+
+        ads.Controller.TryShowAd();
+        ads.Host.Tap(button);
+
+        Assert.Equal(0, clicks);
+        Assert.True(ads.Panel.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("sometimes", null, StandInAdsBehaviour.Ready, 5.0)]
+    [InlineData("never", -3f, StandInAdsBehaviour.NeverReady, 5.0)]
+    [InlineData("fail", 1000f, StandInAdsBehaviour.FailToShow, 5.0)]
+    public void Settings_that_make_no_sense_are_logged_and_replaced_by_defaults(string behaviour, float? countdown, StandInAdsBehaviour expected, double seconds)
+    {
+        var settings = new InMemorySettingsStorage();
+        var log = new MemoryLog();
+        settings.SetString(StandInAdsSettings.BehaviourKey, behaviour);
+        if (countdown is { } value)
+        {
+            settings.SetFloat(StandInAdsSettings.CountdownKey, value);
+        }
+
+        StandInAdsSettings read = StandInAdsSettings.Read(settings, log);
+
+        Assert.Equal(expected, read.Behaviour);
+        Assert.Equal(seconds, read.CountdownSeconds);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_countdown_stored_as_whole_seconds_is_read()
+    {
+        var settings = new InMemorySettingsStorage();
+        settings.SetInt(StandInAdsSettings.CountdownKey, 2);
+
+        Assert.Equal(2.0, StandInAdsSettings.Read(settings, new MemoryLog()).CountdownSeconds);
+    }
+}
