@@ -1,3 +1,5 @@
+using BenchmarkDotNet.Running;
+using Starwick.Bench.Economy;
 using Starwick.Bench.Frame;
 
 namespace Starwick.Bench;
@@ -12,7 +14,13 @@ internal static class Program
             return 0;
         }
 
-        Console.Error.WriteLine("usage: Starwick.Bench [frame]");
+        if (args[0] == "economy")
+        {
+            BenchmarkRunner.Run<EconomyBenchmarks>(EconomyBenchmarks.Config);
+            return 0;
+        }
+
+        Console.Error.WriteLine("usage: Starwick.Bench [frame|economy]");
         return 2;
     }
 }

@@ -52,7 +52,7 @@ public sealed class EconomyHud : Component
         barRect.Pivot = new Vector2(0.5f, 0f);
         barRect.SizeDelta = new Vector2(-24f, 60f);
         barRect.AnchoredPosition = new Vector2(0f, 12f);
-        bar.AddComponent(new UIImage { Color = Color.FromHex("#0E1330CC"), CornerRadius = 18f, RaycastTarget = false });
+        bar.AddComponent(new UIImage { Color = Color.FromHex("#1B1E4BE0"), CornerRadius = 18f, RaycastTarget = false });
 
         Node softIcon = Icon(bar, CurrencyType.Soft, new Vector2(0f, 0.5f), new Vector2(30f, 0f));
         Node premiumIcon = Icon(bar, CurrencyType.Hard, new Vector2(1f, 0.5f), new Vector2(-30f, 0f));
