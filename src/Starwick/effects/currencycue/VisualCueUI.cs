@@ -93,8 +93,6 @@ public sealed class VisualCueUI : Component
         PoolOf(currencyType).Push(cue);
     }
 
-    protected override void OnAwake() => random = AttachedScene.Services.Get<IRandomSource>();
-
     private static void SetImages(Node icon, bool enabled)
     {
         if (icon.GetComponent<UIImage>() is { } image)
@@ -107,6 +105,8 @@ public sealed class VisualCueUI : Component
             face.Enabled = enabled;
         }
     }
+
+    private IRandomSource Random => random ??= AttachedScene.Services.Get<IRandomSource>();
 
     private Stack<Node> PoolOf(CurrencyType type) => type == CurrencyType.Hard ? hardPool : softPool;
 
@@ -124,8 +124,7 @@ public sealed class VisualCueUI : Component
         icon.SetActive(true);
 
         // Integer draws over [-1, 1): the icons scatter left and down of the origin, or not at all.
-        IRandomSource draw = random ?? AttachedScene.Services.Get<IRandomSource>();
-        Vector2 start = origin + (new Vector2(draw.Range(-1, 1), draw.Range(-1, 1)) * Dispersion);
+        Vector2 start = origin + (new Vector2(Random.Range(-1, 1), Random.Range(-1, 1)) * Dispersion);
         SetImages(icon, true);
         float elapsed = 0f;
         while (elapsed < Duration)
