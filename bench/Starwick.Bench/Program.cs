@@ -1,26 +1,42 @@
 using BenchmarkDotNet.Running;
 using Starwick.Bench.Economy;
 using Starwick.Bench.Frame;
+using Starwick.Bench.Window;
 
 namespace Starwick.Bench;
 
 internal static class Program
 {
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy]";
+
     private static int Main(string[] args)
     {
-        if (args.Length == 0 || args[0] == "frame")
-        {
-            Console.WriteLine($"headless frame: {HeadlessFrameBenchmark.Run()}");
-            return 0;
-        }
-
-        if (args[0] == "economy")
+        if (args.Length == 1 && args[0] == "economy")
         {
             BenchmarkRunner.Run<EconomyBenchmarks>(EconomyBenchmarks.Config);
             return 0;
         }
 
-        Console.Error.WriteLine("usage: Starwick.Bench [frame|economy]");
-        return 2;
+        bool frame = args.Length == 0 || args[0] == "frame";
+        bool offscreen = args.Length == 2 && args[1] == "--offscreen";
+        if (!frame || args.Length > 2 || (args.Length == 2 && !offscreen))
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        Console.WriteLine($"headless frame: {HeadlessFrameBenchmark.Run()}");
+        if (!offscreen && !HasDisplay())
+        {
+            Console.WriteLine("window frame: skipped, no display (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run or with --offscreen");
+            return 0;
+        }
+
+        WindowFrameBenchmark.Run(offscreen);
+        return 0;
     }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

@@ -1,7 +1,9 @@
-using Starwick.Desktop.Showcase;
+using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine.MonoGame;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Game.Content;
+using Starwick.SceneSetup;
 
 namespace Starwick.Desktop;
 
@@ -62,7 +64,19 @@ internal static class Program
                 Offscreen = options.Offscreen,
             };
             ServiceRegistry services = CreateServices(log, dataFolder);
-            int code = DesktopHost.Run(desktop, services, runner => ShowcaseScene.Register(runner, autoplay: options.Frames is not null));
+            GalaxyData galaxy;
+            try
+            {
+                galaxy = GalaxyContentLoader.Load(services.Get<ITextResources>());
+            }
+            catch (ContentException e)
+            {
+                log.Error($"The game content cannot be used: {e.Message}");
+                Console.Error.WriteLine($"starwick: the game content cannot be used: {e.Message}");
+                return Failure;
+            }
+
+            int code = DesktopHost.Run(desktop, services, runner => GameScene.Register(runner, galaxy));
             services.Get<ISettingsStorage>().Save();
             return code;
         }
@@ -87,6 +101,6 @@ internal static class Program
             .Register<IRandomSource>(new SeededRandomSource(unchecked((int)ticks ^ (int)(ticks >> 32))))
             .Register<ISettingsStorage>(new FileSettingsStorage(Path.Combine(dataFolder, SettingsFileName), log, clock))
             .Register<ISaveFileStore>(new FileSaveStore(dataFolder, log, clock))
-            .Register<ITextResources>(new FileTextResources(Path.Combine(AppContext.BaseDirectory, "content")));
+            .Register<ITextResources>(new FileTextResources(GalaxyContentLoader.ApplicationContentRoot));
     }
 }

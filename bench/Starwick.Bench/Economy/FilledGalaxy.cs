@@ -39,11 +39,17 @@ internal static class FilledGalaxy
 
         public IEntitySlot? Slot { get; } = slot;
 
+        public IBuildingManager? BuildingManager => null;
+
         public BuildingData Data { get; } = data;
 
         public Node? SceneObject => null;
 
         public void Initialize()
+        {
+        }
+
+        public void SetData(BuildingData buildingData, IBuildingManager buildingManager, bool active, bool initialize)
         {
         }
 

@@ -15,18 +15,17 @@ internal static class HeadlessFrameBenchmark
         host.Load("reference", ReferenceScene.Build);
         host.Step(warmupFrames);
 
-        var times = new double[frames];
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var samples = new FrameSamples(frames);
         for (int i = 0; i < frames; i++)
         {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             host.Runner.Frame(HeadlessHost.FrameSeconds);
             host.Runner.BuildDrawList();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            samples.Add(milliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(times);
-        return new FrameFigures(times.Average(), times[(int)(frames * 0.95)], (double)allocated / frames, host.DrawList.Count);
+        return samples.Figures(host.DrawList.Count);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starwick.Engine;
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Scenes;
@@ -13,68 +12,63 @@ namespace Starwick.Bench.Frame;
 /// </summary>
 internal static class ReferenceScene
 {
-    public const int MovingShapes = 500;
-    public const int Rings = 16;
-    public const int Labels = 60;
-    public const int Buttons = 5;
-
     public static void Build(Scene scene)
     {
-        scene.CreateNode("Camera").AddComponent<Camera>().OrthographicSize = 10f;
+        scene.CreateNode("Camera").AddComponent<Camera>().OrthographicSize = ReferenceLayout.CameraHalfHeight;
         Node world = scene.CreateNode("World");
-        for (int i = 0; i < Rings; i++)
+        for (int i = 0; i < ReferenceLayout.Rings; i++)
         {
             Node ring = world.CreateChild($"Ring{i}");
-            ring.LocalPosition = new Vector2(((i % 4) - 1.5f) * 2.4f, ((i / 4) - 1.5f) * 3.6f);
+            ring.LocalPosition = ReferenceLayout.RingPosition(i);
             RingShape shape = ring.AddComponent<RingShape>();
-            shape.Radius = 1.1f;
-            shape.Width = 0.06f;
-            shape.Color = Color.FromHex("#7FA8FF").WithAlpha(0.5f);
+            shape.Radius = ReferenceLayout.RingRadius;
+            shape.Width = ReferenceLayout.RingWidth;
+            shape.Color = ReferenceLayout.RingColor;
         }
 
-        for (int i = 0; i < MovingShapes; i++)
+        for (int i = 0; i < ReferenceLayout.MovingShapes; i++)
         {
             Node mover = world.CreateChild($"Mover{i}");
             mover.AddComponent(new Orbiter(i));
-            if (i % 2 == 0)
+            if (ReferenceLayout.IsCircle(i))
             {
                 CircleShape circle = mover.AddComponent<CircleShape>();
-                circle.Radius = 0.12f + (i % 5 * 0.03f);
-                circle.Color = Color.FromHex("#FFC857");
+                circle.Radius = ReferenceLayout.CircleRadius(i);
+                circle.Color = ReferenceLayout.CircleColor;
             }
             else
             {
                 RoundedRectShape box = mover.AddComponent<RoundedRectShape>();
-                box.Size = new Vector2(0.3f, 0.22f);
-                box.CornerRadius = 0.06f;
-                box.Color = Color.FromHex("#6DD3CE");
+                box.Size = ReferenceLayout.BoxSize;
+                box.CornerRadius = ReferenceLayout.BoxCorner;
+                box.Color = ReferenceLayout.BoxColor;
             }
         }
 
-        for (int i = 0; i < Labels; i++)
+        for (int i = 0; i < ReferenceLayout.Labels; i++)
         {
             Node label = world.CreateChild($"Label{i}");
-            label.LocalPosition = new Vector2(((i % 6) - 2.5f) * 1.6f, ((i / 6) - 4.5f) * 1.5f);
+            label.LocalPosition = ReferenceLayout.LabelPosition(i);
             TextLabel text = label.AddComponent<TextLabel>();
-            text.FontSize = 0.3f;
+            text.FontSize = ReferenceLayout.LabelFontSize;
             label.AddComponent(new CountingLabel(text, i));
         }
 
         Node canvas = scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
         RectTransform panel = RectTransform.CreateChild(canvas, "Panel");
-        panel.Place(new Vector2(0.5f, 1f), new Vector2(500, 120), new Vector2(0, -30));
-        panel.Node.AddComponent<OpacityGroup>().Alpha = 0.8f;
+        panel.Place(new Vector2(0.5f, 1f), ReferenceLayout.PanelSize, new Vector2(0, -ReferenceLayout.PanelBottomGap));
+        panel.Node.AddComponent<OpacityGroup>().Alpha = ReferenceLayout.PanelAlpha;
         UIImage background = panel.Node.AddComponent<UIImage>();
-        background.Color = Color.FromHex("#1E2440");
-        background.CornerRadius = 24;
-        for (int i = 0; i < Buttons; i++)
+        background.Color = ReferenceLayout.PanelColor;
+        background.CornerRadius = ReferenceLayout.PanelCorner;
+        for (int i = 0; i < ReferenceLayout.Buttons; i++)
         {
             RectTransform button = RectTransform.CreateChild(panel.Node, $"Button{i}");
-            button.Place(new Vector2((i + 0.5f) / Buttons, 0.5f), new Vector2(84, 84));
+            button.Place(new Vector2((i + 0.5f) / ReferenceLayout.Buttons, 0.5f), new Vector2(ReferenceLayout.ButtonSize));
             UIImage image = button.Node.AddComponent<UIImage>();
-            image.CornerRadius = 42;
-            image.Color = Color.FromHex("#5B6CFF");
+            image.CornerRadius = ReferenceLayout.ButtonSize / 2f;
+            image.Color = ReferenceLayout.ButtonColor;
             button.Node.AddComponent<UIButton>();
         }
     }
@@ -82,14 +76,11 @@ internal static class ReferenceScene
     /// <summary>Moves its node on a small circle, from the game clock.</summary>
     private sealed class Orbiter(int index) : Component
     {
-        private readonly Vector2 center = new(((index % 25) - 12) * 0.42f, ((index / 25) - 10) * 0.7f);
-        private readonly float speed = 0.5f + (index % 7 * 0.2f);
-
         protected override void OnUpdate()
         {
-            float t = (float)AttachedScene.Time.Time * speed;
-            Node.LocalPosition = center + new Vector2(MathF.Cos(t + index), MathF.Sin(t + index)) * 0.3f;
-            Node.LocalRotation = t * 40f;
+            (Vector2 position, float degrees) = ReferenceLayout.Orbit(index, AttachedScene.Time.Time);
+            Node.LocalPosition = position;
+            Node.LocalRotation = degrees;
         }
     }
 
@@ -97,11 +88,11 @@ internal static class ReferenceScene
     private sealed class CountingLabel(TextLabel label, int index) : Component
     {
         private readonly char[] buffer = new char[16];
-        private long value = index * 1000L;
+        private long value = ReferenceLayout.FirstLabelValue(index);
 
         protected override void OnUpdate()
         {
-            value += 7;
+            value += ReferenceLayout.LabelStep;
             value.TryFormat(buffer, out int written, provider: System.Globalization.CultureInfo.InvariantCulture);
             label.SetText(buffer.AsSpan(0, written));
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fernhollow.Framework.Interfaces;
 using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
@@ -18,7 +19,7 @@ namespace Starwick.Save;
 /// was given into a cache, hands cached records out through its load events, and caches and
 /// writes the records the controllers save.
 /// </summary>
-public sealed class SaveLoadController : Component
+public sealed class SaveLoadController : Component, IInitializable, IGalaxyDependant
 {
     private readonly Dictionary<string, GalaxyState> galaxyCollection = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GalaxySave> galaxySaves = new(StringComparer.Ordinal);

@@ -53,8 +53,8 @@ internal sealed class EconomyScene
         SpawnerData = new BuildingSpawnerData { BaseSpawnTimeSystem = TestGalaxy.System(10) },
         Planets =
         [
-            TestGalaxy.Planet("planet_0", Enumerable.Range(0, 5).Select(TestGalaxy.Kind).ToList()),
-            TestGalaxy.Planet("planet_1", Enumerable.Range(5, 5).Select(TestGalaxy.Kind).ToList()),
+            TestGalaxy.Planet("planet_0", Enumerable.Range(0, 5).Select(id => TestGalaxy.Kind(id)).ToList()),
+            TestGalaxy.Planet("planet_1", Enumerable.Range(5, 5).Select(id => TestGalaxy.Kind(id)).ToList()),
         ],
         PrebuildingPrefab = "Prefabs/PreBuilding",
         UpgradeableSystemsCollection = new UpgradeableSystemsCollection([]),

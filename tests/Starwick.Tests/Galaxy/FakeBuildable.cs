@@ -11,11 +11,17 @@ internal sealed class FakeBuildable(BuildingData data, IEntitySlot? slot, bool i
 
     public IEntitySlot? Slot { get; set; } = slot;
 
+    public IBuildingManager? BuildingManager => null;
+
     public BuildingData Data { get; } = data;
 
     public Node? SceneObject => null;
 
     public void Initialize()
+    {
+    }
+
+    public void SetData(BuildingData buildingData, IBuildingManager buildingManager, bool active, bool initialize)
     {
     }
 

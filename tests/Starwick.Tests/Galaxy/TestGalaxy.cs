@@ -40,11 +40,23 @@ internal static class TestGalaxy
         };
     }
 
-    public static BuildingData Kind(int id) => new()
+    /// <summary>A galaxy of the given planets, in order.</summary>
+    public static GalaxyData Of(params PlanetData[] planets) => new()
+    {
+        GalaxyId = "galaxy_test",
+        GalaxyEconomyData = new EconomyConfig { OfflineCollectorSystem = System(3600, 7200, 14400) },
+        SpawnerData = new BuildingSpawnerData { BaseSpawnTimeSystem = System(10, 8, 6) },
+        Planets = planets,
+        PrebuildingPrefab = "Prefabs/PreBuilding",
+        UpgradeableSystemsCollection = new UpgradeableSystemsCollection([]),
+    };
+
+    public static BuildingData Kind(int id, int level = 0, BuildingType type = BuildingType.Terrestial) => new()
     {
         Id = id,
         Name = "Kind " + id,
-        BuildingPlacementLevel = 0,
+        Type = type,
+        BuildingPlacementLevel = level,
         GamePrefab = "Prefabs/Buildings/Building_" + id,
         UiPrefab = "Prefabs/BuildingsUI/Building_" + id,
         UiSprite = "Sprites/Buildings/Building_" + id,
@@ -55,8 +67,9 @@ internal static class TestGalaxy
         },
     };
 
-    public static PlanetData Planet(string planetId, List<BuildingData> kinds, string? prefab = null) => new()
+    public static PlanetData Planet(string planetId, List<BuildingData> kinds, string? prefab = null, int capacity = 16, params PlacementRingData[] rings) => new()
     {
+        MaxConcurrentBuildings = capacity,
         PlanetId = planetId,
         Buildings = kinds,
         PlanetPrefab = prefab,
@@ -68,8 +81,10 @@ internal static class TestGalaxy
         UiPlanetSelected = Color.White,
         ThemeColor = Color.White,
         PlanetRadius = 1f,
-        PlacementRings = [new PlacementRingData { AreaRadius = 1f, TotalSlots = 16 }],
+        PlacementRings = rings.Length > 0 ? rings : [Ring(1f, 16)],
     };
+
+    public static PlacementRingData Ring(float radius, int slots) => new() { AreaRadius = radius, TotalSlots = slots };
 
     /// <summary>A system whose levels have these amounts, costing 100 times the level each.</summary>
     public static UpgradableSystem System(params double[] amounts) => new(

@@ -6,13 +6,13 @@ namespace Starwick.Game.Galaxy;
 public interface IAttachable
 {
     /// <summary>The slot it stands in, or none.</summary>
-    IEntitySlot? Slot { get; }
+    EntitySlot? Slot { get; }
 
     /// <summary>Its scene node, or none once destroyed.</summary>
     Node? SceneObject { get; }
 
     /// <summary>Stands on the slot: becomes its child at its position and rotation.</summary>
-    void Attach(IEntitySlot slot);
+    void Attach(EntitySlot slot);
 
     void Detach();
 }

@@ -1,0 +1,111 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Starwick.Bench.Frame;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace Starwick.Bench.Window;
+
+/// <summary>
+/// A bare MonoGame game that runs several frame producers in turn with vsync and frame pacing off.
+/// Each gets a warm-up, then they take turns in rounds, so drift in the machine's speed hits all
+/// alike. The main thread's CPU time of update plus draw submission is sampled; present is not.
+/// </summary>
+internal sealed class BenchGame : XnaGame
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+    private readonly Func<GraphicsDevice, IWindowFrame>[] factories;
+    private readonly int warmupFrames;
+    private readonly int roundFrames;
+    private readonly int rounds;
+    private IWindowFrame[] producers = [];
+    private FrameSamples[] samples = [];
+    private long frame;
+    private int current;
+    private bool measured;
+    private bool finished;
+    private double startCpu;
+    private long startBytes;
+
+    public BenchGame(System.Numerics.Vector2 canvasSize, int warmupFrames, int roundFrames, int rounds, params Func<GraphicsDevice, IWindowFrame>[] factories)
+    {
+        this.factories = factories;
+        this.warmupFrames = warmupFrames;
+        this.roundFrames = roundFrames;
+        this.rounds = rounds;
+        _ = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = (int)canvasSize.X,
+            PreferredBackBufferHeight = (int)canvasSize.Y,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    /// <summary>The figures of each producer, in the order given, once the game has run.</summary>
+    public FrameFigures[] Figures { get; private set; } = [];
+
+    protected override void LoadContent()
+    {
+        producers = Array.ConvertAll(factories, make => make(GraphicsDevice));
+        samples = Array.ConvertAll(producers, _ => new FrameSamples(roundFrames * rounds));
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (!NextStep())
+        {
+            finished = true;
+            Figures = [.. producers.Select((p, i) => samples[i].Figures(p.Draws))];
+            Exit();
+            return;
+        }
+
+        startBytes = GC.GetAllocatedBytesForCurrentThread();
+        startCpu = ThreadCpuClock.Milliseconds();
+        producers[current].Update(FrameSeconds);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (finished)
+        {
+            return;
+        }
+
+        producers[current].Draw();
+        double cpu = ThreadCpuClock.Milliseconds() - startCpu;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        if (measured)
+        {
+            samples[current].Add(cpu, bytes);
+        }
+
+        frame++;
+    }
+
+    protected override void UnloadContent()
+    {
+        foreach (IWindowFrame producer in producers)
+        {
+            producer.Dispose();
+        }
+    }
+
+    // Warm-ups one after the other, then measured rounds taking turns; false when all are done.
+    private bool NextStep()
+    {
+        long warmups = (long)warmupFrames * producers.Length;
+        if (frame < warmups)
+        {
+            current = (int)(frame / warmupFrames);
+            measured = false;
+            return true;
+        }
+
+        long round = (frame - warmups) / roundFrames;
+        current = (int)(round % producers.Length);
+        measured = true;
+        return round < (long)rounds * producers.Length;
+    }
+}

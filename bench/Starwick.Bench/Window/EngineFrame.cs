@@ -1,0 +1,56 @@
+using Microsoft.Xna.Framework.Graphics;
+using Starwick.Bench.Frame;
+using Starwick.Engine;
+using Starwick.Engine.MonoGame.Rendering;
+using Starwick.Engine.MonoGame.Text;
+using Starwick.Engine.Services;
+
+namespace Starwick.Bench.Window;
+
+/// <summary>
+/// The reference scene run by the engine and drawn by the desktop backend's renderer into its canvas,
+/// letterboxed, as the desktop host does (input polling and audio, which draw nothing, left out).
+/// </summary>
+internal sealed class EngineFrame : IWindowFrame
+{
+    private readonly GameRunner runner;
+    private readonly RenderTarget2D canvas;
+    private readonly ITextRenderer text;
+    private readonly MonoGameRenderer renderer;
+    private readonly Letterbox letterbox;
+
+    public EngineFrame(GraphicsDevice device, System.Numerics.Vector2 canvasSize)
+    {
+        var log = new MemoryLog();
+        text = TextRendererFactory.Create(device, log);
+        if (text is not TrueTypeText)
+        {
+            throw new InvalidOperationException("The window benchmark needs a TrueType font found through fontconfig (fc-match).");
+        }
+
+        canvas = new RenderTarget2D(device, (int)canvasSize.X, (int)canvasSize.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        renderer = new MonoGameRenderer(device, canvas, text);
+        runner = new GameRunner(new ServiceRegistry().Register<ILog>(log), canvasSize, text);
+        runner.RegisterScene("reference", ReferenceScene.Build);
+        runner.LoadScene("reference");
+        PresentationParameters window = device.PresentationParameters;
+        letterbox = new Letterbox(canvasSize, window.BackBufferWidth, window.BackBufferHeight);
+    }
+
+    public int Draws => runner.DrawList.Count;
+
+    public void Update(double seconds) => runner.Frame(seconds);
+
+    public void Draw()
+    {
+        renderer.Render(runner.BuildDrawList(), runner.Textures);
+        renderer.Present(letterbox);
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        canvas.Dispose();
+        (text as IDisposable)?.Dispose();
+    }
+}

@@ -1,0 +1,41 @@
+using Starwick.Bench.Frame;
+using Starwick.Engine.MonoGame.Platform;
+
+namespace Starwick.Bench.Window;
+
+/// <summary>
+/// Draws the reference scene in a real window (or offscreen) twice: through the engine and its
+/// desktop renderer, and by a hand-written sprite batch loop; prints both and their ratio.
+/// </summary>
+internal static class WindowFrameBenchmark
+{
+    public const double TargetRatio = 1.25;
+    private static readonly System.Numerics.Vector2 CanvasSize = new(540, 960);
+
+    public static void Run(bool offscreen, int warmupFrames = 300, int roundFrames = 250, int rounds = 8)
+    {
+        if (offscreen)
+        {
+            // SDL's offscreen driver renders through EGL with no window and no display server.
+            NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
+        }
+
+        using var game = new BenchGame(
+            CanvasSize,
+            warmupFrames,
+            roundFrames,
+            rounds,
+            device => new EngineFrame(device, CanvasSize),
+            device => new HandWrittenFrame(device, CanvasSize));
+        game.Run();
+
+        string mode = offscreen ? "offscreen" : "window";
+        FrameFigures engine = game.Figures[0];
+        FrameFigures handWritten = game.Figures[1];
+        double ratio = engine.MeanMilliseconds / handWritten.MeanMilliseconds;
+        Console.WriteLine($"{mode} frame, engine, main-thread CPU:       {engine}");
+        Console.WriteLine($"{mode} frame, hand-written, main-thread CPU: {handWritten}");
+        string verdict = ratio <= TargetRatio ? "met" : "missed";
+        Console.WriteLine($"{mode} frame, engine / hand-written mean CPU: {ratio:F2} (target <= {TargetRatio:F2}, {verdict})");
+    }
+}

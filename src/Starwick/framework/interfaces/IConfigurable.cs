@@ -1,0 +1,7 @@
+namespace Fernhollow.Framework.Interfaces;
+
+/// <summary>Start-up phase 4, after everything is loaded.</summary>
+public interface IConfigurable
+{
+    void Configure();
+}

@@ -1,0 +1,7 @@
+namespace Fernhollow.Framework.Interfaces;
+
+/// <summary>Start-up phase 1: the controller makes its tables and registers itself.</summary>
+public interface IInitializable
+{
+    void Initialize();
+}

@@ -1,0 +1,51 @@
+using Starwick.Game.Galaxy;
+
+namespace Starwick.Game.Shell;
+
+/// <summary>
+/// The scene-wide registry of the main controllers. Each controller registers itself while it
+/// initialises; a component that needs one subscribes to its assigned notification, which calls
+/// at once when the controller is already there.
+/// </summary>
+/// <remarks>
+/// A new controller gets a <see cref="ControllerSlot{T}"/> field and the same three members as
+/// the ones below: the property, the assigned event and the Assign method.
+/// </remarks>
+public sealed class GameReferences
+{
+    private readonly ControllerSlot<CentralGameEvents> centralGameEvents = new();
+    private readonly ControllerSlot<BuildingSpawnerController> buildingSpawnerController = new();
+    private readonly ControllerSlot<GalaxyController> galaxyController = new();
+
+    public GameTimeConfig GameTimeConfig { get; init; } = new();
+
+    public CentralGameEvents? CentralGameEvents => centralGameEvents.Controller;
+
+    public BuildingSpawnerController? BuildingSpawnerController => buildingSpawnerController.Controller;
+
+    public GalaxyController? GalaxyController => galaxyController.Controller;
+
+    public event Action<CentralGameEvents> CentralGameEventsAssigned
+    {
+        add => centralGameEvents.ControllerAssigned += value;
+        remove => centralGameEvents.ControllerAssigned -= value;
+    }
+
+    public event Action<BuildingSpawnerController> BuildingSpawnerControllerAssigned
+    {
+        add => buildingSpawnerController.ControllerAssigned += value;
+        remove => buildingSpawnerController.ControllerAssigned -= value;
+    }
+
+    public event Action<GalaxyController> GalaxyControllerAssigned
+    {
+        add => galaxyController.ControllerAssigned += value;
+        remove => galaxyController.ControllerAssigned -= value;
+    }
+
+    public void AssignCentralGameEvents(CentralGameEvents events) => centralGameEvents.Controller = events;
+
+    public void AssignBuildingSpawnerController(BuildingSpawnerController controller) => buildingSpawnerController.Controller = controller;
+
+    public void AssignGalaxyController(GalaxyController controller) => galaxyController.Controller = controller;
+}

@@ -1,0 +1,7 @@
+namespace Starwick.Game.Shell;
+
+/// <summary>Hears the application quitting.</summary>
+public interface IQuitable
+{
+    void OnQuit();
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Fernhollow.Framework.UI.Utilities;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Game.Galaxy;
+using Starwick.Game.Shell;
+using Starwick.SceneSetup.UI;
+
+namespace Starwick.SceneSetup;
+
+/// <summary>The game's heads-up layer for now: the autosave flash and the package button with its progress.</summary>
+public static class GameHud
+{
+    private const float SpawnButtonDiameter = 96f;
+
+    public static ViewSpawnControll Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner)
+    {
+        Node canvas = scene.CreateNode("HUD");
+        canvas.AddComponent<Canvas>();
+        AddAutosaveIcon(canvas, autosave);
+        return AddSpawnButton(canvas, spawner);
+    }
+
+    private static void AddAutosaveIcon(Node canvas, Autosave autosave)
+    {
+        RectTransform icon = UiWidgets.Element(canvas, "AutosaveIcon", UiWidgets.TopRight, new Vector2(28f), new Vector2(-22f, 22f));
+        UIImage image = UiWidgets.Shape(icon, UiStyle.Accent, shape: UIImageShape.Circle);
+        icon.Node.AddComponent(new ViewAutosave { Icon = image, Autosave = autosave });
+    }
+
+    // The fill drains as the next package nears; the ring shows while the spawner works.
+    private static ViewSpawnControll AddSpawnButton(Node canvas, BuildingSpawnerController spawner)
+    {
+        UIButton button = UiWidgets.RoundButton(canvas, "SpawnButton", new Vector2(0.5f, 1f), SpawnButtonDiameter, new Vector2(0f, -36f));
+        Node node = button.Node;
+        UIImage fill = UiWidgets.Shape(UiWidgets.Fill(node, "Progress", 10f), UiStyle.Accent, shape: UIImageShape.Circle);
+        fill.FillMethod = UIFillMethod.Vertical;
+        UIImage idle = UiWidgets.Shape(UiWidgets.Fill(node, "Idle", 34f), UiStyle.TextMuted, shape: UIImageShape.Circle);
+        var states = node.AddComponent(new UIConfigurable());
+        var working = new UIConfigurable.WindowConfiguration(ViewSpawnControll.WorkingConfiguration);
+        working.ObjectsToEnable.Add(fill.Node);
+        working.ObjectsToDisable.Add(idle.Node);
+        var stopped = new UIConfigurable.WindowConfiguration(ViewSpawnControll.IdleConfiguration);
+        stopped.ObjectsToEnable.Add(idle.Node);
+        stopped.ObjectsToDisable.Add(fill.Node);
+        states.WindowConfigurations.Add(working);
+        states.WindowConfigurations.Add(stopped);
+        var view = node.AddComponent(new ViewSpawnControll { SpawnController = spawner, ProductionButtonConfiguration = states });
+        view.BuildingInProgress.Add(fill);
+        button.Clicked += view.SpeedSpawn;
+        return view;
+    }
+}

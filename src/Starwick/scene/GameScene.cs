@@ -1,0 +1,125 @@
+using Fernhollow.Framework.Input;
+using Fernhollow.Starwick.Galaxies;
+using Starwick.Effects;
+using Starwick.Engine;
+using Starwick.Engine.Cameras;
+using Starwick.Engine.Physics;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Framework.Input;
+using Starwick.Game.Content;
+using Starwick.Game.Galaxy;
+using Starwick.Game.Shell;
+using Starwick.Save;
+using Starwick.SceneSetup.Templates;
+
+namespace Starwick.SceneSetup;
+
+/// <summary>
+/// The game scene as the editor's scene file had it: the camera, the controllers with their
+/// references, the world input with the planet swipe, the autosave, the heads-up layer and
+/// <see cref="Main"/> with its composition lists. Main comes last: creating it starts the game.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    // Wide enough to take a swipe anywhere on any planet.
+    private const float SwipeReach = 10000f;
+    private const int PullCameraPriority = 10;
+
+    /// <summary>Registers the scene over an already loaded galaxy and loads it.</summary>
+    public static void Register(GameRunner runner, GalaxyData galaxy)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        runner.RegisterScene(Name, scene => Build(scene, galaxy));
+        runner.LoadScene(Name);
+    }
+
+    /// <summary>Builds the scene over the default galaxy read from the scene's text resources; bad content throws a <see cref="ContentException"/>.</summary>
+    public static GameSceneObjects Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return Build(scene, GalaxyContentLoader.Load(scene.Services.Get<ITextResources>()));
+    }
+
+    public static GameSceneObjects Build(Scene scene, GalaxyData galaxy)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(galaxy);
+        var openingBonus = new OpeningBonusConnector();
+        GameTemplates.Register(scene.Templates, galaxy, openingBonus);
+        var references = new GameReferences();
+        var mainConnector = new MainConnector();
+
+        BuildCamera(scene, galaxy);
+        scene.CreateNode("Stars").AddComponent(new Starfield());
+        CentralGameEvents central = scene.CreateNode("CentralGameEvents").AddComponent(new CentralGameEvents { GameReferences = references });
+
+        Node galaxyNode = scene.CreateNode("Galaxy");
+        GalaxyController galaxyController = galaxyNode.AddComponent(new GalaxyController
+        {
+            GalaxyData = galaxy,
+            GameReferences = references,
+            PlanetsContainer = galaxyNode.CreateChild("Planets"),
+        });
+        Node spawnerNode = scene.CreateNode("BuildingSpawner");
+        BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
+        Node saveLoadNode = scene.CreateNode("SaveLoad");
+        SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
+
+        InputManager input = BuildInput(scene);
+        SwipeReceiver swipe = BuildSwipe(scene, references);
+
+        var main = new Main
+        {
+            MainConnector = mainConnector,
+            GalaxyController = galaxyController,
+            SpawnerController = spawner,
+            Saveload = saveLoad,
+        };
+        Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
+        ViewSpawnControll spawnView = GameHud.Build(scene, autosave, spawner);
+        CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn());
+        tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
+
+        main.Initializables.AddRange([galaxyNode, spawnerNode, saveLoadNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, spawnerNode, saveLoadNode]);
+        main.Loadables.Add(galaxyNode);
+        scene.CreateNode("Main").AddComponent(main);
+
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, spawnView, openingBonus);
+    }
+
+    private static void BuildCamera(Scene scene, GalaxyData galaxy)
+    {
+        Node camera = scene.CreateNode("Camera");
+        camera.Z = WorldLayers.CameraDepth;
+        float size = galaxy.Planets.Count > 0 ? PlanetTemplate.FramingSize(galaxy.Planets[0]) : 5f;
+        camera.AddComponent(new Camera { OrthographicSize = size, Background = Color.FromHex("#080A1C") });
+        camera.AddComponent<CameraBrain>();
+    }
+
+    // Taps wait while a drag runs, so letting go of a dragged building clicks nothing.
+    private static InputManager BuildInput(Scene scene)
+    {
+        Node node = scene.CreateNode("Input");
+        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings) });
+        DragInput drag = node.CreateChild("DragInput").AddComponent(new DragInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Swipe) });
+        tap.ConstrainInputs.Add(drag);
+        PinchInput pinch = node.CreateChild("PinchInput").AddComponent(new PinchInput());
+        return node.AddComponent(new InputManager { TapInput = tap, DragInput = drag, PinchInput = pinch });
+    }
+
+    private static SwipeReceiver BuildSwipe(Scene scene, GameReferences references)
+    {
+        Node pullTarget = scene.CreateNode("PullTarget");
+        Node pullCamera = pullTarget.CreateChild("PullCamera");
+        pullCamera.AddComponent(new CameraRig { Priority = PullCameraPriority });
+        pullCamera.SetActive(false);
+        Node node = scene.CreateNode("Swipe");
+        node.Z = WorldLayers.SwipeDepth;
+        node.AddComponent(new CircleCollider2D { Layer = WorldLayers.Swipe, Radius = SwipeReach });
+        return node.AddComponent(new SwipeReceiver { GameReferences = references, PullTarget = pullTarget, PullCamera = pullCamera });
+    }
+}

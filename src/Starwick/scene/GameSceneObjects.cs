@@ -1,0 +1,22 @@
+using Fernhollow.Framework.Input;
+using Starwick.Framework.Input;
+using Starwick.Game.Galaxy;
+using Starwick.Game.Shell;
+using Starwick.Save;
+
+namespace Starwick.SceneSetup;
+
+/// <summary>The game scene's main objects, as <see cref="GameScene.Build(Engine.Scenes.Scene)"/> made them.</summary>
+public sealed record GameSceneObjects(
+    Main Main,
+    MainConnector MainConnector,
+    GameReferences GameReferences,
+    GalaxyController Galaxy,
+    BuildingSpawnerController Spawner,
+    SaveLoadController SaveLoad,
+    CentralGameEvents CentralGameEvents,
+    Autosave Autosave,
+    InputManager Input,
+    SwipeReceiver Swipe,
+    ViewSpawnControll SpawnView,
+    OpeningBonusConnector OpeningBonus);

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Fernhollow.Starwick.Types;
+using Starwick.Engine;
+using Starwick.Engine.Drawing.Shapes;
+using Starwick.Engine.Physics;
+using Starwick.Engine.Scenes;
+using Starwick.Game.Galaxy;
+using Starwick.SceneSetup.Visuals;
+
+namespace Starwick.SceneSetup.Templates;
+
+/// <summary>An opened building of a kind: the building, a collider round its picture, and the picture drawn from its recipe.</summary>
+public static class BuildingTemplate
+{
+    private const float MinPickRadius = 0.15f;
+    private const float MaxPickRadius = 0.24f;
+
+    public static Node Build(BuildingData kind)
+    {
+        var node = new Node("Building_" + kind.Id);
+        node.AddComponent<Building>();
+        Rect bounds = kind.Recipe.Bounds;
+        node.AddComponent(new CircleCollider2D
+        {
+            Layer = WorldLayers.Buildings,
+            Offset = kind.Type == BuildingType.Terrestial ? new Vector2(0f, bounds.Center.Y) : bounds.Center,
+            Radius = Math.Clamp(MathF.Max(bounds.Width, bounds.Height) / 2f, MinPickRadius, MaxPickRadius),
+        });
+        AddLook(node, kind);
+        return node;
+    }
+
+    /// <summary>A decoration module of an active building.</summary>
+    public static Node BuildModule(BuildingModuleData module)
+    {
+        var node = new Node("Module_" + module.ModuleId);
+        node.AddComponent<BuildingModule>();
+        node.AddComponent(new CircleShape { Radius = 0.04f, Color = new Color(255, 236, 170), Order = 5 });
+        return node;
+    }
+
+    private static void AddLook(Node building, BuildingData kind)
+    {
+        var view = building.AddComponent(new BuildingRecipeView());
+        view.Show(kind.Recipe, kind.Id + 1);
+    }
+}

@@ -1,0 +1,47 @@
+using Fernhollow.Starwick.Galaxies;
+using Starwick.Engine.Scenes;
+using Starwick.Game.Galaxy;
+
+namespace Starwick.SceneSetup.Templates;
+
+/// <summary>Registers every template the galaxy's content names: planets, buildings, modules, the package and the effects.</summary>
+public static class GameTemplates
+{
+    public static void Register(TemplateRegistry templates, GalaxyData galaxy, IOpeningBonus openingBonus)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        ArgumentNullException.ThrowIfNull(galaxy);
+        for (int i = 0; i < galaxy.Planets.Count; i++)
+        {
+            PlanetData planet = galaxy.Planets[i];
+            int index = i;
+            templates.Register(PlanetTemplate.PathOf(galaxy.GalaxyId, planet), () => PlanetTemplate.Build(planet, index));
+            foreach (string effect in EffectsOf(planet))
+            {
+                templates.Register(effect, () => EffectTemplates.Build(effect));
+            }
+
+            foreach (BuildingData kind in planet.Buildings)
+            {
+                templates.Register(kind.GamePrefab, () => BuildingTemplate.Build(kind));
+                foreach (BuildingModuleData module in kind.Modules)
+                {
+                    templates.Register(module.Prefab, () => BuildingTemplate.BuildModule(module));
+                }
+            }
+        }
+
+        templates.Register(galaxy.PrebuildingPrefab, () => PackageTemplate.Build(openingBonus));
+    }
+
+    private static IEnumerable<string> EffectsOf(PlanetData planet)
+    {
+        yield return planet.SpawnParticles;
+        yield return planet.MergeParticles;
+        yield return planet.PlaceParticles;
+        if (planet.EndingMergeParticles is { } ending)
+        {
+            yield return ending;
+        }
+    }
+}

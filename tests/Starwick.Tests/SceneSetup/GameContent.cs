@@ -1,0 +1,32 @@
+using System.Text.Json.Nodes;
+using Starwick.Engine.Services;
+using Starwick.Game.Content;
+
+namespace Starwick.Tests.SceneSetup;
+
+/// <summary>The shipped galaxy's content files, copied from the build output into a host's text resources.</summary>
+internal static class GameContent
+{
+    public const string Folder = "galaxies/galaxy_0/";
+
+    /// <summary>Adds every content file; <paramref name="edit"/> may change one file's JSON on the way.</summary>
+    public static InMemoryTextResources AddTo(InMemoryTextResources texts, string? editedFile = null, Action<JsonNode>? edit = null)
+    {
+        string root = Path.Combine(GalaxyContentLoader.ApplicationContentRoot, "galaxies", "galaxy_0");
+        foreach (string path in Directory.GetFiles(root, "*.json"))
+        {
+            string name = Path.GetFileName(path);
+            string text = File.ReadAllText(path);
+            if (name == editedFile && edit is not null)
+            {
+                JsonNode json = JsonNode.Parse(text)!;
+                edit(json);
+                text = json.ToJsonString();
+            }
+
+            texts.Add(Folder + name, text);
+        }
+
+        return texts;
+    }
+}

@@ -1,0 +1,77 @@
+using Fernhollow.Starwick.Galaxies;
+using Starwick.Testing;
+
+namespace Starwick.Tests.SceneSetup;
+
+public class MergeSessionTests
+{
+    private static readonly (int, int, int, bool)[] Nothing = [];
+
+    // Saved buildings (kind, slot, opened), the drag on planet 0 (ring, from slot, to slot), then
+    // what stands on planets 0 and 1 afterwards as (ring, slot, kind, opened), and the full-planet reports.
+    public static TheoryData<(int Id, int Slot, bool Active)[], (int Ring, int From, int To), (int, int, int, bool)[], (int, int, int, bool)[], int> Drops() => new()
+    {
+        // Twins in a ring make the next kind where the twin stood.
+        { [(0, 0, true), (0, 1, true)], (0, 1, 0), [(0, 0, 1, true)], Nothing, 0 },
+
+        // Kind 4 orbits in ring 1: it takes the free slot of that ring nearest the twin's.
+        { [(3, 0, true), (3, 1, true)], (0, 1, 0), [(1, 0, 4, true)], Nothing, 0 },
+
+        // Planet 0's last kind merges into planet 1's first, in its first free slot.
+        { [(4, 0, true), (4, 1, true)], (1, 1, 0), Nothing, [(0, 0, 5, true)], 0 },
+
+        // An empty slot takes the building; another kind or a package sends it back.
+        { [(0, 0, true)], (0, 0, 5), [(0, 5, 0, true)], Nothing, 0 },
+        { [(0, 0, true), (1, 1, true)], (0, 1, 0), [(0, 0, 0, true), (0, 1, 1, true)], Nothing, 0 },
+        { [(0, 0, false), (0, 1, true)], (0, 1, 0), [(0, 0, 0, false), (0, 1, 0, true)], Nothing, 0 },
+
+        // A full next planet refuses the merge and says so; nothing is lost.
+        {
+            [(4, 0, true), (4, 1, true), .. Enumerable.Range(0, 12).Select(s => (5, s, false))],
+            (1, 1, 0),
+            [(1, 0, 4, true), (1, 1, 4, true)],
+            Enumerable.Range(0, 12).Select(s => (0, s, 5, false)).ToArray(),
+            1
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void Dropping_a_dragged_building((int Id, int Slot, bool Active)[] saved, (int Ring, int From, int To) drag, (int, int, int, bool)[] planet0, (int, int, int, bool)[] planet1, int fullReports)
+    {
+        var host = new HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy(saved));
+        GameSession game = GameSession.Start(host);
+        int full = 0;
+        game.Galaxy.PlanetFullBuildAttempted += () => full++;
+
+        game.Drag(0, drag.Ring, drag.From, drag.Ring, drag.To);
+
+        Assert.Equal(planet0, game.Layout(0));
+        Assert.Equal(planet1, game.Layout(1));
+        Assert.Equal(fullReports, full);
+    }
+
+    [Fact]
+    public void A_merge_into_the_next_planet_unlocks_it_and_its_new_kind()
+    {
+        var host = new HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((4, 0, true), (4, 1, true)));
+        GameSession game = GameSession.Start(host);
+        var planets = new List<string>();
+        var kinds = new List<int>();
+        int merges = 0;
+        game.Galaxy.PlanetUnlocked += p => planets.Add(p.PlanetId);
+        game.Galaxy.BuildingUnlocked += k => kinds.Add(k.Id);
+        game.Galaxy.BuildingMergeCompleted += () => merges++;
+        Assert.False(game.Galaxy.IsNextPlanetAvailable());
+
+        game.Drag(0, 1, 1, 1, 0);
+
+        Assert.Equal(["planet_1"], planets);
+        Assert.Equal([5], kinds);
+        Assert.Equal(1, merges);
+        Assert.True(game.Galaxy.IsNextPlanetAvailable());
+        Assert.Equal([new PlacedBuilding(5, 0, true)], game.Galaxy.GalaxyState.GetCurrentBuildings());
+    }
+}
