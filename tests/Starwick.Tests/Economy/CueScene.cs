@@ -14,7 +14,7 @@ internal sealed class CueScene
         Node canvas = World.Host.Scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
         Hud = EconomyHud.Build(canvas, World.Economy);
-        Mediator = canvas.AddComponent(new AddCurrencyMediator { AddCurrencyConnector = Connector, Economy = World.Economy, VisualCueUI = Hud.Cue });
+        Mediator = canvas.AddComponent(new AddCurrencyMediator { AddCurrencyConnector = Connector, GameReferences = World.References, VisualCueUI = Hud.Cue });
         Hud.Cue.SoftCurrencyAddedEvent.OnInvoked += () => SoftArrivals++;
         Hud.Cue.HardCurrencyAddedEvent.OnInvoked += () => HardArrivals++;
     }

@@ -14,6 +14,17 @@ public class EconomyControllerTests
     private EconomyController Economy => world.Economy;
 
     [Fact]
+    public void Initializing_registers_the_controller_in_the_game_references()
+    {
+        EconomyController? heard = null;
+
+        world.References.EconomyControllerAssigned += economy => heard = economy;
+
+        Assert.Same(Economy, heard);
+        Assert.Same(Economy, world.References.EconomyController);
+    }
+
+    [Fact]
     public void The_tick_pays_a_second_of_production_after_each_whole_second_of_game_time()
     {
         world.LoadRecord(TimeSpan.Zero, free: 0);

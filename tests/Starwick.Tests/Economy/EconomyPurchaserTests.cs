@@ -12,7 +12,7 @@ public class EconomyPurchaserTests
     public EconomyPurchaserTests()
     {
         world.LoadRecord(TimeSpan.Zero, free: 100, premium: 10);
-        purchaser = world.Economy.Node.AddComponent(new EconomyPurchaser { Economy = world.Economy, PurchaserConnector = connector });
+        purchaser = world.Economy.Node.AddComponent(new EconomyPurchaser { GameReferences = world.References, PurchaserConnector = connector });
         purchaser.SoftPurchaseCompleted += amount => hooks.Add($"soft spent {amount}");
         purchaser.SoftPurchaseFailed += () => hooks.Add("soft failed");
         purchaser.HardPurchaseCompleted += amount => hooks.Add($"hard spent {amount}");

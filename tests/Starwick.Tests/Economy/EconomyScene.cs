@@ -3,6 +3,7 @@ using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Spanwers;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Galaxy;
+using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
@@ -24,7 +25,7 @@ internal sealed class EconomyScene
         {
             var node = scene.CreateNode("Controllers");
             SaveLoad = node.AddComponent<SaveLoadController>();
-            Economy = node.AddComponent<EconomyController>();
+            Economy = node.AddComponent(new EconomyController { GameReferences = References });
         });
         State.AssignGalaxyData(galaxy ?? TestGalaxy.Create(5, 5));
         SaveLoad.Initialize();
@@ -38,6 +39,8 @@ internal sealed class EconomyScene
     public HeadlessHost Host { get; }
 
     public GalaxyState State { get; } = new();
+
+    public GameReferences References { get; } = new();
 
     public EconomyController Economy { get; private set; } = null!;
 

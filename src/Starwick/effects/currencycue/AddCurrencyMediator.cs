@@ -3,6 +3,7 @@ using Fernhollow.Starwick.Economy;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Game.Shell;
 using Tolvin.CurrencyCue;
 
 namespace Starwick.Effects.CurrencyCue;
@@ -24,8 +25,8 @@ public sealed class AddCurrencyMediator : Component
     /// <summary>The connector this mediator registers in when it is created; scene configuration.</summary>
     public AddCurrencyConnector? AddCurrencyConnector { get; set; }
 
-    /// <summary>Where gains are deposited; scene configuration.</summary>
-    public EconomyController? Economy { get; set; }
+    /// <summary>The registry that holds the economy gains are deposited in; scene configuration.</summary>
+    public GameReferences? GameReferences { get; set; }
 
     public VisualCueUI? VisualCueUI { get; set; }
 
@@ -78,6 +79,8 @@ public sealed class AddCurrencyMediator : Component
             StartRoutine(PlayLater((i * SoundInterval) + FirstSoundDelay, sound));
         }
     }
+
+    private EconomyController? Economy => GameReferences?.EconomyController;
 
     /// <summary>The canvas point at which a world point is seen through the scene's camera.</summary>
     public Vector2 WorldToCanvas(Vector2 world) => AttachedScene.MainCamera is { } camera ? camera.WorldToScreen(world) : world;

@@ -1,9 +1,11 @@
+using Fernhollow.Framework.Interfaces;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Save;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Game.Shell;
 
 namespace Fernhollow.Starwick.Economy;
 
@@ -12,7 +14,7 @@ namespace Fernhollow.Starwick.Economy;
 /// time, loads and saves the economy records and credits the offline collection on each load.
 /// Everything else reaches the currencies through it.
 /// </summary>
-public sealed class EconomyController : Component
+public sealed class EconomyController : Component, IInitializable, IGalaxyDependant, IFocusable
 {
     private readonly Dictionary<string, GalaxyEconomy> managers = new(StringComparer.Ordinal);
     private string activeGalaxyId = string.Empty;
@@ -79,6 +81,9 @@ public sealed class EconomyController : Component
 
     public event Action? PremiumCurrencyPurchaseFailed;
 
+    /// <summary>The registry this controller joins when it initialises; scene configuration.</summary>
+    public GameReferences? GameReferences { get; set; }
+
     /// <summary>The galaxy whose balances are shown and spent; empty before the first galaxy.</summary>
     public string ActiveGalaxyId => activeGalaxyId;
 
@@ -94,9 +99,10 @@ public sealed class EconomyController : Component
 
     private IUtcClock Clock => clock ?? throw NotInitialized();
 
-    /// <summary>Start-up: empties the tables and starts the production tick.</summary>
+    /// <summary>Start-up: joins the registry, empties the tables and starts the production tick.</summary>
     public void Initialize()
     {
+        GameReferences?.AssignEconomyController(this);
         ServiceRegistry services = AttachedScene.Services;
         log = services.Get<ILog>();
         clock = services.Get<IUtcClock>();

@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Game.Shell;
 
 namespace Fernhollow.Starwick.Economy;
 
@@ -20,11 +21,13 @@ public sealed class EconomyPurchaser : Component
 
     public event Action? HardPurchaseFailed;
 
-    /// <summary>The economy spent from; scene configuration.</summary>
-    public EconomyController? Economy { get; set; }
+    /// <summary>The registry that holds the economy spent from; scene configuration.</summary>
+    public GameReferences? GameReferences { get; set; }
 
     /// <summary>The connector this purchaser registers in when it is created; scene configuration.</summary>
     public EconomyPurchaserConnector? PurchaserConnector { get; set; }
+
+    private EconomyController? Economy => GameReferences?.EconomyController;
 
     public bool EnoughSoftCurrency(double amount) => Economy?.HasEnoughSoftCurrency(amount) ?? false;
 

@@ -17,6 +17,11 @@ namespace Starwick.Game.Economy.Views;
 /// </summary>
 public sealed class EconomyHud : Component
 {
+    private const float BarInset = 12f;
+    private const float BarHeight = 60f;
+
+    // The top-right corner stays free for the save icon.
+    private const float BarRightRoom = 56f;
     private const float PulseScale = 1.25f;
     private const float PulseSeconds = 0.15f;
 
@@ -49,9 +54,9 @@ public sealed class EconomyHud : Component
         Node bar = canvas.CreateChild("EconomyHud");
         RectTransform barRect = RectTransform.Of(bar);
         barRect.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
-        barRect.Pivot = new Vector2(0.5f, 0f);
-        barRect.SizeDelta = new Vector2(-24f, 60f);
-        barRect.AnchoredPosition = new Vector2(0f, 12f);
+        barRect.Pivot = Vector2.Zero;
+        barRect.SizeDelta = new Vector2(-(BarInset + BarRightRoom), BarHeight);
+        barRect.AnchoredPosition = new Vector2(BarInset, BarInset);
         bar.AddComponent(new UIImage { Color = Color.FromHex("#1B1E4BE0"), CornerRadius = 18f, RaycastTarget = false });
 
         Node softIcon = Icon(bar, CurrencyType.Soft, new Vector2(0f, 0.5f), new Vector2(30f, 0f));
