@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fernhollow.Framework.UI.Utilities;
+using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Galaxy;
@@ -8,7 +9,7 @@ using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>The game's heads-up layer for now: the autosave flash and the package button with its progress.</summary>
+/// <summary>The game's heads-up layer for now: the autosave flash, the settings gear and the package button with its progress.</summary>
 public static class GameHud
 {
     private const float SpawnButtonDiameter = 96f;
@@ -18,12 +19,13 @@ public static class GameHud
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
         AddAutosaveIcon(canvas, autosave);
+        SettingsScreen.Build(canvas, GameLocalization.Of(scene.Services));
         return AddSpawnButton(canvas, spawner);
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)
     {
-        RectTransform icon = UiWidgets.Element(canvas, "AutosaveIcon", UiWidgets.TopRight, new Vector2(28f), new Vector2(-22f, 22f));
+        RectTransform icon = UiWidgets.Element(canvas, "AutosaveIcon", UiWidgets.TopLeft, new Vector2(28f), new Vector2(22f, 22f));
         UIImage image = UiWidgets.Shape(icon, UiStyle.Accent, shape: UIImageShape.Circle);
         icon.Node.AddComponent(new ViewAutosave { Icon = image, Autosave = autosave });
     }
