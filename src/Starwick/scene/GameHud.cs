@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fernhollow.Framework.UI.Utilities;
+using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
@@ -10,7 +11,7 @@ using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash and the package button with its progress.</summary>
+/// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, the settings gear and the package button with its progress.</summary>
 public static class GameHud
 {
     private const float SpawnButtonDiameter = 96f;
@@ -21,12 +22,13 @@ public static class GameHud
         canvas.AddComponent<Canvas>();
         EconomyHud economyBar = EconomyHud.Build(canvas, economy);
         AddAutosaveIcon(canvas, autosave);
+        SettingsScreen.Build(canvas, GameLocalization.Of(scene.Services));
         return new GameHudObjects(AddSpawnButton(canvas, spawner), economyBar);
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)
     {
-        RectTransform icon = UiWidgets.Element(canvas, "AutosaveIcon", UiWidgets.TopRight, new Vector2(28f), new Vector2(-22f, 22f));
+        RectTransform icon = UiWidgets.Element(canvas, "AutosaveIcon", UiWidgets.TopLeft, new Vector2(28f), new Vector2(22f, 22f));
         UIImage image = UiWidgets.Shape(icon, UiStyle.Accent, shape: UIImageShape.Circle);
         icon.Node.AddComponent(new ViewAutosave { Icon = image, Autosave = autosave });
     }

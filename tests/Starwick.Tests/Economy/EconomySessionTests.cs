@@ -1,6 +1,8 @@
 using System.Numerics;
 using Fernhollow.Starwick.Economy;
+using Starwick.Engine;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.Tests.SceneSetup;
@@ -69,6 +71,25 @@ public class EconomySessionTests
         Assert.Single(game.Host.Audio.Played, clip => clip.Name == "coin_premium");
         Assert.Contains("1", game.Host.DrawnTexts());
     }
+
+    [Fact]
+    public void The_currency_bar_leaves_the_corner_buttons_of_the_heads_up_layer_free()
+    {
+        GameSession game = GameSession.Start();
+        Node hud = game.Objects.EconomyBar.Node.Parent!;
+        Rect bar = RectTransform.Of(game.Objects.EconomyBar.Node).GetCanvasRect();
+
+        foreach (string corner in new[] { "AutosaveIcon", "SettingsButton" })
+        {
+            Rect button = RectTransform.Of(Named(hud, corner)!).GetCanvasRect();
+            Assert.False(bar.Overlaps(button), $"the bar covers {corner}");
+        }
+
+        Assert.True(bar.Y >= 0 && bar.X >= 0 && bar.X + bar.Width <= game.Host.Runner.CanvasSize.X);
+    }
+
+    private static Node? Named(Node root, string name) =>
+        root.Name == name ? root : root.Children.Select(child => Named(child, name)).FirstOrDefault(found => found is not null);
 
     // Drags one opened building onto another of its kind in the same ring of planet 0, as often as asked and possible.
     private static void MergeTwins(GameSession game, int pairs)

@@ -29,8 +29,8 @@ public static class EffectTemplates
     {
         Merge => new ParticleBurst
         {
-            Count = 28, MinSpeed = 0.8f, MaxSpeed = 2.2f, MinLifetime = 0.35f, MaxLifetime = 0.8f,
-            StartSize = 0.1f, StartColor = Color.FromHex("#FFE08A"), EndColor = Color.FromHex("#FF7A3D00"),
+            Count = 36, MinSpeed = 0.6f, MaxSpeed = 1.8f, MinLifetime = 0.5f, MaxLifetime = 0.95f,
+            StartSize = 0.16f, EndSize = 0.04f, Softness = 0.35f, StartColor = Color.FromHex("#FFF3B0"), EndColor = Color.FromHex("#FFA20000"),
         },
         EndingMerge => new ParticleBurst
         {

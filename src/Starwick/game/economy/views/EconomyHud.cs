@@ -17,11 +17,12 @@ namespace Starwick.Game.Economy.Views;
 /// </summary>
 public sealed class EconomyHud : Component
 {
-    private const float BarInset = 12f;
-    private const float BarHeight = 60f;
+    private const float BarTop = 16f;
+    private const float BarHeight = 64f;
 
-    // The top-right corner stays free for the save icon.
-    private const float BarRightRoom = 56f;
+    // The corners stay free for the save flash (top left) and the settings gear (top right).
+    private const float BarLeftRoom = 64f;
+    private const float BarRightRoom = 96f;
     private const float PulseScale = 1.25f;
     private const float PulseSeconds = 0.15f;
 
@@ -55,15 +56,15 @@ public sealed class EconomyHud : Component
         RectTransform barRect = RectTransform.Of(bar);
         barRect.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
         barRect.Pivot = Vector2.Zero;
-        barRect.SizeDelta = new Vector2(-(BarInset + BarRightRoom), BarHeight);
-        barRect.AnchoredPosition = new Vector2(BarInset, BarInset);
+        barRect.SizeDelta = new Vector2(-(BarLeftRoom + BarRightRoom), BarHeight);
+        barRect.AnchoredPosition = new Vector2(BarLeftRoom, BarTop);
         bar.AddComponent(new UIImage { Color = Color.FromHex("#1B1E4BE0"), CornerRadius = 18f, RaycastTarget = false });
 
-        Node softIcon = Icon(bar, CurrencyType.Soft, new Vector2(0f, 0.5f), new Vector2(30f, 0f));
-        Node premiumIcon = Icon(bar, CurrencyType.Hard, new Vector2(1f, 0.5f), new Vector2(-30f, 0f));
-        UIText soft = Text(bar, "SoftText", new Vector2(0f, 0.5f), new Vector2(150f, 40f), new Vector2(54f, 0f), UIHorizontalAlignment.Left, 26f, Color.FromHex("#FFE08A"));
-        UIText production = Text(bar, "ProductionText", new Vector2(0.5f, 0.5f), new Vector2(130f, 40f), new Vector2(10f, 0f), UIHorizontalAlignment.Center, 20f, Color.FromHex("#A8F0C6"));
-        UIText premium = Text(bar, "PremiumText", new Vector2(1f, 0.5f), new Vector2(120f, 40f), new Vector2(-54f, 0f), UIHorizontalAlignment.Right, 26f, Color.FromHex("#E3C8FF"));
+        Node softIcon = Icon(bar, CurrencyType.Soft, new Vector2(0f, 0.5f), new Vector2(28f, 0f));
+        Node premiumIcon = Icon(bar, CurrencyType.Hard, new Vector2(1f, 0.5f), new Vector2(-28f, 0f));
+        UIText soft = Text(bar, "SoftText", new Vector2(0f, 0.5f), new Vector2(170f, 30f), new Vector2(52f, -10f), UIHorizontalAlignment.Left, 24f, Color.FromHex("#FFE08A"));
+        UIText production = Text(bar, "ProductionText", new Vector2(0f, 0.5f), new Vector2(170f, 22f), new Vector2(54f, 16f), UIHorizontalAlignment.Left, 17f, Color.FromHex("#A8F0C6"));
+        UIText premium = Text(bar, "PremiumText", new Vector2(1f, 0.5f), new Vector2(110f, 40f), new Vector2(-52f, 0f), UIHorizontalAlignment.Right, 24f, Color.FromHex("#E3C8FF"));
 
         Node cueNode = canvas.CreateChild("CurrencyCue");
         RectTransform.Of(cueNode).Stretch();
