@@ -1,3 +1,5 @@
+using BenchmarkDotNet.Running;
+using Starwick.Bench.Economy;
 using Starwick.Bench.Frame;
 using Starwick.Bench.Window;
 
@@ -5,10 +7,16 @@ namespace Starwick.Bench;
 
 internal static class Program
 {
-    private const string Usage = "usage: Starwick.Bench [frame [--offscreen]]";
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy]";
 
     private static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] == "economy")
+        {
+            BenchmarkRunner.Run<EconomyBenchmarks>(EconomyBenchmarks.Config);
+            return 0;
+        }
+
         bool frame = args.Length == 0 || args[0] == "frame";
         bool offscreen = args.Length == 2 && args[1] == "--offscreen";
         if (!frame || args.Length > 2 || (args.Length == 2 && !offscreen))

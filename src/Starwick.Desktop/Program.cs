@@ -1,8 +1,12 @@
+using Fernhollow.Localization;
 using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine.MonoGame;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
 using Starwick.Game.Content;
+using Starwick.Platform.Desktop;
+using Starwick.Platform;
+using Starwick.SceneSetup.Intro;
 using Starwick.SceneSetup;
 
 namespace Starwick.Desktop;
@@ -76,7 +80,11 @@ internal static class Program
                 return Failure;
             }
 
-            int code = DesktopHost.Run(desktop, services, runner => GameScene.Register(runner, galaxy));
+            int code = DesktopHost.Run(desktop, services, runner =>
+            {
+                runner.RegisterScene(GameScene.Name, scene => GameScene.Build(scene, galaxy));
+                IntroScene.Register(runner, GameScene.Name, GameLocalization.Of(services));
+            });
             services.Get<ISettingsStorage>().Save();
             return code;
         }
@@ -95,12 +103,16 @@ internal static class Program
     {
         var clock = new SystemUtcClock();
         long ticks = clock.UtcNow.Ticks;
+        var settings = new FileSettingsStorage(Path.Combine(dataFolder, SettingsFileName), log, clock);
+        var texts = new FileTextResources(GalaxyContentLoader.ApplicationContentRoot);
         return new ServiceRegistry()
             .Register(log)
             .Register<IUtcClock>(clock)
             .Register<IRandomSource>(new SeededRandomSource(unchecked((int)ticks ^ (int)(ticks >> 32))))
-            .Register<ISettingsStorage>(new FileSettingsStorage(Path.Combine(dataFolder, SettingsFileName), log, clock))
+            .Register<ISettingsStorage>(settings)
             .Register<ISaveFileStore>(new FileSaveStore(dataFolder, log, clock))
-            .Register<ITextResources>(new FileTextResources(GalaxyContentLoader.ApplicationContentRoot));
+            .Register<ITextResources>(texts)
+            .Register<IOpenAddress>(new DesktopOpenAddress(new SystemProcessStarter(), log))
+            .Register(new LocalizationConnector(texts, settings, log, Environment.GetEnvironmentVariable));
     }
 }

@@ -1,29 +1,34 @@
 using System.Numerics;
 using Fernhollow.Framework.UI.Utilities;
+using Fernhollow.Localization;
+using Fernhollow.Starwick.Economy;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
 using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>The game's heads-up layer for now: the autosave flash and the package button with its progress.</summary>
+/// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, the settings gear and the package button with its progress.</summary>
 public static class GameHud
 {
     private const float SpawnButtonDiameter = 96f;
 
-    public static ViewSpawnControll Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner)
+    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy)
     {
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
+        EconomyHud economyBar = EconomyHud.Build(canvas, economy);
         AddAutosaveIcon(canvas, autosave);
-        return AddSpawnButton(canvas, spawner);
+        SettingsScreen.Build(canvas, GameLocalization.Of(scene.Services));
+        return new GameHudObjects(AddSpawnButton(canvas, spawner), economyBar);
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)
     {
-        RectTransform icon = UiWidgets.Element(canvas, "AutosaveIcon", UiWidgets.TopRight, new Vector2(28f), new Vector2(-22f, 22f));
+        RectTransform icon = UiWidgets.Element(canvas, "AutosaveIcon", UiWidgets.TopLeft, new Vector2(28f), new Vector2(22f, 22f));
         UIImage image = UiWidgets.Shape(icon, UiStyle.Accent, shape: UIImageShape.Circle);
         icon.Node.AddComponent(new ViewAutosave { Icon = image, Autosave = autosave });
     }

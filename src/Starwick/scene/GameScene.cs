@@ -1,6 +1,8 @@
 using Fernhollow.Framework.Input;
+using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
 using Starwick.Effects;
+using Starwick.Effects.CurrencyCue;
 using Starwick.Engine;
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Physics;
@@ -12,6 +14,7 @@ using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.SceneSetup.Templates;
+using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup;
 
@@ -51,6 +54,8 @@ public static class GameScene
         GameTemplates.Register(scene.Templates, galaxy, openingBonus);
         var references = new GameReferences();
         var mainConnector = new MainConnector();
+        var purchaserConnector = new EconomyPurchaserConnector();
+        var addCurrency = new AddCurrencyConnector();
 
         BuildCamera(scene, galaxy);
         scene.CreateNode("Stars").AddComponent(new Starfield());
@@ -63,6 +68,9 @@ public static class GameScene
             GameReferences = references,
             PlanetsContainer = galaxyNode.CreateChild("Planets"),
         });
+        Node economyNode = scene.CreateNode("Economy");
+        EconomyController economy = economyNode.AddComponent(new EconomyController { GameReferences = references });
+        EconomyPurchaser purchaser = economyNode.AddComponent(new EconomyPurchaser { GameReferences = references, PurchaserConnector = purchaserConnector });
         Node spawnerNode = scene.CreateNode("BuildingSpawner");
         BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
@@ -76,19 +84,27 @@ public static class GameScene
             MainConnector = mainConnector,
             GalaxyController = galaxyController,
             SpawnerController = spawner,
+            EconomyController = economy,
             Saveload = saveLoad,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
-        ViewSpawnControll spawnView = GameHud.Build(scene, autosave, spawner);
+        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy);
+        scene.CreateNode("CurrencyMediator").AddComponent(new AddCurrencyMediator
+        {
+            AddCurrencyConnector = addCurrency,
+            GameReferences = references,
+            VisualCueUI = hud.EconomyBar.Cue,
+        });
+        openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn());
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
 
-        main.Initializables.AddRange([galaxyNode, spawnerNode, saveLoadNode]);
-        main.GalaxyDependants.AddRange([galaxyNode, spawnerNode, saveLoadNode]);
+        main.Initializables.AddRange([galaxyNode, economyNode, spawnerNode, saveLoadNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, economyNode, spawnerNode, saveLoadNode]);
         main.Loadables.Add(galaxyNode);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, spawnView, openingBonus);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency);
     }
 
     private static void BuildCamera(Scene scene, GalaxyData galaxy)

@@ -1,5 +1,8 @@
 using Fernhollow.Framework.Input;
+using Fernhollow.Starwick.Economy;
+using Starwick.Effects.CurrencyCue;
 using Starwick.Framework.Input;
+using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
 using Starwick.Save;
@@ -19,4 +22,8 @@ public sealed record GameSceneObjects(
     InputManager Input,
     SwipeReceiver Swipe,
     ViewSpawnControll SpawnView,
-    OpeningBonusConnector OpeningBonus);
+    OpeningBonusConnector OpeningBonus,
+    EconomyController Economy,
+    EconomyPurchaser Purchaser,
+    EconomyHud EconomyBar,
+    AddCurrencyConnector AddCurrency);

@@ -4,7 +4,7 @@ using Starwick.Game.Content;
 
 namespace Starwick.Tests.SceneSetup;
 
-/// <summary>The shipped galaxy's content files, copied from the build output into a host's text resources.</summary>
+/// <summary>The shipped galaxy's content files and language files, copied from the build output into a host's text resources.</summary>
 internal static class GameContent
 {
     public const string Folder = "galaxies/galaxy_0/";
@@ -25,6 +25,12 @@ internal static class GameContent
             }
 
             texts.Add(Folder + name, text);
+        }
+
+        string languages = Path.Combine(GalaxyContentLoader.ApplicationContentRoot, "Localization");
+        foreach (string path in Directory.GetFiles(languages, "*.json"))
+        {
+            texts.Add("Localization/" + Path.GetFileNameWithoutExtension(path), File.ReadAllText(path));
         }
 
         return texts;

@@ -95,6 +95,15 @@ internal sealed class GameSession
         Host.RunFor(1.1);
     }
 
+    /// <summary>Opens every package standing on planet 0.</summary>
+    public void OpenAllPackages()
+    {
+        foreach (PreBuilding package in Planet(0).Buildings.OfType<PreBuilding>().ToList())
+        {
+            Host.Tap(ScreenOf(package.Node));
+        }
+    }
+
     private static GameSession Begin(HeadlessHost host, Func<Starwick.Engine.Scenes.Scene, GameSceneObjects> build, bool runFirstFrame)
     {
         GameSceneObjects? objects = null;

@@ -1,4 +1,5 @@
 using Fernhollow.Framework.Interfaces;
+using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
@@ -84,20 +85,21 @@ public class MainTests
     }
 
     [Fact]
-    public void Saving_goes_galaxy_then_spawner_and_the_spawner_is_written_only_after_the_tutorial()
+    public void Saving_goes_galaxy_economy_then_spawner_and_the_spawner_is_written_only_after_the_tutorial()
     {
         GameSession game = GameSession.Start(runFirstFrame: false);
         var order = new List<string>();
         game.Galaxy.OnSave += (_, _) => order.Add("galaxy");
+        game.Objects.Economy.OnSave += (_, _) => order.Add("economy");
         game.Spawner.OnSave += (_, _) => order.Add("spawner");
 
         game.Objects.Main.Save();
-        Assert.Equal(["GalaxySave.json", "GalaxySave.json.bak"], game.Host.Saves.ListFiles().Order());
+        Assert.Equal(["EconomySave.json", "EconomySave.json.bak", "GalaxySave.json", "GalaxySave.json.bak"], game.Host.Saves.ListFiles().Order());
 
         game.Host.Step();
         game.Objects.Main.Save();
         Assert.Contains("BuildingSpawnerSave.json", game.Host.Saves.ListFiles());
-        Assert.Equal(["galaxy", "spawner", "galaxy", "spawner"], order);
+        Assert.Equal(["galaxy", "economy", "spawner", "galaxy", "economy", "spawner"], order);
     }
 
     [Fact]
@@ -124,11 +126,13 @@ public class MainTests
         var controller = galaxyNode.AddComponent(new GalaxyController { GalaxyData = galaxy, GameReferences = references, PlanetsContainer = galaxyNode });
         Node spawnerNode = scene.CreateNode("Spawner");
         var spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
+        Node economyNode = scene.CreateNode("Economy");
+        var economy = economyNode.AddComponent(new EconomyController { GameReferences = references });
         Node saveNode = scene.CreateNode("SaveLoad");
         var saveLoad = saveNode.AddComponent(new SaveLoadController());
-        var main = new Main { GalaxyController = controller, SpawnerController = spawner, Saveload = saveLoad };
-        main.Initializables.AddRange([galaxyNode, spawnerNode, saveNode]);
-        main.GalaxyDependants.AddRange([galaxyNode, spawnerNode, saveNode]);
+        var main = new Main { GalaxyController = controller, SpawnerController = spawner, EconomyController = economy, Saveload = saveLoad };
+        main.Initializables.AddRange([galaxyNode, economyNode, spawnerNode, saveNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, economyNode, spawnerNode, saveNode]);
         main.Loadables.Add(galaxyNode);
         configure(main);
         scene.CreateNode("Main").AddComponent(main);

@@ -1,3 +1,4 @@
+using Fernhollow.Starwick.Economy;
 using Starwick.Game.Galaxy;
 
 namespace Starwick.Game.Shell;
@@ -13,17 +14,26 @@ namespace Starwick.Game.Shell;
 /// </remarks>
 public sealed class GameReferences
 {
+    private readonly ControllerSlot<EconomyController> economyController = new();
     private readonly ControllerSlot<CentralGameEvents> centralGameEvents = new();
     private readonly ControllerSlot<BuildingSpawnerController> buildingSpawnerController = new();
     private readonly ControllerSlot<GalaxyController> galaxyController = new();
 
     public GameTimeConfig GameTimeConfig { get; init; } = new();
 
+    public EconomyController? EconomyController => economyController.Controller;
+
     public CentralGameEvents? CentralGameEvents => centralGameEvents.Controller;
 
     public BuildingSpawnerController? BuildingSpawnerController => buildingSpawnerController.Controller;
 
     public GalaxyController? GalaxyController => galaxyController.Controller;
+
+    public event Action<EconomyController> EconomyControllerAssigned
+    {
+        add => economyController.ControllerAssigned += value;
+        remove => economyController.ControllerAssigned -= value;
+    }
 
     public event Action<CentralGameEvents> CentralGameEventsAssigned
     {
@@ -42,6 +52,8 @@ public sealed class GameReferences
         add => galaxyController.ControllerAssigned += value;
         remove => galaxyController.ControllerAssigned -= value;
     }
+
+    public void AssignEconomyController(EconomyController controller) => economyController.Controller = controller;
 
     public void AssignCentralGameEvents(CentralGameEvents events) => centralGameEvents.Controller = events;
 

@@ -1,4 +1,5 @@
 using Fernhollow.Framework.Interfaces;
+using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
@@ -50,6 +51,8 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
 
     public BuildingSpawnerController? SpawnerController { get; set; }
 
+    public EconomyController? EconomyController { get; set; }
+
     /// <summary>Its configured galaxy is the one this scene plays.</summary>
     public GalaxyController? GalaxyController { get; set; }
 
@@ -70,6 +73,8 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
 
     private BuildingSpawnerController Spawner => SpawnerController ?? throw Missing(nameof(SpawnerController));
 
+    private EconomyController Economy => EconomyController ?? throw Missing(nameof(EconomyController));
+
     private SaveLoadController SaveLoad => Saveload ?? throw Missing(nameof(Saveload));
 
     /// <summary>
@@ -86,10 +91,12 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
 
         GalaxyController galaxy = Galaxy;
         BuildingSpawnerController spawner = Spawner;
+        EconomyController economy = Economy;
         SaveLoadController saveload = SaveLoad;
         MainPaused += OnPauseChanged;
         MainFocused += OnFocusChanged;
         MainFocused += spawner.OnFocusChanged;
+        MainFocused += economy.OnFocusChanged;
         MainQuit += OnQuit;
         galaxy.OnFirstPlanetFilled = spawner.OnPlanetTargetFilled;
         galaxy.OnFirstPlanetReleased = spawner.OnPlanetTargetReleased;
@@ -100,10 +107,11 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         coreLoopTutorialCompleted = true;
     }
 
-    /// <summary>Saves the controllers in order (galaxy, then spawner), then flushes the settings storage.</summary>
+    /// <summary>Saves the controllers in order (galaxy, economy, then spawner), then flushes the settings storage.</summary>
     public void Save()
     {
         Galaxy.Save();
+        Economy.Save();
         Spawner.Save();
         AttachedScene.Services.Get<ISettingsStorage>().Save();
     }
@@ -172,6 +180,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     private void StartUp()
     {
         GalaxyController galaxy = Galaxy;
+        EconomyController economy = Economy;
         SaveLoadController saveload = SaveLoad;
         var state = new GalaxyState();
         state.AssignGalaxyData(galaxy.GalaxyData ?? throw Missing("galaxy configured on the galaxy controller"));
@@ -188,6 +197,8 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         IsSetupReady = true;
 
         Spawner.OnBuildingSpawned += galaxy.SpawnBuilding;
+        economy.OnSave += saveload.SaveEconomy;
+        saveload.OnLoadEconomy += economy.Load;
         galaxy.OnSave += saveload.SaveGalaxy;
         saveload.OnLoadGalaxy += galaxy.LoadState;
 

@@ -12,9 +12,13 @@ public sealed class SettingsConfig
         this.storage = storage ?? throw new ArgumentNullException(nameof(storage));
     }
 
-    public string AgeGateKey { get; init; } = "AgeGate";
+    public const string DefaultAgeGateKey = "AgeGate";
 
-    public string PrivacyPolicyKey { get; init; } = "PrivacyPolicy";
+    public const string DefaultPrivacyPolicyKey = "PrivacyPolicy";
+
+    public string AgeGateKey { get; init; } = DefaultAgeGateKey;
+
+    public string PrivacyPolicyKey { get; init; } = DefaultPrivacyPolicyKey;
 
     public bool IsAgeGateSet => storage.HasKey(AgeGateKey);
 

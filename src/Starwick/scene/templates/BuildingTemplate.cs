@@ -26,7 +26,7 @@ public static class BuildingTemplate
             Offset = kind.Type == BuildingType.Terrestial ? new Vector2(0f, bounds.Center.Y) : bounds.Center,
             Radius = Math.Clamp(MathF.Max(bounds.Width, bounds.Height) / 2f, MinPickRadius, MaxPickRadius),
         });
-        BuildingLooks.Building(node, kind);
+        AddLook(node, kind);
         return node;
     }
 
@@ -37,5 +37,11 @@ public static class BuildingTemplate
         node.AddComponent<BuildingModule>();
         node.AddComponent(new CircleShape { Radius = 0.04f, Color = new Color(255, 236, 170), Order = 5 });
         return node;
+    }
+
+    private static void AddLook(Node building, BuildingData kind)
+    {
+        var view = building.AddComponent(new BuildingRecipeView());
+        view.Show(kind.Recipe, kind.Id + 1);
     }
 }

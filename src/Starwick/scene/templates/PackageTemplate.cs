@@ -13,8 +13,10 @@ public static class PackageTemplate
     {
         var node = new Node("PreBuilding");
         node.AddComponent(new PreBuilding { OpeningBonus = openingBonus });
-        PackageView look = BuildingLooks.Package(node);
+        PackageView look = AddLook(node);
         node.AddComponent(new CircleCollider2D { Layer = WorldLayers.Buildings, Offset = new Vector2(0f, look.Size / 2f), Radius = look.Size * 0.75f });
         return node;
     }
+
+    private static PackageView AddLook(Node package) => package.AddComponent(new PackageView());
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Starwick.Effects;
+using Starwick.Engine;
 using Starwick.Engine.Cameras;
+using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
-using Starwick.SceneSetup.Visuals;
 
 namespace Starwick.SceneSetup.Templates;
 
@@ -27,13 +29,13 @@ public static class PlanetTemplate
     {
         var root = new Node(planet.PlanetId) { LocalPosition = new Vector2(0f, index * Spacing) };
         PlanetContent content = root.AddComponent(new PlanetContent());
-        PlanetLooks.Body(root, planet);
+        AddBody(root, planet);
         for (int i = 0; i < planet.PlacementRings.Count; i++)
         {
             PlacementRingData ring = planet.PlacementRings[i];
             Node ringNode = root.CreateChild("Ring_" + i);
             BuildingsPlacementArea area = ringNode.AddComponent(new BuildingsPlacementArea { AreaRadius = ring.AreaRadius, TotalSlots = ring.TotalSlots });
-            PlanetLooks.Orbit(ringNode, ring.AreaRadius);
+            AddRingLook(ringNode, ring);
             area.LayOutSlots(SlotTemplate.Build);
             content.BuildingsPlacementAreas.Add(area);
         }
@@ -48,4 +50,22 @@ public static class PlanetTemplate
         float outer = planet.PlacementRings.Count > 0 ? planet.PlacementRings.Max(r => r.AreaRadius) : planet.PlanetRadius;
         return (MathF.Max(outer, planet.PlanetRadius) + FrameMargin) / PortraitAspect;
     }
+
+    private static void AddBody(Node planet, PlanetData data) =>
+        planet.CreateChild("Body").AddComponent(new PlanetBody
+        {
+            Radius = data.PlanetRadius,
+            SurfaceColor = data.ThemeColor,
+            AtmosphereColor = data.UiPlanetSelected,
+            Order = -20,
+        });
+
+    private static void AddRingLook(Node ring, PlacementRingData data) =>
+        ring.CreateChild("Orbit").AddComponent(new RingShape
+        {
+            Radius = data.AreaRadius,
+            Width = 0.012f,
+            Color = new Color(200, 215, 255, 40),
+            Order = -10,
+        });
 }

@@ -1,17 +1,21 @@
+using Starwick.Engine;
+using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
-using Starwick.SceneSetup.Visuals;
 
 namespace Starwick.SceneSetup.Templates;
 
-/// <summary>A placement slot: the slot component and the mark where a building can stand.</summary>
+/// <summary>A placement slot: the slot component and a faint mark where a building can stand.</summary>
 public static class SlotTemplate
 {
     public static Node Build()
     {
         var node = new Node("Slot");
         node.AddComponent<EntitySlot>();
-        PlanetLooks.SlotMark(node);
+        AddLook(node);
         return node;
     }
+
+    private static void AddLook(Node slot) =>
+        slot.CreateChild("Mark").AddComponent(new CircleShape { Radius = 0.035f, Color = new Color(220, 230, 255, 70), Order = -5 });
 }

@@ -1,13 +1,15 @@
+using Starwick.Game.Shell;
+
 namespace Starwick.Services.Ads;
 
 /// <summary>The settings keys of ads and consent, with the defaults of the addresses.</summary>
 public static class AdSettingsKeys
 {
     /// <summary>The age answer: 1 under 13, 0 for 13 or older.</summary>
-    public const string AgeGate = "AgeGate";
+    public const string AgeGate = SettingsConfig.DefaultAgeGateKey;
 
     /// <summary>The privacy-policy answer: 1 accepted, 0 declined.</summary>
-    public const string PrivacyPolicy = "PrivacyPolicy";
+    public const string PrivacyPolicy = SettingsConfig.DefaultPrivacyPolicyKey;
 
     /// <summary>The ad device identifier, made once.</summary>
     public const string AdId = "ADID";

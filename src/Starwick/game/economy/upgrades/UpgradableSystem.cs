@@ -64,6 +64,9 @@ public sealed class UpgradableSystem
 
     public SystemUpgradeData CurrentLevel => _currentLevel ?? throw new InvalidOperationException(NotInitializedMessage);
 
+    /// <summary>Whether a level was set, so that <see cref="CurrentLevel"/> can be read.</summary>
+    public bool HasLevel => _currentLevel is not null;
+
     /// <summary>Sets the level at the index; an index outside the list (a save from a longer list) changes nothing.</summary>
     public void InitializeSystem(int currentLevelIndex)
     {

@@ -1,0 +1,48 @@
+using Fernhollow.Starwick.Galaxies;
+using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
+using Starwick.Game.Galaxy;
+
+namespace Fernhollow.Starwick.Economy;
+
+/// <summary>A galaxy's economy model, fed by the galaxy state's building and reward channels.</summary>
+internal sealed class GalaxyEconomy
+{
+    public GalaxyEconomy(GalaxyState galaxy, IUtcClock clock, ILog log)
+    {
+        Galaxy = galaxy;
+        Manager = new EconomyManager(galaxy, clock, log);
+        galaxy.OnActiveBuildingAdded += Manager.AddFreeProductionBuilding;
+        galaxy.OnActiveBuildingRemoved += Manager.RemoveResourceBuilding;
+        galaxy.OnSoftCurrencyRedeem += DepositSoft;
+        galaxy.OnPremiumCurrencyRedeem += DepositPremium;
+    }
+
+    public EconomyManager Manager { get; }
+
+    public GalaxyState Galaxy { get; }
+
+    /// <summary>
+    /// Production per second for the offline collection: the opened producers standing in the
+    /// galaxy now, plus the final buildings.
+    /// </summary>
+    public double CalculateCurrentProductionPerSecond()
+    {
+        double total = 0d;
+        IReadOnlyList<IBuildable> buildings = Galaxy.CurrentBuildings;
+        for (int i = 0; i < buildings.Count; i++)
+        {
+            IBuildable building = buildings[i];
+            if (building.IsActive && building.IsProducer)
+            {
+                total += Manager.CalculateBuildingProductionPerSecond(building.Data.Id);
+            }
+        }
+
+        return total + Manager.CalculateLastBuildingProductionPerSecond();
+    }
+
+    private void DepositSoft(double amount) => Manager.DepositFreeResource(amount);
+
+    private void DepositPremium(double amount) => Manager.DepositPremiumResource(amount);
+}

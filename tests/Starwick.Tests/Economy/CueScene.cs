@@ -1,0 +1,36 @@
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Game.Economy.Views;
+
+namespace Starwick.Tests.Economy;
+
+/// <summary>The economy scene with a canvas, the top bar, its coin cue and the currency mediator.</summary>
+internal sealed class CueScene
+{
+    public CueScene()
+    {
+        World.LoadSaved();
+        Node canvas = World.Host.Scene.CreateNode("Canvas");
+        canvas.AddComponent<Canvas>();
+        Hud = EconomyHud.Build(canvas, World.Economy);
+        Mediator = canvas.AddComponent(new AddCurrencyMediator { AddCurrencyConnector = Connector, GameReferences = World.References, VisualCueUI = Hud.Cue });
+        Hud.Cue.SoftCurrencyAddedEvent.OnInvoked += () => SoftArrivals++;
+        Hud.Cue.HardCurrencyAddedEvent.OnInvoked += () => HardArrivals++;
+    }
+
+    public EconomyScene World { get; } = new(galaxy: EconomyScene.FivePerSecond());
+
+    public AddCurrencyConnector Connector { get; } = new();
+
+    public EconomyHud Hud { get; }
+
+    public AddCurrencyMediator Mediator { get; }
+
+    public int SoftArrivals { get; private set; }
+
+    public int HardArrivals { get; private set; }
+
+    /// <summary>Every coin icon made so far, flying or pooled.</summary>
+    public IReadOnlyList<Node> Icons => Hud.Cue.Node.Children;
+}
