@@ -31,6 +31,9 @@ public class BrokenContentTests
         { "planet_1.json", "planetId", "\"planet_0\"", "planetId", "the planet id 'planet_0' is used by an earlier planet" },
         { "galaxy.json", "galaxyEconomyData.baseProduction", "true", "galaxyEconomyData.baseProduction", "expected a number, found true" },
         { "galaxy.json", "galaxyEconomyData", "5", "galaxyEconomyData", "expected an object, found the number 5" },
+        { "galaxy.json", "buildingsStoreData.maxSoftCount", "-1", "buildingsStoreData.maxSoftCount", "-1 is outside 0.." },
+        { "galaxy.json", "buildingsStoreData.freeCurrencyGrowthMultiplier", "0", "buildingsStoreData.freeCurrencyGrowthMultiplier", "must be greater than 0" },
+        { "galaxy.json", "buildingsStoreData", null, "buildingsStoreData", "missing required field" },
         { "planet_5.json", "buildings[3].recipe.label", "[]", "buildings[3].recipe.label", "expected an object, found a list" },
     };
 

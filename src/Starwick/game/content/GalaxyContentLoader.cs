@@ -2,6 +2,7 @@ using System.Text.Json;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Spanwers;
+using Fernhollow.Starwick.Store;
 using Starwick.Engine.Services;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Galaxy;
@@ -29,6 +30,7 @@ public static class GalaxyContentLoader
             fields.Required("upgradeableSystemsCollection", n => n.AsList(id => UpgradeContentReader.Resolve(id, systems))));
         EconomyConfig economy = fields.Required("galaxyEconomyData", n => ReadEconomy(n, systems));
         BuildingSpawnerData spawner = fields.Required("spawnerData", n => ReadSpawner(n, systems));
+        BuildingStoreData store = fields.Required("buildingsStoreData", ReadStore);
         string prebuilding = fields.Required("prebuildingPrefab", n => n.AsNonEmptyString());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode);
@@ -43,6 +45,7 @@ public static class GalaxyContentLoader
             GalaxyId = galaxyId,
             GalaxyEconomyData = economy,
             SpawnerData = spawner,
+            BuildingsStoreDta = store,
             Planets = planets,
             PrebuildingPrefab = prebuilding,
             UpgradeableSystemsCollection = collection,
@@ -98,6 +101,26 @@ public static class GalaxyContentLoader
         };
         fields.EnsureNoOtherFields();
         return spawner;
+    }
+
+    private static BuildingStoreData ReadStore(ContentNode node)
+    {
+        ContentObject fields = node.AsObject();
+        var defaults = new BuildingStoreData();
+        var store = new BuildingStoreData
+        {
+            FreeCurrencyBasePurchaseCost = fields.Optional("freeCurrencyBasePurchaseCost", n => n.AsPositiveFloat(), defaults.FreeCurrencyBasePurchaseCost),
+            FreeCurrencyGrowthMultiplier = fields.Optional("freeCurrencyGrowthMultiplier", n => n.AsPositiveFloat(), defaults.FreeCurrencyGrowthMultiplier),
+            FreeCurrencyTimesBoughtMultiplier = fields.Optional("freeCurrencyTimesBoughtMultiplier", n => n.AsPositiveFloat(), defaults.FreeCurrencyTimesBoughtMultiplier),
+            ReductionRate = fields.Optional("reductionRate", n => n.AsNonNegativeFloat(), defaults.ReductionRate),
+            PremiumCurrencyBasePurchaseCost = fields.Optional("premiumCurrencyBasePurchaseCost", n => n.AsPositiveFloat(), defaults.PremiumCurrencyBasePurchaseCost),
+            PremiumCurrencyGrowthMultiplier = fields.Optional("premiumCurrencyGrowthMultiplier", n => n.AsPositiveFloat(), defaults.PremiumCurrencyGrowthMultiplier),
+            PremiumCurrencyTimesBoughtMultiplier = fields.Optional("premiumCurrencyTimesBoughtMultiplier", n => n.AsPositiveFloat(), defaults.PremiumCurrencyTimesBoughtMultiplier),
+            MaxPremiumCount = fields.Optional("maxPremiumCount", n => n.AsInt(0, int.MaxValue), defaults.MaxPremiumCount),
+            MaxSoftCount = fields.Optional("maxSoftCount", n => n.AsInt(0, int.MaxValue), defaults.MaxSoftCount),
+        };
+        fields.EnsureNoOtherFields();
+        return store;
     }
 
     private static ContentNode Parse(ITextResources resources, string file)

@@ -1,5 +1,6 @@
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Spanwers;
+using Fernhollow.Starwick.Store;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Galaxy;
 
@@ -19,6 +20,9 @@ public sealed class GalaxyData
     public required EconomyConfig GalaxyEconomyData { get; init; }
 
     public required BuildingSpawnerData SpawnerData { get; init; }
+
+    /// <summary>The store's price configuration; the debug balance may change its soft parameters at start-up.</summary>
+    public BuildingStoreData BuildingsStoreDta { get; init; } = new();
 
     public IReadOnlyList<PlanetData> Planets
     {
