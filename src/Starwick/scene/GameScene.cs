@@ -1,6 +1,7 @@
 using Fernhollow.Framework.Input;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Store;
 using Starwick.Effects;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine;
@@ -71,6 +72,13 @@ public static class GameScene
         Node economyNode = scene.CreateNode("Economy");
         EconomyController economy = economyNode.AddComponent(new EconomyController { GameReferences = references });
         EconomyPurchaser purchaser = economyNode.AddComponent(new EconomyPurchaser { GameReferences = references, PurchaserConnector = purchaserConnector });
+        Node storeNode = scene.CreateNode("BuildingStore");
+        BuildingStoreController store = storeNode.AddComponent(new BuildingStoreController
+        {
+            GameReferences = references,
+            PurchaserConnector = purchaserConnector,
+            GalaxyController = galaxyController,
+        });
         Node spawnerNode = scene.CreateNode("BuildingSpawner");
         BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
@@ -85,6 +93,7 @@ public static class GameScene
             GalaxyController = galaxyController,
             SpawnerController = spawner,
             EconomyController = economy,
+            BuildingStoreController = store,
             Saveload = saveLoad,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
@@ -99,12 +108,12 @@ public static class GameScene
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn());
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
 
-        main.Initializables.AddRange([galaxyNode, economyNode, spawnerNode, saveLoadNode]);
-        main.GalaxyDependants.AddRange([galaxyNode, economyNode, spawnerNode, saveLoadNode]);
+        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
         main.Loadables.Add(galaxyNode);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, store);
     }
 
     private static void BuildCamera(Scene scene, GalaxyData galaxy)

@@ -1,5 +1,6 @@
 using Fernhollow.Framework.Input;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Store;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Framework.Input;
 using Starwick.Game.Economy.Views;
@@ -26,4 +27,5 @@ public sealed record GameSceneObjects(
     EconomyController Economy,
     EconomyPurchaser Purchaser,
     EconomyHud EconomyBar,
-    AddCurrencyConnector AddCurrency);
+    AddCurrencyConnector AddCurrency,
+    BuildingStoreController Store);

@@ -1,6 +1,7 @@
 using Fernhollow.Framework.Interfaces;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
@@ -85,21 +86,22 @@ public class MainTests
     }
 
     [Fact]
-    public void Saving_goes_galaxy_economy_then_spawner_and_the_spawner_is_written_only_after_the_tutorial()
+    public void Saving_goes_galaxy_economy_store_then_spawner_and_the_spawner_is_written_only_after_the_tutorial()
     {
         GameSession game = GameSession.Start(runFirstFrame: false);
         var order = new List<string>();
         game.Galaxy.OnSave += (_, _) => order.Add("galaxy");
         game.Objects.Economy.OnSave += (_, _) => order.Add("economy");
+        game.Objects.Store.OnSave += (_, _) => order.Add("store");
         game.Spawner.OnSave += (_, _) => order.Add("spawner");
 
         game.Objects.Main.Save();
-        Assert.Equal(["EconomySave.json", "EconomySave.json.bak", "GalaxySave.json", "GalaxySave.json.bak"], game.Host.Saves.ListFiles().Order());
+        Assert.Equal(["BuildingStore.json", "BuildingStore.json.bak", "EconomySave.json", "EconomySave.json.bak", "GalaxySave.json", "GalaxySave.json.bak"], game.Host.Saves.ListFiles().Order());
 
         game.Host.Step();
         game.Objects.Main.Save();
         Assert.Contains("BuildingSpawnerSave.json", game.Host.Saves.ListFiles());
-        Assert.Equal(["galaxy", "economy", "spawner", "galaxy", "economy", "spawner"], order);
+        Assert.Equal(["galaxy", "economy", "store", "spawner", "galaxy", "economy", "store", "spawner"], order);
     }
 
     [Fact]
@@ -128,11 +130,13 @@ public class MainTests
         var spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
         Node economyNode = scene.CreateNode("Economy");
         var economy = economyNode.AddComponent(new EconomyController { GameReferences = references });
+        Node storeNode = scene.CreateNode("BuildingStore");
+        var store = storeNode.AddComponent(new BuildingStoreController { GameReferences = references, GalaxyController = controller });
         Node saveNode = scene.CreateNode("SaveLoad");
         var saveLoad = saveNode.AddComponent(new SaveLoadController());
-        var main = new Main { GalaxyController = controller, SpawnerController = spawner, EconomyController = economy, Saveload = saveLoad };
-        main.Initializables.AddRange([galaxyNode, economyNode, spawnerNode, saveNode]);
-        main.GalaxyDependants.AddRange([galaxyNode, economyNode, spawnerNode, saveNode]);
+        var main = new Main { GalaxyController = controller, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, Saveload = saveLoad };
+        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveNode]);
         main.Loadables.Add(galaxyNode);
         configure(main);
         scene.CreateNode("Main").AddComponent(main);

@@ -1,4 +1,5 @@
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Store;
 using Starwick.Game.Galaxy;
 
 namespace Starwick.Game.Shell;
@@ -18,6 +19,7 @@ public sealed class GameReferences
     private readonly ControllerSlot<CentralGameEvents> centralGameEvents = new();
     private readonly ControllerSlot<BuildingSpawnerController> buildingSpawnerController = new();
     private readonly ControllerSlot<GalaxyController> galaxyController = new();
+    private readonly ControllerSlot<BuildingStoreController> buildingStoreController = new();
 
     public GameTimeConfig GameTimeConfig { get; init; } = new();
 
@@ -28,6 +30,8 @@ public sealed class GameReferences
     public BuildingSpawnerController? BuildingSpawnerController => buildingSpawnerController.Controller;
 
     public GalaxyController? GalaxyController => galaxyController.Controller;
+
+    public BuildingStoreController? BuildingStoreController => buildingStoreController.Controller;
 
     public event Action<EconomyController> EconomyControllerAssigned
     {
@@ -53,6 +57,12 @@ public sealed class GameReferences
         remove => galaxyController.ControllerAssigned -= value;
     }
 
+    public event Action<BuildingStoreController> BuildingStoreControllerAssigned
+    {
+        add => buildingStoreController.ControllerAssigned += value;
+        remove => buildingStoreController.ControllerAssigned -= value;
+    }
+
     public void AssignEconomyController(EconomyController controller) => economyController.Controller = controller;
 
     public void AssignCentralGameEvents(CentralGameEvents events) => centralGameEvents.Controller = events;
@@ -60,4 +70,6 @@ public sealed class GameReferences
     public void AssignBuildingSpawnerController(BuildingSpawnerController controller) => buildingSpawnerController.Controller = controller;
 
     public void AssignGalaxyController(GalaxyController controller) => galaxyController.Controller = controller;
+
+    public void AssignBuildingStoreController(BuildingStoreController controller) => buildingStoreController.Controller = controller;
 }

@@ -1,6 +1,7 @@
 using Fernhollow.Framework.Interfaces;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Store;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
@@ -53,6 +54,8 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
 
     public EconomyController? EconomyController { get; set; }
 
+    public BuildingStoreController? BuildingStoreController { get; set; }
+
     /// <summary>Its configured galaxy is the one this scene plays.</summary>
     public GalaxyController? GalaxyController { get; set; }
 
@@ -74,6 +77,8 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     private BuildingSpawnerController Spawner => SpawnerController ?? throw Missing(nameof(SpawnerController));
 
     private EconomyController Economy => EconomyController ?? throw Missing(nameof(EconomyController));
+
+    private BuildingStoreController Store => BuildingStoreController ?? throw Missing(nameof(BuildingStoreController));
 
     private SaveLoadController SaveLoad => Saveload ?? throw Missing(nameof(Saveload));
 
@@ -107,11 +112,12 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         coreLoopTutorialCompleted = true;
     }
 
-    /// <summary>Saves the controllers in order (galaxy, economy, then spawner), then flushes the settings storage.</summary>
+    /// <summary>Saves the controllers in order (galaxy, economy, store, then spawner), then flushes the settings storage.</summary>
     public void Save()
     {
         Galaxy.Save();
         Economy.Save();
+        Store.Save();
         Spawner.Save();
         AttachedScene.Services.Get<ISettingsStorage>().Save();
     }
@@ -181,6 +187,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     {
         GalaxyController galaxy = Galaxy;
         EconomyController economy = Economy;
+        BuildingStoreController store = Store;
         SaveLoadController saveload = SaveLoad;
         var state = new GalaxyState();
         state.AssignGalaxyData(galaxy.GalaxyData ?? throw Missing("galaxy configured on the galaxy controller"));
@@ -197,8 +204,11 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         IsSetupReady = true;
 
         Spawner.OnBuildingSpawned += galaxy.SpawnBuilding;
+        galaxy.OnBuildingAdded += store.UnlockFrom;
         economy.OnSave += saveload.SaveEconomy;
         saveload.OnLoadEconomy += economy.Load;
+        store.OnSave += saveload.SaveBuildingStoreRecord;
+        saveload.OnLoadBuildingStore += store.Load;
         galaxy.OnSave += saveload.SaveGalaxy;
         saveload.OnLoadGalaxy += galaxy.LoadState;
 
