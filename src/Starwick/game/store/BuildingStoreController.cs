@@ -82,6 +82,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     {
         ArgumentNullException.ThrowIfNull(state);
         GalaxyData galaxy = state.GalaxyData ?? throw new InvalidOperationException("The galaxy state has no galaxy configured.");
+        BuildingStorePriceOverrides.Apply(AttachedScene.Services.Get<ISettingsStorage>(), galaxy.BuildingsStoreDta);
         var store = new BuildingStoreManager(galaxy.BuildingsStoreDta, Log);
         store.OnItemUnlocked += OnItemUnlocked;
         managers.Add(state.GalaxyId, store);
