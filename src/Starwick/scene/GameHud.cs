@@ -2,6 +2,8 @@ using System.Numerics;
 using Fernhollow.Framework.UI.Utilities;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
@@ -11,19 +13,21 @@ using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, the settings gear and the package button with its progress.</summary>
+/// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, the settings gear, the store button and the package button with its progress.</summary>
 public static class GameHud
 {
     private const float SpawnButtonDiameter = 96f;
 
-    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy)
+    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, BuildingStoreController store, GalaxyData galaxy)
     {
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
         EconomyHud economyBar = EconomyHud.Build(canvas, economy);
         AddAutosaveIcon(canvas, autosave);
-        SettingsScreen.Build(canvas, GameLocalization.Of(scene.Services));
-        return new GameHudObjects(AddSpawnButton(canvas, spawner), economyBar);
+        LocalizationConnector localization = GameLocalization.Of(scene.Services);
+        SettingsScreen.Build(canvas, localization);
+        BuildingsCatalogueScreen catalogue = BuildingsCatalogueScreen.Build(canvas, localization, store, economy, galaxy);
+        return new GameHudObjects(AddSpawnButton(canvas, spawner), economyBar, catalogue);
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)

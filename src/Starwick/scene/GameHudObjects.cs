@@ -1,7 +1,8 @@
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
+using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>What <see cref="GameHud.Build"/> made: the package button's view and the currency bar.</summary>
-public sealed record GameHudObjects(ViewSpawnControll SpawnView, EconomyHud EconomyBar);
+/// <summary>What <see cref="GameHud.Build"/> made: the package button's view, the currency bar and the store screen.</summary>
+public sealed record GameHudObjects(ViewSpawnControll SpawnView, EconomyHud EconomyBar, BuildingsCatalogueScreen Catalogue);

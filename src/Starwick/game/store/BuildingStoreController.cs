@@ -162,11 +162,15 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
 
     public List<BuildingStoreItemView> GetCurrentGalaxyBuildings() => ActiveStore.Catalog.Select(i => GetItemView(i.Id)).ToList();
 
-    /// <summary>Adds the record's items that are not in the catalogue yet; present items keep their state.</summary>
+    /// <summary>
+    /// Adds the record's items that are not in the catalogue yet (present items keep their state),
+    /// then makes the galaxy active, so the loaded listeners find the items.
+    /// </summary>
     public void Load(string id, BuildingStoreSave save)
     {
+        BuildingStoreManager store = managers.GetValueOrDefault(id) ?? throw new KeyNotFoundException($"The building store has no galaxy '{id}'.");
+        store.LoadData(save);
         SetGalaxy(id);
-        managers[id].LoadData(save);
     }
 
     public void Save()

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Fernhollow.Framework.UI;
+using Fernhollow.Localization;
+using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Store;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+
+namespace Starwick.SceneSetup.UI;
+
+/// <summary>
+/// The store: a button in the bottom-left corner opens a screen with a card per unlocked kind of
+/// the active galaxy, in catalogue order, three to a row. Closing the screen marks every unlocked
+/// card as seen. Build it with <see cref="Build"/>.
+/// </summary>
+public sealed class BuildingsCatalogueScreen : Component
+{
+    public const string TitleKey = "store_title";
+    public const string ButtonKey = "store_button";
+    public const string BuyKey = "store_buy";
+    public const int Columns = 3;
+
+    private static readonly Vector2 PanelSize = new(660f, 980f);
+    private static readonly Vector2 CardSize = new(196f, 200f);
+    private const float Gap = 12f;
+    private const float FirstRowTop = 120f;
+    private const float StoreButtonDiameter = 84f;
+
+    private readonly Dictionary<int, BuildingCard> createdCards = new();
+    private readonly BuildingStoreController store;
+    private readonly EconomyController economy;
+    private readonly GalaxyData galaxy;
+    private readonly LocalizationConnector localization;
+    private readonly StyledScreen screen;
+    private readonly Node badge;
+
+    private BuildingsCatalogueScreen(BuildingStoreController store, EconomyController economy, GalaxyData galaxy, LocalizationConnector localization, StyledScreen screen, UIButton storeButton)
+    {
+        badge = UiWidgets.BadgeDot(storeButton.Node);
+        this.store = store;
+        this.economy = economy;
+        this.galaxy = galaxy;
+        this.localization = localization;
+        this.screen = screen;
+        StoreButton = storeButton;
+    }
+
+    public UIButton StoreButton { get; }
+
+    public UIDefaultScreen Screen => screen.Screen;
+
+    public IReadOnlyDictionary<int, BuildingCard> Cards => createdCards;
+
+    /// <summary>True while some unlocked kind was never bought nor looked at; it shows as the store button's dot.</summary>
+    public bool ShowingNotification { get; private set; }
+
+    public static BuildingsCatalogueScreen Build(Node canvasRoot, LocalizationConnector localization, BuildingStoreController store, EconomyController economy, GalaxyData galaxy)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(localization);
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(economy);
+        ArgumentNullException.ThrowIfNull(galaxy);
+        Scene scene = canvasRoot.Scene
+            ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the store is built on it.");
+        UIController controller = UIController.GetInstance(scene);
+        UIButton button = UiWidgets.RoundButton(canvasRoot, "StoreButton", new Vector2(0f, 1f), StoreButtonDiameter, new Vector2(20f, -36f));
+        UiWidgets.Localize(UiWidgets.Label(button.Node, "Label", UiWidgets.Centre, new Vector2(StoreButtonDiameter), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text), localization, ButtonKey);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), PanelSize);
+        UiWidgets.Localize(modal.Title, localization, TitleKey);
+        var component = new BuildingsCatalogueScreen(store, economy, galaxy, localization, modal, button);
+        button.Node.AddComponent(component);
+        button.Clicked += () => controller.OpenScreen(modal.Screen);
+        return component;
+    }
+
+    public void OpenScreen() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+
+    public void CloseScreen() => UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+
+    public void SoftPurchase(int id) => store.SoftCurrencyPurchase(id);
+
+    public BuildingCard? GetBuildingCard(int buildingId) => createdCards.GetValueOrDefault(buildingId);
+
+    protected override void OnAwake()
+    {
+        store.GalaxyLoaded += BuildCards;
+        store.ItemUnlocked += UpdateCard;
+        store.ItemSeen += UpdateCard;
+        store.ItemPurchased += UpdateCard;
+        Screen.ScreenClosed += MarkSeen;
+    }
+
+    protected override void OnEnable() => economy.SoftCurrencyUpdated += RefreshCosts;
+
+    protected override void OnDisable() => economy.SoftCurrencyUpdated -= RefreshCosts;
+
+    protected override void OnDestroy()
+    {
+        store.GalaxyLoaded -= BuildCards;
+        store.ItemUnlocked -= UpdateCard;
+        store.ItemSeen -= UpdateCard;
+        store.ItemPurchased -= UpdateCard;
+        Screen.ScreenClosed -= MarkSeen;
+    }
+
+    private void BuildCards()
+    {
+        foreach (BuildingCard card in createdCards.Values)
+        {
+            card.Rect.Node.Destroy();
+        }
+
+        createdCards.Clear();
+        foreach (BuildingStoreItemView item in store.GetCurrentGalaxyBuildings())
+        {
+            BuildingCard card = MakeCard(item.Id);
+            createdCards[item.Id] = card;
+            card.SetItem(item, economy.CurrentSoftCurrency);
+        }
+
+        LayOut();
+        UpdateNotification();
+    }
+
+    private BuildingCard MakeCard(int id)
+    {
+        RectTransform rect = UiWidgets.Element(screen.Panel.Node, "Card" + id, UiWidgets.TopLeft, CardSize);
+        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
+        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        var textSize = new Vector2(CardSize.X - 16f, 48f);
+        UIText name = UiWidgets.Label(rect.Node, "Name", UiWidgets.TopCentre, textSize, new Vector2(0f, 14f), UiStyle.CaptionSize, UiStyle.Text);
+        name.SetText(galaxy.GetBuildingById(id)?.Name ?? string.Empty);
+        UIText price = UiWidgets.Label(rect.Node, "Price", UiWidgets.TopCentre, textSize, new Vector2(0f, 70f), UiStyle.BodySize, BuildingCard.SoftCurrencyColor);
+        StyledButton buy = UiWidgets.PrimaryButton(rect.Node, "Buy", new Vector2(0.5f, 1f), new Vector2(CardSize.X - 32f, UiStyle.ButtonHeight), new Vector2(0f, -16f));
+        UiWidgets.Localize(buy.Label, localization, BuyKey);
+        buy.Button.Clicked += () => SoftPurchase(id);
+        return new BuildingCard(rect, price, buy, UiWidgets.BadgeDot(rect.Node));
+    }
+
+    // Locked cards are hidden, so the shown ones close up in catalogue order.
+    private void LayOut()
+    {
+        int shown = 0;
+        foreach (BuildingCard card in createdCards.Values.Where(c => c.ItemData.IsUnlocked))
+        {
+            int column = shown % Columns;
+            int row = shown / Columns;
+            card.Rect.AnchoredPosition = new Vector2(UiStyle.Padding + (column * (CardSize.X + Gap)), FirstRowTop + (row * (CardSize.Y + Gap)));
+            shown++;
+        }
+    }
+
+    private void UpdateCard(BuildingStoreItemView item)
+    {
+        if (createdCards.TryGetValue(item.Id, out BuildingCard? card))
+        {
+            card.SetItem(item, economy.CurrentSoftCurrency);
+            LayOut();
+            UpdateNotification();
+        }
+    }
+
+    private void RefreshCosts(double softBalance)
+    {
+        foreach (BuildingCard card in createdCards.Values)
+        {
+            card.RefreshCost(softBalance);
+        }
+    }
+
+    private void MarkSeen()
+    {
+        foreach (BuildingCard card in createdCards.Values.Where(c => c.ItemData.IsUnlocked && !c.ItemData.Seen).ToList())
+        {
+            store.RegisterBuildingSeen(card.ItemData.Id);
+        }
+    }
+
+    private void UpdateNotification()
+    {
+        ShowingNotification = createdCards.Values.Any(c => c.ShowsNew);
+        badge.SetActive(ShowingNotification);
+    }
+}
