@@ -21,7 +21,7 @@ public class BuildingsCatalogueTests
         Assert.Equal([0], catalogue.Cards.Values.Where(c => c.Rect.Node.ActiveInHierarchy).Select(c => c.ItemData.Id));
 
         game.Objects.Economy.DepositSoftCurrency(1000);
-        game.Host.Tap(catalogue.GetBuildingCard(0)!.Buy.Node);
+        game.Host.Tap(catalogue.GetBuildingCard(0)!.SoftCurrencyButton.Node);
         game.Host.Step();
 
         Assert.Equal(standing + 1, game.Planet(0).Buildings.Count);
@@ -29,16 +29,19 @@ public class BuildingsCatalogueTests
     }
 
     [Fact]
-    public void ThePriceTurnsRedWhileTheBalanceFallsShort()
+    public void EachPriceTurnsRedWhileItsBalanceFallsShort()
     {
         GameSession game = GameSession.Start();
         BuildingCard card = Catalogue(game).GetBuildingCard(0)!;
         game.Objects.Economy.DepositSoftCurrency(1000);
-        Assert.Equal(BuildingCard.SoftCurrencyColor, card.Price.Color);
+        Assert.Equal(BuildingCard.SoftCurrencyColor, card.SoftCurrencyButton.Label.Color);
+        Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.PremiumCurrencyButton.Label.Color);
 
         Assert.True(game.Objects.Economy.SoftCorrencyPurchaseTransaction(game.Objects.Economy.CurrentSoftCurrency - 559));
+        game.Objects.Economy.DepositPremiumCurrency(1);
 
-        Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.Price.Color);
+        Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.SoftCurrencyButton.Label.Color);
+        Assert.Equal(BuildingCard.PremiumCurrencyColor, card.PremiumCurrencyButton.Label.Color);
     }
 
     [Fact]

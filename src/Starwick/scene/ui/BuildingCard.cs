@@ -6,25 +6,29 @@ using Starwick.Engine.UI;
 
 namespace Starwick.SceneSetup.UI;
 
-/// <summary>One kind's card in the store: its name, its soft price (red while the balance falls short), a buy button and the new-item dot.</summary>
+/// <summary>
+/// One kind's card in the store: its name, a soft and a premium buy button showing the prices
+/// (red while the balance falls short), and the new-item dot.
+/// </summary>
 public sealed class BuildingCard
 {
     public static readonly Color SoftCurrencyColor = UiStyle.Accent;
+    public static readonly Color PremiumCurrencyColor = Color.FromHex("#7FE3FF");
     public static readonly Color InsufficientCurrencyColor = UiStyle.Badge;
 
-    internal BuildingCard(RectTransform rect, UIText price, StyledButton buy, Node notification)
+    internal BuildingCard(RectTransform rect, StyledButton softCurrencyButton, StyledButton premiumCurrencyButton, Node notification)
     {
         Rect = rect;
-        Price = price;
-        Buy = buy;
+        SoftCurrencyButton = softCurrencyButton;
+        PremiumCurrencyButton = premiumCurrencyButton;
         Notification = notification;
     }
 
     public RectTransform Rect { get; }
 
-    public UIText Price { get; }
+    public StyledButton SoftCurrencyButton { get; }
 
-    public StyledButton Buy { get; }
+    public StyledButton PremiumCurrencyButton { get; }
 
     /// <summary>The new-item dot: on while the item is unlocked, never bought and not looked at.</summary>
     public Node Notification { get; }
@@ -33,17 +37,23 @@ public sealed class BuildingCard
 
     public bool ShowsNew => ItemData.IsUnlocked && !ItemData.PurchasedOnce && !ItemData.Seen;
 
-    internal void SetItem(BuildingStoreItemView item, double softBalance)
+    internal void SetItem(BuildingStoreItemView item, double softBalance, double premiumBalance)
     {
         ItemData = item;
         Rect.Node.SetActive(item.IsUnlocked);
         Notification.SetActive(ShowsNew);
-        RefreshCost(softBalance);
+        RefreshCost(softBalance, premiumBalance);
     }
 
-    internal void RefreshCost(double softBalance)
+    internal void RefreshCost(double softBalance, double premiumBalance)
     {
-        Price.SetText(MassiveNumber.KiloFormat(ItemData.SoftCurrencyPrice, false, "0.##"));
-        Price.Color = softBalance >= ItemData.SoftCurrencyPrice ? SoftCurrencyColor : InsufficientCurrencyColor;
+        Show(SoftCurrencyButton.Label, ItemData.SoftCurrencyPrice, softBalance, SoftCurrencyColor);
+        Show(PremiumCurrencyButton.Label, ItemData.PremiumCurrencyPrice, premiumBalance, PremiumCurrencyColor);
+    }
+
+    private static void Show(UIText price, double cost, double balance, Color affordable)
+    {
+        price.SetText(MassiveNumber.KiloFormat(cost, false, "0.##"));
+        price.Color = balance >= cost ? affordable : InsufficientCurrencyColor;
     }
 }

@@ -11,14 +11,14 @@ namespace Starwick.SceneSetup.UI;
 
 /// <summary>
 /// The store: a button in the bottom-left corner opens a screen with a card per unlocked kind of
-/// the active galaxy, in catalogue order, three to a row. Closing the screen marks every unlocked
-/// card as seen. Build it with <see cref="Build"/>.
+/// the active galaxy, in catalogue order, three to a row (four rows fit the card), each with a soft
+/// and a premium buy button. Closing the screen marks every unlocked card as seen. Build it with
+/// <see cref="Build"/>.
 /// </summary>
 public sealed class BuildingsCatalogueScreen : Component
 {
     public const string TitleKey = "store_title";
     public const string ButtonKey = "store_button";
-    public const string BuyKey = "store_buy";
     public const int Columns = 3;
 
     private static readonly Vector2 PanelSize = new(660f, 980f);
@@ -26,22 +26,21 @@ public sealed class BuildingsCatalogueScreen : Component
     private const float Gap = 12f;
     private const float FirstRowTop = 120f;
     private const float StoreButtonDiameter = 84f;
+    private const float PriceButtonHeight = 52f;
 
     private readonly Dictionary<int, BuildingCard> createdCards = new();
     private readonly BuildingStoreController store;
     private readonly EconomyController economy;
     private readonly GalaxyData galaxy;
-    private readonly LocalizationConnector localization;
     private readonly StyledScreen screen;
     private readonly Node badge;
 
-    private BuildingsCatalogueScreen(BuildingStoreController store, EconomyController economy, GalaxyData galaxy, LocalizationConnector localization, StyledScreen screen, UIButton storeButton)
+    private BuildingsCatalogueScreen(BuildingStoreController store, EconomyController economy, GalaxyData galaxy, StyledScreen screen, UIButton storeButton)
     {
         badge = UiWidgets.BadgeDot(storeButton.Node);
         this.store = store;
         this.economy = economy;
         this.galaxy = galaxy;
-        this.localization = localization;
         this.screen = screen;
         StoreButton = storeButton;
     }
@@ -69,7 +68,7 @@ public sealed class BuildingsCatalogueScreen : Component
         UiWidgets.Localize(UiWidgets.Label(button.Node, "Label", UiWidgets.Centre, new Vector2(StoreButtonDiameter), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text), localization, ButtonKey);
         StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), PanelSize);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
-        var component = new BuildingsCatalogueScreen(store, economy, galaxy, localization, modal, button);
+        var component = new BuildingsCatalogueScreen(store, economy, galaxy, modal, button);
         button.Node.AddComponent(component);
         button.Clicked += () => controller.OpenScreen(modal.Screen);
         return component;
@@ -80,6 +79,8 @@ public sealed class BuildingsCatalogueScreen : Component
     public void CloseScreen() => UIController.GetInstance(AttachedScene).CloseScreen(Screen);
 
     public void SoftPurchase(int id) => store.SoftCurrencyPurchase(id);
+
+    public void PremiumPurchase(int id) => store.PremiumCurrencyPurchase(id);
 
     public BuildingCard? GetBuildingCard(int buildingId) => createdCards.GetValueOrDefault(buildingId);
 
@@ -92,9 +93,17 @@ public sealed class BuildingsCatalogueScreen : Component
         Screen.ScreenClosed += MarkSeen;
     }
 
-    protected override void OnEnable() => economy.SoftCurrencyUpdated += RefreshCosts;
+    protected override void OnEnable()
+    {
+        economy.SoftCurrencyUpdated += RefreshCosts;
+        economy.PremiumCurrencyUpdated += RefreshCosts;
+    }
 
-    protected override void OnDisable() => economy.SoftCurrencyUpdated -= RefreshCosts;
+    protected override void OnDisable()
+    {
+        economy.SoftCurrencyUpdated -= RefreshCosts;
+        economy.PremiumCurrencyUpdated -= RefreshCosts;
+    }
 
     protected override void OnDestroy()
     {
@@ -117,7 +126,7 @@ public sealed class BuildingsCatalogueScreen : Component
         {
             BuildingCard card = MakeCard(item.Id);
             createdCards[item.Id] = card;
-            card.SetItem(item, economy.CurrentSoftCurrency);
+            card.SetItem(item, economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency);
         }
 
         LayOut();
@@ -129,14 +138,14 @@ public sealed class BuildingsCatalogueScreen : Component
         RectTransform rect = UiWidgets.Element(screen.Panel.Node, "Card" + id, UiWidgets.TopLeft, CardSize);
         UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
         UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
-        var textSize = new Vector2(CardSize.X - 16f, 48f);
-        UIText name = UiWidgets.Label(rect.Node, "Name", UiWidgets.TopCentre, textSize, new Vector2(0f, 14f), UiStyle.CaptionSize, UiStyle.Text);
+        UIText name = UiWidgets.Label(rect.Node, "Name", UiWidgets.TopCentre, new Vector2(CardSize.X - 16f, 48f), new Vector2(0f, 10f), UiStyle.CaptionSize, UiStyle.Text);
         name.SetText(galaxy.GetBuildingById(id)?.Name ?? string.Empty);
-        UIText price = UiWidgets.Label(rect.Node, "Price", UiWidgets.TopCentre, textSize, new Vector2(0f, 70f), UiStyle.BodySize, BuildingCard.SoftCurrencyColor);
-        StyledButton buy = UiWidgets.PrimaryButton(rect.Node, "Buy", new Vector2(0.5f, 1f), new Vector2(CardSize.X - 32f, UiStyle.ButtonHeight), new Vector2(0f, -16f));
-        UiWidgets.Localize(buy.Label, localization, BuyKey);
-        buy.Button.Clicked += () => SoftPurchase(id);
-        return new BuildingCard(rect, price, buy, UiWidgets.BadgeDot(rect.Node));
+        var buttonSize = new Vector2(CardSize.X - 32f, PriceButtonHeight);
+        StyledButton soft = UiWidgets.SecondaryButton(rect.Node, "SoftPrice", new Vector2(0.5f, 1f), buttonSize, new Vector2(0f, -76f));
+        StyledButton premium = UiWidgets.SecondaryButton(rect.Node, "PremiumPrice", new Vector2(0.5f, 1f), buttonSize, new Vector2(0f, -16f));
+        soft.Button.Clicked += () => SoftPurchase(id);
+        premium.Button.Clicked += () => PremiumPurchase(id);
+        return new BuildingCard(rect, soft, premium, UiWidgets.BadgeDot(rect.Node));
     }
 
     // Locked cards are hidden, so the shown ones close up in catalogue order.
@@ -156,17 +165,18 @@ public sealed class BuildingsCatalogueScreen : Component
     {
         if (createdCards.TryGetValue(item.Id, out BuildingCard? card))
         {
-            card.SetItem(item, economy.CurrentSoftCurrency);
+            card.SetItem(item, economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency);
             LayOut();
             UpdateNotification();
         }
     }
 
-    private void RefreshCosts(double softBalance)
+    // Either balance changed; both are read, so one handler serves the two events.
+    private void RefreshCosts(double balance)
     {
         foreach (BuildingCard card in createdCards.Values)
         {
-            card.RefreshCost(softBalance);
+            card.RefreshCost(economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency);
         }
     }
 
