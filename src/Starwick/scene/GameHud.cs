@@ -13,12 +13,12 @@ using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, the settings gear, the store button and the package button with its progress.</summary>
+/// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, the settings gear, the store and upgrade buttons and the package button with its progress.</summary>
 public static class GameHud
 {
     private const float SpawnButtonDiameter = 96f;
 
-    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, BuildingStoreController store, GalaxyData galaxy)
+    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, EconomyPurchaser purchaser, BuildingStoreController store, GalaxyData galaxy)
     {
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
@@ -27,6 +27,7 @@ public static class GameHud
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         SettingsScreen.Build(canvas, localization);
         BuildingsCatalogueScreen catalogue = BuildingsCatalogueScreen.Build(canvas, localization, store, economy, galaxy);
+        UpgradesScreen.Build(canvas, localization, galaxy.UpgradeableSystemsCollection, economy, purchaser);
         return new GameHudObjects(AddSpawnButton(canvas, spawner), economyBar, catalogue);
     }
 

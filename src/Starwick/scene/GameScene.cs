@@ -97,7 +97,7 @@ public static class GameScene
             Saveload = saveLoad,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
-        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, store, galaxy);
+        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, purchaser, store, galaxy);
         scene.CreateNode("CurrencyMediator").AddComponent(new AddCurrencyMediator
         {
             AddCurrencyConnector = addCurrency,
