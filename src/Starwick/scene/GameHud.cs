@@ -23,7 +23,7 @@ public static class GameHud
         EconomyHud economyBar = EconomyHud.Build(canvas, economy);
         AddAutosaveIcon(canvas, autosave);
         SettingsScreen.Build(canvas, GameLocalization.Of(scene.Services));
-        return new GameHudObjects(AddSpawnButton(canvas, spawner), economyBar);
+        return new GameHudObjects(canvas, AddSpawnButton(canvas, spawner), economyBar);
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)

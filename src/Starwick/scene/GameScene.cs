@@ -1,4 +1,6 @@
 using Fernhollow.Framework.Input;
+using Fernhollow.Framework.Utilities.Patterns;
+using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
 using Starwick.Effects;
@@ -10,10 +12,13 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Framework.Input;
 using Starwick.Game.Content;
+using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
 using Starwick.Save;
+using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Templates;
+using Starwick.SceneSetup.UI;
 using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup;
@@ -95,6 +100,7 @@ public static class GameScene
             GameReferences = references,
             VisualCueUI = hud.EconomyBar.Cue,
         });
+        HomeViews home = BuildHomeViews(scene, hud.Canvas, economy, mainConnector, addCurrency);
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn());
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
@@ -104,7 +110,17 @@ public static class GameScene
         main.Loadables.Add(galaxyNode);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home);
+    }
+
+    // The ad warning comes last so it draws over the screens that offer a video.
+    private static HomeViews BuildHomeViews(Scene scene, Node canvas, EconomyController economy, MainConnector main, AddCurrencyConnector addCurrency)
+    {
+        LocalizationConnector localization = GameLocalization.Of(scene.Services);
+        var adWarning = new EventConnector();
+        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
+        AdWarningScreen.Build(canvas, adWarning, localization);
+        return new HomeViews(offline);
     }
 
     private static void BuildCamera(Scene scene, GalaxyData galaxy)

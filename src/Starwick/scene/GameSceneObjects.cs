@@ -26,4 +26,5 @@ public sealed record GameSceneObjects(
     EconomyController Economy,
     EconomyPurchaser Purchaser,
     EconomyHud EconomyBar,
-    AddCurrencyConnector AddCurrency);
+    AddCurrencyConnector AddCurrency,
+    HomeViews Home);
