@@ -100,7 +100,7 @@ public static class GameScene
             GameReferences = references,
             VisualCueUI = hud.EconomyBar.Cue,
         });
-        HomeViews home = BuildHomeViews(scene, hud.Canvas, economy, mainConnector, addCurrency);
+        HomeViews home = BuildHomeViews(scene, hud.Canvas, economy, galaxyController, spawner, mainConnector, addCurrency);
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn());
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
@@ -114,13 +114,14 @@ public static class GameScene
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.
-    private static HomeViews BuildHomeViews(Scene scene, Node canvas, EconomyController economy, MainConnector main, AddCurrencyConnector addCurrency)
+    private static HomeViews BuildHomeViews(Scene scene, Node canvas, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
     {
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         var adWarning = new EventConnector();
+        ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
         ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
         AdWarningScreen.Build(canvas, adWarning, localization);
-        return new HomeViews(offline);
+        return new HomeViews(offline, planetFull);
     }
 
     private static void BuildCamera(Scene scene, GalaxyData galaxy)

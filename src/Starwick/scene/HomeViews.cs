@@ -3,4 +3,4 @@ using Starwick.Game.Economy.Views;
 namespace Starwick.SceneSetup;
 
 /// <summary>The home screen's views over the heads-up layer, as <see cref="GameScene"/> made them.</summary>
-public sealed record HomeViews(ViewOfflineCollector OfflineCollector);
+public sealed record HomeViews(ViewOfflineCollector OfflineCollector, ViewMaxCapacity PlanetFull);
