@@ -14,6 +14,7 @@ using Starwick.Framework.Input;
 using Starwick.Game.Content;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
+using Starwick.Game.Galaxy.Views;
 using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.SceneSetup.Ads;
@@ -118,10 +119,11 @@ public static class GameScene
     {
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         var adWarning = new EventConnector();
+        ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
         ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
         AdWarningScreen.Build(canvas, adWarning, localization);
-        return new HomeViews(offline, planetFull);
+        return new HomeViews(offline, planetFull, navigation);
     }
 
     private static void BuildCamera(Scene scene, GalaxyData galaxy)
