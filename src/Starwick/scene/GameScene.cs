@@ -121,9 +121,10 @@ public static class GameScene
         var adWarning = new EventConnector();
         ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
+        ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
         ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
         AdWarningScreen.Build(canvas, adWarning, localization);
-        return new HomeViews(offline, planetFull, navigation);
+        return new HomeViews(offline, planetFull, navigation, newBuilding);
     }
 
     private static void BuildCamera(Scene scene, GalaxyData galaxy)
