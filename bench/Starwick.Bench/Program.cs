@@ -1,19 +1,26 @@
 using BenchmarkDotNet.Running;
 using Starwick.Bench.Economy;
 using Starwick.Bench.Frame;
+using Starwick.Bench.Galaxy;
 using Starwick.Bench.Window;
 
 namespace Starwick.Bench;
 
 internal static class Program
 {
-    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy]";
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy]";
 
     private static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "economy")
         {
             BenchmarkRunner.Run<EconomyBenchmarks>(EconomyBenchmarks.Config);
+            return 0;
+        }
+
+        if (args.Length == 1 && args[0] == "galaxy")
+        {
+            FullGalaxyBenchmark.Run();
             return 0;
         }
 

@@ -87,35 +87,13 @@ public sealed class Canvas : Drawable
             return;
         }
 
-        float alpha = 1f;
-        bool clips = false;
+        UINodeStyle style = UINodeStyle.Of(node, layer, order);
+        layer = style.Layer;
+        order = style.Order;
         IReadOnlyList<Component> components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Component c = components[i];
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            switch (c)
-            {
-                case UILayer own:
-                    layer = own.SortingLayer;
-                    order = own.Order;
-                    break;
-                case OpacityGroup group:
-                    alpha *= group.Alpha;
-                    break;
-                case UIScrollView { ClipsContent: true }:
-                    clips = true;
-                    break;
-            }
-        }
-
         float outerAlpha = context.Alpha;
         int outerClip = context.ClipIndex;
-        context.Alpha = outerAlpha * alpha;
+        context.Alpha = outerAlpha * style.Alpha;
         if (context.Alpha > 0f)
         {
             var info = new UIDrawInfo(layer, order, node.WorldMatrix, rect.CurrentLocalRect);
@@ -127,7 +105,7 @@ public sealed class Canvas : Drawable
                 }
             }
 
-            if (clips)
+            if (style.Clips)
             {
                 Rect area = rect.CurrentCanvasRect();
                 context.ClipIndex = context.List.AddClip(outerClip >= 0 ? area.Intersect(context.List.GetClip(outerClip)) : area);
@@ -151,37 +129,21 @@ public sealed class Canvas : Drawable
             return;
         }
 
-        bool clips = false;
-        IReadOnlyList<Component> components = node.Components;
-        for (int i = 0; i < components.Count; i++)
+        UINodeStyle style = UINodeStyle.Of(node, layer, order);
+        if (!style.BlocksPointer)
         {
-            Component c = components[i];
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            switch (c)
-            {
-                case UILayer own:
-                    layer = own.SortingLayer;
-                    order = own.Order;
-                    break;
-                case OpacityGroup { BlocksPointer: false }:
-                    return;
-                case UIScrollView { ClipsContent: true }:
-                    clips = true;
-                    break;
-            }
+            return;
         }
 
+        layer = style.Layer;
+        order = style.Order;
         int drawn = sequence++;
         if ((!clipped || clip.Contains(point)) && !best.IsOver(layer, order, drawn) && UIHitTesting.Hits(node, rect, point))
         {
             best = new UIHit { Node = node, Layer = layer, Order = order, Sequence = drawn };
         }
 
-        if (clips)
+        if (style.Clips)
         {
             Rect area = rect.CurrentCanvasRect();
             clip = clipped ? clip.Intersect(area) : area;

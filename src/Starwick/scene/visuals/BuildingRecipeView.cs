@@ -12,6 +12,7 @@ public sealed class BuildingRecipeView : Drawable
     private BuildingRecipe? recipe;
     private int[] polygonIds = [];
     private string tierText = "";
+    private float reach;
 
     /// <summary>The recipe drawn; setting it also sets the tier printed on the picture.</summary>
     public void Show(BuildingRecipe shown, int tier)
@@ -19,6 +20,9 @@ public sealed class BuildingRecipeView : Drawable
         recipe = shown;
         polygonIds = Enumerable.Repeat(-1, shown.Shapes.Count).ToArray();
         tierText = tier.ToString(CultureInfo.InvariantCulture);
+        // The recipe never changes, so its extent is worked out once rather than every frame.
+        Rect local = shown.Bounds;
+        reach = MathF.Max(local.Min.Length(), local.Max.Length());
     }
 
     /// <inheritdoc />
@@ -50,9 +54,8 @@ public sealed class BuildingRecipeView : Drawable
             return false;
         }
 
-        Rect local = recipe.Bounds;
-        float reach = MathF.Max(local.Min.Length(), local.Max.Length()) * MathF.Max(Node.WorldScale.X, Node.WorldScale.Y);
-        bounds = Rect.FromCenter(Node.WorldPosition, new Vector2(2f * reach));
+        float scaled = reach * MathF.Max(Node.WorldScale.X, Node.WorldScale.Y);
+        bounds = Rect.FromCenter(Node.WorldPosition, new Vector2(2f * scaled));
         return true;
     }
 

@@ -1,0 +1,55 @@
+using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Save;
+using Starwick.Engine.Services;
+using Starwick.Game.Content;
+using Starwick.Game.Galaxy;
+using Starwick.SceneSetup;
+using Starwick.Testing;
+
+namespace Starwick.Bench.Galaxy;
+
+/// <summary>The shipped game scene on a headless host with every planet filled to its capacity.</summary>
+internal static class FullGalaxyScene
+{
+    public static (HeadlessHost Host, GameSceneObjects Scene) Start()
+    {
+        var host = new HeadlessHost();
+        GalaxyData galaxy = GalaxyContentLoader.Load(new FileTextResources(GalaxyContentLoader.ApplicationContentRoot));
+        GameSceneObjects? objects = null;
+        host.Load(GameScene.Name, scene => objects = GameScene.Build(scene, galaxy));
+        host.Step();
+        objects!.Galaxy.LoadState(galaxy.GalaxyId, FullRecord(galaxy));
+        host.RunFor(1);
+        return (host, objects);
+    }
+
+    // Pairs of one kind side by side in the ring of that kind, so that merges find twins next door.
+    private static GalaxySave FullRecord(GalaxyData galaxy)
+    {
+        var buildings = new List<BuildingSave>();
+        foreach (PlanetData planet in galaxy.Planets)
+        {
+            var nextSlot = new int[planet.PlacementRings.Count];
+            int placed = 0;
+            for (int k = 0; placed < planet.MaxConcurrentBuildings; k++)
+            {
+                BuildingData kind = planet.Buildings[k % planet.Buildings.Count];
+                int ring = kind.BuildingPlacementLevel;
+                if (nextSlot[ring] >= planet.PlacementRings[ring].TotalSlots)
+                {
+                    continue;
+                }
+
+                buildings.Add(new BuildingSave(kind.Id, nextSlot[ring]++, true));
+                placed++;
+                if (placed < planet.MaxConcurrentBuildings && nextSlot[ring] < planet.PlacementRings[ring].TotalSlots)
+                {
+                    buildings.Add(new BuildingSave(kind.Id, nextSlot[ring]++, true));
+                    placed++;
+                }
+            }
+        }
+
+        return new GalaxySave(galaxy.GalaxyId, AppVersion.Current, buildings, false, 0, 0);
+    }
+}
