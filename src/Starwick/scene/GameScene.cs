@@ -119,12 +119,14 @@ public static class GameScene
     {
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         var adWarning = new EventConnector();
+        Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
+        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy });
         ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
         ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
         ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
         AdWarningScreen.Build(canvas, adWarning, localization);
-        return new HomeViews(offline, planetFull, navigation, newBuilding);
+        return new HomeViews(offline, planetFull, navigation, newBuilding, production);
     }
 
     private static void BuildCamera(Scene scene, GalaxyData galaxy)
