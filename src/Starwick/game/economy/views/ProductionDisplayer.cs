@@ -29,7 +29,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     /// <summary>Rise time of a number, in seconds.</summary>
     public float Duration { get; init; } = DefaultDuration;
 
-    public Color TextColor { get; init; } = Color.FromHex("#A8F0C6");
+    public Color TextColor { get; init; } = Color.FromHex("#FFE27A");
 
     /// <summary>Numbers in flight now.</summary>
     public int InFlight { get; private set; }
@@ -77,7 +77,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         rect.SetAnchors(Vector2.Zero);
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(120f, 30f);
-        return rect.Node.AddComponent(new UIText { FontSize = 22f, Color = TextColor, Wrap = false, RaycastTarget = false });
+        return rect.Node.AddComponent(new UIText { FontSize = 24f, Color = TextColor, Wrap = false, RaycastTarget = false });
     }
 
     private void Return(UIText text)
