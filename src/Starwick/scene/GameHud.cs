@@ -28,7 +28,7 @@ public static class GameHud
         SettingsScreen.Build(canvas, localization);
         BuildingsCatalogueScreen catalogue = BuildingsCatalogueScreen.Build(canvas, localization, store, economy, galaxy);
         UpgradesScreen.Build(canvas, localization, galaxy.UpgradeableSystemsCollection, economy, purchaser);
-        return new GameHudObjects(AddSpawnButton(canvas, spawner), economyBar, catalogue);
+        return new GameHudObjects(canvas, AddSpawnButton(canvas, spawner), economyBar, catalogue);
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)

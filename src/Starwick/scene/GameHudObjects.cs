@@ -1,8 +1,9 @@
+using Starwick.Engine.Scenes;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>What <see cref="GameHud.Build"/> made: the package button's view, the currency bar and the store screen.</summary>
-public sealed record GameHudObjects(ViewSpawnControll SpawnView, EconomyHud EconomyBar, BuildingsCatalogueScreen Catalogue);
+/// <summary>What <see cref="GameHud.Build"/> made: the canvas, the package button's view, the currency bar and the store screen.</summary>
+public sealed record GameHudObjects(Node Canvas, ViewSpawnControll SpawnView, EconomyHud EconomyBar, BuildingsCatalogueScreen Catalogue);

@@ -1,4 +1,6 @@
 using Fernhollow.Framework.Input;
+using Fernhollow.Framework.Utilities.Patterns;
+using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Store;
@@ -11,10 +13,14 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Framework.Input;
 using Starwick.Game.Content;
+using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
+using Starwick.Game.Galaxy.Views;
 using Starwick.Game.Shell;
 using Starwick.Save;
+using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Templates;
+using Starwick.SceneSetup.UI;
 using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup;
@@ -104,6 +110,7 @@ public static class GameScene
             GameReferences = references,
             VisualCueUI = hud.EconomyBar.Cue,
         });
+        HomeViews home = BuildHomeViews(scene, hud.Canvas, economy, galaxyController, spawner, mainConnector, addCurrency);
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn());
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
@@ -113,7 +120,22 @@ public static class GameScene
         main.Loadables.Add(galaxyNode);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, store);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store);
+    }
+
+    // The ad warning comes last so it draws over the screens that offer a video.
+    private static HomeViews BuildHomeViews(Scene scene, Node canvas, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
+    {
+        LocalizationConnector localization = GameLocalization.Of(scene.Services);
+        var adWarning = new EventConnector();
+        Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
+        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy });
+        ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
+        ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
+        ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
+        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
+        AdWarningScreen.Build(canvas, adWarning, localization);
+        return new HomeViews(offline, planetFull, navigation, newBuilding, production);
     }
 
     private static void BuildCamera(Scene scene, GalaxyData galaxy)

@@ -28,4 +28,5 @@ public sealed record GameSceneObjects(
     EconomyPurchaser Purchaser,
     EconomyHud EconomyBar,
     AddCurrencyConnector AddCurrency,
+    HomeViews Home,
     BuildingStoreController Store);

@@ -60,6 +60,23 @@ public class EconomyHudTests
         Assert.Equal(1f, cue.Hud.SoftTarget.LocalScale.X);
     }
 
+    [Fact]
+    public void A_counter_pops_when_its_value_changes_and_settles_back()
+    {
+        var cue = new CueScene();
+        cue.World.Place(0);
+        cue.World.Host.Step();
+        string before = cue.Hud.SoftText.Text;
+
+        Assert.True(cue.World.Host.RunUntil(() => cue.Hud.SoftText.Text != before));
+        float popped = cue.Hud.SoftText.Node.LocalScale.X;
+        cue.World.Host.RunFor(0.5);
+
+        Assert.True(popped > 1.05f, $"scale {popped}");
+        Assert.Equal(1f, cue.Hud.SoftText.Node.LocalScale.X);
+        Assert.Equal(1f, cue.Hud.PremiumText.Node.LocalScale.X);
+    }
+
     private static (string Soft, string Premium, string Production) Texts(CueScene cue) =>
         (cue.Hud.SoftText.Text, cue.Hud.PremiumText.Text, cue.Hud.ProductionText.Text);
 }

@@ -103,7 +103,7 @@ public class GalaxyControllerTests
         Assert.Equal(1, changed);
         Assert.Equal([1, 1, 2, 1], game.Galaxy.PlanetsList.Select(p => ((PlanetContent)p).FocusCamera!.Priority));
         game.Host.RunFor(0.6);
-        Assert.Equal(game.Planet(2).Node.WorldPosition, game.Host.Scene.MainCamera!.Node.WorldPosition);
+        Assert.Equal(game.Planet(2).FocusCamera!.Node.WorldPosition, game.Host.Scene.MainCamera!.Node.WorldPosition);
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public class MergeSessionTests
         Assert.Equal(["planet_1"], planets);
         Assert.Equal([5], kinds);
         Assert.Equal(1, merges);
-        Assert.True(game.Galaxy.IsNextPlanetAvailable());
+        Assert.True(game.Galaxy.IsPlanetUnlocked(game.Galaxy.GalaxyData!.Planets[1]));
         Assert.Equal([new PlacedBuilding(5, 0, true)], game.Galaxy.GalaxyState.GetCurrentBuildings());
     }
 }

@@ -82,6 +82,6 @@ public class SwipeTests
         game.Host.RunFor(0.6);
 
         Assert.Equal(1, game.Galaxy.CurrentPlanetIndex);
-        Assert.Equal(game.Planet(1).Node.WorldPosition, game.Host.Scene.MainCamera!.Node.WorldPosition);
+        Assert.Equal(game.Planet(1).FocusCamera!.Node.WorldPosition, game.Host.Scene.MainCamera!.Node.WorldPosition);
     }
 }

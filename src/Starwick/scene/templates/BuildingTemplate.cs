@@ -4,6 +4,7 @@ using Starwick.Engine;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
+using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.SceneSetup.Visuals;
 
@@ -19,6 +20,7 @@ public static class BuildingTemplate
     {
         var node = new Node("Building_" + kind.Id);
         node.AddComponent<Building>();
+        node.AddComponent<ProductionDisplayReporter>();
         Rect bounds = kind.Recipe.Bounds;
         node.AddComponent(new CircleCollider2D
         {

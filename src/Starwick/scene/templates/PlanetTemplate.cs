@@ -21,6 +21,9 @@ public static class PlanetTemplate
     private const float PortraitAspect = 9f / 16f;
     private const float FrameMargin = 0.5f;
 
+    // The planet buttons run down the right edge; the planet is framed in the width left of them.
+    private const float UsableWidthShare = 0.86f;
+
     /// <summary>The template path a planet is looked up by when it names none.</summary>
     public static string PathOf(string galaxyId, PlanetData planet) =>
         planet.PlanetPrefab ?? PlanetData.PrefabPath + "/Full_" + galaxyId + "_" + planet.PlanetId;
@@ -40,7 +43,9 @@ public static class PlanetTemplate
             content.BuildingsPlacementAreas.Add(area);
         }
 
-        content.FocusCamera = root.CreateChild("CameraRig").AddComponent(new CameraRig { Priority = 1, OrthographicSize = FramingSize(planet) });
+        Node rig = root.CreateChild("CameraRig");
+        rig.LocalPosition = new Vector2(FramingShift(planet), 0f);
+        content.FocusCamera = rig.AddComponent(new CameraRig { Priority = 1, OrthographicSize = FramingSize(planet) });
         return root;
     }
 
@@ -48,8 +53,11 @@ public static class PlanetTemplate
     public static float FramingSize(PlanetData planet)
     {
         float outer = planet.PlacementRings.Count > 0 ? planet.PlacementRings.Max(r => r.AreaRadius) : planet.PlanetRadius;
-        return (MathF.Max(outer, planet.PlanetRadius) + FrameMargin) / PortraitAspect;
+        return (MathF.Max(outer, planet.PlanetRadius) + FrameMargin) / (PortraitAspect * UsableWidthShare);
     }
+
+    // How far right of the planet the camera looks, so the planet sits in the middle of the width left of the planet buttons.
+    private static float FramingShift(PlanetData planet) => FramingSize(planet) * PortraitAspect * (1f - UsableWidthShare);
 
     private static void AddBody(Node planet, PlanetData data) =>
         planet.CreateChild("Body").AddComponent(new PlanetBody

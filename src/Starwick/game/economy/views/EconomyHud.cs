@@ -12,7 +12,7 @@ namespace Starwick.Game.Economy.Views;
 
 /// <summary>
 /// The top bar: the soft balance, production per second and the premium balance, each kept up
-/// to date from the economy. Its coin icons are where the currency cue's coins land, and each
+/// to date from the economy; a counter pops when its value changes. Its coin icons are where the currency cue's coins land, and each
 /// landing coin makes its icon pulse.
 /// </summary>
 public sealed class EconomyHud : Component
@@ -25,10 +25,14 @@ public sealed class EconomyHud : Component
     private const float BarRightRoom = 96f;
     private const float PulseScale = 1.25f;
     private const float PulseSeconds = 0.15f;
+    private const float TextPopScale = 1.08f;
+    private const float TextPopSeconds = 0.2f;
 
     private double shownProduction = double.NaN;
     private Tween softPulse;
     private Tween premiumPulse;
+    private Tween softPop;
+    private Tween premiumPop;
 
     public EconomyController Economy { get; private init; } = null!;
 
@@ -121,9 +125,23 @@ public sealed class EconomyHud : Component
         return node.AddComponent(new UIText { FontSize = fontSize, Color = color, HorizontalAlignment = alignment, Wrap = false });
     }
 
-    private void ShowSoft(double balance) => SoftText.SetText(CurrencyText.Soft(balance));
+    private void ShowSoft(double balance) => Show(SoftText, CurrencyText.Soft(balance), ref softPop);
 
-    private void ShowPremium(double balance) => PremiumText.SetText(CurrencyText.Premium(balance));
+    private void ShowPremium(double balance) => Show(PremiumText, CurrencyText.Premium(balance), ref premiumPop);
+
+    // A counter that changes pops a little, so each second's earnings catch the eye.
+    private void Show(UIText counter, string text, ref Tween running)
+    {
+        if (text == counter.Text)
+        {
+            return;
+        }
+
+        counter.SetText(text);
+        running.Kill();
+        counter.Node.LocalScale = new Vector2(TextPopScale);
+        running = AttachedScene.Tweens.Scale(counter.Node, Vector2.One, TextPopSeconds).SetEase(Ease.OutQuad).SetOwner(counter.Node);
+    }
 
     private void ShowProduction()
     {

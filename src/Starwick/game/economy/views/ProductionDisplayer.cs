@@ -1,0 +1,89 @@
+using System.Numerics;
+using Fernhollow.Framework.Utilities.Numbers;
+using Fernhollow.Framework.Utilities.Patterns;
+using Fernhollow.Starwick.Economy;
+using Starwick.Engine;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
+using Starwick.Engine.UI;
+
+namespace Starwick.Game.Economy.Views;
+
+/// <summary>
+/// Draws the small numbers that rise from producing buildings and fade out. Texts are pooled: a
+/// new one is made only while every existing one is in flight.
+/// </summary>
+public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
+{
+    public const float StartOffset = 0.3f;
+    public const float FadeInSeconds = 0.5f;
+    public const float DefaultDuration = 1.2f;
+
+    private readonly Stack<UIText> textPool = new();
+
+    /// <summary>Where the numbers are drawn: an element stretched over the canvas.</summary>
+    public Node? TextParent { get; init; }
+
+    public EconomyController? Economy { get; init; }
+
+    /// <summary>Rise time of a number, in seconds.</summary>
+    public float Duration { get; init; } = DefaultDuration;
+
+    public Color TextColor { get; init; } = Color.FromHex("#FFE27A");
+
+    /// <summary>Numbers in flight now.</summary>
+    public int InFlight { get; private set; }
+
+    /// <summary>Texts made so far, in flight or pooled.</summary>
+    public int TextsMade { get; private set; }
+
+    /// <summary>Shows a value rising from a world point along a direction: whole numbers with a suffix, never below 1.</summary>
+    public void DisplayProduction(Vector2 position, Vector2 direction, double value)
+    {
+        if (TextParent is null || AttachedScene.MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        Vector2 up = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitY;
+        Vector2 from = camera.WorldToScreen(position + (up * StartOffset));
+        Vector2 to = camera.WorldToScreen(position + (up * (StartOffset + 1f)));
+        UIText text = Take();
+        text.SetText(MassiveNumber.KiloFormat(Math.Max(value, 1d), true, "0"));
+        RectTransform rect = RectTransform.Of(text.Node);
+        rect.AnchoredPosition = from;
+        text.Opacity = 0f;
+        InFlight++;
+
+        TweenScheduler tweens = AttachedScene.Tweens;
+        tweens.Sequence()
+            .Append(tweens.Fade(text, 1f, FadeInSeconds))
+            .Join(tweens.Value(from, to, Duration, p => rect.AnchoredPosition = p).SetEase(Ease.OutSine))
+            .Append(tweens.Fade(text, 0f, Duration / 2f))
+            .AppendCallback(() => Return(text))
+            .SetOwner(text.Node);
+    }
+
+    private UIText Take()
+    {
+        if (textPool.TryPop(out UIText? pooled))
+        {
+            pooled.Node.SetActive(true);
+            return pooled;
+        }
+
+        TextsMade++;
+        RectTransform rect = RectTransform.CreateChild(TextParent!, "Production" + TextsMade);
+        rect.SetAnchors(Vector2.Zero);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = new Vector2(120f, 30f);
+        return rect.Node.AddComponent(new UIText { FontSize = 24f, Color = TextColor, Wrap = false, RaycastTarget = false });
+    }
+
+    private void Return(UIText text)
+    {
+        text.Node.SetActive(false);
+        textPool.Push(text);
+        InFlight--;
+    }
+}

@@ -1,0 +1,133 @@
+using Fernhollow.Framework.UI;
+using Fernhollow.Framework.Utilities.Numbers;
+using Fernhollow.Localization;
+using Fernhollow.Starwick.Ads;
+using Fernhollow.Starwick.Economy;
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.Utilities;
+using Starwick.Game.Shell;
+using Tolvin.CurrencyCue;
+
+namespace Starwick.Game.Economy.Views;
+
+/// <summary>
+/// The welcome-back screen: after an absence long enough it shows what the collector earned, how
+/// long the player was away and what the collector holds. The amount is already in the balance, so
+/// closing only flies the coins to the counter; a watched ad pays it a second time and saves.
+/// </summary>
+public sealed class ViewOfflineCollector : Component
+{
+    public const string LocalizedLevelKey = "InfoTxtLvl";
+    public const string LocalizedCappedKey = "offline_capped";
+
+    private bool coinsPending;
+
+    public EconomyController Economy { get; init; } = null!;
+
+    public LocalizationConnector Localization { get; init; } = null!;
+
+    public MainConnector MainConnector { get; init; } = null!;
+
+    public AddCurrencyConnector AddCurrencyConnector { get; init; } = null!;
+
+    public UIScreen CollectorScreen { get; init; } = null!;
+
+    public UIText TxtCollected { get; init; } = null!;
+
+    public UIText TxtTimeAway { get; init; } = null!;
+
+    public UIText TxtCollectorInfo { get; init; } = null!;
+
+    /// <summary>Shown only when the collector's capacity was shorter than the absence.</summary>
+    public UIText TxtCapped { get; init; } = null!;
+
+    public AdController AdController { get; init; } = null!;
+
+    /// <summary>The watch-ad badge of the double button.</summary>
+    public Node? AdIndicator { get; init; }
+
+    /// <summary>Where the coins start their flight.</summary>
+    public RectTransform RewardSpawnOrigin { get; init; } = null!;
+
+    /// <summary>What the last shown collection gave.</summary>
+    public OfflineCollector CurrentOfflineCollector { get; private set; }
+
+    protected override void OnStart()
+    {
+        Economy.EconomyInfoLoaded += OnEconomyLoaded;
+        AdController.AdCompleted += OnAdCompleted;
+        CollectorScreen.ScreenClosed += OnScreenClosed;
+        Localization.CurrentLocalizationChanged += OnLanguageChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        Economy.EconomyInfoLoaded -= OnEconomyLoaded;
+        AdController.AdCompleted -= OnAdCompleted;
+        CollectorScreen.ScreenClosed -= OnScreenClosed;
+        Localization.CurrentLocalizationChanged -= OnLanguageChanged;
+    }
+
+    /// <summary>The double button: shows the ad when one may be shown, else the no-video warning.</summary>
+    public void OnShowAd()
+    {
+        AdController.TryShowAd();
+        AdIndicator?.SetActive(false);
+    }
+
+    /// <summary>The collect button.</summary>
+    public void OnCloseClicked() => UIController.GetInstance(Scene!).CloseScreen(CollectorScreen);
+
+    private void OnEconomyLoaded()
+    {
+        OfflineCollector info = Economy.GetCurrentCollectorInfo();
+        CurrentOfflineCollector = info;
+        if (info.OfflineResources <= 0 || info.OfflineSeconds / 60f < info.ShowCollectorAfterMinutes)
+        {
+            return;
+        }
+
+        Fill();
+        AdIndicator?.SetActive(AdController.IsLoaded);
+        coinsPending = true;
+        UIController.GetInstance(Scene!).OpenScreen(CollectorScreen);
+    }
+
+    private void OnLanguageChanged(string language) => Fill();
+
+    private void Fill()
+    {
+        OfflineCollector info = CurrentOfflineCollector;
+        TimeSpan capacity = TimeSpanToString.ToSecondsTimeSpan(info.CollectorDurationInSeconds);
+        TxtCollected.SetText(MassiveNumber.KiloFormat(info.OfflineResources, false, "0.##"));
+        TxtTimeAway.SetText(TimeSpanToString.TimeSpanToStringAbbreviations(TimeSpanToString.ToSecondsTimeSpan(info.OfflineSeconds)).TrimEnd());
+        TxtCollectorInfo.SetText(Localization.GetLocalizedText(LocalizedLevelKey) + " " + (info.CollectorLevel + 1) + ": " + TimeSpanToString.TimeSpanToStringAbbreviations(capacity).TrimEnd());
+        TxtCapped.SetText(Localization.GetLocalizedText(LocalizedCappedKey));
+        TxtCapped.Node.SetActive(info.OfflineSeconds > info.CollectorDurationInSeconds);
+    }
+
+    private void OnAdCompleted()
+    {
+        double amount = CurrentOfflineCollector.OfflineResources;
+        FlyCoins();
+        Economy.DepositSoftCurrency(amount);
+        MainConnector.Controller?.Save();
+        UIController.GetInstance(Scene!).CloseScreen(CollectorScreen);
+    }
+
+    // Every way out of the screen (button, dim, back key) sends the coins once.
+    private void OnScreenClosed() => FlyCoins();
+
+    private void FlyCoins()
+    {
+        if (!coinsPending)
+        {
+            return;
+        }
+
+        coinsPending = false;
+        AddCurrencyConnector.AddCurrency(CurrentOfflineCollector.OfflineResources, RewardSpawnOrigin.GetCanvasRect().Center, false, CurrencyType.Soft);
+    }
+}

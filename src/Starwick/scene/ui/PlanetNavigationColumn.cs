@@ -1,0 +1,78 @@
+using System.Numerics;
+using Fernhollow.Framework.UI.Utilities;
+using Starwick.Engine;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Game.Galaxy;
+using Starwick.Game.Galaxy.Views;
+
+namespace Starwick.SceneSetup.UI;
+
+/// <summary>The column of planet buttons on the right edge, the first planet at the bottom.</summary>
+public static class PlanetNavigationColumn
+{
+    public const float ButtonDiameter = 52f;
+    public const float Spacing = 66f;
+    public const float RightMargin = 14f;
+
+    private static readonly Color LockShade = new(8, 10, 28, 190);
+
+    public static ViewPlanetsNavigation Build(Node canvasRoot, GalaxyController galaxy, int planetCount)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        var size = new Vector2(Spacing, Spacing * planetCount);
+        RectTransform column = UiWidgets.Element(canvasRoot, "PlanetNavigation", new Vector2(1f, 0.5f), size, new Vector2(-RightMargin, 0f));
+        var options = new List<ViewPlanetNavigationOption>(planetCount);
+        for (int i = 0; i < planetCount; i++)
+        {
+            options.Add(Option(column.Node, i));
+        }
+
+        ViewPlanetsNavigation navigation = column.Node.AddComponent(new ViewPlanetsNavigation { GalaxyController = galaxy, Planets = options });
+        return navigation;
+    }
+
+    private static ViewPlanetNavigationOption Option(Node column, int element)
+    {
+        var position = new Vector2(0f, (element * Spacing) + ((Spacing - ButtonDiameter) / 2f));
+        RectTransform rect = UiWidgets.Element(column, "Planet" + element, UiWidgets.TopCentre, new Vector2(ButtonDiameter), position);
+        // The rings are drawn by the children; this clear disc is what the pointer hits.
+        rect.Node.AddComponent(new UIImage { Color = Color.Transparent, Shape = UIImageShape.Circle });
+        UIImage selected = UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Selected", -6f), Color.White, shape: UIImageShape.Circle);
+        UIImage outline = UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Outline"), Color.White, shape: UIImageShape.Circle);
+        UIImage planet = UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", 5f), Color.White, shape: UIImageShape.Circle);
+        Node locked = LockGlyph(rect.Node);
+
+        var states = rect.Node.AddComponent(new UIConfigurable());
+        var unlocked = new UIConfigurable.WindowConfiguration(ViewPlanetNavigationOption.UnlockedConfiguration);
+        unlocked.ObjectsToDisable.Add(locked);
+        var closed = new UIConfigurable.WindowConfiguration(ViewPlanetNavigationOption.LockedConfiguration);
+        closed.ObjectsToEnable.Add(locked);
+        states.WindowConfigurations.Add(unlocked);
+        states.WindowConfigurations.Add(closed);
+
+        UIButton button = rect.Node.AddComponent(new UIButton { Target = planet, PressedTint = UiStyle.PressedTint });
+        rect.Node.AddComponent<ButtonPressScale>();
+        ViewPlanetNavigationOption option = rect.Node.AddComponent(new ViewPlanetNavigationOption
+        {
+            Outline = outline,
+            Planet = planet,
+            PlanetSelected = selected,
+            StateConfigurator = states,
+        });
+        button.Clicked += option.OnCallSelect;
+        return option;
+    }
+
+    // A shade over the planet with a padlock: a shackle ring over a body.
+    private static Node LockGlyph(Node button)
+    {
+        RectTransform shade = UiWidgets.Fill(button, "Locked", 5f);
+        UiWidgets.Shape(shade, LockShade, shape: UIImageShape.Circle);
+        RectTransform shackle = UiWidgets.Element(shade.Node, "Shackle", UiWidgets.Centre, new Vector2(14f), new Vector2(0f, -6f));
+        UiWidgets.Shape(shackle, UiStyle.TextMuted, shape: UIImageShape.Circle);
+        UiWidgets.Shape(UiWidgets.Fill(shackle.Node, "Hole", 3f), LockShade, shape: UIImageShape.Circle);
+        UiWidgets.Shape(UiWidgets.Element(shade.Node, "Body", UiWidgets.Centre, new Vector2(20f, 14f), new Vector2(0f, 5f)), UiStyle.TextMuted, 3f);
+        return shade.Node;
+    }
+}

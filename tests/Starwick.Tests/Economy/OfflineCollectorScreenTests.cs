@@ -1,0 +1,103 @@
+using Duskbarrow.CentrilizedManager;
+using Fernhollow.Framework.UI;
+using Fernhollow.Framework.Utilities.Numbers;
+using Starwick.Game.Economy.Views;
+using Starwick.Tests.SceneSetup;
+
+namespace Starwick.Tests.Economy;
+
+public class OfflineCollectorScreenTests
+{
+    [Theory]
+    [InlineData(179, false)]
+    [InlineData(180, true)]
+    public void The_screen_opens_only_after_the_configured_minutes_away(int secondsAway, bool opens)
+    {
+        GameSession back = ComeBackAfter(secondsAway);
+        ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
+
+        Assert.True(view.CurrentOfflineCollector.OfflineResources > 0);
+        Assert.Equal(opens, IsOpen(back, view));
+    }
+
+    [Theory]
+    [InlineData(180, "3 min", false)]
+    [InlineData(7325, "2 h 2 min 5 s", true)]
+    public void The_screen_shows_the_amount_the_time_away_and_the_capacity_and_says_when_it_was_full(int secondsAway, string timeAway, bool capped)
+    {
+        GameSession back = ComeBackAfter(secondsAway);
+        ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
+        back.Host.RunFor(0.5);
+
+        IReadOnlyList<string> drawn = back.Host.DrawnTexts();
+        Assert.Contains(MassiveNumber.KiloFormat(view.CurrentOfflineCollector.OfflineResources, false, "0.##"), drawn);
+        Assert.Contains(timeAway, drawn);
+        Assert.Contains("Lvl 1: 1 h", drawn);
+        Assert.Equal(capped, view.TxtCapped.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Watching_the_video_pays_the_amount_a_second_time_saves_and_closes()
+    {
+        GameSession back = ComeBackAfter(600);
+        ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
+        int saves = 0;
+        back.Objects.Economy.OnSave += (_, _) => saves++;
+        back.Host.RunFor(0.5);
+        double amount = view.CurrentOfflineCollector.OfflineResources;
+        double before = back.Objects.Economy.CurrentSoftCurrency;
+
+        view.AdController.OnAdFinished(new PlacementReward(view.AdController.PlacementName, "Coins", 1), isCompleted: true);
+
+        Assert.Equal(before + amount, back.Objects.Economy.CurrentSoftCurrency, 1e-9 * amount);
+        Assert.Equal(1, saves);
+        back.Host.RunFor(1);
+        Assert.False(IsOpen(back, view));
+    }
+
+    [Fact]
+    public void Collecting_closes_the_screen_and_flies_the_coins_without_paying_again()
+    {
+        GameSession back = ComeBackAfter(600);
+        ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
+        int arrivals = 0;
+        back.Objects.EconomyBar.Cue.SoftCurrencyAddedEvent.OnInvoked += () => arrivals++;
+        double before = back.Objects.Economy.CurrentSoftCurrency;
+        back.Host.RunFor(0.5);
+
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Collect")!);
+        back.Host.RunFor(2);
+
+        Assert.False(IsOpen(back, view));
+        Assert.True(arrivals > 0);
+        double perSecond = back.Objects.Economy.CurrentProductionPerSecond;
+        Assert.InRange(back.Objects.Economy.CurrentSoftCurrency - before, 0, 4 * perSecond);
+    }
+
+    [Fact]
+    public void Asking_for_a_video_when_none_can_be_shown_warns_and_keeps_the_screen()
+    {
+        GameSession back = ComeBackAfter(600);
+        ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
+        back.Host.RunFor(0.5);
+
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Double")!);
+        back.Host.RunFor(0.5);
+
+        Assert.Contains("No video right now", back.Host.DrawnTexts());
+        Assert.True(IsOpen(back, view));
+    }
+
+    private static GameSession ComeBackAfter(int secondsAway)
+    {
+        GameSession game = GameSession.Start();
+        game.Host.RunFor(30.5);
+        game.OpenAllPackages();
+        Assert.True(game.Objects.Economy.CurrentProductionPerSecond > 0);
+        game.Host.Runner.Application.ReportQuit();
+        return GameSession.Start(game.Host.Restart(TimeSpan.FromSeconds(secondsAway)));
+    }
+
+    private static bool IsOpen(GameSession game, ViewOfflineCollector view) =>
+        UIController.GetInstance(game.Host.Scene).OpenScreens.Contains(view.CollectorScreen);
+}
