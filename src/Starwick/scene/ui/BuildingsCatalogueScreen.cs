@@ -21,9 +21,10 @@ public sealed class BuildingsCatalogueScreen : Component
     public const string ButtonKey = "store_button";
     public const int Columns = 3;
 
-    private static readonly Vector2 PanelSize = new(660f, 980f);
-    private static readonly Vector2 CardSize = new(196f, 200f);
-    private const float Gap = 12f;
+    // Three cards across inside a modal that keeps a margin within the 540-pixel canvas.
+    private static readonly Vector2 PanelSize = new(500f, 900f);
+    private static readonly Vector2 CardSize = new(144f, 190f);
+    private const float Gap = 10f;
     private const float FirstRowTop = 120f;
     private const float StoreButtonDiameter = 84f;
     private const float PriceButtonHeight = 52f;

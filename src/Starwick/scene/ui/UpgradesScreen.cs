@@ -23,6 +23,8 @@ public sealed class UpgradesScreen : Component
     public const string LvlWordKey = "InfoTxtLvl";
     public const string MaxLevelKey = "upgrades_max";
 
+    // The modal keeps a margin inside the 540-pixel canvas.
+    private const float PanelWidth = 500f;
     private const float RowHeight = 64f;
     private const float RowStep = 150f;
     private const float FirstRowTop = 120f;
@@ -59,7 +61,7 @@ public sealed class UpgradesScreen : Component
         UIController controller = UIController.GetInstance(scene);
         UIButton button = UiWidgets.RoundButton(canvasRoot, "UpgradesButton", new Vector2(1f, 1f), ButtonDiameter, new Vector2(-20f, -36f));
         UiWidgets.Localize(UiWidgets.Label(button.Node, "Label", UiWidgets.Centre, new Vector2(ButtonDiameter), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text), localization, ButtonKey);
-        var size = new Vector2(620f, FirstRowTop + (systems.UpgradableSystems.Count * RowStep) + UiStyle.Padding);
+        var size = new Vector2(PanelWidth, FirstRowTop + (systems.UpgradableSystems.Count * RowStep) + UiStyle.Padding);
         StyledScreen modal = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), size);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
         var component = new UpgradesScreen(economy, purchaser, localization, modal, button);
