@@ -29,16 +29,21 @@ public sealed class BuildingsCatalogueScreen : Component
     private const float StoreButtonDiameter = 84f;
     private const float PriceButtonHeight = 52f;
 
+    // Room above the first row inside the clipped list, so the cards' new-item dots are not cut.
+    private const float ListInset = 14f;
+
     private readonly Dictionary<int, BuildingCard> createdCards = new();
     private readonly BuildingStoreController store;
     private readonly EconomyController economy;
     private readonly GalaxyData galaxy;
     private readonly StyledScreen screen;
     private readonly Node badge;
+    private readonly RectTransform cardList;
 
     private BuildingsCatalogueScreen(BuildingStoreController store, EconomyController economy, GalaxyData galaxy, StyledScreen screen, UIButton storeButton)
     {
         badge = UiWidgets.BadgeDot(storeButton.Node);
+        cardList = AddCardList(screen.Panel);
         this.store = store;
         this.economy = economy;
         this.galaxy = galaxy;
@@ -136,7 +141,7 @@ public sealed class BuildingsCatalogueScreen : Component
 
     private BuildingCard MakeCard(int id)
     {
-        RectTransform rect = UiWidgets.Element(screen.Panel.Node, "Card" + id, UiWidgets.TopLeft, CardSize);
+        RectTransform rect = UiWidgets.Element(cardList.Node, "Card" + id, UiWidgets.TopLeft, CardSize);
         UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
         UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
         UIText name = UiWidgets.Label(rect.Node, "Name", UiWidgets.TopCentre, new Vector2(CardSize.X - 16f, 48f), new Vector2(0f, 10f), UiStyle.CaptionSize, UiStyle.Text);
@@ -157,9 +162,29 @@ public sealed class BuildingsCatalogueScreen : Component
         {
             int column = shown % Columns;
             int row = shown / Columns;
-            card.Rect.AnchoredPosition = new Vector2(UiStyle.Padding + (column * (CardSize.X + Gap)), FirstRowTop + (row * (CardSize.Y + Gap)));
+            card.Rect.AnchoredPosition = new Vector2(UiStyle.Padding + (column * (CardSize.X + Gap)), ListInset + (row * (CardSize.Y + Gap)));
             shown++;
         }
+
+        int rows = (shown + Columns - 1) / Columns;
+        cardList.SizeDelta = new Vector2(0f, ListInset + (rows * (CardSize.Y + Gap)));
+    }
+
+    // The cards scroll under the title once more kinds are unlocked than the panel shows at once.
+    private static RectTransform AddCardList(RectTransform panel)
+    {
+        RectTransform viewport = RectTransform.CreateChild(panel.Node, "Cards");
+        viewport.SetAnchors(Vector2.Zero, Vector2.One);
+        viewport.Pivot = Vector2.Zero;
+        viewport.AnchoredPosition = new Vector2(0f, FirstRowTop - ListInset);
+        viewport.SizeDelta = new Vector2(0f, -(FirstRowTop - ListInset + UiStyle.Padding));
+        UIScrollView scroll = viewport.Node.AddComponent(new UIScrollView { Vertical = true, Horizontal = false });
+        RectTransform content = RectTransform.CreateChild(viewport.Node, "Content");
+        content.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        content.Pivot = new Vector2(0.5f, 0f);
+        content.SizeDelta = Vector2.Zero;
+        scroll.Content = content;
+        return content;
     }
 
     private void UpdateCard(BuildingStoreItemView item)
