@@ -18,6 +18,7 @@ internal static class FullGalaxyBenchmark
     {
         (HeadlessHost host, GameSceneObjects scene) = FullGalaxyScene.Start();
         Console.WriteLine($"full galaxy: {scene.Galaxy.GetTotalBuildingsCreated()} buildings and packages in slots");
+        Idle(host, 600);
         Console.WriteLine($"galaxy idle frame: {Idle(host, 2000)}");
         Console.WriteLine($"galaxy drag frame: {Drag(host, scene, 600, 4000)}");
         Console.WriteLine($"galaxy merge frame: {Merges(host, scene, 20, 30)}");

@@ -19,7 +19,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     public const float FadeInSeconds = 0.5f;
     public const float DefaultDuration = 1.2f;
 
-    private readonly Stack<UIText> textPool = new();
+    private readonly Stack<FloatingNumber> pool = new();
 
     /// <summary>Where the numbers are drawn: an element stretched over the canvas.</summary>
     public Node? TextParent { get; init; }
@@ -48,27 +48,26 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         Vector2 up = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitY;
         Vector2 from = camera.WorldToScreen(position + (up * StartOffset));
         Vector2 to = camera.WorldToScreen(position + (up * (StartOffset + 1f)));
-        UIText text = Take();
-        text.SetText(MassiveNumber.KiloFormat(Math.Max(value, 1d), true, "0"));
-        RectTransform rect = RectTransform.Of(text.Node);
-        rect.AnchoredPosition = from;
-        text.Opacity = 0f;
+        FloatingNumber number = Take();
+        number.Text.SetText(MassiveNumber.KiloFormat(Math.Max(value, 1d), true, "0"));
+        number.Rect.AnchoredPosition = from;
+        number.Text.Opacity = 0f;
         InFlight++;
 
         TweenScheduler tweens = AttachedScene.Tweens;
         tweens.Sequence()
-            .Append(tweens.Fade(text, 1f, FadeInSeconds))
-            .Join(tweens.Value(from, to, Duration, p => rect.AnchoredPosition = p).SetEase(Ease.OutSine))
-            .Append(tweens.Fade(text, 0f, Duration / 2f))
-            .AppendCallback(() => Return(text))
-            .SetOwner(text.Node);
+            .Append(tweens.Fade(number.Text, 1f, FadeInSeconds))
+            .Join(tweens.Value(from, to, Duration, number.Move).SetEase(Ease.OutSine))
+            .Append(tweens.Fade(number.Text, 0f, Duration / 2f))
+            .AppendCallback(number.Finish)
+            .SetOwner(number.Text.Node);
     }
 
-    private UIText Take()
+    private FloatingNumber Take()
     {
-        if (textPool.TryPop(out UIText? pooled))
+        if (pool.TryPop(out FloatingNumber? pooled))
         {
-            pooled.Node.SetActive(true);
+            pooled.Text.Node.SetActive(true);
             return pooled;
         }
 
@@ -77,13 +76,34 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         rect.SetAnchors(Vector2.Zero);
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(120f, 30f);
-        return rect.Node.AddComponent(new UIText { FontSize = 24f, Color = TextColor, Wrap = false, RaycastTarget = false });
+        UIText text = rect.Node.AddComponent(new UIText { FontSize = 24f, Color = TextColor, Wrap = false, RaycastTarget = false });
+        return new FloatingNumber(text, rect, Return);
     }
 
-    private void Return(UIText text)
+    private void Return(FloatingNumber number)
     {
-        text.Node.SetActive(false);
-        textPool.Push(text);
+        number.Text.Node.SetActive(false);
+        pool.Push(number);
         InFlight--;
+    }
+
+    // A pooled text with the callbacks its tweens need, made once so a display allocates only its digits.
+    private sealed class FloatingNumber
+    {
+        public FloatingNumber(UIText text, RectTransform rect, Action<FloatingNumber> done)
+        {
+            Text = text;
+            Rect = rect;
+            Move = position => Rect.AnchoredPosition = position;
+            Finish = () => done(this);
+        }
+
+        public UIText Text { get; }
+
+        public RectTransform Rect { get; }
+
+        public Action<Vector2> Move { get; }
+
+        public Action Finish { get; }
     }
 }
