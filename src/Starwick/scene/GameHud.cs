@@ -13,11 +13,9 @@ using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, the settings gear, the store and upgrade buttons and the package button with its progress.</summary>
+/// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, and the home bar: the store and upgrade buttons, the package button with its progress, and the settings gear.</summary>
 public static class GameHud
 {
-    private const float SpawnButtonDiameter = 96f;
-
     public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, EconomyPurchaser purchaser, BuildingStoreController store, GalaxyData galaxy)
     {
         Node canvas = scene.CreateNode("HUD");
@@ -25,10 +23,23 @@ public static class GameHud
         EconomyHud economyBar = EconomyHud.Build(canvas, economy);
         AddAutosaveIcon(canvas, autosave);
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
-        SettingsScreen.Build(canvas, localization);
-        BuildingsCatalogueScreen catalogue = BuildingsCatalogueScreen.Build(canvas, localization, store, economy, galaxy);
-        UpgradesScreen.Build(canvas, localization, galaxy.UpgradeableSystemsCollection, economy, purchaser);
-        return new GameHudObjects(canvas, AddSpawnButton(canvas, spawner), economyBar, catalogue);
+        HomeButtonBar bar = HomeButtonBar.Build(canvas);
+        UIButton gear = bar.AddButton(HomeBarSlot.Settings, "SettingsButton");
+        SettingsScreen.Build(canvas, gear, localization);
+        UIButton storeButton = bar.AddButton(HomeBarSlot.Store, "StoreButton");
+        BuildingsCatalogueScreen catalogue = BuildingsCatalogueScreen.Build(canvas, storeButton, localization, store, economy, galaxy);
+        UpgradesScreen.Build(canvas, bar.AddButton(HomeBarSlot.Upgrades, "UpgradesButton"), localization, galaxy.UpgradeableSystemsCollection, economy, purchaser);
+        ViewSpawnControll spawnView = AddSpawnButton(bar.AddButton(HomeBarSlot.Production, "SpawnButton"), spawner);
+        bar.Strip.Node.AddComponent(new ViewHomeScreen
+        {
+            StoreButton = storeButton,
+            StoreButtonContainer = storeButton.Node.Parent!,
+            ProductionButton = spawnView.Node.GetComponent<UIButton>()!,
+            ProductionButtonContainer = spawnView.Node.Parent!,
+            OptionsButton = gear,
+            OptionsButtonContainer = gear.Node.Parent!,
+        });
+        return new GameHudObjects(canvas, spawnView, economyBar, catalogue, bar);
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)
@@ -39,9 +50,8 @@ public static class GameHud
     }
 
     // The fill drains as the next package nears; the ring shows while the spawner works.
-    private static ViewSpawnControll AddSpawnButton(Node canvas, BuildingSpawnerController spawner)
+    private static ViewSpawnControll AddSpawnButton(UIButton button, BuildingSpawnerController spawner)
     {
-        UIButton button = UiWidgets.RoundButton(canvas, "SpawnButton", new Vector2(0.5f, 1f), SpawnButtonDiameter, new Vector2(0f, -36f));
         Node node = button.Node;
         UIImage fill = UiWidgets.Shape(UiWidgets.Fill(node, "Progress", 10f), UiStyle.Accent, shape: UIImageShape.Circle);
         fill.FillMethod = UIFillMethod.Vertical;

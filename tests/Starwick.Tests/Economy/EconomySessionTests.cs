@@ -73,13 +73,13 @@ public class EconomySessionTests
     }
 
     [Fact]
-    public void The_currency_bar_leaves_the_corner_buttons_of_the_heads_up_layer_free()
+    public void The_currency_bar_leaves_the_save_flash_and_the_home_bar_free()
     {
         GameSession game = GameSession.Start();
         Node hud = game.Objects.EconomyBar.Node.Parent!;
         Rect bar = RectTransform.Of(game.Objects.EconomyBar.Node).GetCanvasRect();
 
-        foreach (string corner in new[] { "AutosaveIcon", "SettingsButton" })
+        foreach (string corner in new[] { "AutosaveIcon", "HomeBarStrip" })
         {
             Rect button = RectTransform.Of(Named(hud, corner)!).GetCanvasRect();
             Assert.False(bar.Overlaps(button), $"the bar covers {corner}");

@@ -154,17 +154,20 @@ public class SettingsScreenTests
     }
 
     [Fact]
-    public void The_gear_sits_in_the_top_right_corner_inside_the_safe_area()
+    public void The_gear_sits_at_the_right_end_of_the_home_bar_inside_the_safe_area()
     {
         var host = new Starwick.Testing.HeadlessHost();
-        host.Runner.SafeArea = new Rect(0f, 40f, 540f, 900f);
+        var safe = new Rect(20f, 40f, 500f, 860f);
+        host.Runner.SafeArea = safe;
         var session = new SettingsSession(host: host);
 
         Rect gear = RectTransform.Of(session.Parts.Gear.Node).GetCanvasRect();
+        Rect strip = session.Bar.Strip.GetCanvasRect();
 
-        Assert.Equal(456f, gear.X, 1e-3f);
-        Assert.Equal(60f, gear.Y, 1e-3f);
-        Assert.Equal(new Vector2(64f), gear.Size);
+        Assert.True(Inside(gear, strip), $"gear {gear} outside the bar {strip}");
+        Assert.True(Inside(strip, safe), $"bar {strip} outside the safe area {safe}");
+        Assert.True(gear.X > strip.X + (strip.Width * 0.6f), "the gear is not on the bar's right side");
+        Assert.Equal(new Vector2(HomeButtonBar.ButtonDiameter), gear.Size);
     }
 
     private static bool Inside(Rect inner, Rect outer) =>

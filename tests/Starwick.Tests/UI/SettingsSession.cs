@@ -23,7 +23,8 @@ internal sealed class SettingsSession
         {
             Canvas = scene.CreateNode("Canvas");
             Canvas.AddComponent<Canvas>();
-            Settings = SettingsScreen.Build(Canvas, Localization);
+            Bar = HomeButtonBar.Build(Canvas);
+            Settings = SettingsScreen.Build(Canvas, Bar.AddButton(HomeBarSlot.Settings, "SettingsButton"), Localization);
         });
         Host.Step();
     }
@@ -33,6 +34,8 @@ internal sealed class SettingsSession
     public LocalizationConnector Localization { get; }
 
     public Node Canvas { get; private set; } = null!;
+
+    public HomeButtonBar Bar { get; private set; } = null!;
 
     public SettingsScreen Settings { get; private set; } = null!;
 

@@ -10,7 +10,7 @@ using Starwick.Engine.UI;
 namespace Starwick.SceneSetup.UI;
 
 /// <summary>
-/// The store: a button in the bottom-left corner opens a screen with a card per unlocked kind of
+/// The store: its button on the home bar opens a screen with a card per unlocked kind of
 /// the active galaxy, in catalogue order, three to a row (four rows fit the card), each with a soft
 /// and a premium buy button. Closing the screen marks every unlocked card as seen. Build it with
 /// <see cref="Build"/>.
@@ -26,7 +26,6 @@ public sealed class BuildingsCatalogueScreen : Component
     private static readonly Vector2 CardSize = new(144f, 190f);
     private const float Gap = 10f;
     private const float FirstRowTop = 120f;
-    private const float StoreButtonDiameter = 84f;
     private const float PriceButtonHeight = 52f;
 
     // Room above the first row inside the clipped list, so the cards' new-item dots are not cut.
@@ -60,9 +59,11 @@ public sealed class BuildingsCatalogueScreen : Component
     /// <summary>True while some unlocked kind was never bought nor looked at; it shows as the store button's dot.</summary>
     public bool ShowingNotification { get; private set; }
 
-    public static BuildingsCatalogueScreen Build(Node canvasRoot, LocalizationConnector localization, BuildingStoreController store, EconomyController economy, GalaxyData galaxy)
+    /// <summary>Builds the screen on the canvas; the store button, placed by the caller, opens it and carries the new-item dot.</summary>
+    public static BuildingsCatalogueScreen Build(Node canvasRoot, UIButton button, LocalizationConnector localization, BuildingStoreController store, EconomyController economy, GalaxyData galaxy)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(button);
         ArgumentNullException.ThrowIfNull(localization);
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(economy);
@@ -70,8 +71,7 @@ public sealed class BuildingsCatalogueScreen : Component
         Scene scene = canvasRoot.Scene
             ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the store is built on it.");
         UIController controller = UIController.GetInstance(scene);
-        UIButton button = UiWidgets.RoundButton(canvasRoot, "StoreButton", new Vector2(0f, 1f), StoreButtonDiameter, new Vector2(20f, -36f));
-        UiWidgets.Localize(UiWidgets.Label(button.Node, "Label", UiWidgets.Centre, new Vector2(StoreButtonDiameter), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text), localization, ButtonKey);
+        UiWidgets.ButtonCaption(button, localization, ButtonKey);
         StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), PanelSize);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
         var component = new BuildingsCatalogueScreen(store, economy, galaxy, modal, button);

@@ -5,14 +5,15 @@ using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.UI;
 
 namespace Starwick.SceneSetup.UI;
 
 /// <summary>
-/// The settings: a gear in the top-right corner opens a screen with the language choice, the master
+/// The settings: a gear opens a screen with the language choice, the master
 /// volume in tenths, and one large amount in the three number notations. A confirmation pop-up
 /// over it puts the language back to the system's. The back key closes the top one of the two.
-/// Build it with <see cref="Build"/>; the component lives on the gear's layer.
+/// Build it with <see cref="Build"/>; the component lives on the gear.
 /// </summary>
 public sealed class SettingsScreen : Component
 {
@@ -40,19 +41,21 @@ public sealed class SettingsScreen : Component
     public float Volume => (float)volumeStep / VolumeSteps;
 
     /// <summary>
-    /// Adds the gear, the settings screen and its confirmation pop-up to a canvas, applies the stored
-    /// master volume, and lets the back key close screens. The canvas must be in a scene.
+    /// Draws the gear on a round button the caller placed, adds the settings screen and its
+    /// confirmation pop-up to a canvas, applies the stored master volume, and lets the back key close
+    /// screens. The canvas must be in a scene.
     /// </summary>
-    public static SettingsScreen Build(Node canvasRoot, LocalizationConnector localization)
+    public static SettingsScreen Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(gear);
         ArgumentNullException.ThrowIfNull(localization);
         ServiceRegistry services = canvasRoot.Scene?.Services
             ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the settings are built on it.");
 
-        SettingsScreenParts parts = SettingsScreenLayout.Build(canvasRoot, localization);
+        SettingsScreenParts parts = SettingsScreenLayout.Build(canvasRoot, gear, localization);
         SettingsScreen component = new(localization, services.Get<ISettingsStorage>(), services.Get<IAudioService>(), parts);
-        parts.Hud.AddComponent(component);
+        gear.Node.AddComponent(component);
 
         UIController controller = UIController.GetInstance(canvasRoot.Scene);
         controller.AllowBackButton = true;

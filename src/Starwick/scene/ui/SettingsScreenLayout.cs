@@ -12,14 +12,12 @@ internal static class SettingsScreenLayout
 {
     public static readonly Vector2 PanelSize = new(480f, 700f);
     public static readonly Vector2 ConfirmSize = new(420f, 300f);
-    private const float GearDiameter = 64f;
+    private const float GlyphShare = 0.56f;
 
-    public static SettingsScreenParts Build(Node canvasRoot, LocalizationConnector localization)
+    public static SettingsScreenParts Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
     {
-        RectTransform hud = UiWidgets.Fill(canvasRoot, "SettingsHud");
-        hud.Node.AddComponent<UISafeArea>();
-        UIButton gear = UiWidgets.RoundButton(hud.Node, "SettingsButton", UiWidgets.TopRight, GearDiameter, new Vector2(-20f, 20f));
-        UiWidgets.GearGlyph(gear.Node, 36f, UiStyle.Text, UiStyle.Secondary);
+        float diameter = RectTransform.Of(gear.Node).Size.X;
+        UiWidgets.GearGlyph(gear.Node, diameter * GlyphShare, UiStyle.Text, UiStyle.Secondary);
 
         StyledScreen screen = UiScreens.Modal(canvasRoot, "SettingsScreen", new UIDefaultScreen(), PanelSize);
         RectTransform panel = screen.Panel;
@@ -67,7 +65,6 @@ internal static class SettingsScreenLayout
 
         return new SettingsScreenParts
         {
-            Hud = hud.Node,
             Gear = gear,
             Screen = screen,
             English = english,

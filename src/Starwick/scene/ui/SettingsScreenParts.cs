@@ -1,14 +1,10 @@
-using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
 namespace Starwick.SceneSetup.UI;
 
-/// <summary>The widgets of the settings: the gear on its layer, the screen and the confirmation pop-up.</summary>
+/// <summary>The widgets of the settings: the gear, the screen and the confirmation pop-up.</summary>
 public sealed class SettingsScreenParts
 {
-    /// <summary>The full-canvas layer, fitted to the safe area, that carries the gear.</summary>
-    public required Node Hud { get; init; }
-
     public required UIButton Gear { get; init; }
 
     public required StyledScreen Screen { get; init; }

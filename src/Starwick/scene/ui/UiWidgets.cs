@@ -108,6 +108,16 @@ public static class UiWidgets
         return button;
     }
 
+    /// <summary>A localized word across a round button, sized to fit inside it.</summary>
+    public static UIText ButtonCaption(UIButton button, LocalizationConnector localization, string key)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        Vector2 size = RectTransform.Of(button.Node).Size;
+        UIText caption = Label(button.Node, "Label", Centre, new Vector2(size.X - 8f, size.Y), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
+        caption.Wrap = false;
+        return Localize(caption, localization, key);
+    }
+
     /// <summary>The round close button in a panel's top-right corner, with a white cross.</summary>
     public static UIButton CloseButton(RectTransform panel)
     {

@@ -12,7 +12,7 @@ using Starwick.Game.Economy.Upgrades;
 namespace Starwick.SceneSetup.UI;
 
 /// <summary>
-/// The upgrades: a button in the bottom-right corner opens a screen with a row per upgradeable
+/// The upgrades: its button on the home bar opens a screen with a row per upgradeable
 /// system of the galaxy, showing its level and amount now and after the next level, and a button
 /// that buys the next level at its price (red while its balance falls short). Build it with <see cref="Build"/>.
 /// </summary>
@@ -28,7 +28,6 @@ public sealed class UpgradesScreen : Component
     private const float RowHeight = 64f;
     private const float RowStep = 150f;
     private const float FirstRowTop = 120f;
-    private const float ButtonDiameter = 84f;
 
     private readonly List<(UpgradableSystem System, StyledRow Row, StyledButton Buy)> rows = new();
     private readonly EconomyController economy;
@@ -51,16 +50,17 @@ public sealed class UpgradesScreen : Component
     /// <summary>The rows in the collection's order, with the system each one upgrades.</summary>
     public IReadOnlyList<(UpgradableSystem System, StyledRow Row, StyledButton Buy)> Rows => rows;
 
-    public static UpgradesScreen Build(Node canvasRoot, LocalizationConnector localization, UpgradeableSystemsCollection systems, EconomyController economy, EconomyPurchaser purchaser)
+    /// <summary>Builds the screen on the canvas; the button, placed by the caller, opens it.</summary>
+    public static UpgradesScreen Build(Node canvasRoot, UIButton button, LocalizationConnector localization, UpgradeableSystemsCollection systems, EconomyController economy, EconomyPurchaser purchaser)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(button);
         ArgumentNullException.ThrowIfNull(localization);
         ArgumentNullException.ThrowIfNull(systems);
         Scene scene = canvasRoot.Scene
             ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the upgrades are built on it.");
         UIController controller = UIController.GetInstance(scene);
-        UIButton button = UiWidgets.RoundButton(canvasRoot, "UpgradesButton", new Vector2(1f, 1f), ButtonDiameter, new Vector2(-20f, -36f));
-        UiWidgets.Localize(UiWidgets.Label(button.Node, "Label", UiWidgets.Centre, new Vector2(ButtonDiameter), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text), localization, ButtonKey);
+        UiWidgets.ButtonCaption(button, localization, ButtonKey);
         var size = new Vector2(PanelWidth, FirstRowTop + (systems.UpgradableSystems.Count * RowStep) + UiStyle.Padding);
         StyledScreen modal = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), size);
         UiWidgets.Localize(modal.Title, localization, TitleKey);

@@ -20,9 +20,9 @@ public sealed class EconomyHud : Component
     private const float BarTop = 16f;
     private const float BarHeight = 64f;
 
-    // The corners stay free for the save flash (top left) and the settings gear (top right).
+    // The top-left corner stays free for the save flash.
     private const float BarLeftRoom = 64f;
-    private const float BarRightRoom = 96f;
+    private const float BarRightRoom = 16f;
     private const float PulseScale = 1.25f;
     private const float PulseSeconds = 0.15f;
     private const float TextPopScale = 1.08f;
