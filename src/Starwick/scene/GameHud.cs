@@ -1,14 +1,16 @@
 using System.Numerics;
 using Fernhollow.Framework.UI.Utilities;
+using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
+using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
@@ -16,7 +18,7 @@ namespace Starwick.SceneSetup;
 /// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, and the home bar: the store and upgrade buttons, the package button with its progress, and the settings gear.</summary>
 public static class GameHud
 {
-    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, EconomyPurchaser purchaser, BuildingStoreController store, GalaxyData galaxy)
+    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, GameReferences references, EconomyPurchaserConnector purchaser, BuildingStoreController store, GalaxyController galaxy, MainConnector main)
     {
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
@@ -27,8 +29,10 @@ public static class GameHud
         UIButton gear = bar.AddButton(HomeBarSlot.Settings, "SettingsButton");
         SettingsScreen.Build(canvas, gear, localization);
         UIButton storeButton = bar.AddButton(HomeBarSlot.Store, "StoreButton");
-        BuildingsCatalogueScreen catalogue = BuildingsCatalogueScreen.Build(canvas, storeButton, localization, store, economy, galaxy);
-        UpgradesScreen.Build(canvas, bar.AddButton(HomeBarSlot.Upgrades, "UpgradesButton"), localization, galaxy.UpgradeableSystemsCollection, economy, purchaser);
+        var conditions = new ConditionsRegistry(scene.Services.Get<ILog>());
+        var adWarning = new EventConnector();
+        ViewBuildingsCatalogue catalogue = ViewBuildingsCatalogue.Build(canvas, storeButton, new StoreScreenDependencies(localization, store, economy, galaxy, main, conditions, adWarning));
+        UpgradesScreen upgrades = UpgradesScreen.Build(canvas, bar.AddButton(HomeBarSlot.Upgrades, "UpgradesButton"), localization, references, purchaser);
         ViewSpawnControll spawnView = AddSpawnButton(bar.AddButton(HomeBarSlot.Production, "SpawnButton"), spawner);
         bar.Strip.Node.AddComponent(new ViewHomeScreen
         {
@@ -39,7 +43,9 @@ public static class GameHud
             OptionsButton = gear,
             OptionsButtonContainer = gear.Node.Parent!,
         });
-        return new GameHudObjects(canvas, spawnView, economyBar, catalogue, bar);
+        // Last on the canvas, so the warning draws over the store that asks for the video.
+        AdWarningScreen.Build(canvas, adWarning, localization);
+        return new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions);
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)

@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
@@ -5,5 +6,5 @@ using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>What <see cref="GameHud.Build"/> made: the canvas, the package button's view, the currency bar, the store screen and the home bar.</summary>
-public sealed record GameHudObjects(Node Canvas, ViewSpawnControll SpawnView, EconomyHud EconomyBar, BuildingsCatalogueScreen Catalogue, HomeButtonBar Bar);
+/// <summary>What <see cref="GameHud.Build"/> made: the canvas, the package button's view, the currency bar, the store and upgrade screens, the home bar and the conditions the store's offers wait for.</summary>
+public sealed record GameHudObjects(Node Canvas, ViewSpawnControll SpawnView, EconomyHud EconomyBar, ViewBuildingsCatalogue Catalogue, UpgradesScreen Upgrades, HomeButtonBar Bar, ConditionsRegistry Conditions);

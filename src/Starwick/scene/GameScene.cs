@@ -103,7 +103,7 @@ public static class GameScene
             Saveload = saveLoad,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
-        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, purchaser, store, galaxy);
+        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector);
         scene.CreateNode("CurrencyMediator").AddComponent(new AddCurrencyMediator
         {
             AddCurrencyConnector = addCurrency,
@@ -112,7 +112,7 @@ public static class GameScene
         });
         HomeViews home = BuildHomeViews(scene, hud.Canvas, economy, galaxyController, spawner, mainConnector, addCurrency);
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
-        CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn());
+        CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
 
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);

@@ -1,4 +1,8 @@
+using System.Globalization;
+using System.Numerics;
+using Fernhollow.Framework.Utilities.Numbers;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
 using Starwick.SceneSetup.UI;
 using Starwick.Tests.SceneSetup;
 
@@ -10,7 +14,7 @@ public class BuildingsCatalogueTests
     public void TheStoreButtonOpensACardPerUnlockedKindAndBuyingPlacesTheBuilding()
     {
         GameSession game = GameSession.Start();
-        BuildingsCatalogueScreen catalogue = Catalogue(game);
+        ViewBuildingsCatalogue catalogue = StoreScreen.Of(game);
         int standing = game.Planet(0).Buildings.Count;
 
         game.Host.Tap(catalogue.StoreButton.Node);
@@ -29,10 +33,28 @@ public class BuildingsCatalogueTests
     }
 
     [Fact]
+    public void EachCardShowsItsKindsPictureAndWhatOneBuildingEarnsASecond()
+    {
+        GameSession game = GameSession.Start();
+        ViewBuildingsCatalogue catalogue = StoreScreen.Of(game);
+        game.Objects.Store.UnlockFrom(8);
+
+        foreach (int id in (int[])[0, 3])
+        {
+            BuildingCard card = catalogue.GetBuildingCard(id)!;
+            Assert.Same(game.Galaxy.GetBuildingDataById(id)!.Recipe, card.Picture.Recipe);
+            Assert.Equal((id + 1).ToString(CultureInfo.InvariantCulture), card.Picture.TierText);
+            Assert.Equal(MassiveNumber.KiloFormat(game.Objects.Economy.GetBuildingProductionAmount(id), false, "0.##") + "/s", card.TxtProduction.Text);
+        }
+
+        Assert.NotEqual(catalogue.GetBuildingCard(0)!.TxtProduction.Text, catalogue.GetBuildingCard(3)!.TxtProduction.Text);
+    }
+
+    [Fact]
     public void EachPriceTurnsRedWhileItsBalanceFallsShort()
     {
         GameSession game = GameSession.Start();
-        BuildingCard card = Catalogue(game).GetBuildingCard(0)!;
+        BuildingCard card = StoreScreen.Of(game).GetBuildingCard(0)!;
         game.Objects.Economy.DepositSoftCurrency(1000);
         Assert.Equal(BuildingCard.SoftCurrencyColor, card.SoftCurrencyButton.Label.Color);
         Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.PremiumCurrencyButton.Label.Color);
@@ -45,30 +67,53 @@ public class BuildingsCatalogueTests
     }
 
     [Fact]
-    public void ANewlyUnlockedKindShowsItsCardAndTheBadgeUntilTheStoreIsClosed()
+    public void ANewlyUnlockedKindShowsItsMarkAndTheStoreBadgeUntilTheStoreIsClosed()
     {
         GameSession game = GameSession.Start();
-        BuildingsCatalogueScreen catalogue = Catalogue(game);
+        ViewBuildingsCatalogue catalogue = StoreScreen.Of(game);
+        Node badge = catalogue.StoreButton.Node.Find("Badge")!;
+        Assert.True(badge.ActiveSelf);
+        game.Objects.Store.RegisterBuildingSeen(0);
+        Assert.False(badge.ActiveSelf);
 
         game.Objects.Store.UnlockFrom(6);
         Assert.True(catalogue.GetBuildingCard(2)!.Rect.Node.ActiveSelf);
-        Assert.True(catalogue.ShowingNotification);
+        Assert.True(catalogue.GetBuildingCard(2)!.Notification.ActiveSelf);
+        Assert.True(catalogue.ShouldNotify);
+        Assert.True(badge.ActiveSelf);
 
         catalogue.OpenScreen();
         game.Host.RunFor(0.6);
         catalogue.CloseScreen();
         game.Host.RunFor(0.6);
 
-        Assert.False(catalogue.ShowingNotification);
+        Assert.False(catalogue.ShouldNotify);
+        Assert.False(badge.ActiveSelf);
+        Assert.False(catalogue.GetBuildingCard(2)!.Notification.ActiveSelf);
         Assert.True(game.Objects.Store.GetItemView(2).Seen);
     }
 
-    private static BuildingsCatalogueScreen Catalogue(GameSession game) =>
-        Find(game.Host.Scene.FindRoot("HUD")!, "StoreButton").GetComponent<BuildingsCatalogueScreen>()!;
+    [Fact]
+    public void MoreCardsThanThePanelShowsScrollUnderTheTitle()
+    {
+        GameSession game = GameSession.Start();
+        ViewBuildingsCatalogue catalogue = StoreScreen.Of(game);
+        game.Objects.Store.UnlockFrom(20);
+        catalogue.OpenScreen();
+        game.Host.RunFor(0.6);
+        RectTransform content = catalogue.CardsParent;
+        RectTransform viewport = RectTransform.Of(content.Node.Parent!);
+        BuildingCard last = catalogue.GetBuildingCard(16)!;
+        Assert.True(content.Size.Y > viewport.Size.Y);
+        Assert.False(viewport.GetCanvasRect().Contains(last.Rect.GetCanvasRect().Center));
 
-    private static Node Find(Node root, string name) =>
-        FindOrNull(root, name) ?? throw new InvalidOperationException($"No node named {name}.");
+        Vector2 from = viewport.GetCanvasRect().Center + new Vector2(0f, 200f);
+        for (int i = 0; i < 3; i++)
+        {
+            game.Host.Drag(from, from - new Vector2(0f, 600f), steps: 20);
+            game.Host.RunFor(1);
+        }
 
-    private static Node? FindOrNull(Node node, string name) =>
-        node.Name == name ? node : node.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(n => n is not null);
+        Assert.True(viewport.GetCanvasRect().Contains(last.Rect.GetCanvasRect().Center));
+    }
 }

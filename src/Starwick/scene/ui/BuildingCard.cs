@@ -3,52 +3,102 @@ using Fernhollow.Starwick.Store;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.SceneSetup.Visuals;
+using Starwick.Services.Ads;
 
 namespace Starwick.SceneSetup.UI;
 
 /// <summary>
-/// One kind's card in the store: its name, a soft and a premium buy button showing the prices
-/// (red while the balance falls short), and the new-item dot.
+/// One kind's card in the store: its picture and name, what one building of it earns a second, a
+/// soft and a premium buy button showing the prices (red while the balance falls short), the
+/// new-item dot and the free-by-video offer.
 /// </summary>
-public sealed class BuildingCard
+public sealed class BuildingCard : Component
 {
     public static readonly Color SoftCurrencyColor = UiStyle.Accent;
     public static readonly Color PremiumCurrencyColor = Color.FromHex("#7FE3FF");
     public static readonly Color InsufficientCurrencyColor = UiStyle.Badge;
 
-    internal BuildingCard(RectTransform rect, StyledButton softCurrencyButton, StyledButton premiumCurrencyButton, Node notification)
-    {
-        Rect = rect;
-        SoftCurrencyButton = softCurrencyButton;
-        PremiumCurrencyButton = premiumCurrencyButton;
-        Notification = notification;
-    }
+    public required RectTransform Rect { get; init; }
 
-    public RectTransform Rect { get; }
+    public required StyledButton SoftCurrencyButton { get; init; }
 
-    public StyledButton SoftCurrencyButton { get; }
+    public required StyledButton PremiumCurrencyButton { get; init; }
 
-    public StyledButton PremiumCurrencyButton { get; }
+    public required UIText TxtProduction { get; init; }
+
+    /// <summary>Where the kind's picture goes.</summary>
+    public required BuildingPicture Picture { get; init; }
 
     /// <summary>The new-item dot: on while the item is unlocked, never bought and not looked at.</summary>
-    public Node Notification { get; }
+    public required Node Notification { get; init; }
+
+    /// <summary>The free-by-video offer; its button asks the store for the video.</summary>
+    public required ViewAdController ViewAdController { get; init; }
+
+    public required ViewBuildingsCatalogue BuildingsCatalogue { get; init; }
 
     public BuildingStoreItemView ItemData { get; private set; }
 
     public bool ShowsNew => ItemData.IsUnlocked && !ItemData.PurchasedOnce && !ItemData.Seen;
 
+    /// <summary>Whether the free-by-video offer shows.</summary>
+    public bool OffersAd => ViewAdController.AdContent?.ActiveSelf == true;
+
+    public void NormalPurhase() => BuildingsCatalogue.SoftPurchase(ItemData.Id);
+
+    public void PremiumPurchase() => BuildingsCatalogue.PremiumPurchase(ItemData.Id);
+
+    public void ShowAd() => BuildingsCatalogue.ShowAd(ItemData.Id);
+
+    public void OfferAd() => ViewAdController.ShowAdIndicator();
+
+    public void HideAd() => ViewAdController.HideAdIndicator();
+
+    internal void Initialize(BuildingStoreItemView item, double softBalance, double premiumBalance)
+    {
+        SetItem(item, softBalance, premiumBalance);
+        HideAd();
+    }
+
     internal void SetItem(BuildingStoreItemView item, double softBalance, double premiumBalance)
     {
         ItemData = item;
         Rect.Node.SetActive(item.IsUnlocked);
-        Notification.SetActive(ShowsNew);
+        SetNewMark(ShowsNew);
         RefreshCost(softBalance, premiumBalance);
     }
+
+    internal void SetProduction(double perSecond) => TxtProduction.SetText(MassiveNumber.KiloFormat(perSecond, false, "0.##") + "/s");
 
     internal void RefreshCost(double softBalance, double premiumBalance)
     {
         Show(SoftCurrencyButton.Label, ItemData.SoftCurrencyPrice, softBalance, SoftCurrencyColor);
         Show(PremiumCurrencyButton.Label, ItemData.PremiumCurrencyPrice, premiumBalance, PremiumCurrencyColor);
+    }
+
+    protected override void OnAwake()
+    {
+        SoftCurrencyButton.Button.Clicked += NormalPurhase;
+        PremiumCurrencyButton.Button.Clicked += PremiumPurchase;
+        ViewAdController.AdButtonPressed += ShowAd;
+    }
+
+    protected override void OnDestroy()
+    {
+        SoftCurrencyButton.Button.Clicked -= NormalPurhase;
+        PremiumCurrencyButton.Button.Clicked -= PremiumPurchase;
+        ViewAdController.AdButtonPressed -= ShowAd;
+    }
+
+    // A new kind's dot and the video offer would crowd the same card, so the dot wins.
+    private void SetNewMark(bool show)
+    {
+        Notification.SetActive(show);
+        if (show)
+        {
+            HideAd();
+        }
     }
 
     private static void Show(UIText price, double cost, double balance, Color affordable)

@@ -1,151 +1,202 @@
-using System.Globalization;
 using System.Numerics;
 using Fernhollow.Framework.UI;
-using Fernhollow.Framework.Utilities.Numbers;
+using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Types;
+using Fernhollow.Starwick.Store;
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Economy.Upgrades;
+using Starwick.Game.Shell;
+using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup.UI;
 
 /// <summary>
-/// The upgrades: its button on the home bar opens a screen with a row per upgradeable
-/// system of the galaxy, showing its level and amount now and after the next level, and a button
-/// that buys the next level at its price (red while its balance falls short). Build it with <see cref="Build"/>.
+/// The upgrades: its button on the home bar opens a list with a row per upgradeable system; a row
+/// opens that system's screen, which shows its level and amount now and after the next level and
+/// buys that level. The button's badge is on while some next level is affordable.
+/// Build it with <see cref="Build"/>.
 /// </summary>
-public sealed class UpgradesScreen : Component
+public sealed class UpgradesScreen
 {
     public const string TitleKey = "upgrades_title";
     public const string ButtonKey = "upgrades_button";
-    public const string LvlWordKey = "InfoTxtLvl";
     public const string MaxLevelKey = "upgrades_max";
+    public const string AvailableKey = "upgrades_available";
+    public const string NextLevelKey = "upgrades_next";
 
-    // The modal keeps a margin inside the 540-pixel canvas.
+    // The modals keep a margin inside the 540-pixel canvas.
     private const float PanelWidth = 500f;
-    private const float RowHeight = 64f;
-    private const float RowStep = 150f;
-    private const float FirstRowTop = 120f;
+    private const float RowHeight = 96f;
+    private const float RowStep = 110f;
+    private const float FirstRowTop = 116f;
+    private const int ListedRowsRoom = 3;
+    private static readonly Vector2 SystemPanelSize = new(PanelWidth, 600f);
+    private static readonly Vector2 LevelBoxSize = new(196f, 132f);
 
-    private readonly List<(UpgradableSystem System, StyledRow Row, StyledButton Buy)> rows = new();
-    private readonly EconomyController economy;
-    private readonly EconomyPurchaser purchaser;
-    private readonly LocalizationConnector localization;
-
-    private UpgradesScreen(EconomyController economy, EconomyPurchaser purchaser, LocalizationConnector localization, StyledScreen screen, UIButton button)
+    private UpgradesScreen(UIButton button, StyledScreen list, StyledScreen system, UpgradeableSystemListViewModel listView, UpgradeSystemViewModel systemView, UpgradeablySystemsNotifications notifications)
     {
-        this.economy = economy;
-        this.purchaser = purchaser;
-        this.localization = localization;
-        Modal = screen;
         OpenButton = button;
+        ListModal = list;
+        SystemModal = system;
+        ListView = listView;
+        SystemView = systemView;
+        Notifications = notifications;
     }
 
     public UIButton OpenButton { get; }
 
-    public StyledScreen Modal { get; }
+    public StyledScreen ListModal { get; }
 
-    /// <summary>The rows in the collection's order, with the system each one upgrades.</summary>
-    public IReadOnlyList<(UpgradableSystem System, StyledRow Row, StyledButton Buy)> Rows => rows;
+    public StyledScreen SystemModal { get; }
 
-    /// <summary>Builds the screen on the canvas; the button, placed by the caller, opens it.</summary>
-    public static UpgradesScreen Build(Node canvasRoot, UIButton button, LocalizationConnector localization, UpgradeableSystemsCollection systems, EconomyController economy, EconomyPurchaser purchaser)
+    public UpgradeableSystemListViewModel ListView { get; }
+
+    public UpgradeSystemViewModel SystemView { get; }
+
+    /// <summary>The badge source of <see cref="OpenButton"/>.</summary>
+    public UpgradeablySystemsNotifications Notifications { get; }
+
+    /// <summary>Builds both screens on the canvas; the button, placed by the caller, opens the list and carries the badge.</summary>
+    public static UpgradesScreen Build(Node canvasRoot, UIButton button, LocalizationConnector localization, GameReferences references, EconomyPurchaserConnector purchaser)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(button);
         ArgumentNullException.ThrowIfNull(localization);
-        ArgumentNullException.ThrowIfNull(systems);
         Scene scene = canvasRoot.Scene
             ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the upgrades are built on it.");
         UIController controller = UIController.GetInstance(scene);
         UiWidgets.ButtonCaption(button, localization, ButtonKey);
-        var size = new Vector2(PanelWidth, FirstRowTop + (systems.UpgradableSystems.Count * RowStep) + UiStyle.Padding);
-        StyledScreen modal = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), size);
-        UiWidgets.Localize(modal.Title, localization, TitleKey);
-        var component = new UpgradesScreen(economy, purchaser, localization, modal, button);
-        for (int i = 0; i < systems.UpgradableSystems.Count; i++)
+        var upgraded = new EventConnector();
+
+        var listSize = new Vector2(PanelWidth, FirstRowTop + (ListedRowsRoom * RowStep) + UiStyle.Padding);
+        StyledScreen list = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), listSize);
+        UiWidgets.Localize(list.Title, localization, TitleKey);
+        RectTransform items = UiWidgets.Element(list.Panel.Node, "Systems", UiWidgets.TopCentre, new Vector2(PanelWidth - (2f * UiStyle.Padding), ListedRowsRoom * RowStep), new Vector2(0f, FirstRowTop));
+
+        StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize);
+        UpgradeSystemViewModel systemView = BuildSystemScreen(canvasRoot, system, localization, references, purchaser, upgraded);
+        // The screens' nodes sleep while closed, so their views live on the canvas.
+        UpgradeableSystemListViewModel listView = canvasRoot.AddComponent(new UpgradeableSystemListViewModel
         {
-            UpgradableSystem system = systems.UpgradableSystems[i];
-            float top = FirstRowTop + (i * RowStep);
-            StyledRow row = UiWidgets.ListRow(modal.Panel, "System" + i, top, RowHeight);
-            UiWidgets.Localize(row.Caption, localization, system.SystemNameKey);
-            StyledButton buy = UiWidgets.SecondaryButton(modal.Panel.Node, "Buy" + i, UiWidgets.TopCentre, new Vector2(260f, UiStyle.ButtonHeight), new Vector2(0f, top + RowHeight + 8f));
-            buy.Button.Clicked += () => component.Upgrade(system);
-            component.rows.Add((system, row, buy));
+            GameReferences = references,
+            Screen = list.Screen,
+            UpgradeSystemViewModel = systemView,
+            RowTemplate = parent => BuildRow(parent, localization),
+            ItemsParent = items.Node,
+            RowStep = RowStep,
+        });
+
+        UpgradeablySystemsNotifications notifications = button.Node.AddComponent(new UpgradeablySystemsNotifications { GameReferences = references, SystemUpgradeEvent = upgraded });
+        button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
+        button.Clicked += () => controller.OpenScreen(list.Screen);
+        return new UpgradesScreen(button, list, system, listView, systemView, notifications);
+    }
+
+    private static UpgradeableSystemItemViewModel BuildRow(Node parent, LocalizationConnector localization)
+    {
+        float width = RectTransform.Of(parent).Size.X;
+        RectTransform row = UiWidgets.Element(parent, "System", UiWidgets.TopLeft, new Vector2(width, RowHeight));
+        row.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
+        UIImage face = UiWidgets.Shape(UiWidgets.Fill(row.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        row.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
+        row.Node.AddComponent<ButtonPressScale>();
+        UpgradeIconImage icon = UiWidgets.Element(row.Node, "Icon", new Vector2(0f, 0.5f), new Vector2(68f), new Vector2(16f, 0f)).Node
+            .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
+        UIText name = UiWidgets.Label(row.Node, "Name", new Vector2(0f, 0.5f), new Vector2(width - 260f, RowHeight), new Vector2(100f, 0f), UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Left);
+
+        StyledButton available = UiWidgets.PrimaryButton(row.Node, "Available", new Vector2(1f, 0.5f), new Vector2(136f, 44f), new Vector2(-16f, 0f));
+        available.Button.Interactable = false;
+        available.Label.FontSize = UiStyle.CaptionSize;
+        UiWidgets.Localize(available.Label, localization, AvailableKey);
+        UIText max = UiWidgets.Label(row.Node, "NotAvailable", new Vector2(1f, 0.5f), new Vector2(136f, 44f), new Vector2(-16f, 0f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiWidgets.Localize(max, localization, MaxLevelKey);
+
+        UpgradeableSystemItemViewModel view = row.Node.AddComponent(new UpgradeableSystemItemViewModel
+        {
+            LocalizationConnector = localization,
+            TxtSystemName = name,
+            SystemIcon = icon,
+            UpgradeAvailableIndicator = available.Node,
+            UpgradeNotAvailableIndicator = max.Node,
+        });
+        row.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = row.Node, Notification = UiWidgets.BadgeDot(row.Node) });
+        return view;
+    }
+
+    private static UpgradeSystemViewModel BuildSystemScreen(Node canvasRoot, StyledScreen screen, LocalizationConnector localization, GameReferences references, EconomyPurchaserConnector purchaser, EventConnector upgraded)
+    {
+        Node panel = screen.Panel.Node;
+        float inner = PanelWidth - (2f * UiStyle.Padding);
+        UpgradeIconImage systemIcon = UiWidgets.Element(panel, "Icon", UiWidgets.TopCentre, new Vector2(88f), new Vector2(0f, 108f)).Node
+            .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
+        UIText description = UiWidgets.Label(panel, "Description", UiWidgets.TopCentre, new Vector2(inner, 72f), new Vector2(0f, 206f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        UIText info = UiWidgets.Label(panel, "CurrentInfo", UiWidgets.TopCentre, new Vector2(inner, 32f), new Vector2(0f, 284f), UiStyle.CaptionSize, UiStyle.Text);
+
+        var amountIcons = new List<UpgradeIconImage>();
+        (UIText currentLevel, UIText currentAmount) = LevelBox(panel, "Current", new Vector2(UiStyle.Padding, 330f), UiStyle.Text, amountIcons);
+        (UIText nextLevel, UIText nextAmount) = LevelBox(panel, "Next", new Vector2(PanelWidth - UiStyle.Padding - LevelBoxSize.X, 330f), UiStyle.Accent, amountIcons);
+        UiWidgets.Label(panel, "Arrow", UiWidgets.TopCentre, new Vector2(40f, 40f), new Vector2(0f, 376f), UiStyle.TitleSize, UiStyle.TextMuted).SetText(">");
+        UIText nextCaption = UiWidgets.Label(panel, "NextCaption", UiWidgets.TopLeft, new Vector2(LevelBoxSize.X, 24f), new Vector2(PanelWidth - UiStyle.Padding - LevelBoxSize.X, 304f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiWidgets.Localize(nextCaption, localization, NextLevelKey);
+
+        StyledButton buy = UiWidgets.SecondaryButton(panel, "Buy", UiWidgets.TopCentre, new Vector2(240f, UiStyle.ButtonHeight), new Vector2(0f, 500f));
+        Node soft = CoinIcon.Build(CurrencyType.Soft, 30f);
+        Node hard = CoinIcon.Build(CurrencyType.Hard, 30f);
+        foreach (Node coin in (ReadOnlySpan<Node>)[soft, hard])
+        {
+            buy.Node.AddChild(coin);
+            RectTransform.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(30f), new Vector2(20f, 0f));
         }
 
-        button.Node.AddComponent(component);
-        button.Clicked += () => controller.OpenScreen(modal.Screen);
-        modal.Screen.ScreenOpened += component.Refresh;
-        return component;
-    }
-
-    /// <summary>Buys the system's next level in its currency; without the money nothing changes.</summary>
-    public bool Upgrade(UpgradableSystem system)
-    {
-        ArgumentNullException.ThrowIfNull(system);
-        if (system.GetSystemUpgrade() is not { } next)
+        RectTransform.Of(buy.Label.Node).Place(new Vector2(1f, 0.5f), new Vector2(170f, UiStyle.ButtonHeight), new Vector2(-14f, 0f));
+        var button = new ButtonPurchaseViewModel
         {
-            return false;
-        }
+            GameReferences = references,
+            EconomyPurchaserConnector = purchaser,
+            NotEnoughCurrencyColor = BuildingCard.InsufficientCurrencyColor,
+            SoftCurrencyColor = BuildingCard.SoftCurrencyColor,
+            HardCurrencyColor = BuildingCard.PremiumCurrencyColor,
+            SoftCurrencyContainer = soft,
+            HardCurrencyContainer = hard,
+            TxtCost = buy.Label,
+        };
+        button.BackgroundColor.Add(buy.Label);
+        buy.Node.AddComponent(button);
 
-        bool paid = next.UpgradeCostCurrencyType == ResourceType.Premium
-            ? purchaser.SpendHardCurrency(next.LevelCost)
-            : purchaser.SpendSoftCurrency(next.LevelCost);
-        if (paid)
+        UpgradeSystemViewModel view = canvasRoot.AddComponent(new UpgradeSystemViewModel
         {
-            system.UpgradeSystem();
-            Refresh();
-        }
-
-        return paid;
+            Screen = screen.Screen,
+            LocalizationConnector = localization,
+            SystemUpgradeEvent = upgraded,
+            TxtSystemTile = screen.Title,
+            TxtSystemDescription = description,
+            TxtCurrentLevelInfo = info,
+            TxtCurrentLevel = currentLevel,
+            TxtCurrentLevelAmount = currentAmount,
+            TxtUpgradeLevel = nextLevel,
+            TxtUpgradeLevelAmount = nextAmount,
+            ButtonUpgrade = button,
+            SystemIcon = systemIcon,
+        });
+        view.ResourceIcon.AddRange(amountIcons);
+        return view;
     }
 
-    /// <summary>Writes every row again from its system's levels and the balances.</summary>
-    public void Refresh()
+    // A rounded box with the level on top and the amount beside its icon under it.
+    private static (UIText Level, UIText Amount) LevelBox(Node panel, string name, Vector2 position, Color color, List<UpgradeIconImage> icons)
     {
-        string lvl = localization.GetLocalizedText(LvlWordKey);
-        foreach ((UpgradableSystem system, StyledRow row, StyledButton buy) in rows)
-        {
-            if (!system.HasLevel)
-            {
-                continue;
-            }
-
-            SystemUpgradeData current = system.CurrentLevel;
-            SystemUpgradeData? next = system.GetSystemUpgrade();
-            string now = string.Format(CultureInfo.InvariantCulture, "{0} {1}: {2}", lvl, current.Level + 1, system.AmountFormatter.FormatAmount(current.LevelAmount));
-            row.Value.SetText(next is null ? now : now + " > " + system.AmountFormatter.FormatAmount(next.LevelAmount));
-            buy.Node.SetActive(true);
-            if (next is null)
-            {
-                buy.Label.SetText(localization.GetLocalizedText(MaxLevelKey));
-                buy.Label.Color = UiStyle.TextMuted;
-                buy.Button.Interactable = false;
-                continue;
-            }
-
-            bool premium = next.UpgradeCostCurrencyType == ResourceType.Premium;
-            bool affordable = premium ? economy.HasEnoughPremiumCurrency(next.LevelCost) : economy.HasEnoughSoftCurrency(next.LevelCost);
-            buy.Button.Interactable = true;
-            buy.Label.SetText(MassiveNumber.KiloFormat(next.LevelCost, false, "0.##"));
-            buy.Label.Color = !affordable ? BuildingCard.InsufficientCurrencyColor : premium ? BuildingCard.PremiumCurrencyColor : BuildingCard.SoftCurrencyColor;
-        }
+        RectTransform box = UiWidgets.Element(panel, name, UiWidgets.TopLeft, LevelBoxSize, position);
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UIText level = UiWidgets.Label(box.Node, "Level", UiWidgets.TopCentre, new Vector2(LevelBoxSize.X - 16f, 36f), new Vector2(0f, 14f), UiStyle.BodySize, color);
+        icons.Add(UiWidgets.Element(box.Node, "AmountIcon", UiWidgets.TopLeft, new Vector2(36f), new Vector2(14f, 72f)).Node
+            .AddComponent(new UpgradeIconImage { Color = color }));
+        UIText amount = UiWidgets.Label(box.Node, "Amount", UiWidgets.TopLeft, new Vector2(LevelBoxSize.X - 64f, 40f), new Vector2(56f, 70f), UiStyle.BodySize, color, UIHorizontalAlignment.Left);
+        amount.Wrap = false;
+        return (level, amount);
     }
-
-    protected override void OnEnable()
-    {
-        economy.SoftCurrencyUpdated += OnBalanceChanged;
-        economy.PremiumCurrencyUpdated += OnBalanceChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        economy.SoftCurrencyUpdated -= OnBalanceChanged;
-        economy.PremiumCurrencyUpdated -= OnBalanceChanged;
-    }
-
-    private void OnBalanceChanged(double balance) => Refresh();
 }

@@ -1,0 +1,410 @@
+using System.Numerics;
+using Fernhollow.Framework.UI;
+using Fernhollow.Localization;
+using Fernhollow.Starwick.Ads;
+using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Store;
+using Fernhollow.Starwick.Types;
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
+using Starwick.Engine.UI;
+using Starwick.Game.Galaxy;
+using Starwick.Game.Shell;
+using Starwick.SceneSetup.Visuals;
+using Starwick.Services.Ads;
+using Tolvin.CurrencyCue;
+
+namespace Starwick.SceneSetup.UI;
+
+/// <summary>
+/// The store: its button on the home bar opens a screen with a card per unlocked kind of the
+/// active galaxy, in catalogue order, three to a row, scrolling when there are more than fit.
+/// Closing the screen marks every unlocked card as seen. While it shows, up to two cards offer
+/// their building for a video. It tells the store button's badge whether a new kind waits.
+/// Build it with <see cref="Build"/>.
+/// </summary>
+public sealed class ViewBuildingsCatalogue : Component, INotifier
+{
+    public const string TitleKey = "store_title";
+    public const string ButtonKey = "store_button";
+    public const string FreeAdKey = "store_free_ad";
+    public const int Columns = 3;
+    public const float DefaultRefreshAdRate = 10f;
+
+    /// <summary>Seconds after a watched offer before its slot offers again.</summary>
+    public const float TimeToNewAd = 60f;
+
+    // A free building is a free booster of the merge chain; the placement the dashboard knows for it.
+    public const AdType Placement = AdType.FreeBuilding;
+
+    // The planet keeps this many slots free for a video's building, so the reward never finds it full.
+    public const int SlotsNeededForAd = 3;
+
+    // Three cards across inside a modal that keeps a margin within the 540-pixel canvas.
+    private static readonly Vector2 PanelSize = new(500f, 900f);
+    private static readonly Vector2 CardSize = new(144f, 300f);
+    private static readonly Vector2 PictureSize = new(96f, 92f);
+    private const float Gap = 10f;
+    private const float FirstRowTop = 120f;
+    private const float PriceButtonHeight = 46f;
+    private const float CoinSize = 22f;
+
+    // Room above the first row inside the clipped list, so the cards' new-item dots are not cut.
+    private const float ListInset = 14f;
+
+    private readonly Dictionary<int, BuildingCard> createdCards = new();
+    private readonly BuildingStoreController store;
+    private readonly EconomyController economy;
+    private readonly GalaxyController galaxy;
+    private readonly LocalizationConnector localization;
+    private readonly StyledScreen screen;
+    private readonly RectTransform cardList;
+    private Action<bool>? notificationStateChanged;
+    private bool refreshingAds;
+    private float adTimer;
+    private int _adBuildingId = -1;
+
+    private ViewBuildingsCatalogue(StoreScreenDependencies dependencies, StyledScreen screen, UIButton storeButton, RectTransform cardList)
+    {
+        store = dependencies.Store;
+        economy = dependencies.Economy;
+        galaxy = dependencies.Galaxy;
+        localization = dependencies.Localization;
+        MainConnector = dependencies.Main;
+        this.screen = screen;
+        this.cardList = cardList;
+        StoreButton = storeButton;
+    }
+
+    /// <summary>Heard with whether a new kind waits; a new listener hears the current state at once.</summary>
+    public event Action<bool> NotificationStateChanged
+    {
+        add
+        {
+            notificationStateChanged += value;
+            value?.Invoke(ShowingNotification);
+        }
+
+        remove => notificationStateChanged -= value;
+    }
+
+    public UIButton StoreButton { get; }
+
+    public UIDefaultScreen Screen => screen.Screen;
+
+    public UIButton? CloseButton => screen.CloseButton;
+
+    /// <summary>The scrolled list the cards sit in.</summary>
+    public RectTransform CardsParent => cardList;
+
+    public IReadOnlyDictionary<int, BuildingCard> Cards => createdCards;
+
+    /// <summary>Chooses the free-building offers.</summary>
+    public required ViewBuildingsAds BuildingAds { get; init; }
+
+    /// <summary>The store's rewarded-ad place.</summary>
+    public required AdController AdController { get; init; }
+
+    public MainConnector? MainConnector { get; }
+
+    /// <summary>Seconds between looks for new offers while the screen shows.</summary>
+    public float RefreshAdRate { get; init; } = DefaultRefreshAdRate;
+
+    /// <summary>True while some unlocked kind was never bought nor looked at; it shows as the store button's badge.</summary>
+    public bool ShowingNotification { get; private set; }
+
+    public bool ShouldNotify => ShowingNotification;
+
+    /// <summary>Builds the screen on the canvas; the store button, placed by the caller, opens it and carries the new-item badge.</summary>
+    public static ViewBuildingsCatalogue Build(Node canvasRoot, UIButton button, StoreScreenDependencies dependencies)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(button);
+        ArgumentNullException.ThrowIfNull(dependencies);
+        Scene scene = canvasRoot.Scene
+            ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the store is built on it.");
+        UIController controller = UIController.GetInstance(scene);
+        UiWidgets.ButtonCaption(button, dependencies.Localization, ButtonKey);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), PanelSize);
+        UiWidgets.Localize(modal.Title, dependencies.Localization, TitleKey);
+        AdController ad = canvasRoot.CreateChild("BuildingsCatalogueAd").AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning });
+        var ads = new ViewBuildingsAds(dependencies.Conditions, scene.Services.Get<IUtcClock>(), scene.Services.Get<IRandomSource>(), scene.Services.Get<ILog>())
+        {
+            TimeToNewAd = TimeToNewAd,
+        };
+        var component = new ViewBuildingsCatalogue(dependencies, modal, button, AddCardList(modal.Panel))
+        {
+            BuildingAds = ads,
+            AdController = ad,
+        };
+        button.Node.AddComponent(component);
+        button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
+        button.Clicked += () => controller.OpenScreen(modal.Screen);
+        return component;
+    }
+
+    public void OpenScreen() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+
+    public void CloseScreen() => UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+
+    public void SoftPurchase(int id) => store.SoftCurrencyPurchase(id);
+
+    public void PremiumPurchase(int id) => store.PremiumCurrencyPurchase(id);
+
+    public BuildingCard? GetBuildingCard(int buildingId) => createdCards.GetValueOrDefault(buildingId);
+
+    /// <summary>
+    /// Plays the free-building video of a kind. Its planet must keep room for it, else the planet-full
+    /// notice shows and the offer stays; the offer counts as used once the video is asked for.
+    /// </summary>
+    public void ShowAd(int buildingId)
+    {
+        IPlanetController? planet = galaxy.GetPlanetOwner(buildingId);
+        if (planet is null || galaxy.GetAvailableSlotsOnPlanet(galaxy.GetPlanetIndex(planet)) < SlotsNeededForAd)
+        {
+            galaxy.NotifyPlanetFull();
+            return;
+        }
+
+        if (!AdController.IsLoaded)
+        {
+            AdController.ShowWarning();
+            return;
+        }
+
+        GetBuildingCard(buildingId)?.HideAd();
+        BuildingAds.SetAdWatched(buildingId);
+        _adBuildingId = buildingId;
+        AdController.ShowAd();
+    }
+
+    /// <summary>Looks for offers and shows them on their cards when a video can be had.</summary>
+    public void RefreshAds()
+    {
+        BuildingAds.UpdateAdStatus(store);
+        OfferOn(BuildingAds.AdInfo1);
+        OfferOn(BuildingAds.AdInfo2);
+    }
+
+    protected override void OnAwake()
+    {
+        store.GalaxyLoaded += BuildCards;
+        store.ItemUnlocked += UpdateCard;
+        store.ItemSeen += UpdateCard;
+        store.ItemPurchased += UpdateCard;
+        Screen.ScreenOpened += OnScreenOpened;
+        Screen.ScreenClosed += OnScreenClosed;
+        AdController.AdCompleted += OnAdCompleted;
+    }
+
+    protected override void OnEnable()
+    {
+        economy.SoftCurrencyUpdated += RefreshCosts;
+        economy.PremiumCurrencyUpdated += RefreshCosts;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!refreshingAds)
+        {
+            return;
+        }
+
+        adTimer += AttachedScene.Time.DeltaTime;
+        if (adTimer >= RefreshAdRate)
+        {
+            if (Screen.IsShowing)
+            {
+                RefreshAds();
+            }
+
+            adTimer = 0f;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        economy.SoftCurrencyUpdated -= RefreshCosts;
+        economy.PremiumCurrencyUpdated -= RefreshCosts;
+    }
+
+    protected override void OnDestroy()
+    {
+        store.GalaxyLoaded -= BuildCards;
+        store.ItemUnlocked -= UpdateCard;
+        store.ItemSeen -= UpdateCard;
+        store.ItemPurchased -= UpdateCard;
+        Screen.ScreenOpened -= OnScreenOpened;
+        Screen.ScreenClosed -= OnScreenClosed;
+        AdController.AdCompleted -= OnAdCompleted;
+    }
+
+    private void BuildCards()
+    {
+        foreach (BuildingCard card in createdCards.Values)
+        {
+            card.Rect.Node.Destroy();
+        }
+
+        createdCards.Clear();
+        foreach (BuildingStoreItemView item in store.GetCurrentGalaxyBuildings())
+        {
+            BuildingCard card = MakeCard(item.Id);
+            createdCards[item.Id] = card;
+            card.Initialize(item, economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency);
+            card.SetProduction(economy.GetBuildingProductionAmount(item.Id));
+        }
+
+        LayOut();
+        UpdateNotification();
+        RefreshAds();
+    }
+
+    private BuildingCard MakeCard(int id)
+    {
+        RectTransform rect = UiWidgets.Element(cardList.Node, "Card" + id, UiWidgets.TopLeft, CardSize);
+        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
+        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        BuildingData? kind = galaxy.GetBuildingDataById(id);
+        UIText name = UiWidgets.Label(rect.Node, "Name", UiWidgets.TopCentre, new Vector2(CardSize.X - 16f, 48f), new Vector2(0f, 8f), UiStyle.CaptionSize, UiStyle.Text);
+        name.SetText(kind?.Name ?? string.Empty);
+        RectTransform pictureRect = UiWidgets.Element(rect.Node, "Picture", UiWidgets.TopCentre, PictureSize, new Vector2(0f, 58f));
+        BuildingPicture picture = pictureRect.Node.AddComponent(new BuildingPicture());
+        if (kind is not null)
+        {
+            picture.Show(kind.Recipe, kind.Id + 1);
+        }
+
+        UIText production = UiWidgets.Label(rect.Node, "Production", UiWidgets.TopCentre, new Vector2(CardSize.X - 12f, 28f), new Vector2(0f, 152f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        production.Wrap = false;
+        var buttonSize = new Vector2(CardSize.X - 24f, PriceButtonHeight);
+        StyledButton soft = PriceButton(rect.Node, "SoftPrice", buttonSize, new Vector2(0f, -68f), CurrencyType.Soft);
+        StyledButton premium = PriceButton(rect.Node, "PremiumPrice", buttonSize, new Vector2(0f, -14f), CurrencyType.Hard);
+        StyledButton offer = UiWidgets.PrimaryButton(rect.Node, "FreeAd", UiWidgets.TopCentre, new Vector2(CardSize.X - 36f, 34f), new Vector2(0f, 124f));
+        offer.Label.FontSize = UiStyle.CaptionSize;
+        UiWidgets.Localize(offer.Label, localization, FreeAdKey);
+        ViewAdController adView = rect.Node.AddComponent(new ViewAdController { AdContent = offer.Node });
+        offer.Button.Clicked += adView.WatchAdPressed;
+        return rect.Node.AddComponent(new BuildingCard
+        {
+            Rect = rect,
+            SoftCurrencyButton = soft,
+            PremiumCurrencyButton = premium,
+            TxtProduction = production,
+            Picture = picture,
+            Notification = UiWidgets.BadgeDot(rect.Node),
+            ViewAdController = adView,
+            BuildingsCatalogue = this,
+        });
+    }
+
+    private static StyledButton PriceButton(Node card, string name, Vector2 size, Vector2 position, CurrencyType currency)
+    {
+        StyledButton button = UiWidgets.SecondaryButton(card, name, new Vector2(0.5f, 1f), size, position);
+        Node coin = CoinIcon.Build(currency, CoinSize);
+        button.Node.AddChild(coin);
+        RectTransform.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(CoinSize), new Vector2(10f, 0f));
+        RectTransform label = RectTransform.Of(button.Label.Node);
+        label.Place(new Vector2(1f, 0.5f), new Vector2(size.X - CoinSize - 18f, size.Y), new Vector2(-6f, 0f));
+        return button;
+    }
+
+    // Locked cards are hidden, so the shown ones close up in catalogue order.
+    private void LayOut()
+    {
+        int shown = 0;
+        foreach (BuildingCard card in createdCards.Values.Where(c => c.ItemData.IsUnlocked))
+        {
+            int column = shown % Columns;
+            int row = shown / Columns;
+            card.Rect.AnchoredPosition = new Vector2(UiStyle.Padding + (column * (CardSize.X + Gap)), ListInset + (row * (CardSize.Y + Gap)));
+            shown++;
+        }
+
+        int rows = (shown + Columns - 1) / Columns;
+        cardList.SizeDelta = new Vector2(0f, ListInset + (rows * (CardSize.Y + Gap)));
+    }
+
+    // The cards scroll under the title once more kinds are unlocked than the panel shows at once.
+    private static RectTransform AddCardList(RectTransform panel)
+    {
+        RectTransform viewport = RectTransform.CreateChild(panel.Node, "Cards");
+        viewport.SetAnchors(Vector2.Zero, Vector2.One);
+        viewport.Pivot = Vector2.Zero;
+        viewport.AnchoredPosition = new Vector2(0f, FirstRowTop - ListInset);
+        viewport.SizeDelta = new Vector2(0f, -(FirstRowTop - ListInset + UiStyle.Padding));
+        UIScrollView scroll = viewport.Node.AddComponent(new UIScrollView { Vertical = true, Horizontal = false });
+        RectTransform content = RectTransform.CreateChild(viewport.Node, "Content");
+        content.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        content.Pivot = new Vector2(0.5f, 0f);
+        content.SizeDelta = Vector2.Zero;
+        scroll.Content = content;
+        return content;
+    }
+
+    private void UpdateCard(BuildingStoreItemView item)
+    {
+        if (createdCards.TryGetValue(item.Id, out BuildingCard? card))
+        {
+            card.SetItem(item, economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency);
+            LayOut();
+            UpdateNotification();
+        }
+    }
+
+    // Either balance changed; both are read, so one handler serves the two events.
+    private void RefreshCosts(double balance)
+    {
+        foreach (BuildingCard card in createdCards.Values)
+        {
+            card.RefreshCost(economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency);
+        }
+    }
+
+    private void OnScreenOpened()
+    {
+        RefreshAds();
+        adTimer = 0f;
+        refreshingAds = true;
+    }
+
+    private void OnScreenClosed()
+    {
+        refreshingAds = false;
+        foreach (BuildingCard card in createdCards.Values.Where(c => c.ItemData.IsUnlocked && !c.ItemData.Seen).ToList())
+        {
+            store.RegisterBuildingSeen(card.ItemData.Id);
+        }
+    }
+
+    private void OfferOn(AdInfo slot)
+    {
+        if (slot.AdId >= 0 && !slot.Watched && AdController.IsLoaded)
+        {
+            GetBuildingCard(slot.AdId)?.OfferAd();
+        }
+    }
+
+    private void OnAdCompleted()
+    {
+        if (galaxy.GetBuildingDataById(_adBuildingId) is { } kind)
+        {
+            galaxy.AddBuilding(kind, buildingActive: true);
+            MainConnector?.Controller?.Save();
+        }
+    }
+
+    private void UpdateNotification()
+    {
+        bool show = false;
+        for (int id = 0; id < createdCards.Count && !show; id++)
+        {
+            show = createdCards.TryGetValue(id, out BuildingCard? card) && card.ShowsNew;
+        }
+
+        ShowingNotification = show;
+        notificationStateChanged?.Invoke(show);
+    }
+}
