@@ -45,10 +45,11 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
     // Three cards across inside a modal that keeps a margin within the 540-pixel canvas.
     private static readonly Vector2 PanelSize = new(500f, 900f);
     private static readonly Vector2 CardSize = new(144f, 300f);
-    private static readonly Vector2 PictureSize = new(96f, 92f);
+    private static readonly Vector2 PictureSize = new(96f, 80f);
     private const float Gap = 10f;
     private const float FirstRowTop = 120f;
-    private const float PriceButtonHeight = 46f;
+    private const float PriceButtonHeight = 44f;
+    private const float PriceSize = 20f;
     private const float CoinSize = 22f;
 
     // Room above the first row inside the clipped list, so the cards' new-item dots are not cut.
@@ -268,21 +269,21 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
         UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
         BuildingData? kind = galaxy.GetBuildingDataById(id);
-        UIText name = UiWidgets.Label(rect.Node, "Name", UiWidgets.TopCentre, new Vector2(CardSize.X - 16f, 48f), new Vector2(0f, 8f), UiStyle.CaptionSize, UiStyle.Text);
+        UIText name = UiWidgets.Label(rect.Node, "Name", UiWidgets.TopCentre, new Vector2(CardSize.X - 16f, 46f), new Vector2(0f, 6f), UiStyle.CaptionSize, UiStyle.Text);
         name.SetText(kind?.Name ?? string.Empty);
-        RectTransform pictureRect = UiWidgets.Element(rect.Node, "Picture", UiWidgets.TopCentre, PictureSize, new Vector2(0f, 58f));
+        RectTransform pictureRect = UiWidgets.Element(rect.Node, "Picture", UiWidgets.TopCentre, PictureSize, new Vector2(0f, 54f));
         BuildingPicture picture = pictureRect.Node.AddComponent(new BuildingPicture());
         if (kind is not null)
         {
             picture.Show(kind.Recipe, kind.Id + 1);
         }
 
-        UIText production = UiWidgets.Label(rect.Node, "Production", UiWidgets.TopCentre, new Vector2(CardSize.X - 12f, 28f), new Vector2(0f, 152f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        UIText production = UiWidgets.Label(rect.Node, "Production", UiWidgets.TopCentre, new Vector2(CardSize.X - 12f, 28f), new Vector2(0f, 136f), UiStyle.CaptionSize, UiStyle.TextMuted);
         production.Wrap = false;
         var buttonSize = new Vector2(CardSize.X - 24f, PriceButtonHeight);
-        StyledButton soft = PriceButton(rect.Node, "SoftPrice", buttonSize, new Vector2(0f, -68f), CurrencyType.Soft);
-        StyledButton premium = PriceButton(rect.Node, "PremiumPrice", buttonSize, new Vector2(0f, -14f), CurrencyType.Hard);
-        StyledButton offer = UiWidgets.PrimaryButton(rect.Node, "FreeAd", UiWidgets.TopCentre, new Vector2(CardSize.X - 36f, 34f), new Vector2(0f, 124f));
+        StyledButton soft = PriceButton(rect.Node, "SoftPrice", buttonSize, new Vector2(0f, -62f), CurrencyType.Soft);
+        StyledButton premium = PriceButton(rect.Node, "PremiumPrice", buttonSize, new Vector2(0f, -10f), CurrencyType.Hard);
+        StyledButton offer = UiWidgets.PrimaryButton(rect.Node, "FreeAd", UiWidgets.TopCentre, new Vector2(CardSize.X - 36f, 30f), new Vector2(0f, 166f));
         offer.Label.FontSize = UiStyle.CaptionSize;
         UiWidgets.Localize(offer.Label, localization, FreeAdKey);
         ViewAdController adView = rect.Node.AddComponent(new ViewAdController { AdContent = offer.Node });
@@ -307,7 +308,8 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         button.Node.AddChild(coin);
         RectTransform.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(CoinSize), new Vector2(10f, 0f));
         RectTransform label = RectTransform.Of(button.Label.Node);
-        label.Place(new Vector2(1f, 0.5f), new Vector2(size.X - CoinSize - 18f, size.Y), new Vector2(-6f, 0f));
+        label.Place(new Vector2(1f, 0.5f), new Vector2(size.X - CoinSize - 16f, size.Y), new Vector2(-4f, 0f));
+        button.Label.FontSize = PriceSize;
         return button;
     }
 
