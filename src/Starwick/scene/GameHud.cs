@@ -32,7 +32,7 @@ public static class GameHud
         var conditions = new ConditionsRegistry(scene.Services.Get<ILog>());
         var adWarning = new EventConnector();
         ViewBuildingsCatalogue catalogue = ViewBuildingsCatalogue.Build(canvas, storeButton, new StoreScreenDependencies(localization, store, economy, galaxy, main, conditions, adWarning));
-        UpgradesScreen upgrades = UpgradesScreen.Build(canvas, bar.AddButton(HomeBarSlot.Upgrades, "UpgradesButton"), localization, references, purchaser);
+        UpgradesScreen upgrades = UpgradesScreen.Build(canvas, bar.AddButton(HomeBarSlot.Upgrades, "UpgradesButton"), localization, references, purchaser, galaxy.GalaxyData?.UpgradeableSystemsCollection.UpgradableSystems.Count ?? 0);
         ViewSpawnControll spawnView = AddSpawnButton(bar.AddButton(HomeBarSlot.Production, "SpawnButton"), spawner);
         bar.Strip.Node.AddComponent(new ViewHomeScreen
         {

@@ -33,7 +33,6 @@ public sealed class UpgradesScreen
     private const float RowHeight = 96f;
     private const float RowStep = 110f;
     private const float FirstRowTop = 116f;
-    private const int ListedRowsRoom = 3;
     private static readonly Vector2 SystemPanelSize = new(PanelWidth, 600f);
     private static readonly Vector2 LevelBoxSize = new(196f, 132f);
 
@@ -60,8 +59,11 @@ public sealed class UpgradesScreen
     /// <summary>The badge source of <see cref="OpenButton"/>.</summary>
     public UpgradeablySystemsNotifications Notifications { get; }
 
-    /// <summary>Builds both screens on the canvas; the button, placed by the caller, opens the list and carries the badge.</summary>
-    public static UpgradesScreen Build(Node canvasRoot, UIButton button, LocalizationConnector localization, GameReferences references, EconomyPurchaserConnector purchaser)
+    /// <summary>
+    /// Builds both screens on the canvas; the button, placed by the caller, opens the list and carries
+    /// the badge. The list's panel has room for <paramref name="rowsRoom"/> rows.
+    /// </summary>
+    public static UpgradesScreen Build(Node canvasRoot, UIButton button, LocalizationConnector localization, GameReferences references, EconomyPurchaserConnector purchaser, int rowsRoom)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(button);
@@ -72,10 +74,10 @@ public sealed class UpgradesScreen
         UiWidgets.ButtonCaption(button, localization, ButtonKey);
         var upgraded = new EventConnector();
 
-        var listSize = new Vector2(PanelWidth, FirstRowTop + (ListedRowsRoom * RowStep) + UiStyle.Padding);
+        var listSize = new Vector2(PanelWidth, FirstRowTop + (rowsRoom * RowStep) + UiStyle.Padding);
         StyledScreen list = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), listSize);
         UiWidgets.Localize(list.Title, localization, TitleKey);
-        RectTransform items = UiWidgets.Element(list.Panel.Node, "Systems", UiWidgets.TopCentre, new Vector2(PanelWidth - (2f * UiStyle.Padding), ListedRowsRoom * RowStep), new Vector2(0f, FirstRowTop));
+        RectTransform items = UiWidgets.Element(list.Panel.Node, "Systems", UiWidgets.TopCentre, new Vector2(PanelWidth - (2f * UiStyle.Padding), rowsRoom * RowStep), new Vector2(0f, FirstRowTop));
 
         StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize);
         UpgradeSystemViewModel systemView = BuildSystemScreen(canvasRoot, system, localization, references, purchaser, upgraded);
@@ -108,10 +110,10 @@ public sealed class UpgradesScreen
             .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
         UIText name = UiWidgets.Label(row.Node, "Name", new Vector2(0f, 0.5f), new Vector2(width - 260f, RowHeight), new Vector2(100f, 0f), UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Left);
 
-        StyledButton available = UiWidgets.PrimaryButton(row.Node, "Available", new Vector2(1f, 0.5f), new Vector2(136f, 44f), new Vector2(-16f, 0f));
-        available.Button.Interactable = false;
-        available.Label.FontSize = UiStyle.CaptionSize;
-        UiWidgets.Localize(available.Label, localization, AvailableKey);
+        RectTransform available = UiWidgets.Element(row.Node, "Available", new Vector2(1f, 0.5f), new Vector2(136f, 44f), new Vector2(-16f, 0f));
+        UiWidgets.Shape(available, UiStyle.AccentEdge, UiStyle.ButtonCornerRadius);
+        UiWidgets.Shape(UiWidgets.Fill(available.Node, "Face", UiStyle.EdgeWidth), UiStyle.Accent, UiStyle.ButtonCornerRadius - UiStyle.EdgeWidth);
+        UiWidgets.Localize(UiWidgets.Label(available.Node, "Label", UiWidgets.Centre, available.Size, Vector2.Zero, UiStyle.CaptionSize, UiStyle.AccentText), localization, AvailableKey);
         UIText max = UiWidgets.Label(row.Node, "NotAvailable", new Vector2(1f, 0.5f), new Vector2(136f, 44f), new Vector2(-16f, 0f), UiStyle.CaptionSize, UiStyle.TextMuted);
         UiWidgets.Localize(max, localization, MaxLevelKey);
 
