@@ -54,8 +54,11 @@ public class BuildingsCatalogueTests
     public void EachPriceTurnsRedWhileItsBalanceFallsShort()
     {
         GameSession game = GameSession.Start();
-        BuildingCard card = StoreScreen.Of(game).GetBuildingCard(0)!;
+        ViewBuildingsCatalogue catalogue = StoreScreen.Of(game);
+        BuildingCard card = catalogue.GetBuildingCard(0)!;
         game.Objects.Economy.DepositSoftCurrency(1000);
+        catalogue.OpenScreen();
+        game.Host.RunFor(0.6);
         Assert.Equal(BuildingCard.SoftCurrencyColor, card.SoftCurrencyButton.Label.Color);
         Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.PremiumCurrencyButton.Label.Color);
 
@@ -63,6 +66,25 @@ public class BuildingsCatalogueTests
         game.Objects.Economy.DepositPremiumCurrency(1);
 
         Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.SoftCurrencyButton.Label.Color);
+        Assert.Equal(BuildingCard.PremiumCurrencyColor, card.PremiumCurrencyButton.Label.Color);
+    }
+
+    [Fact]
+    public void CardsOutOfSightCatchUpWithTheBalanceWhenTheStoreOpens()
+    {
+        GameSession game = GameSession.Start();
+        ViewBuildingsCatalogue catalogue = StoreScreen.Of(game);
+        BuildingCard card = catalogue.GetBuildingCard(0)!;
+        catalogue.OpenScreen();
+        game.Host.RunFor(0.6);
+        catalogue.CloseScreen();
+        game.Host.RunFor(0.6);
+        Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.PremiumCurrencyButton.Label.Color);
+
+        game.Objects.Economy.DepositPremiumCurrency(5);
+        catalogue.OpenScreen();
+        game.Host.Step();
+
         Assert.Equal(BuildingCard.PremiumCurrencyColor, card.PremiumCurrencyButton.Label.Color);
     }
 

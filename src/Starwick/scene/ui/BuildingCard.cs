@@ -1,4 +1,5 @@
 using Fernhollow.Framework.Utilities.Numbers;
+using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Store;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
@@ -38,6 +39,9 @@ public sealed class BuildingCard : Component
 
     public required ViewBuildingsCatalogue BuildingsCatalogue { get; init; }
 
+    /// <summary>Whose balances colour the prices.</summary>
+    public required EconomyController Economy { get; init; }
+
     public BuildingStoreItemView ItemData { get; private set; }
 
     public bool ShowsNew => ItemData.IsUnlocked && !ItemData.PurchasedOnce && !ItemData.Seen;
@@ -55,26 +59,32 @@ public sealed class BuildingCard : Component
 
     public void HideAd() => ViewAdController.HideAdIndicator();
 
-    internal void Initialize(BuildingStoreItemView item, double softBalance, double premiumBalance)
+    internal void Initialize(BuildingStoreItemView item)
     {
-        SetItem(item, softBalance, premiumBalance);
+        SetItem(item);
         HideAd();
     }
 
-    internal void SetItem(BuildingStoreItemView item, double softBalance, double premiumBalance)
+    internal void SetItem(BuildingStoreItemView item)
     {
         ItemData = item;
         Rect.Node.SetActive(item.IsUnlocked);
         SetNewMark(ShowsNew);
-        RefreshCost(softBalance, premiumBalance);
+        RefreshCost();
     }
 
     internal void SetProduction(double perSecond) => TxtProduction.SetText(MassiveNumber.KiloFormat(perSecond, false, "0.##") + "/s");
 
-    internal void RefreshCost(double softBalance, double premiumBalance)
+    /// <summary>Writes the prices in the colours of the balances; a card out of sight waits until it shows again.</summary>
+    internal void RefreshCost()
     {
-        Show(SoftCurrencyButton.Label, ItemData.SoftCurrencyPrice, softBalance, SoftCurrencyColor);
-        Show(PremiumCurrencyButton.Label, ItemData.PremiumCurrencyPrice, premiumBalance, PremiumCurrencyColor);
+        if (!Rect.Node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        Show(SoftCurrencyButton.Label, ItemData.SoftCurrencyPrice, Economy.CurrentSoftCurrency, SoftCurrencyColor);
+        Show(PremiumCurrencyButton.Label, ItemData.PremiumCurrencyPrice, Economy.CurrentPremiumCurrency, PremiumCurrencyColor);
     }
 
     protected override void OnAwake()
@@ -83,6 +93,8 @@ public sealed class BuildingCard : Component
         PremiumCurrencyButton.Button.Clicked += PremiumPurchase;
         ViewAdController.AdButtonPressed += ShowAd;
     }
+
+    protected override void OnEnable() => RefreshCost();
 
     protected override void OnDestroy()
     {

@@ -254,7 +254,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         {
             BuildingCard card = MakeCard(item.Id);
             createdCards[item.Id] = card;
-            card.Initialize(item, economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency);
+            card.Initialize(item);
             card.SetProduction(economy.GetBuildingProductionAmount(item.Id));
         }
 
@@ -298,6 +298,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
             Notification = UiWidgets.BadgeDot(rect.Node),
             ViewAdController = adView,
             BuildingsCatalogue = this,
+            Economy = economy,
         });
     }
 
@@ -350,18 +351,18 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
     {
         if (createdCards.TryGetValue(item.Id, out BuildingCard? card))
         {
-            card.SetItem(item, economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency);
+            card.SetItem(item);
             LayOut();
             UpdateNotification();
         }
     }
 
-    // Either balance changed; both are read, so one handler serves the two events.
+    // Either balance changed; both are read, so one handler serves the two events. Cards out of sight skip it.
     private void RefreshCosts(double balance)
     {
         foreach (BuildingCard card in createdCards.Values)
         {
-            card.RefreshCost(economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency);
+            card.RefreshCost();
         }
     }
 
