@@ -71,6 +71,25 @@ public class FreeBuildingAdTests
         Assert.True(catalogue.GetBuildingCard(offered)!.OffersAd);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AWatchedOfferIsReplacedByTheRefreshesOnlyWhileTheStoreShows(bool showing, bool stillWatched)
+    {
+        GameSession game = StartWithKnownKinds(out ViewBuildingsCatalogue catalogue);
+        catalogue.OpenScreen();
+        game.Host.RunFor(0.6);
+        catalogue.BuildingAds.SetAdWatched(catalogue.BuildingAds.AdInfo1.AdId);
+        if (!showing)
+        {
+            catalogue.CloseScreen();
+        }
+
+        game.Host.RunFor(ViewBuildingsCatalogue.TimeToNewAd + ViewBuildingsCatalogue.DefaultRefreshAdRate);
+
+        Assert.Equal(stillWatched, catalogue.BuildingAds.AdInfo1.Watched);
+    }
+
     // The offered cards sit in the last rows, below what the panel shows at first.
     private static void ScrollToTheEnd(GameSession game, ViewBuildingsCatalogue catalogue)
     {
