@@ -71,6 +71,22 @@ public class FreeBuildingAdTests
         Assert.True(catalogue.GetBuildingCard(offered)!.OffersAd);
     }
 
+    [Fact]
+    public void WithoutAVideoToWatchNoCardOffersOneAndAskingShowsTheWarning()
+    {
+        GameSession game = StartWithKnownKinds(out ViewBuildingsCatalogue catalogue, host => host.Settings.SetString(StandInAdsSettings.BehaviourKey, "capped"));
+        catalogue.OpenScreen();
+        game.Host.RunFor(0.6);
+        int offered = catalogue.BuildingAds.AdInfo1.AdId;
+        Assert.DoesNotContain(catalogue.Cards.Values, c => c.OffersAd);
+
+        catalogue.ShowAd(offered);
+        game.Host.RunFor(0.6);
+
+        Assert.Contains("No video right now", game.Host.DrawnTexts());
+        Assert.False(catalogue.BuildingAds.AdInfo1.Watched);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
@@ -98,10 +114,11 @@ public class FreeBuildingAdTests
         game.Host.RunFor(1);
     }
 
-    private static GameSession StartWithKnownKinds(out ViewBuildingsCatalogue catalogue)
+    private static GameSession StartWithKnownKinds(out ViewBuildingsCatalogue catalogue, Action<HeadlessHost>? configure = null)
     {
         var host = new HeadlessHost();
         host.Settings.SetFloat(StandInAdsSettings.CountdownKey, 2f);
+        configure?.Invoke(host);
         AdsSetup.RegisterTemplate(host.Runner);
         GameSession game = GameSession.Start(host);
         catalogue = StoreScreen.Of(game);
