@@ -58,8 +58,8 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(galaxy);
         var openingBonus = new OpeningBonusConnector();
-        GameTemplates.Register(scene.Templates, galaxy, openingBonus);
         var references = new GameReferences();
+        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references);
         var mainConnector = new MainConnector();
         var purchaserConnector = new EconomyPurchaserConnector();
         var addCurrency = new AddCurrencyConnector();

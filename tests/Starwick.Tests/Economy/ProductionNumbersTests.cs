@@ -1,5 +1,10 @@
 using System.Numerics;
+using Starwick.Engine.Cameras;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
+using Starwick.Game.Shell;
+using Starwick.Tests.Galaxy;
 using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Economy;
@@ -37,5 +42,34 @@ public class ProductionNumbersTests
         Assert.Contains(text, game.Host.DrawnTexts());
         game.Host.RunFor(2);
         Assert.Equal(0, numbers.InFlight);
+    }
+
+    // Two final buildings of kind 1 earn 2 × 6.841 per second together.
+    [Fact]
+    public void The_final_building_shows_nothing_before_the_economy_is_known_then_all_final_buildings_every_two_seconds()
+    {
+        var world = new EconomyScene(galaxy: TestGalaxy.Create(2));
+        world.State.LastBuildingsCount = 2;
+        var references = new GameReferences();
+        Scene scene = world.Host.Scene;
+        scene.CreateNode("Camera").AddComponent(new Camera { OrthographicSize = 5f });
+        Node canvas = scene.CreateNode("Canvas");
+        canvas.AddComponent<Canvas>();
+        ProductionDisplayer numbers = canvas.AddComponent(new ProductionDisplayer { TextParent = canvas });
+        scene.CreateNode("FinalBuilding").AddComponent(new LastBuildingProductionDisplayer { GameReferences = references, Offset = 0.5f });
+
+        world.Host.RunFor(5);
+        Assert.Equal(0, numbers.TextsMade);
+
+        references.AssignEconomyController(world.Economy);
+        world.Host.RunFor(1.9);
+        Assert.Equal(0, numbers.TextsMade);
+        world.Host.RunFor(0.7);
+        Assert.Equal(1, numbers.InFlight);
+        Assert.Contains("14", world.Host.DrawnTexts());
+
+        // A number lives 1.8 s, so the one in flight two seconds later is the next one.
+        world.Host.RunFor(2);
+        Assert.Equal((1, 1), (numbers.InFlight, numbers.TextsMade));
     }
 }

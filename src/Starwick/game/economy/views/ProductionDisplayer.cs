@@ -37,6 +37,14 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     /// <summary>Texts made so far, in flight or pooled.</summary>
     public int TextsMade { get; private set; }
 
+    /// <summary>The world direction a node's up points to; buildings stand turned away from their planet.</summary>
+    public static Vector2 UpOf(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        float radians = node.WorldRotation * MathF.PI / 180f;
+        return new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
+    }
+
     /// <summary>Shows a value rising from a world point along a direction: whole numbers with a suffix, never below 1.</summary>
     public void DisplayProduction(Vector2 position, Vector2 direction, double value)
     {
