@@ -1,4 +1,7 @@
 using System.Numerics;
+using Fernhollow.Framework.Utilities.Numbers;
+using Fernhollow.Starwick.Galaxies;
+using Starwick.Game.Galaxy;
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
@@ -71,5 +74,24 @@ public class ProductionNumbersTests
         // A number lives 1.8 s, so the one in flight two seconds later is the next one.
         world.Host.RunFor(2);
         Assert.Equal((1, 1), (numbers.InFlight, numbers.TextsMade));
+    }
+
+    [Fact]
+    public void The_final_building_of_a_merge_shows_the_earnings_of_all_final_buildings_and_pays_no_tap_bonus()
+    {
+        GameSession game = GameSession.Start(TestGalaxy.Create(2, 2));
+        var record = new GalaxySave("galaxy_test", "test", [new BuildingSave(2, 0, true), new BuildingSave(2, 1, true)], false, 0, 0);
+        game.Galaxy.LoadState("galaxy_test", record);
+        IBuildable? final = null;
+        game.Galaxy.LastBuildingUnlocked += b => final = b;
+        game.DropOnto(1, 0, 1, 0, 0);
+        Node node = final!.SceneObject!;
+        string shown = MassiveNumber.KiloFormat(game.Objects.Economy.GetLastBuildingProductionAmount(), true, "0");
+
+        game.Host.RunFor(2.1);
+
+        Assert.Null(node.GetComponent<ProductionDepositor>());
+        Assert.Equal(1, game.Objects.Home.Production.InFlight);
+        Assert.Contains(shown, game.Host.DrawnTexts());
     }
 }
