@@ -1,4 +1,3 @@
-using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
@@ -7,7 +6,7 @@ using Starwick.Game.Economy.Views;
 namespace Starwick.SceneSetup.UI;
 
 /// <summary>
-/// A copy of the two counters exactly over the top bar's, drawn above the screens and hidden
+/// A copy of the top bar's two counters exactly over them, drawn above the screens and hidden
 /// until coins arrive, so that a player collecting behind a screen sees the balance rise.
 /// </summary>
 public static class RevealedCounters
@@ -15,15 +14,13 @@ public static class RevealedCounters
     // Over every screen, under the flying coins.
     private const int LayerOrder = 40;
 
-    private static readonly Color PillFill = Color.FromHex("#1B1E4BF2");
-
     public static ViewResourceContainersRevealer Build(Node canvasRoot, EconomyHud topBar)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(topBar);
         Node bar = EconomyHud.BarArea(canvasRoot, "RevealedCounters");
         bar.Parent!.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = LayerOrder });
-        ViewResourceContainers counters = ViewResourceContainers.Build(bar, topBar.Economy, topBar.Cue.SoftCurrencyAddedEvent, topBar.Cue.HardCurrencyAddedEvent);
+        ViewResourceContainers counters = EconomyHud.Fill(bar, topBar.Economy, topBar.Cue).Counters;
         return bar.AddComponent(new ViewResourceContainersRevealer
         {
             SoftCurrencyAdded = topBar.Cue.SoftCurrencyAddedEvent,
@@ -35,7 +32,7 @@ public static class RevealedCounters
 
     private static OpacityGroup Pill(Node container)
     {
-        container.AddComponent(new UIImage { Color = PillFill, CornerRadius = 18f, RaycastTarget = false });
+        container.AddComponent(new UIImage { Color = EconomyHud.BarFill, CornerRadius = EconomyHud.CornerRadius, RaycastTarget = false });
         return container.AddComponent(new OpacityGroup { Alpha = 0f, BlocksPointer = false, Interactable = false });
     }
 }

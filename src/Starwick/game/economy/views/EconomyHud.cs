@@ -17,6 +17,9 @@ public sealed class EconomyHud : Component
 {
     public const float BarTop = 16f;
     public const float BarHeight = 64f;
+    public const float CornerRadius = 18f;
+
+    public static readonly Color BarFill = Color.FromHex("#1B1E4BE0");
 
     // The top-left corner stays free for the save flash.
     private const float BarLeftRoom = 64f;
@@ -30,26 +33,34 @@ public sealed class EconomyHud : Component
 
     public UIText ProductionText { get; private init; } = null!;
 
-    /// <summary>The coin cue flying to this bar, drawn above the rest of the UI.</summary>
+    /// <summary>The coin cue whose arrivals the counters show.</summary>
     public VisualCueUI Cue { get; private init; } = null!;
 
     /// <summary>Builds the bar at the top of the canvas and the coin cue over the whole canvas.</summary>
     public static EconomyHud Build(Node canvas, EconomyController economy)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        ArgumentNullException.ThrowIfNull(economy);
         Node bar = BarArea(canvas, "EconomyHud");
-        bar.AddComponent(new UIImage { Color = Color.FromHex("#1B1E4BE0"), CornerRadius = 18f, RaycastTarget = false });
+        bar.AddComponent(new UIImage { Color = BarFill, CornerRadius = CornerRadius, RaycastTarget = false });
 
         Node cueNode = canvas.CreateChild("CurrencyCue");
         RectTransform.Of(cueNode).Stretch();
         cueNode.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = 50 });
         VisualCueUI cue = cueNode.AddComponent(new VisualCueUI());
-        ViewResourceContainers counters = ViewResourceContainers.Build(bar, economy, cue.SoftCurrencyAddedEvent, cue.HardCurrencyAddedEvent);
-        cue.SoftCurrencyPosition = counters.SoftCurrencyIcon;
-        cue.PremiumCurrencyPosition = counters.HardCurrencyIcon;
+        EconomyHud hud = Fill(bar, economy, cue);
+        cue.SoftCurrencyPosition = hud.Counters.SoftCurrencyIcon;
+        cue.PremiumCurrencyPosition = hud.Counters.HardCurrencyIcon;
+        return hud;
+    }
 
-        Node production = bar.CreateChild("ProductionText");
+    /// <summary>Puts the counters, with the production line under the soft balance, on a bar-wide element; they pop with the coins of the cue.</summary>
+    public static EconomyHud Fill(Node bar, EconomyController economy, VisualCueUI cue)
+    {
+        ArgumentNullException.ThrowIfNull(bar);
+        ArgumentNullException.ThrowIfNull(economy);
+        ArgumentNullException.ThrowIfNull(cue);
+        ViewResourceContainers counters = ViewResourceContainers.Build(bar, economy, cue.SoftCurrencyAddedEvent, cue.HardCurrencyAddedEvent);
+        Node production = counters.SoftCurrencyContainer.CreateChild("ProductionText");
         RectTransform.Of(production).Place(new Vector2(0f, 0.5f), new Vector2(170f, 22f), new Vector2(54f, 16f));
         UIText productionText = production.AddComponent(new UIText { FontSize = 17f, Color = Color.FromHex("#A8F0C6"), HorizontalAlignment = UIHorizontalAlignment.Left, Wrap = false, RaycastTarget = false });
 
