@@ -130,7 +130,8 @@ public class ProductionDepositTests
 
     private static List<string> ShownNumbers(GameSession game) =>
         game.Objects.Home.Production.TextParent!.Children
-            .Where(n => n.ActiveInHierarchy)
-            .Select(n => n.GetComponent<UIText>()!.Text)
+            .Select(n => n.GetComponent<UIText>()!)
+            .Where(text => text.Enabled)
+            .Select(text => text.Text)
             .ToList();
 }

@@ -102,6 +102,7 @@ public sealed class EconomyHud : Component
         }
 
         shownProduction = production;
-        ProductionText.SetText(CurrencyText.Production(production));
+        Span<char> text = stackalloc char[CurrencyText.Capacity];
+        ProductionText.SetText(text[..CurrencyText.Production(production, text)]);
     }
 }

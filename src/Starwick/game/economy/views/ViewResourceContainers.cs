@@ -131,13 +131,15 @@ public sealed class ViewResourceContainers : Component
     private void OnSoftCurrencyUpdated(double balance)
     {
         ActualFreeResource = balance;
-        Show(TxtFreeResource, CurrencyText.Soft(balance), ref softTextPop);
+        Span<char> text = stackalloc char[CurrencyText.Capacity];
+        Show(TxtFreeResource, text[..CurrencyText.Soft(balance, text)], ref softTextPop);
     }
 
     private void OnPremiumCurrencyUpdated(double balance)
     {
         ActualPremiumResource = balance;
-        Show(TxtPremiumResource, CurrencyText.Premium(balance), ref premiumTextPop);
+        Span<char> text = stackalloc char[CurrencyText.Capacity];
+        Show(TxtPremiumResource, text[..CurrencyText.Premium(balance, text)], ref premiumTextPop);
     }
 
     private void OnSoftCurrencyAdded()
@@ -153,9 +155,9 @@ public sealed class ViewResourceContainers : Component
     }
 
     // A counter that changes pops a little, so each second's earnings catch the eye.
-    private void Show(UIText counter, string text, ref Tween running)
+    private void Show(UIText counter, ReadOnlySpan<char> text, ref Tween running)
     {
-        if (text == counter.Text)
+        if (text.SequenceEqual(counter.TextSpan))
         {
             return;
         }
