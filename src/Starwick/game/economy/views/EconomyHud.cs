@@ -1,11 +1,11 @@
 using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Starwick.Economy;
-using Tolvin.CurrencyCue;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Tolvin.CurrencyCue;
 
 namespace Starwick.Game.Economy.Views;
 
@@ -15,15 +15,16 @@ namespace Starwick.Game.Economy.Views;
 /// </summary>
 public sealed class EconomyHud : Component
 {
-    public const float BarTop = 16f;
-    public const float BarHeight = 64f;
     public const float CornerRadius = 18f;
 
-    public static readonly Color BarFill = Color.FromHex("#1B1E4BE0");
+    private const float BarTop = 16f;
+    private const float BarHeight = 64f;
 
     // The top-left corner stays free for the save flash.
     private const float BarLeftRoom = 64f;
     private const float BarRightRoom = 16f;
+
+    public static readonly Color BarFill = Color.FromHex("#1B1E4BE0");
 
     private double shownProduction = double.NaN;
 

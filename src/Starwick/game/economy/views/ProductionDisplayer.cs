@@ -11,7 +11,7 @@ namespace Starwick.Game.Economy.Views;
 /// <summary>
 /// Draws the small numbers that rise from producing buildings and fade out. Texts are pooled: a
 /// new one is made only while every existing one is in flight. A pooled text is switched off
-/// rather than its node, and takes its digits from a buffer, so showing one allocates nothing.
+/// rather than its node, and takes its digits from a buffer, so showing one makes no garbage.
 /// </summary>
 public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 {
@@ -96,7 +96,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         InFlight--;
     }
 
-    // A pooled text with the callbacks its tweens need, made once so a display allocates nothing.
+    // A pooled text with the callbacks its tweens need, made once for the life of the text.
     private sealed class FloatingNumber
     {
         public FloatingNumber(UIText text, RectTransform rect, Action<FloatingNumber> done)
