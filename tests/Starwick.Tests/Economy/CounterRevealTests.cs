@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
+using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
@@ -78,8 +79,24 @@ public class CounterRevealTests
 
         Assert.Equal(1f, revealer.SoftCurrencyContainer.Alpha);
         Assert.Equal(0f, revealer.PremiumCurrencyContainer.Alpha);
-        Assert.Contains(CurrencyText.Soft(game.Objects.Economy.CurrentSoftCurrency), game.Host.DrawnTexts());
         Assert.Contains(screen, UIController.GetInstance(game.Host.Scene).OpenScreens);
+        Assert.Contains(CurrencyText.Soft(game.Objects.Economy.CurrentSoftCurrency), OverlayTexts(game));
+    }
+
+    // Texts drawn on the overlay layer, above every screen.
+    private static List<string> OverlayTexts(GameSession game)
+    {
+        var texts = new List<string>();
+        DrawList list = game.Host.DrawList;
+        foreach (DrawCommand command in list.Commands)
+        {
+            if (command.Kind == DrawKind.Text && command.Layer == SortingLayers.Overlay)
+            {
+                texts.Add(list.GetText(command).ToString());
+            }
+        }
+
+        return texts;
     }
 
     private sealed class RevealScene
