@@ -58,8 +58,8 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(galaxy);
         var openingBonus = new OpeningBonusConnector();
-        GameTemplates.Register(scene.Templates, galaxy, openingBonus);
         var references = new GameReferences();
+        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references);
         var mainConnector = new MainConnector();
         var purchaserConnector = new EconomyPurchaserConnector();
         var addCurrency = new AddCurrencyConnector();
@@ -110,7 +110,7 @@ public static class GameScene
             GameReferences = references,
             VisualCueUI = hud.EconomyBar.Cue,
         });
-        HomeViews home = BuildHomeViews(scene, hud.Canvas, economy, galaxyController, spawner, mainConnector, addCurrency);
+        HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
@@ -124,8 +124,9 @@ public static class GameScene
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.
-    private static HomeViews BuildHomeViews(Scene scene, Node canvas, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
+    private static HomeViews BuildHomeViews(Scene scene, GameHudObjects hud, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
     {
+        Node canvas = hud.Canvas;
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         var adWarning = new EventConnector();
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
@@ -135,7 +136,8 @@ public static class GameScene
         ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
         ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
         AdWarningScreen.Build(canvas, adWarning, localization);
-        return new HomeViews(offline, planetFull, navigation, newBuilding, production);
+        ViewResourceContainersRevealer revealer = RevealedCounters.Build(canvas, hud.EconomyBar);
+        return new HomeViews(offline, planetFull, navigation, newBuilding, production, revealer);
     }
 
     private static void BuildCamera(Scene scene, GalaxyData galaxy)

@@ -93,7 +93,7 @@ public class CurrencyCueTests
     {
         var landings = new List<float>();
         cue.Hud.Cue.SoftCurrencyAddedEvent.OnInvoked += () =>
-            landings.Add(cue.Icons.Min(icon => Vector2.Distance(icon.WorldPosition, cue.Hud.SoftTarget.WorldPosition)));
+            landings.Add(cue.Icons.Min(icon => Vector2.Distance(icon.WorldPosition, cue.Hud.Counters.SoftCurrencyIcon.WorldPosition)));
 
         cue.Connector.AddCurrency(4, Origin, false, CurrencyType.Soft);
         cue.World.Host.RunFor(0.3);

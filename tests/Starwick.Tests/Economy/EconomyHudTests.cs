@@ -40,7 +40,7 @@ public class EconomyHudTests
         Assert.Equal("+5/s", cue.Hud.ProductionText.Text);
 
         cue.World.Host.RunFor(1);
-        Assert.Equal("1005.00", cue.Hud.SoftText.Text);
+        Assert.Equal("1005.00", cue.Hud.Counters.TxtFreeResource.Text);
         Assert.Contains("1005.00", cue.World.Host.DrawnTexts());
     }
 
@@ -52,12 +52,12 @@ public class EconomyHudTests
         cue.Connector.AddCurrency(1, new Vector2(100, 500), true, CurrencyType.Hard);
         Assert.True(cue.World.Host.RunUntil(() => cue.HardArrivals == 1));
         cue.World.Host.Step();
-        float justLanded = cue.Hud.PremiumTarget.LocalScale.X;
+        float justLanded = cue.Hud.Counters.HardCurrencyIcon.LocalScale.X;
         cue.World.Host.RunFor(1);
 
         Assert.True(justLanded > 1.15f, $"scale {justLanded}");
-        Assert.Equal(1f, cue.Hud.PremiumTarget.LocalScale.X);
-        Assert.Equal(1f, cue.Hud.SoftTarget.LocalScale.X);
+        Assert.Equal(1f, cue.Hud.Counters.HardCurrencyIcon.LocalScale.X);
+        Assert.Equal(1f, cue.Hud.Counters.SoftCurrencyIcon.LocalScale.X);
     }
 
     [Fact]
@@ -66,17 +66,17 @@ public class EconomyHudTests
         var cue = new CueScene();
         cue.World.Place(0);
         cue.World.Host.Step();
-        string before = cue.Hud.SoftText.Text;
+        string before = cue.Hud.Counters.TxtFreeResource.Text;
 
-        Assert.True(cue.World.Host.RunUntil(() => cue.Hud.SoftText.Text != before));
-        float popped = cue.Hud.SoftText.Node.LocalScale.X;
+        Assert.True(cue.World.Host.RunUntil(() => cue.Hud.Counters.TxtFreeResource.Text != before));
+        float popped = cue.Hud.Counters.TxtFreeResource.Node.LocalScale.X;
         cue.World.Host.RunFor(0.5);
 
         Assert.True(popped > 1.05f, $"scale {popped}");
-        Assert.Equal(1f, cue.Hud.SoftText.Node.LocalScale.X);
-        Assert.Equal(1f, cue.Hud.PremiumText.Node.LocalScale.X);
+        Assert.Equal(1f, cue.Hud.Counters.TxtFreeResource.Node.LocalScale.X);
+        Assert.Equal(1f, cue.Hud.Counters.TxtPremiumResource.Node.LocalScale.X);
     }
 
     private static (string Soft, string Premium, string Production) Texts(CueScene cue) =>
-        (cue.Hud.SoftText.Text, cue.Hud.PremiumText.Text, cue.Hud.ProductionText.Text);
+        (cue.Hud.Counters.TxtFreeResource.Text, cue.Hud.Counters.TxtPremiumResource.Text, cue.Hud.ProductionText.Text);
 }

@@ -76,7 +76,7 @@ public class EconomySessionTests
     public void The_currency_bar_leaves_the_save_flash_and_the_home_bar_free()
     {
         GameSession game = GameSession.Start();
-        Node hud = game.Objects.EconomyBar.Node.Parent!;
+        Node hud = game.Objects.EconomyBar.Node.GetComponentInParent<Canvas>()!.Node;
         Rect bar = RectTransform.Of(game.Objects.EconomyBar.Node).GetCanvasRect();
 
         foreach (string corner in new[] { "AutosaveIcon", "HomeBarStrip" })

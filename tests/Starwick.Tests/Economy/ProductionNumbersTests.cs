@@ -1,5 +1,13 @@
 using System.Numerics;
+using Fernhollow.Framework.Utilities.Numbers;
+using Fernhollow.Starwick.Galaxies;
+using Starwick.Game.Galaxy;
+using Starwick.Engine.Cameras;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
+using Starwick.Game.Shell;
+using Starwick.Tests.Galaxy;
 using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Economy;
@@ -37,5 +45,53 @@ public class ProductionNumbersTests
         Assert.Contains(text, game.Host.DrawnTexts());
         game.Host.RunFor(2);
         Assert.Equal(0, numbers.InFlight);
+    }
+
+    // Two final buildings of kind 1 earn 2 × 6.841 per second together.
+    [Fact]
+    public void The_final_building_shows_nothing_before_the_economy_is_known_then_all_final_buildings_every_two_seconds()
+    {
+        var world = new EconomyScene(galaxy: TestGalaxy.Create(2));
+        world.State.LastBuildingsCount = 2;
+        var references = new GameReferences();
+        Scene scene = world.Host.Scene;
+        scene.CreateNode("Camera").AddComponent(new Camera { OrthographicSize = 5f });
+        Node canvas = scene.CreateNode("Canvas");
+        canvas.AddComponent<Canvas>();
+        ProductionDisplayer numbers = canvas.AddComponent(new ProductionDisplayer { TextParent = canvas });
+        scene.CreateNode("FinalBuilding").AddComponent(new LastBuildingProductionDisplayer { GameReferences = references, Offset = 0.5f });
+
+        world.Host.RunFor(5);
+        Assert.Equal(0, numbers.TextsMade);
+
+        references.AssignEconomyController(world.Economy);
+        world.Host.RunFor(1.9);
+        Assert.Equal(0, numbers.TextsMade);
+        world.Host.RunFor(0.7);
+        Assert.Equal(1, numbers.InFlight);
+        Assert.Contains("14", world.Host.DrawnTexts());
+
+        // A number lives 1.8 s, so the one in flight two seconds later is the next one.
+        world.Host.RunFor(2);
+        Assert.Equal((1, 1), (numbers.InFlight, numbers.TextsMade));
+    }
+
+    [Fact]
+    public void The_final_building_of_a_merge_shows_the_earnings_of_all_final_buildings_and_pays_no_tap_bonus()
+    {
+        GameSession game = GameSession.Start(TestGalaxy.Create(2, 2));
+        var record = new GalaxySave("galaxy_test", "test", [new BuildingSave(2, 0, true), new BuildingSave(2, 1, true)], false, 0, 0);
+        game.Galaxy.LoadState("galaxy_test", record);
+        IBuildable? final = null;
+        game.Galaxy.LastBuildingUnlocked += b => final = b;
+        game.DropOnto(1, 0, 1, 0, 0);
+        Node node = final!.SceneObject!;
+        string shown = MassiveNumber.KiloFormat(game.Objects.Economy.GetLastBuildingProductionAmount(), true, "0");
+
+        game.Host.RunFor(2.1);
+
+        Assert.Null(node.GetComponent<ProductionDepositor>());
+        Assert.Equal(1, game.Objects.Home.Production.InFlight);
+        Assert.Contains(shown, game.Host.DrawnTexts());
     }
 }

@@ -1,4 +1,5 @@
 using Fernhollow.Framework.UI;
+using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy.Views;
 using Starwick.Testing;
 using Starwick.Tests.SceneSetup;
@@ -48,5 +49,26 @@ public class NewBuildingPresentationTests
         Assert.Equal(0, started);
         game.Host.RunFor(view.WaitToChange);
         Assert.Equal(1, started);
+    }
+
+    [Fact]
+    public void A_second_kind_unlocked_while_the_first_is_presented_replaces_its_picture()
+    {
+        var host = new HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((0, 0, true), (0, 1, true), (0, 2, true), (0, 3, true)));
+        GameSession game = GameSession.Start(host);
+        ViewNewBuilding view = game.Objects.Home.NewBuilding;
+        int ring = game.Layout(0).Single(b => b.Slot == 0).Ring;
+        game.DropOnto(0, ring, 1, ring, 0);
+        Node first = view.LoadedBuilding!;
+        game.DropOnto(0, ring, 3, ring, 2);
+
+        var kindOne = game.Layout(0).Where(b => b.Id == 1).ToList();
+        game.DropOnto(0, kindOne[1].Ring, kindOne[1].Slot, kindOne[0].Ring, kindOne[0].Slot);
+
+        Assert.Equal("Building_2", view.LoadedBuilding!.Name);
+        Assert.True(first.IsDestroyed);
+        Assert.Equal([view.LoadedBuilding], view.NewBuildingParent.Children);
+        Assert.Contains(view.NewBuildingScreen, UIController.GetInstance(game.Host.Scene).OpenScreens);
     }
 }

@@ -122,8 +122,8 @@ public class MainTests
     private static Main ComposeMain(Starwick.Engine.Scenes.Scene scene, Action<Main> configure)
     {
         GalaxyData galaxy = TestGalaxy.Create(2);
-        GameTemplates.Register(scene.Templates, galaxy, new OpeningBonusConnector());
         var references = new GameReferences();
+        GameTemplates.Register(scene.Templates, galaxy, new OpeningBonusConnector(), references);
         Node galaxyNode = scene.CreateNode("Galaxy");
         var controller = galaxyNode.AddComponent(new GalaxyController { GalaxyData = galaxy, GameReferences = references, PlanetsContainer = galaxyNode });
         Node spawnerNode = scene.CreateNode("Spawner");

@@ -5,7 +5,8 @@ namespace Fernhollow.Framework.Utilities.Numbers;
 /// <summary>
 /// Prints a double with a <see cref="NumberPattern"/> and a suffix, with "." as decimal point and
 /// "," as group separator on every locale. The value is first rounded to 15 significant digits,
-/// then to the pattern's decimals, halves away from zero. Nothing is allocated but the result.
+/// then to the pattern's decimals, halves away from zero. Nothing is allocated but the result,
+/// and nothing at all when writing into a buffer.
 /// </summary>
 internal static class FixedNumberWriter
 {
@@ -14,14 +15,35 @@ internal static class FixedNumberWriter
 
     public static string Write(double value, NumberPattern pattern, string suffix)
     {
-        if (double.IsNaN(value))
+        Span<char> text = stackalloc char[StackLimit];
+        if (TryWrite(value, pattern, suffix, text, out int length))
         {
-            return string.Concat("NaN", suffix);
+            return new string(text[..length]);
         }
 
-        if (double.IsInfinity(value))
+        char[] large = new char[length];
+        TryWrite(value, pattern, suffix, large, out _);
+        return new string(large);
+    }
+
+    /// <summary>
+    /// Writes the value into the buffer; false when the buffer is shorter than the text, which
+    /// leaves it untouched and gives the length needed in <paramref name="length"/>.
+    /// </summary>
+    public static bool TryWrite(double value, NumberPattern pattern, ReadOnlySpan<char> suffix, Span<char> destination, out int length)
+    {
+        if (double.IsNaN(value) || double.IsInfinity(value))
         {
-            return string.Concat(value > 0 ? "Infinity" : "-Infinity", suffix);
+            ReadOnlySpan<char> word = double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
+            length = word.Length + suffix.Length;
+            if (length > destination.Length)
+            {
+                return false;
+            }
+
+            word.CopyTo(destination);
+            suffix.CopyTo(destination[word.Length..]);
+            return true;
         }
 
         // digits[0] takes a carry out of the leading digit; digits[1..15] are the significant digits
@@ -47,35 +69,38 @@ internal static class FixedNumberWriter
         }
 
         int separators = pattern.Grouping && integerDigits > 0 ? (integerDigits - 1) / 3 : 0;
-        int length = (negative ? 1 : 0) + integerDigits + separators + (decimals > 0 ? decimals + 1 : 0) + suffix.Length;
-        Span<char> text = length <= StackLimit ? stackalloc char[length] : new char[length];
+        length = (negative ? 1 : 0) + integerDigits + separators + (decimals > 0 ? decimals + 1 : 0) + suffix.Length;
+        if (length > destination.Length)
+        {
+            return false;
+        }
 
         int at = 0;
         if (negative)
         {
-            text[at++] = '-';
+            destination[at++] = '-';
         }
 
         for (int place = integerDigits - 1; place >= 0; place--)
         {
-            text[at++] = (char)('0' + DigitAt(digits, lead, top, place));
+            destination[at++] = (char)('0' + DigitAt(digits, lead, top, place));
             if (place > 0 && place % 3 == 0 && separators > 0)
             {
-                text[at++] = ',';
+                destination[at++] = ',';
             }
         }
 
         if (decimals > 0)
         {
-            text[at++] = '.';
+            destination[at++] = '.';
             for (int place = 1; place <= decimals; place++)
             {
-                text[at++] = (char)('0' + DigitAt(digits, lead, top, -place));
+                destination[at++] = (char)('0' + DigitAt(digits, lead, top, -place));
             }
         }
 
-        suffix.AsSpan().CopyTo(text[at..]);
-        return new string(text);
+        suffix.CopyTo(destination[at..]);
+        return true;
     }
 
     // Fills digits[1..15] with the value rounded to 15 significant digits; returns the decimal exponent.

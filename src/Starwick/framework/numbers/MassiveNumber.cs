@@ -27,24 +27,18 @@ public static class MassiveNumber
     /// </summary>
     public static string KiloFormat(double value, bool removeDecimals, string decimaFormat)
     {
-        NumberPattern pattern = NumberPattern.Parse(removeDecimals ? "0" : decimaFormat);
-        (double divisor, string suffix) = value switch
-        {
-            >= 1e33 => (1e33, "d"),
-            >= 1e30 => (1e30, "n"),
-            >= 1e27 => (1e27, "o"),
-            >= 1e24 => (1e24, "S"),
-            >= 1e21 => (1e21, "s"),
-            >= 1e18 => (1e18, "Q"),
-            >= 1e15 => (1e15, "q"),
-            >= 1e12 => (1e12, "t"),
-            >= 1e9 => (1e9, "B"),
-            >= 1e6 => (1e6, "M"),
-            >= 1e3 => (1e3, "k"),
-            _ => (1d, string.Empty),
-        };
+        (double divisor, string suffix) = Kilo(value);
+        return FixedNumberWriter.Write(value / divisor, KiloPattern(removeDecimals, decimaFormat), suffix);
+    }
 
-        return FixedNumberWriter.Write(value / divisor, pattern, suffix);
+    /// <summary>
+    /// <see cref="KiloFormat"/> into a buffer, for texts that change often; false when the buffer
+    /// is too short, with the length needed in <paramref name="charsWritten"/>.
+    /// </summary>
+    public static bool TryKiloFormat(double value, bool removeDecimals, string decimaFormat, Span<char> destination, out int charsWritten)
+    {
+        (double divisor, string suffix) = Kilo(value);
+        return FixedNumberWriter.TryWrite(value / divisor, KiloPattern(removeDecimals, decimaFormat), suffix, destination, out charsWritten);
     }
 
     /// <summary>
@@ -84,6 +78,24 @@ public static class MassiveNumber
         string stem = prefix.EndsWith('a') ? string.Concat(prefix.AsSpan(0, prefix.Length - 1), "i") : prefix;
         return string.Concat(PrintNumeric(NumericPart(notation)), " ", stem, "llion");
     }
+
+    private static NumberPattern KiloPattern(bool removeDecimals, string decimaFormat) => NumberPattern.Parse(removeDecimals ? "0" : decimaFormat);
+
+    private static (double Divisor, string Suffix) Kilo(double value) => value switch
+    {
+        >= 1e33 => (1e33, "d"),
+        >= 1e30 => (1e30, "n"),
+        >= 1e27 => (1e27, "o"),
+        >= 1e24 => (1e24, "S"),
+        >= 1e21 => (1e21, "s"),
+        >= 1e18 => (1e18, "Q"),
+        >= 1e15 => (1e15, "q"),
+        >= 1e12 => (1e12, "t"),
+        >= 1e9 => (1e9, "B"),
+        >= 1e6 => (1e6, "M"),
+        >= 1e3 => (1e3, "k"),
+        _ => (1d, string.Empty),
+    };
 
     private static string ComposedPrefix(int n)
     {

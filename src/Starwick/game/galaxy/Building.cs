@@ -26,6 +26,9 @@ public sealed class Building : Component, IBuildable, ITapReceiver, IAttachable,
 
     public event Action? PointerUp;
 
+    /// <summary>A click on the building (the tap input sends none after a drag) while no merge of it plays.</summary>
+    public event Action? Tapped;
+
     public BuildingData Data => data ?? throw new InvalidOperationException($"Building '{Node?.Name}' has no data yet.");
 
     public IBuildingManager? BuildingManager => buildingsManager;
@@ -118,6 +121,10 @@ public sealed class Building : Component, IBuildable, ITapReceiver, IAttachable,
 
     public void OnPointerClick(Vector2 pointerPosition)
     {
+        if (isActive && !IsDestroyed && buildingsManager?.IsMerging(this) != true)
+        {
+            Tapped?.Invoke();
+        }
     }
 
     public void OnBeginDrag(Vector3 worldPosition)

@@ -426,6 +426,8 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
     public void SpawnPlacedParticles(BuildingData data, Vector2 position, float rotation) => GetPlanetOwner(data)?.CreatePlaceParticles(position, rotation);
 
+    public bool IsMerging(Building building) => merging.Contains(building);
+
     /// <summary>
     /// The merge rule, when a dragged building is let go: it moves to the nearest slot of its ring
     /// when that is empty, merges with a twin standing there into the next kind, or goes back.

@@ -16,4 +16,7 @@ public interface IBuildingManager
     IBuildable? AddBuilding(BuildingData buildingData, int slotId, bool buildingActive, bool initialize, bool addToGalaxyState);
 
     void RemoveBuilding(IBuildable buildable);
+
+    /// <summary>Whether the building is one of a pair whose merge animation is still playing.</summary>
+    bool IsMerging(Building building);
 }

@@ -6,21 +6,40 @@ using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
+using Starwick.Game.Shell;
 using Starwick.SceneSetup.Visuals;
 
 namespace Starwick.SceneSetup.Templates;
 
-/// <summary>An opened building of a kind: the building, a collider round its picture, and the picture drawn from its recipe.</summary>
+/// <summary>
+/// An opened building of a kind: the building, a collider round its picture, the picture drawn
+/// from its recipe, and its floating numbers. A tap pays a small bonus; the galaxy's final
+/// building shows what all final buildings earn instead.
+/// </summary>
 public static class BuildingTemplate
 {
     private const float MinPickRadius = 0.15f;
     private const float MaxPickRadius = 0.24f;
 
-    public static Node Build(BuildingData kind)
+    // Just above the final building's tall picture.
+    private const float FinalNumberOffset = 0.35f;
+
+    public static Node Build(BuildingData kind, GameReferences references, bool isFinal)
     {
+        ArgumentNullException.ThrowIfNull(kind);
         var node = new Node("Building_" + kind.Id);
-        node.AddComponent<Building>();
-        node.AddComponent<ProductionDisplayReporter>();
+        Building building = node.AddComponent<Building>();
+        if (isFinal)
+        {
+            node.AddComponent(new LastBuildingProductionDisplayer { GameReferences = references, Offset = FinalNumberOffset });
+        }
+        else
+        {
+            node.AddComponent<ProductionDisplayReporter>();
+            ProductionDepositor depositor = node.AddComponent(new ProductionDepositor { GameReferences = references });
+            building.Tapped += depositor.DepositProduction;
+        }
+
         Rect bounds = kind.Recipe.Bounds;
         node.AddComponent(new CircleCollider2D
         {

@@ -1,16 +1,18 @@
 using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
+using Starwick.Game.Shell;
 
 namespace Starwick.SceneSetup.Templates;
 
 /// <summary>Registers every template the galaxy's content names: planets, buildings, modules, the package and the effects.</summary>
 public static class GameTemplates
 {
-    public static void Register(TemplateRegistry templates, GalaxyData galaxy, IOpeningBonus openingBonus)
+    public static void Register(TemplateRegistry templates, GalaxyData galaxy, IOpeningBonus openingBonus, GameReferences references)
     {
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(galaxy);
+        int finalKind = galaxy.GetLastBuildingId();
         for (int i = 0; i < galaxy.Planets.Count; i++)
         {
             PlanetData planet = galaxy.Planets[i];
@@ -23,7 +25,7 @@ public static class GameTemplates
 
             foreach (BuildingData kind in planet.Buildings)
             {
-                templates.Register(kind.GamePrefab, () => BuildingTemplate.Build(kind));
+                templates.Register(kind.GamePrefab, () => BuildingTemplate.Build(kind, references, kind.Id == finalKind));
                 foreach (BuildingModuleData module in kind.Modules)
                 {
                     templates.Register(module.Prefab, () => BuildingTemplate.BuildModule(module));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
@@ -18,7 +19,9 @@ public static class PlanetFullNotice
     public static ViewMaxCapacity Build(Node canvasRoot, GalaxyController galaxy, BuildingSpawnerController spawner, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        RectTransform notice = UiWidgets.Element(canvasRoot, "PlanetFull", UiWidgets.TopCentre, Size, new Vector2(0f, Top));
+        RectTransform area = UiWidgets.Fill(canvasRoot, "PlanetFullArea");
+        area.Node.AddComponent<UISafeArea>();
+        RectTransform notice = UiWidgets.Element(area.Node, "PlanetFull", UiWidgets.TopCentre, Size, new Vector2(0f, Top));
         OpacityGroup group = notice.Node.AddComponent(new OpacityGroup { Alpha = 0f, BlocksPointer = false, Interactable = false });
         UiWidgets.Shape(UiWidgets.Fill(notice.Node, "Edge"), UiStyle.AccentEdge, UiStyle.RowCornerRadius);
         UiWidgets.Shape(UiWidgets.Fill(notice.Node, "Face", UiStyle.EdgeWidth), UiStyle.PanelFill, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);

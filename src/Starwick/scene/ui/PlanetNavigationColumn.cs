@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Framework.UI;
 using Fernhollow.Framework.UI.Utilities;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
@@ -8,7 +9,7 @@ using Starwick.Game.Galaxy.Views;
 
 namespace Starwick.SceneSetup.UI;
 
-/// <summary>The column of planet buttons on the right edge, the first planet at the bottom.</summary>
+/// <summary>The column of planet buttons on the right edge of the safe area, the first planet at the bottom.</summary>
 public static class PlanetNavigationColumn
 {
     public const float ButtonDiameter = 52f;
@@ -21,7 +22,9 @@ public static class PlanetNavigationColumn
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         var size = new Vector2(Spacing, Spacing * planetCount);
-        RectTransform column = UiWidgets.Element(canvasRoot, "PlanetNavigation", new Vector2(1f, 0.5f), size, new Vector2(-RightMargin, 0f));
+        RectTransform area = UiWidgets.Fill(canvasRoot, "PlanetNavigationArea");
+        area.Node.AddComponent<UISafeArea>();
+        RectTransform column = UiWidgets.Element(area.Node, "PlanetNavigation", new Vector2(1f, 0.5f), size, new Vector2(-RightMargin, 0f));
         var options = new List<ViewPlanetNavigationOption>(planetCount);
         for (int i = 0; i < planetCount; i++)
         {

@@ -55,6 +55,23 @@ public class MassiveNumberTests
         Assert.Equal(Cultures.Expect(expected), Cultures.Run(() => MassiveNumber.KiloFormat(value, removeDecimals: false, pattern)));
     }
 
+    [Theory]
+    [InlineData(1234567d, false, "0.000", "1.235M")]
+    [InlineData(1500d, true, "0.##", "2k")]
+    [InlineData(-0.001, false, "0.##", "0")]
+    [InlineData(double.NaN, false, "0.##", "NaN")]
+    [InlineData(double.NegativeInfinity, false, "0.##", "-Infinity")]
+    public void KiloFormat_into_a_buffer_writes_the_same_text_and_asks_for_room_when_short(double value, bool removeDecimals, string pattern, string expected)
+    {
+        Span<char> room = stackalloc char[expected.Length];
+        Span<char> tooShort = stackalloc char[expected.Length - 1];
+
+        Assert.True(MassiveNumber.TryKiloFormat(value, removeDecimals, pattern, room, out int written));
+        Assert.Equal(expected, room[..written].ToString());
+        Assert.False(MassiveNumber.TryKiloFormat(value, removeDecimals, pattern, tooShort, out int needed));
+        Assert.Equal(expected.Length, needed);
+    }
+
     [Fact]
     public void KiloFormat_divides_an_overflow_like_any_large_value()
     {

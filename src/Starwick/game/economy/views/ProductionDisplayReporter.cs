@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
 
@@ -39,14 +38,7 @@ public sealed class ProductionDisplayReporter : Component
         double amount = displayer.Economy?.GetBuildingProductionAmount(building.Data.Id) ?? 0d;
         if (amount > 0d)
         {
-            displayer.DisplayProduction(Node.WorldPosition, Up(Node.WorldRotation), amount);
+            displayer.DisplayProduction(Node.WorldPosition, ProductionDisplayer.UpOf(Node), amount);
         }
-    }
-
-    // Buildings stand on their planet's surface, turned so that their up points away from it.
-    private static Vector2 Up(float degrees)
-    {
-        float radians = degrees * MathF.PI / 180f;
-        return new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Economy;
 using Starwick.Engine;
@@ -11,7 +10,8 @@ namespace Starwick.Game.Economy.Views;
 
 /// <summary>
 /// Draws the small numbers that rise from producing buildings and fade out. Texts are pooled: a
-/// new one is made only while every existing one is in flight.
+/// new one is made only while every existing one is in flight. A pooled text is switched off
+/// rather than its node, and takes its digits from a buffer, so showing one makes no garbage.
 /// </summary>
 public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 {
@@ -37,6 +37,14 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     /// <summary>Texts made so far, in flight or pooled.</summary>
     public int TextsMade { get; private set; }
 
+    /// <summary>The world direction a node's up points to; buildings stand turned away from their planet.</summary>
+    public static Vector2 UpOf(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        float radians = node.WorldRotation * MathF.PI / 180f;
+        return new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
+    }
+
     /// <summary>Shows a value rising from a world point along a direction: whole numbers with a suffix, never below 1.</summary>
     public void DisplayProduction(Vector2 position, Vector2 direction, double value)
     {
@@ -49,7 +57,8 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         Vector2 from = camera.WorldToScreen(position + (up * StartOffset));
         Vector2 to = camera.WorldToScreen(position + (up * (StartOffset + 1f)));
         FloatingNumber number = Take();
-        number.Text.SetText(MassiveNumber.KiloFormat(Math.Max(value, 1d), true, "0"));
+        Span<char> text = stackalloc char[CurrencyText.Capacity];
+        number.Text.SetText(text[..CurrencyText.Floating(value, text)]);
         number.Rect.AnchoredPosition = from;
         number.Text.Opacity = 0f;
         InFlight++;
@@ -67,7 +76,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     {
         if (pool.TryPop(out FloatingNumber? pooled))
         {
-            pooled.Text.Node.SetActive(true);
+            pooled.Text.Enabled = true;
             return pooled;
         }
 
@@ -82,12 +91,12 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 
     private void Return(FloatingNumber number)
     {
-        number.Text.Node.SetActive(false);
+        number.Text.Enabled = false;
         pool.Push(number);
         InFlight--;
     }
 
-    // A pooled text with the callbacks its tweens need, made once so a display allocates only its digits.
+    // A pooled text with the callbacks its tweens need, made once for the life of the text.
     private sealed class FloatingNumber
     {
         public FloatingNumber(UIText text, RectTransform rect, Action<FloatingNumber> done)
