@@ -23,6 +23,7 @@ public class EconomySessionTests
         for (int minute = 0; minute < 5; minute++)
         {
             Assert.True(game.Host.RunUntil(() => game.Host.Scene.TimeSinceLoad >= (minute * 60) + 45, maxFrames: 4000));
+            game.CloseScreens();
             game.OpenAllPackages();
             MergeTwins(game, pairs: 2);
         }

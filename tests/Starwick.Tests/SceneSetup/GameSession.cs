@@ -95,6 +95,17 @@ internal sealed class GameSession
         Host.RunFor(1.1);
     }
 
+    /// <summary>Leaves every open screen with the back key, as a player closes a panel before playing on.</summary>
+    public void CloseScreens()
+    {
+        var screens = Fernhollow.Framework.UI.UIController.GetInstance(Host.Scene);
+        for (int guard = 0; guard < 8 && screens.OpenScreens.Count > 0; guard++)
+        {
+            Host.Back();
+            Host.RunFor(0.5);
+        }
+    }
+
     /// <summary>Opens every package standing on planet 0.</summary>
     public void OpenAllPackages()
     {

@@ -56,6 +56,20 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void A_tap_between_the_controls_of_the_card_keeps_the_screen_open_and_a_tap_on_the_dim_closes_it()
+    {
+        var session = new SettingsSession();
+        session.Tap(session.Parts.Gear.Node);
+        Rect card = session.Parts.Screen.Panel.GetCanvasRect();
+
+        session.Tap(new Vector2(card.X + 20f, card.Max.Y - 16f));
+        Assert.True(session.Parts.Screen.Screen.Node.ActiveSelf);
+
+        session.Tap(new Vector2(card.X + 20f, card.Max.Y + 40f));
+        Assert.False(session.Parts.Screen.Screen.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_confirmation_keeps_the_settings_showing_and_the_back_key_closes_it_first()
     {
         var session = new SettingsSession(localeLang: "es_ES.UTF-8");

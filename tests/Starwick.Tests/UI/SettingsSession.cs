@@ -50,6 +50,13 @@ internal sealed class SettingsSession
         Host.RunFor(0.5);
     }
 
+    /// <summary>Taps a point of the canvas and lets every fade it starts finish.</summary>
+    public void Tap(System.Numerics.Vector2 point)
+    {
+        Host.Tap(point);
+        Host.RunFor(0.5);
+    }
+
     public void Back()
     {
         Host.Back();

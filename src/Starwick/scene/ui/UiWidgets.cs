@@ -49,7 +49,7 @@ public static class UiWidgets
 
     /// <summary>
     /// A card with rounded corners over a soft shadow (layers each larger, fainter and lower) and a
-    /// light edge. Children added to the returned element draw over the card.
+    /// light edge; it takes the presses that land on it. Children added to the returned element draw over the card.
     /// </summary>
     public static RectTransform Panel(Node parent, string name, Vector2 size, Vector2 position = default)
     {
@@ -61,7 +61,8 @@ public static class UiWidgets
             Shape(layer, UiStyle.Shadow, UiStyle.PanelCornerRadius + (UiStyle.ShadowSpread * i));
         }
 
-        Shape(Fill(panel.Node, "Edge"), UiStyle.PanelEdge, UiStyle.PanelCornerRadius);
+        // The card catches presses, so a tap between its controls does not reach the dim and close it.
+        Fill(panel.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.PanelEdge, CornerRadius = UiStyle.PanelCornerRadius });
         Shape(Fill(panel.Node, "Face", UiStyle.EdgeWidth), UiStyle.PanelFill, UiStyle.PanelCornerRadius - UiStyle.EdgeWidth);
         return panel;
     }
