@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Framework.UI;
 using Fernhollow.Framework.UI.Utilities;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
@@ -10,7 +11,6 @@ using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
-using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
@@ -43,14 +43,14 @@ public static class GameHud
             OptionsButton = gear,
             OptionsButtonContainer = gear.Node.Parent!,
         });
-        // Last on the canvas, so the warning draws over the store that asks for the video.
-        AdWarningScreen.Build(canvas, adWarning, localization);
-        return new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions);
+        return new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions, adWarning);
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)
     {
-        RectTransform icon = UiWidgets.Element(canvas, "AutosaveIcon", UiWidgets.TopLeft, new Vector2(28f), new Vector2(22f, 22f));
+        RectTransform layer = UiWidgets.Fill(canvas, "AutosaveLayer");
+        layer.Node.AddComponent<UISafeArea>();
+        RectTransform icon = UiWidgets.Element(layer.Node, "AutosaveIcon", UiWidgets.TopLeft, new Vector2(28f), new Vector2(22f, 22f));
         UIImage image = UiWidgets.Shape(icon, UiStyle.Accent, shape: UIImageShape.Circle);
         icon.Node.AddComponent(new ViewAutosave { Icon = image, Autosave = autosave });
     }

@@ -120,7 +120,7 @@ public static class GameScene
         main.Loadables.Add(galaxyNode);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.
@@ -128,7 +128,7 @@ public static class GameScene
     {
         Node canvas = hud.Canvas;
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
-        var adWarning = new EventConnector();
+        EventConnector adWarning = hud.AdWarning;
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
         ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy });
         ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);

@@ -29,4 +29,5 @@ public sealed record GameSceneObjects(
     EconomyHud EconomyBar,
     AddCurrencyConnector AddCurrency,
     HomeViews Home,
-    BuildingStoreController Store);
+    BuildingStoreController Store,
+    GameHudObjects Hud);
