@@ -19,6 +19,10 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     public const float FadeInSeconds = 0.5f;
     public const float DefaultDuration = 1.2f;
 
+    // Half a unit is about a building and a half in this world, where a planet's radius is about one:
+    // far enough to read as rising, near enough to stay with its building.
+    public const float DefaultRiseDistance = 0.5f;
+
     private readonly Stack<FloatingNumber> pool = new();
 
     /// <summary>Where the numbers are drawn: an element stretched over the canvas.</summary>
@@ -28,6 +32,9 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 
     /// <summary>Rise time of a number, in seconds.</summary>
     public float Duration { get; init; } = DefaultDuration;
+
+    /// <summary>How far a number rises, in world units, along its direction.</summary>
+    public float RiseDistance { get; init; } = DefaultRiseDistance;
 
     public Color TextColor { get; init; } = Color.FromHex("#FFE27A");
 
@@ -55,7 +62,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 
         Vector2 up = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitY;
         Vector2 from = camera.WorldToScreen(position + (up * StartOffset));
-        Vector2 to = camera.WorldToScreen(position + (up * (StartOffset + 1f)));
+        Vector2 to = camera.WorldToScreen(position + (up * (StartOffset + RiseDistance)));
         FloatingNumber number = Take();
         Span<char> text = stackalloc char[CurrencyText.Capacity];
         number.Text.SetText(text[..CurrencyText.Floating(value, text)]);
