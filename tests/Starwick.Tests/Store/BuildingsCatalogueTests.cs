@@ -33,6 +33,35 @@ public class BuildingsCatalogueTests
     }
 
     [Fact]
+    public void BuyingForAFullPlanetShowsTheFullPlanetNoticeOverTheStoreAndSpendsNothing()
+    {
+        GameSession game = GameSession.Start();
+        ViewBuildingsCatalogue catalogue = StoreScreen.Of(game);
+        var kind = game.Galaxy.GetBuildingDataById(0)!;
+        while (game.Galaxy.AddBuilding(kind, buildingActive: true) is not null)
+        {
+        }
+
+        game.Host.RunFor(3);
+        game.Objects.Economy.DepositSoftCurrency(1000);
+        double balance = game.Objects.Economy.CurrentSoftCurrency;
+        game.Host.Tap(catalogue.StoreButton.Node);
+        game.Host.RunFor(0.6);
+        game.Host.Tap(catalogue.GetBuildingCard(0)!.SoftCurrencyButton.Node);
+        game.Host.RunFor(0.5);
+
+        // The notice wraps; its first line stands for it. Texts come in drawing order.
+        const string notice = "This planet is full! Merge buildings";
+        List<string> drawn = game.Host.DrawnTexts().ToList();
+        Assert.Contains(notice, drawn);
+        Assert.True(drawn.IndexOf(notice) > drawn.IndexOf("Landing Pod"), "the notice is drawn under the store");
+
+        // Production went on meanwhile; the price was not taken and the next one did not grow.
+        Assert.InRange(game.Objects.Economy.CurrentSoftCurrency, balance, balance + 559);
+        Assert.Equal(560, game.Objects.Store.GetItemView(0).SoftCurrencyPrice);
+    }
+
+    [Fact]
     public void EachCardShowsItsKindsPictureAndWhatOneBuildingEarnsASecond()
     {
         GameSession game = GameSession.Start();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
+using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
@@ -8,7 +9,7 @@ using Starwick.Game.Galaxy;
 
 namespace Starwick.SceneSetup.UI;
 
-/// <summary>The planet-full notice: a card under the currency bar that lets every tap through.</summary>
+/// <summary>The planet-full notice: a card under the currency bar, over any open screen, that lets every tap through.</summary>
 public static class PlanetFullNotice
 {
     public static readonly Vector2 Size = new(440f, 76f);
@@ -16,11 +17,15 @@ public static class PlanetFullNotice
     // Just under the currency bar, so the counters stay readable while it shows.
     public const float Top = 96f;
 
+    // Over the screens as well: a purchase from the store can be refused for a full planet.
+    private const int LayerOrder = 45;
+
     public static ViewMaxCapacity Build(Node canvasRoot, GalaxyController galaxy, BuildingSpawnerController spawner, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         RectTransform area = UiWidgets.Fill(canvasRoot, "PlanetFullArea");
         area.Node.AddComponent<UISafeArea>();
+        area.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = LayerOrder });
         RectTransform notice = UiWidgets.Element(area.Node, "PlanetFull", UiWidgets.TopCentre, Size, new Vector2(0f, Top));
         OpacityGroup group = notice.Node.AddComponent(new OpacityGroup { Alpha = 0f, BlocksPointer = false, Interactable = false });
         UiWidgets.Shape(UiWidgets.Fill(notice.Node, "Edge"), UiStyle.AccentEdge, UiStyle.RowCornerRadius);
