@@ -12,7 +12,7 @@ namespace Starwick.SceneSetup.UI;
 /// <summary>The panel that presents a newly obtained building kind: its picture in its planet's colours, and its name.</summary>
 public static class NewBuildingScreen
 {
-    public static readonly Vector2 PanelSize = new(420f, 420f);
+    public static readonly Vector2 PanelSize = new(420f, 384f);
     public static readonly Vector2 PictureSize = new(220f, 220f);
 
     // Time for the camera to reach a newly unlocked planet before the panel covers it.
