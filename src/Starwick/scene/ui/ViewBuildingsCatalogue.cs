@@ -5,16 +5,12 @@ using Fernhollow.Starwick.Ads;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Store;
 using Fernhollow.Starwick.Types;
-using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
-using Starwick.SceneSetup.Visuals;
-using Starwick.Services.Ads;
-using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup.UI;
 
@@ -41,19 +37,6 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
 
     // The planet keeps this many slots free for a video's building, so the reward never finds it full.
     public const int SlotsNeededForAd = 3;
-
-    // Three cards across inside a modal that keeps a margin within the 540-pixel canvas.
-    private static readonly Vector2 PanelSize = new(500f, 900f);
-    private static readonly Vector2 CardSize = new(144f, 300f);
-    private static readonly Vector2 PictureSize = new(96f, 80f);
-    private const float Gap = 10f;
-    private const float FirstRowTop = 120f;
-    private const float PriceButtonHeight = 44f;
-    private const float PriceSize = 20f;
-    private const float CoinSize = 22f;
-
-    // Room above the first row inside the clipped list, so the cards' new-item dots are not cut.
-    private const float ListInset = 14f;
 
     private readonly Dictionary<int, BuildingCard> createdCards = new();
     private readonly BuildingStoreController store;
@@ -128,14 +111,14 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
             ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the store is built on it.");
         UIController controller = UIController.GetInstance(scene);
         UiWidgets.ButtonCaption(button, dependencies.Localization, ButtonKey);
-        StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), PanelSize);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), BuildingCardLayout.PanelSize);
         UiWidgets.Localize(modal.Title, dependencies.Localization, TitleKey);
         AdController ad = canvasRoot.CreateChild("BuildingsCatalogueAd").AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning });
         var ads = new ViewBuildingsAds(dependencies.Conditions, scene.Services.Get<IUtcClock>(), scene.Services.Get<IRandomSource>(), scene.Services.Get<ILog>())
         {
             TimeToNewAd = TimeToNewAd,
         };
-        var component = new ViewBuildingsCatalogue(dependencies, modal, button, AddCardList(modal.Panel))
+        var component = new ViewBuildingsCatalogue(dependencies, modal, button, BuildingCardLayout.AddCardList(modal.Panel))
         {
             BuildingAds = ads,
             AdController = ad,
@@ -252,7 +235,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         createdCards.Clear();
         foreach (BuildingStoreItemView item in store.GetCurrentGalaxyBuildings())
         {
-            BuildingCard card = MakeCard(item.Id);
+            BuildingCard card = BuildingCardLayout.MakeCard(this, cardList, galaxy.GetBuildingDataById(item.Id), item.Id, localization, economy);
             createdCards[item.Id] = card;
             card.Initialize(item);
             card.SetProduction(economy.GetBuildingProductionAmount(item.Id));
@@ -263,88 +246,17 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         RefreshAds();
     }
 
-    private BuildingCard MakeCard(int id)
-    {
-        RectTransform rect = UiWidgets.Element(cardList.Node, "Card" + id, UiWidgets.TopLeft, CardSize);
-        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
-        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
-        BuildingData? kind = galaxy.GetBuildingDataById(id);
-        UIText name = UiWidgets.Label(rect.Node, "Name", UiWidgets.TopCentre, new Vector2(CardSize.X - 16f, 46f), new Vector2(0f, 6f), UiStyle.CaptionSize, UiStyle.Text);
-        name.SetText(kind?.Name ?? string.Empty);
-        RectTransform pictureRect = UiWidgets.Element(rect.Node, "Picture", UiWidgets.TopCentre, PictureSize, new Vector2(0f, 54f));
-        BuildingPicture picture = pictureRect.Node.AddComponent(new BuildingPicture());
-        if (kind is not null)
-        {
-            picture.Show(kind.Recipe, kind.Id + 1);
-        }
-
-        UIText production = UiWidgets.Label(rect.Node, "Production", UiWidgets.TopCentre, new Vector2(CardSize.X - 12f, 28f), new Vector2(0f, 136f), UiStyle.CaptionSize, UiStyle.TextMuted);
-        production.Wrap = false;
-        var buttonSize = new Vector2(CardSize.X - 24f, PriceButtonHeight);
-        StyledButton soft = PriceButton(rect.Node, "SoftPrice", buttonSize, new Vector2(0f, -62f), CurrencyType.Soft);
-        StyledButton premium = PriceButton(rect.Node, "PremiumPrice", buttonSize, new Vector2(0f, -10f), CurrencyType.Hard);
-        StyledButton offer = UiWidgets.PrimaryButton(rect.Node, "FreeAd", UiWidgets.TopCentre, new Vector2(CardSize.X - 36f, 30f), new Vector2(0f, 166f));
-        offer.Label.FontSize = UiStyle.CaptionSize;
-        UiWidgets.Localize(offer.Label, localization, FreeAdKey);
-        ViewAdController adView = rect.Node.AddComponent(new ViewAdController { AdContent = offer.Node });
-        offer.Button.Clicked += adView.WatchAdPressed;
-        return rect.Node.AddComponent(new BuildingCard
-        {
-            Rect = rect,
-            SoftCurrencyButton = soft,
-            PremiumCurrencyButton = premium,
-            TxtProduction = production,
-            Picture = picture,
-            Notification = UiWidgets.BadgeDot(rect.Node),
-            ViewAdController = adView,
-            BuildingsCatalogue = this,
-            Economy = economy,
-        });
-    }
-
-    private static StyledButton PriceButton(Node card, string name, Vector2 size, Vector2 position, CurrencyType currency)
-    {
-        StyledButton button = UiWidgets.SecondaryButton(card, name, new Vector2(0.5f, 1f), size, position);
-        Node coin = CoinIcon.Build(currency, CoinSize);
-        button.Node.AddChild(coin);
-        RectTransform.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(CoinSize), new Vector2(10f, 0f));
-        RectTransform label = RectTransform.Of(button.Label.Node);
-        label.Place(new Vector2(1f, 0.5f), new Vector2(size.X - CoinSize - 16f, size.Y), new Vector2(-4f, 0f));
-        button.Label.FontSize = PriceSize;
-        return button;
-    }
-
     // Locked cards are hidden, so the shown ones close up in catalogue order.
     private void LayOut()
     {
         int shown = 0;
         foreach (BuildingCard card in createdCards.Values.Where(c => c.ItemData.IsUnlocked))
         {
-            int column = shown % Columns;
-            int row = shown / Columns;
-            card.Rect.AnchoredPosition = new Vector2(UiStyle.Padding + (column * (CardSize.X + Gap)), ListInset + (row * (CardSize.Y + Gap)));
+            card.Rect.AnchoredPosition = BuildingCardLayout.CardPosition(shown, Columns);
             shown++;
         }
 
-        int rows = (shown + Columns - 1) / Columns;
-        cardList.SizeDelta = new Vector2(0f, ListInset + (rows * (CardSize.Y + Gap)));
-    }
-
-    // The cards scroll under the title once more kinds are unlocked than the panel shows at once.
-    private static RectTransform AddCardList(RectTransform panel)
-    {
-        RectTransform viewport = RectTransform.CreateChild(panel.Node, "Cards");
-        viewport.SetAnchors(Vector2.Zero, Vector2.One);
-        viewport.Pivot = Vector2.Zero;
-        viewport.AnchoredPosition = new Vector2(0f, FirstRowTop - ListInset);
-        viewport.SizeDelta = new Vector2(0f, -(FirstRowTop - ListInset + UiStyle.Padding));
-        UIScrollView scroll = viewport.Node.AddComponent(new UIScrollView { Vertical = true, Horizontal = false });
-        RectTransform content = RectTransform.CreateChild(viewport.Node, "Content");
-        content.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
-        content.Pivot = new Vector2(0.5f, 0f);
-        content.SizeDelta = Vector2.Zero;
-        scroll.Content = content;
-        return content;
+        cardList.SizeDelta = new Vector2(0f, BuildingCardLayout.ListHeight((shown + Columns - 1) / Columns));
     }
 
     private void UpdateCard(BuildingStoreItemView item)
