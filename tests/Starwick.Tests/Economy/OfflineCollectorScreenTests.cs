@@ -21,9 +21,9 @@ public class OfflineCollectorScreenTests
     }
 
     [Theory]
-    [InlineData(180, "3 min", false)]
-    [InlineData(7325, "2 h 2 min 5 s", true)]
-    public void The_screen_shows_the_amount_the_time_away_and_the_capacity_and_says_when_it_was_full(int secondsAway, string timeAway, bool capped)
+    [InlineData(180, "3 min", "The collector had room for all of it.")]
+    [InlineData(7325, "2 h 2 min 5 s", "Your collector was full before you came back.")]
+    public void The_screen_shows_the_amount_the_time_away_and_the_capacity_and_says_whether_the_collector_was_full(int secondsAway, string timeAway, string verdict)
     {
         GameSession back = ComeBackAfter(secondsAway);
         ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
@@ -33,7 +33,8 @@ public class OfflineCollectorScreenTests
         Assert.Contains(MassiveNumber.KiloFormat(view.CurrentOfflineCollector.OfflineResources, false, "0.##"), drawn);
         Assert.Contains(timeAway, drawn);
         Assert.Contains("Lvl 1: 1 h", drawn);
-        Assert.Equal(capped, view.TxtCapped.Node.ActiveInHierarchy);
+        // The verdict may wrap, so the drawn lines are read as one text.
+        Assert.Contains(verdict, string.Join(" ", drawn), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed class ViewOfflineCollector : Component
 {
     public const string LocalizedLevelKey = "InfoTxtLvl";
     public const string LocalizedCappedKey = "offline_capped";
+    public const string LocalizedFitKey = "offline_fit";
 
     private bool coinsPending;
 
@@ -95,6 +96,9 @@ public sealed class ViewOfflineCollector : Component
         UIController.GetInstance(Scene!).OpenScreen(CollectorScreen);
     }
 
+    /// <summary>The time away was longer than the collector holds, so part of it earned nothing.</summary>
+    public bool IsCapped => CurrentOfflineCollector.OfflineSeconds > CurrentOfflineCollector.CollectorDurationInSeconds;
+
     private void OnLanguageChanged(string language) => Fill();
 
     private void Fill()
@@ -104,8 +108,8 @@ public sealed class ViewOfflineCollector : Component
         TxtCollected.SetText(MassiveNumber.KiloFormat(info.OfflineResources, false, "0.##"));
         TxtTimeAway.SetText(TimeSpanToString.TimeSpanToStringAbbreviations(TimeSpanToString.ToSecondsTimeSpan(info.OfflineSeconds)).TrimEnd());
         TxtCollectorInfo.SetText(Localization.GetLocalizedText(LocalizedLevelKey) + " " + (info.CollectorLevel + 1) + ": " + TimeSpanToString.TimeSpanToStringAbbreviations(capacity).TrimEnd());
-        TxtCapped.SetText(Localization.GetLocalizedText(LocalizedCappedKey));
-        TxtCapped.Node.SetActive(info.OfflineSeconds > info.CollectorDurationInSeconds);
+        // Either way the player learns whether the collector's capacity cut the earnings short.
+        TxtCapped.SetText(Localization.GetLocalizedText(IsCapped ? LocalizedCappedKey : LocalizedFitKey));
     }
 
     private void OnAdCompleted()
