@@ -15,13 +15,14 @@ namespace Starwick.Game.Economy.Views;
 /// </summary>
 public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 {
-    public const float StartOffset = 0.3f;
+    // Just clear of the building's top; its picture is about a third of a unit tall.
+    public const float StartOffset = 0.2f;
     public const float FadeInSeconds = 0.5f;
     public const float DefaultDuration = 1.2f;
 
-    // Half a unit is about a building and a half in this world, where a planet's radius is about one:
-    // far enough to read as rising, near enough to stay with its building.
-    public const float DefaultRiseDistance = 0.5f;
+    // About a building's height in this world, where a planet's radius is about one: far enough to
+    // read as rising, near enough to stay with its building and on screen.
+    public const float DefaultRiseDistance = 0.35f;
 
     private readonly Stack<FloatingNumber> pool = new();
 
