@@ -62,38 +62,15 @@ public sealed class BuildingPicture : UIGraphic
 
     private void DrawShape(DrawContext context, in UIDrawInfo info, in Fit frame, RecipeShape shape, int index, Color tint)
     {
-        Vector2 center = frame.ToCanvas(shape.Offset);
-        Vector2 size = shape.Size * frame.PixelsPerUnit;
-        float angle = frame.Rotation - shape.Rotation;
-        Color color = shape.Color.Multiply(tint);
-        switch (shape.Kind)
-        {
-            case RecipeShapeKind.Circle:
-                Texture disc = context.Textures.GetShape(ShapeKey.Circle(MathF.Max(size.X, size.Y)));
-                context.Texture(info.Layer, info.Order, disc, center, size, angle, color);
-                break;
-            case RecipeShapeKind.Ring:
-                Texture band = context.Textures.GetShape(ShapeKey.Ring(MathF.Max(size.X, size.Y), shape.Thickness));
-                context.Texture(info.Layer, info.Order, band, center, size, angle, color);
-                break;
-            case RecipeShapeKind.RoundedRect:
-                context.RoundedRect(info.Layer, info.Order, center, size, shape.CornerRadius * frame.PixelsPerUnit, angle, color);
-                break;
-            case RecipeShapeKind.Polygon:
-                if (polygonIds[index] < 0)
-                {
-                    PolygonOutline outline = shape.Points.Count >= 3 ? new PolygonOutline(shape.Points) : PolygonOutline.Regular(shape.Sides);
-                    polygonIds[index] = context.Textures.RegisterPolygon(outline);
-                }
+        var placed = new RecipeShapePainter.PlacedShape(
+            frame.ToCanvas(shape.Offset),
+            shape.Size * frame.PixelsPerUnit,
+            shape.CornerRadius * frame.PixelsPerUnit,
+            frame.Rotation - shape.Rotation,
+            shape.Color.Multiply(tint));
 
-                context.Polygon(info.Layer, info.Order, polygonIds[index], center, size, angle, color);
-                break;
-            case RecipeShapeKind.Line:
-                float radians = angle * MathF.PI / 180f;
-                Vector2 half = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * (size.X / 2f);
-                context.Line(info.Layer, info.Order, center - half, center + half, size.Y, color);
-                break;
-        }
+        // The canvas is already in pixels, so cached round textures take the size as it stands.
+        RecipeShapePainter.Paint(context, info.Layer, info.Order, shape, ref polygonIds[index], placed, 1f);
     }
 
     private void DrawTier(DrawContext context, in UIDrawInfo info, in Fit frame, RecipeLabel label, Color tint)

@@ -61,38 +61,13 @@ public sealed class BuildingRecipeView : Drawable
 
     private void DrawShape(DrawContext context, RecipeShape shape, int index, Vector2 scale, float rotation, float alpha)
     {
-        Vector2 center = Node.TransformPoint(shape.Offset);
-        Vector2 size = shape.Size * scale;
-        float angle = rotation + shape.Rotation;
-        Color color = shape.Color.MultiplyAlpha(alpha);
-        switch (shape.Kind)
-        {
-            case RecipeShapeKind.Circle:
-                Texture disc = context.Textures.GetShape(ShapeKey.Circle(MathF.Max(size.X, size.Y) * context.Scale));
-                context.Texture(SortingLayer, Order, disc, center, size, angle, color);
-                break;
-            case RecipeShapeKind.Ring:
-                Texture band = context.Textures.GetShape(ShapeKey.Ring(MathF.Max(size.X, size.Y) * context.Scale, shape.Thickness));
-                context.Texture(SortingLayer, Order, band, center, size, angle, color);
-                break;
-            case RecipeShapeKind.RoundedRect:
-                context.RoundedRect(SortingLayer, Order, center, size, shape.CornerRadius * MathF.Min(scale.X, scale.Y), angle, color);
-                break;
-            case RecipeShapeKind.Polygon:
-                if (polygonIds[index] < 0)
-                {
-                    PolygonOutline outline = shape.Points.Count >= 3 ? new PolygonOutline(shape.Points) : PolygonOutline.Regular(shape.Sides);
-                    polygonIds[index] = context.Textures.RegisterPolygon(outline);
-                }
-
-                context.Polygon(SortingLayer, Order, polygonIds[index], center, size, angle, color);
-                break;
-            case RecipeShapeKind.Line:
-                float radians = angle * MathF.PI / 180f;
-                Vector2 half = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * (size.X / 2f);
-                context.Line(SortingLayer, Order, center - half, center + half, size.Y, color);
-                break;
-        }
+        var placed = new RecipeShapePainter.PlacedShape(
+            Node.TransformPoint(shape.Offset),
+            shape.Size * scale,
+            shape.CornerRadius * MathF.Min(scale.X, scale.Y),
+            rotation + shape.Rotation,
+            shape.Color.MultiplyAlpha(alpha));
+        RecipeShapePainter.Paint(context, SortingLayer, Order, shape, ref polygonIds[index], placed, context.Scale);
     }
 
     private void DrawTier(DrawContext context, RecipeLabel label, Vector2 scale, float alpha)
