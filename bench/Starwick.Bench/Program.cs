@@ -8,13 +8,19 @@ namespace Starwick.Bench;
 
 internal static class Program
 {
-    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy]";
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy | layout]";
 
     private static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "economy")
         {
             BenchmarkRunner.Run<EconomyBenchmarks>(EconomyBenchmarks.Config);
+            return 0;
+        }
+
+        if (args.Length == 1 && args[0] == "layout")
+        {
+            Console.WriteLine($"laid-out screen: {LaidOutScreenBenchmark.Run()}");
             return 0;
         }
 

@@ -73,6 +73,8 @@ public sealed class Scene
 
     internal CameraRigSet CameraRigs { get; } = new();
 
+    internal UI.LayoutQueue Layouts { get; } = new();
+
     internal double LoadTime { get; }
 
     /// <summary>Adds a node (and its subtree) to the scene's roots.</summary>
@@ -156,6 +158,7 @@ public sealed class Scene
 
         node.MarkDestroyedTree();
         destroyNodes.Add(node);
+        node.Parent?.InvalidateLayout();
     }
 
     /// <summary>Removes a component at the end of the frame.</summary>
