@@ -414,9 +414,27 @@ public sealed class Node
         }
     }
 
-    internal void RemoveChildInternal(Node child)
+    // Set by the scene while destroyed children wait to be dropped at the end of the frame.
+    internal bool LosesChildren { get; set; }
+
+    internal void RemoveDestroyedChildren()
     {
-        children.Remove(child);
+        LosesChildren = false;
+        int write = 0;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (child.IsDestroyed)
+            {
+                child.ClearParentInternal();
+            }
+            else
+            {
+                children[write++] = child;
+            }
+        }
+
+        children.RemoveRange(write, children.Count - write);
         InvalidateLayout();
     }
 
