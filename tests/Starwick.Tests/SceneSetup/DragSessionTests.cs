@@ -61,6 +61,21 @@ public class DragSessionTests
     }
 
     [Fact]
+    public void A_building_dragged_round_the_ring_is_found_where_it_was_dropped_after_a_restart()
+    {
+        GameSession game = OneBuilding();
+        Play(game, Round(0, 7));
+        game.Host.RunFor(0.5);
+        game.Objects.Main.Save();
+
+        GameSession again = GameSession.Start(game.Host.Restart(TimeSpan.FromSeconds(5)));
+
+        Building building = again.BuildingAt(0, Ring, 7);
+        Assert.Equal([(Ring, 7, 0, true)], again.Layout(0));
+        AssertPictureAt(again, building, 7);
+    }
+
+    [Fact]
     public void A_building_grabbed_again_while_it_settles_ends_where_the_second_drop_puts_it()
     {
         GameSession game = OneBuilding();
