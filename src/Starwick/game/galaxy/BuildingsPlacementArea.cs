@@ -91,7 +91,16 @@ public sealed class BuildingsPlacementArea : Component, ISlotsController
     public EntitySlot? GetEmptySlotNearestTo(EntitySlot slot) => Nearest(slot.Node.WorldPosition, slot, s => s.IsFree);
 
     /// <summary>Slots held for a building that has not arrived yet.</summary>
-    public int CountReservedEmptySlots() => slots.Count(s => s.IsReserved && s.IsEmpty);
+    public int CountReservedEmptySlots()
+    {
+        int count = 0;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            count += slots[i].IsReserved && slots[i].IsEmpty ? 1 : 0;
+        }
+
+        return count;
+    }
 
     public void CancelReservations()
     {

@@ -199,7 +199,19 @@ public sealed class PlanetContent : Component, IPlanetController
     }
 
     // Buildings standing in the slots and the empty slots held for the ones on their way.
-    private int Occupancy => buildings.Count + buildingsPlacementArea.Sum(r => r.CountReservedEmptySlots());
+    private int Occupancy
+    {
+        get
+        {
+            int occupied = buildings.Count;
+            for (int i = 0; i < buildingsPlacementArea.Count; i++)
+            {
+                occupied += buildingsPlacementArea[i].CountReservedEmptySlots();
+            }
+
+            return occupied;
+        }
+    }
 
     private BuildingsPlacementArea? Ring(int index) =>
         index >= 0 && index < buildingsPlacementArea.Count ? buildingsPlacementArea[index] : null;
