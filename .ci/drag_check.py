@@ -80,7 +80,7 @@ def body_pixels(image, slot, units_out):
 
 def expect(image, path, slot, units_out, present, what):
     count = body_pixels(image, slot, units_out)
-    if (count >= PRESENT) != present or (not present and count > ABSENT):
+    if (count < PRESENT) if present else (count > ABSENT):
         sys.exit(f"{path}: {what} ({count} pixels of the building's body there)")
 
 
