@@ -63,7 +63,7 @@ public class OfflineCollectorScreenTests
     [Fact]
     public void Double_it_pays_the_amount_the_screen_shows_even_after_the_economy_was_loaded_again()
     {
-        GameSession back = ComeBackAfter(600, withVideos: true);
+        GameSession back = ComeBackAfter(600, videos: "ready");
         ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
         back.Host.RunFor(0.5);
         double shown = view.CurrentOfflineCollector.OfflineResources;
@@ -122,7 +122,27 @@ public class OfflineCollectorScreenTests
         Assert.True(IsOpen(back, view));
     }
 
-    private static GameSession ComeBackAfter(int secondsAway, bool withVideos = false)
+    [Theory]
+    [InlineData("never")]
+    [InlineData("fail")]
+    [InlineData("capped")]
+    public void Double_it_with_no_video_to_show_opens_the_no_video_notice_and_pays_nothing(string videos)
+    {
+        GameSession back = ComeBackAfter(600, videos);
+        ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
+        back.Host.RunFor(0.5);
+        double before = back.Objects.Economy.CurrentSoftCurrency;
+
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Double")!);
+        back.Host.RunFor(0.5);
+
+        Assert.Contains("No video right now", back.Host.DrawnTexts());
+        Assert.False(back.Host.Scene.FindComponent<DesktopAdMediationService>()!.Panel!.IsOpen);
+        Assert.True(IsOpen(back, view));
+        Assert.InRange(back.Objects.Economy.CurrentSoftCurrency - before, 0, back.Objects.Economy.CurrentProductionPerSecond);
+    }
+
+    private static GameSession ComeBackAfter(int secondsAway, string? videos = null)
     {
         GameSession game = GameSession.Start();
         game.Host.RunFor(30.5);
@@ -130,8 +150,9 @@ public class OfflineCollectorScreenTests
         Assert.True(game.Objects.Economy.CurrentProductionPerSecond > 0);
         game.Host.Runner.Application.ReportQuit();
         HeadlessHost back = game.Host.Restart(TimeSpan.FromSeconds(secondsAway));
-        if (withVideos)
+        if (videos is not null)
         {
+            back.Settings.SetString(StandInAdsSettings.BehaviourKey, videos);
             back.Settings.SetFloat(StandInAdsSettings.CountdownKey, 2f);
             AdsSetup.RegisterTemplate(back.Runner);
         }
