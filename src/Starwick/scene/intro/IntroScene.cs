@@ -24,6 +24,7 @@ public static class IntroScene
 
     private static readonly Vector2 AgeGateSize = new(470f, 470f);
     private static readonly Vector2 PrivacySize = new(470f, 520f);
+    private static readonly Vector2 LinkAddressSize = new(470f, 380f);
 
     /// <summary>
     /// Registers the intro and the ad manager's template, and loads the first scene: the game scene
@@ -62,9 +63,27 @@ public static class IntroScene
         var intro = new IntroController { GameSceneName = gameSceneName };
         intro.ViewAgeGate = BuildAgeGate(canvas, settings, intro, localization);
         intro.ViewPrivacy = BuildPrivacy(canvas, settings, intro, localization);
+        // Built after both cards, so it draws over whichever one asked for the link.
+        ViewLinkAddress linkAddress = BuildLinkAddress(canvas, localization);
+        intro.ViewAgeGate.LinkAddress = linkAddress;
+        intro.ViewPrivacy.LinkAddress = linkAddress;
         RectTransform fader = RectTransform.CreateChild(canvas, "Fader");
         intro.FadeImage = fader.Node.AddComponent(new UIImage { Color = new Color(6, 8, 22) });
         scene.CreateNode("Intro").AddComponent(intro);
+    }
+
+    // The notice of a link no browser could open: the address, to type or copy into one.
+    private static ViewLinkAddress BuildLinkAddress(Node canvas, LocalizationConnector localization)
+    {
+        StyledScreen screen = UiScreens.Modal(canvas, "LinkAddress", new UIDefaultScreen { IsPopUp = true }, LinkAddressSize, withCloseButton: false);
+        UiWidgets.Localize(screen.Title, localization, "intro_link_title");
+        UiWidgets.Localize(IntroCard.Body(screen.Panel, 70f), localization, "intro_link_body");
+        UIText address = UiWidgets.Label(screen.Panel.Node, "Address", UiWidgets.TopCentre, new Vector2(LinkAddressSize.X - (2f * UiStyle.Padding), 90f), new Vector2(0f, 196f), UiStyle.BodySize, UiStyle.AccentEdge);
+        StyledButton ok = UiWidgets.PrimaryButton(screen.Panel.Node, "Ok", UiWidgets.TopCentre, new Vector2(200f, UiStyle.ButtonHeight), new Vector2(0f, 296f));
+        UiWidgets.Localize(ok.Label, localization, "common_ok");
+        ok.Button.Clicked += () => UIController.GetInstance(canvas.Scene!).CloseScreen(screen.Screen);
+        // The notice's node sleeps while closed, so the view that follows the opening lives on the canvas.
+        return canvas.AddComponent(new ViewLinkAddress { Screen = screen.Screen, TxtAddress = address });
     }
 
     private static ViewAgeGate BuildAgeGate(Node canvas, ISettingsStorage settings, IntroController intro, LocalizationConnector localization)
