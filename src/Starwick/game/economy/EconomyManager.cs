@@ -100,6 +100,13 @@ public sealed class EconomyManager
         offlineCollectedResources = DepositFreeResource(amount) ? amount : 0d;
     }
 
+    /// <summary>An absence measured while running, credited like the one since a loaded record's save.</summary>
+    public void CollectAbsence(TimeSpan away, double freeProduction)
+    {
+        offlineSeconds = (float)Math.Round(away.TotalSeconds, MidpointRounding.ToEven);
+        CalculateOfflineCollectorSavings(freeProduction);
+    }
+
     public SystemUpgradeData? UpgradeOfflineCollector() => _economyConfiguration.OfflineCollectorSystem.UpgradeSystem();
 
     /// <summary>Adds to the soft balance and tells the deposit observer; false when refused.</summary>
