@@ -179,7 +179,7 @@ public class IntroTests
         Assert.Equal(IntroScene.Name, launch.Scene.Name);
         if (shown)
         {
-            launch.Tap(launch.Scene.FindComponent<ViewLinkAddress>()!.Screen!.Node.Find("Panel/Ok")!.GetComponent<UIButton>());
+            launch.Tap(launch.Scene.FindComponent<ViewLinkAddress>()!.Screen!.Node.Find("Panel/Content/Ok")!.GetComponent<UIButton>());
             Assert.DoesNotContain("Open it in your", string.Join(" ", launch.Host.DrawnTexts()), StringComparison.Ordinal);
             Assert.Contains(onAgeGate ? "Before you play" : "Your privacy", launch.Host.DrawnTexts());
         }
