@@ -20,6 +20,7 @@ internal sealed class DesktopGame : Game
     private readonly Action<GameRunner> configure;
     private readonly GraphicsDeviceManager graphics;
     private readonly FramePacer pacer = new();
+    private readonly Timing.BackgroundDrawThrottle drawThrottle = new();
     private readonly ILog log;
     private GameRunner? runner;
     private MonoGameRenderer? renderer;
@@ -28,6 +29,7 @@ internal sealed class DesktopGame : Game
     private SdlInputEvents? inputEvents;
     private DesktopInput? input;
     private IDisposable? textRenderer;
+    private long framesRun;
     private long framesDrawn;
     private bool resizing;
 
@@ -88,10 +90,19 @@ internal sealed class DesktopGame : Game
     {
         GameRunner engine = runner!;
         double delta = pacer.NextFrame();
-        engine.Application.ReportPause(sdlWindow!.IsMinimized);
+        bool minimized = sdlWindow!.IsMinimized;
+        engine.Application.ReportPause(minimized);
         input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
         engine.Frame(delta);
         audio!.Update();
+        framesRun++;
+
+        // The last frame of a counted run is always drawn, for its screenshot.
+        if (!IsLastFrame && !drawThrottle.ShouldDraw(engine.Time.RealTime, IsActive, minimized))
+        {
+            SuppressDraw();
+        }
+
         base.Update(gameTime);
     }
 
@@ -102,7 +113,7 @@ internal sealed class DesktopGame : Game
         renderer.Present(CurrentLetterbox());
         framesDrawn++;
         base.Draw(gameTime);
-        if (options.Frames is int frames && framesDrawn >= frames)
+        if (IsLastFrame)
         {
             Exit();
         }
@@ -140,6 +151,8 @@ internal sealed class DesktopGame : Game
         ScreenshotWritten = true;
         log.Info($"Screenshot of frame {framesDrawn} written to {path}.");
     }
+
+    private bool IsLastFrame => options.Frames is int frames && framesRun >= frames;
 
     private Letterbox CurrentLetterbox()
     {

@@ -59,6 +59,23 @@ public class BackgroundPlayTests
     }
 
     [Fact]
+    public void Frames_of_a_tenth_of_a_second_earn_and_deliver_what_frames_of_a_sixtieth_do()
+    {
+        GameSession smooth = StartWithBuildings();
+        GameSession coarse = StartWithBuildings();
+
+        smooth.Host.RunFor(120);
+        for (int i = 0; i < 1200; i++)
+        {
+            coarse.Host.Runner.Frame(0.1);
+            coarse.Host.Clock.Advance(TimeSpan.FromSeconds(0.1));
+        }
+
+        Assert.Equal(smooth.Objects.Economy.CurrentSoftCurrency, coarse.Objects.Economy.CurrentSoftCurrency);
+        Assert.Equal(smooth.Layout(0), coarse.Layout(0));
+    }
+
+    [Fact]
     public void Minimising_saves_and_the_game_goes_on()
     {
         GameSession game = StartWithBuildings();
