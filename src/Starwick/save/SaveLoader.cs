@@ -53,10 +53,23 @@ public sealed class SaveLoader<T>
         return Read(key);
     }
 
+    /// <summary>
+    /// Moves the file aside because the record read from it under the key could not be used after
+    /// all; the next <see cref="Load"/> turns to the backup. One log line either way.
+    /// </summary>
+    public void SetAside(string key, string problem)
+    {
+        ArgumentNullException.ThrowIfNull(problem);
+        if (store.QuarantineFile(FileName, $"{typeof(T).Name} for '{key}': {problem}") is null)
+        {
+            log.Warning($"The {typeof(T).Name} for '{key}' in {FileName} is unusable ({problem}).");
+        }
+    }
+
     /// <summary>Stores the record under the key and refreshes the file's backup.</summary>
     public void Save(string key, T data)
     {
-        string? problem = data.FindProblem();
+        string? problem = RecordCheck.FindProblem(data);
         if (problem is not null)
         {
             log.Error($"The {typeof(T).Name} for '{key}' was not written to {FileName}: {problem}.");
@@ -75,17 +88,21 @@ public sealed class SaveLoader<T>
             return null;
         }
 
-        T? record;
+        T? record = null;
         string? problem;
         try
         {
             record = JsonSerializer.Deserialize(text, typeInfo);
-            problem = record is null ? "the record is null" : record.FindProblem();
+            problem = record is null ? "the record is null" : RecordCheck.FindProblem(record);
         }
         catch (JsonException exception)
         {
-            record = null;
             problem = $"not a readable {typeof(T).Name}: {exception.Message}";
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // Whatever the saved text makes the reader or the check do, it is the text's fault, not the game's.
+            problem = $"reading it failed: {exception.GetType().Name}: {exception.Message}";
         }
 
         if (problem is null)
@@ -93,8 +110,7 @@ public sealed class SaveLoader<T>
             return record;
         }
 
-        log.Error($"The {typeof(T).Name} for '{key}' in {FileName} is unusable ({problem}); the file is moved aside.");
-        store.QuarantineFile(FileName, $"{typeof(T).Name} for '{key}': {problem}");
+        SetAside(key, problem);
         return null;
     }
 }

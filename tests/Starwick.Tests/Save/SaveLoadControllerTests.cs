@@ -141,10 +141,9 @@ public class SaveLoadControllerTests
 
         Assert.Equal(1000, delivered?.FreeResources);
         Assert.Single(Store.MovedAside("EconomySave.json"));
-        Assert.True(Log.Contains(LogLevel.Warning, "OfflineCollectorLevel"));
-        Assert.Contains(Log.Errors(), e => e.Contains("OfflineCollectorLevel") && e.Contains("moved aside"));
+        Assert.Equal(1, Log.Count(LogLevel.Warning, "OfflineCollectorLevel: -3 is negative"));
         var messages = Log.Entries.Select(e => e.Message).ToList();
-        Assert.True(messages.FindIndex(m => m.Contains("moved aside")) < messages.IndexOf("No backup found"));
+        Assert.True(messages.FindIndex(m => m.Contains("moved it to", StringComparison.Ordinal)) < messages.IndexOf("No backup found"));
     }
 
     public static TheoryData<string, string> MissingDeliveries() => new()
@@ -177,6 +176,64 @@ public class SaveLoadControllerTests
         DeliverAll();
 
         Assert.DoesNotContain(Log.Errors(), e => e != "No backup found");
+    }
+
+    [Fact]
+    public void A_record_that_throws_while_applied_is_moved_aside_in_one_line_and_the_backup_is_applied()
+    {
+        controller.SaveEconomy(Galaxy, new EconomySave(Galaxy, "v", 40, 0, TimeSpan.Zero, 0, host.Clock.UtcNow));
+        Store.Save("EconomySave.json", Galaxy, """{"Version":"v","FreeResources":13,"PremiumResources":0,"OfflineCollectorExtraTime":0,"LastSaveTimestamp":0,"OfflineCollectorLevel":0}""");
+        StartUp();
+        controller.LoadEconomy();
+        var applied = new List<double>();
+        controller.OnLoadEconomy += (_, save) =>
+        {
+            applied.Add(save.FreeResources);
+            if (save.FreeResources == 13)
+            {
+                throw new InvalidOperationException("thirteen is unlucky");
+            }
+        };
+
+        controller.GetEconomySave(Galaxy);
+
+        Assert.Equal([13, 40], applied);
+        Assert.Single(Store.MovedAside("EconomySave.json"));
+        LogEntry line = Assert.Single(Log.Entries, e => e.Message.Contains("thirteen is unlucky", StringComparison.Ordinal));
+        Assert.Contains("EconomySave for 'galaxy_test': applying it failed: InvalidOperationException", line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_record_whose_file_and_backup_both_throw_while_applied_gives_way_to_the_default()
+    {
+        controller.SaveGalaxy(Galaxy, new GalaxySave(Galaxy, "v", [new BuildingSave(1, 1, true)], false, 0, 0));
+        StartUp();
+        controller.LoadGalaxy();
+        var applied = new List<int>();
+        controller.OnLoadGalaxy += (_, save) =>
+        {
+            applied.Add(save.SavedBuildingsList.Count);
+            if (save.SavedBuildingsList.Count > 0)
+            {
+                throw new InvalidOperationException("cannot place");
+            }
+        };
+
+        controller.GetGalaxySave(Galaxy);
+        controller.GetGalaxySave(Galaxy);
+
+        Assert.Equal([1, 1, 0, 0], applied);
+        Assert.Equal(2, Store.MovedAside("GalaxySave.json").Count);
+        Assert.Equal(2, Log.Count(LogLevel.Warning, "cannot place"));
+    }
+
+    [Fact]
+    public void A_default_record_that_throws_while_applied_is_the_game_s_own_fault_and_is_not_hidden()
+    {
+        ReadAll();
+        controller.OnLoadCollectibles += (_, _) => throw new InvalidOperationException("broken listener");
+
+        Assert.Throws<InvalidOperationException>(() => controller.GetCollectiblesSave(Galaxy));
     }
 
     private void StartUp()

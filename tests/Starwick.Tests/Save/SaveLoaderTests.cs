@@ -92,7 +92,7 @@ public class SaveLoaderTests
         { """{"Version":"v","SavedBuildingsList":null,"IsGalaxyCompleted":false,"BuildingSpawnTimeLevel":0,"LastBuildingCount":0}""", "SavedBuildingsList" },
         { """{"Version":"v","SavedBuildingsList":[],"IsGalaxyCompleted":"yes","BuildingSpawnTimeLevel":0,"LastBuildingCount":0}""", "IsGalaxyCompleted" },
         { """{"Version":"v","SavedBuildingsList":[],"IsGalaxyCompleted":false,"BuildingSpawnTimeLevel":-4,"LastBuildingCount":0}""", "BuildingSpawnTimeLevel: -4 is negative" },
-        { "[]", "GalaxySave" },
+        { "[]", "not a readable GalaxySave" },
     };
 
     [Theory]
@@ -106,8 +106,9 @@ public class SaveLoaderTests
 
         Assert.Equal(5, read?.BuildingSpawnTimeLevel);
         Assert.Single(store.MovedAside(File));
-        Assert.True(log.Contains(LogLevel.Warning, named));
-        Assert.Contains(log.Errors(), e => e.Contains(named) && e.Contains("moved aside"));
+        LogEntry line = Assert.Single(log.Entries, e => e.Message.Contains(named, StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("moved it to", line.Message, StringComparison.Ordinal);
     }
 
     [Fact]
