@@ -31,6 +31,13 @@ public interface ISaveFileStore
     /// <summary>Moves an unreadable file aside (time stamp in its name) and logs it; the path it went to, or none.</summary>
     string? QuarantineFile(string fileName, string reason);
 
+    /// <summary>
+    /// Copies the file beside itself as "name.label-yyyyMMdd-HHmmss" (UTC), the label saying why, and logs
+    /// the reason; the path of the copy, or none when there is no file or it could not be copied. A
+    /// label is letters, digits and '-' only.
+    /// </summary>
+    string? KeepCopy(string fileName, string label, string reason);
+
     /// <summary>Deletes the file and its backup.</summary>
     void DeleteFile(string fileName);
 }

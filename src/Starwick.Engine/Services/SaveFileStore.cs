@@ -89,6 +89,31 @@ public abstract class SaveFileStore : ISaveFileStore
     }
 
     /// <inheritdoc />
+    public string? KeepCopy(string fileName, string label, string reason)
+    {
+        string name = PlainFileName.Check(fileName);
+        ArgumentNullException.ThrowIfNull(reason);
+        if (string.IsNullOrEmpty(label) || !label.All(c => char.IsAsciiLetterOrDigit(c) || c == '-'))
+        {
+            throw new ArgumentException($"\"{label}\" is not a plain label (letters, digits and '-' only).", nameof(label));
+        }
+
+        if (!TryReadBytes(name, out byte[]? bytes) || bytes is null)
+        {
+            return null;
+        }
+
+        string copy = Quarantine.FreeName(medium, name, label, clock);
+        if (!TryWrite(copy, bytes))
+        {
+            return null;
+        }
+
+        log.Warning($"Kept a copy of save file \"{medium.Describe(name)}\" as \"{medium.Describe(copy)}\": {reason}.");
+        return medium.Describe(copy);
+    }
+
+    /// <inheritdoc />
     public void DeleteFile(string fileName)
     {
         string name = PlainFileName.Check(fileName);

@@ -143,6 +143,12 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     public void GetExpeditionsSave(string id) =>
         Deliver(expeditionsSaves, expeditionsSaveLoader, id, OnLoadExpeditions, "Expeditions save with the id " + id + " not found.", r => r ?? new ExpeditionsManagerSave());
 
+    /// <summary>
+    /// The galaxy record applied for <paramref name="id"/> left buildings out or moved them: the galaxy
+    /// file as read is kept beside the saves as "GalaxySave.json.unplaced-..." before the next save replaces it.
+    /// </summary>
+    public void KeepUnplacedGalaxy(string id, string why) => Require(galaxySaveLoader).KeepCopy("unplaced", $"the galaxy record of '{id}': {why}");
+
     public void SaveGalaxy(string id, GalaxySave save) => Store(galaxySaves, galaxySaveLoader, id, save);
 
     public void SaveEconomy(string id, EconomySave save) => Store(economySaves, economySaveLoader, id, save);

@@ -66,6 +66,9 @@ public sealed class SaveLoader<T>
         }
     }
 
+    /// <summary>Keeps a copy of the file beside it, labelled with why, before a record that differs from it is written.</summary>
+    public void KeepCopy(string label, string reason) => store.KeepCopy(FileName, label, reason);
+
     /// <summary>Stores the record under the key and refreshes the file's backup.</summary>
     public void Save(string key, T data)
     {

@@ -174,6 +174,40 @@ public sealed class SaveFileStoreTests
     }
 
     [Theory]
+    [MemberData(nameof(SaveStoreRig.Kinds), MemberType = typeof(SaveStoreRig))]
+    public void A_copy_kept_beside_a_file_holds_its_bytes_under_a_labelled_stamped_name_and_leaves_the_file_alone(string kind)
+    {
+        using var rig = new SaveStoreRig(kind);
+        Assert.Null(rig.Store.KeepCopy(File, "unplaced", "nothing yet"));
+        rig.Store.Save(File, "g1", "record");
+        byte[] before = rig.Raw(File)!;
+
+        string? first = rig.Store.KeepCopy(File, "unplaced", "two buildings left out");
+        string? second = rig.Store.KeepCopy(File, "unplaced", "again");
+
+        const string copy = File + ".unplaced-20260304-050607";
+        Assert.Equal(rig.Store is FileSaveStore disk ? Path.Combine(disk.Directory, copy) : copy, first);
+        Assert.EndsWith(copy + "-2", second, StringComparison.Ordinal);
+        Assert.Equal(before, rig.Raw(copy));
+        Assert.Equal("record", rig.Store.Load(File, "g1"));
+        Assert.Equal(1, rig.Log.Count(LogLevel.Warning, "two buildings left out"));
+    }
+
+    [Theory]
+    [InlineData("../x")]
+    [InlineData("a/b")]
+    [InlineData("a.b")]
+    [InlineData("")]
+    public void A_copy_label_that_is_not_plain_is_refused(string label)
+    {
+        using var rig = new SaveStoreRig(SaveStoreRig.Memory);
+        rig.Store.Save(File, "g1", "record");
+
+        Assert.Throws<ArgumentException>(() => rig.Store.KeepCopy(File, label, "reason"));
+        Assert.Equal([File], rig.Files());
+    }
+
+    [Theory]
     [InlineData("../GalaxySave")]
     [InlineData("..")]
     [InlineData("saves/GalaxySave")]
@@ -198,6 +232,7 @@ public sealed class SaveFileStoreTests
         Assert.ThrowsAny<ArgumentException>(() => store.RestoreBackup(name));
         Assert.ThrowsAny<ArgumentException>(() => store.BackupExists(name));
         Assert.ThrowsAny<ArgumentException>(() => store.QuarantineFile(name, "reason"));
+        Assert.ThrowsAny<ArgumentException>(() => store.KeepCopy(name, "label", "reason"));
         Assert.ThrowsAny<ArgumentException>(() => store.DeleteFile(name));
         Assert.ThrowsAny<ArgumentException>(() => memory.SetRawFile(name, [1]));
         Assert.ThrowsAny<ArgumentException>(() => memory.GetRawFile(name));
