@@ -37,6 +37,7 @@ public sealed class SaveLoader<T>
     /// <summary>The record under the key; from the backup when the file fails; none when neither has it.</summary>
     public T? Load(string key)
     {
+        bool fileExisted = store.FileExists(FileName);
         T? record = Read(key);
         if (record is not null)
         {
@@ -45,7 +46,16 @@ public sealed class SaveLoader<T>
 
         if (!store.RestoreBackup(FileName))
         {
-            log.Error("No backup found");
+            // A first launch has neither file nor backup; only a file that was there and is lost is a fault.
+            if (fileExisted)
+            {
+                log.Error("No backup found");
+            }
+            else
+            {
+                log.Info("No backup found");
+            }
+
             return null;
         }
 

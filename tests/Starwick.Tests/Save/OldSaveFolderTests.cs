@@ -29,6 +29,6 @@ public class OldSaveFolderTests
         Assert.Equal("slot_0", Assert.Single(expeditions!.Relationships).SlotId);
         Assert.Equal(2, expeditions.Slots.Count);
         Assert.DoesNotContain(host.Saves.ListFiles(), f => f.Contains(".corrupt", StringComparison.Ordinal));
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 }

@@ -37,7 +37,8 @@ public class SaveLoadControllerTests
         var delivered = new Delivered(controller);
         DeliverAll();
 
-        Assert.Equal(5, Log.Errors().Count(e => e == "No backup found"));
+        Assert.Equal(5, Log.Count(LogLevel.Info, "No backup found"));
+        Assert.Empty(Log.Errors());
         Assert.Equal(1000, delivered.Economy!.FreeResources);
         Assert.Equal(host.Clock.UtcNow, delivered.Economy.LastSaveTimestamp);
         Assert.Empty(delivered.Galaxy!.SavedBuildingsList);

@@ -36,8 +36,18 @@ public class SaveLoaderTests
     }
 
     [Fact]
-    public void A_first_load_finds_nothing_and_logs_no_backup_once()
+    public void A_first_load_finds_nothing_and_logs_no_backup_once_as_information()
     {
+        Assert.Null(loader.Load("galaxy_0"));
+
+        Assert.Equal([new LogEntry(LogLevel.Info, "No backup found")], log.Entries);
+    }
+
+    [Fact]
+    public void A_file_that_was_there_and_is_lost_with_no_backup_is_an_error()
+    {
+        store.Save(File, "other_galaxy", "{}");
+
         Assert.Null(loader.Load("galaxy_0"));
 
         Assert.Equal(["No backup found"], log.Errors());
