@@ -16,8 +16,11 @@ public interface ISaveFileStore
     /// <summary>The text under the key, or none when the file or key is missing or the file is unreadable.</summary>
     string? Load(string fileName, string key);
 
-    /// <summary>Stores the text under the key, writing the whole file atomically.</summary>
-    void Save(string fileName, string key, string value);
+    /// <summary>
+    /// Stores the text under the key, writing the whole file atomically; none when it was written, else
+    /// why not (logged as an error), the file on disk left as it was.
+    /// </summary>
+    SaveWriteFailure? Save(string fileName, string key, string value);
 
     /// <summary>Copies the file to its backup. False when there is no file.</summary>
     bool CreateBackup(string fileName);

@@ -45,19 +45,19 @@ public abstract class SaveFileStore : ISaveFileStore
     }
 
     /// <inheritdoc />
-    public void Save(string fileName, string key, string value)
+    public SaveWriteFailure? Save(string fileName, string key, string value)
     {
         string name = PlainFileName.Check(fileName);
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         if (!TryRead(name, out SaveContents? contents))
         {
-            return;
+            return new SaveWriteFailure(name, medium.Describe(name), DiskWriteProblem.Failed, "the file could not be read to add the record to it");
         }
 
         Dictionary<string, string> entries = contents?.Entries ?? new(StringComparer.Ordinal);
         entries[key] = value;
-        TryWrite(name, SaveJson.Write(entries));
+        return Write(name, SaveJson.Write(entries));
     }
 
     /// <inheritdoc />
@@ -65,7 +65,7 @@ public abstract class SaveFileStore : ISaveFileStore
     public bool CreateBackup(string fileName)
     {
         string name = PlainFileName.Check(fileName);
-        return TryRead(name, out SaveContents? contents) && contents is not null && TryWrite(BackupOf(name), contents.Bytes);
+        return TryRead(name, out SaveContents? contents) && contents is not null && Write(BackupOf(name), contents.Bytes) is null;
     }
 
     /// <inheritdoc />
@@ -74,7 +74,7 @@ public abstract class SaveFileStore : ISaveFileStore
     {
         string name = PlainFileName.Check(fileName);
         return TryReadBytes(BackupOf(name), out byte[]? backup) && backup is not null
-            && TryRead(name, out _) && TryWrite(name, backup);
+            && TryRead(name, out _) && Write(name, backup) is null;
     }
 
     /// <inheritdoc />
@@ -104,7 +104,7 @@ public abstract class SaveFileStore : ISaveFileStore
         }
 
         string copy = Quarantine.FreeName(medium, name, label, clock);
-        if (!TryWrite(copy, bytes))
+        if (Write(copy, bytes) is not null)
         {
             return null;
         }
@@ -169,17 +169,18 @@ public abstract class SaveFileStore : ISaveFileStore
         }
     }
 
-    private bool TryWrite(string name, byte[] bytes)
+    // None when written; what went wrong otherwise, logged as an error.
+    private SaveWriteFailure? Write(string name, byte[] bytes)
     {
         try
         {
             medium.Write(name, bytes);
-            return true;
+            return null;
         }
         catch (Exception e) when (DiskErrors.Is(e))
         {
             log.Error($"Could not write save file \"{medium.Describe(name)}\": {e.Message}");
-            return false;
+            return new SaveWriteFailure(name, medium.Describe(name), DiskErrors.Classify(e), e.Message);
         }
     }
 

@@ -34,6 +34,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private SaveLoader<BuildingSpawnerSave>? bsSaveLoader;
     private SaveLoader<CollectiblesInventorySave>? collectiblesSaveLoader;
     private SaveLoader<ExpeditionsManagerSave>? expeditionsSaveLoader;
+    private readonly HashSet<string> failingFiles = new(StringComparer.Ordinal);
     private ILog? log;
     private IUtcClock? clock;
 
@@ -48,6 +49,15 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     public event Action<string, CollectiblesInventorySave>? OnLoadCollectibles;
 
     public event Action<string, ExpeditionsManagerSave>? OnLoadExpeditions;
+
+    /// <summary>A save could not be written while the others went through: raised once, until every file saves again.</summary>
+    public event Action<SaveWriteFailure>? SavingFailed;
+
+    /// <summary>Every file that had failed has been written again.</summary>
+    public event Action? SavingRecovered;
+
+    /// <summary>Some file's last save failed; each later save tries it again.</summary>
+    public bool IsSavingFailing => failingFiles.Count > 0;
 
     /// <summary>Base names of the six files; scene configuration.</summary>
     public SaveConfiguration SaveConfig { get; set; } = new();
@@ -76,6 +86,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         buildingSpanwerSaves.Clear();
         collectiblesSaves.Clear();
         expeditionsSaves.Clear();
+        failingFiles.Clear();
     }
 
     /// <summary>Adds a galaxy whose records are read.</summary>
@@ -166,12 +177,22 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private static SaveLoader<T> Require<T>(SaveLoader<T>? loader)
         where T : class, ISaveRecord => loader ?? throw NotInitialized();
 
-    private static void Store<T>(Dictionary<string, T> cache, SaveLoader<T>? loader, string id, T save)
+    private void Store<T>(Dictionary<string, T> cache, SaveLoader<T>? loader, string id, T save)
         where T : class, ISaveRecord
     {
         SaveLoader<T> writer = Require(loader);
         cache[id] = save;
-        writer.Save(id, save);
+        if (writer.Save(id, save) is { } failure)
+        {
+            if (failingFiles.Add(writer.FileName) && failingFiles.Count == 1)
+            {
+                SavingFailed?.Invoke(failure);
+            }
+        }
+        else if (failingFiles.Remove(writer.FileName) && failingFiles.Count == 0)
+        {
+            SavingRecovered?.Invoke();
+        }
     }
 
     private static GalaxySave GalaxyOrDefault(GalaxySave? record) => record ?? new GalaxySave();

@@ -79,18 +79,26 @@ public sealed class SaveLoader<T>
     /// <summary>Keeps a copy of the file beside it, labelled with why, before a record that differs from it is written.</summary>
     public void KeepCopy(string label, string reason) => store.KeepCopy(FileName, label, reason);
 
-    /// <summary>Stores the record under the key and refreshes the file's backup.</summary>
-    public void Save(string key, T data)
+    /// <summary>
+    /// Stores the record under the key and refreshes the file's backup; none when it was written, else
+    /// why the disk refused it. An unsound record is logged and not written, which is no disk failure.
+    /// </summary>
+    public SaveWriteFailure? Save(string key, T data)
     {
         string? problem = RecordCheck.FindProblem(data);
         if (problem is not null)
         {
             log.Error($"The {typeof(T).Name} for '{key}' was not written to {FileName}: {problem}.");
-            return;
+            return null;
         }
 
-        store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
-        store.CreateBackup(FileName);
+        SaveWriteFailure? failure = store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
+        if (failure is null)
+        {
+            store.CreateBackup(FileName);
+        }
+
+        return failure;
     }
 
     private T? Read(string key)

@@ -1,5 +1,6 @@
 using System.Text;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 
 namespace Starwick.Engine.Tests.Services;
 
@@ -191,6 +192,56 @@ public sealed class SaveFileStoreTests
         Assert.Equal(before, rig.Raw(copy));
         Assert.Equal("record", rig.Store.Load(File, "g1"));
         Assert.Equal(1, rig.Log.Count(LogLevel.Warning, "two buildings left out"));
+    }
+
+    [Theory]
+    [InlineData(DiskWriteProblem.Full, "No space left")]
+    [InlineData(DiskWriteProblem.NotAllowed, "denied")]
+    [InlineData(DiskWriteProblem.Failed, "Input/output error")]
+    public void A_refused_write_is_told_with_its_kind_and_leaves_the_file_and_its_backup_as_they_were(DiskWriteProblem problem, string message)
+    {
+        var log = new MemoryLog();
+        var store = new InMemorySaveFileStore(log, new ManualUtcClock(DateTime.UnixEpoch));
+        store.Save(File, "g1", "kept");
+        store.CreateBackup(File);
+        store.FailWrites(problem);
+
+        SaveWriteFailure? failure = store.Save(File, "g1", "lost");
+
+        Assert.Equal((File, File, problem), (failure?.FileName, failure?.Location, failure?.Problem));
+        Assert.Contains(message, failure!.Message, StringComparison.Ordinal);
+        Assert.False(store.CreateBackup(File));
+        store.FailWrites(null);
+        Assert.Equal("kept", store.Load(File, "g1"));
+        Assert.True(store.RestoreBackup(File));
+        Assert.Equal("kept", store.Load(File, "g1"));
+        Assert.Equal(2, log.Count(LogLevel.Error, "Could not write save file"));
+        Assert.Null(store.Save(File, "g1", "saved again"));
+    }
+
+    [Fact]
+    public void A_folder_the_disk_cannot_make_fails_the_save_with_its_full_path()
+    {
+        using var folder = new TempDirectory();
+        System.IO.File.WriteAllText(folder.File("taken"), string.Empty);
+        var store = new FileSaveStore(folder.File("taken"), new MemoryLog(), new ManualUtcClock(DateTime.UnixEpoch));
+
+        SaveWriteFailure? failure = store.Save(File, "g1", "record");
+
+        Assert.Equal(Path.Combine(folder.File("taken"), File), failure?.Location);
+        Assert.Equal(DiskWriteProblem.Failed, failure?.Problem);
+    }
+
+    [Theory]
+    [InlineData(28, DiskWriteProblem.Full)]
+    [InlineData(122, DiskWriteProblem.Full)]
+    [InlineData(unchecked((int)0x80070070), DiskWriteProblem.Full)]
+    [InlineData(30, DiskWriteProblem.NotAllowed)]
+    [InlineData(5, DiskWriteProblem.Failed)]
+    public void Disk_errors_are_told_apart_by_their_code(int code, DiskWriteProblem expected)
+    {
+        Assert.Equal(expected, DiskErrors.Classify(new IOException("refused", code)));
+        Assert.Equal(DiskWriteProblem.NotAllowed, DiskErrors.Classify(new UnauthorizedAccessException("denied")));
     }
 
     [Theory]

@@ -237,6 +237,52 @@ public class SaveLoadControllerTests
         Assert.Throws<InvalidOperationException>(() => controller.GetCollectiblesSave(Galaxy));
     }
 
+    [Fact]
+    public void Saving_that_starts_to_fail_is_told_once_and_recovers_when_every_failed_file_saves_again()
+    {
+        var failures = new List<(string, DiskWriteProblem)>();
+        int recovered = 0;
+        controller.SavingFailed += f => failures.Add((f.FileName, f.Problem));
+        controller.SavingRecovered += () => recovered++;
+        GalaxySave galaxy = new(Galaxy, "v", [new BuildingSave(0, 1, true)], false, 0, 0);
+        EconomySave economy = new(Galaxy, "v", 7, 0, TimeSpan.Zero, 0, host.Clock.UtcNow);
+
+        Store.FailWrites(DiskWriteProblem.Full);
+        controller.SaveGalaxy(Galaxy, galaxy);
+        controller.SaveEconomy(Galaxy, economy);
+        controller.SaveGalaxy(Galaxy, galaxy);
+        Assert.Equal([("GalaxySave.json", DiskWriteProblem.Full)], failures);
+        Assert.True(controller.IsSavingFailing);
+
+        Store.FailWrites(null);
+        controller.SaveEconomy(Galaxy, economy);
+        Assert.Equal(0, recovered);
+        controller.SaveGalaxy(Galaxy, galaxy);
+        Assert.Equal(1, recovered);
+        Assert.False(controller.IsSavingFailing);
+        Assert.True(Store.BackupMatchesFile("GalaxySave.json"));
+
+        Store.FailWrites(DiskWriteProblem.NotAllowed);
+        controller.SaveEconomy(Galaxy, economy);
+        Assert.Equal(("EconomySave.json", DiskWriteProblem.NotAllowed), failures[^1]);
+        Assert.Equal(2, failures.Count);
+    }
+
+    [Fact]
+    public void A_record_that_could_not_be_written_is_still_the_one_delivered_in_this_run()
+    {
+        Store.FailWrites(DiskWriteProblem.Full);
+        var saved = new EconomySave(Galaxy, "v", 99, 0, TimeSpan.Zero, 0, host.Clock.UtcNow);
+        EconomySave? delivered = null;
+        controller.OnLoadEconomy += (_, save) => delivered = save;
+
+        controller.SaveEconomy(Galaxy, saved);
+        controller.GetEconomySave(Galaxy);
+
+        Assert.Same(saved, delivered);
+        Assert.False(Store.FileExists("EconomySave.json"));
+    }
+
     private void StartUp()
     {
         controller.Initialize();
