@@ -28,13 +28,13 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private readonly Dictionary<string, BuildingSpawnerSave> buildingSpanwerSaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CollectiblesInventorySave> collectiblesSaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ExpeditionsManagerSave> expeditionsSaves = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failingFiles = new(StringComparer.Ordinal);
     private SaveLoader<GalaxySave>? galaxySaveLoader;
     private SaveLoader<EconomySave>? economySaveLoader;
     private SaveLoader<BuildingStoreSave>? bStoreSaveLoader;
     private SaveLoader<BuildingSpawnerSave>? bsSaveLoader;
     private SaveLoader<CollectiblesInventorySave>? collectiblesSaveLoader;
     private SaveLoader<ExpeditionsManagerSave>? expeditionsSaveLoader;
-    private readonly HashSet<string> failingFiles = new(StringComparer.Ordinal);
     private ILog? log;
     private IUtcClock? clock;
 

@@ -28,7 +28,10 @@ public sealed class ViewSaveFailure : Component
     /// <summary>The line that says why, by localization key.</summary>
     public TextLocalized Reason { get; init; } = null!;
 
-    /// <summary>Where the saves live, when the store names a folder; empty otherwise.</summary>
+    /// <summary>The lines that say where the saves live; hidden when the store names no folder.</summary>
+    public Node SavedIn { get; init; } = null!;
+
+    /// <summary>The folder itself, within <see cref="SavedIn"/>.</summary>
     public UIText Folder { get; init; } = null!;
 
     public bool IsShowing => Notice.Node.ActiveSelf;
@@ -44,7 +47,9 @@ public sealed class ViewSaveFailure : Component
     {
         ArgumentNullException.ThrowIfNull(failure);
         Reason.Key = KeyFor(failure.Problem);
-        Folder.SetText(Path.GetDirectoryName(failure.Location));
+        string? folder = Path.GetDirectoryName(failure.Location);
+        Folder.SetText(folder);
+        SavedIn.SetActive(!string.IsNullOrEmpty(folder));
         fading.Kill();
         Notice.Node.SetActive(true);
         fading = AttachedScene.Tweens.Fade(Notice, 1f, FadeSeconds).SetOwner(Node);

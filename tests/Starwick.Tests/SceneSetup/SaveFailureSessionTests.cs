@@ -1,4 +1,5 @@
 using Fernhollow.Framework.UI;
+using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Save;
@@ -25,6 +26,7 @@ public class SaveFailureSessionTests
         Assert.Contains("Progress cannot be saved", game.Host.DrawnTexts());
         Assert.Contains(game.Host.DrawnTexts(), t => t.StartsWith(DiskFull, StringComparison.Ordinal));
         Assert.False(game.Host.Saves.FileExists("GalaxySave.json"));
+        Assert.False(notice.SavedIn.ActiveSelf);
         game.Host.Tap(ok);
         game.Host.RunFor(0.5);
         Assert.False(notice.IsShowing);
@@ -48,5 +50,21 @@ public class SaveFailureSessionTests
         game.Host.RunFor(30.5);
         Assert.False(notice.IsShowing);
         Assert.True(game.Objects.Main.IsLoaded);
+    }
+
+    [Fact]
+    public void The_notice_names_the_folder_the_saves_live_in_in_the_player_s_language()
+    {
+        GameSession game = GameSession.Start();
+        ViewSaveFailure notice = game.Objects.Hud.Canvas.GetComponent<ViewSaveFailure>()!;
+        GameLocalization.Of(game.Host.Services).LoadLocalization("Spanish");
+
+        notice.Show(new SaveWriteFailure("GalaxySave.json", "/home/ada/.local/share/starwick/GalaxySave.json", DiskWriteProblem.Full, "No space left on device"));
+        game.Host.RunFor(0.5);
+
+        Assert.Contains(game.Host.DrawnTexts(), t => t.StartsWith("No se puede guardar", StringComparison.Ordinal));
+        Assert.Contains("Tus partidas se guardan en:", game.Host.DrawnTexts());
+        Assert.Contains("/home/ada/.local/share/starwick", game.Host.DrawnTexts());
+        Assert.Contains(game.Host.DrawnTexts(), t => t.StartsWith("El disco está lleno.", StringComparison.Ordinal));
     }
 }

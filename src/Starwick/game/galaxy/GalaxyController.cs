@@ -220,7 +220,11 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         SelectPlanet(0);
     }
 
-    /// <summary>Applies a save record: every planet is cleared and the saved buildings are placed anew.</summary>
+    /// <summary>
+    /// Applies a save record: every planet is cleared and the saved buildings are placed anew. One that
+    /// cannot stand where it was saved moves to a free slot of its ring or is left out, with a log line
+    /// each and <see cref="SavedBuildingsNotPlaced"/> once; the others stand all the same.
+    /// </summary>
     public void LoadState(string id, GalaxySave save)
     {
         ArgumentNullException.ThrowIfNull(save);

@@ -56,19 +56,18 @@ public static class SaveFailureNotice
         reason.Node.AddComponent(reasonKey);
 
         top += ReasonHeight + Gap;
-        UIText where = UiWidgets.Label(card.Node, "Where", UiWidgets.TopCentre, new Vector2(inner, WhereHeight), new Vector2(0f, top), FolderSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        RectTransform savedIn = UiWidgets.Element(card.Node, "SavedIn", UiWidgets.TopCentre, new Vector2(inner, WhereHeight + FolderHeight), new Vector2(0f, top));
+        UIText where = UiWidgets.Label(savedIn.Node, "Where", UiWidgets.TopLeft, new Vector2(inner, WhereHeight), Vector2.Zero, FolderSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
         UiWidgets.Localize(where, localization, "save_failed_where");
+        UIText folder = UiWidgets.Label(savedIn.Node, "Folder", UiWidgets.TopLeft, new Vector2(inner, FolderHeight), new Vector2(0f, WhereHeight), FolderSize, UiStyle.Text, UIHorizontalAlignment.Left);
 
-        top += WhereHeight;
-        UIText folder = UiWidgets.Label(card.Node, "Folder", UiWidgets.TopCentre, new Vector2(inner, FolderHeight), new Vector2(0f, top), FolderSize, UiStyle.Text, UIHorizontalAlignment.Left);
-
-        top += FolderHeight + Gap;
+        top += WhereHeight + FolderHeight + Gap;
         StyledButton ok = UiWidgets.PrimaryButton(card.Node, "Ok", UiWidgets.TopCentre, new Vector2(180f, ButtonHeight), new Vector2(0f, top));
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         card.Node.SetActive(false);
 
         // The card sleeps while hidden, so the view that wakes it lives on the canvas.
-        ViewSaveFailure view = canvasRoot.AddComponent(new ViewSaveFailure { SaveLoad = saveLoad, Notice = group, Reason = reasonKey, Folder = folder });
+        ViewSaveFailure view = canvasRoot.AddComponent(new ViewSaveFailure { SaveLoad = saveLoad, Notice = group, Reason = reasonKey, SavedIn = savedIn.Node, Folder = folder });
         ok.Button.Clicked += view.Hide;
         return view;
     }
