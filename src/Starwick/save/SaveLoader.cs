@@ -59,7 +59,17 @@ public sealed class SaveLoader<T>
             return null;
         }
 
-        log.Warning($"{FileName} was restored from its backup.");
+        // A file set aside has had its line already; a file that went missing by itself gets one here.
+        string restored = $"{FileName} was restored from its backup.";
+        if (fileExisted)
+        {
+            log.Info(restored);
+        }
+        else
+        {
+            log.Warning(restored);
+        }
+
         return Read(key);
     }
 

@@ -45,7 +45,8 @@ public class MisshapenSaveFolderTests
 
         Assert.True(game.Objects.Main.IsLoaded);
         Assert.Single(host.Saves.MovedAside(file));
-        Assert.Single(host.Log.Entries, e => e.Message.Contains(list, StringComparison.Ordinal));
+        LogEntry line = Assert.Single(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains(list, line.Message, StringComparison.Ordinal);
         Assert.Equal(5, game.Galaxy.GetTotalBuildingsCreated());
         Assert.True(game.Objects.Store.GetItemView(0).PurchasedOnce);
     }
