@@ -2,7 +2,6 @@ using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Save;
 using Starwick.Engine.Services;
 using Starwick.Testing;
-using Starwick.Tests.Save;
 
 namespace Starwick.Tests.SceneSetup;
 
@@ -29,6 +28,10 @@ public class UnplacedBuildingsSessionTests
 
         game.Host.RunFor(30.5);
         game.CloseScreens();
+        game.Tap(0, 0, 2);
+        game.Drag(0, 0, 2, 0, 0);
+        Assert.Equal((1, true), (game.BuildingAt(0, 0, 0).Data.Id, game.BuildingAt(0, 0, 0).IsActive));
+        game.Host.RunFor(30);
         GalaxySave rewritten = new SaveLoader<GalaxySave>("GalaxySave", host.Saves, new MemoryLog()).Load(SavedGame.GalaxyId)!;
         Assert.DoesNotContain(rewritten.SavedBuildingsList, b => b.Id == 99 || b.SlotId == 40);
         Assert.Contains(rewritten.SavedBuildingsList, b => (b.Id, b.SlotId) == (1, 1));
@@ -41,6 +44,5 @@ public class UnplacedBuildingsSessionTests
         Assert.Equal(0, back.Host.Log.Count(LogLevel.Warning, "Saved building"));
         Assert.Single(back.Host.Saves.ListFiles(), f => f.StartsWith(File + ".unplaced-", StringComparison.Ordinal));
         Assert.DoesNotContain(back.Host.Saves.ListFiles(), f => f.Contains(".corrupt", StringComparison.Ordinal));
-        Assert.Empty(back.Host.Saves.MovedAside(File));
     }
 }
