@@ -6,7 +6,7 @@ namespace Starwick.Engine.Services;
 /// Save files over a medium (a folder or memory). A file is a JSON object of key to text; its backup
 /// is "name.bak" beside it. A file that does not read as such is moved aside by
 /// <see cref="QuarantineFile"/> before anything else touches it, and then counts as missing. Disk
-/// failures are logged as errors and leave what was on disk as it was. Meant for the game's one thread.
+/// failures are logged as errors (once while a file keeps failing) and leave what was on disk as it was. Meant for the game's one thread.
 /// </summary>
 public abstract class SaveFileStore : ISaveFileStore
 {
@@ -15,6 +15,7 @@ public abstract class SaveFileStore : ISaveFileStore
     private readonly ISaveMedium medium;
     private readonly ILog log;
     private readonly IUtcClock clock;
+    private readonly HashSet<string> failingWrites = new(StringComparer.Ordinal);
 
     private protected SaveFileStore(ISaveMedium medium, ILog log, IUtcClock clock)
     {
@@ -169,19 +170,30 @@ public abstract class SaveFileStore : ISaveFileStore
         }
     }
 
-    // None when written; what went wrong otherwise, logged as an error.
+    // None when written; what went wrong otherwise. A file that keeps failing is logged once, as an
+    // error, and once more when it is written again, so a full disk does not flood the log every save.
     private SaveWriteFailure? Write(string name, byte[] bytes)
     {
         try
         {
             medium.Write(name, bytes);
-            return null;
         }
         catch (Exception e) when (DiskErrors.Is(e))
         {
-            log.Error($"Could not write save file \"{medium.Describe(name)}\": {e.Message}");
+            if (failingWrites.Add(name))
+            {
+                log.Error($"Could not write save file \"{medium.Describe(name)}\": {e.Message}");
+            }
+
             return new SaveWriteFailure(name, medium.Describe(name), DiskErrors.Classify(e), e.Message);
         }
+
+        if (failingWrites.Remove(name))
+        {
+            log.Info($"Save file \"{medium.Describe(name)}\" is written again.");
+        }
+
+        return null;
     }
 
     private sealed record SaveContents(byte[] Bytes, Dictionary<string, string> Entries);

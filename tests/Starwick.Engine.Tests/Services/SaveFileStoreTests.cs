@@ -220,6 +220,29 @@ public sealed class SaveFileStoreTests
     }
 
     [Fact]
+    public void A_file_that_keeps_failing_is_logged_once_until_it_is_written_again()
+    {
+        var log = new MemoryLog();
+        var store = new InMemorySaveFileStore(log, new ManualUtcClock(DateTime.UnixEpoch));
+        store.FailWrites(DiskWriteProblem.Full);
+
+        for (int save = 0; save < 5; save++)
+        {
+            Assert.NotNull(store.Save(File, "g1", "record"));
+        }
+
+        store.FailWrites(null);
+        store.Save(File, "g1", "record");
+        store.Save(File, "g1", "record");
+        store.FailWrites(DiskWriteProblem.Full);
+        store.Save(File, "g1", "record");
+
+        Assert.Equal([LogLevel.Error, LogLevel.Info, LogLevel.Error], log.Entries.Select(e => e.Level));
+        Assert.StartsWith("Could not write save file", log.Entries[2].Message, StringComparison.Ordinal);
+        Assert.EndsWith("is written again.", log.Entries[1].Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_folder_the_disk_cannot_make_fails_the_save_with_its_full_path()
     {
         using var folder = new TempDirectory();
