@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Fernhollow.Framework.Interfaces;
 using Fernhollow.Starwick.Galaxies;
@@ -101,6 +102,12 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
     public event Action<Vector2>? OnNewBuildingAdded;
 
     public event Action<string, GalaxySave>? OnSave;
+
+    /// <summary>
+    /// A record was applied with buildings that could not stand where they were saved (galaxy
+    /// identifier, why); each one was logged. The record written next will differ from the file.
+    /// </summary>
+    public event Action<string, string>? SavedBuildingsNotPlaced;
 
     public event Action? BuildingMergeCompleted;
 
@@ -213,7 +220,11 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         SelectPlanet(0);
     }
 
-    /// <summary>Applies a save record: every planet is cleared and the saved buildings are placed anew.</summary>
+    /// <summary>
+    /// Applies a save record: every planet is cleared and the saved buildings are placed anew. One that
+    /// cannot stand where it was saved moves to a free slot of its ring or is left out, with a log line
+    /// each and <see cref="SavedBuildingsNotPlaced"/> once; the others stand all the same.
+    /// </summary>
     public void LoadState(string id, GalaxySave save)
     {
         ArgumentNullException.ThrowIfNull(save);
@@ -240,18 +251,18 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         }
 
         ResetUnlockedBuildings();
-        foreach (BuildingSave entry in save.SavedBuildingsList)
+        int notAsSaved = 0;
+        for (int i = 0; i < save.SavedBuildingsList.Count; i++)
         {
-            if (galaxy.GetBuildingById(entry.Id) is not { } kind)
+            if (!PlaceSaved(i, save.SavedBuildingsList[i]))
             {
-                Log.Warning($"The galaxy record names building {entry.Id}, which galaxy '{galaxy.GalaxyId}' does not have; it was dropped.");
-                continue;
+                notAsSaved++;
             }
+        }
 
-            if (AddBuilding(kind, entry.SlotId, entry.IsActive, initialize: true, addToGalaxyState: true) is { } placed)
-            {
-                state.AddCurrentBuilding(placed);
-            }
+        if (notAsSaved > 0)
+        {
+            SavedBuildingsNotPlaced?.Invoke(id, $"{notAsSaved.ToString(CultureInfo.InvariantCulture)} of its {save.SavedBuildingsList.Count.ToString(CultureInfo.InvariantCulture)} buildings could not stand where they were saved");
         }
 
         UnlockPlanetsFromBuildings(state.IsGalaxyCompleted);
@@ -508,6 +519,26 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         // A record from a longer level list keeps the highest level this list has.
         int level = Math.Min(savedLevel, spawnTime.SystemLevels.Count - 1);
         spawnTime.InitializeSystem(level);
+    }
+
+    // True when the entry stands where it was saved; a line in the log for any other outcome.
+    private bool PlaceSaved(int index, BuildingSave entry)
+    {
+        SavedBuildingSpot spot = SavedBuildingSpot.Find(Data, GetPlanetOwner, entry);
+        IBuildable? placed = spot.IsPlaced ? AddBuilding(spot.Kind!, spot.SlotId, entry.IsActive, initialize: true, addToGalaxyState: true) : null;
+        if (placed is not null)
+        {
+            GalaxyState.AddCurrentBuilding(placed);
+        }
+
+        string? note = spot.Note ?? (placed is null ? "its planet refused it; it was left out" : null);
+        if (note is null)
+        {
+            return true;
+        }
+
+        Log.Warning($"Saved building {index.ToString(CultureInfo.InvariantCulture)} (kind {entry.Id.ToString(CultureInfo.InvariantCulture)}, slot {entry.SlotId.ToString(CultureInfo.InvariantCulture)}): {note}.");
+        return false;
     }
 
     private string? TemplateFor(bool buildingActive) => buildingActive ? null : Data.PrebuildingPrefab;

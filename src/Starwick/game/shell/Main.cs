@@ -251,6 +251,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         saveload.OnLoadBuildingStore += store.Load;
         galaxy.OnSave += saveload.SaveGalaxy;
         saveload.OnLoadGalaxy += galaxy.LoadState;
+        galaxy.SavedBuildingsNotPlaced += saveload.KeepUnplacedGalaxy;
 
         saveload.LoadEconomy();
         saveload.LoadBuildingStore();
