@@ -23,7 +23,7 @@ internal sealed class DesktopGame : Game
     private readonly ILog log;
     private GameRunner? runner;
     private MonoGameRenderer? renderer;
-    private MonoGameAudioService? audio;
+    private MonoGameAudioOutput? audio;
     private SdlWindow? sdlWindow;
     private SdlInputEvents? inputEvents;
     private DesktopInput? input;
@@ -73,8 +73,8 @@ internal sealed class DesktopGame : Game
         textRenderer = text as IDisposable;
         renderer = new MonoGameRenderer(GraphicsDevice, canvas, text);
         runner = new GameRunner(services, options.CanvasSize, text);
-        audio = new MonoGameAudioService(log, runner.Time);
-        services.Register<IAudioService>(audio);
+        audio = MonoGameAudioOutput.Open(log);
+        services.Register<IAudioService>(audio.Service);
         sdlWindow = new SdlWindow(Window.Handle);
         inputEvents = SdlInputEvents.TryStart();
         input = new DesktopInput(inputEvents);
@@ -90,7 +90,7 @@ internal sealed class DesktopGame : Game
         engine.Application.ReportPause(sdlWindow!.IsMinimized);
         input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
         engine.Frame(delta);
-        audio!.Update();
+        audio!.Update(delta);
         base.Update(gameTime);
     }
 
