@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Starwick.Bench.Audio;
 using Starwick.Bench.Economy;
 using Starwick.Bench.Frame;
 using Starwick.Bench.Galaxy;
@@ -8,13 +9,25 @@ namespace Starwick.Bench;
 
 internal static class Program
 {
-    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy]";
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy | audio | sounds FOLDER]";
 
     private static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "economy")
         {
             BenchmarkRunner.Run<EconomyBenchmarks>(EconomyBenchmarks.Config);
+            return 0;
+        }
+
+        if (args.Length == 1 && args[0] == "audio")
+        {
+            BenchmarkRunner.Run<AudioBenchmarks>(AudioBenchmarks.Config);
+            return 0;
+        }
+
+        if (args.Length == 2 && args[0] == "sounds")
+        {
+            SoundFiles.Write(args[1]);
             return 0;
         }
 

@@ -1,0 +1,72 @@
+using Starwick.Engine.Services;
+
+namespace Starwick.Audio;
+
+/// <summary>
+/// Every sound of the game, synthesised once per run from the content's recipes: the effects'
+/// data by key and the music's track list. It lives in the runner's services so that scenes and
+/// their buttons share it.
+/// </summary>
+public sealed class SoundLibrary
+{
+    private readonly Dictionary<string, AudioData> effects = new(StringComparer.Ordinal);
+
+    private SoundLibrary(AudioTrackList tracks)
+    {
+        Tracks = tracks;
+    }
+
+    public AudioTrackList Tracks { get; }
+
+    public IReadOnlyCollection<AudioData> Effects => effects.Values;
+
+    /// <summary>The runner's library, made from its content on first use.</summary>
+    public static SoundLibrary Of(ServiceRegistry services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        if (!services.TryGet(out SoundLibrary? library))
+        {
+            library = Create(services.Get<ITextResources>(), services.Get<IAudioService>(), services.Get<IRandomSource>());
+            services.Register(library);
+        }
+
+        return library;
+    }
+
+    /// <summary>Synthesises every effect variant and every track of the content.</summary>
+    public static SoundLibrary Create(ITextResources resources, IAudioService audio, IRandomSource random)
+    {
+        ArgumentNullException.ThrowIfNull(audio);
+        var tracks = new AudioTrackList();
+        foreach (MusicRecipe recipe in AudioContentReader.ReadMusic(resources))
+        {
+            AudioClip clip = audio.CreateClip(recipe.Key, MusicSequencer.Render(recipe), MusicSequencer.SampleRate);
+            tracks.Tracks.Add(new AudioTrackSettings(recipe.Key, clip, recipe.Volume, recipe.FadeDuration));
+        }
+
+        var library = new SoundLibrary(tracks);
+        foreach (SoundRecipe recipe in AudioContentReader.ReadSounds(resources))
+        {
+            var clips = new List<AudioClip>();
+            for (int i = 0; i < recipe.Variants.Count; i++)
+            {
+                string name = i == 0 ? recipe.Key : $"{recipe.Key}_{i + 1}";
+                clips.Add(audio.CreateClip(name, SoundSynthesizer.Render(recipe, recipe.Variants[i]), SoundSynthesizer.SampleRate));
+            }
+
+            library.effects[recipe.Key] = new AudioData(recipe.Key, clips, random)
+            {
+                Volume = recipe.Volume,
+                PitchVariance = recipe.PitchVariance,
+                IsLoop = recipe.IsLoop,
+                AllowMultiplePlay = recipe.AllowMultiplePlay,
+                ForceToPlay = recipe.ForceToPlay,
+            };
+        }
+
+        return library;
+    }
+
+    /// <summary>The effect of a key, or none when the content has no such sound.</summary>
+    public AudioData? Get(string key) => effects.GetValueOrDefault(key);
+}
