@@ -20,6 +20,7 @@ internal sealed class DesktopGame : Game
     private readonly Action<GameRunner> configure;
     private readonly GraphicsDeviceManager graphics;
     private readonly FramePacer pacer = new();
+    private readonly MuteKeyPoll muteKey = new();
     private readonly ILog log;
     private GameRunner? runner;
     private MonoGameRenderer? renderer;
@@ -89,6 +90,7 @@ internal sealed class DesktopGame : Game
         double delta = pacer.NextFrame();
         engine.Application.ReportPause(sdlWindow!.IsMinimized);
         input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
+        muteKey.Poll(engine.Input, IsActive);
         engine.Frame(delta);
         audio!.Update(delta);
         base.Update(gameTime);

@@ -1,0 +1,6 @@
+using Starwick.Audio;
+
+namespace Starwick.SceneSetup;
+
+/// <summary>What <see cref="GameAudio.Build"/> made: the sounds, the music, the mute key and the emitters the coin cue rings (none where the content has no coin sound).</summary>
+public sealed record GameAudioObjects(SoundLibrary Sounds, AudioManager Manager, MusicController Music, MuteKey MuteKey, DefaultAudioEmitter? SoftCoin, DefaultAudioEmitter? PremiumCoin);
