@@ -4,7 +4,7 @@ namespace Starwick.Audio;
 
 /// <summary>
 /// Every sound of the game, synthesised once per run from the content's recipes: the effects'
-/// data by key and the music's track list. It lives in the runner's services so that scenes and
+/// data by key at once, and the music's track list, each track when it first plays. It lives in the runner's services so that scenes and
 /// their buttons share it.
 /// </summary>
 public sealed class SoundLibrary
@@ -33,15 +33,14 @@ public sealed class SoundLibrary
         return library;
     }
 
-    /// <summary>Synthesises every effect variant and every track of the content.</summary>
+    /// <summary>Synthesises every effect variant of the content, and readies its tracks to be made on first play.</summary>
     public static SoundLibrary Create(ITextResources resources, IAudioService audio, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(audio);
         var tracks = new AudioTrackList();
         foreach (MusicRecipe recipe in AudioContentReader.ReadMusic(resources))
         {
-            AudioClip clip = audio.CreateClip(recipe.Key, MusicSequencer.Render(recipe), MusicSequencer.SampleRate);
-            tracks.Tracks.Add(new AudioTrackSettings(recipe.Key, clip, recipe.Volume, recipe.FadeDuration));
+            tracks.Tracks.Add(new AudioTrackSettings(recipe.Key, () => audio.CreateClip(recipe.Key, MusicSequencer.Render(recipe), MusicSequencer.SampleRate), recipe.Volume, recipe.FadeDuration));
         }
 
         var library = new SoundLibrary(tracks);

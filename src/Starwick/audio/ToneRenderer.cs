@@ -21,16 +21,28 @@ public static class ToneRenderer
     public static void Add(Span<float> buffer, int sampleRate, ToneLayer layer, double frequency, int startSample, double hold, bool wrap, uint noiseSeed = 1)
     {
         ArgumentNullException.ThrowIfNull(layer);
-        double release = Math.Max(layer.Release, EndFade);
-        int length = (int)Math.Ceiling((hold + release) * sampleRate);
-        double ratio = layer.EndFrequency is { } end ? end / layer.Frequency : 1.0;
-        double sweep = hold > 0 ? Math.Log(ratio) / hold : 0;
+        int holdSamples = (int)Math.Round(hold * sampleRate);
+        int releaseSamples = Math.Max(1, (int)Math.Ceiling(Math.Max(layer.Release, EndFade) * sampleRate));
+        int length = holdSamples + releaseSamples;
+        double glide = layer.EndFrequency is { } end && holdSamples > 0 ? Math.Exp(Math.Log(end / layer.Frequency) / holdSamples) : 1.0;
         double detune = Math.Pow(2, layer.DetuneCents / 1200.0);
+        double attackStep = layer.Attack > 0 ? 1.0 / (layer.Attack * sampleRate) : 1.0;
+        double decayFactor = layer.Decay > 0 ? Math.Exp(-1.0 / (layer.Decay * sampleRate)) : 1.0;
+        double releaseFactor = Math.Exp(-5.0 / releaseSamples);
+        double attack = layer.Attack > 0 ? 0.0 : 1.0;
+        double decay = 1.0;
+        double released = 1.0;
+        double pitch = frequency;
         double phase = 0;
         double twinPhase = 0.25;
         uint noise = noiseSeed == 0 ? 1u : noiseSeed;
         double low = 0;
         float gain = (float)layer.Gain;
+        Waveform wave = layer.Wave;
+        double[] overtones = [.. layer.Overtones];
+        bool twin = layer.DetuneCents != 0;
+        double step = 1.0 / detune / sampleRate;
+        double twinStep = detune / sampleRate;
         for (int i = 0; i < length; i++)
         {
             int index = startSample + i;
@@ -44,47 +56,56 @@ public static class ToneRenderer
                 index %= buffer.Length;
             }
 
-            double t = (double)i / sampleRate;
-            double level = Envelope(layer, t, hold, release);
-            double pitch = frequency * Math.Exp(sweep * Math.Min(t, hold));
+            double level = attack * decay;
+            if (i >= holdSamples)
+            {
+                level *= released * (1.0 - ((double)(i - holdSamples) / releaseSamples));
+                released *= releaseFactor;
+            }
+            else
+            {
+                pitch *= glide;
+            }
+
             double value;
-            if (layer.Wave == Waveform.Noise)
+            if (wave == Waveform.Noise)
             {
                 noise ^= noise << 13;
                 noise ^= noise >> 17;
                 noise ^= noise << 5;
                 double white = ((double)noise / uint.MaxValue * 2.0) - 1.0;
-                double alpha = 1.0 - Math.Exp(-2.0 * Math.PI * pitch / sampleRate);
+                double alpha = Math.Min(1.0, 2.0 * Math.PI * pitch / sampleRate);
                 low += alpha * (white - low);
                 value = low;
             }
             else
             {
-                value = Wave(layer, phase);
-                if (layer.DetuneCents != 0)
+                value = Wave(wave, overtones, phase);
+                if (twin)
                 {
-                    value = 0.5 * (value + Wave(layer, twinPhase));
-                    twinPhase += pitch * detune / sampleRate;
-                    twinPhase -= Math.Floor(twinPhase);
+                    value = 0.5 * (value + Wave(wave, overtones, twinPhase));
+                    twinPhase += pitch * twinStep;
+                    twinPhase -= (int)twinPhase;
                 }
 
-                phase += pitch / detune / sampleRate;
-                phase -= Math.Floor(phase);
+                phase += pitch * step;
+                phase -= (int)phase;
             }
 
             buffer[index] += (float)(value * level) * gain;
+            attack = Math.Min(1.0, attack + attackStep);
+            decay *= decayFactor;
         }
     }
 
-    /// <summary>The shape's value at a phase in [0, 1), overtones included.</summary>
-    public static double Wave(ToneLayer layer, double phase)
+    /// <summary>The shape's value at a phase in [0, 1), with overtones at 2, 3, 4... times the pitch.</summary>
+    public static double Wave(Waveform wave, ReadOnlySpan<double> overtones, double phase)
     {
-        ArgumentNullException.ThrowIfNull(layer);
-        double value = Basic(layer.Wave, phase);
-        for (int k = 0; k < layer.Overtones.Count; k++)
+        double value = Basic(wave, phase);
+        for (int k = 0; k < overtones.Length; k++)
         {
             double overtone = phase * (k + 2);
-            value += layer.Overtones[k] * Basic(layer.Wave, overtone - Math.Floor(overtone));
+            value += overtones[k] * Basic(wave, overtone - (int)overtone);
         }
 
         return value;
@@ -105,22 +126,6 @@ public static class ToneRenderer
         float here = SineTable[index & (TableSize - 1)];
         float next = SineTable[(index + 1) & (TableSize - 1)];
         return here + ((next - here) * (position - index));
-    }
-
-    private static double Envelope(ToneLayer layer, double t, double hold, double release)
-    {
-        double level = layer.Attack > 0 ? Math.Min(1.0, t / layer.Attack) : 1.0;
-        if (layer.Decay > 0)
-        {
-            level *= Math.Exp(-t / layer.Decay);
-        }
-
-        if (t > hold)
-        {
-            level *= Math.Exp(-5.0 * (t - hold) / release) * Math.Max(0, 1 - ((t - hold) / release));
-        }
-
-        return level;
     }
 
     private static float[] MakeSineTable()
