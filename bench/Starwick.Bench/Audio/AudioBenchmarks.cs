@@ -47,19 +47,7 @@ public class AudioBenchmarks
     }
 
     [Benchmark]
-    public int SynthesizeEffects()
-    {
-        int samples = 0;
-        foreach (SoundRecipe recipe in sounds)
-        {
-            foreach (double variant in recipe.Variants)
-            {
-                samples += SoundSynthesizer.Render(recipe, variant).Length;
-            }
-        }
-
-        return samples;
-    }
+    public int SynthesizeEffects() => SoundSynthesizer.RenderAll(sounds).Length;
 
     [Benchmark]
     public int SynthesizeTracks()

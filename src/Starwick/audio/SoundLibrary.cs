@@ -44,13 +44,16 @@ public sealed class SoundLibrary
         }
 
         var library = new SoundLibrary(tracks);
-        foreach (SoundRecipe recipe in AudioContentReader.ReadSounds(resources))
+        List<SoundRecipe> recipes = AudioContentReader.ReadSounds(resources);
+        short[][][] rendered = SoundSynthesizer.RenderAll(recipes);
+        for (int r = 0; r < recipes.Count; r++)
         {
+            SoundRecipe recipe = recipes[r];
             var clips = new List<AudioClip>();
-            for (int i = 0; i < recipe.Variants.Count; i++)
+            for (int i = 0; i < rendered[r].Length; i++)
             {
                 string name = i == 0 ? recipe.Key : $"{recipe.Key}_{i + 1}";
-                clips.Add(audio.CreateClip(name, SoundSynthesizer.Render(recipe, recipe.Variants[i]), SoundSynthesizer.SampleRate));
+                clips.Add(audio.CreateClip(name, rendered[r][i], SoundSynthesizer.SampleRate));
             }
 
             library.effects[recipe.Key] = new AudioData(recipe.Key, clips, random)

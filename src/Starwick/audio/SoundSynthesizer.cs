@@ -7,6 +7,15 @@ public static class SoundSynthesizer
 
     private const float Peak = 0.9f;
 
+    /// <summary>Every variant of every recipe, the recipes side by side on the machine's cores: [recipe][variant].</summary>
+    public static short[][][] RenderAll(IReadOnlyList<SoundRecipe> recipes)
+    {
+        ArgumentNullException.ThrowIfNull(recipes);
+        var rendered = new short[recipes.Count][][];
+        Parallel.For(0, recipes.Count, i => rendered[i] = [.. recipes[i].Variants.Select(variant => Render(recipes[i], variant))]);
+        return rendered;
+    }
+
     /// <summary>The samples of one variant, transposed by some semitones.</summary>
     public static short[] Render(SoundRecipe recipe, double semitones)
     {

@@ -11,7 +11,8 @@ namespace Starwick.SceneSetup;
 /// <summary>
 /// The game scene's sound: the persistent effects manager, the music controller with its two
 /// sources and the home track, the mute key, and an emitter for each moment of play that has a
-/// sound: a package arriving, a merge, a new kind, a purchase or a refusal, a screen opening and
+/// sound: a package arriving, a merge, a new kind, a purchase, a refusal (a full planet, a
+/// purchase that falls short), a screen opening and
 /// a rewarded video paying out.
 /// </summary>
 public static class GameAudio
@@ -33,11 +34,12 @@ public static class GameAudio
     }
 
     /// <summary>Hangs the sounds on the events of the built scene; call it once the screens and controllers exist.</summary>
-    public static void Wire(Scene scene, GameAudioObjects audio, GalaxyController galaxy, EconomyController economy)
+    public static void Wire(Scene scene, GameAudioObjects audio, GalaxyController galaxy, BuildingSpawnerController spawner, EconomyController economy)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(audio);
         ArgumentNullException.ThrowIfNull(galaxy);
+        ArgumentNullException.ThrowIfNull(spawner);
         ArgumentNullException.ThrowIfNull(economy);
         Node node = scene.FindRoot("Sounds")!;
         SoundLibrary sounds = audio.Sounds;
@@ -52,6 +54,7 @@ public static class GameAudio
         galaxy.BuildingMergeCompleted += () => Play(merge);
         galaxy.BuildingUnlocked += _ => Play(newKind);
         galaxy.PlanetFullBuildAttempted += () => Play(error);
+        spawner.PlanetFullBuildAttempted += () => Play(error);
         economy.SoftCurrencyPurchaseCompleted += () => Play(purchase);
         economy.PremiumCurrencyPurchaseCompleted += () => Play(purchase);
         economy.SoftCurrencyPurchaseFailed += () => Play(error);

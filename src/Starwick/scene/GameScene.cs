@@ -122,7 +122,7 @@ public static class GameScene
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
         main.Loadables.Add(galaxyNode);
-        GameAudio.Wire(scene, audio, galaxyController, economy);
+        GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
         scene.CreateNode("Main").AddComponent(main);
 
         return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio);
