@@ -13,7 +13,7 @@ public sealed class MusicPlayer : Component
 
     public string MusicKey { get; set; } = string.Empty;
 
-    public bool IsLoop { get; set; } = true;
+    public bool IsLoop { get; set; }
 
     public bool RandomTime { get; set; }
 
