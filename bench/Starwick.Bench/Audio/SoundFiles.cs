@@ -33,7 +33,7 @@ internal static class SoundFiles
         Console.WriteLine($"sounds written to {folder}");
     }
 
-    // The home track looped twice at its volume, with a merge and ten coins every few seconds, through the effects and music groups.
+    // The home track looped twice at its volume, with a merge and then a run of ten coins (0.1 s apart, as the coin cue rings them) every five seconds.
     private static void WriteMix(string path, MixingAudioService audio, SoundLibrary library)
     {
         AudioTrackSettings home = library.Tracks.Tracks[0];
@@ -58,12 +58,11 @@ internal static class SoundFiles
                 Play(effects[0], merge);
             }
 
-            if (frame % 300 == 200 && library.Get("coin_soft") is { } coin)
+            if (frame % 300 is >= 200 and < 260 && frame % 6 == 2 && library.Get("coin_soft") is { } coin)
             {
-                for (int i = 1; i < effects.Count; i++)
-                {
-                    Play(effects[i], coin);
-                }
+                IAudioSource voice = effects[1 + ((frame % 300 - 200) / 6 % (effects.Count - 1))];
+                voice.Pitch = 1f + (coin.PitchVariance * ((frame / 6 % 6) - 3));
+                Play(voice, coin);
             }
 
             audio.Advance(1.0 / 60);
