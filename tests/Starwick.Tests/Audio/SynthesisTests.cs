@@ -68,6 +68,29 @@ public class SynthesisTests
         Assert.True(samples.Max(s => Math.Abs((int)s)) > short.MaxValue / 2, "the track is near silent");
     }
 
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void A_track_looping_in_the_mixer_passes_its_seam_as_smoothly_as_the_moment_after(string key)
+    {
+        MusicRecipe recipe = AudioContentReader.ReadMusic(Content).Single(r => r.Key == key);
+        var audio = new MixingAudioService();
+        var clip = new AudioClip(key, MusicSequencer.Render(recipe), MusicSequencer.SampleRate);
+        IAudioSource source = audio.CreateSource(audio.GetGroup(AudioManager.MusicGroupName));
+        source.Loop = true;
+        source.Play(clip);
+        source.Time = clip.Duration - 0.05;
+
+        audio.StartRecording();
+        audio.Advance(0.1);
+        float[] across = audio.StopRecording();
+
+        int seam = (int)(0.05 * audio.Mixer.SampleRate);
+        float atSeam = LargestStep(across.AsSpan(seam - 20, 40));
+        float after = LargestStep(across.AsSpan(seam + 20, 441));
+        Assert.True(source.IsPlaying);
+        Assert.True(atSeam <= 1.5 * after, $"a step of {atSeam} at the seam against {after} just after it");
+    }
+
     [Fact]
     public void Notes_ringing_past_the_loops_end_carry_on_at_its_start()
     {
@@ -83,6 +106,17 @@ public class SynthesisTests
         short[] samples = MusicSequencer.Render(recipe);
 
         Assert.True(samples.Take(MusicSequencer.SampleRate / 10).Max(s => Math.Abs((int)s)) > 1000);
+    }
+
+    private static float LargestStep(ReadOnlySpan<float> samples)
+    {
+        float largest = 0f;
+        for (int i = 1; i < samples.Length; i++)
+        {
+            largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
+        }
+
+        return largest;
     }
 
     [Theory]
