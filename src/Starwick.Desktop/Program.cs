@@ -55,10 +55,23 @@ internal static class Program
             return Failure;
         }
 
+        // Before anything in the folder is read or written: two copies would overwrite each other's saves.
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"starwick: the game is already running with the data folder {dataFolder}");
+            return UsageError;
+        }
+
         using var log = new EngineLog(Console.Out, Path.Combine(dataFolder, LogFileName));
         try
         {
             log.Info($"Starwick starts; saves and settings live in {dataFolder}");
+            if (folderLock.Problem is { } problem)
+            {
+                log.Warning(problem);
+            }
+
             var desktop = new DesktopOptions
             {
                 WindowWidth = options.WindowWidth,

@@ -21,6 +21,7 @@ internal sealed class DesktopGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly FramePacer pacer = new();
     private readonly MuteKeyPoll muteKey = new();
+    private readonly Timing.BackgroundDrawThrottle drawThrottle = new();
     private readonly ILog log;
     private GameRunner? runner;
     private MonoGameRenderer? renderer;
@@ -29,6 +30,7 @@ internal sealed class DesktopGame : Game
     private SdlInputEvents? inputEvents;
     private DesktopInput? input;
     private IDisposable? textRenderer;
+    private long framesRun;
     private long framesDrawn;
     private bool resizing;
 
@@ -70,9 +72,10 @@ internal sealed class DesktopGame : Game
             DepthFormat.None,
             0,
             RenderTargetUsage.PreserveContents);
-        ITextRenderer text = TextRendererFactory.Create(GraphicsDevice, log);
+        var atlas = new TextureAtlas(GraphicsDevice);
+        ITextRenderer text = TextRendererFactory.Create(GraphicsDevice, log, atlas);
         textRenderer = text as IDisposable;
-        renderer = new MonoGameRenderer(GraphicsDevice, canvas, text);
+        renderer = new MonoGameRenderer(GraphicsDevice, canvas, text, atlas);
         runner = new GameRunner(services, options.CanvasSize, text);
         audio = MonoGameAudioOutput.Open(log);
         services.Register<IAudioService>(audio.Service);
@@ -88,11 +91,20 @@ internal sealed class DesktopGame : Game
     {
         GameRunner engine = runner!;
         double delta = pacer.NextFrame();
-        engine.Application.ReportPause(sdlWindow!.IsMinimized);
+        bool minimized = sdlWindow!.IsMinimized;
+        engine.Application.ReportPause(minimized);
         input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
         muteKey.Poll(engine.Input, IsActive);
         engine.Frame(delta);
         audio!.Update(delta);
+        framesRun++;
+
+        // The last frame of a counted run is always drawn, for its screenshot.
+        if (!IsLastFrame && !drawThrottle.ShouldDraw(engine.Time.RealTime, IsActive, minimized))
+        {
+            SuppressDraw();
+        }
+
         base.Update(gameTime);
     }
 
@@ -103,7 +115,7 @@ internal sealed class DesktopGame : Game
         renderer.Present(CurrentLetterbox());
         framesDrawn++;
         base.Draw(gameTime);
-        if (options.Frames is int frames && framesDrawn >= frames)
+        if (IsLastFrame)
         {
             Exit();
         }
@@ -141,6 +153,8 @@ internal sealed class DesktopGame : Game
         ScreenshotWritten = true;
         log.Info($"Screenshot of frame {framesDrawn} written to {path}.");
     }
+
+    private bool IsLastFrame => options.Frames is int frames && framesRun >= frames;
 
     private Letterbox CurrentLetterbox()
     {

@@ -42,12 +42,20 @@ public sealed class EngineLog : ILog, IDisposable
     /// <inheritdoc />
     public void Exception(Exception exception, string? context = null) => Write(LogText.ForException(exception, context));
 
-    /// <summary>Closes the log file; the console and the listeners still get entries.</summary>
+    /// <summary>Closes the log file; the console and the listeners still get entries. Never throws.</summary>
     public void Dispose()
     {
         lock (gate)
         {
-            file?.Dispose();
+            try
+            {
+                file?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk refuses the last flush too; the lines it held are lost either way.
+            }
+
             file = null;
         }
     }

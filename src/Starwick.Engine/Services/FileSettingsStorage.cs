@@ -12,6 +12,7 @@ public sealed class FileSettingsStorage : SettingsStorage
     private readonly DirectorySaveMedium folder;
     private readonly string name;
     private readonly ILog log;
+    private bool failing;
 
     /// <summary>Opens the settings file (a missing one is fine); the clock, the system's by default, stamps a file moved aside.</summary>
     public FileSettingsStorage(string filePath, ILog log, IUtcClock? clock = null)
@@ -34,7 +35,7 @@ public sealed class FileSettingsStorage : SettingsStorage
     public string FilePath { get; }
 
     /// <inheritdoc />
-    /// <remarks>A failed write is logged as an error and leaves the file as it was.</remarks>
+    /// <remarks>A failed write leaves the file as it was; it is logged as an error once, until a write goes through again.</remarks>
     public override void Save()
     {
         try
@@ -43,8 +44,21 @@ public sealed class FileSettingsStorage : SettingsStorage
         }
         catch (Exception e) when (DiskErrors.Is(e))
         {
-            log.Error($"Could not write settings file \"{FilePath}\": {e.Message}");
+            if (!failing)
+            {
+                log.Error($"Could not write settings file \"{FilePath}\": {e.Message}");
+            }
+
+            failing = true;
+            return;
         }
+
+        if (failing)
+        {
+            log.Info($"Settings file \"{FilePath}\" is written again.");
+        }
+
+        failing = false;
     }
 
     private void Load(IUtcClock clock)

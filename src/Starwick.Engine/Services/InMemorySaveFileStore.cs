@@ -26,11 +26,14 @@ public sealed class InMemorySaveFileStore : SaveFileStore
     public void SetRawFile(string fileName, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        files.Write(PlainFileName.Check(fileName), bytes);
+        files.Put(PlainFileName.Check(fileName), bytes);
     }
 
     /// <summary>A copy of a file's bytes, or none when there is no such file.</summary>
     public byte[]? GetRawFile(string fileName) => files.Read(PlainFileName.Check(fileName));
+
+    /// <summary>Makes every later write fail as a disk with that problem would, until set back to none.</summary>
+    public void FailWrites(DiskWriteProblem? problem) => files.FailingWrites = problem;
 
     /// <summary>Every stored file's name in ordinal order: save files, backups and files moved aside.</summary>
     public IReadOnlyList<string> ListFiles() => files.Names;

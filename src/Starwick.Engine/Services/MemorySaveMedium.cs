@@ -14,7 +14,27 @@ internal sealed class MemorySaveMedium : ISaveMedium
 
     public byte[]? Read(string name) => files.TryGetValue(name, out byte[]? bytes) ? [.. bytes] : null;
 
-    public void Write(string name, byte[] bytes) => files[name] = [.. bytes];
+    /// <summary>When set, every write fails the way a disk with that problem refuses it.</summary>
+    public DiskWriteProblem? FailingWrites { get; set; }
+
+    public void Write(string name, byte[] bytes)
+    {
+        switch (FailingWrites)
+        {
+            case DiskWriteProblem.Full:
+                throw new IOException($"No space left on device : '{name}'", 28);
+            case DiskWriteProblem.NotAllowed:
+                throw new UnauthorizedAccessException($"Access to the path '{name}' is denied.");
+            case DiskWriteProblem.Failed:
+                throw new IOException($"Input/output error : '{name}'", 5);
+            default:
+                Put(name, bytes);
+                break;
+        }
+    }
+
+    /// <summary>Stores the bytes whatever <see cref="FailingWrites"/> says: how tests plant files.</summary>
+    public void Put(string name, byte[] bytes) => files[name] = [.. bytes];
 
     public void Move(string from, string to)
     {

@@ -3,7 +3,7 @@ using Starwick.Engine.Timing;
 
 namespace Starwick.Engine.Services;
 
-/// <summary>Moves an unreadable file aside under a time-stamped name, so nothing ever writes over it.</summary>
+/// <summary>Moves an unreadable file aside under a time-stamped name, so nothing ever writes over it; also names other copies kept beside a file.</summary>
 internal static class Quarantine
 {
     /// <summary>
@@ -18,13 +18,7 @@ internal static class Quarantine
             return null;
         }
 
-        string stamped = $"{name}.corrupt-{clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        string target = stamped;
-        for (int counter = 2; medium.Exists(target); counter++)
-        {
-            target = $"{stamped}-{counter}";
-        }
-
+        string target = FreeName(medium, name, "corrupt", clock);
         try
         {
             medium.Move(name, target);
@@ -37,5 +31,18 @@ internal static class Quarantine
 
         log.Warning($"{kind} \"{medium.Describe(name)}\" could not be read ({reason}); moved it to \"{medium.Describe(target)}\".");
         return medium.Describe(target);
+    }
+
+    /// <summary>A name beside the file that is not taken: "name.label-yyyyMMdd-HHmmss", with "-2", "-3"... added when needed.</summary>
+    public static string FreeName(ISaveMedium medium, string name, string label, IUtcClock clock)
+    {
+        string stamped = $"{name}.{label}-{clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        string target = stamped;
+        for (int counter = 2; medium.Exists(target); counter++)
+        {
+            target = $"{stamped}-{counter}";
+        }
+
+        return target;
     }
 }

@@ -6,7 +6,7 @@ namespace Starwick.Engine.Services;
 /// Save files over a medium (a folder or memory). A file is a JSON object of key to text; its backup
 /// is "name.bak" beside it. A file that does not read as such is moved aside by
 /// <see cref="QuarantineFile"/> before anything else touches it, and then counts as missing. Disk
-/// failures are logged as errors and leave what was on disk as it was. Meant for the game's one thread.
+/// failures are logged as errors (once while a file keeps failing) and leave what was on disk as it was. Meant for the game's one thread.
 /// </summary>
 public abstract class SaveFileStore : ISaveFileStore
 {
@@ -15,6 +15,7 @@ public abstract class SaveFileStore : ISaveFileStore
     private readonly ISaveMedium medium;
     private readonly ILog log;
     private readonly IUtcClock clock;
+    private readonly HashSet<string> failingWrites = new(StringComparer.Ordinal);
 
     private protected SaveFileStore(ISaveMedium medium, ILog log, IUtcClock clock)
     {
@@ -45,19 +46,19 @@ public abstract class SaveFileStore : ISaveFileStore
     }
 
     /// <inheritdoc />
-    public void Save(string fileName, string key, string value)
+    public SaveWriteFailure? Save(string fileName, string key, string value)
     {
         string name = PlainFileName.Check(fileName);
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         if (!TryRead(name, out SaveContents? contents))
         {
-            return;
+            return new SaveWriteFailure(name, medium.Describe(name), DiskWriteProblem.Failed, "the file could not be read to add the record to it");
         }
 
         Dictionary<string, string> entries = contents?.Entries ?? new(StringComparer.Ordinal);
         entries[key] = value;
-        TryWrite(name, SaveJson.Write(entries));
+        return Write(name, SaveJson.Write(entries));
     }
 
     /// <inheritdoc />
@@ -65,7 +66,7 @@ public abstract class SaveFileStore : ISaveFileStore
     public bool CreateBackup(string fileName)
     {
         string name = PlainFileName.Check(fileName);
-        return TryRead(name, out SaveContents? contents) && contents is not null && TryWrite(BackupOf(name), contents.Bytes);
+        return TryRead(name, out SaveContents? contents) && contents is not null && Write(BackupOf(name), contents.Bytes) is null;
     }
 
     /// <inheritdoc />
@@ -74,7 +75,7 @@ public abstract class SaveFileStore : ISaveFileStore
     {
         string name = PlainFileName.Check(fileName);
         return TryReadBytes(BackupOf(name), out byte[]? backup) && backup is not null
-            && TryRead(name, out _) && TryWrite(name, backup);
+            && TryRead(name, out _) && Write(name, backup) is null;
     }
 
     /// <inheritdoc />
@@ -86,6 +87,31 @@ public abstract class SaveFileStore : ISaveFileStore
     {
         ArgumentNullException.ThrowIfNull(reason);
         return Quarantine.MoveAside(medium, PlainFileName.Check(fileName), reason, clock, log, Kind);
+    }
+
+    /// <inheritdoc />
+    public string? KeepCopy(string fileName, string label, string reason)
+    {
+        string name = PlainFileName.Check(fileName);
+        ArgumentNullException.ThrowIfNull(reason);
+        if (string.IsNullOrEmpty(label) || !label.All(c => char.IsAsciiLetterOrDigit(c) || c == '-'))
+        {
+            throw new ArgumentException($"\"{label}\" is not a plain label (letters, digits and '-' only).", nameof(label));
+        }
+
+        if (!TryReadBytes(name, out byte[]? bytes) || bytes is null)
+        {
+            return null;
+        }
+
+        string copy = Quarantine.FreeName(medium, name, label, clock);
+        if (Write(copy, bytes) is not null)
+        {
+            return null;
+        }
+
+        log.Warning($"Kept a copy of save file \"{medium.Describe(name)}\" as \"{medium.Describe(copy)}\": {reason}.");
+        return medium.Describe(copy);
     }
 
     /// <inheritdoc />
@@ -144,18 +170,30 @@ public abstract class SaveFileStore : ISaveFileStore
         }
     }
 
-    private bool TryWrite(string name, byte[] bytes)
+    // None when written; what went wrong otherwise. A file that keeps failing is logged once, as an
+    // error, and once more when it is written again, so a full disk does not flood the log every save.
+    private SaveWriteFailure? Write(string name, byte[] bytes)
     {
         try
         {
             medium.Write(name, bytes);
-            return true;
         }
         catch (Exception e) when (DiskErrors.Is(e))
         {
-            log.Error($"Could not write save file \"{medium.Describe(name)}\": {e.Message}");
-            return false;
+            if (failingWrites.Add(name))
+            {
+                log.Error($"Could not write save file \"{medium.Describe(name)}\": {e.Message}");
+            }
+
+            return new SaveWriteFailure(name, medium.Describe(name), DiskErrors.Classify(e), e.Message);
         }
+
+        if (failingWrites.Remove(name))
+        {
+            log.Info($"Save file \"{medium.Describe(name)}\" is written again.");
+        }
+
+        return null;
     }
 
     private sealed record SaveContents(byte[] Bytes, Dictionary<string, string> Entries);

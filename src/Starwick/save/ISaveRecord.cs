@@ -1,8 +1,14 @@
 namespace Fernhollow.Starwick.Save;
 
-/// <summary>A save record that can tell whether the values it was read with make sense.</summary>
+/// <summary>
+/// A save record of its own file. <see cref="RecordCheck"/> checks every record whole, its lists and
+/// nested records included, before the game reads or writes it.
+/// </summary>
 public interface ISaveRecord
 {
-    /// <summary>The first problem found, as "field: problem", or none when the record is sound.</summary>
-    string? FindProblem();
+    /// <summary>
+    /// A problem between fields that the record's shape and value rules cannot tell, as "field: problem",
+    /// or none. Asked only of a record whose shape is sound, so every list and entry is there.
+    /// </summary>
+    string? FindInconsistency() => null;
 }

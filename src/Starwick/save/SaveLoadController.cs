@@ -28,6 +28,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private readonly Dictionary<string, BuildingSpawnerSave> buildingSpanwerSaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CollectiblesInventorySave> collectiblesSaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ExpeditionsManagerSave> expeditionsSaves = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failingFiles = new(StringComparer.Ordinal);
     private SaveLoader<GalaxySave>? galaxySaveLoader;
     private SaveLoader<EconomySave>? economySaveLoader;
     private SaveLoader<BuildingStoreSave>? bStoreSaveLoader;
@@ -48,6 +49,15 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     public event Action<string, CollectiblesInventorySave>? OnLoadCollectibles;
 
     public event Action<string, ExpeditionsManagerSave>? OnLoadExpeditions;
+
+    /// <summary>A save could not be written while the others went through: raised once, until every file saves again.</summary>
+    public event Action<SaveWriteFailure>? SavingFailed;
+
+    /// <summary>Every file that had failed has been written again.</summary>
+    public event Action? SavingRecovered;
+
+    /// <summary>Some file's last save failed; each later save tries it again.</summary>
+    public bool IsSavingFailing => failingFiles.Count > 0;
 
     /// <summary>Base names of the six files; scene configuration.</summary>
     public SaveConfiguration SaveConfig { get; set; } = new();
@@ -76,6 +86,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         buildingSpanwerSaves.Clear();
         collectiblesSaves.Clear();
         expeditionsSaves.Clear();
+        failingFiles.Clear();
     }
 
     /// <summary>Adds a galaxy whose records are read.</summary>
@@ -99,30 +110,19 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     public void LoadExpeditions() => ForEachGalaxy(LoadExpeditions);
 
-    public void LoadGalaxy(string id) => galaxySaves[id] = Require(galaxySaveLoader).Load(id) ?? new GalaxySave();
+    public void LoadGalaxy(string id) => galaxySaves[id] = GalaxyOrDefault(Require(galaxySaveLoader).Load(id));
 
-    public void LoadEconomy(string id) => economySaves[id] = Require(economySaveLoader).Load(id) ?? new EconomySave(Clock);
+    public void LoadEconomy(string id) => economySaves[id] = EconomyOrDefault(Require(economySaveLoader).Load(id));
 
     /// <summary>Reads the store record; one with no entries gets an entry per building kind.</summary>
-    public void LoadBuildingStore(string id, List<BuildingData> buildings)
-    {
-        BuildingStoreSave record = Require(bStoreSaveLoader).Load(id) ?? new BuildingStoreSave();
-        if (record.FreePurchasedBuildings.Count == 0 && record.PremiumPurchasedBuildings.Count == 0)
-        {
-            SetDefaultBSSave(record, buildings);
-        }
+    public void LoadBuildingStore(string id, List<BuildingData> buildings) =>
+        buildingStoreSaves[id] = StoreOrDefault(Require(bStoreSaveLoader).Load(id), buildings);
 
-        buildingStoreSaves[id] = record;
-    }
+    public void LoadBuildingSpawner(string id) => buildingSpanwerSaves[id] = SpawnerOrDefault(Require(bsSaveLoader).Load(id));
 
-    public void LoadBuildingSpawner(string id) =>
-        buildingSpanwerSaves[id] = Require(bsSaveLoader).Load(id) ?? new BuildingSpawnerSave(Clock);
+    public void LoadCollectibles(string id) => collectiblesSaves[id] = Require(collectiblesSaveLoader).Load(id) ?? new CollectiblesInventorySave();
 
-    public void LoadCollectibles(string id) =>
-        collectiblesSaves[id] = Require(collectiblesSaveLoader).Load(id) ?? new CollectiblesInventorySave();
-
-    public void LoadExpeditions(string id) =>
-        expeditionsSaves[id] = Require(expeditionsSaveLoader).Load(id) ?? new ExpeditionsManagerSave();
+    public void LoadExpeditions(string id) => expeditionsSaves[id] = Require(expeditionsSaveLoader).Load(id) ?? new ExpeditionsManagerSave();
 
     /// <summary>Lists every kind, in order, in both store lists: no purchases, unseen, only kind 0 unlocked.</summary>
     public void SetDefaultBSSave(BuildingStoreSave save, List<BuildingData> buildings)
@@ -137,22 +137,28 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     }
 
     public void GetGalaxySave(string id) =>
-        Deliver(galaxySaves, id, OnLoadGalaxy, "Galaxy save with the id " + id + " doesn't exist");
+        Deliver(galaxySaves, galaxySaveLoader, id, OnLoadGalaxy, "Galaxy save with the id " + id + " doesn't exist", GalaxyOrDefault);
 
     public void GetEconomySave(string id) =>
-        Deliver(economySaves, id, OnLoadEconomy, "Economy save with the key " + id + "not found.");
+        Deliver(economySaves, economySaveLoader, id, OnLoadEconomy, "Economy save with the key " + id + "not found.", EconomyOrDefault);
 
     public void GetBuildingStoreSave(string id) =>
-        Deliver(buildingStoreSaves, id, OnLoadBuildingStore, "Building Store with the key " + id + " not found.");
+        Deliver(buildingStoreSaves, bStoreSaveLoader, id, OnLoadBuildingStore, "Building Store with the key " + id + " not found.", r => StoreOrDefault(r, BuildingsOf(id)));
 
     public void GetBuildingSpawnerSave(string id) =>
-        Deliver(buildingSpanwerSaves, id, OnLoadBuildingSpawner, "Building spawner save with the Id " + id + " not found.");
+        Deliver(buildingSpanwerSaves, bsSaveLoader, id, OnLoadBuildingSpawner, "Building spawner save with the Id " + id + " not found.", SpawnerOrDefault);
 
     public void GetCollectiblesSave(string id) =>
-        Deliver(collectiblesSaves, id, OnLoadCollectibles, "Collectibles file with id \"" + id + "\" was not found.");
+        Deliver(collectiblesSaves, collectiblesSaveLoader, id, OnLoadCollectibles, "Collectibles file with id \"" + id + "\" was not found.", r => r ?? new CollectiblesInventorySave());
 
     public void GetExpeditionsSave(string id) =>
-        Deliver(expeditionsSaves, id, OnLoadExpeditions, "Expeditions save with the id " + id + " not found.");
+        Deliver(expeditionsSaves, expeditionsSaveLoader, id, OnLoadExpeditions, "Expeditions save with the id " + id + " not found.", r => r ?? new ExpeditionsManagerSave());
+
+    /// <summary>
+    /// The galaxy record applied for <paramref name="id"/> left buildings out or moved them: the galaxy
+    /// file as read is kept beside the saves as "GalaxySave.json.unplaced-..." before the next save replaces it.
+    /// </summary>
+    public void KeepUnplacedGalaxy(string id, string why) => Require(galaxySaveLoader).KeepCopy("unplaced", $"the galaxy record of '{id}': {why}");
 
     public void SaveGalaxy(string id, GalaxySave save) => Store(galaxySaves, galaxySaveLoader, id, save);
 
@@ -171,13 +177,42 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private static SaveLoader<T> Require<T>(SaveLoader<T>? loader)
         where T : class, ISaveRecord => loader ?? throw NotInitialized();
 
-    private static void Store<T>(Dictionary<string, T> cache, SaveLoader<T>? loader, string id, T save)
+    private void Store<T>(Dictionary<string, T> cache, SaveLoader<T>? loader, string id, T save)
         where T : class, ISaveRecord
     {
         SaveLoader<T> writer = Require(loader);
         cache[id] = save;
-        writer.Save(id, save);
+        if (writer.Save(id, save) is { } failure)
+        {
+            if (failingFiles.Add(writer.FileName) && failingFiles.Count == 1)
+            {
+                SavingFailed?.Invoke(failure);
+            }
+        }
+        else if (failingFiles.Remove(writer.FileName) && failingFiles.Count == 0)
+        {
+            SavingRecovered?.Invoke();
+        }
     }
+
+    private static GalaxySave GalaxyOrDefault(GalaxySave? record) => record ?? new GalaxySave();
+
+    private EconomySave EconomyOrDefault(EconomySave? record) => record ?? new EconomySave(Clock);
+
+    private BuildingSpawnerSave SpawnerOrDefault(BuildingSpawnerSave? record) => record ?? new BuildingSpawnerSave(Clock);
+
+    private BuildingStoreSave StoreOrDefault(BuildingStoreSave? read, List<BuildingData> buildings)
+    {
+        BuildingStoreSave record = read ?? new BuildingStoreSave();
+        if (record.FreePurchasedBuildings.Count == 0 && record.PremiumPurchasedBuildings.Count == 0)
+        {
+            SetDefaultBSSave(record, buildings);
+        }
+
+        return record;
+    }
+
+    private List<BuildingData> BuildingsOf(string id) => galaxyCollection.TryGetValue(id, out GalaxyState? state) && state.GalaxyData is { } data ? data.BuildingsData : [];
 
     private void ForEachGalaxy(Action<string> load)
     {
@@ -187,7 +222,13 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         }
     }
 
-    private void Deliver<T>(Dictionary<string, T> cache, string id, Action<string, T>? listeners, string missing)
+    /// <summary>
+    /// Hands the cached record to the listeners. A record that makes them throw is treated as one that
+    /// could not be read: its file is moved aside with the cause, and the backup's record, then the
+    /// default one, is handed out instead. Only a default record that throws is the game's own fault.
+    /// </summary>
+    private void Deliver<T>(Dictionary<string, T> cache, SaveLoader<T>? loader, string id, Action<string, T>? listeners, string missing, Func<T?, T> orDefault)
+        where T : class, ISaveRecord
     {
         if (!cache.TryGetValue(id, out T? record))
         {
@@ -195,6 +236,25 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
             return;
         }
 
-        listeners?.Invoke(id, record);
+        if (listeners is null)
+        {
+            return;
+        }
+
+        SaveLoader<T> reader = Require(loader);
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                listeners(id, record);
+                return;
+            }
+            catch (Exception exception) when (attempt < 2 && exception is not OutOfMemoryException)
+            {
+                reader.SetAside(id, $"applying it failed: {exception.GetType().Name}: {exception.Message}");
+                record = orDefault(attempt == 0 ? reader.Load(id) : null);
+                cache[id] = record;
+            }
+        }
     }
 }

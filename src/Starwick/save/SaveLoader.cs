@@ -37,6 +37,7 @@ public sealed class SaveLoader<T>
     /// <summary>The record under the key; from the backup when the file fails; none when neither has it.</summary>
     public T? Load(string key)
     {
+        bool fileExisted = store.FileExists(FileName);
         T? record = Read(key);
         if (record is not null)
         {
@@ -45,26 +46,69 @@ public sealed class SaveLoader<T>
 
         if (!store.RestoreBackup(FileName))
         {
-            log.Error("No backup found");
+            // A first launch has neither file nor backup; only a file that was there and is lost is a fault.
+            if (fileExisted)
+            {
+                log.Error("No backup found");
+            }
+            else
+            {
+                log.Info("No backup found");
+            }
+
             return null;
         }
 
-        log.Warning($"{FileName} was restored from its backup.");
+        // A file set aside has had its line already; a file that went missing by itself gets one here.
+        string restored = $"{FileName} was restored from its backup.";
+        if (fileExisted)
+        {
+            log.Info(restored);
+        }
+        else
+        {
+            log.Warning(restored);
+        }
+
         return Read(key);
     }
 
-    /// <summary>Stores the record under the key and refreshes the file's backup.</summary>
-    public void Save(string key, T data)
+    /// <summary>
+    /// Moves the file aside because the record read from it under the key could not be used after
+    /// all; the next <see cref="Load"/> turns to the backup. One log line either way.
+    /// </summary>
+    public void SetAside(string key, string problem)
     {
-        string? problem = data.FindProblem();
+        ArgumentNullException.ThrowIfNull(problem);
+        if (store.QuarantineFile(FileName, $"{typeof(T).Name} for '{key}': {problem}") is null)
+        {
+            log.Warning($"The {typeof(T).Name} for '{key}' in {FileName} is unusable ({problem}).");
+        }
+    }
+
+    /// <summary>Keeps a copy of the file beside it, labelled with why, before a record that differs from it is written.</summary>
+    public void KeepCopy(string label, string reason) => store.KeepCopy(FileName, label, reason);
+
+    /// <summary>
+    /// Stores the record under the key and refreshes the file's backup; none when it was written, else
+    /// why the disk refused it. An unsound record is logged and not written, which is no disk failure.
+    /// </summary>
+    public SaveWriteFailure? Save(string key, T data)
+    {
+        string? problem = RecordCheck.FindProblem(data);
         if (problem is not null)
         {
             log.Error($"The {typeof(T).Name} for '{key}' was not written to {FileName}: {problem}.");
-            return;
+            return null;
         }
 
-        store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
-        store.CreateBackup(FileName);
+        SaveWriteFailure? failure = store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
+        if (failure is null)
+        {
+            store.CreateBackup(FileName);
+        }
+
+        return failure;
     }
 
     private T? Read(string key)
@@ -75,17 +119,21 @@ public sealed class SaveLoader<T>
             return null;
         }
 
-        T? record;
+        T? record = null;
         string? problem;
         try
         {
             record = JsonSerializer.Deserialize(text, typeInfo);
-            problem = record is null ? "the record is null" : record.FindProblem();
+            problem = record is null ? "the record is null" : RecordCheck.FindProblem(record);
         }
         catch (JsonException exception)
         {
-            record = null;
             problem = $"not a readable {typeof(T).Name}: {exception.Message}";
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // Whatever the saved text makes the reader or the check do, it is the text's fault, not the game's.
+            problem = $"reading it failed: {exception.GetType().Name}: {exception.Message}";
         }
 
         if (problem is null)
@@ -93,8 +141,7 @@ public sealed class SaveLoader<T>
             return record;
         }
 
-        log.Error($"The {typeof(T).Name} for '{key}' in {FileName} is unusable ({problem}); the file is moved aside.");
-        store.QuarantineFile(FileName, $"{typeof(T).Name} for '{key}': {problem}");
+        SetAside(key, problem);
         return null;
     }
 }

@@ -121,6 +121,27 @@ public sealed partial class EngineLogTests
     }
 
     [Fact]
+    public void A_log_file_on_a_full_disk_neither_stops_the_console_nor_throws_when_written_or_closed()
+    {
+        // Linux's /dev/full refuses every write with "no space left on device".
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        var console = new StringWriter();
+        var log = new EngineLog(console, "/dev/full");
+
+        log.Info("before");
+        log.Error("still going");
+        log.Dispose();
+        log.Dispose();
+        log.Info("after closing");
+
+        Assert.Equal(["[info] before", "[error] still going", "[info] after closing"], Lines(console.ToString()));
+    }
+
+    [Fact]
     public void The_memory_log_keeps_entries_in_order_and_finds_them_by_level_and_text()
     {
         var log = new MemoryLog();

@@ -1,5 +1,6 @@
 using System.Text;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 
 namespace Starwick.Engine.Tests.Services;
 
@@ -174,6 +175,113 @@ public sealed class SaveFileStoreTests
     }
 
     [Theory]
+    [MemberData(nameof(SaveStoreRig.Kinds), MemberType = typeof(SaveStoreRig))]
+    public void A_copy_kept_beside_a_file_holds_its_bytes_under_a_labelled_stamped_name_and_leaves_the_file_alone(string kind)
+    {
+        using var rig = new SaveStoreRig(kind);
+        Assert.Null(rig.Store.KeepCopy(File, "unplaced", "nothing yet"));
+        rig.Store.Save(File, "g1", "record");
+        byte[] before = rig.Raw(File)!;
+
+        string? first = rig.Store.KeepCopy(File, "unplaced", "two buildings left out");
+        string? second = rig.Store.KeepCopy(File, "unplaced", "again");
+
+        const string copy = File + ".unplaced-20260304-050607";
+        Assert.Equal(rig.Store is FileSaveStore disk ? Path.Combine(disk.Directory, copy) : copy, first);
+        Assert.EndsWith(copy + "-2", second, StringComparison.Ordinal);
+        Assert.Equal(before, rig.Raw(copy));
+        Assert.Equal("record", rig.Store.Load(File, "g1"));
+        Assert.Equal(1, rig.Log.Count(LogLevel.Warning, "two buildings left out"));
+    }
+
+    [Theory]
+    [InlineData(DiskWriteProblem.Full, "No space left")]
+    [InlineData(DiskWriteProblem.NotAllowed, "denied")]
+    [InlineData(DiskWriteProblem.Failed, "Input/output error")]
+    public void A_refused_write_is_told_with_its_kind_and_leaves_the_file_and_its_backup_as_they_were(DiskWriteProblem problem, string message)
+    {
+        var log = new MemoryLog();
+        var store = new InMemorySaveFileStore(log, new ManualUtcClock(DateTime.UnixEpoch));
+        store.Save(File, "g1", "kept");
+        store.CreateBackup(File);
+        store.FailWrites(problem);
+
+        SaveWriteFailure? failure = store.Save(File, "g1", "lost");
+
+        Assert.Equal((File, File, problem), (failure?.FileName, failure?.Location, failure?.Problem));
+        Assert.Contains(message, failure!.Message, StringComparison.Ordinal);
+        Assert.False(store.CreateBackup(File));
+        store.FailWrites(null);
+        Assert.Equal("kept", store.Load(File, "g1"));
+        Assert.True(store.RestoreBackup(File));
+        Assert.Equal("kept", store.Load(File, "g1"));
+        Assert.Equal(2, log.Count(LogLevel.Error, "Could not write save file"));
+        Assert.Null(store.Save(File, "g1", "saved again"));
+    }
+
+    [Fact]
+    public void A_file_that_keeps_failing_is_logged_once_until_it_is_written_again()
+    {
+        var log = new MemoryLog();
+        var store = new InMemorySaveFileStore(log, new ManualUtcClock(DateTime.UnixEpoch));
+        store.FailWrites(DiskWriteProblem.Full);
+
+        for (int save = 0; save < 5; save++)
+        {
+            Assert.NotNull(store.Save(File, "g1", "record"));
+        }
+
+        store.FailWrites(null);
+        store.Save(File, "g1", "record");
+        store.Save(File, "g1", "record");
+        store.FailWrites(DiskWriteProblem.Full);
+        store.Save(File, "g1", "record");
+
+        Assert.Equal([LogLevel.Error, LogLevel.Info, LogLevel.Error], log.Entries.Select(e => e.Level));
+        Assert.StartsWith("Could not write save file", log.Entries[2].Message, StringComparison.Ordinal);
+        Assert.EndsWith("is written again.", log.Entries[1].Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_the_disk_cannot_make_fails_the_save_with_its_full_path()
+    {
+        using var folder = new TempDirectory();
+        System.IO.File.WriteAllText(folder.File("taken"), string.Empty);
+        var store = new FileSaveStore(folder.File("taken"), new MemoryLog(), new ManualUtcClock(DateTime.UnixEpoch));
+
+        SaveWriteFailure? failure = store.Save(File, "g1", "record");
+
+        Assert.Equal(Path.Combine(folder.File("taken"), File), failure?.Location);
+        Assert.Equal(DiskWriteProblem.Failed, failure?.Problem);
+    }
+
+    [Theory]
+    [InlineData(28, DiskWriteProblem.Full)]
+    [InlineData(122, DiskWriteProblem.Full)]
+    [InlineData(unchecked((int)0x80070070), DiskWriteProblem.Full)]
+    [InlineData(30, DiskWriteProblem.NotAllowed)]
+    [InlineData(5, DiskWriteProblem.Failed)]
+    public void Disk_errors_are_told_apart_by_their_code(int code, DiskWriteProblem expected)
+    {
+        Assert.Equal(expected, DiskErrors.Classify(new IOException("refused", code)));
+        Assert.Equal(DiskWriteProblem.NotAllowed, DiskErrors.Classify(new UnauthorizedAccessException("denied")));
+    }
+
+    [Theory]
+    [InlineData("../x")]
+    [InlineData("a/b")]
+    [InlineData("a.b")]
+    [InlineData("")]
+    public void A_copy_label_that_is_not_plain_is_refused(string label)
+    {
+        using var rig = new SaveStoreRig(SaveStoreRig.Memory);
+        rig.Store.Save(File, "g1", "record");
+
+        Assert.Throws<ArgumentException>(() => rig.Store.KeepCopy(File, label, "reason"));
+        Assert.Equal([File], rig.Files());
+    }
+
+    [Theory]
     [InlineData("../GalaxySave")]
     [InlineData("..")]
     [InlineData("saves/GalaxySave")]
@@ -198,6 +306,7 @@ public sealed class SaveFileStoreTests
         Assert.ThrowsAny<ArgumentException>(() => store.RestoreBackup(name));
         Assert.ThrowsAny<ArgumentException>(() => store.BackupExists(name));
         Assert.ThrowsAny<ArgumentException>(() => store.QuarantineFile(name, "reason"));
+        Assert.ThrowsAny<ArgumentException>(() => store.KeepCopy(name, "label", "reason"));
         Assert.ThrowsAny<ArgumentException>(() => store.DeleteFile(name));
         Assert.ThrowsAny<ArgumentException>(() => memory.SetRawFile(name, [1]));
         Assert.ThrowsAny<ArgumentException>(() => memory.GetRawFile(name));

@@ -140,6 +140,22 @@ public sealed class SettingsStorageTests
         Assert.True(rig.Log.Contains(LogLevel.Error, rig.FilePath));
     }
 
+    [Fact]
+    public void A_disk_that_keeps_refusing_the_settings_is_logged_once_until_a_flush_goes_through()
+    {
+        using var rig = new SettingsRig(SettingsRig.OnDisk);
+        Directory.CreateDirectory(rig.FilePath + ".tmp");
+
+        rig.Storage.Save();
+        rig.Storage.Save();
+        rig.Storage.Save();
+        Directory.Delete(rig.FilePath + ".tmp");
+        rig.Storage.Save();
+
+        Assert.Equal([LogLevel.Error, LogLevel.Info], rig.Log.Entries.Select(e => e.Level));
+        Assert.True(File.Exists(rig.FilePath));
+    }
+
     [Theory]
     [InlineData("{\"ints\": {\"a\": 1")]
     [InlineData("")]

@@ -145,22 +145,23 @@ public class EconomyControllerTests
         Assert.Equal((AppVersion.Current, 12.5, 4d, TimeSpan.FromMinutes(5), 2, world.Host.Clock.UtcNow), (record.Version, record.FreeResources, record.PremiumResources, record.OfflineCollectorExtraTime, record.OfflineCollectorLevel, record.LastSaveTimestamp));
     }
 
-    [Fact]
-    public void Losing_focus_forgets_the_counted_buildings_and_the_reload_credits_the_time_away()
+    [Theory]
+    [InlineData(60, 60)]
+    [InlineData(5 * 60 * 60, 3600)]
+    public void Time_away_while_running_is_credited_up_to_the_collector_and_announced_like_a_load(int secondsAway, int secondsCredited)
     {
         world.LoadSaved();
         world.Place(0);
-        world.Economy.Save();
+        int loads = 0;
+        Economy.EconomyInfoLoaded += () => loads++;
+        loads = 0;
 
-        Economy.OnFocusChanged(false);
-        Assert.Equal(0, Economy.CurrentProductionPerSecond);
-        world.Host.Clock.Advance(TimeSpan.FromSeconds(60));
-        world.State.Clear();
-        world.Place(0);
-        world.SaveLoad.GetEconomySave(world.GalaxyId);
+        Economy.CollectTimeAway(TimeSpan.FromSeconds(secondsAway));
 
+        Assert.Equal(1000 + (secondsCredited * 5), Economy.CurrentSoftCurrency);
+        Assert.Equal(1, loads);
+        Assert.Equal(secondsAway, Economy.GetCurrentCollectorInfo().OfflineSeconds);
         Assert.Equal(5, Economy.CurrentProductionPerSecond);
-        Assert.Equal(1000 + (60 * 5), Economy.CurrentSoftCurrency);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class NonFiniteBalanceTests
         world.LoadSaved();
 
         Assert.Equal((1000d, 0d), (world.Economy.CurrentSoftCurrency, world.Economy.CurrentPremiumCurrency));
-        Assert.Contains(world.Host.Log.Errors(), e => e.Contains("EconomySave", StringComparison.Ordinal) && e.Contains("unusable", StringComparison.Ordinal));
+        Assert.Contains(world.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("EconomySave for", StringComparison.Ordinal) && e.Message.Contains("moved it to", StringComparison.Ordinal));
     }
 
     [Fact]

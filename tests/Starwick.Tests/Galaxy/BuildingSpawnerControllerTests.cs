@@ -88,23 +88,6 @@ public class BuildingSpawnerControllerTests
     }
 
     [Fact]
-    public void Losing_focus_stops_production_and_regaining_it_resumes_unless_planet_0_is_full()
-    {
-        GameSession game = Game();
-        var heard = new List<string>();
-        game.Spawner.BuildingProductionStopped += () => heard.Add("stopped");
-        game.Spawner.BuildingProductionResumed += () => heard.Add("resumed");
-
-        game.Spawner.OnFocusChanged(false);
-        game.Spawner.OnFocusChanged(true);
-        game.Spawner.OnPlanetTargetFilled();
-        game.Spawner.OnFocusChanged(true);
-
-        Assert.Equal(["stopped", "resumed", "stopped", "stopped"], heard);
-        Assert.False(game.Spawner.IsSpawningActive);
-    }
-
-    [Fact]
     public void Saving_stamps_the_current_time_for_the_active_galaxy()
     {
         GameSession game = Game();

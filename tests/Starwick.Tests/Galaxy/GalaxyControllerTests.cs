@@ -74,15 +74,45 @@ public class GalaxyControllerTests
     }
 
     [Fact]
-    public void Saved_buildings_on_a_missing_or_taken_slot_or_of_an_unknown_kind_are_dropped()
+    public void Saved_buildings_on_a_taken_slot_move_to_a_free_one_and_those_on_a_missing_slot_or_of_an_unknown_kind_are_left_out()
     {
         GameSession game = FourPlanets();
 
         game.Galaxy.LoadState(Id, Record(false, (0, 3, true), (1, 3, true), (0, 99, true), (42, 0, true)));
 
-        Assert.Equal([(0, 3, 0, true)], game.Layout(0));
-        Assert.Equal([new PlacedBuilding(0, 3, true)], game.Galaxy.GalaxyState.GetCurrentBuildings());
-        Assert.True(game.Host.Log.Contains(LogLevel.Warning, "building 42"));
+        Assert.Equal([(0, 0, 1, true), (0, 3, 0, true)], game.Layout(0));
+        Assert.Equal([new PlacedBuilding(0, 3, true), new PlacedBuilding(1, 0, true)], game.Galaxy.GalaxyState.GetCurrentBuildings());
+        Assert.Equal(3, game.Host.Log.Count(LogLevel.Warning, "Saved building"));
+        Assert.True(game.Host.Log.Contains(LogLevel.Warning, "has no kind 42"));
+    }
+
+    // One planet of capacity 4: kind 0 on ring 0 (4 slots), kind 1 on ring 1 (2 slots).
+    public static TheoryData<(int, int)[], (int, int, int)[], string> UnplaceableBuildings() => new()
+    {
+        { [(9, 1), (0, 0)], [(0, 0, 0)], "Saved building 0 (kind 9, slot 1): galaxy 'galaxy_test' has no kind 9; it was left out." },
+        { [(0, 7), (0, 0)], [(0, 0, 0)], "Saved building 0 (kind 0, slot 7): slot 7 is outside ring 0 of planet 'planet_0'; it was left out." },
+        { [(0, -1), (0, 1)], [(0, 1, 0)], "Saved building 0 (kind 0, slot -1): slot -1 is outside ring 0 of planet 'planet_0'; it was left out." },
+        { [(0, 2), (0, 2), (1, 1)], [(0, 0, 0), (0, 2, 0), (1, 1, 1)], "Saved building 1 (kind 0, slot 2): slot 2 was taken; it stands in slot 0 of ring 0 instead." },
+        { [(1, 0), (1, 1), (1, 1), (0, 3)], [(0, 3, 0), (1, 0, 1), (1, 1, 1)], "Saved building 2 (kind 1, slot 1): slot 1 is taken and ring 1 of planet 'planet_0' has no free slot; it was left out." },
+        { [(0, 0), (0, 1), (0, 2), (1, 0), (0, 3)], [(0, 0, 0), (0, 1, 0), (0, 2, 0), (1, 0, 1)], "Saved building 4 (kind 0, slot 3): planet 'planet_0' holds no more than 4 buildings; it was left out." },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplaceableBuildings))]
+    public void A_saved_building_that_cannot_stand_where_saved_is_logged_in_one_line_and_the_rest_stand(
+        (int, int)[] saved, (int, int, int)[] standing, string line)
+    {
+        PlanetData planet = TestGalaxy.Planet("planet_0", [TestGalaxy.Kind(0), TestGalaxy.Kind(1, level: 1)], capacity: 4, rings: [TestGalaxy.Ring(1f, 4), TestGalaxy.Ring(2f, 2)]);
+        GameSession game = GameSession.Start(TestGalaxy.Of(planet));
+        var reported = new List<string>();
+        game.Galaxy.SavedBuildingsNotPlaced += (id, _) => reported.Add(id);
+        game.Host.Log.Clear();
+
+        game.Galaxy.LoadState(Id, Record(false, [.. saved.Select(b => (b.Item1, b.Item2, true))]));
+
+        Assert.Equal(standing.Select(b => (b.Item1, b.Item2, b.Item3, true)), game.Layout(0));
+        Assert.Equal([line], game.Host.Log.Entries.Where(e => e.Message.StartsWith("Saved building", StringComparison.Ordinal)).Select(e => e.Message));
+        Assert.Equal([Id], reported);
     }
 
     [Fact]

@@ -37,7 +37,8 @@ public class SaveLoadControllerTests
         var delivered = new Delivered(controller);
         DeliverAll();
 
-        Assert.Equal(5, Log.Errors().Count(e => e == "No backup found"));
+        Assert.Equal(5, Log.Count(LogLevel.Info, "No backup found"));
+        Assert.Empty(Log.Errors());
         Assert.Equal(1000, delivered.Economy!.FreeResources);
         Assert.Equal(host.Clock.UtcNow, delivered.Economy.LastSaveTimestamp);
         Assert.Empty(delivered.Galaxy!.SavedBuildingsList);
@@ -141,10 +142,9 @@ public class SaveLoadControllerTests
 
         Assert.Equal(1000, delivered?.FreeResources);
         Assert.Single(Store.MovedAside("EconomySave.json"));
-        Assert.True(Log.Contains(LogLevel.Warning, "OfflineCollectorLevel"));
-        Assert.Contains(Log.Errors(), e => e.Contains("OfflineCollectorLevel") && e.Contains("moved aside"));
+        Assert.Equal(1, Log.Count(LogLevel.Warning, "OfflineCollectorLevel: -3 is negative"));
         var messages = Log.Entries.Select(e => e.Message).ToList();
-        Assert.True(messages.FindIndex(m => m.Contains("moved aside")) < messages.IndexOf("No backup found"));
+        Assert.True(messages.FindIndex(m => m.Contains("moved it to", StringComparison.Ordinal)) < messages.IndexOf("No backup found"));
     }
 
     public static TheoryData<string, string> MissingDeliveries() => new()
@@ -177,6 +177,110 @@ public class SaveLoadControllerTests
         DeliverAll();
 
         Assert.DoesNotContain(Log.Errors(), e => e != "No backup found");
+    }
+
+    [Fact]
+    public void A_record_that_throws_while_applied_is_moved_aside_in_one_line_and_the_backup_is_applied()
+    {
+        controller.SaveEconomy(Galaxy, new EconomySave(Galaxy, "v", 40, 0, TimeSpan.Zero, 0, host.Clock.UtcNow));
+        Store.Save("EconomySave.json", Galaxy, """{"Version":"v","FreeResources":13,"PremiumResources":0,"OfflineCollectorExtraTime":0,"LastSaveTimestamp":0,"OfflineCollectorLevel":0}""");
+        StartUp();
+        controller.LoadEconomy();
+        var applied = new List<double>();
+        controller.OnLoadEconomy += (_, save) =>
+        {
+            applied.Add(save.FreeResources);
+            if (save.FreeResources == 13)
+            {
+                throw new InvalidOperationException("thirteen is unlucky");
+            }
+        };
+
+        controller.GetEconomySave(Galaxy);
+
+        Assert.Equal([13, 40], applied);
+        Assert.Single(Store.MovedAside("EconomySave.json"));
+        LogEntry line = Assert.Single(Log.Entries, e => e.Message.Contains("thirteen is unlucky", StringComparison.Ordinal));
+        Assert.Contains("EconomySave for 'galaxy_test': applying it failed: InvalidOperationException", line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_record_whose_file_and_backup_both_throw_while_applied_gives_way_to_the_default()
+    {
+        controller.SaveGalaxy(Galaxy, new GalaxySave(Galaxy, "v", [new BuildingSave(1, 1, true)], false, 0, 0));
+        StartUp();
+        controller.LoadGalaxy();
+        var applied = new List<int>();
+        controller.OnLoadGalaxy += (_, save) =>
+        {
+            applied.Add(save.SavedBuildingsList.Count);
+            if (save.SavedBuildingsList.Count > 0)
+            {
+                throw new InvalidOperationException("cannot place");
+            }
+        };
+
+        controller.GetGalaxySave(Galaxy);
+        controller.GetGalaxySave(Galaxy);
+
+        Assert.Equal([1, 1, 0, 0], applied);
+        Assert.Equal(2, Store.MovedAside("GalaxySave.json").Count);
+        Assert.Equal(2, Log.Count(LogLevel.Warning, "cannot place"));
+    }
+
+    [Fact]
+    public void A_default_record_that_throws_while_applied_is_the_game_s_own_fault_and_is_not_hidden()
+    {
+        ReadAll();
+        controller.OnLoadCollectibles += (_, _) => throw new InvalidOperationException("broken listener");
+
+        Assert.Throws<InvalidOperationException>(() => controller.GetCollectiblesSave(Galaxy));
+    }
+
+    [Fact]
+    public void Saving_that_starts_to_fail_is_told_once_and_recovers_when_every_failed_file_saves_again()
+    {
+        var failures = new List<(string, DiskWriteProblem)>();
+        int recovered = 0;
+        controller.SavingFailed += f => failures.Add((f.FileName, f.Problem));
+        controller.SavingRecovered += () => recovered++;
+        GalaxySave galaxy = new(Galaxy, "v", [new BuildingSave(0, 1, true)], false, 0, 0);
+        EconomySave economy = new(Galaxy, "v", 7, 0, TimeSpan.Zero, 0, host.Clock.UtcNow);
+
+        Store.FailWrites(DiskWriteProblem.Full);
+        controller.SaveGalaxy(Galaxy, galaxy);
+        controller.SaveEconomy(Galaxy, economy);
+        controller.SaveGalaxy(Galaxy, galaxy);
+        Assert.Equal([("GalaxySave.json", DiskWriteProblem.Full)], failures);
+        Assert.True(controller.IsSavingFailing);
+
+        Store.FailWrites(null);
+        controller.SaveEconomy(Galaxy, economy);
+        Assert.Equal(0, recovered);
+        controller.SaveGalaxy(Galaxy, galaxy);
+        Assert.Equal(1, recovered);
+        Assert.False(controller.IsSavingFailing);
+        Assert.True(Store.BackupMatchesFile("GalaxySave.json"));
+
+        Store.FailWrites(DiskWriteProblem.NotAllowed);
+        controller.SaveEconomy(Galaxy, economy);
+        Assert.Equal(("EconomySave.json", DiskWriteProblem.NotAllowed), failures[^1]);
+        Assert.Equal(2, failures.Count);
+    }
+
+    [Fact]
+    public void A_record_that_could_not_be_written_is_still_the_one_delivered_in_this_run()
+    {
+        Store.FailWrites(DiskWriteProblem.Full);
+        var saved = new EconomySave(Galaxy, "v", 99, 0, TimeSpan.Zero, 0, host.Clock.UtcNow);
+        EconomySave? delivered = null;
+        controller.OnLoadEconomy += (_, save) => delivered = save;
+
+        controller.SaveEconomy(Galaxy, saved);
+        controller.GetEconomySave(Galaxy);
+
+        Assert.Same(saved, delivered);
+        Assert.False(Store.FileExists("EconomySave.json"));
     }
 
     private void StartUp()

@@ -36,8 +36,18 @@ public class SaveLoaderTests
     }
 
     [Fact]
-    public void A_first_load_finds_nothing_and_logs_no_backup_once()
+    public void A_first_load_finds_nothing_and_logs_no_backup_once_as_information()
     {
+        Assert.Null(loader.Load("galaxy_0"));
+
+        Assert.Equal([new LogEntry(LogLevel.Info, "No backup found")], log.Entries);
+    }
+
+    [Fact]
+    public void A_file_that_was_there_and_is_lost_with_no_backup_is_an_error()
+    {
+        store.Save(File, "other_galaxy", "{}");
+
         Assert.Null(loader.Load("galaxy_0"));
 
         Assert.Equal(["No backup found"], log.Errors());
@@ -92,7 +102,7 @@ public class SaveLoaderTests
         { """{"Version":"v","SavedBuildingsList":null,"IsGalaxyCompleted":false,"BuildingSpawnTimeLevel":0,"LastBuildingCount":0}""", "SavedBuildingsList" },
         { """{"Version":"v","SavedBuildingsList":[],"IsGalaxyCompleted":"yes","BuildingSpawnTimeLevel":0,"LastBuildingCount":0}""", "IsGalaxyCompleted" },
         { """{"Version":"v","SavedBuildingsList":[],"IsGalaxyCompleted":false,"BuildingSpawnTimeLevel":-4,"LastBuildingCount":0}""", "BuildingSpawnTimeLevel: -4 is negative" },
-        { "[]", "GalaxySave" },
+        { "[]", "not a readable GalaxySave" },
     };
 
     [Theory]
@@ -106,8 +116,9 @@ public class SaveLoaderTests
 
         Assert.Equal(5, read?.BuildingSpawnTimeLevel);
         Assert.Single(store.MovedAside(File));
-        Assert.True(log.Contains(LogLevel.Warning, named));
-        Assert.Contains(log.Errors(), e => e.Contains(named) && e.Contains("moved aside"));
+        LogEntry line = Assert.Single(log.Entries, e => e.Message.Contains(named, StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("moved it to", line.Message, StringComparison.Ordinal);
     }
 
     [Fact]

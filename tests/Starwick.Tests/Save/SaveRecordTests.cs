@@ -37,7 +37,7 @@ public class SaveRecordTests
         object read = JsonSerializer.Deserialize(written, record.GetType(), SaveRecordsJsonContext.Default)!;
 
         Assert.Equal(written, JsonSerializer.Serialize(read, record.GetType(), SaveRecordsJsonContext.Default));
-        Assert.Null(((ISaveRecord)read).FindProblem());
+        Assert.Null(RecordCheck.FindProblem((ISaveRecord)read));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class SaveRecordTests
 
     public static TheoryData<ISaveRecord, string> UnsoundRecords() => new()
     {
-        { new GalaxySave("g", "v", [new BuildingSave(1, -2, true)], false, 0, 0), "SavedBuildingsList[0].SlotId" },
+        { new GalaxySave("g", "v", [new BuildingSave(1, 2, true), null!], false, 0, 0), "SavedBuildingsList[1]" },
         { new GalaxySave("g", "v", [], false, -1, 0), "LastBuildingCount" },
         { new EconomySave("g", "v", double.NaN, 0, TimeSpan.Zero, 0, Instant), "FreeResources" },
         { new EconomySave("g", "v", 1, 0, TimeSpan.FromSeconds(-1), 0, Instant), "OfflineCollectorExtraTime" },
@@ -147,6 +147,6 @@ public class SaveRecordTests
     [MemberData(nameof(UnsoundRecords))]
     public void Unsound_values_are_named_by_their_field(ISaveRecord record, string field)
     {
-        Assert.StartsWith(field + ":", record.FindProblem());
+        Assert.StartsWith(field + ":", RecordCheck.FindProblem(record));
     }
 }

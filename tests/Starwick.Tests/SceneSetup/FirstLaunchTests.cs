@@ -1,5 +1,5 @@
+using Starwick.Engine.Services;
 using Starwick.Game.Galaxy;
-using Starwick.Tests.Support;
 
 namespace Starwick.Tests.SceneSetup;
 
@@ -12,7 +12,7 @@ public class FirstLaunchTests
 
         Assert.True(game.Objects.Main.IsLoaded);
         Assert.True(game.Objects.Main.CoreLoopTutorialCompleted);
-        Assert.Equal(6, game.Host.Log.Errors().Count(e => e == "No backup found"));
+        Assert.Equal(6, game.Host.Log.Count(LogLevel.Info, "No backup found"));
         Assert.Equal(0, game.Galaxy.CurrentPlanetIndex);
         Assert.Equal(6, game.Galaxy.PlanetsList.Count);
         Assert.Equal(0, game.Galaxy.GetTotalBuildingsCreated());
@@ -26,12 +26,12 @@ public class FirstLaunchTests
     public void The_spawner_record_is_read_only_once_the_core_loop_tutorial_is_done()
     {
         GameSession game = GameSession.Start(runFirstFrame: false);
-        Assert.Equal(5, game.Host.Log.Errors().Count(e => e == "No backup found"));
+        Assert.Equal(5, game.Host.Log.Count(LogLevel.Info, "No backup found"));
         Assert.False(game.Spawner.IsSpawningActive);
 
         game.Host.Step();
 
-        Assert.Equal(6, game.Host.Log.Errors().Count(e => e == "No backup found"));
+        Assert.Equal(6, game.Host.Log.Count(LogLevel.Info, "No backup found"));
         Assert.True(game.Spawner.IsSpawningActive);
     }
 
@@ -53,5 +53,17 @@ public class FirstLaunchTests
         Assert.IsType<Building>(game.At(0, 0, 0));
         Assert.Equal([0, 0], added);
         Assert.True(Assert.Single(game.Galaxy.GalaxyState.CurrentBuildings).IsActive);
+    }
+
+    [Fact]
+    public void A_first_launch_played_for_a_minute_logs_no_error_or_warning()
+    {
+        GameSession game = GameSession.Start();
+        game.Host.RunFor(30.5);
+        game.OpenAllPackages();
+        game.Host.RunFor(30);
+
+        Assert.DoesNotContain(game.Host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning or LogLevel.Exception);
+        Assert.True(game.Host.Log.Contains(LogLevel.Info, "Condition registered coreLoopTutorial"));
     }
 }

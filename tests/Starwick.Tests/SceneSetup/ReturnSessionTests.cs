@@ -26,25 +26,6 @@ public class ReturnSessionTests
     }
 
     [Fact]
-    public void Losing_and_regaining_focus_keeps_the_buildings_and_adds_the_packages_for_the_time_away()
-    {
-        GameSession game = GameSession.Start();
-        game.Host.RunFor(20.5);
-        game.Tap(0, 0, 1);
-        var before = game.Layout(0);
-
-        game.Host.Runner.Application.ReportFocus(false);
-        Assert.False(game.Spawner.IsSpawningActive);
-        game.Host.Clock.Advance(TimeSpan.FromSeconds(25));
-        game.Host.Runner.Application.ReportFocus(true);
-        game.Host.Step();
-
-        Assert.Equal([.. before, (0, 2, 0, false), (0, 3, 0, false)], game.Layout(0));
-        Assert.True(game.Spawner.IsSpawningActive);
-        Assert.Equal(4, game.Galaxy.GalaxyState.CurrentBuildings.Count);
-    }
-
-    [Fact]
     public void A_damaged_galaxy_file_is_restored_from_its_backup()
     {
         GameSession game = GameSession.Start();

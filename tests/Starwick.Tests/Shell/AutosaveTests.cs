@@ -1,3 +1,4 @@
+using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 using Starwick.Game.Shell;
 using Starwick.Testing;
@@ -55,6 +56,18 @@ public class AutosaveTests
         game.Host.RunFor(1);
         Assert.InRange(icon.Opacity, 0.9f, 1f);
         game.Host.RunFor(1.1);
+        Assert.Equal(0f, icon.Opacity);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_flashes_no_save_icon()
+    {
+        GameSession game = GameSession.Start();
+        UIImage icon = game.Host.Scene.FindComponent<ViewAutosave>()!.Icon!;
+        game.Host.Saves.FailWrites(DiskWriteProblem.Full);
+
+        game.Host.RunFor(31);
+
         Assert.Equal(0f, icon.Opacity);
     }
 }

@@ -77,14 +77,15 @@ public class BuildingAdOffersTests
     }
 
     [Fact]
-    public void WithoutTheTutorialConditionEveryRefreshLogsTheErrorAndOffersNothing()
+    public void WithoutTheTutorialConditionEveryRefreshLogsTheReasonAndOffersNothing()
     {
         var ads = new ViewBuildingsAds(new ConditionsRegistry(log), clock, new SeededRandomSource(1), log);
 
         ads.UpdateAdStatus(Catalogue(13, total: 20));
         ads.UpdateAdStatus(Catalogue(13, total: 20));
 
-        Assert.Equal(2, log.Errors().Count(e => e == ViewBuildingsAds.UnavailableMessage));
+        Assert.Equal(2, log.Count(LogLevel.Info, ViewBuildingsAds.UnavailableMessage));
+        Assert.Empty(log.Errors());
         Assert.Equal(-1, ads.AdInfo1.AdId);
     }
 

@@ -27,7 +27,7 @@ public sealed class ConditionsRegistry
     public void AddCondition(string condition)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        log.Error("Condition registered " + condition);
+        log.Info("Condition registered " + condition);
         if (ContainsCondition(condition))
         {
             return;

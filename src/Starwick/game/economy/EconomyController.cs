@@ -14,7 +14,7 @@ namespace Fernhollow.Starwick.Economy;
 /// time, loads and saves the economy records and credits the offline collection on each load.
 /// Everything else reaches the currencies through it.
 /// </summary>
-public sealed class EconomyController : Component, IInitializable, IGalaxyDependant, IFocusable
+public sealed class EconomyController : Component, IInitializable, IGalaxyDependant
 {
     private readonly Dictionary<string, GalaxyEconomy> managers = new(StringComparer.Ordinal);
     private string activeGalaxyId = string.Empty;
@@ -55,7 +55,10 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
         remove => premiumResourcesUpdated -= value;
     }
 
-    /// <summary>Raised after each load of a record; at once on subscription when a galaxy is active.</summary>
+    /// <summary>
+    /// Raised after each load of a record and after time away is credited while the game runs;
+    /// at once on subscription when a galaxy is active.
+    /// </summary>
     public event Action EconomyInfoLoaded
     {
         add
@@ -180,18 +183,19 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
         OnSave?.Invoke(activeGalaxyId, record);
     }
 
-    /// <summary>Losing focus forgets the counted buildings; the reload on return counts them again.</summary>
-    public void OnFocusChanged(bool focus)
+    /// <summary>
+    /// Credits time the game could not run (the machine slept with it open) as the offline
+    /// collection of a start after a quit: up to the collector's capacity, at the production now.
+    /// </summary>
+    public void CollectTimeAway(TimeSpan away)
     {
-        if (focus)
+        if (Active is not { } active)
         {
             return;
         }
 
-        foreach (GalaxyEconomy economy in managers.Values)
-        {
-            economy.Manager.CleanSources();
-        }
+        active.Manager.CollectAbsence(away, active.CalculateCurrentProductionPerSecond());
+        economyInfoLoaded?.Invoke();
     }
 
     public double GetBuildingProductionAmount(int buildingId) => Active?.Manager.CalculateBuildingProductionPerSecond(buildingId) ?? 0d;

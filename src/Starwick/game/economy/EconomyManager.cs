@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Save;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
 using Starwick.Game.Economy.Upgrades;
@@ -73,7 +74,7 @@ public sealed class EconomyManager
     public bool LoadSaveData(EconomySave save)
     {
         ArgumentNullException.ThrowIfNull(save);
-        string? problem = save.FindProblem();
+        string? problem = RecordCheck.FindProblem(save);
         if (problem is not null)
         {
             log.Error($"The economy record of '{_galaxyState.GalaxyId}' is unusable ({problem}); the balances stay as they were.");
@@ -98,6 +99,13 @@ public sealed class EconomyManager
         double credited = Math.Max(0d, Math.Min(offlineSeconds, capacity));
         double amount = credited * freeProduction;
         offlineCollectedResources = DepositFreeResource(amount) ? amount : 0d;
+    }
+
+    /// <summary>An absence measured while running, credited like the one since a loaded record's save.</summary>
+    public void CollectAbsence(TimeSpan away, double freeProduction)
+    {
+        offlineSeconds = (float)Math.Round(away.TotalSeconds, MidpointRounding.ToEven);
+        CalculateOfflineCollectorSavings(freeProduction);
     }
 
     public SystemUpgradeData? UpgradeOfflineCollector() => _economyConfiguration.OfflineCollectorSystem.UpgradeSystem();

@@ -13,7 +13,7 @@ namespace Starwick.Game.Galaxy;
 /// passes the spawn interval (the spawn-time system's current level) a spawn is announced. It
 /// stops while planet 0 is full, and on coming back it delivers the packages due for the time away.
 /// </summary>
-public sealed class BuildingSpawnerController : Component, IInitializable, IGalaxyDependant, IFocusable
+public sealed class BuildingSpawnerController : Component, IInitializable, IGalaxyDependant
 {
     private readonly Dictionary<string, DateTime> galaxyCheckOut = new(StringComparer.Ordinal);
     private BuildingSpawnerData? data;
@@ -154,21 +154,31 @@ public sealed class BuildingSpawnerController : Component, IInitializable, IGala
         OnSave?.Invoke(activeGalaxyId, new BuildingSpawnerSave(activeGalaxyId, Clock.UtcNow));
     }
 
-    /// <summary>
-    /// The catch-up: one spawn per interval that fits in the time since the record was saved
-    /// (rounded half to even), for the active galaxy. Once planet 0 is full every further spawn would place nothing and
-    /// report the full planet again, so the first of them is raised and the rest are skipped: a
-    /// year away costs a dozen spawns, not millions.
-    /// </summary>
+    /// <summary>The catch-up for the time since the record was saved, for the active galaxy.</summary>
     public void Load(string id, BuildingSpawnerSave save)
     {
         ArgumentNullException.ThrowIfNull(save);
-        if (data is null || id != activeGalaxyId)
+        if (id != activeGalaxyId)
         {
             return;
         }
 
-        int count = SpawnsDue(Clock.UtcNow - save.LastSpawn, data.BaseSpawnTimeSystem.CurrentLevel.LevelAmount);
+        CatchUp(Clock.UtcNow - save.LastSpawn);
+    }
+
+    /// <summary>
+    /// One spawn per interval that fits in the time away (rounded half to even). Once planet 0 is
+    /// full every further spawn would place nothing and report the full planet again, so the first
+    /// of them is raised and the rest are skipped: a year away costs a dozen spawns, not millions.
+    /// </summary>
+    public void CatchUp(TimeSpan away)
+    {
+        if (data is null)
+        {
+            return;
+        }
+
+        int count = SpawnsDue(away, data.BaseSpawnTimeSystem.CurrentLevel.LevelAmount);
         for (int i = 0; i < count; i++)
         {
             bool refused = isPlanetFilled;
@@ -178,23 +188,6 @@ public sealed class BuildingSpawnerController : Component, IInitializable, IGala
                 break;
             }
         }
-    }
-
-    public void OnFocusChanged(bool focus)
-    {
-        if (data is null)
-        {
-            return;
-        }
-
-        if (focus && !isPlanetFilled)
-        {
-            ResumeBuildingProduction();
-            return;
-        }
-
-        isSpawningActive = false;
-        BuildingProductionStopped?.Invoke();
     }
 
     /// <summary>Whole intervals in the time away, rounded half to even; none for a clock that went back.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Fernhollow.Framework.Interfaces;
 using Fernhollow.Starwick.Galaxies;
@@ -101,6 +102,12 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
     public event Action<Vector2>? OnNewBuildingAdded;
 
     public event Action<string, GalaxySave>? OnSave;
+
+    /// <summary>
+    /// A record was applied with buildings that could not stand where they were saved (galaxy
+    /// identifier, why); each one was logged. The record written next will differ from the file.
+    /// </summary>
+    public event Action<string, string>? SavedBuildingsNotPlaced;
 
     public event Action? BuildingMergeCompleted;
 
@@ -213,7 +220,11 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         SelectPlanet(0);
     }
 
-    /// <summary>Applies a save record: every planet is cleared and the saved buildings are placed anew.</summary>
+    /// <summary>
+    /// Applies a save record: every planet is cleared and the saved buildings are placed anew. One that
+    /// cannot stand where it was saved moves to a free slot of its ring or is left out, with a log line
+    /// each and <see cref="SavedBuildingsNotPlaced"/> once; the others stand all the same.
+    /// </summary>
     public void LoadState(string id, GalaxySave save)
     {
         ArgumentNullException.ThrowIfNull(save);
@@ -240,18 +251,18 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         }
 
         ResetUnlockedBuildings();
-        foreach (BuildingSave entry in save.SavedBuildingsList)
+        int notAsSaved = 0;
+        for (int i = 0; i < save.SavedBuildingsList.Count; i++)
         {
-            if (galaxy.GetBuildingById(entry.Id) is not { } kind)
+            if (!PlaceSaved(i, save.SavedBuildingsList[i]))
             {
-                Log.Warning($"The galaxy record names building {entry.Id}, which galaxy '{galaxy.GalaxyId}' does not have; it was dropped.");
-                continue;
+                notAsSaved++;
             }
+        }
 
-            if (AddBuilding(kind, entry.SlotId, entry.IsActive, initialize: true, addToGalaxyState: true) is { } placed)
-            {
-                state.AddCurrentBuilding(placed);
-            }
+        if (notAsSaved > 0)
+        {
+            SavedBuildingsNotPlaced?.Invoke(id, $"{notAsSaved.ToString(CultureInfo.InvariantCulture)} of its {save.SavedBuildingsList.Count.ToString(CultureInfo.InvariantCulture)} buildings could not stand where they were saved");
         }
 
         UnlockPlanetsFromBuildings(state.IsGalaxyCompleted);
@@ -448,7 +459,8 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
             return building;
         }
 
-        if (target.IsEmpty)
+        // A slot held for a merge's result is as good as taken.
+        if (target.IsFree)
         {
             MoveToSlot(building, ownSlot, target, dropped);
             return building;
@@ -469,11 +481,11 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
             bool isFinalBuilding = next.Id == Data.GetLastBuildingId();
             if (nextRing == ring)
             {
-                MergeInRing(building, twin, next, target, isFinalBuilding);
+                MergeInRing(building, twin, next, planet, target, isFinalBuilding);
             }
             else if (planet.GetSlotInLevelNearestTo(next.BuildingPlacementLevel, target) is { } chosen)
             {
-                MergeAcrossRings(building, twin, next, chosen, isFinalBuilding);
+                MergeAcrossRings(building, twin, next, planet, chosen, isFinalBuilding);
             }
             else
             {
@@ -485,14 +497,14 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
             return building;
         }
 
-        if (!nextPlanet.HasAvailableSlots() || nextRing?.GetEmptySlot() is null)
+        if (!nextPlanet.HasAvailableSlots() || nextRing?.GetEmptySlot() is not { } free)
         {
             NotifyPlanetFull();
             GoBack(building);
             return building;
         }
 
-        MergeIntoPlanet(building, twin, next);
+        MergeIntoPlanet(building, twin, next, nextPlanet, free);
         return building;
     }
 
@@ -507,6 +519,26 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         // A record from a longer level list keeps the highest level this list has.
         int level = Math.Min(savedLevel, spawnTime.SystemLevels.Count - 1);
         spawnTime.InitializeSystem(level);
+    }
+
+    // True when the entry stands where it was saved; a line in the log for any other outcome.
+    private bool PlaceSaved(int index, BuildingSave entry)
+    {
+        SavedBuildingSpot spot = SavedBuildingSpot.Find(Data, GetPlanetOwner, entry);
+        IBuildable? placed = spot.IsPlaced ? AddBuilding(spot.Kind!, spot.SlotId, entry.IsActive, initialize: true, addToGalaxyState: true) : null;
+        if (placed is not null)
+        {
+            GalaxyState.AddCurrentBuilding(placed);
+        }
+
+        string? note = spot.Note ?? (placed is null ? "its planet refused it; it was left out" : null);
+        if (note is null)
+        {
+            return true;
+        }
+
+        Log.Warning($"Saved building {index.ToString(CultureInfo.InvariantCulture)} (kind {entry.Id.ToString(CultureInfo.InvariantCulture)}, slot {entry.SlotId.ToString(CultureInfo.InvariantCulture)}): {note}.");
+        return false;
     }
 
     private string? TemplateFor(bool buildingActive) => buildingActive ? null : Data.PrebuildingPrefab;
@@ -667,10 +699,10 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         }
     }
 
-    private void MergeInRing(Building building, Building twin, BuildingData next, EntitySlot target, bool isFinalBuilding)
+    private void MergeInRing(Building building, Building twin, BuildingData next, IPlanetController planet, EntitySlot target, bool isFinalBuilding)
     {
         Vector2 meeting = twin.Position;
-        BeginMerge(building, twin, building.Node, meeting, () =>
+        BeginMerge(building, twin, building.Node, planet, target, meeting, () =>
         {
             RemoveBuilding(building);
             RemoveBuilding(twin);
@@ -680,10 +712,10 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         });
     }
 
-    private void MergeAcrossRings(Building building, Building twin, BuildingData next, EntitySlot chosen, bool isFinalBuilding)
+    private void MergeAcrossRings(Building building, Building twin, BuildingData next, IPlanetController planet, EntitySlot chosen, bool isFinalBuilding)
     {
         Vector2 meeting = building.Position;
-        BeginMerge(building, twin, twin.Node, meeting, () =>
+        BeginMerge(building, twin, twin.Node, planet, chosen, meeting, () =>
         {
             RemoveBuilding(building);
             RemoveBuilding(twin);
@@ -700,15 +732,15 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         });
     }
 
-    private void MergeIntoPlanet(Building building, Building twin, BuildingData next)
+    private void MergeIntoPlanet(Building building, Building twin, BuildingData next, IPlanetController nextPlanet, EntitySlot reserved)
     {
         Vector2 meeting = building.Position;
-        BeginMerge(building, twin, twin.Node, meeting, () =>
+        BeginMerge(building, twin, twin.Node, nextPlanet, reserved, meeting, () =>
         {
-            IBuildable? result = AddBuilding(next, buildingActive: true);
+            IBuildable? result = AddBuilding(next, reserved, buildingActive: true, initialize: true, addToGalaxyState: true);
             if (result?.SceneObject is not { } node)
             {
-                // The other planet filled up during the animation: both stay.
+                // Nothing could be placed: both stay.
                 GoBack(building);
                 GoBack(twin);
                 return;
@@ -727,12 +759,15 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         });
     }
 
-    // Both buildings are held out of further merges until the animation has played; the merge is
-    // dropped when either of them was destroyed meanwhile (a record applied again, for example).
-    private void BeginMerge(Building building, Building twin, Node moving, Vector2 to, Action merge)
+    // Both buildings are held out of further merges, and the result's slot is held for it, from
+    // the drop until the animation has played, so a second merge or a spawn meanwhile cannot take
+    // it. The merge is dropped, and its slot given up, when either building was destroyed
+    // meanwhile (a record applied again, for example).
+    private void BeginMerge(Building building, Building twin, Node moving, IPlanetController resultPlanet, EntitySlot resultSlot, Vector2 to, Action merge)
     {
         merging.Add(building);
         merging.Add(twin);
+        resultPlanet.ReserveSlot(resultSlot);
         Tweens.Move(moving, to, MergeMoveSeconds)
             .SetEase(Ease.InOutBounce)
             .OnComplete(() =>
@@ -742,6 +777,11 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
                 if (!building.IsDestroyed && !twin.IsDestroyed)
                 {
                     merge();
+                }
+
+                if (resultSlot.IsReserved)
+                {
+                    resultPlanet.CancelReservation(resultSlot);
                 }
             });
     }

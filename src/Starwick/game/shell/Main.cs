@@ -5,6 +5,7 @@ using Fernhollow.Starwick.Store;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Game.Galaxy;
 using Starwick.Save;
 
@@ -14,7 +15,10 @@ namespace Starwick.Game.Shell;
 /// The composition root of the game scene. When it is created it makes the run's galaxy state,
 /// drives the controllers through the four start-up phases, wires their save and load events to
 /// the save/load controller and delivers the saved records; afterwards it turns the
-/// application's pause, focus and quit into saves and reloads. <see cref="Save"/> saves everything.
+/// application's pause, focus loss and quit into saves. On the desktop a window in the background
+/// keeps playing, so focus never reloads anything; the time away is credited after a real close,
+/// at start-up, or when the wall clock leaps ahead between two frames because the machine slept.
+/// <see cref="Save"/> saves everything.
 /// </summary>
 public sealed class Main : Component, IFocusable, IPausable, IQuitable
 {
@@ -23,7 +27,9 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     private readonly List<Node> loadables = new();
     private readonly List<Node> configurables = new();
     private GalaxyState? singleGalaxy;
+    private readonly ClockJumpDetector clockJumps = new(ClockJumpDetector.DefaultThreshold);
     private ApplicationEvents? application;
+    private IUtcClock? clock;
     private bool isLoaded;
     private bool coreLoopTutorialCompleted;
 
@@ -35,6 +41,9 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
 
     /// <summary>The application quits after start-up.</summary>
     public event Action? MainQuit;
+
+    /// <summary>Raised with the time away after the machine slept with the game open, once credited.</summary>
+    public event Action<TimeSpan>? TimeAwayCredited;
 
     /// <summary>Phase 1: the objects whose <see cref="IInitializable"/> role runs, in order.</summary>
     public List<Node> Initializables => initializables;
@@ -84,8 +93,8 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
 
     /// <summary>
     /// Arms what only runs once the core-loop tutorial is done: saving on pause, focus loss and
-    /// quit, reloading on focus gain, and the spawner with its record. Bound to the tutorial's
-    /// completion notifications; it runs once.
+    /// quit, and the spawner with its record. Bound to the tutorial's completion notifications; it
+    /// runs once.
     /// </summary>
     public void SubscribeAfterTutorial()
     {
@@ -96,12 +105,9 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
 
         GalaxyController galaxy = Galaxy;
         BuildingSpawnerController spawner = Spawner;
-        EconomyController economy = Economy;
         SaveLoadController saveload = SaveLoad;
         MainPaused += OnPauseChanged;
         MainFocused += OnFocusChanged;
-        MainFocused += spawner.OnFocusChanged;
-        MainFocused += economy.OnFocusChanged;
         MainQuit += OnQuit;
         galaxy.OnFirstPlanetFilled = spawner.OnPlanetTargetFilled;
         galaxy.OnFirstPlanetReleased = spawner.OnPlanetTargetReleased;
@@ -130,31 +136,65 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         }
     }
 
-    /// <summary>Losing focus saves; regaining it applies the saved records again.</summary>
+    /// <summary>
+    /// Losing focus saves. Regaining it changes nothing: the game kept playing meanwhile, and
+    /// applying the saved records again would undo what happened since.
+    /// </summary>
     public void OnFocusChanged(bool focus)
     {
         if (!focus)
         {
             Save();
-            return;
-        }
-
-        GetStates();
-        if (coreLoopTutorialCompleted)
-        {
-            SaveLoad.GetBuildingSpawnerSave(SingleGalaxy.GalaxyId);
         }
     }
 
     public void OnQuit() => Save();
 
+    /// <summary>
+    /// Credits time the game could not run, as a start after a quit would: the offline collection
+    /// (which may show the welcome-back screen) and, once the spawner runs, the packages due. Then saves.
+    /// </summary>
+    public void CreditTimeAway(TimeSpan away)
+    {
+        if (!isLoaded || away <= TimeSpan.Zero)
+        {
+            return;
+        }
+
+        AttachedScene.Services.Get<ILog>().Info($"The clock moved {away.TotalSeconds:0} s ahead between two frames; crediting it as time away.");
+        Economy.CollectTimeAway(away);
+        if (coreLoopTutorialCompleted)
+        {
+            Spawner.CatchUp(away);
+        }
+
+        Save();
+        TimeAwayCredited?.Invoke(away);
+    }
+
     protected override void OnAwake()
     {
         application = AttachedScene.Runner.Application;
+        clock = AttachedScene.Services.Get<IUtcClock>();
         application.FocusChanged += ApplicationFocusChanged;
         application.PauseChanged += ApplicationPauseChanged;
         application.Quitting += ApplicationQuitting;
         StartUp();
+    }
+
+    // The wall clock runs on while the machine sleeps and the frame clock does not.
+    protected override void OnUpdate()
+    {
+        if (!isLoaded || clock is null)
+        {
+            return;
+        }
+
+        TimeSpan away = clockJumps.Observe(clock.UtcNow, AttachedScene.Time.RealDeltaTime);
+        if (away > TimeSpan.Zero)
+        {
+            CreditTimeAway(away);
+        }
     }
 
     protected override void OnDestroy()
@@ -211,6 +251,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         saveload.OnLoadBuildingStore += store.Load;
         galaxy.OnSave += saveload.SaveGalaxy;
         saveload.OnLoadGalaxy += galaxy.LoadState;
+        galaxy.SavedBuildingsNotPlaced += saveload.KeepUnplacedGalaxy;
 
         saveload.LoadEconomy();
         saveload.LoadBuildingStore();
@@ -221,7 +262,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         isLoaded = true;
     }
 
-    // Galaxy first, so the buildings stand before the economy and the store read them.
+    // Galaxy first, so the buildings stand before the economy and the store read them; runs once, at start-up.
     private void GetStates()
     {
         SaveLoadController saveload = SaveLoad;

@@ -3,7 +3,10 @@ using Starwick.Engine.UI;
 
 namespace Starwick.Game.Shell;
 
-/// <summary>Flashes a small save icon each time the autosave has saved.</summary>
+/// <summary>
+/// Flashes a small save icon each time the autosave has saved; a save that could not be written
+/// shows nothing, since the icon would tell the player the progress is safe.
+/// </summary>
 public sealed class ViewAutosave : Component
 {
     private const float FadeSeconds = 1f;
@@ -15,7 +18,7 @@ public sealed class ViewAutosave : Component
     /// <summary>Fades the icon in over a second and out over another.</summary>
     public void ShineIcon()
     {
-        if (Icon is null)
+        if (Icon is null || Autosave?.Main?.Saveload is { IsSavingFailing: true })
         {
             return;
         }

@@ -52,7 +52,7 @@ public sealed class ViewBuildingsAds
         ArgumentNullException.ThrowIfNull(items);
         if (conditionsRegistry?.ContainsCondition(CoreLoopCondition) != true || (AdInfo1.IsBusy(TimeToNewAd) && AdInfo2.IsBusy(TimeToNewAd)))
         {
-            log.Error(UnavailableMessage);
+            log.Info(UnavailableMessage);
             return;
         }
 

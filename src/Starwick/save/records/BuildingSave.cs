@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Fernhollow.Starwick.Save;
 
 namespace Fernhollow.Starwick.Galaxies;
 
@@ -29,7 +28,4 @@ public sealed class BuildingSave
     /// <summary>The slot within the kind's placement ring.</summary>
     [JsonRequired]
     public int SlotId { get; set; }
-
-    internal string? FindProblem(string field) =>
-        RecordChecks.First(RecordChecks.NotNegative(field + ".Id", Id), RecordChecks.NotNegative(field + ".SlotId", SlotId));
 }

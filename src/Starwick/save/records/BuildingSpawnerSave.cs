@@ -29,6 +29,4 @@ public sealed class BuildingSpawnerSave : ISaveRecord
     [JsonRequired]
     [JsonConverter(typeof(UtcTicksConverter))]
     public DateTime LastSpawn { get; set; }
-
-    public string? FindProblem() => null;
 }

@@ -32,12 +32,8 @@ public sealed class BuildingStoreSave : ISaveRecord
     [JsonRequired]
     public List<StoreItemSave> PremiumPurchasedBuildings { get; set; } = new();
 
-    public string? FindProblem() => RecordChecks.First(
-        RecordChecks.Entries(nameof(FreePurchasedBuildings), FreePurchasedBuildings, (s, field) => s.FindProblem(field)),
-        RecordChecks.Entries(nameof(PremiumPurchasedBuildings), PremiumPurchasedBuildings, (s, field) => s.FindProblem(field)),
-        FindMismatch());
-
-    private string? FindMismatch()
+    /// <summary>The two lists must describe the same kinds in the same order.</summary>
+    public string? FindInconsistency()
     {
         if (FreePurchasedBuildings.Count != PremiumPurchasedBuildings.Count)
         {

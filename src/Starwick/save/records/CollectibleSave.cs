@@ -25,7 +25,6 @@ public sealed class CollectibleSave
     public string Id { get; set; } = string.Empty;
 
     [JsonRequired]
+    [NotNegative]
     public int Amount { get; set; }
-
-    internal string? FindProblem(string field) => RecordChecks.NotNegative(field + ".Amount", Amount);
 }

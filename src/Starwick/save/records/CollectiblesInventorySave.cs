@@ -17,6 +17,4 @@ public sealed class CollectiblesInventorySave : ISaveRecord
 
     [JsonRequired]
     public List<CollectibleSave> Inventory { get; set; } = new();
-
-    public string? FindProblem() => RecordChecks.Entries(nameof(Inventory), Inventory, (c, field) => c.FindProblem(field));
 }

@@ -40,6 +40,7 @@ public sealed class EconomySave : ISaveRecord
     public double PremiumResources { get; set; }
 
     [JsonRequired]
+    [NotNegative]
     [JsonConverter(typeof(DurationTicksConverter))]
     public TimeSpan OfflineCollectorExtraTime { get; set; }
 
@@ -49,11 +50,6 @@ public sealed class EconomySave : ISaveRecord
     public DateTime LastSaveTimestamp { get; set; }
 
     [JsonRequired]
+    [NotNegative]
     public int OfflineCollectorLevel { get; set; }
-
-    public string? FindProblem() => RecordChecks.First(
-        RecordChecks.Finite(nameof(FreeResources), FreeResources),
-        RecordChecks.Finite(nameof(PremiumResources), PremiumResources),
-        RecordChecks.NotNegative(nameof(OfflineCollectorExtraTime), OfflineCollectorExtraTime.Ticks),
-        RecordChecks.NotNegative(nameof(OfflineCollectorLevel), OfflineCollectorLevel));
 }

@@ -25,16 +25,13 @@ public sealed class ExpeditionSave
 
     /// <summary>UTC ticks of the departure.</summary>
     [JsonRequired]
+    [DateTimeTicks]
     public long StartTimeTicks { get; set; }
 
     [JsonRequired]
+    [NotNegative]
     public long DurationTicks { get; set; }
 
     [JsonRequired]
     public ExpeditionStatus Status { get; set; }
-
-    internal string? FindProblem(string field) => RecordChecks.First(
-        StartTimeTicks < DateTime.MinValue.Ticks || StartTimeTicks > DateTime.MaxValue.Ticks ? $"{field}.StartTimeTicks: not a date-time tick count" : null,
-        RecordChecks.NotNegative(field + ".DurationTicks", DurationTicks),
-        Enum.IsDefined(Status) ? null : $"{field}.Status: {(int)Status} is not an expedition status");
 }

@@ -27,6 +27,7 @@ public sealed class ExpeditionSlotSave
     public string Id { get; set; } = string.Empty;
 
     [JsonRequired]
+    [NotNegative]
     public int ExpeditionCount { get; set; }
 
     [JsonRequired]
@@ -34,8 +35,4 @@ public sealed class ExpeditionSlotSave
 
     [JsonRequired]
     public float AdjustedRewardProbability { get; set; }
-
-    internal string? FindProblem(string field) => RecordChecks.First(
-        RecordChecks.NotNegative(field + ".ExpeditionCount", ExpeditionCount),
-        RecordChecks.Finite(field + ".AdjustedRewardProbability", AdjustedRewardProbability));
 }

@@ -25,9 +25,4 @@ public sealed class ExpeditionsManagerSave : ISaveRecord
 
     [JsonRequired]
     public List<PlacedExpeditionSave> Relationships { get; set; } = new();
-
-    public string? FindProblem() => RecordChecks.First(
-        RecordChecks.Entries(nameof(CurrentExpeditions), CurrentExpeditions, (e, field) => e.FindProblem(field)),
-        RecordChecks.Entries(nameof(Slots), Slots, (s, field) => s.FindProblem(field)),
-        RecordChecks.Entries(nameof(Relationships), Relationships, (_, _) => null));
 }

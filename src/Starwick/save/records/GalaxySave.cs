@@ -32,13 +32,10 @@ public sealed class GalaxySave : ISaveRecord
     public bool IsGalaxyCompleted { get; set; }
 
     [JsonRequired]
+    [NotNegative]
     public int BuildingSpawnTimeLevel { get; set; }
 
     [JsonRequired]
+    [NotNegative]
     public int LastBuildingCount { get; set; }
-
-    public string? FindProblem() => RecordChecks.First(
-        RecordChecks.Entries(nameof(SavedBuildingsList), SavedBuildingsList, (b, field) => b.FindProblem(field)),
-        RecordChecks.NotNegative(nameof(BuildingSpawnTimeLevel), BuildingSpawnTimeLevel),
-        RecordChecks.NotNegative(nameof(LastBuildingCount), LastBuildingCount));
 }

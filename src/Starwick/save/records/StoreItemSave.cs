@@ -26,9 +26,11 @@ public sealed class StoreItemSave
 
     /// <summary>The building kind's identifier in decimal.</summary>
     [JsonRequired]
+    [BuildingIdText]
     public string Id { get; set; } = string.Empty;
 
     [JsonRequired]
+    [NotNegative]
     public int Amount { get; set; }
 
     [JsonRequired]
@@ -36,7 +38,4 @@ public sealed class StoreItemSave
 
     [JsonRequired]
     public bool Seen { get; set; }
-
-    internal string? FindProblem(string field) =>
-        RecordChecks.First(RecordChecks.DecimalId(field + ".Id", Id), RecordChecks.NotNegative(field + ".Amount", Amount));
 }

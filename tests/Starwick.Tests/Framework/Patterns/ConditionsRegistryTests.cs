@@ -21,7 +21,7 @@ public class ConditionsRegistryTests
         Assert.Equal(["firstMerge"], added);
         Assert.Equal(["firstMerge"], registry.Conditions);
         Assert.Equal(
-            [new LogEntry(LogLevel.Error, "Condition registered firstMerge"), new LogEntry(LogLevel.Error, "Condition registered firstMerge")],
+            [new LogEntry(LogLevel.Info, "Condition registered firstMerge"), new LogEntry(LogLevel.Info, "Condition registered firstMerge")],
             log.Entries);
     }
 

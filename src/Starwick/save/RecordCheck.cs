@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json.Serialization;
+
+namespace Fernhollow.Starwick.Save;
+
+/// <summary>
+/// Checks a save record whole, by walking its public properties the way the file holds them: a null
+/// where the type allows none (a list, a nested record, a text, an entry of a list), an entry of
+/// another type than its list's, a number that is not finite, an enumeration value that is not
+/// declared and any value rule a property carries are problems. Then the record's own
+/// <see cref="ISaveRecord.FindInconsistency"/>. Every record kind goes through here, so a field a
+/// record gains later is checked with no code of its own.
+/// </summary>
+public static class RecordCheck
+{
+    /// <summary>The first problem, as "field: problem" ("Slots[2].Id: missing"), or none when the record is sound.</summary>
+    public static string? FindProblem(ISaveRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var walk = new Walk(new NullabilityInfoContext());
+        return walk.Record(record, record.GetType(), path: null) ?? record.FindInconsistency();
+    }
+
+    // The context caches what it has read of the types; one per check, as it is not thread-safe.
+    private sealed class Walk(NullabilityInfoContext nullability)
+    {
+        public string? Record(object record, Type declared, string? path)
+        {
+            if (record.GetType() != declared)
+            {
+                return $"{path ?? declared.Name}: a {record.GetType().Name} where a {declared.Name} belongs";
+            }
+
+            // A framework class (a dictionary, an array) is not a record: walking its properties checks nothing.
+            if (declared.Namespace?.StartsWith(nameof(System), StringComparison.Ordinal) != false)
+            {
+                throw new NotSupportedException($"{path ?? declared.Name} is a {declared.Name}, which a save record cannot hold.");
+            }
+
+            foreach (PropertyInfo property in declared.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (property.GetIndexParameters().Length > 0 || property.GetCustomAttribute<JsonIgnoreAttribute>() is not null)
+                {
+                    continue;
+                }
+
+                string field = path is null ? property.Name : $"{path}.{property.Name}";
+                object? value = property.GetValue(record);
+                string? problem = Value(value, property.PropertyType, nullability.Create(property), field) ?? Rules(property, value, field);
+                if (problem is not null)
+                {
+                    return problem;
+                }
+            }
+
+            return null;
+        }
+
+        private static string? Rules(PropertyInfo property, object? value, string field)
+        {
+            if (value is null)
+            {
+                return null;
+            }
+
+            foreach (ValueRuleAttribute rule in property.GetCustomAttributes<ValueRuleAttribute>())
+            {
+                if (rule.Check(value) is { } problem)
+                {
+                    return $"{field}: {problem}";
+                }
+            }
+
+            return null;
+        }
+
+        private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+        private string? Value(object? value, Type declared, NullabilityInfo info, string field)
+        {
+            if (value is null)
+            {
+                return info.ReadState == NullabilityState.Nullable ? null : $"{field}: missing";
+            }
+
+            Type type = Nullable.GetUnderlyingType(declared) ?? declared;
+            if (IsList(type))
+            {
+                return List((IList)value, type.GetGenericArguments()[0], info.GenericTypeArguments[0], field);
+            }
+
+            if (type == typeof(string) || type == typeof(bool) || type == typeof(int) || type == typeof(long)
+                || type == typeof(DateTime) || type == typeof(TimeSpan))
+            {
+                return null;
+            }
+
+            if (type.IsEnum)
+            {
+                return Enum.IsDefined(type, value) ? null : $"{field}: {Convert.ToInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture)} is not a {type.Name}";
+            }
+
+            if (value is double or float)
+            {
+                double number = Convert.ToDouble(value, CultureInfo.InvariantCulture);
+                return double.IsFinite(number) ? null : $"{field}: {number.ToString(CultureInfo.InvariantCulture)} is not a finite number";
+            }
+
+            if (type.IsClass)
+            {
+                return Record(value, type, field);
+            }
+
+            throw new NotSupportedException($"{field} is a {type.Name}, which a save record cannot hold.");
+        }
+
+        private string? List(IList list, Type entryType, NullabilityInfo entryInfo, string field)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                string entry = $"{field}[{i.ToString(CultureInfo.InvariantCulture)}]";
+                if (Value(list[i], entryType, entryInfo, entry) is { } problem)
+                {
+                    return problem;
+                }
+            }
+
+            return null;
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using Fernhollow.Starwick.Colletibles;
+using Fernhollow.Starwick.Expeditions;
+using Starwick.Engine.Services;
+using Starwick.Testing;
+using Starwick.Tests.SceneSetup;
+
+namespace Starwick.Tests.Save;
+
+public class OldSaveFolderTests
+{
+    [Fact]
+    public void A_folder_of_the_first_format_starts_the_game_with_everything_it_holds()
+    {
+        var host = new HeadlessHost();
+        SaveFolderFixture.CopyInto(host.Saves, SaveFolderFixture.FirstFormat);
+
+        GameSession game = GameSession.Start(host);
+
+        Assert.Equal([(0, 0, 1, true), (0, 1, 0, false), (0, 2, 0, true), (0, 3, 0, false), (0, 4, 0, true)], game.Layout(0));
+        Assert.Equal(664.9127140045166, game.Objects.Economy.CurrentSoftCurrency, 1e-9);
+        Assert.True(game.Objects.Store.GetItemView(0).PurchasedOnce);
+        CollectiblesInventorySave? collectibles = null;
+        ExpeditionsManagerSave? expeditions = null;
+        game.Objects.SaveLoad.OnLoadCollectibles += (_, record) => collectibles = record;
+        game.Objects.SaveLoad.OnLoadExpeditions += (_, record) => expeditions = record;
+        game.Objects.SaveLoad.GetCollectiblesSave(SavedGame.GalaxyId);
+        game.Objects.SaveLoad.GetExpeditionsSave(SavedGame.GalaxyId);
+        Assert.Equal([("comet_dust", 2), ("old_probe", 1)], collectibles!.Inventory.Select(c => (c.Id, c.Amount)));
+        Assert.Equal("slot_0", Assert.Single(expeditions!.Relationships).SlotId);
+        Assert.Equal(2, expeditions.Slots.Count);
+        Assert.DoesNotContain(host.Saves.ListFiles(), f => f.Contains(".corrupt", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+    }
+}
