@@ -12,8 +12,7 @@ namespace Starwick.SceneSetup;
 /// The game scene's sound: the persistent effects manager, the music controller with its two
 /// sources and the home track, the mute key, and an emitter for each moment of play that has a
 /// sound: a package arriving, a merge, a new kind, a purchase, a refusal (a full planet, a
-/// purchase that falls short), a screen opening and
-/// a rewarded video paying out.
+/// purchase that falls short), a screen opening and a rewarded video paying out.
 /// </summary>
 public static class GameAudio
 {
@@ -21,6 +20,7 @@ public static class GameAudio
     {
         ArgumentNullException.ThrowIfNull(scene);
         SoundLibrary sounds = SoundLibrary.Of(scene.Services);
+        // The stored volumes and mute apply before the first sound.
         AudioVolumes.Of(scene.Services);
         AudioManager manager = AudioManager.GetInstance(scene);
         Node node = scene.CreateNode("Music");
@@ -30,7 +30,7 @@ public static class GameAudio
         node.AddComponent(new MusicPlayer { GameReferences = references, MusicKey = SoundKeys.HomeTrack, IsLoop = true, PlayImmediately = true });
         MuteKey mute = node.AddComponent(new MuteKey());
         Node effects = scene.CreateNode("Sounds");
-        return new GameAudioObjects(sounds, manager, music, mute, CoinEmitter(effects, sounds, SoundKeys.CoinSoft), CoinEmitter(effects, sounds, SoundKeys.CoinPremium));
+        return new GameAudioObjects(sounds, manager, music, mute, effects, CoinEmitter(effects, sounds, SoundKeys.CoinSoft), CoinEmitter(effects, sounds, SoundKeys.CoinPremium));
     }
 
     /// <summary>Hangs the sounds on the events of the built scene; call it once the screens and controllers exist.</summary>
@@ -41,7 +41,7 @@ public static class GameAudio
         ArgumentNullException.ThrowIfNull(galaxy);
         ArgumentNullException.ThrowIfNull(spawner);
         ArgumentNullException.ThrowIfNull(economy);
-        Node node = scene.FindRoot("Sounds")!;
+        Node node = audio.Emitters;
         SoundLibrary sounds = audio.Sounds;
         DefaultAudioEmitter spawn = Emitter(node, sounds, SoundKeys.PackageSpawn);
         DefaultAudioEmitter merge = Emitter(node, sounds, SoundKeys.Merge);

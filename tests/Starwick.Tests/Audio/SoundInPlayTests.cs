@@ -105,6 +105,19 @@ public class SoundInPlayTests
         Assert.Equal(1f, again.Host.Audio.MasterVolume);
     }
 
+    [Theory]
+    [InlineData(500, SoundKeys.Purchase)]
+    [InlineData(5000, SoundKeys.Error)]
+    public void A_purchase_rings_and_one_that_falls_short_is_refused_with_a_sound(double price, string sound)
+    {
+        GameSession game = GameSession.Start();
+
+        game.Objects.Economy.SoftCorrencyPurchaseTransaction(price);
+        game.Host.Step();
+
+        Assert.Contains(sound, game.Host.Audio.Played.Select(c => c.Name));
+    }
+
     [Fact]
     public void Buttons_click_softly()
     {
