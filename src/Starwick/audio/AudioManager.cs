@@ -63,6 +63,17 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         SetAsPersistentSingleton();
     }
 
+    // A scene load stops every routine, so the playbacks of the scene left behind end here, not never.
+    protected override void OnDisable()
+    {
+        playingDatas.Clear();
+        foreach (SoundSource source in _sfxSources)
+        {
+            source.Stop();
+            source.Node.SetActive(false);
+        }
+    }
+
     private static void Gather(Node parent, AudioGroup output, List<SoundSource> pool)
     {
         parent.GetComponentsInChildren(pool, includeInactive: true);

@@ -110,13 +110,20 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void The_manager_lives_on_through_a_scene_load()
+    public void The_manager_lives_on_through_a_scene_load_and_lets_go_of_the_old_scenes_playbacks()
     {
         AudioManager manager = rig.Manager;
+        AudioData data = rig.Data("long", seconds: 10, allowMultiplePlay: false);
+        rig.Play(data);
+        rig.Host.Step();
         rig.Host.Load("next", _ => { });
         rig.Host.Step();
 
         Assert.Same(manager, AudioManager.GetInstance(rig.Host.Scene));
         Assert.False(manager.IsDestroyed);
+        Assert.Empty(manager.PlayingDatas);
+        var again = rig.Play(data);
+        rig.Host.Step();
+        Assert.True(again().Source!.IsPlaying);
     }
 }
