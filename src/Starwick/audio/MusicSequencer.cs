@@ -2,8 +2,9 @@ namespace Starwick.Audio;
 
 /// <summary>
 /// Plays a track's parts into one loop of samples. Notes that ring past the loop's end carry on
-/// at its start, so the loop joins without a seam. A note that comes back (same part, pitch and
-/// length) is rendered once and copied.
+/// at its start, so the loop joins without a seam. Each different note (part, pitch and length)
+/// is rendered once, the notes side by side on the machine's cores, and copied to every place it
+/// is played.
 /// </summary>
 public static class MusicSequencer
 {
@@ -15,20 +16,26 @@ public static class MusicSequencer
     {
         ArgumentNullException.ThrowIfNull(recipe);
         int length = (int)Math.Round(recipe.Steps * recipe.StepSeconds * SampleRate);
+        var tones = new List<(MusicPart Part, double Frequency, int Length)>();
+        foreach (MusicPart part in recipe.Parts)
+        {
+            foreach (MusicNote note in part.Notes)
+            {
+                if (!tones.Contains((part, note.Frequency, note.Length)))
+                {
+                    tones.Add((part, note.Frequency, note.Length));
+                }
+            }
+        }
+
+        var rendered = new float[tones.Count][];
+        Parallel.For(0, tones.Count, i => rendered[i] = Tone(tones[i].Part.Instrument, tones[i].Frequency, tones[i].Length * recipe.StepSeconds));
         var buffer = new float[length];
         foreach (MusicPart part in recipe.Parts)
         {
-            var rendered = new Dictionary<(double Frequency, int Length), float[]>();
             foreach (MusicNote note in part.Notes)
             {
-                if (!rendered.TryGetValue((note.Frequency, note.Length), out float[]? tone))
-                {
-                    double hold = note.Length * recipe.StepSeconds;
-                    tone = new float[(int)Math.Ceiling((hold + Math.Max(part.Instrument.Release, 0.004)) * SampleRate) + 1];
-                    ToneRenderer.Add(tone, SampleRate, part.Instrument, note.Frequency, 0, hold, wrap: false);
-                    rendered.Add((note.Frequency, note.Length), tone);
-                }
-
+                float[] tone = rendered[tones.IndexOf((part, note.Frequency, note.Length))];
                 int start = (int)Math.Round(note.Step * recipe.StepSeconds * SampleRate);
                 for (int i = 0; i < tone.Length; i++)
                 {
@@ -38,5 +45,12 @@ public static class MusicSequencer
         }
 
         return SoundSynthesizer.ToPcm(buffer, Peak);
+    }
+
+    private static float[] Tone(ToneLayer instrument, double frequency, double hold)
+    {
+        var tone = new float[(int)Math.Ceiling((hold + Math.Max(instrument.Release, 0.004)) * SampleRate) + 1];
+        ToneRenderer.Add(tone, SampleRate, instrument, frequency, 0, hold, wrap: false);
+        return tone;
     }
 }
