@@ -26,6 +26,8 @@ internal sealed class NullAudioSource : IAudioSource
 
     public bool IsPlaying => false;
 
+    public double Time { get; set; }
+
     public AudioClip? Clip { get; private set; }
 
     public void Play(AudioClip clip)

@@ -126,7 +126,7 @@ public static class GalaxyContentLoader
         return store;
     }
 
-    private static ContentNode Parse(ITextResources resources, string file)
+    internal static ContentNode Parse(ITextResources resources, string file)
     {
         string text = resources.Load(file) ?? throw new ContentException(file, "(root)", "the file does not exist");
         try
