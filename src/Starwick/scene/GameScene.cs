@@ -21,6 +21,7 @@ using Starwick.Save;
 using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
+using Starwick.Services.Analytics;
 using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup;
@@ -64,6 +65,7 @@ public static class GameScene
         var purchaserConnector = new EconomyPurchaserConnector();
         var addCurrency = new AddCurrencyConnector();
 
+        CrashReporterSetup.Build(scene);
         BuildCamera(scene, galaxy);
         scene.CreateNode("Stars").AddComponent(new Starfield());
         CentralGameEvents central = scene.CreateNode("CentralGameEvents").AddComponent(new CentralGameEvents { GameReferences = references });
