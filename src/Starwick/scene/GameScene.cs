@@ -92,6 +92,7 @@ public static class GameScene
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
 
+        AnalyticsSetup.Build(scene, references, galaxy);
         InputManager input = BuildInput(scene);
         SwipeReceiver swipe = BuildSwipe(scene, references);
 
