@@ -156,7 +156,7 @@ public static class GameScene
     private static InputManager BuildInput(Scene scene)
     {
         Node node = scene.CreateNode("Input");
-        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings) });
+        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Planets) });
         DragInput drag = node.CreateChild("DragInput").AddComponent(new DragInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Swipe) });
         tap.ConstrainInputs.Add(drag);
         PinchInput pinch = node.CreateChild("PinchInput").AddComponent(new PinchInput());
