@@ -31,6 +31,7 @@ public class AnalyticsSessionTests
             [
                 ("PlanetUnlocked", "Planet=1"),
                 ("UnlockedBuilding", "Building=5"),
+                ("BuildingsMerged", string.Empty),
                 ("BuildingPurchased", "Building=0"),
                 ("SystemUpgraded", "System=0 Level=1"),
             ],

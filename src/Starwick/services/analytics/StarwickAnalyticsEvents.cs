@@ -13,7 +13,7 @@ namespace Starwick.Services.Analytics;
 /// <summary>
 /// Reports the player's progress to the analytics service: building kinds and the last kind
 /// unlocked, collectibles, expedition slots, the ending and tutorial steps, plus planets
-/// unlocked, store purchases and upgrade levels bought. Each is a named event with integer parameters.
+/// unlocked, merges, store purchases and upgrade levels bought. Each is a named event with integer parameters.
 /// </summary>
 public sealed class StarwickAnalyticsEvents : Component
 {
@@ -25,6 +25,7 @@ public sealed class StarwickAnalyticsEvents : Component
     public const string StepSuffix = "-Step";
     public const string CompletedSuffix = "-Completed";
     public const string PlanetUnlocked = "PlanetUnlocked";
+    public const string BuildingsMerged = "BuildingsMerged";
     public const string BuildingPurchased = "BuildingPurchased";
     public const string SystemUpgraded = "SystemUpgraded";
 
@@ -133,6 +134,8 @@ public sealed class StarwickAnalyticsEvents : Component
         galaxy.LastBuildingUnlocked += OnLastBuilding;
         galaxy.PlanetUnlocked -= OnPlanetUnlocked;
         galaxy.PlanetUnlocked += OnPlanetUnlocked;
+        galaxy.BuildingMergeCompleted -= OnMerged;
+        galaxy.BuildingMergeCompleted += OnMerged;
     }
 
     private void ListenTo(BuildingStoreController store)
@@ -142,6 +145,8 @@ public sealed class StarwickAnalyticsEvents : Component
     }
 
     private void OnLastBuilding(IBuildable building) => OnLastBuildingUnlocked();
+
+    private void OnMerged() => Record(BuildingsMerged);
 
     private void OnPlanetUnlocked(PlanetData planet)
     {
