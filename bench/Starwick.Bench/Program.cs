@@ -8,13 +8,25 @@ namespace Starwick.Bench;
 
 internal static class Program
 {
-    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy]";
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy | layout | removal]";
 
     private static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "economy")
         {
             BenchmarkRunner.Run<EconomyBenchmarks>(EconomyBenchmarks.Config);
+            return 0;
+        }
+
+        if (args.Length == 1 && args[0] == "layout")
+        {
+            Console.WriteLine($"laid-out screen: {LaidOutScreenBenchmark.Run()}");
+            return 0;
+        }
+
+        if (args.Length == 1 && args[0] == "removal")
+        {
+            Console.WriteLine($"removal bursts: {RemovalBurstBenchmark.Run()}");
             return 0;
         }
 

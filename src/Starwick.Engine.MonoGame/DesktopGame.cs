@@ -69,9 +69,10 @@ internal sealed class DesktopGame : Game
             DepthFormat.None,
             0,
             RenderTargetUsage.PreserveContents);
-        ITextRenderer text = TextRendererFactory.Create(GraphicsDevice, log);
+        var atlas = new TextureAtlas(GraphicsDevice);
+        ITextRenderer text = TextRendererFactory.Create(GraphicsDevice, log, atlas);
         textRenderer = text as IDisposable;
-        renderer = new MonoGameRenderer(GraphicsDevice, canvas, text);
+        renderer = new MonoGameRenderer(GraphicsDevice, canvas, text, atlas);
         runner = new GameRunner(services, options.CanvasSize, text);
         audio = new MonoGameAudioService(log, runner.Time);
         services.Register<IAudioService>(audio);

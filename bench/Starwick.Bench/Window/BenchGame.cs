@@ -45,10 +45,14 @@ internal sealed class BenchGame : XnaGame
     /// <summary>The figures of each producer, in the order given, once the game has run.</summary>
     public FrameFigures[] Figures { get; private set; } = [];
 
+    /// <summary>The GPU draw calls of each producer's last frame (its canvas and the letterboxed copy).</summary>
+    public long[] DrawCalls { get; private set; } = [];
+
     protected override void LoadContent()
     {
         producers = Array.ConvertAll(factories, make => make(GraphicsDevice));
         samples = Array.ConvertAll(producers, _ => new FrameSamples(roundFrames * rounds));
+        DrawCalls = new long[producers.Length];
     }
 
     protected override void Update(GameTime gameTime)
@@ -73,7 +77,9 @@ internal sealed class BenchGame : XnaGame
             return;
         }
 
+        long callsBefore = GraphicsDevice.Metrics.DrawCount;
         producers[current].Draw();
+        DrawCalls[current] = GraphicsDevice.Metrics.DrawCount - callsBefore;
         double cpu = ThreadCpuClock.Milliseconds() - startCpu;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
         if (measured)

@@ -22,14 +22,15 @@ internal sealed class EngineFrame : IWindowFrame
     public EngineFrame(GraphicsDevice device, System.Numerics.Vector2 canvasSize)
     {
         var log = new MemoryLog();
-        text = TextRendererFactory.Create(device, log);
+        var atlas = new TextureAtlas(device);
+        text = TextRendererFactory.Create(device, log, atlas);
         if (text is not TrueTypeText)
         {
             throw new InvalidOperationException("The window benchmark needs a TrueType font found through fontconfig (fc-match).");
         }
 
         canvas = new RenderTarget2D(device, (int)canvasSize.X, (int)canvasSize.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        renderer = new MonoGameRenderer(device, canvas, text);
+        renderer = new MonoGameRenderer(device, canvas, text, atlas);
         runner = new GameRunner(new ServiceRegistry().Register<ILog>(log), canvasSize, text);
         runner.RegisterScene("reference", ReferenceScene.Build);
         runner.LoadScene("reference");

@@ -35,6 +35,7 @@ internal static class WindowFrameBenchmark
         double ratio = engine.MeanMilliseconds / handWritten.MeanMilliseconds;
         Console.WriteLine($"{mode} frame, engine, main-thread CPU:       {engine}");
         Console.WriteLine($"{mode} frame, hand-written, main-thread CPU: {handWritten}");
+        Console.WriteLine($"{mode} frame, GPU draw calls per frame: engine {game.DrawCalls[0]}, hand-written {game.DrawCalls[1]}");
         string verdict = ratio <= TargetRatio ? "met" : "missed";
         Console.WriteLine($"{mode} frame, engine / hand-written mean CPU: {ratio:F2} (target <= {TargetRatio:F2}, {verdict})");
     }

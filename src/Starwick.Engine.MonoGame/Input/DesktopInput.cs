@@ -10,18 +10,19 @@ namespace Starwick.Engine.MonoGame.Input;
 /// <summary>
 /// Gathers the mouse, touch points and the back key each frame and reports them to the engine's
 /// queue in canvas pixels: the left button is pointer 0, each touch point a further pointer, Escape is back.
+/// With SDL's event reports every step is replayed in the order it happened; without them the
+/// state is polled once a frame.
 /// </summary>
 internal sealed class DesktopInput
 {
     private const int MousePointer = 0;
-    private readonly Dictionary<int, int> touchPointers = new();
+    private readonly Dictionary<long, int> touchPointers = new();
     private readonly List<InputReport> reports = new();
     private readonly SdlInputEvents? events;
     private NumericsVector2? lastMouse;
     private bool mouseDown;
     private bool escapeDown;
 
-    /// <summary>Reads the button and Escape from SDL's event reports when there are any, else from their state once a frame.</summary>
     public DesktopInput(SdlInputEvents? events)
     {
         this.events = events;
@@ -29,17 +30,13 @@ internal sealed class DesktopInput
 
     public void Poll(InputQueue queue, Letterbox letterbox, bool windowActive)
     {
-        MouseState mouse = Mouse.GetState();
         if (events is not null)
         {
             Replay(queue, letterbox, windowActive);
-        }
-        else
-        {
-            PollButtons(queue, letterbox, windowActive, mouse);
+            return;
         }
 
-        MoveTo(queue, letterbox.ToCanvas(new NumericsVector2(mouse.X, mouse.Y)));
+        PollMouse(queue, letterbox, windowActive);
         PollTouch(queue, letterbox);
     }
 
@@ -49,20 +46,30 @@ internal sealed class DesktopInput
         events!.Drain(reports);
         foreach (InputReport report in reports)
         {
-            if (report.Kind == InputReportKind.Back)
+            switch (report.Kind)
             {
-                queue.Back();
-                continue;
+                case InputReportKind.Back:
+                    queue.Back();
+                    break;
+                case InputReportKind.MouseMove:
+                    MoveTo(queue, letterbox.ToCanvas(new NumericsVector2(report.X, report.Y)));
+                    break;
+                case InputReportKind.ButtonDown or InputReportKind.ButtonUp:
+                    NumericsVector2 at = letterbox.ToCanvas(new NumericsVector2(report.X, report.Y));
+                    MoveTo(queue, at);
+                    SetButton(queue, report.Kind == InputReportKind.ButtonDown, at, letterbox, windowActive);
+                    break;
+                default:
+                    var fraction = new NumericsVector2(report.X, report.Y);
+                    Touch(queue, letterbox, report.Kind, report.Finger, fraction * new NumericsVector2(letterbox.WindowWidth, letterbox.WindowHeight));
+                    break;
             }
-
-            NumericsVector2 at = letterbox.ToCanvas(new NumericsVector2(report.X, report.Y));
-            MoveTo(queue, at);
-            SetButton(queue, report.Kind == InputReportKind.ButtonDown, at, letterbox, windowActive);
         }
     }
 
-    private void PollButtons(InputQueue queue, Letterbox letterbox, bool windowActive, MouseState mouse)
+    private void PollMouse(InputQueue queue, Letterbox letterbox, bool windowActive)
     {
+        MouseState mouse = Mouse.GetState();
         NumericsVector2 point = letterbox.ToCanvas(new NumericsVector2(mouse.X, mouse.Y));
         MoveTo(queue, point);
         SetButton(queue, mouse.LeftButton == ButtonState.Pressed, point, letterbox, windowActive);
@@ -104,21 +111,32 @@ internal sealed class DesktopInput
         TouchPanel.DisplayHeight = letterbox.WindowHeight;
         foreach (TouchLocation touch in TouchPanel.GetState())
         {
-            NumericsVector2 point = letterbox.ToCanvas(new NumericsVector2(touch.Position.X, touch.Position.Y));
-            switch (touch.State)
+            InputReportKind kind = touch.State switch
             {
-                case TouchLocationState.Pressed when !touchPointers.ContainsKey(touch.Id) && letterbox.IsOnCanvas(point):
-                    int pointer = FreePointer();
-                    touchPointers[touch.Id] = pointer;
-                    queue.PointerDown(pointer, point);
-                    break;
-                case TouchLocationState.Moved when touchPointers.TryGetValue(touch.Id, out int moving):
-                    queue.PointerMove(moving, point);
-                    break;
-                case TouchLocationState.Released or TouchLocationState.Invalid when touchPointers.Remove(touch.Id, out int lifted):
-                    queue.PointerUp(lifted, point);
-                    break;
-            }
+                TouchLocationState.Pressed => InputReportKind.FingerDown,
+                TouchLocationState.Moved => InputReportKind.FingerMove,
+                _ => InputReportKind.FingerUp,
+            };
+            Touch(queue, letterbox, kind, touch.Id, new NumericsVector2(touch.Position.X, touch.Position.Y));
+        }
+    }
+
+    private void Touch(InputQueue queue, Letterbox letterbox, InputReportKind kind, long finger, NumericsVector2 window)
+    {
+        NumericsVector2 point = letterbox.ToCanvas(window);
+        switch (kind)
+        {
+            case InputReportKind.FingerDown when !touchPointers.ContainsKey(finger) && letterbox.IsOnCanvas(point):
+                int pointer = FreePointer();
+                touchPointers[finger] = pointer;
+                queue.PointerDown(pointer, point);
+                break;
+            case InputReportKind.FingerMove when touchPointers.TryGetValue(finger, out int moving):
+                queue.PointerMove(moving, point);
+                break;
+            case InputReportKind.FingerUp when touchPointers.Remove(finger, out int lifted):
+                queue.PointerUp(lifted, point);
+                break;
         }
     }
 

@@ -4,18 +4,24 @@ using System.Runtime.InteropServices;
 namespace Starwick.Engine.MonoGame.Platform;
 
 /// <summary>
-/// Collects every left-button press and release and every Escape press from SDL's event stream.
-/// Polling once a frame misses a click or a key that goes down and up between two frames, as
-/// touchpad taps and quick key strokes do. Mouse events that SDL makes up from touches are left
-/// out; touches arrive as pointers of their own.
+/// Collects, in the order SDL reports them, every mouse motion, left-button press and release,
+/// finger press, motion and release, and Escape press. Polling once a frame misses a click or a
+/// key that goes down and up between two frames, and the polled mouse position is only refreshed
+/// by raw device motion on X11, so absolute motion (tablets, touch screens, remote desktops,
+/// warps) would leave it where the last button event put it. Mouse events that SDL makes up from
+/// touches are left out; touches arrive as pointers of their own.
 /// </summary>
 internal sealed unsafe partial class SdlInputEvents : IDisposable
 {
     private const string Library = "libSDL2-2.0.so.0";
     private const uint KeyDown = 0x300;
     private const int EscapeScancode = 41;
+    private const uint MouseMotion = 0x400;
     private const uint ButtonDown = 0x401;
     private const uint ButtonUp = 0x402;
+    private const uint FingerDown = 0x700;
+    private const uint FingerUp = 0x701;
+    private const uint FingerMotion = 0x702;
     private const byte LeftButton = 1;
     private const uint TouchMouseId = uint.MaxValue;
     private readonly Lock gate = new();
@@ -85,19 +91,34 @@ internal sealed unsafe partial class SdlInputEvents : IDisposable
     private static InputReport? Read(IntPtr sdlEvent)
     {
         uint type = *(uint*)sdlEvent;
-        if (type == KeyDown)
+        switch (type)
         {
-            var key = (KeyEvent*)sdlEvent;
-            return key->Scancode == EscapeScancode && key->Repeat == 0 ? new InputReport(InputReportKind.Back, 0, 0) : null;
-        }
+            case KeyDown:
+                var key = (KeyEvent*)sdlEvent;
+                return key->Scancode == EscapeScancode && key->Repeat == 0 ? new InputReport(InputReportKind.Back, 0f, 0f) : null;
+            case MouseMotion:
+                var motion = (MotionEvent*)sdlEvent;
+                return motion->Which == TouchMouseId ? null : new InputReport(InputReportKind.MouseMove, motion->X, motion->Y);
+            case ButtonDown or ButtonUp:
+                var button = (ButtonEvent*)sdlEvent;
+                if (button->Button != LeftButton || button->Which == TouchMouseId)
+                {
+                    return null;
+                }
 
-        var button = (ButtonEvent*)sdlEvent;
-        if ((type != ButtonDown && type != ButtonUp) || button->Button != LeftButton || button->Which == TouchMouseId)
-        {
-            return null;
+                return new InputReport(type == ButtonDown ? InputReportKind.ButtonDown : InputReportKind.ButtonUp, button->X, button->Y);
+            case FingerDown or FingerUp or FingerMotion:
+                var finger = (FingerEvent*)sdlEvent;
+                InputReportKind kind = type switch
+                {
+                    FingerDown => InputReportKind.FingerDown,
+                    FingerUp => InputReportKind.FingerUp,
+                    _ => InputReportKind.FingerMove,
+                };
+                return new InputReport(kind, finger->X, finger->Y, finger->FingerId);
+            default:
+                return null;
         }
-
-        return new InputReport(type == ButtonDown ? InputReportKind.ButtonDown : InputReportKind.ButtonUp, button->X, button->Y);
     }
 
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
@@ -118,6 +139,31 @@ internal sealed unsafe partial class SdlInputEvents : IDisposable
         public byte Padding2;
         public byte Padding3;
         public int Scancode;
+    }
+
+    // SDL_MouseMotionEvent: the position is absolute whatever kind of motion moved the pointer.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MotionEvent
+    {
+        public uint Type;
+        public uint Timestamp;
+        public uint WindowId;
+        public uint Which;
+        public uint State;
+        public int X;
+        public int Y;
+    }
+
+    // SDL_TouchFingerEvent up to the position, in fractions of the window.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct FingerEvent
+    {
+        public uint Type;
+        public uint Timestamp;
+        public long TouchId;
+        public long FingerId;
+        public float X;
+        public float Y;
     }
 
     // SDL_MouseButtonEvent.

@@ -11,25 +11,27 @@ namespace Starwick.Engine.MonoGame.Rendering;
 /// <summary>
 /// Draws a sorted draw list into the canvas render target with one sprite batch: quads and text
 /// go into the batch, strips are drawn between batches, and the batch breaks where the clip changes.
+/// Shapes and glyphs share atlas pages, so the batch draws long runs from one texture.
 /// </summary>
 internal sealed class MonoGameRenderer : IRenderer, IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
-    private readonly TextureCache textures;
+    private readonly TextureAtlas textures;
     private readonly ITextRenderer text;
     private readonly BasicEffect stripEffect;
     private readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private VertexPositionColor[] stripVertices = new VertexPositionColor[64];
     private bool batchOpen;
 
-    public MonoGameRenderer(GraphicsDevice device, RenderTarget2D canvas, ITextRenderer text)
+    /// <summary>Takes over the atlas, whose shared page the text renderer was made with.</summary>
+    public MonoGameRenderer(GraphicsDevice device, RenderTarget2D canvas, ITextRenderer text, TextureAtlas atlas)
     {
         this.device = device;
         this.text = text;
         Canvas = canvas;
         batch = new SpriteBatch(device);
-        textures = new TextureCache(device);
+        textures = atlas;
         stripEffect = new BasicEffect(device)
         {
             VertexColorEnabled = true,
@@ -43,6 +45,9 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
 
     /// <summary>The render target of the logical canvas.</summary>
     public RenderTarget2D Canvas { get; }
+
+    /// <summary>Textures the GPU holds for shapes: atlas pages and the few too large to pack.</summary>
+    public int TextureCount => textures.TextureCount;
 
     public void Render(DrawList list, TextureStore store)
     {
@@ -127,6 +132,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         Drawing.Texture source = store[command.TextureId];
         (int x, int w) = SourceSpan(command.UvMin.X, command.UvMax.X, source.Width);
         (int y, int h) = SourceSpan(command.UvMin.Y, command.UvMax.Y, source.Height);
+        AtlasRegion region = textures.Get(source);
         if (command.Size.X == 0 || command.Size.Y == 0)
         {
             return;
@@ -145,9 +151,9 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
 
         BeginBatch();
         batch.Draw(
-            textures.Get(source),
+            region.Texture,
             new XnaVector2(command.Position.X, command.Position.Y),
-            new Rectangle(x, y, w, h),
+            new Rectangle(region.Bounds.X + x, region.Bounds.Y + y, w, h),
             Premultiplied(command.Color),
             command.Rotation,
             new XnaVector2(w / 2f, h / 2f),

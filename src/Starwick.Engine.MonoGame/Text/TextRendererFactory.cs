@@ -8,7 +8,8 @@ internal static class TextRendererFactory
 {
     public const string PreferredFamily = "DejaVu Sans";
 
-    public static ITextRenderer Create(GraphicsDevice device, ILog log)
+    /// <summary>Makes the text renderer; a TrueType one packs its first glyphs into the atlas's shared page.</summary>
+    public static ITextRenderer Create(GraphicsDevice device, ILog log, Rendering.TextureAtlas atlas)
     {
         string? path = FontLocator.Find(PreferredFamily);
         if (path is not null)
@@ -16,7 +17,7 @@ internal static class TextRendererFactory
             // Any failure to read the file (unreadable, not a font stb_truetype knows) falls back.
             try
             {
-                var text = new TrueTypeText(File.ReadAllBytes(path));
+                var text = new TrueTypeText(File.ReadAllBytes(path), atlas.SharedPage, Rendering.TextureAtlas.ShapeAreaOfSharedPage);
                 log.Info($"Text uses the font {path}.");
                 return text;
             }

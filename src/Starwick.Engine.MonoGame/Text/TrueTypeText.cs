@@ -6,15 +6,22 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Starwick.Engine.MonoGame.Text;
 
-/// <summary>Text from a TrueType file through FontStashSharp's glyph atlases.</summary>
+/// <summary>
+/// Text from a TrueType file through FontStashSharp's glyph atlases; the first of them is a page
+/// shared with the shapes, outside the area they keep, so text and shapes batch together.
+/// </summary>
 internal sealed class TrueTypeText : ITextRenderer, IDisposable
 {
     private readonly FontSystem fonts;
     private readonly StringBuilder line = new();
 
-    public TrueTypeText(byte[] fontData)
+    public TrueTypeText(byte[] fontData, Texture2D sharedPage, Microsoft.Xna.Framework.Rectangle keptForShapes)
     {
-        fonts = new FontSystem();
+        fonts = new FontSystem(new FontSystemSettings
+        {
+            ExistingTexture = sharedPage,
+            ExistingTextureUsedSpace = keptForShapes,
+        });
         fonts.AddFont(fontData);
 
         // Fails here, not at the first draw, when the file is no font stb_truetype can read.

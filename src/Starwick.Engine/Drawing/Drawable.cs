@@ -54,6 +54,9 @@ public abstract class Drawable : Component, IFadeable, IColorable
         (visible ? BecameVisible : BecameInvisible)?.Invoke();
     }
 
+    // Where the drawable sits in the scene's list, so leaving it costs no search; -1 when not listed.
+    internal int DrawSlot { get; set; } = -1;
+
     internal override void OnEnteredScene() => AttachedScene.RegisterDrawable(this);
 
     internal override void OnLeftScene()

@@ -9,6 +9,10 @@ public sealed class RoutineHandle
     {
         Body = body;
         Owner = owner;
+        if (owner is not null)
+        {
+            (owner.OwnedRoutines ??= new List<RoutineHandle>()).Add(this);
+        }
     }
 
     /// <summary>Still has steps to run and was not stopped.</summary>
@@ -32,6 +36,7 @@ public sealed class RoutineHandle
         }
 
         IsRunning = false;
+        Owner?.OwnedRoutines?.Remove(this);
         Body.Dispose();
     }
 }

@@ -35,22 +35,22 @@ public sealed class RoutineScheduler
         return handle;
     }
 
-    /// <summary>Stops every routine owned by a component.</summary>
+    /// <summary>Stops every routine owned by a component; it costs the owner's routines, not the scene's.</summary>
     public void StopOwnedBy(Component owner)
     {
-        foreach (RoutineHandle r in routines)
+        ArgumentNullException.ThrowIfNull(owner);
+        List<RoutineHandle>? owned = owner.OwnedRoutines;
+        if (owned is null)
         {
-            if (r.Owner == owner)
-            {
-                r.Stop();
-            }
+            return;
         }
 
-        foreach (RoutineHandle r in added)
+        // Each stop removes its handle, and a stopped body may stop others of the same owner.
+        for (int i = owned.Count - 1; i >= 0; i--)
         {
-            if (r.Owner == owner)
+            if (i < owned.Count)
             {
-                r.Stop();
+                owned[i].Stop();
             }
         }
     }

@@ -47,6 +47,12 @@ public abstract class Component
 
     internal bool IsEnabledInScene { get; set; }
 
+    // Where the component sits in the scene's update list, so leaving it costs no search; -1 when not listed.
+    internal int UpdateSlot { get; set; } = -1;
+
+    // The routines this component owns and that still run, so stopping them costs no search of the scene's.
+    internal List<RoutineHandle>? OwnedRoutines { get; set; }
+
     /// <summary>Removes the component at the end of the frame.</summary>
     public void Destroy() => Scene?.Destroy(this);
 

@@ -128,6 +128,9 @@ public sealed class Node
     /// <summary>Depth in world space: the sum of the z of the node and its ancestors.</summary>
     public float WorldZ => z + (Parent?.WorldZ ?? 0f);
 
+    // The layout container that arranges this node's children, if any.
+    internal UI.LayoutContainer? LayoutContainer { get; set; }
+
     // Set by UI layout: where the anchors put the node's origin in its parent's space, before LocalPosition.
     internal Vector2 LayoutOffset
     {
@@ -157,6 +160,7 @@ public sealed class Node
             List<Node> siblings = Parent.children;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Parent.InvalidateLayout();
         }
     }
 
@@ -184,6 +188,8 @@ public sealed class Node
         {
             Scene.OnHierarchyActiveChanged(this, ActiveInHierarchy);
         }
+
+        Parent?.InvalidateLayout();
     }
 
     /// <summary>Adds a child at the end of the sibling list, keeping its local transform.</summary>
@@ -214,6 +220,8 @@ public sealed class Node
         if (Parent is not null)
         {
             Parent.children.Remove(this);
+            Parent.InvalidateLayout();
+            GetComponent<UI.RectTransform>()?.ReleaseFromLayout();
         }
         else
         {
@@ -221,6 +229,7 @@ public sealed class Node
         }
 
         Parent = parent;
+        parent?.InvalidateLayout();
         Scene? newScene = parent?.Scene ?? oldScene;
         if (parent is not null)
         {
@@ -405,7 +414,32 @@ public sealed class Node
         }
     }
 
-    internal void RemoveChildInternal(Node child) => children.Remove(child);
+    // Set by the scene while destroyed children wait to be dropped at the end of the frame.
+    internal bool LosesChildren { get; set; }
+
+    internal void RemoveDestroyedChildren()
+    {
+        LosesChildren = false;
+        int write = 0;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (child.IsDestroyed)
+            {
+                child.ClearParentInternal();
+            }
+            else
+            {
+                children[write++] = child;
+            }
+        }
+
+        children.RemoveRange(write, children.Count - write);
+        InvalidateLayout();
+    }
+
+    // Children came, went, moved or switched: the container that arranges them lays out again.
+    internal void InvalidateLayout() => LayoutContainer?.Invalidate();
 
     internal void ClearParentInternal() => Parent = null;
 

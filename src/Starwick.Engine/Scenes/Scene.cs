@@ -22,8 +22,10 @@ public sealed class Scene
     private readonly List<Component> destroyComponents = new();
     private readonly List<Drawable> drawables = new();
     private readonly List<Camera> cameras = new();
+    private readonly List<Node> parentsLosingChildren = new();
     private readonly Dictionary<Type, bool> updateOverrides;
     private bool updatablesHaveGaps;
+    private bool drawablesHaveGaps;
 
     internal Scene(string name, GameRunner runner, Dictionary<Type, bool> updateOverrideCache)
     {
@@ -62,8 +64,15 @@ public sealed class Scene
     /// <summary>The root nodes in order.</summary>
     public IReadOnlyList<Node> Roots => roots;
 
-    /// <summary>Drawn components that are active and enabled.</summary>
-    public IReadOnlyList<Drawable> Drawables => drawables;
+    /// <summary>Drawn components that are active and enabled, in the order they became so.</summary>
+    public IReadOnlyList<Drawable> Drawables
+    {
+        get
+        {
+            CompactDrawables();
+            return drawables;
+        }
+    }
 
     /// <summary>The camera of the world: the first enabled one.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
@@ -72,6 +81,8 @@ public sealed class Scene
     public Physics2D Physics { get; } = new();
 
     internal CameraRigSet CameraRigs { get; } = new();
+
+    internal UI.LayoutQueue Layouts { get; } = new();
 
     internal double LoadTime { get; }
 
@@ -156,6 +167,7 @@ public sealed class Scene
 
         node.MarkDestroyedTree();
         destroyNodes.Add(node);
+        node.Parent?.InvalidateLayout();
     }
 
     /// <summary>Removes a component at the end of the frame.</summary>
@@ -191,7 +203,7 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             Component? c = updatables[i];
-            if (c is not null && c.IsStarted && c.IsEnabledInScene && !c.IsDestroyed)
+            if (c is not null && c.UpdateSlot == i && c.IsStarted && c.IsEnabledInScene && !c.IsDestroyed)
             {
                 c.InvokeUpdate();
             }
@@ -204,7 +216,7 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             Component? c = updatables[i];
-            if (c is not null && c.IsStarted && c.IsEnabledInScene && !c.IsDestroyed)
+            if (c is not null && c.UpdateSlot == i && c.IsStarted && c.IsEnabledInScene && !c.IsDestroyed)
             {
                 c.InvokeLateUpdate();
             }
@@ -213,6 +225,8 @@ public sealed class Scene
 
     internal void EndFrame()
     {
+        bool destroyedAny = destroyNodes.Count > 0 || destroyComponents.Count > 0;
+
         // Destroying can queue more destruction (an OnDestroy that destroys another node).
         while (destroyNodes.Count > 0 || destroyComponents.Count > 0)
         {
@@ -228,10 +242,14 @@ public sealed class Scene
             {
                 Node node = destroyNodes[i];
                 TearDownTree(node);
-                if (node.Parent is not null)
+                if (node.Parent is { } parent)
                 {
-                    node.Parent.RemoveChildInternal(node);
-                    node.ClearParentInternal();
+                    // Each parent drops its destroyed children in one pass below, however many went.
+                    if (!parent.LosesChildren)
+                    {
+                        parent.LosesChildren = true;
+                        parentsLosingChildren.Add(parent);
+                    }
                 }
                 else
                 {
@@ -240,13 +258,21 @@ public sealed class Scene
             }
 
             destroyNodes.Clear();
+            for (int i = 0; i < parentsLosingChildren.Count; i++)
+            {
+                parentsLosingChildren[i].RemoveDestroyedChildren();
+            }
+
+            parentsLosingChildren.Clear();
         }
 
-        if (updatablesHaveGaps)
+        if (destroyedAny)
         {
-            updatables.RemoveAll(c => c is null);
-            updatablesHaveGaps = false;
+            Tweens.KillBoundToDestroyed();
         }
+
+        CompactUpdatables();
+        CompactDrawables();
     }
 
     /// <summary>Tears everything down when the scene is replaced; persistent roots are kept.</summary>
@@ -360,9 +386,21 @@ public sealed class Scene
         roots.Insert(Math.Clamp(index, 0, roots.Count), node);
     }
 
-    internal void RegisterDrawable(Drawable drawable) => drawables.Add(drawable);
+    internal void RegisterDrawable(Drawable drawable)
+    {
+        drawable.DrawSlot = drawables.Count;
+        drawables.Add(drawable);
+    }
 
-    internal void UnregisterDrawable(Drawable drawable) => drawables.Remove(drawable);
+    // The entry stays until the next compaction; a stale slot number marks it.
+    internal void UnregisterDrawable(Drawable drawable)
+    {
+        if (drawable.DrawSlot >= 0)
+        {
+            drawable.DrawSlot = -1;
+            drawablesHaveGaps = true;
+        }
+    }
 
     internal void RegisterCamera(Camera camera) => cameras.Add(camera);
 
@@ -388,6 +426,7 @@ public sealed class Scene
         c.IsEnabledInScene = true;
         if (OverridesUpdate(c.GetType()))
         {
+            c.UpdateSlot = updatables.Count;
             updatables.Add(c);
         }
 
@@ -408,10 +447,10 @@ public sealed class Scene
         }
 
         c.IsEnabledInScene = false;
-        int index = updatables.IndexOf(c);
-        if (index >= 0)
+        if (c.UpdateSlot >= 0)
         {
-            updatables[index] = null;
+            updatables[c.UpdateSlot] = null;
+            c.UpdateSlot = -1;
             updatablesHaveGaps = true;
         }
 
@@ -442,8 +481,51 @@ public sealed class Scene
         {
             TearDown(c);
         }
+    }
 
-        Tweens.KillOwnedBy(node);
+    // Keeps the order of what remains, so that drawing and update order do not change.
+    private void CompactUpdatables()
+    {
+        if (!updatablesHaveGaps)
+        {
+            return;
+        }
+
+        int write = 0;
+        for (int i = 0; i < updatables.Count; i++)
+        {
+            Component? c = updatables[i];
+            if (c is not null && c.UpdateSlot == i)
+            {
+                c.UpdateSlot = write;
+                updatables[write++] = c;
+            }
+        }
+
+        updatables.RemoveRange(write, updatables.Count - write);
+        updatablesHaveGaps = false;
+    }
+
+    private void CompactDrawables()
+    {
+        if (!drawablesHaveGaps)
+        {
+            return;
+        }
+
+        int write = 0;
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            Drawable d = drawables[i];
+            if (d.DrawSlot == i)
+            {
+                d.DrawSlot = write;
+                drawables[write++] = d;
+            }
+        }
+
+        drawables.RemoveRange(write, drawables.Count - write);
+        drawablesHaveGaps = false;
     }
 
     private bool OverridesUpdate(Type type)

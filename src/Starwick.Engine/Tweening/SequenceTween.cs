@@ -126,6 +126,18 @@ internal sealed class SequenceTween : TweenCore
         }
     }
 
+    /// <summary>Kills the tweens of the sequence that write to or belong to a destroyed node.</summary>
+    public void KillChildrenBoundToDestroyed()
+    {
+        foreach (SequenceItem item in items)
+        {
+            if (item.Tween is { IsActive: true } child && child.IsBoundToDestroyed())
+            {
+                child.Stop();
+            }
+        }
+    }
+
     /// <summary>Hands back the children this sequence held.</summary>
     public void ReleaseChildren(List<LeafTween> released)
     {

@@ -136,6 +136,31 @@ public sealed class TweenScheduler
         }
     }
 
+    /// <summary>
+    /// Kills, in one pass, every tween that drives or belongs to a destroyed node; inside sequences
+    /// only those tweens stop. The scene calls it once after a frame's destructions.
+    /// </summary>
+    internal void KillBoundToDestroyed()
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            TweenCore c = active[i];
+            if (c.Parent is not null || !c.IsActive)
+            {
+                continue;
+            }
+
+            if (c.IsBoundToDestroyed())
+            {
+                c.Stop();
+            }
+            else if (c is SequenceTween sequence)
+            {
+                sequence.KillChildrenBoundToDestroyed();
+            }
+        }
+    }
+
     /// <summary>Kills every tween and sequence without completing them.</summary>
     public void KillAll()
     {

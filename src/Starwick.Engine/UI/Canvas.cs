@@ -49,6 +49,9 @@ public sealed class Canvas : Drawable
         RectTransform root = RectTransform.Of(Node);
         root.Refresh();
         LayoutChildren(Node, root);
+
+        // A resize seen on the way makes containers lay out again, and they place their own subtrees.
+        AttachedScene.Layouts.Flush();
     }
 
     /// <summary>Looks for the front-most element under a point; sequence numbers continue across canvases in drawing order.</summary>

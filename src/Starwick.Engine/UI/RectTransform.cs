@@ -24,6 +24,9 @@ public sealed class RectTransform : Component
     private Vector2 pivot = new(0.5f);
     private Vector2 sizeDelta;
     private Vector2 size;
+    private bool placedByLayout;
+    private Vector2 layoutPosition;
+    private Vector2 layoutSize;
 
     /// <summary>Lower corner of the anchor region, as a share of the parent's size.</summary>
     public Vector2 AnchorMin
@@ -85,6 +88,9 @@ public sealed class RectTransform : Component
             return CurrentLocalRect;
         }
     }
+
+    /// <summary>Whether the parent's layout container places and sizes the element (its anchors and size delta then only say what it wants).</summary>
+    public bool IsPlacedByLayout => placedByLayout;
 
     internal Rect CurrentLocalRect => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 
@@ -154,12 +160,17 @@ public sealed class RectTransform : Component
     /// <summary>Sets the laid-out height, keeping the width.</summary>
     public void SetHeight(float height) => Size = new Vector2(Size.X, height);
 
-    /// <summary>Lays the element out again from its ancestors (they are refreshed first).</summary>
+    /// <summary>Lays the element out again from its ancestors (they are refreshed first), after any layout waiting to run.</summary>
     internal void Refresh()
     {
         if (Node is null)
         {
             return;
+        }
+
+        if (Node.Scene is { } scene && scene.Layouts.HasPending)
+        {
+            scene.Layouts.Flush();
         }
 
         ParentFrame(out Vector2 parentSize, out Vector2 parentPivot);
@@ -169,9 +180,50 @@ public sealed class RectTransform : Component
     /// <summary>Lays the element out inside a parent rectangle already laid out.</summary>
     internal void Apply(Vector2 parentSize, Vector2 parentPivot)
     {
-        size = ((anchorMax - anchorMin) * parentSize) + sizeDelta;
-        Vector2 anchorPoint = anchorMin + ((anchorMax - anchorMin) * pivot);
-        Node.LayoutOffset = (anchorPoint - parentPivot) * parentSize;
+        Vector2 previous = size;
+        if (placedByLayout)
+        {
+            size = layoutSize;
+            Node.LayoutOffset = layoutPosition;
+        }
+        else
+        {
+            size = ((anchorMax - anchorMin) * parentSize) + sizeDelta;
+            Vector2 anchorPoint = anchorMin + ((anchorMax - anchorMin) * pivot);
+            Node.LayoutOffset = (anchorPoint - parentPivot) * parentSize;
+        }
+
+        if (size != previous)
+        {
+            Node.InvalidateLayout();
+        }
+    }
+
+    /// <summary>A layout container puts the element's pivot at a point of the parent's space and gives it a size.</summary>
+    internal void SetLayoutFrame(Vector2 pivotPoint, Vector2 frameSize)
+    {
+        if (placedByLayout && layoutPosition == pivotPoint && layoutSize == frameSize)
+        {
+            return;
+        }
+
+        placedByLayout = true;
+        layoutPosition = pivotPoint;
+        layoutSize = frameSize;
+        Apply(default, default);
+        ApplyToChildren(Node, this);
+    }
+
+    /// <summary>The element leaves its container's layout and goes back to its anchors.</summary>
+    internal void ReleaseFromLayout()
+    {
+        if (!placedByLayout)
+        {
+            return;
+        }
+
+        placedByLayout = false;
+        OnLayoutChanged();
     }
 
     internal Rect CurrentCanvasRect()
@@ -243,7 +295,8 @@ public sealed class RectTransform : Component
         OnLayoutChanged();
     }
 
-    // Children follow at once, so their world positions are right before the next frame's layout.
+    // Children follow at once, so their world positions are right before the next frame's layout;
+    // the parent's container hears that the element wants another size.
     private void OnLayoutChanged()
     {
         if (Node is null)
@@ -253,5 +306,6 @@ public sealed class RectTransform : Component
 
         Refresh();
         ApplyToChildren(Node, this);
+        Node.Parent?.InvalidateLayout();
     }
 }

@@ -7,9 +7,10 @@ namespace Starwick.Engine.UI;
 /// Text laid out in its element's rectangle: aligned across and down, wrapped to the width, measured
 /// with the backend's measurer. <see cref="SetText(ReadOnlySpan{char})"/> copies into a buffer the
 /// text keeps, so a number formatted into a stack buffer every frame makes no new string. Texts are
-/// not pointer targets unless <see cref="UIGraphic.RaycastTarget"/> is set.
+/// not pointer targets unless <see cref="UIGraphic.RaycastTarget"/> is set. In a layout container
+/// the text asks for the size of its lines, so a longer text grows its row.
 /// </summary>
-public sealed class UIText : UIGraphic
+public sealed class UIText : UIGraphic, ILayoutSized
 {
     private readonly List<TextLine> lines = new();
     private readonly TextBuffer buffer = new();
@@ -45,6 +46,7 @@ public sealed class UIText : UIGraphic
             {
                 fontSize = value;
                 linesValid = false;
+                Node?.Parent?.InvalidateLayout();
             }
         }
     }
@@ -59,6 +61,7 @@ public sealed class UIText : UIGraphic
             {
                 wrap = value;
                 linesValid = false;
+                Node?.Parent?.InvalidateLayout();
             }
         }
     }
@@ -75,6 +78,7 @@ public sealed class UIText : UIGraphic
         if (buffer.Set(text))
         {
             linesValid = false;
+            Node?.Parent?.InvalidateLayout();
         }
     }
 
@@ -84,14 +88,21 @@ public sealed class UIText : UIGraphic
         if (buffer.Set(text))
         {
             linesValid = false;
+            Node?.Parent?.InvalidateLayout();
         }
     }
 
     /// <summary>The size of the laid-out block of lines in the element's space (the widest line, all lines' height).</summary>
-    public Vector2 MeasureText()
+    public Vector2 MeasureText() => MeasureText(RectTransform.Of(Node).LocalRect.Width);
+
+    /// <inheritdoc />
+    public Vector2 GetPreferredSize(float availableWidth) => MeasureText(availableWidth);
+
+    // Measuring at the width the text will be drawn at keeps the wrapped lines for the drawing.
+    private Vector2 MeasureText(float width)
     {
         ITextMeasurer measurer = AttachedScene.Runner.Measurer;
-        Layout(RectTransform.Of(Node).LocalRect.Width, measurer);
+        Layout(width, measurer);
         float widest = 0f;
         foreach (TextLine line in lines)
         {

@@ -3,6 +3,6 @@ namespace Starwick.Platform;
 /// <summary>Opens a web address in the system's browser.</summary>
 public interface IOpenAddress
 {
-    /// <summary>Opens the address; false when it was refused or could not be opened (the reason is logged).</summary>
-    bool Open(string address);
+    /// <summary>Starts opening the address; the answer tells, now or later, whether a browser got it (a failure's reason is logged).</summary>
+    AddressOpening Open(string address);
 }

@@ -70,6 +70,60 @@ public sealed class PointerRouterTests
         Assert.Equal(PointerEventPhase.Up, world.Phases[drags ? ^2 : ^1]);
     }
 
+    // Frames of raw reports (phase, pixels right of the press): what the world hears, and where the gesture ended.
+    public static TheoryData<(PointerPhase Phase, float X)[][], PointerEventPhase[], float> LateAndJumpingMotion() => new()
+    {
+        // The release arrives in the frame of the last motion.
+        { [[(PointerPhase.Down, 0f)], [(PointerPhase.Move, 40f)], [(PointerPhase.Move, 80f), (PointerPhase.Up, 80f)]], [PointerEventPhase.Down, PointerEventPhase.BeginDrag, PointerEventPhase.Drag, PointerEventPhase.Up, PointerEventPhase.EndDrag], 80f },
+
+        // Motion after the release, in its frame and later, reaches no one.
+        { [[(PointerPhase.Down, 0f)], [(PointerPhase.Move, 40f)], [(PointerPhase.Up, 40f), (PointerPhase.Move, 80f)], [(PointerPhase.Move, 120f)]], [PointerEventPhase.Down, PointerEventPhase.BeginDrag, PointerEventPhase.Up, PointerEventPhase.EndDrag], 40f },
+
+        // The only motion is one large jump.
+        { [[(PointerPhase.Down, 0f)], [(PointerPhase.Move, 300f)], [(PointerPhase.Up, 300f)]], [PointerEventPhase.Down, PointerEventPhase.BeginDrag, PointerEventPhase.Up, PointerEventPhase.EndDrag], 300f },
+
+        // A release away from the last motion moves the drag there first.
+        { [[(PointerPhase.Down, 0f)], [(PointerPhase.Move, 40f)], [(PointerPhase.Up, 200f)]], [PointerEventPhase.Down, PointerEventPhase.BeginDrag, PointerEventPhase.Drag, PointerEventPhase.Up, PointerEventPhase.EndDrag], 200f },
+
+        // A press, a jump and the release in one frame still make a drag.
+        { [[(PointerPhase.Down, 0f), (PointerPhase.Move, 300f), (PointerPhase.Up, 300f)]], [PointerEventPhase.Down, PointerEventPhase.BeginDrag, PointerEventPhase.Up, PointerEventPhase.EndDrag], 300f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LateAndJumpingMotion))]
+    public void A_drag_ends_at_its_release_whatever_the_motion_before_or_after_it((PointerPhase Phase, float X)[][] frames, PointerEventPhase[] heard, float endX)
+    {
+        var host = new HeadlessHost();
+        RecordingListener? world = null;
+        host.Load("t", scene => world = scene.CreateNode("World").AddComponent<RecordingListener>());
+        var start = new Vector2(100, 500);
+
+        foreach ((PointerPhase Phase, float X)[] frame in frames)
+        {
+            foreach ((PointerPhase phase, float x) in frame)
+            {
+                Vector2 at = start + new Vector2(x, 0);
+                switch (phase)
+                {
+                    case PointerPhase.Down:
+                        host.Runner.Input.PointerDown(0, at);
+                        break;
+                    case PointerPhase.Move:
+                        host.Runner.Input.PointerMove(0, at);
+                        break;
+                    default:
+                        host.Runner.Input.PointerUp(0, at);
+                        break;
+                }
+            }
+
+            host.Step();
+        }
+
+        Assert.Equal(heard, world!.Phases);
+        Assert.Equal(start + new Vector2(endX, 0), world.LastPosition);
+    }
+
     [Fact]
     public void Two_pointers_are_tracked_on_their_own()
     {

@@ -41,7 +41,7 @@ public class RewardedAdFlowTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void A_video_that_is_not_ready_or_fails_to_show_grants_nothing(bool ready, bool fails)
+    public void A_video_that_is_not_ready_or_fails_to_show_grants_nothing_and_shows_the_warning(bool ready, bool fails)
     {
         ads.Service.Available = ready;
         if (fails)
@@ -55,7 +55,7 @@ public class RewardedAdFlowTests
         ads.Host.RunFor(2);
 
         Assert.Equal(0, place.Completed);
-        Assert.Equal(0, ads.Warnings);
+        Assert.Equal(1, ads.Warnings);
         Assert.False(ads.Tool.HasPendingVideo);
         Assert.False(ads.Manager.IsAdPlaying);
         Assert.False(ads.Host.Audio.Muted);
@@ -91,6 +91,7 @@ public class RewardedAdFlowTests
         ads.Host.RunFor(1);
 
         Assert.Equal(0, place.Completed);
+        Assert.Equal(0, ads.Warnings);
         Assert.False(ads.Tool.HasPendingVideo);
         Assert.False(loader.ActiveSelf);
         Assert.False(ads.Host.Audio.Muted);

@@ -124,6 +124,40 @@ public class BrokenContentTests
         AssertRefused(content, "galaxy.json", "planets", "the planets hold no building kinds");
     }
 
+    [Theory]
+    // edits of the store configuration, the field named, the problem named
+    [InlineData("{}", "buildingsStoreData.reductionRate", "the soft price of kind 17 (")]
+    [InlineData("{\"reductionRate\": 2, \"freeCurrencyBasePurchaseCost\": 4}", "buildingsStoreData.freeCurrencyBasePurchaseCost", "the soft price of kind 0 (Landing Pod) is 0 before any purchase")]
+    [InlineData("{\"reductionRate\": 2, \"freeCurrencyTimesBoughtMultiplier\": 0.5}", "buildingsStoreData.freeCurrencyTimesBoughtMultiplier", "the soft price of kind 0 (Landing Pod) is 0 after 23 purchases")]
+    [InlineData("{\"reductionRate\": 2, \"premiumCurrencyBasePurchaseCost\": 0.4}", "buildingsStoreData.premiumCurrencyBasePurchaseCost", "the premium price of kind 0 (Landing Pod) is 0 before any purchase")]
+    [InlineData("{\"reductionRate\": 2, \"premiumCurrencyGrowthMultiplier\": 0.8}", "buildingsStoreData.premiumCurrencyGrowthMultiplier", "the premium price of kind 4 (")]
+    [InlineData("{\"reductionRate\": 2, \"premiumCurrencyTimesBoughtMultiplier\": 0.9}", "buildingsStoreData.premiumCurrencyTimesBoughtMultiplier", "the premium price of kind 0 (Landing Pod) is 0 after 30 purchases")]
+    [InlineData("{\"reductionRate\": 2, \"freeCurrencyGrowthMultiplier\": 40}", "buildingsStoreData.freeCurrencyGrowthMultiplier", "the soft price of kind ")]
+    public void A_store_that_would_sell_a_kind_at_no_price_is_refused_naming_the_first_such_kind(string edits, string field, string problem)
+    {
+        var content = new MemoryContent();
+        content.Edit("galaxy.json", "buildingsStoreData.reductionRate", JsonNode.Parse("3.4"));
+        foreach ((string name, JsonNode? value) in JsonNode.Parse(edits)!.AsObject())
+        {
+            content.Edit("galaxy.json", "buildingsStoreData." + name, value!.DeepClone());
+        }
+
+        AssertRefused(content, "galaxy.json", field, problem);
+    }
+
+    [Fact]
+    public void A_store_whose_prices_turn_bad_only_on_a_kind_the_galaxy_lacks_loads()
+    {
+        var content = new MemoryContent();
+        content.Edit("galaxy.json", "buildingsStoreData.reductionRate", JsonNode.Parse("3.4"));
+        for (int p = 3; p < 6; p++)
+        {
+            content.Edit($"planet_{p}.json", "buildings", new JsonArray());
+        }
+
+        Assert.Equal(13, GalaxyContentLoader.Load(content).GetLastBuildingId());
+    }
+
     private static void AssertRefused(MemoryContent content, string file, string field, string problem)
     {
         var error = Assert.Throws<ContentException>(() => GalaxyContentLoader.Load(content));

@@ -1,4 +1,5 @@
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Store;
 using Fernhollow.Starwick.Types;
 using Starwick.Engine.Services;
 using Starwick.Game.Content;
@@ -67,6 +68,22 @@ public class DefaultGalaxyTests
             Assert.True(pair.Second.LevelAmount < pair.First.LevelAmount);
             Assert.True(pair.Second.LevelCost > pair.First.LevelCost);
         });
+    }
+
+    [Fact]
+    public void Every_kind_is_sold_at_positive_prices_and_each_tier_costs_more_soft_currency_than_the_one_below()
+    {
+        BuildingStoreData store = galaxy.BuildingsStoreDta;
+        int[] kinds = galaxy.BuildingsData.Select(b => b.Id).ToArray();
+
+        foreach (int bought in (int[])[0, 1, store.MaxSoftCount])
+        {
+            double[] soft = kinds.Select(id => store.CalculateItemSoftCurrencyCost(id, bought)).ToArray();
+            Assert.All(soft, price => Assert.True(double.IsFinite(price) && price > 0, $"soft price {price} after {bought} purchases"));
+            Assert.All(soft.Zip(soft.Skip(1)), pair => Assert.True(pair.Second > pair.First, $"{pair.Second} after {pair.First}"));
+        }
+
+        Assert.All(kinds, id => Assert.True(store.CalculateItemPremiumCurrencyCost(id, 0) >= 1));
     }
 
     [Fact]

@@ -2,6 +2,9 @@ using Duskbarrow.CentrilizedManager;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Numbers;
 using Starwick.Game.Economy.Views;
+using Starwick.Platform.Desktop;
+using Starwick.Services.Ads;
+using Starwick.Testing;
 using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Economy;
@@ -38,7 +41,7 @@ public class OfflineCollectorScreenTests
     }
 
     [Fact]
-    public void Watching_the_video_pays_the_amount_a_second_time_saves_and_closes()
+    public void Watching_the_video_pays_the_amount_a_second_time_once_saves_and_closes()
     {
         GameSession back = ComeBackAfter(600);
         ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
@@ -49,10 +52,40 @@ public class OfflineCollectorScreenTests
         double before = back.Objects.Economy.CurrentSoftCurrency;
 
         view.AdController.OnAdFinished(new PlacementReward(view.AdController.PlacementName, "Coins", 1), isCompleted: true);
+        view.AdController.OnAdFinished(new PlacementReward(view.AdController.PlacementName, "Coins", 1), isCompleted: true);
 
         Assert.Equal(before + amount, back.Objects.Economy.CurrentSoftCurrency, 1e-9 * amount);
         Assert.Equal(1, saves);
         back.Host.RunFor(1);
+        Assert.False(IsOpen(back, view));
+    }
+
+    [Fact]
+    public void Double_it_pays_the_amount_the_screen_shows_even_after_the_economy_was_loaded_again()
+    {
+        GameSession back = ComeBackAfter(600, videos: "ready");
+        ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
+        back.Host.RunFor(0.5);
+        double shown = view.CurrentOfflineCollector.OfflineResources;
+        string shownText = MassiveNumber.KiloFormat(shown, false, "0.##");
+        Assert.Contains(shownText, back.Host.DrawnTexts());
+
+        // The records handed over again at once: a collection of almost nothing, which opens no screen.
+        back.Objects.Main.Save();
+        back.Objects.SaveLoad.GetEconomySave(SavedGame.GalaxyId);
+        back.Host.RunFor(0.5);
+        Assert.True(IsOpen(back, view));
+        Assert.Contains(shownText, back.Host.DrawnTexts());
+
+        double before = back.Objects.Economy.CurrentSoftCurrency;
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Double")!);
+        DesktopAdMediationService service = back.Host.Scene.FindComponent<DesktopAdMediationService>()!;
+        back.Host.RunFor(service.Settings.CountdownSeconds + 0.2);
+        back.Host.Tap(service.Panel!.CloseButton.Node);
+        back.Host.RunFor(1);
+
+        double perSecond = back.Objects.Economy.CurrentProductionPerSecond;
+        Assert.InRange(back.Objects.Economy.CurrentSoftCurrency - before, shown, shown + (5 * perSecond));
         Assert.False(IsOpen(back, view));
     }
 
@@ -89,14 +122,42 @@ public class OfflineCollectorScreenTests
         Assert.True(IsOpen(back, view));
     }
 
-    private static GameSession ComeBackAfter(int secondsAway)
+    [Theory]
+    [InlineData("never")]
+    [InlineData("fail")]
+    [InlineData("capped")]
+    public void Double_it_with_no_video_to_show_opens_the_no_video_notice_and_pays_nothing(string videos)
+    {
+        GameSession back = ComeBackAfter(600, videos);
+        ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
+        back.Host.RunFor(0.5);
+        double before = back.Objects.Economy.CurrentSoftCurrency;
+
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Double")!);
+        back.Host.RunFor(0.5);
+
+        Assert.Contains("No video right now", back.Host.DrawnTexts());
+        Assert.False(back.Host.Scene.FindComponent<DesktopAdMediationService>()!.Panel!.IsOpen);
+        Assert.True(IsOpen(back, view));
+        Assert.InRange(back.Objects.Economy.CurrentSoftCurrency - before, 0, back.Objects.Economy.CurrentProductionPerSecond);
+    }
+
+    private static GameSession ComeBackAfter(int secondsAway, string? videos = null)
     {
         GameSession game = GameSession.Start();
         game.Host.RunFor(30.5);
         game.OpenAllPackages();
         Assert.True(game.Objects.Economy.CurrentProductionPerSecond > 0);
         game.Host.Runner.Application.ReportQuit();
-        return GameSession.Start(game.Host.Restart(TimeSpan.FromSeconds(secondsAway)));
+        HeadlessHost back = game.Host.Restart(TimeSpan.FromSeconds(secondsAway));
+        if (videos is not null)
+        {
+            back.Settings.SetString(StandInAdsSettings.BehaviourKey, videos);
+            back.Settings.SetFloat(StandInAdsSettings.CountdownKey, 2f);
+            AdsSetup.RegisterTemplate(back.Runner);
+        }
+
+        return GameSession.Start(back);
     }
 
     private static bool IsOpen(GameSession game, ViewOfflineCollector view) =>

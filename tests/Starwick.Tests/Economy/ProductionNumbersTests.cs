@@ -31,6 +31,23 @@ public class ProductionNumbersTests
         Assert.Equal(1, numbers.TextsMade);
     }
 
+    [Fact]
+    public void A_number_rises_with_its_planet_and_leaves_the_view_with_it_when_another_planet_is_selected()
+    {
+        var host = new Starwick.Testing.HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((0, 0, true)));
+        GameSession game = GameSession.Start(host);
+        string perSecond = ((int)game.Objects.Economy.CurrentProductionPerSecond).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        game.Host.RunFor(2.2);
+        Assert.Equal(1, NumbersOnCanvas(game, perSecond));
+
+        game.Galaxy.SelectPlanet(1);
+        game.Host.RunFor(0.7);
+
+        Assert.Equal(1, game.Objects.Home.Production.InFlight);
+        Assert.Equal(0, NumbersOnCanvas(game, perSecond));
+    }
+
     [Theory]
     [InlineData(0.4, "1")]
     [InlineData(1500.6, "2k")]
@@ -93,5 +110,21 @@ public class ProductionNumbersTests
         Assert.Null(node.GetComponent<ProductionDepositor>());
         Assert.Equal(1, game.Objects.Home.Production.InFlight);
         Assert.Contains(shown, game.Host.DrawnTexts());
+    }
+
+    private static int NumbersOnCanvas(GameSession game, string text)
+    {
+        Starwick.Engine.Drawing.DrawList list = game.Host.DrawList;
+        Starwick.Engine.Rect canvas = Starwick.Engine.Rect.FromMinMax(Vector2.Zero, game.Host.Runner.CanvasSize);
+        int count = 0;
+        foreach (Starwick.Engine.Drawing.DrawCommand c in list.Commands)
+        {
+            if (c.Kind == Starwick.Engine.Drawing.DrawKind.Text && list.GetText(c).ToString() == text && canvas.Contains(c.Position + (c.Size / 2f)))
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 }

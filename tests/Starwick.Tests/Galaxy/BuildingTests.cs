@@ -62,6 +62,63 @@ public class BuildingTests
     }
 
     [Fact]
+    public void A_drag_step_after_the_drop_never_moves_the_building_again()
+    {
+        GameSession game = OneBuildingAtSlot0();
+        Building building = game.BuildingAt(0, 0, 0);
+        Vector2 centre = game.Planet(0).BuildingsPlacementAreas[0].Node.WorldPosition;
+        Vector3 below = new(centre + new Vector2(0f, -3f), 0f);
+
+        building.OnBeginDrag(below);
+        building.OnDrag(below);
+        building.OnEndDrag(below);
+        game.Host.RunFor(0.5);
+        building.OnDrag(new Vector3(centre + new Vector2(3f, 0f), 0f));
+        game.Host.RunFor(0.5);
+
+        EntitySlot slot = Assert.IsType<EntitySlot>(building.Slot);
+        Assert.NotEqual(0, slot.SlotId);
+        Assert.Equal(slot.Node.WorldPosition, building.Position);
+    }
+
+    [Fact]
+    public void Steps_of_a_drag_the_building_never_began_neither_move_nor_drop_it()
+    {
+        GameSession game = OneBuildingAtSlot0();
+        Building building = game.BuildingAt(0, 0, 0);
+        Vector2 stood = building.Position;
+        Vector3 away = new(stood + new Vector2(-3f, 0f), 0f);
+
+        building.OnDrag(away);
+        building.OnEndDrag(away);
+        game.Host.RunFor(0.5);
+
+        Assert.Equal(stood, building.Position);
+        Assert.Same(building, game.At(0, 0, 0));
+    }
+
+    [Fact]
+    public void A_building_grabbed_during_its_merge_stays_in_the_merge()
+    {
+        GameSession game = GameSession.Start(TestGalaxy.Create(3));
+        game.Galaxy.LoadState("galaxy_test", new GalaxySave("galaxy_test", "test", [new BuildingSave(0, 0, true), new BuildingSave(0, 1, true)], false, 0, 0));
+        Building dropped = game.BuildingAt(0, 0, 1);
+        Vector3 twin = new(game.Slot(0, 0, 0).Node.WorldPosition, 0f);
+        dropped.OnBeginDrag(twin);
+        dropped.OnEndDrag(twin);
+        game.Host.Step(3);
+
+        Vector3 away = new(game.Slot(0, 0, 6).Node.WorldPosition * 2f, 0f);
+        dropped.OnBeginDrag(away);
+        dropped.OnDrag(away);
+        dropped.OnEndDrag(away);
+        game.Host.RunFor(0.5);
+
+        Assert.Equal([(0, 0, 1, true)], game.Layout(0));
+        Assert.Equal(game.Slot(0, 0, 0).Node.WorldPosition, game.BuildingAt(0, 0, 0).Position);
+    }
+
+    [Fact]
     public void An_active_building_carries_its_kinds_modules()
     {
         BuildingData kind = TestGalaxy.Kind(0);

@@ -54,6 +54,46 @@ public class PlanetContentTests
     }
 
     [Fact]
+    public void A_reserved_slot_is_passed_over_counts_against_the_capacity_and_is_taken_only_by_its_own_add()
+    {
+        (GameSession _, PlanetContent planet, BuildingData kind) = OnePlanet(capacity: 3);
+        EntitySlot held = planet.BuildingsPlacementAreas[0].Slots[1];
+        var heard = new List<string>();
+        planet.AddPlanetFilledListener(_ => heard.Add("filled"));
+        planet.AddPlanetReleasedListener(_ => heard.Add("released"));
+        planet.AddBuilding(kind, (string?)null, attachBuilding: true);
+
+        planet.ReserveSlot(held);
+        planet.AddBuilding(kind, (string?)null, attachBuilding: true);
+        IBuildable? refused = planet.AddBuilding(kind, (string?)null, attachBuilding: true);
+        IBuildable? arrived = planet.AddBuilding(kind, held, null, attachBuilding: true);
+
+        Assert.Null(refused);
+        Assert.Same(arrived, held.AttachedObject);
+        Assert.False(held.IsReserved);
+        Assert.Equal([false, false, false, true], planet.BuildingsPlacementAreas[0].Slots.Take(4).Select(s => s.IsEmpty));
+        Assert.Equal(["filled", "filled", "filled"], heard);
+    }
+
+    [Fact]
+    public void A_reservation_given_up_frees_its_place_and_says_so_when_it_held_the_planet_full()
+    {
+        (GameSession _, PlanetContent planet, BuildingData kind) = OnePlanet(capacity: 2);
+        EntitySlot held = planet.BuildingsPlacementAreas[0].Slots[5];
+        planet.AddBuilding(kind, (string?)null, attachBuilding: true);
+        int released = 0;
+        planet.AddPlanetReleasedListener(_ => released++);
+
+        planet.ReserveSlot(held);
+        Assert.False(planet.HasAvailableSlots());
+        planet.CancelReservation(held);
+
+        Assert.Equal(1, released);
+        Assert.Equal(1, planet.GetAvailableSlots());
+        Assert.True(held.IsFree);
+    }
+
+    [Fact]
     public void A_building_added_unattached_stands_free_where_the_slot_is_and_is_not_counted()
     {
         (GameSession _, PlanetContent planet, BuildingData kind) = OnePlanet();

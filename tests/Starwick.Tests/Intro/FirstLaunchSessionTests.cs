@@ -24,7 +24,7 @@ public class FirstLaunchSessionTests
         AdPanelView panel = launch.Ads.Panel!;
         Assert.True(panel.IsOpen);
         Assert.True(launch.Host.Audio.Muted);
-        Assert.Contains("Rewarded video: Free Building", launch.Host.DrawnTexts());
+        Assert.Contains("Your reward: a free building", launch.Host.DrawnTexts());
 
         launch.Host.RunFor(StandInAdsSettings.DefaultCountdownSeconds);
         Assert.True(panel.CloseButton.Node.ActiveSelf);
@@ -35,7 +35,7 @@ public class FirstLaunchSessionTests
         Assert.Equal(1, launch.Game.Completed);
         Assert.False(panel.IsOpen);
         Assert.False(launch.Host.Audio.Muted);
-        Assert.DoesNotContain("Rewarded video: Free Building", launch.Host.DrawnTexts());
+        Assert.DoesNotContain("Your reward: a free building", launch.Host.DrawnTexts());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Starwick.Engine.Services;
+using Starwick.Engine.UI;
 using Starwick.SceneSetup.Intro;
 using Starwick.Services.Ads;
 using Starwick.Services.Ads.Consent;
@@ -145,6 +146,43 @@ public class IntroTests
 
         Assert.Equal([expected], launch.Browser.Opened);
         Assert.Equal(IntroScene.Name, launch.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(true, false, 0.0, true)]
+    [InlineData(false, false, 0.0, true)]
+    [InlineData(true, null, 2.0, true)]
+    [InlineData(false, true, 0.0, false)]
+    [InlineData(true, null, ViewLinkAddress.PatienceSeconds + 1, false)]
+    public void A_link_no_browser_can_open_shows_its_address_over_the_card(bool onAgeGate, bool? opened, double failsAfter, bool shown)
+    {
+        var launch = new IntroSession();
+        launch.WaitForAgeGate();
+        if (!onAgeGate)
+        {
+            launch.Tap(launch.AgeGate.ButtonAboveAge);
+        }
+
+        string address = onAgeGate ? AdSettingsKeys.DefaultAgeGateInfoAddress : AdSettingsKeys.DefaultPrivacyPolicyAddress;
+        launch.Browser.Outcome = opened;
+        launch.Tap(onAgeGate ? launch.AgeGate.ButtonMoreInfo : launch.Privacy.ButtonMoreInfo);
+        if (opened is null)
+        {
+            launch.Host.RunFor(failsAfter);
+            launch.Browser.Outcome = false;
+            launch.Host.RunFor(0.5);
+        }
+
+        // The title and the address may wrap, the address anywhere: the lines are read joined.
+        Assert.Equal(shown, string.Join(" ", launch.Host.DrawnTexts()).Contains("Open it in your browser", StringComparison.Ordinal));
+        Assert.Equal(shown, string.Join(string.Empty, launch.Host.DrawnTexts()).Contains(address, StringComparison.Ordinal));
+        Assert.Equal(IntroScene.Name, launch.Scene.Name);
+        if (shown)
+        {
+            launch.Tap(launch.Scene.FindComponent<ViewLinkAddress>()!.Screen!.Node.Find("Panel/Content/Ok")!.GetComponent<UIButton>());
+            Assert.DoesNotContain("Open it in your", string.Join(" ", launch.Host.DrawnTexts()), StringComparison.Ordinal);
+            Assert.Contains(onAgeGate ? "Before you play" : "Your privacy", launch.Host.DrawnTexts());
+        }
     }
 
     [Fact]

@@ -11,8 +11,8 @@ public class DesktopAdMediationServiceTests
     [Theory]
     [InlineData(null, "", 1, 0, true)]
     [InlineData("ready", "", 1, 0, true)]
-    [InlineData("never", "", 0, 0, false)]
-    [InlineData("fail", "", 0, 0, false)]
+    [InlineData("never", "", 0, 1, false)]
+    [InlineData("fail", "", 0, 1, false)]
     [InlineData("capped", "", 0, 1, false)]
     [InlineData("CAPPED", "FreeBuilding, ExpeditionRush", 0, 1, false)]
     [InlineData("capped", "ExpeditionRush", 1, 0, true)]
@@ -39,8 +39,35 @@ public class DesktopAdMediationServiceTests
         Assert.False(ads.Host.Audio.Muted);
     }
 
+    [Theory]
+    [InlineData(AdType.FreeBuilding, "English", "Your reward: a free building", "Reward in 3 s", "Skip (no reward)")]
+    [InlineData(AdType.ResourcesProductionBoost, "Spanish", "Tu recompensa: el doble de lo que ganaste fuera", "Recompensa en 3 s", "Saltar (sin recompensa)")]
+    [InlineData(AdType.ExpeditionRush, "English", "Watch to the end for your reward", "Reward in 3 s", "Skip (no reward)")]
+    public void The_opaque_panel_is_titled_with_the_reward_in_the_players_language(AdType place, string language, string title, string countdown, string skip)
+    {
+        var ads = new StandInAdsFixture(
+            host =>
+            {
+                host.Settings.SetString("language", language);
+                host.Settings.SetFloat(StandInAdsSettings.CountdownKey, 3f);
+            },
+            place);
+
+        ads.Controller.TryShowAd();
+        ads.Host.Step();
+
+        Assert.True(ads.Panel.IsOpen);
+        Assert.Equal(255, ads.Panel.Node.Find("Backdrop")!.GetComponent<UIImage>()!.Color.A);
+        // Long texts may wrap, so the drawn lines are read as one text.
+        string drawn = string.Join(" ", ads.Host.DrawnTexts());
+        Assert.Contains(title, drawn, StringComparison.Ordinal);
+        Assert.Contains(countdown, drawn, StringComparison.Ordinal);
+        Assert.Contains(skip, drawn, StringComparison.Ordinal);
+        Assert.DoesNotContain("Error-", drawn, StringComparison.Ordinal);
+    }
+
     [Fact]
-    public void The_panel_names_the_placement_and_counts_down_on_real_time_while_the_game_is_paused()
+    public void The_panel_counts_down_on_real_time_while_the_game_is_paused()
     {
         var ads = new StandInAdsFixture(host => host.Settings.SetFloat(StandInAdsSettings.CountdownKey, 3f), AdType.ExpeditionRush);
         ads.Host.Runner.Time.IsPaused = true;
@@ -48,7 +75,6 @@ public class DesktopAdMediationServiceTests
         ads.Controller.TryShowAd();
         ads.Host.Step();
         Assert.True(ads.Panel.IsOpen);
-        Assert.Equal("Rewarded video: Expedition Rush", ads.Panel.Title.Text);
         Assert.Equal("Reward in 3 s", ads.Panel.Countdown.Text);
         Assert.True(ads.Host.Audio.Muted);
 

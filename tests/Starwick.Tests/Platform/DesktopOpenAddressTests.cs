@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Starwick.Engine.Services;
+using Starwick.Platform;
 using Starwick.Platform.Desktop;
 
 namespace Starwick.Tests.Platform;
@@ -28,8 +29,10 @@ public class DesktopOpenAddressTests
     {
         var opener = new DesktopOpenAddress(starter, log);
 
-        Assert.False(opener.Open(address));
+        AddressOpening opening = opener.Open(address);
 
+        Assert.False(opening.Opened);
+        Assert.Equal(string.Empty, opening.Address);
         Assert.Empty(starter.Started);
         Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Refused to open", StringComparison.Ordinal));
     }
@@ -44,7 +47,7 @@ public class DesktopOpenAddressTests
     {
         var opener = new DesktopOpenAddress(starter, log);
 
-        Assert.True(opener.Open(address));
+        Assert.Equal(argument, opener.Open(address).Address);
 
         ProcessStartInfo started = Assert.Single(starter.Started);
         Assert.Equal("xdg-open", started.FileName);
@@ -59,9 +62,29 @@ public class DesktopOpenAddressTests
         starter.Failure = new Win32Exception(2, "No such file or directory");
         var opener = new DesktopOpenAddress(starter, log);
 
-        Assert.False(opener.Open("https://example.com/privacy"));
+        AddressOpening opening = opener.Open("https://example.com/privacy");
 
+        Assert.False(opening.Opened);
+        Assert.Equal("https://example.com/privacy", opening.Address);
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("example.com", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_openers_exit_code_tells_whether_a_browser_took_the_address()
+    {
+        var opener = new DesktopOpenAddress(starter, log);
+        AddressOpening opening = opener.Open("https://example.com/privacy");
+
+        Assert.Null(opening.Opened);
+        starter.ExitCode = 3;
+        Assert.False(opening.Opened);
+        starter.ExitCode = 0;
+        Assert.False(opening.Opened);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("code 3", StringComparison.Ordinal));
+
+        AddressOpening next = opener.Open("https://example.com/privacy");
+        Assert.True(next.Opened);
+        Assert.Single(log.Entries);
     }
 
     [Fact]
@@ -82,7 +105,10 @@ public class DesktopOpenAddressTests
 
         public Exception? Failure { get; set; }
 
-        public void Start(ProcessStartInfo startInfo)
+        /// <summary>The exit code of every started program; none while they run.</summary>
+        public int? ExitCode { get; set; }
+
+        public Func<int?> Start(ProcessStartInfo startInfo)
         {
             if (Failure is not null)
             {
@@ -90,6 +116,7 @@ public class DesktopOpenAddressTests
             }
 
             Started.Add(startInfo);
+            return () => ExitCode;
         }
     }
 }

@@ -4,6 +4,7 @@ using Fernhollow.Starwick.Types;
 using Starwick.Platform.Desktop;
 using Starwick.Services.Ads;
 using Starwick.Testing;
+using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Platform;
 
@@ -12,6 +13,7 @@ internal sealed class StandInAdsFixture
 {
     public StandInAdsFixture(Action<HeadlessHost>? configure = null, AdType place = AdType.FreeBuilding)
     {
+        GameContent.AddTo(Host.Texts);
         configure?.Invoke(Host);
         var warning = new EventConnector();
         warning.OnInvoked += () => Warnings++;

@@ -74,4 +74,51 @@ public class MergeSessionTests
         Assert.True(game.Galaxy.IsPlanetUnlocked(game.Galaxy.GalaxyData!.Planets[1]));
         Assert.Equal([new PlacedBuilding(5, 0, true)], game.Galaxy.GalaxyState.GetCurrentBuildings());
     }
+
+    [Fact]
+    public void Two_merges_let_go_within_one_animation_both_keep_their_result()
+    {
+        // Both pairs of kind 3 merge into ring 1, whose nearest free slot to each pair is slot 0.
+        var host = new HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((3, 0, true), (3, 11, true), (3, 1, true), (3, 2, true), (4, 1, true), (4, 2, true)));
+        GameSession game = GameSession.Start(host);
+
+        Drop(game, game.BuildingAt(0, 0, 11), 0);
+        game.Host.Step(2);
+        Drop(game, game.BuildingAt(0, 0, 2), 1);
+        game.Host.RunFor(1);
+
+        Assert.DoesNotContain(game.Layout(0), b => b.Ring == 0);
+        Assert.Equal(4, game.Layout(0).Count(b => b.Ring == 1 && b.Id == 4 && b.Active));
+        Assert.Equal(4, game.Galaxy.GalaxyState.GetCurrentBuildings().Count);
+    }
+
+    [Fact]
+    public void A_building_dropped_on_the_slot_held_for_a_merge_result_goes_back()
+    {
+        // The pair of kind 3 merges into ring 1, where slot 0 is held for the result.
+        var host = new HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((3, 0, true), (3, 1, true), (4, 5, true)));
+        GameSession game = GameSession.Start(host);
+        Starwick.Game.Galaxy.Building other = game.BuildingAt(0, 1, 5);
+
+        Drop(game, game.BuildingAt(0, 0, 1), 0);
+        game.Host.Step(2);
+        var onto = new System.Numerics.Vector3(game.Slot(0, 1, 0).Node.WorldPosition, 0f);
+        other.OnBeginDrag(onto);
+        other.OnDrag(onto);
+        other.OnEndDrag(onto);
+        game.Host.RunFor(1);
+
+        Assert.Equal([(1, 0, 4, true), (1, 5, 4, true)], game.Layout(0));
+        Assert.True(System.Numerics.Vector2.Distance(game.Slot(0, 1, 5).Node.WorldPosition, other.Position) < 1e-4f);
+    }
+
+    private static void Drop(GameSession game, Starwick.Game.Galaxy.Building building, int ontoSlot)
+    {
+        var onto = new System.Numerics.Vector3(game.Slot(0, 0, ontoSlot).Node.WorldPosition, 0f);
+        building.OnBeginDrag(onto);
+        building.OnDrag(onto);
+        building.OnEndDrag(onto);
+    }
 }

@@ -40,7 +40,28 @@ public class SpawnerSessionTests
 
         Assert.Equal((0, 7, 0, true), game.Layout(0)[7]);
         Assert.Equal(12, game.Planet(0).GetBuildingsCount());
-        Assert.Equal(["resumed", "stopped"], reports);
+        // The package's slot is held for the building, so the planet never has room and production never resumes.
+        Assert.DoesNotContain("resumed", reports);
+        Assert.True(game.Spawner.IsPlanetFilled);
+    }
+
+    [Fact]
+    public void A_package_opened_on_a_full_planet_with_a_spawn_due_keeps_its_slot_for_the_building()
+    {
+        var host = new HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy(Enumerable.Range(0, 12).Select(s => (0, s, false)).ToArray()));
+        GameSession game = GameSession.Start(host);
+        for (int i = 0; i < 20; i++)
+        {
+            game.Objects.SpawnView.SpeedSpawn();
+        }
+
+        game.Tap(0, 0, 4);
+        game.Host.RunFor(1);
+
+        Assert.Equal((0, 4, 0, true), game.Layout(0)[4]);
+        Assert.Equal(12, game.Planet(0).GetBuildingsCount());
+        Assert.Equal(12, game.Galaxy.GalaxyState.GetCurrentBuildings().Count);
         Assert.True(game.Spawner.IsPlanetFilled);
     }
 

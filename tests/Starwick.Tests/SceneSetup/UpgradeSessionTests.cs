@@ -1,4 +1,5 @@
 using Fernhollow.Framework.UI;
+using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Economy.Views;
 using Starwick.Tests.Upgrades;
 
@@ -30,6 +31,46 @@ public class UpgradeSessionTests
         game.Host.RunFor(9.1);
 
         Assert.Equal(arrived + arrivedSooner, game.Packages());
+    }
+
+    [Fact]
+    public void APackageTimeBoughtToItsLastLevelOpensAtItsTopLevelAndSellsNothingMore()
+    {
+        GameSession game = GameSession.Start();
+        UpgradeScreensTests.UpgradeViews upgrades = UpgradeScreensTests.Upgrades(game);
+        UIController ui = UIController.GetInstance(game.Host.Scene);
+        UpgradableSystem spawnTime = game.Galaxy.GalaxyData!.UpgradeableSystemsCollection.UpgradableSystems[0];
+        UpgradeScreensTests.SetSoftBalance(game, spawnTime.SystemLevels.Sum(l => l.LevelCost));
+        game.Host.Tap(upgrades.OpenButton);
+        game.Host.RunFor(0.6);
+        game.Host.Tap(upgrades.ListView.CurrentItems[0].Node);
+        game.Host.RunFor(0.6);
+        for (int bought = 1; bought < spawnTime.SystemLevels.Count; bought++)
+        {
+            game.Host.Tap(upgrades.SystemView.ButtonUpgrade.Node);
+            game.Host.RunFor(0.6);
+        }
+
+        Assert.Equal(spawnTime.SystemLevels[^1], spawnTime.CurrentLevel);
+        Assert.DoesNotContain(upgrades.SystemView.Screen, ui.OpenScreens);
+        double balance = game.Objects.Economy.CurrentSoftCurrency;
+        game.Objects.Economy.DepositSoftCurrency(1e9);
+        balance += 1e9;
+
+        game.Host.Tap(upgrades.ListView.CurrentItems[0].Node);
+        game.Host.RunFor(0.6);
+
+        Assert.Contains(upgrades.SystemView.Screen, ui.OpenScreens);
+        IReadOnlyList<string> drawn = game.Host.DrawnTexts();
+        Assert.Contains("Top level", drawn);
+        Assert.Contains("Lvl 12", drawn);
+        Assert.DoesNotContain("Lvl 13", drawn);
+        Assert.DoesNotContain("250M", drawn);
+        Assert.False(upgrades.SystemView.ButtonUpgrade.Node.ActiveInHierarchy);
+        game.Host.Tap(game.Host.ScreenPointOf(upgrades.SystemView.ButtonUpgrade.Node));
+        game.Host.RunFor(0.6);
+        Assert.Equal(balance, game.Objects.Economy.CurrentSoftCurrency);
+        Assert.Equal(spawnTime.SystemLevels[^1], spawnTime.CurrentLevel);
     }
 
     [Fact]

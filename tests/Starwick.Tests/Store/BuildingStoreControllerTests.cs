@@ -1,5 +1,6 @@
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Store;
+using Starwick.Engine.Services;
 using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Store;
@@ -89,6 +90,56 @@ public class BuildingStoreControllerTests
         Assert.Equal(balance, game.Objects.Economy.CurrentSoftCurrency);
         Assert.Empty(purchased);
         Assert.Equal(0, game.Objects.Store.ActiveStore.GetStoreItem(0).Record.SoftCurrencyPurchases);
+    }
+
+    [Theory]
+    [InlineData(false, 0f, "0 soft")]
+    [InlineData(false, -500f, "-500 soft")]
+    [InlineData(true, 0.4f, "0 premium")]
+    [InlineData(true, -3f, "-3 premium")]
+    public void APriceOfZeroOrBelowIsRefusedWithALogLineAndChangesNothing(bool premium, float basePrice, string logged)
+    {
+        GameSession game = GameSession.Start();
+        BuildingStoreData data = game.Galaxy.GalaxyData!.BuildingsStoreDta;
+        if (premium)
+        {
+            data.PremiumCurrencyBasePurchaseCost = basePrice;
+        }
+        else
+        {
+            data.FreeCurrencyBasePurchaseCost = basePrice;
+            data.ReductionRate = 0f;
+        }
+
+        EconomyController economy = game.Objects.Economy;
+        economy.DepositSoftCurrency(10000);
+        economy.DepositPremiumCurrency(100);
+        (double soft, double hard) = (economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency);
+        int standing = game.Planet(0).Buildings.Count;
+        var purchased = new List<BuildingStoreItemView>();
+        game.Objects.Store.ItemPurchased += purchased.Add;
+
+        Assert.False(premium ? game.Objects.Store.PremiumCurrencyPurchase(0) : game.Objects.Store.SoftCurrencyPurchase(0));
+
+        Assert.Equal((soft, hard), (economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency));
+        Assert.Equal(standing, game.Planet(0).Buildings.Count);
+        Assert.Empty(purchased);
+        ItemRecord record = game.Objects.Store.ActiveStore.GetStoreItem(0).Record;
+        Assert.Equal(0, record.SoftCurrencyPurchases + record.PremiumCurrencyPurchases);
+        Assert.Contains(game.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("kind 0 for " + logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AKindMissingFromTheCatalogueIsNotGivenAwayForNothing()
+    {
+        GameSession game = GameSession.Start();
+        game.Objects.Economy.DepositSoftCurrency(10000);
+        double balance = game.Objects.Economy.CurrentSoftCurrency;
+
+        Assert.False(game.Objects.Store.SoftCurrencyPurchase(99));
+
+        Assert.Equal(balance, game.Objects.Economy.CurrentSoftCurrency);
+        Assert.Contains(game.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("kind 99 for 0 soft", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class StorePriceOverrideTests
         game.Host.Settings.SetFloat(BuildingStorePriceOverrides.TimesBoughtKey, 2f);
         game.Host.Settings.SetFloat(BuildingStorePriceOverrides.ReductionRateKey, 2f);
         game.Objects.Main.Save();
-        Assert.Equal(1280, game.Objects.Store.GetItemView(1).SoftCurrencyPrice);
+        Assert.Equal(1290, game.Objects.Store.GetItemView(1).SoftCurrencyPrice);
 
         GameSession back = GameSession.Start(game.Host.Restart(TimeSpan.Zero));
 
@@ -33,7 +33,7 @@ public class StorePriceOverrideTests
         GameSession game = GameSession.Start(host);
 
         BuildingStoreData data = game.Galaxy.GalaxyData!.BuildingsStoreDta;
-        Assert.Equal((560f, 2.3f, 2f, 3.4f), (data.SoftCurrencyBaseCost, data.SoftCurrencyGrowthMultiplier, data.SoftCurrencyTimesBought, data.SoftCurrencyReductionRate));
+        Assert.Equal((560f, 2.3f, 2f, 2f), (data.SoftCurrencyBaseCost, data.SoftCurrencyGrowthMultiplier, data.SoftCurrencyTimesBought, data.SoftCurrencyReductionRate));
         Assert.Equal(1120, data.CalculateItemSoftCurrencyCost(0, 1));
     }
 }

@@ -31,7 +31,8 @@ public static class GalaxyContentLoader
             fields.Required("upgradeableSystemsCollection", n => n.AsList(id => UpgradeContentReader.Resolve(id, systems))));
         EconomyConfig economy = fields.Required("galaxyEconomyData", n => ReadEconomy(n, systems));
         BuildingSpawnerData spawner = fields.Required("spawnerData", n => ReadSpawner(n, systems));
-        BuildingStoreData store = fields.Required("buildingsStoreData", ReadStore);
+        ContentNode storeNode = fields.Required("buildingsStoreData");
+        BuildingStoreData store = ReadStore(storeNode);
         string prebuilding = fields.Required("prebuildingPrefab", n => n.AsNonEmptyString());
         (IReadOnlyDictionary<string, SolarSystemTheme> themes, ColorTheme faceColors) = fields.Optional(
             "themes",
@@ -44,6 +45,8 @@ public static class GalaxyContentLoader
         {
             throw planetsNode.Fail("the planets hold no building kinds");
         }
+
+        StorePriceCheck.Ensure(store, planets.SelectMany(p => p.Buildings).ToList(), storeNode);
 
         return new GalaxyData
         {

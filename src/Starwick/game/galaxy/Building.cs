@@ -20,6 +20,7 @@ public sealed class Building : Component, IBuildable, ITapReceiver, IAttachable,
     private IBuildingManager? buildingsManager;
     private EntitySlot? parent;
     private bool isActive;
+    private bool dragging;
     private float orbitDistance;
 
     public event Action? PonterDown;
@@ -129,19 +130,23 @@ public sealed class Building : Component, IBuildable, ITapReceiver, IAttachable,
 
     public void OnBeginDrag(Vector3 worldPosition)
     {
-        if (!CanDrag)
+        if (!CanDrag || buildingsManager?.IsMerging(this) == true)
         {
             return;
         }
 
+        // The pointer takes over from a drop still settling, or that drop's tween would pull the building back.
+        AttachedScene.Tweens.KillOwnedBy(Node);
+        dragging = true;
         Vector2 centre = RingCentre();
         orbitDistance = Vector2.Distance(centre, Node.WorldPosition);
         Node.WorldPosition = centre + (Direction(centre, worldPosition) * orbitDistance * DragOrbitFactor);
     }
 
+    // Only the drag this building began moves it: no step after its end, none handed over from another receiver.
     public void OnDrag(Vector3 worldPosition)
     {
-        if (!CanDrag)
+        if (!dragging || !CanDrag)
         {
             return;
         }
@@ -157,6 +162,12 @@ public sealed class Building : Component, IBuildable, ITapReceiver, IAttachable,
 
     public void OnEndDrag(Vector3 worldPosition)
     {
+        if (!dragging)
+        {
+            return;
+        }
+
+        dragging = false;
         if (CanDrag)
         {
             buildingsManager?.Merge(this);

@@ -5,7 +5,8 @@ namespace Starwick.Game.Galaxy;
 
 /// <summary>
 /// A placement ring: a circle of slots around the planet's centre, slot i with identifier i.
-/// Nearest-slot searches measure plane distance and keep the lower index on a tie.
+/// Nearest-slot searches measure plane distance and keep the lower index on a tie. The searches
+/// for an empty slot, and the add into the first empty slot, pass over reserved slots.
 /// </summary>
 public sealed class BuildingsPlacementArea : Component, ISlotsController
 {
@@ -83,11 +84,31 @@ public sealed class BuildingsPlacementArea : Component, ISlotsController
 
     public EntitySlot? GetSlotNearestTo(EntitySlot slot) => Nearest(slot.Node.WorldPosition, slot, _ => true);
 
-    public EntitySlot? GetEmptySlot() => slots.Find(s => s.IsEmpty);
+    public EntitySlot? GetEmptySlot() => slots.Find(s => s.IsFree);
 
-    public EntitySlot? GetEmptySlotNearestTo(Vector2 position) => Nearest(position, null, s => s.IsEmpty);
+    public EntitySlot? GetEmptySlotNearestTo(Vector2 position) => Nearest(position, null, s => s.IsFree);
 
-    public EntitySlot? GetEmptySlotNearestTo(EntitySlot slot) => Nearest(slot.Node.WorldPosition, slot, s => s.IsEmpty);
+    public EntitySlot? GetEmptySlotNearestTo(EntitySlot slot) => Nearest(slot.Node.WorldPosition, slot, s => s.IsFree);
+
+    /// <summary>Slots held for a building that has not arrived yet.</summary>
+    public int CountReservedEmptySlots()
+    {
+        int count = 0;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            count += slots[i].IsReserved && slots[i].IsEmpty ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    public void CancelReservations()
+    {
+        foreach (EntitySlot slot in slots)
+        {
+            slot.CancelReservation();
+        }
+    }
 
     public EntitySlot? GetOccupiedSlotNearestTo(Vector2 position) => Nearest(position, null, s => !s.IsEmpty);
 

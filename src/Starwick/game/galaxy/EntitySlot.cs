@@ -7,12 +7,19 @@ public sealed class EntitySlot : Component, IEntitySlot
 {
     private IAttachable? entity;
     private ISlotsController? slotController;
+    private bool reserved;
     private Action<IAttachable>? onEntityAttached;
     private Action<IAttachable>? onEntityDetached;
 
     public IAttachable? AttachedObject => entity;
 
     public bool IsEmpty => entity is null;
+
+    /// <summary>Held for a building on its way here (an opened package, a merge's result) until it is attached.</summary>
+    public bool IsReserved => reserved;
+
+    /// <summary>Empty and held for no one: a newcomer may take it.</summary>
+    public bool IsFree => entity is null && !reserved;
 
     /// <summary>The ring the slot belongs to.</summary>
     public ISlotsController? SlotController => slotController;
@@ -30,9 +37,16 @@ public sealed class EntitySlot : Component, IEntitySlot
 
     public void RemoveOnEntityDetachedListener(Action<IAttachable> listener) => onEntityDetached -= listener;
 
+    /// <summary>Holds the slot for a building that will be attached to it; see <see cref="PlanetContent.ReserveSlot"/>.</summary>
+    public void Reserve() => reserved = true;
+
+    public void CancelReservation() => reserved = false;
+
+    /// <summary>Attaching fulfils a reservation.</summary>
     public void AttachEntity(IAttachable attached)
     {
         ArgumentNullException.ThrowIfNull(attached);
+        reserved = false;
         entity = attached;
         attached.Attach(this);
         onEntityAttached?.Invoke(attached);

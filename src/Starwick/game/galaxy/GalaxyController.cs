@@ -448,7 +448,8 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
             return building;
         }
 
-        if (target.IsEmpty)
+        // A slot held for a merge's result is as good as taken.
+        if (target.IsFree)
         {
             MoveToSlot(building, ownSlot, target, dropped);
             return building;
@@ -469,11 +470,11 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
             bool isFinalBuilding = next.Id == Data.GetLastBuildingId();
             if (nextRing == ring)
             {
-                MergeInRing(building, twin, next, target, isFinalBuilding);
+                MergeInRing(building, twin, next, planet, target, isFinalBuilding);
             }
             else if (planet.GetSlotInLevelNearestTo(next.BuildingPlacementLevel, target) is { } chosen)
             {
-                MergeAcrossRings(building, twin, next, chosen, isFinalBuilding);
+                MergeAcrossRings(building, twin, next, planet, chosen, isFinalBuilding);
             }
             else
             {
@@ -485,14 +486,14 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
             return building;
         }
 
-        if (!nextPlanet.HasAvailableSlots() || nextRing?.GetEmptySlot() is null)
+        if (!nextPlanet.HasAvailableSlots() || nextRing?.GetEmptySlot() is not { } free)
         {
             NotifyPlanetFull();
             GoBack(building);
             return building;
         }
 
-        MergeIntoPlanet(building, twin, next);
+        MergeIntoPlanet(building, twin, next, nextPlanet, free);
         return building;
     }
 
@@ -667,10 +668,10 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         }
     }
 
-    private void MergeInRing(Building building, Building twin, BuildingData next, EntitySlot target, bool isFinalBuilding)
+    private void MergeInRing(Building building, Building twin, BuildingData next, IPlanetController planet, EntitySlot target, bool isFinalBuilding)
     {
         Vector2 meeting = twin.Position;
-        BeginMerge(building, twin, building.Node, meeting, () =>
+        BeginMerge(building, twin, building.Node, planet, target, meeting, () =>
         {
             RemoveBuilding(building);
             RemoveBuilding(twin);
@@ -680,10 +681,10 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         });
     }
 
-    private void MergeAcrossRings(Building building, Building twin, BuildingData next, EntitySlot chosen, bool isFinalBuilding)
+    private void MergeAcrossRings(Building building, Building twin, BuildingData next, IPlanetController planet, EntitySlot chosen, bool isFinalBuilding)
     {
         Vector2 meeting = building.Position;
-        BeginMerge(building, twin, twin.Node, meeting, () =>
+        BeginMerge(building, twin, twin.Node, planet, chosen, meeting, () =>
         {
             RemoveBuilding(building);
             RemoveBuilding(twin);
@@ -700,15 +701,15 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         });
     }
 
-    private void MergeIntoPlanet(Building building, Building twin, BuildingData next)
+    private void MergeIntoPlanet(Building building, Building twin, BuildingData next, IPlanetController nextPlanet, EntitySlot reserved)
     {
         Vector2 meeting = building.Position;
-        BeginMerge(building, twin, twin.Node, meeting, () =>
+        BeginMerge(building, twin, twin.Node, nextPlanet, reserved, meeting, () =>
         {
-            IBuildable? result = AddBuilding(next, buildingActive: true);
+            IBuildable? result = AddBuilding(next, reserved, buildingActive: true, initialize: true, addToGalaxyState: true);
             if (result?.SceneObject is not { } node)
             {
-                // The other planet filled up during the animation: both stay.
+                // Nothing could be placed: both stay.
                 GoBack(building);
                 GoBack(twin);
                 return;
@@ -727,12 +728,15 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         });
     }
 
-    // Both buildings are held out of further merges until the animation has played; the merge is
-    // dropped when either of them was destroyed meanwhile (a record applied again, for example).
-    private void BeginMerge(Building building, Building twin, Node moving, Vector2 to, Action merge)
+    // Both buildings are held out of further merges, and the result's slot is held for it, from
+    // the drop until the animation has played, so a second merge or a spawn meanwhile cannot take
+    // it. The merge is dropped, and its slot given up, when either building was destroyed
+    // meanwhile (a record applied again, for example).
+    private void BeginMerge(Building building, Building twin, Node moving, IPlanetController resultPlanet, EntitySlot resultSlot, Vector2 to, Action merge)
     {
         merging.Add(building);
         merging.Add(twin);
+        resultPlanet.ReserveSlot(resultSlot);
         Tweens.Move(moving, to, MergeMoveSeconds)
             .SetEase(Ease.InOutBounce)
             .OnComplete(() =>
@@ -742,6 +746,11 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
                 if (!building.IsDestroyed && !twin.IsDestroyed)
                 {
                     merge();
+                }
+
+                if (resultSlot.IsReserved)
+                {
+                    resultPlanet.CancelReservation(resultSlot);
                 }
             });
     }

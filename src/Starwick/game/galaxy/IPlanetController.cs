@@ -31,11 +31,16 @@ public interface IPlanetController
 
     void RemoveBuilding(IBuildable building);
 
+    /// <summary>Holds a slot for a building added to it later; no other add takes it meanwhile.</summary>
+    void ReserveSlot(EntitySlot slot);
+
+    void CancelReservation(EntitySlot slot);
+
     void ClearPlanet();
 
     Node? GetSceneObject();
 
-    /// <summary>Fewer buildings stand in the planet's slots than it holds.</summary>
+    /// <summary>Fewer buildings stand in the planet's slots, or are on their way to a reserved one, than it holds.</summary>
     bool HasAvailableSlots();
 
     int GetAvailableSlots();

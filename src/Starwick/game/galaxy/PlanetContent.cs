@@ -7,9 +7,10 @@ using Starwick.Framework.Pools;
 namespace Starwick.Game.Galaxy;
 
 /// <summary>
-/// A planet of the scene: counts the buildings in its rings against its capacity, reports
-/// becoming full and being released, hands slotless buildings to its not-attached action, shows
-/// its effects from small pools, and frames itself with its camera rig when selected.
+/// A planet of the scene: counts the buildings in its rings, and the slots held for buildings on
+/// their way, against its capacity, reports becoming full and being released, hands slotless
+/// buildings to its not-attached action, shows its effects from small pools, and frames itself
+/// with its camera rig when selected.
 /// </summary>
 public sealed class PlanetContent : Component, IPlanetController
 {
@@ -74,8 +75,9 @@ public sealed class PlanetContent : Component, IPlanetController
     public IBuildable? AddBuilding(BuildingData buildingData, string? buildingPrefab, bool attachBuilding) =>
         Add(buildingData, attachBuilding, () => Ring(buildingData.BuildingPlacementLevel)?.AddBuilding(buildingData, buildingPrefab, attachBuilding));
 
+    /// <summary>In the given slot; a slot reserved for this building is taken even when the reservation is what fills the planet.</summary>
     public IBuildable? AddBuilding(BuildingData buildingData, EntitySlot? slot, string? buildingPrefab, bool attachBuilding) =>
-        Add(buildingData, attachBuilding, () => slot is null ? null : GetPlacementAreaWithSlot(slot)?.AddBuilding(buildingData, slot, buildingPrefab, attachBuilding));
+        Add(buildingData, attachBuilding, () => slot is null ? null : GetPlacementAreaWithSlot(slot)?.AddBuilding(buildingData, slot, buildingPrefab, attachBuilding), slot is { IsReserved: true, IsEmpty: true });
 
     public IBuildable? AddBuilding(BuildingData buildingData, int slotId, string? buildingPrefab, bool attachBuilding) =>
         Add(buildingData, attachBuilding, () => Ring(buildingData.BuildingPlacementLevel)?.AddBuilding(buildingData, slotId, buildingPrefab, attachBuilding));
@@ -91,6 +93,7 @@ public sealed class PlanetContent : Component, IPlanetController
 
     public EntitySlot? GetSlotInLevelNearestTo(int level, Vector2 position) => Ring(level)?.GetEmptySlotNearestTo(position);
 
+    /// <summary>A removal that leaves a place free reports the planet released; one whose slot is held for a newcomer does not.</summary>
     public void RemoveBuilding(IBuildable building)
     {
         ArgumentNullException.ThrowIfNull(building);
@@ -103,14 +106,41 @@ public sealed class PlanetContent : Component, IPlanetController
         buildings.Remove(building);
         building.SceneObject?.Destroy();
         BuildableRemoved?.Invoke();
-        if (wasFull)
+        ReportReleased(wasFull);
+    }
+
+    /// <summary>
+    /// Holds a slot of this planet for a building that will be added to it later: no other add
+    /// takes it, and while it is empty it counts against the capacity. A reservation that fills the
+    /// planet reports it full.
+    /// </summary>
+    public void ReserveSlot(EntitySlot slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        bool wasFull = !HasAvailableSlots();
+        slot.Reserve();
+        if (!wasFull && !HasAvailableSlots())
         {
-            planetReleased?.Invoke(this);
+            planetFilled?.Invoke(this);
         }
+    }
+
+    /// <summary>Gives up a reservation the building never came for; attaching one ends it by itself.</summary>
+    public void CancelReservation(EntitySlot slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        bool wasFull = !HasAvailableSlots();
+        slot.CancelReservation();
+        ReportReleased(wasFull);
     }
 
     public void ClearPlanet()
     {
+        foreach (BuildingsPlacementArea ring in buildingsPlacementArea)
+        {
+            ring.CancelReservations();
+        }
+
         while (buildings.Count > 0)
         {
             RemoveBuilding(buildings[0]);
@@ -119,9 +149,9 @@ public sealed class PlanetContent : Component, IPlanetController
 
     public Node? GetSceneObject() => IsDestroyed ? null : Node;
 
-    public bool HasAvailableSlots() => buildings.Count < PlanetData.MaxConcurrentBuildings;
+    public bool HasAvailableSlots() => Occupancy < PlanetData.MaxConcurrentBuildings;
 
-    public int GetAvailableSlots() => PlanetData.MaxConcurrentBuildings - buildings.Count;
+    public int GetAvailableSlots() => Math.Max(0, PlanetData.MaxConcurrentBuildings - Occupancy);
 
     public void DeselectPlanet() => SetRigPriority(DeselectedPriority);
 
@@ -168,14 +198,37 @@ public sealed class PlanetContent : Component, IPlanetController
         effect.GetComponent<ParticleBurst>()?.Play();
     }
 
+    // Buildings standing in the slots and the empty slots held for the ones on their way.
+    private int Occupancy
+    {
+        get
+        {
+            int occupied = buildings.Count;
+            for (int i = 0; i < buildingsPlacementArea.Count; i++)
+            {
+                occupied += buildingsPlacementArea[i].CountReservedEmptySlots();
+            }
+
+            return occupied;
+        }
+    }
+
     private BuildingsPlacementArea? Ring(int index) =>
         index >= 0 && index < buildingsPlacementArea.Count ? buildingsPlacementArea[index] : null;
 
+    private void ReportReleased(bool wasFull)
+    {
+        if (wasFull && HasAvailableSlots())
+        {
+            planetReleased?.Invoke(this);
+        }
+    }
+
     // Every add, placed or refused, ends by reporting a planet left full.
-    private IBuildable? Add(BuildingData buildingData, bool attachBuilding, Func<IBuildable?> place)
+    private IBuildable? Add(BuildingData buildingData, bool attachBuilding, Func<IBuildable?> place, bool intoReservation = false)
     {
         ArgumentNullException.ThrowIfNull(buildingData);
-        IBuildable? added = HasAvailableSlots() ? place() : null;
+        IBuildable? added = intoReservation || HasAvailableSlots() ? place() : null;
         if (added is not null)
         {
             if (attachBuilding)

@@ -99,9 +99,20 @@ public sealed class PreBuilding : Component, IAttachable, ITapReceiver, IBuildab
             OpeningBonus?.GrantOpeningBonus(BonusAmount, Node.WorldPosition);
         }
 
-        // Leaving the slot destroys the package and forgets the slot, so the slot is kept for the new building.
+        // Leaving the slot destroys the package and forgets the slot, so the slot is kept for the new
+        // building, and held for it: a package spawned as this one leaves must not take its place.
         EntitySlot? slot = currentSlot;
+        IPlanetController? planet = slot?.SlotController?.PlanetController;
+        if (slot is not null)
+        {
+            planet?.ReserveSlot(slot);
+        }
+
         buildingManager.RemoveBuilding(this);
         buildingManager.AddBuilding(Data, slot, buildingActive: true, initialize: true, addToGalaxyState: true);
+        if (slot is { IsReserved: true })
+        {
+            planet?.CancelReservation(slot);
+        }
     }
 }

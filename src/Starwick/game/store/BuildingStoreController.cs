@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fernhollow.Framework.Interfaces;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
@@ -20,6 +21,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     private const int UnlockDistance = 4;
 
     private readonly Dictionary<string, BuildingStoreManager> managers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GalaxyState> galaxies = new(StringComparer.Ordinal);
     private readonly PurchaseBuildingCondition buildingPurchaser = new();
     private string activeGalaxyId = string.Empty;
     private Action? galaxyLoaded;
@@ -75,6 +77,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
         }
 
         managers.Clear();
+        galaxies.Clear();
         activeGalaxyId = string.Empty;
     }
 
@@ -86,6 +89,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
         var store = new BuildingStoreManager(galaxy.BuildingsStoreDta, Log);
         store.OnItemUnlocked += OnItemUnlocked;
         managers.Add(state.GalaxyId, store);
+        galaxies.Add(state.GalaxyId, state);
         SetGalaxy(state.GalaxyId);
     }
 
@@ -117,7 +121,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     {
         BuildingStoreManager store = ActiveStore;
         double price = store.GetItemSoftCurrencyCost(itemId);
-        if (!Purchaser().SpendSoftCurrency(price, Condition(itemId)))
+        if (!IsSellingPrice(itemId, price, "soft") || !Purchaser().SpendSoftCurrency(price, Condition(itemId)))
         {
             return false;
         }
@@ -131,7 +135,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     {
         BuildingStoreManager store = ActiveStore;
         double price = store.GetItemPremiunCurrencyCost(itemId);
-        if (!Purchaser().SpendHardCurrency(price, Condition(itemId)))
+        if (!IsSellingPrice(itemId, price, "premium") || !Purchaser().SpendHardCurrency(price, Condition(itemId)))
         {
             return false;
         }
@@ -163,13 +167,15 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     public List<BuildingStoreItemView> GetCurrentGalaxyBuildings() => ActiveStore.Catalog.Select(i => GetItemView(i.Id)).ToList();
 
     /// <summary>
-    /// Adds the record's items that are not in the catalogue yet (present items keep their state),
-    /// then makes the galaxy active, so the loaded listeners find the items.
+    /// Adds the record's items that are not in the catalogue yet (present items keep their state)
+    /// and an item for every kind of the galaxy the record lacks, then makes the galaxy active, so
+    /// the loaded listeners find the items.
     /// </summary>
     public void Load(string id, BuildingStoreSave save)
     {
         BuildingStoreManager store = managers.GetValueOrDefault(id) ?? throw new KeyNotFoundException($"The building store has no galaxy '{id}'.");
         store.LoadData(save);
+        AddMissingKinds(store, galaxies[id]);
         SetGalaxy(id);
     }
 
@@ -185,6 +191,40 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
         var premium = new List<StoreItemSave>();
         store.FillSaveLists(free, premium);
         OnSave?.Invoke(activeGalaxyId, new BuildingStoreSave(activeGalaxyId, AppVersion.Current, free, premium));
+    }
+
+    // A record from before the galaxy had these kinds: each comes locked, unless the player is past it
+    // already (a higher item is for sale, or a building stands that would have unlocked it).
+    private static void AddMissingKinds(BuildingStoreManager store, GalaxyState galaxy)
+    {
+        List<BuildingData> kinds = galaxy.GalaxyData?.BuildingsData ?? [];
+        int highestForSale = store.AvailableItems.Select(i => i.Id).DefaultIfEmpty(0).Max();
+        // Final buildings leave the slots and are only counted.
+        int highestStanding = galaxy.LastBuildingsCount > 0 && kinds.Count > 0
+            ? kinds[^1].Id
+            : galaxy.CurrentBuildings.Select(b => b.Data.Id).DefaultIfEmpty(-1).Max();
+        foreach (BuildingData kind in kinds)
+        {
+            if (store.Catalog.Any(i => i.Id == kind.Id))
+            {
+                continue;
+            }
+
+            bool unlocked = kind.Id == 0 || kind.Id < highestForSale || kind.Id <= highestStanding - UnlockDistance;
+            store.AddPurchaseItemInOrder(new StoreBuildingItem(kind.Id, new ItemRecord { IsUnlocked = unlocked }));
+        }
+    }
+
+    private bool IsSellingPrice(int itemId, double price, string currency)
+    {
+        if (price > 0d && double.IsFinite(price))
+        {
+            return true;
+        }
+
+        // Adding zero turns a rounded -0 into 0 for the log.
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The store refuses to sell kind {itemId} for {price + 0d} {currency} currency: a price must be above zero"));
+        return false;
     }
 
     private void OnItemUnlocked(int id) => ItemUnlocked?.Invoke(GetItemView(id));

@@ -54,10 +54,13 @@ public sealed class BuildingStoreData
     public double CalculateItemSoftCurrencyCost(int buildingIndex, int timesBought)
     {
         int n = Math.Clamp(timesBought, 0, MaxSoftCount);
-        float baseCost = (FreeCurrencyBasePurchaseCost * MathF.Pow(FreeCurrencyGrowthMultiplier, buildingIndex)) - MathF.Pow(ReductionRate, buildingIndex);
-        double raw = baseCost * (double)MathF.Pow(FreeCurrencyTimesBoughtMultiplier, n);
+        double raw = SoftBaseCost(buildingIndex) * (double)MathF.Pow(FreeCurrencyTimesBoughtMultiplier, n);
         return RoundToTen(raw);
     }
+
+    /// <summary>B × Gⁱ − Rⁱ in single precision: the soft price of kind <paramref name="buildingIndex"/> before purchases and rounding.</summary>
+    public float SoftBaseCost(int buildingIndex) =>
+        (FreeCurrencyBasePurchaseCost * MathF.Pow(FreeCurrencyGrowthMultiplier, buildingIndex)) - MathF.Pow(ReductionRate, buildingIndex);
 
     /// <summary>Premium price of kind <paramref name="buildingIndex"/> after <paramref name="timesBought"/> premium purchases.</summary>
     public double CalculateItemPremiumCurrencyCost(int buildingIndex, int timesBought)

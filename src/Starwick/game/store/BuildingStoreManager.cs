@@ -61,6 +61,17 @@ public sealed class BuildingStoreManager
         }
     }
 
+    /// <summary>Adds the item before the first one with a higher id, so a catalog in kind order stays in order.</summary>
+    public void AddPurchaseItemInOrder(StoreBuildingItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (purchaseCatalog.TryAdd(item.Id, item))
+        {
+            int index = catalogOrder.FindIndex(i => i.Id > item.Id);
+            catalogOrder.Insert(index < 0 ? catalogOrder.Count : index, item);
+        }
+    }
+
     public void SoftCurrencyPurchase(int itemId)
     {
         ItemRecord record = GetStoreItem(itemId).Record;

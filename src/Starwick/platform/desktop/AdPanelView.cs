@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
@@ -9,20 +10,42 @@ using Starwick.Engine.UI;
 namespace Starwick.Platform.Desktop;
 
 /// <summary>
-/// The full-screen panel that stands in for a rewarded video on the desktop: the placement's name, a
-/// small animated "video", the countdown with its bar, a skip button while it runs and a close
-/// button once the reward is earned. It draws above every screen and blocks the game behind it.
+/// The full-screen panel that stands in for a rewarded video on the desktop: the reward the player
+/// asked for, a small animated "video", the countdown with its bar, a skip button while it runs and
+/// a close button once the reward is earned, all in the player's language. It is opaque, draws
+/// above every screen and blocks the game behind it.
 /// </summary>
 public sealed class AdPanelView : Component
 {
     /// <summary>Drawing order of the panel on the overlay layer, above tutorial highlights.</summary>
     public const int OverlayOrder = 1000;
 
+    /// <summary>The title of a placement's video is the text of this prefix and the placement name.</summary>
+    public const string RewardKeyPrefix = "ad_reward_";
+
+    /// <summary>The title of a placement without a text of its own.</summary>
+    public const string DefaultRewardKey = "ad_reward_default";
+
+    public const string LabelKey = "ad_label";
+    public const string SkipKey = "ad_skip";
+    public const string CountdownKey = "ad_countdown";
+    public const string EarnedKey = "ad_earned";
+    public const string CloseKey = "common_close";
+
+    // The countdown text holds the seconds where "{0}" stands.
+    private const string SecondsMark = "{0}";
+
     private static readonly Color Accent = Color.FromHex("#5468E8");
 
     private readonly StringBuilder countdown = new();
+    private LocalizationConnector localization = null!;
     private Node planet = null!;
     private UIImage progress = null!;
+    private UIText label = null!;
+    private UIText skipLabel = null!;
+    private UIText closeLabel = null!;
+    private string countdownBefore = string.Empty;
+    private string countdownAfter = string.Empty;
 
     /// <summary>Skips the video: closes it without a reward.</summary>
     public UIButton SkipButton { get; private set; } = null!;
@@ -41,19 +64,23 @@ public sealed class AdPanelView : Component
 
     public event Action? ClosePressed;
 
-    /// <summary>Builds the panel, closed, on its own canvas under a parent node.</summary>
-    public static AdPanelView Create(Node parent)
+    /// <summary>Builds the panel, closed, on its own canvas under a parent node; its texts come from the localization.</summary>
+    public static AdPanelView Create(Node parent, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(localization);
         Node canvasNode = parent.CreateChild("AdPanel");
         canvasNode.AddComponent(new Canvas { SortingLayer = SortingLayers.Overlay, Order = OverlayOrder });
         Node root = RectTransform.CreateChild(canvasNode, "Backdrop").Node;
         root.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = OverlayOrder });
-        root.AddComponent(new UIImage { Color = new Color(4, 6, 18, 250) });
+        // Opaque: a video covers the game completely.
+        root.AddComponent(new UIImage { Color = new Color(4, 6, 18) });
 
-        AddText(root, "Label", "ADVERTISEMENT", 18f, new Color(130, 140, 180), new Vector2(0f, 0f), new Vector2(220f, 40f), new Vector2(24f, 28f)).HorizontalAlignment = UIHorizontalAlignment.Left;
         var view = canvasNode.AddComponent(new AdPanelView());
-        view.SkipButton = AddButton(root, "Skip", "Skip (no reward)", new Vector2(1f, 0f), new Vector2(210f, 50f), new Vector2(-24f, 24f), new Color(60, 66, 96));
+        view.localization = localization;
+        view.label = AddText(root, "Label", string.Empty, 18f, new Color(130, 140, 180), new Vector2(0f, 0f), new Vector2(220f, 40f), new Vector2(24f, 28f));
+        view.label.HorizontalAlignment = UIHorizontalAlignment.Left;
+        (view.SkipButton, view.skipLabel) = AddButton(root, "Skip", new Vector2(1f, 0f), new Vector2(250f, 50f), new Vector2(-24f, 24f), new Color(60, 66, 96));
         view.SkipButton.Clicked += () => view.SkipPressed?.Invoke();
 
         RectTransform card = RectTransform.CreateChild(root, "Video");
@@ -73,35 +100,25 @@ public sealed class AdPanelView : Component
         RectTransform bar = RectTransform.CreateChild(track.Node, "Progress");
         view.progress = bar.Node.AddComponent(new UIImage { Color = Accent, CornerRadius = 5f, FillMethod = UIFillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
 
-        view.CloseButton = AddButton(root, "Close", "Close", new Vector2(0.5f, 1f), new Vector2(260f, 64f), new Vector2(0f, -90f), Accent);
+        (view.CloseButton, view.closeLabel) = AddButton(root, "Close", new Vector2(0.5f, 1f), new Vector2(260f, 64f), new Vector2(0f, -90f), Accent);
         view.CloseButton.Clicked += () => view.ClosePressed?.Invoke();
         canvasNode.SetActive(false);
         return view;
     }
 
-    /// <summary>"FreeBuilding" reads as "Free Building".</summary>
-    public static string DisplayName(string placementName)
-    {
-        ArgumentNullException.ThrowIfNull(placementName);
-        var sb = new StringBuilder(placementName.Length + 4);
-        for (int i = 0; i < placementName.Length; i++)
-        {
-            char c = placementName[i];
-            if (i > 0 && char.IsUpper(c) && !char.IsUpper(placementName[i - 1]))
-            {
-                sb.Append(' ');
-            }
-
-            sb.Append(c);
-        }
-
-        return sb.ToString();
-    }
-
-    /// <summary>Shows the panel for a placement, with the countdown at its start.</summary>
+    /// <summary>Shows the panel for a placement, titled with its reward, with the countdown at its start.</summary>
     public void Open(string placementName, double seconds)
     {
-        Title.Text = "Rewarded video: " + DisplayName(placementName);
+        ArgumentNullException.ThrowIfNull(placementName);
+        // The first lookup loads the language, so the reward's key is looked for after it.
+        label.Text = localization.GetLocalizedText(LabelKey);
+        string rewardKey = RewardKeyPrefix + placementName;
+        Title.Text = localization.GetLocalizedText(localization.Keys.ContainsKey(rewardKey) ? rewardKey : DefaultRewardKey);
+        skipLabel.Text = localization.GetLocalizedText(SkipKey);
+        closeLabel.Text = localization.GetLocalizedText(CloseKey);
+        string format = localization.GetLocalizedText(CountdownKey);
+        int mark = format.IndexOf(SecondsMark, StringComparison.Ordinal);
+        (countdownBefore, countdownAfter) = mark < 0 ? (format + " ", string.Empty) : (format[..mark], format[(mark + SecondsMark.Length)..]);
         SkipButton.Node.SetActive(true);
         CloseButton.Node.SetActive(false);
         ShowRemaining(seconds, seconds);
@@ -111,7 +128,7 @@ public sealed class AdPanelView : Component
     /// <summary>Shows the seconds left, rounded up, and the bar's progress.</summary>
     public void ShowRemaining(double remaining, double total)
     {
-        countdown.Clear().Append("Reward in ").Append(Math.Ceiling(Math.Max(0, remaining)).ToString(CultureInfo.InvariantCulture)).Append(" s");
+        countdown.Clear().Append(countdownBefore).Append(Math.Ceiling(Math.Max(0, remaining)).ToString(CultureInfo.InvariantCulture)).Append(countdownAfter);
         Countdown.Text = countdown.ToString();
         progress.FillAmount = total <= 0 ? 1f : (float)(1.0 - (remaining / total));
     }
@@ -119,7 +136,7 @@ public sealed class AdPanelView : Component
     /// <summary>The reward is earned: only the close button is left.</summary>
     public void ShowEarned()
     {
-        Countdown.Text = "Reward earned!";
+        Countdown.Text = localization.GetLocalizedText(EarnedKey);
         progress.FillAmount = 1f;
         SkipButton.Node.SetActive(false);
         CloseButton.Node.SetActive(true);
@@ -141,13 +158,13 @@ public sealed class AdPanelView : Component
         return rect.Node.AddComponent(new UIText { Text = text, FontSize = size, Color = color });
     }
 
-    private static UIButton AddButton(Node parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 position, Color color)
+    private static (UIButton Button, UIText Label) AddButton(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color)
     {
         RectTransform rect = RectTransform.CreateChild(parent, name);
         rect.Place(anchor, size, position);
         rect.Node.AddComponent(new UIImage { Color = color, CornerRadius = size.Y / 2f });
         UIButton button = rect.Node.AddComponent(new UIButton());
-        AddText(rect.Node, "Label", label, 22f, Color.White, new Vector2(0.5f, 0.5f), size, Vector2.Zero);
-        return button;
+        UIText label = AddText(rect.Node, "Label", string.Empty, 22f, Color.White, new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+        return (button, label);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 
@@ -18,6 +19,7 @@ public sealed class DesktopAdMediationService : Component, IAdMediationService
 
     private readonly Dictionary<string, string> metaData = new(StringComparer.Ordinal);
     private readonly ILog log;
+    private readonly LocalizationConnector localization;
     private AdPanelView? panel;
     private bool? announcedAvailability;
     private string? playing;
@@ -25,10 +27,11 @@ public sealed class DesktopAdMediationService : Component, IAdMediationService
     private bool earned;
     private bool paused;
 
-    public DesktopAdMediationService(StandInAdsSettings settings, ILog log)
+    public DesktopAdMediationService(StandInAdsSettings settings, ILog log, LocalizationConnector localization)
     {
         Settings = settings ?? throw new ArgumentNullException(nameof(settings));
         this.log = log ?? throw new ArgumentNullException(nameof(log));
+        this.localization = localization ?? throw new ArgumentNullException(nameof(localization));
     }
 
     public event Action<bool>? RewardedVideoAvailabilityChanged;
@@ -187,7 +190,7 @@ public sealed class DesktopAdMediationService : Component, IAdMediationService
 
     protected override void OnAwake()
     {
-        panel = AdPanelView.Create(Node);
+        panel = AdPanelView.Create(Node, localization);
         panel.SkipPressed += () => Close("skipped");
         panel.ClosePressed += () => Close("closed");
     }

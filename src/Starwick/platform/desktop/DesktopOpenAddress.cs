@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Starwick.Engine.Services;
 
@@ -8,7 +9,7 @@ namespace Starwick.Platform.Desktop;
 /// <summary>
 /// Opens web addresses with <c>xdg-open</c>. Only absolute http and https addresses are opened, and
 /// the address goes to the program as its one argument, never through a shell, so that no address
-/// from a settings file can run anything else.
+/// from a settings file can run anything else. The opener's exit code tells whether a browser took it.
 /// </summary>
 public sealed class DesktopOpenAddress : IOpenAddress
 {
@@ -39,26 +40,42 @@ public sealed class DesktopOpenAddress : IOpenAddress
         return false;
     }
 
-    public bool Open(string address)
+    public AddressOpening Open(string address)
     {
         if (!TryParse(address, out Uri uri))
         {
             log.Warning($"Refused to open '{Printable(address)}': only absolute http and https addresses are opened");
-            return false;
+            return AddressOpening.Decided(string.Empty, false);
         }
 
         var startInfo = new ProcessStartInfo(Opener) { UseShellExecute = false };
         startInfo.ArgumentList.Add(uri.AbsoluteUri);
         try
         {
-            starter.Start(startInfo);
-            return true;
+            Func<int?> exitCode = starter.Start(startInfo);
+            return new AddressOpening(uri.AbsoluteUri, () => Outcome(uri, exitCode()));
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Error($"Could not open {uri.Host} in the browser ({Opener}: {e.Message})");
-            return false;
+            return AddressOpening.Decided(uri.AbsoluteUri, false);
         }
+    }
+
+    // The opener ends at once with a failure code when it finds no browser.
+    private bool? Outcome(Uri uri, int? exitCode)
+    {
+        if (exitCode is not int code)
+        {
+            return null;
+        }
+
+        if (code != 0)
+        {
+            log.Error(string.Create(CultureInfo.InvariantCulture, $"Could not open {uri.Host} in the browser ({Opener} ended with code {code})"));
+        }
+
+        return code == 0;
     }
 
     // The refused text came from outside: keep one short line of it.

@@ -22,8 +22,12 @@ public static class IntroScene
 {
     public const string Name = "Intro";
 
+    // A card's content starts a padding below the rule under its title.
+    private const float UnderTitle = 92f + UiStyle.Padding;
+
     private static readonly Vector2 AgeGateSize = new(470f, 470f);
     private static readonly Vector2 PrivacySize = new(470f, 520f);
+    private static readonly Vector2 LinkAddressSize = new(470f, 380f);
 
     /// <summary>
     /// Registers the intro and the ad manager's template, and loads the first scene: the game scene
@@ -62,9 +66,36 @@ public static class IntroScene
         var intro = new IntroController { GameSceneName = gameSceneName };
         intro.ViewAgeGate = BuildAgeGate(canvas, settings, intro, localization);
         intro.ViewPrivacy = BuildPrivacy(canvas, settings, intro, localization);
+        // Built after both cards, so it draws over whichever one asked for the link.
+        ViewLinkAddress linkAddress = BuildLinkAddress(canvas, localization);
+        intro.ViewAgeGate.LinkAddress = linkAddress;
+        intro.ViewPrivacy.LinkAddress = linkAddress;
         RectTransform fader = RectTransform.CreateChild(canvas, "Fader");
         intro.FadeImage = fader.Node.AddComponent(new UIImage { Color = new Color(6, 8, 22) });
         scene.CreateNode("Intro").AddComponent(intro);
+    }
+
+    // The notice of a link no browser could open: the address, to type or copy into one. Its
+    // texts and button stack up under the title's rule.
+    private static ViewLinkAddress BuildLinkAddress(Node canvas, LocalizationConnector localization)
+    {
+        StyledScreen screen = UiScreens.Modal(canvas, "LinkAddress", new UIDefaultScreen { IsPopUp = true }, LinkAddressSize, withCloseButton: false);
+        UiWidgets.Localize(screen.Title, localization, "intro_link_title");
+        Node content = UiWidgets.Fill(screen.Panel.Node, "Content").Node;
+        content.AddComponent(new StackLayout
+        {
+            Spacing = UiStyle.Padding,
+            CrossAlignment = LayoutAlignment.Center,
+            Padding = new Padding(UiStyle.Padding, UnderTitle, UiStyle.Padding, UiStyle.Padding),
+        });
+        UIText body = RectTransform.CreateChild(content, "Body").Node.AddComponent(new UIText { FontSize = UiStyle.BodySize, Color = UiStyle.TextMuted });
+        UiWidgets.Localize(body, localization, "intro_link_body");
+        UIText address = RectTransform.CreateChild(content, "Address").Node.AddComponent(new UIText { FontSize = UiStyle.BodySize, Color = UiStyle.AccentEdge });
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopCentre, new Vector2(200f, UiStyle.ButtonHeight), Vector2.Zero);
+        UiWidgets.Localize(ok.Label, localization, "common_ok");
+        ok.Button.Clicked += () => UIController.GetInstance(canvas.Scene!).CloseScreen(screen.Screen);
+        // The notice's node sleeps while closed, so the view that follows the opening lives on the canvas.
+        return canvas.AddComponent(new ViewLinkAddress { Screen = screen.Screen, TxtAddress = address });
     }
 
     private static ViewAgeGate BuildAgeGate(Node canvas, ISettingsStorage settings, IntroController intro, LocalizationConnector localization)

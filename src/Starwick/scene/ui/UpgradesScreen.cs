@@ -27,6 +27,8 @@ public sealed class UpgradesScreen
     public const string MaxLevelKey = "upgrades_max";
     public const string AvailableKey = "upgrades_available";
     public const string NextLevelKey = "upgrades_next";
+    public const string TopLevelKey = "upgrades_top";
+    public const string TopLevelBodyKey = "upgrades_top_body";
 
     // The modals keep a margin inside the 540-pixel canvas.
     private const float PanelWidth = 500f;
@@ -139,13 +141,17 @@ public sealed class UpgradesScreen
         UIText info = UiWidgets.Label(panel, "CurrentInfo", UiWidgets.TopCentre, new Vector2(inner, 32f), new Vector2(0f, 284f), UiStyle.CaptionSize, UiStyle.Text);
 
         var amountIcons = new List<UpgradeIconImage>();
+        var nextBoxPosition = new Vector2(PanelWidth - UiStyle.Padding - LevelBoxSize.X, 330f);
         (UIText currentLevel, UIText currentAmount) = LevelBox(panel, "Current", new Vector2(UiStyle.Padding, 330f), UiStyle.Text, amountIcons);
-        (UIText nextLevel, UIText nextAmount) = LevelBox(panel, "Next", new Vector2(PanelWidth - UiStyle.Padding - LevelBoxSize.X, 330f), UiStyle.Accent, amountIcons);
-        UiWidgets.Label(panel, "Arrow", UiWidgets.TopCentre, new Vector2(40f, 40f), new Vector2(0f, 376f), UiStyle.TitleSize, UiStyle.TextMuted).SetText(">");
-        UIText nextCaption = UiWidgets.Label(panel, "NextCaption", UiWidgets.TopLeft, new Vector2(LevelBoxSize.X, 24f), new Vector2(PanelWidth - UiStyle.Padding - LevelBoxSize.X, 304f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        // Both layers cover the card, so what they hold sits where it would on the card itself.
+        Node next = UiWidgets.Fill(panel, "NextLevel").Node;
+        Node top = TopLevel(panel, localization, nextBoxPosition);
+        (UIText nextLevel, UIText nextAmount) = LevelBox(next, "Next", nextBoxPosition, UiStyle.Accent, amountIcons);
+        UiWidgets.Label(next, "Arrow", UiWidgets.TopCentre, new Vector2(40f, 40f), new Vector2(0f, 376f), UiStyle.TitleSize, UiStyle.TextMuted).SetText(">");
+        UIText nextCaption = UiWidgets.Label(next, "NextCaption", UiWidgets.TopLeft, new Vector2(LevelBoxSize.X, 24f), new Vector2(PanelWidth - UiStyle.Padding - LevelBoxSize.X, 304f), UiStyle.CaptionSize, UiStyle.TextMuted);
         UiWidgets.Localize(nextCaption, localization, NextLevelKey);
 
-        StyledButton buy = UiWidgets.SecondaryButton(panel, "Buy", UiWidgets.TopCentre, new Vector2(240f, UiStyle.ButtonHeight), new Vector2(0f, 500f));
+        StyledButton buy = UiWidgets.SecondaryButton(next, "Buy", UiWidgets.TopCentre, new Vector2(240f, UiStyle.ButtonHeight), new Vector2(0f, 500f));
         Node soft = CoinIcon.Build(CurrencyType.Soft, 30f);
         Node hard = CoinIcon.Build(CurrencyType.Hard, 30f);
         foreach (Node coin in (ReadOnlySpan<Node>)[soft, hard])
@@ -182,10 +188,26 @@ public sealed class UpgradesScreen
             TxtUpgradeLevel = nextLevel,
             TxtUpgradeLevelAmount = nextAmount,
             ButtonUpgrade = button,
+            NextLevelContent = next,
+            TopLevelContent = top,
             SystemIcon = systemIcon,
         });
         view.ResourceIcon.AddRange(amountIcons);
         return view;
+    }
+
+    // At the last level: a box saying so where the next level's box would be, and a line where the button would be.
+    private static Node TopLevel(Node panel, LocalizationConnector localization, Vector2 boxPosition)
+    {
+        Node top = UiWidgets.Fill(panel, "TopLevel").Node;
+        RectTransform box = UiWidgets.Element(top, "Box", UiWidgets.TopLeft, LevelBoxSize, boxPosition);
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Edge"), UiStyle.AccentEdge, UiStyle.RowCornerRadius);
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiWidgets.Localize(UiWidgets.Label(box.Node, "Label", UiWidgets.Centre, box.Size - new Vector2(16f, 0f), Vector2.Zero, UiStyle.BodySize, UiStyle.Accent), localization, TopLevelKey);
+        UIText body = UiWidgets.Label(top, "Body", UiWidgets.TopCentre, new Vector2(PanelWidth - (2f * UiStyle.Padding), UiStyle.ButtonHeight), new Vector2(0f, 500f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiWidgets.Localize(body, localization, TopLevelBodyKey);
+        top.SetActive(false);
+        return top;
     }
 
     // A rounded box with the level on top and the amount beside its icon under it.

@@ -62,11 +62,17 @@ public class AdController : Component
         }
     }
 
+    /// <summary>A rewarded video completes the place; one that could not be shown tells the player, as a capped place does.</summary>
     public void OnAdFinished(PlacementReward reward, bool isCompleted)
     {
+        ArgumentNullException.ThrowIfNull(reward);
         if (isCompleted)
         {
             AdCompleted?.Invoke();
+        }
+        else if (reward.NotShown)
+        {
+            ShowWarning();
         }
     }
 

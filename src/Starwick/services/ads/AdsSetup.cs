@@ -1,4 +1,5 @@
 using Duskbarrow.CentrilizedManager;
+using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
@@ -28,7 +29,7 @@ public static class AdsSetup
     {
         ArgumentNullException.ThrowIfNull(services);
         ILog log = services.Get<ILog>();
-        var service = new DesktopAdMediationService(StandInAdsSettings.Read(services.Get<ISettingsStorage>(), log), log);
+        var service = new DesktopAdMediationService(StandInAdsSettings.Read(services.Get<ISettingsStorage>(), log), log, GameLocalization.Of(services));
         return Build(service);
     }
 

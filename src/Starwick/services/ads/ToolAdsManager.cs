@@ -96,7 +96,8 @@ public sealed class ToolAdsManager : Component
     {
         ArgumentNullException.ThrowIfNull(placement);
         string name = placement.PlacementName == DefaultPlacementName ? placementName : placement.PlacementName;
-        var reward = new PlacementReward(name, placement.RewardName, placement.RewardAmount);
+        bool notShown = !completed && (error is not null || placementName == AdsManager.NotReadyPlacementName);
+        var reward = new PlacementReward(name, placement.RewardName, placement.RewardAmount, notShown);
         LoaderObject?.SetActive(false);
         Action<PlacementReward, bool>? callback = _videoEndCallback;
         _videoEndCallback = null;

@@ -12,8 +12,8 @@ namespace Starwick.Game.Economy.Upgrades;
 
 /// <summary>
 /// The screen of one upgradeable system: what it does, its level and amount now and after the next
-/// level, and the button that buys that level. After a purchase it shows the following level, or
-/// closes when there is none.
+/// level, and the button that buys that level; at the last level, that it is the top one and no
+/// button. After a purchase it shows the following level, or closes when there is none.
 /// </summary>
 public sealed class UpgradeSystemViewModel : Component
 {
@@ -49,6 +49,12 @@ public sealed class UpgradeSystemViewModel : Component
 
     public required ButtonPurchaseViewModel ButtonUpgrade { get; init; }
 
+    /// <summary>What shows only while there is a next level: its box and the purchase button.</summary>
+    public Node? NextLevelContent { get; init; }
+
+    /// <summary>What shows instead at the system's last level.</summary>
+    public Node? TopLevelContent { get; init; }
+
     public UpgradeIconImage? SystemIcon { get; init; }
 
     /// <summary>The icons beside the two amounts.</summary>
@@ -63,27 +69,32 @@ public sealed class UpgradeSystemViewModel : Component
         UIController.GetInstance(AttachedScene).OpenScreen(Screen);
     }
 
+    /// <summary>
+    /// Shows the system's current level and, when there is one, the next level with its price; at
+    /// the last level it shows that instead and offers nothing to buy.
+    /// </summary>
     public void Fill(UpgradableSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);
+        if (!Show(system))
+        {
+            AttachedScene.Services.Get<ILog>().Error(NoUpgradeMessage + LocalizationConnector.GetLocalizedText(system.SystemNameKey));
+        }
+    }
+
+    // Fills the screen; false at the last level.
+    private bool Show(UpgradableSystem system)
+    {
         string lvl = LocalizationConnector.GetLocalizedText(LvlWordKey);
         _currentLoadedSystem = system;
         _upgradeData = system.GetSystemUpgrade();
         SystemUpgradeData current = system.CurrentLevel;
-        if (_upgradeData is not { } next)
-        {
-            AttachedScene.Services.Get<ILog>().Error(NoUpgradeMessage + LocalizationConnector.GetLocalizedText(system.SystemNameKey));
-            return;
-        }
-
         UpgradeAmountFormat format = system.AmountFormatter;
         TxtSystemTile?.SetText(LocalizationConnector.GetLocalizedText(system.SystemNameKey));
         TxtSystemDescription?.SetText(LocalizationConnector.GetLocalizedText(system.SystemDescriptionKey));
         TxtCurrentLevelInfo?.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}: ", lvl, current.Level + 1) + format.FormatAmount(current.LevelAmount));
         TxtCurrentLevelAmount?.SetText(format.FormatAmount(current.LevelAmount));
-        TxtUpgradeLevelAmount?.SetText(format.FormatAmount(next.LevelAmount));
         TxtCurrentLevel?.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}", lvl, current.Level + 1));
-        TxtUpgradeLevel?.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}", lvl, next.Level + 1));
         if (SystemIcon is not null)
         {
             SystemIcon.SpriteKey = system.SystemIcon;
@@ -94,7 +105,19 @@ public sealed class UpgradeSystemViewModel : Component
             icon.SpriteKey = system.UpgradeIcon;
         }
 
+        NextLevelContent?.SetActive(_upgradeData is not null);
+        TopLevelContent?.SetActive(_upgradeData is null);
+        // The button would otherwise keep the last price and sell nothing for it.
+        ButtonUpgrade.Node.SetActive(_upgradeData is not null);
+        if (_upgradeData is not { } next)
+        {
+            return false;
+        }
+
+        TxtUpgradeLevelAmount?.SetText(format.FormatAmount(next.LevelAmount));
+        TxtUpgradeLevel?.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}", lvl, next.Level + 1));
         ButtonUpgrade.SetButton(next.LevelCost, next.UpgradeCostCurrencyType, OnPurchaseSuccessful);
+        return true;
     }
 
     // The button has taken the money by now.
@@ -106,11 +129,8 @@ public sealed class UpgradeSystemViewModel : Component
         }
 
         system.UpgradeSystem();
-        if (system.HasAvailableUpgrade())
-        {
-            Fill(system);
-        }
-        else
+        // At the last level it closes showing the top level, with no button left to press again.
+        if (!Show(system))
         {
             UIController.GetInstance(AttachedScene).CloseScreen(Screen);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Economy;
 using Starwick.Engine;
+using Starwick.Engine.Cameras;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
@@ -9,9 +10,11 @@ using Starwick.Engine.UI;
 namespace Starwick.Game.Economy.Views;
 
 /// <summary>
-/// Draws the small numbers that rise from producing buildings and fade out. Texts are pooled: a
-/// new one is made only while every existing one is in flight. A pooled text is switched off
-/// rather than its node, and takes its digits from a buffer, so showing one makes no garbage.
+/// Draws the small numbers that rise from producing buildings and fade out. A number rises
+/// between two world points and is placed on the canvas through the camera every frame, so it
+/// stays with its building's planet when the view moves to another. Texts are pooled: a new one
+/// is made only while every existing one is in flight. A pooled text is switched off rather than
+/// its node, and takes its digits from a buffer, so showing one makes no garbage.
 /// </summary>
 public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 {
@@ -25,6 +28,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     public const float DefaultRiseDistance = 0.35f;
 
     private readonly Stack<FloatingNumber> pool = new();
+    private readonly List<FloatingNumber> flying = new();
 
     /// <summary>Where the numbers are drawn: an element stretched over the canvas.</summary>
     public Node? TextParent { get; init; }
@@ -62,22 +66,38 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         }
 
         Vector2 up = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitY;
-        Vector2 from = camera.WorldToScreen(position + (up * StartOffset));
-        Vector2 to = camera.WorldToScreen(position + (up * (StartOffset + RiseDistance)));
         FloatingNumber number = Take();
         Span<char> text = stackalloc char[CurrencyText.Capacity];
         number.Text.SetText(text[..CurrencyText.Floating(value, text)]);
-        number.Rect.AnchoredPosition = from;
+        number.From = position + (up * StartOffset);
+        number.To = position + (up * (StartOffset + RiseDistance));
+        number.Risen = 0f;
+        number.Place(camera);
         number.Text.Opacity = 0f;
+        flying.Add(number);
         InFlight++;
 
         TweenScheduler tweens = AttachedScene.Tweens;
         tweens.Sequence()
             .Append(tweens.Fade(number.Text, 1f, FadeInSeconds))
-            .Join(tweens.Value(from, to, Duration, number.Move).SetEase(Ease.OutSine))
+            .Join(tweens.Value(0f, 1f, Duration, number.Rise).SetEase(Ease.OutSine))
             .Append(tweens.Fade(number.Text, 0f, Duration / 2f))
             .AppendCallback(number.Finish)
             .SetOwner(number.Text.Node);
+    }
+
+    // After the camera has framed this frame's view, wherever it moved.
+    protected override void OnLateUpdate()
+    {
+        if (flying.Count == 0 || AttachedScene.MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        for (int i = 0; i < flying.Count; i++)
+        {
+            flying[i].Place(camera);
+        }
     }
 
     private FloatingNumber Take()
@@ -99,6 +119,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 
     private void Return(FloatingNumber number)
     {
+        flying.Remove(number);
         number.Text.Enabled = false;
         pool.Push(number);
         InFlight--;
@@ -111,7 +132,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         {
             Text = text;
             Rect = rect;
-            Move = position => Rect.AnchoredPosition = position;
+            Rise = risen => Risen = risen;
             Finish = () => done(this);
         }
 
@@ -119,8 +140,18 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 
         public RectTransform Rect { get; }
 
-        public Action<Vector2> Move { get; }
+        /// <summary>The world points the number rises from and to.</summary>
+        public Vector2 From { get; set; }
+
+        public Vector2 To { get; set; }
+
+        /// <summary>How far it has risen, from 0 to 1.</summary>
+        public float Risen { get; set; }
+
+        public Action<float> Rise { get; }
 
         public Action Finish { get; }
+
+        public void Place(Camera camera) => Rect.AnchoredPosition = camera.WorldToScreen(Vector2.Lerp(From, To, Risen));
     }
 }

@@ -24,6 +24,7 @@ public sealed class ViewOfflineCollector : Component
     public const string LocalizedFitKey = "offline_fit";
 
     private bool coinsPending;
+    private bool doublePending;
 
     public EconomyController Economy { get; init; } = null!;
 
@@ -52,8 +53,11 @@ public sealed class ViewOfflineCollector : Component
     /// <summary>Where the coins start their flight.</summary>
     public RectTransform RewardSpawnOrigin { get; init; } = null!;
 
-    /// <summary>What the last shown collection gave.</summary>
+    /// <summary>What the last collection gave, shown or not.</summary>
     public OfflineCollector CurrentOfflineCollector { get; private set; }
+
+    /// <summary>The collection the screen shows, which is what the video doubles.</summary>
+    public OfflineCollector ShownOfflineCollector { get; private set; }
 
     protected override void OnStart()
     {
@@ -90,20 +94,22 @@ public sealed class ViewOfflineCollector : Component
             return;
         }
 
+        ShownOfflineCollector = info;
         Fill();
         AdIndicator?.SetActive(AdController.IsLoaded);
         coinsPending = true;
+        doublePending = true;
         UIController.GetInstance(Scene!).OpenScreen(CollectorScreen);
     }
 
     /// <summary>The time away was longer than the collector holds, so part of it earned nothing.</summary>
-    public bool IsCapped => CurrentOfflineCollector.OfflineSeconds > CurrentOfflineCollector.CollectorDurationInSeconds;
+    public bool IsCapped => ShownOfflineCollector.OfflineSeconds > ShownOfflineCollector.CollectorDurationInSeconds;
 
     private void OnLanguageChanged(string language) => Fill();
 
     private void Fill()
     {
-        OfflineCollector info = CurrentOfflineCollector;
+        OfflineCollector info = ShownOfflineCollector;
         TimeSpan capacity = TimeSpanToString.ToSecondsTimeSpan(info.CollectorDurationInSeconds);
         TxtCollected.SetText(MassiveNumber.KiloFormat(info.OfflineResources, false, "0.##"));
         TxtTimeAway.SetText(TimeSpanToString.TimeSpanToStringAbbreviations(TimeSpanToString.ToSecondsTimeSpan(info.OfflineSeconds)).TrimEnd());
@@ -112,9 +118,16 @@ public sealed class ViewOfflineCollector : Component
         TxtCapped.SetText(Localization.GetLocalizedText(IsCapped ? LocalizedCappedKey : LocalizedFitKey));
     }
 
+    // Later loads may have collected other amounts meanwhile; the video doubles the one shown, once.
     private void OnAdCompleted()
     {
-        double amount = CurrentOfflineCollector.OfflineResources;
+        if (!doublePending)
+        {
+            return;
+        }
+
+        doublePending = false;
+        double amount = ShownOfflineCollector.OfflineResources;
         FlyCoins();
         Economy.DepositSoftCurrency(amount);
         MainConnector.Controller?.Save();
@@ -132,6 +145,6 @@ public sealed class ViewOfflineCollector : Component
         }
 
         coinsPending = false;
-        AddCurrencyConnector.AddCurrency(CurrentOfflineCollector.OfflineResources, RewardSpawnOrigin.GetCanvasRect().Center, false, CurrencyType.Soft);
+        AddCurrencyConnector.AddCurrency(ShownOfflineCollector.OfflineResources, RewardSpawnOrigin.GetCanvasRect().Center, false, CurrencyType.Soft);
     }
 }

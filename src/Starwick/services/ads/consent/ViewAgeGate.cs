@@ -2,6 +2,7 @@ using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Platform;
 
 namespace Starwick.Services.Ads.Consent;
 
@@ -28,6 +29,9 @@ public sealed class ViewAgeGate : Component
     /// <summary>The age gate's screen.</summary>
     public UIDefaultScreen? View { get; set; }
 
+    /// <summary>Shows the address when no browser can open it.</summary>
+    public ViewLinkAddress? LinkAddress { get; set; }
+
     public void OnUnder13Pressed()
     {
         if (Settings is null)
@@ -53,7 +57,11 @@ public sealed class ViewAgeGate : Component
         IntroController?.OpenPrivacyPolicy();
     }
 
-    public void OnMoreInfo() => ConsentLinks.Open(AttachedScene, LinkToMoreInfo);
+    public void OnMoreInfo()
+    {
+        AddressOpening opening = ConsentLinks.Open(AttachedScene, LinkToMoreInfo);
+        LinkAddress?.Follow(opening);
+    }
 
     protected override void OnAwake()
     {

@@ -2,6 +2,7 @@ using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Platform;
 
 namespace Starwick.Services.Ads.Consent;
 
@@ -29,6 +30,9 @@ public sealed class ViewPrivacy : Component
     /// <summary>The policy's screen.</summary>
     public UIDefaultScreen? View { get; set; }
 
+    /// <summary>Shows the address when no browser can open it.</summary>
+    public ViewLinkAddress? LinkAddress { get; set; }
+
     public void OnAcceptPressed()
     {
         Store(1);
@@ -46,7 +50,11 @@ public sealed class ViewPrivacy : Component
         IntroController?.FinishRequest();
     }
 
-    public void OnMoreInfoPressed() => ConsentLinks.Open(AttachedScene, LinkToMoreInfo);
+    public void OnMoreInfoPressed()
+    {
+        AddressOpening opening = ConsentLinks.Open(AttachedScene, LinkToMoreInfo);
+        LinkAddress?.Follow(opening);
+    }
 
     protected override void OnAwake()
     {

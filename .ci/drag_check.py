@@ -1,0 +1,112 @@
+"""Reads a screenshot of the canvas and the galaxy record written by the drag window test, and
+fails unless the building's picture stands where it should: following the pointer during the
+drag, and in the slot the record holds it in after the drop."""
+import json
+import math
+import struct
+import sys
+import zlib
+
+# Planet 0 as the 540x960 canvas frames it: centre, pixels per world unit, ring 0 of 12 slots.
+CENTRE = (232.0, 480.0)
+PIXELS_PER_UNIT = 121.0
+RING_RADIUS = 0.9
+SLOTS = 12
+# The middle of the first kind's white body stands this far out from its slot, and a dragged
+# building circles 15% further out than its slot.
+BODY_OUT = 0.16
+DRAG_FACTOR = 1.15
+BODY = (232, 238, 242)
+BOX = 25
+PRESENT = 150
+ABSENT = 40
+
+
+def load(path):
+    data = open(path, "rb").read()
+    if data[:8] != b"\x89PNG\r\n\x1a\n":
+        sys.exit(f"{path}: not a PNG file")
+    pos, idat, chunks = 8, b"", {}
+    while pos < len(data):
+        length, kind = struct.unpack(">I4s", data[pos:pos + 8])
+        body = data[pos + 8:pos + 8 + length]
+        pos += 12 + length
+        if kind == b"IDAT":
+            idat += body
+        else:
+            chunks[kind] = body
+    width, height, depth, colour = struct.unpack(">IIBB", chunks[b"IHDR"][:10])
+    channels = {2: 3, 6: 4}.get(colour)
+    if depth != 8 or channels is None or (width, height) != (540, 960):
+        sys.exit(f"{path}: expected an 8-bit 540x960 canvas, got {width}x{height}, depth {depth}, colour type {colour}")
+    raw = zlib.decompress(idat)
+    stride = width * channels
+    rows, previous, offset = [], bytearray(stride), 0
+    for _ in range(height):
+        kind, line = raw[offset], bytearray(raw[offset + 1:offset + 1 + stride])
+        offset += 1 + stride
+        for i in range(stride):
+            a = line[i - channels] if i >= channels else 0
+            b = previous[i]
+            c = previous[i - channels] if i >= channels else 0
+            if kind == 1: line[i] = (line[i] + a) & 255
+            elif kind == 2: line[i] = (line[i] + b) & 255
+            elif kind == 3: line[i] = (line[i] + (a + b) // 2) & 255
+            elif kind == 4:
+                p = a + b - c
+                pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
+                line[i] = (line[i] + (a if pa <= pb and pa <= pc else b if pb <= pc else c)) & 255
+        rows.append(bytes(line))
+        previous = line
+    return channels, rows
+
+
+def body_pixels(image, slot, units_out):
+    """Pixels of the body's colour in a box round where a building of a slot's direction stands."""
+    channels, rows = image
+    angle = math.radians(360.0 / SLOTS * slot)
+    radius = units_out * PIXELS_PER_UNIT
+    cx = CENTRE[0] + math.cos(angle) * radius
+    cy = CENTRE[1] - math.sin(angle) * radius
+    count = 0
+    for y in range(int(cy) - BOX, int(cy) + BOX):
+        row = rows[y]
+        for x in range(int(cx) - BOX, int(cx) + BOX):
+            pixel = row[x * channels:x * channels + 3]
+            if all(abs(pixel[i] - BODY[i]) < 25 for i in range(3)):
+                count += 1
+    return count
+
+
+def expect(image, path, slot, units_out, present, what):
+    count = body_pixels(image, slot, units_out)
+    if (count < PRESENT) if present else (count > ABSENT):
+        sys.exit(f"{path}: {what} ({count} pixels of the building's body there)")
+
+
+def saved_slot(path):
+    record = json.loads(json.load(open(path))["galaxy_0"])
+    buildings = record["SavedBuildingsList"]
+    if len(buildings) != 1:
+        sys.exit(f"{path}: {len(buildings)} buildings saved, expected the one that was dragged")
+    return buildings[0]["SlotId"]
+
+
+def main():
+    mode, png, target = sys.argv[1], sys.argv[2], int(sys.argv[3])
+    image = load(png)
+    settled = RING_RADIUS + BODY_OUT
+    if mode == "during":
+        expect(image, png, target, RING_RADIUS * DRAG_FACTOR + BODY_OUT, True, f"the dragged building is not under the pointer at slot {target}'s side")
+        expect(image, png, 0, settled, False, "the dragged building still stands in its slot 0")
+        print(f"{png}: the building follows the pointer round to slot {target}")
+        return
+    slot = saved_slot(sys.argv[4])
+    if slot != target:
+        sys.exit(f"{sys.argv[4]}: the building was saved in slot {slot}, expected slot {target} where it was dropped")
+    expect(image, png, slot, settled, True, f"no building is drawn in slot {slot}, where the record holds it")
+    expect(image, png, 0, settled, False, "a building is still drawn in the old slot 0")
+    print(f"{png}: picture and record agree on slot {slot}")
+
+
+main()
