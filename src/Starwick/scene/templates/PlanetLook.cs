@@ -30,7 +30,6 @@ public static class PlanetLook
         ArgumentNullException.ThrowIfNull(planet);
         float radius = planet.PlanetRadius;
         ThemeSource source = root.AddComponent(new ThemeSource());
-        source.AssignThem(planet.Theme ?? ThemeFromColours(planet));
         ThemeElementGroup group = root.AddComponent(new ThemeElementGroup());
 
         Tint(group, SolarSystemTheme.ColorType.MainBackground, Glow(root, "SystemGlow", radius * 3.2f, 1f, -40));
@@ -61,6 +60,7 @@ public static class PlanetLook
             element.AssignThemeSource(source);
         }
 
+        source.AssignThem(planet.Theme ?? ThemeFromColours(planet));
         group.UpdateColors();
         return group;
     }

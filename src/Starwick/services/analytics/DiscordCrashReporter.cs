@@ -137,7 +137,11 @@ public sealed class DiscordCrashReporter : Component
 
     private IEnumerator<Wait> Post(string json, Action<string>? successCallback, Action<string>? failCallback)
     {
-        Task<CrashPostOutcome> exchange = Exchange(client!, BotHook!, json);
+        HttpClient poster = client!;
+        Uri address = BotHook!;
+
+        // Even the start of a request (the connection, the handshake) stays off the frame.
+        Task<CrashPostOutcome> exchange = Task.Run(() => Exchange(poster, address, json));
         PostInFlight = exchange;
         yield return Wait.Until(() => exchange.IsCompleted);
         CrashPostOutcome outcome = exchange.Result;
