@@ -26,7 +26,7 @@ public static class PlanetFaceTemplate
     private static readonly Color Tongue = Color.FromHex("#FF7A8CFF");
 
     // A half-disc with its flat side up, in the unit square.
-    private static readonly Vector2[] Grin = Enumerable.Range(0, 13)
+    private static readonly IReadOnlyList<Vector2> Grin = Enumerable.Range(0, 13)
         .Select(i => new Vector2(MathF.Cos(MathF.PI * i / 12f), 1f - (2f * MathF.Sin(MathF.PI * i / 12f))))
         .ToArray();
 
