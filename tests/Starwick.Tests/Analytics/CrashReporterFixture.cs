@@ -31,13 +31,19 @@ internal sealed class CrashReporterFixture : IDisposable
 
     public MemoryLog Log => Host.Log;
 
-    /// <summary>Runs a frame (queued reports start posting), waits for the exchange, then runs frames until the reporter is idle.</summary>
+    /// <summary>Starts the queued reports' post unless one is on its way, waits for the exchange, then runs frames until the reporter is idle.</summary>
     public void FinishPost()
     {
-        Host.Step();
-        Assert.True(Reporter.IsPosting, "no post was started");
-        Assert.True(Reporter.PostInFlight!.Wait(TimeSpan.FromSeconds(60)), "the post did not finish");
+        int finished = Completed + Failed;
+        if (Reporter.PostInFlight is null)
+        {
+            Host.Step();
+        }
+
+        Task post = Reporter.PostInFlight ?? throw new InvalidOperationException("No post was started.");
+        Assert.True(post.Wait(TimeSpan.FromSeconds(60)), "the post did not finish");
         Assert.True(Host.RunUntil(() => !Reporter.IsPosting, 10));
+        Assert.Equal(finished + 1, Completed + Failed);
     }
 
     public void Dispose() => handler.Dispose();

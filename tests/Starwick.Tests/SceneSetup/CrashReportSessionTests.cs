@@ -32,9 +32,16 @@ public class CrashReportSessionTests
             }
         }).WaitAsync(TimeSpan.FromSeconds(30));
         DiscordCrashReporter reporter = game.Host.Scene.FindComponent<DiscordCrashReporter>()!;
+        int completed = 0;
+        reporter.RequestCompleted += () => completed++;
         game.Host.Step();
-        await reporter.PostInFlight!.WaitAsync(TimeSpan.FromSeconds(60));
+        if (reporter.PostInFlight is { } post)
+        {
+            await post.WaitAsync(TimeSpan.FromSeconds(60));
+        }
+
         Assert.True(game.Host.RunUntil(() => !reporter.IsPosting, 10));
+        Assert.Equal(1, completed);
 
         LocalWebhook.Request request = webhook.Next();
         Assert.DoesNotContain(Home, request.Body, StringComparison.Ordinal);

@@ -93,7 +93,13 @@ public sealed class DiscordCrashReporter : Component
 
         string json = JsonSerializer.Serialize(new BugReportModel([new BugReportEmbedModel(title, body, 0)]), BugReportJsonContext.Default.BugReportModel);
         log?.Error(Redact(json));
-        currentRequest = StartRoutine(Post(json, successCallback, failCallback));
+        HttpClient poster = client;
+        Uri address = BotHook;
+
+        // Even the start of a request (the connection, the handshake) stays off the frame.
+        Task<CrashPostOutcome> exchange = Task.Run(() => Exchange(poster, address, json));
+        PostInFlight = exchange;
+        currentRequest = StartRoutine(Post(exchange, successCallback, failCallback));
     }
 
     protected override void OnAwake()
@@ -135,14 +141,8 @@ public sealed class DiscordCrashReporter : Component
         }
     }
 
-    private IEnumerator<Wait> Post(string json, Action<string>? successCallback, Action<string>? failCallback)
+    private IEnumerator<Wait> Post(Task<CrashPostOutcome> exchange, Action<string>? successCallback, Action<string>? failCallback)
     {
-        HttpClient poster = client!;
-        Uri address = BotHook!;
-
-        // Even the start of a request (the connection, the handshake) stays off the frame.
-        Task<CrashPostOutcome> exchange = Task.Run(() => Exchange(poster, address, json));
-        PostInFlight = exchange;
         yield return Wait.Until(() => exchange.IsCompleted);
         CrashPostOutcome outcome = exchange.Result;
         PostInFlight = null;
