@@ -22,6 +22,7 @@ using Starwick.Save;
 using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
+using Starwick.Services.Analytics;
 using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup;
@@ -66,6 +67,7 @@ public static class GameScene
         var purchaserConnector = new EconomyPurchaserConnector();
         var addCurrency = new AddCurrencyConnector();
 
+        CrashReporterSetup.Build(scene);
         BuildCamera(scene, galaxy);
         scene.CreateNode("Stars").AddComponent(new Starfield());
         CentralGameEvents central = scene.CreateNode("CentralGameEvents").AddComponent(new CentralGameEvents { GameReferences = references });
@@ -92,6 +94,7 @@ public static class GameScene
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
 
+        AnalyticsSetup.Build(scene, references, galaxy);
         InputManager input = BuildInput(scene);
         SwipeReceiver swipe = BuildSwipe(scene, references);
 
@@ -159,7 +162,7 @@ public static class GameScene
     private static InputManager BuildInput(Scene scene)
     {
         Node node = scene.CreateNode("Input");
-        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings) });
+        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Planets) });
         DragInput drag = node.CreateChild("DragInput").AddComponent(new DragInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Swipe) });
         tap.ConstrainInputs.Add(drag);
         PinchInput pinch = node.CreateChild("PinchInput").AddComponent(new PinchInput());

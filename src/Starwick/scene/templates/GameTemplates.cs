@@ -18,7 +18,7 @@ public static class GameTemplates
         {
             PlanetData planet = galaxy.Planets[i];
             int index = i;
-            templates.Register(PlanetTemplate.PathOf(galaxy.GalaxyId, planet), () => PlanetTemplate.Build(planet, index));
+            templates.Register(PlanetTemplate.PathOf(galaxy.GalaxyId, planet), () => PlanetTemplate.Build(planet, index, galaxy.FaceColors));
             foreach (string effect in EffectsOf(planet))
             {
                 templates.Register(effect, () => EffectTemplates.Build(effect));
