@@ -14,6 +14,10 @@ public sealed class FileSettingsStorage : SettingsStorage
     private readonly ILog log;
     private bool failing;
 
+    // What the file holds as far as this storage knows, so that a save of unchanged settings
+    // (every start and quit has one) costs no write and no flush.
+    private byte[]? written;
+
     /// <summary>Opens the settings file (a missing one is fine); the clock, the system's by default, stamps a file moved aside.</summary>
     public FileSettingsStorage(string filePath, ILog log, IUtcClock? clock = null)
     {
@@ -35,12 +39,21 @@ public sealed class FileSettingsStorage : SettingsStorage
     public string FilePath { get; }
 
     /// <inheritdoc />
-    /// <remarks>A failed write leaves the file as it was; it is logged as an error once, until a write goes through again.</remarks>
+    /// <remarks>
+    /// Unchanged settings are not written again. A failed write leaves the file as it was; it is
+    /// logged as an error once, until a write goes through again.
+    /// </remarks>
     public override void Save()
     {
+        byte[] json = ToJson();
+        if (written is not null && json.AsSpan().SequenceEqual(written))
+        {
+            return;
+        }
+
         try
         {
-            folder.Write(name, ToJson());
+            folder.Write(name, json);
         }
         catch (Exception e) when (DiskErrors.Is(e))
         {
@@ -59,6 +72,7 @@ public sealed class FileSettingsStorage : SettingsStorage
         }
 
         failing = false;
+        written = json;
     }
 
     private void Load(IUtcClock clock)
@@ -77,6 +91,12 @@ public sealed class FileSettingsStorage : SettingsStorage
         if (bytes is not null && LoadJson(bytes) is { } problem)
         {
             Quarantine.MoveAside(folder, name, problem, clock, log, Kind);
+            return;
+        }
+
+        if (bytes is not null)
+        {
+            written = ToJson();
         }
     }
 }

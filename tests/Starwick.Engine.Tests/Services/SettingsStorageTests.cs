@@ -125,6 +125,24 @@ public sealed class SettingsStorageTests
     }
 
     [Fact]
+    public void Settings_saved_unchanged_are_not_written_again_and_a_change_is()
+    {
+        using var rig = new SettingsRig(SettingsRig.OnDisk);
+        rig.Storage.SetInt("a", 1);
+        rig.Storage.Save();
+        var reopened = new FileSettingsStorage(rig.FilePath, rig.Log);
+        File.WriteAllText(rig.FilePath, "written by someone else");
+
+        rig.Storage.Save();
+        reopened.Save();
+        Assert.Equal("written by someone else", File.ReadAllText(rig.FilePath));
+
+        reopened.SetInt("a", 2);
+        reopened.Save();
+        Assert.Equal(2, new FileSettingsStorage(rig.FilePath, rig.Log).GetInt("a"));
+    }
+
+    [Fact]
     public void A_flush_the_disk_refuses_is_logged_and_keeps_the_old_file()
     {
         using var rig = new SettingsRig(SettingsRig.OnDisk);
