@@ -78,7 +78,7 @@ public class OfflineCollectorScreenTests
         Assert.Contains(shownText, back.Host.DrawnTexts());
 
         double before = back.Objects.Economy.CurrentSoftCurrency;
-        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Double")!);
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Double")!);
         DesktopAdMediationService service = back.Host.Scene.FindComponent<DesktopAdMediationService>()!;
         back.Host.RunFor(service.Settings.CountdownSeconds + 0.2);
         back.Host.Tap(service.Panel!.CloseButton.Node);
@@ -99,7 +99,7 @@ public class OfflineCollectorScreenTests
         double before = back.Objects.Economy.CurrentSoftCurrency;
         back.Host.RunFor(0.5);
 
-        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Collect")!);
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Collect")!);
         back.Host.RunFor(2);
 
         Assert.False(IsOpen(back, view));
@@ -115,7 +115,7 @@ public class OfflineCollectorScreenTests
         ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
         back.Host.RunFor(0.5);
 
-        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Double")!);
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Double")!);
         back.Host.RunFor(0.5);
 
         Assert.Contains("No video right now", back.Host.DrawnTexts());
@@ -133,7 +133,7 @@ public class OfflineCollectorScreenTests
         back.Host.RunFor(0.5);
         double before = back.Objects.Economy.CurrentSoftCurrency;
 
-        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Double")!);
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Double")!);
         back.Host.RunFor(0.5);
 
         Assert.Contains("No video right now", back.Host.DrawnTexts());
