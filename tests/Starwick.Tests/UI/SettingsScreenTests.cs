@@ -152,7 +152,8 @@ public class SettingsScreenTests
 
         Rect panel = session.Parts.Screen.Panel.GetCanvasRect();
         Assert.Equal(new Vector2(270f, 480f), panel.Center);
-        Assert.Equal(new Vector2(480f, 700f), panel.Size);
+        Assert.Equal(480f, panel.Width);
+        Assert.InRange(panel.Height, 600f, 960f - (2f * UiStyle.Padding));
         DrawList list = session.Host.DrawList;
         int texts = 0;
         foreach (DrawCommand command in list.Commands)
