@@ -21,6 +21,7 @@ using Starwick.Save;
 using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
+using Starwick.Tutorials;
 using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup;
