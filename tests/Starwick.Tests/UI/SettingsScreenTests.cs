@@ -5,6 +5,7 @@ using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.SceneSetup.UI;
+using Starwick.Tests.Support;
 
 namespace Starwick.Tests.UI;
 
@@ -183,6 +184,26 @@ public class SettingsScreenTests
         Assert.True(Inside(strip, safe), $"bar {strip} outside the safe area {safe}");
         Assert.True(gear.X > strip.X + (strip.Width * 0.6f), "the gear is not on the bar's right side");
         Assert.Equal(new Vector2(HomeButtonBar.ButtonDiameter), gear.Size);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Spanish")]
+    public void In_a_1000x700_window_the_settings_and_their_confirmation_sit_in_the_safe_area_and_still_answer(string language)
+    {
+        var host = new Starwick.Testing.HeadlessHost();
+        host.Runner.CanvasSize = new Vector2(1000f, 700f);
+        var session = new SettingsSession(host: host);
+        session.Localization.LoadLocalization(language);
+
+        session.Tap(session.Parts.Gear.Node);
+        CardAssert.CentredWithEverythingOnIt(session.Parts.Screen.Screen.Node, host.Runner.SafeArea);
+        session.Tap(session.Parts.ResetLanguage.Node);
+        CardAssert.CentredWithEverythingOnIt(session.Parts.Confirm.Screen.Node, host.Runner.SafeArea);
+        session.Tap(session.Parts.ConfirmCancel.Node);
+
+        Assert.False(session.Parts.Confirm.Screen.Node.ActiveSelf);
+        Assert.True(session.Parts.Screen.Screen.Node.ActiveSelf);
     }
 
     private static bool Inside(Rect inner, Rect outer) =>
