@@ -68,12 +68,10 @@ public static class UiCards
         return new StyledScreen(screen, backdrop, panel, title, close);
     }
 
-    /// <summary>
-    /// A card of the game's look, anchored at the centre of its parent, as wide as asked and as
-    /// high as the stack of its children with the style's padding; the shadow, edge and face
-    /// stretch over it whatever its height.
-    /// </summary>
-    public static RectTransform Card(Node parent, string name, float width)
+    // A card of the game's look, anchored at the centre of its parent, as wide as asked and as
+    // high as the stack of its children with the style's padding; the shadow, edge and face
+    // stretch over it whatever its height.
+    private static RectTransform Card(Node parent, string name, float width)
     {
         RectTransform panel = UiWidgets.Panel(parent, name, new Vector2(width, 0f));
         IReadOnlyList<Node> decorations = panel.Node.Children;
