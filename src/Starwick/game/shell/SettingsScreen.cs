@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
+using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
@@ -9,35 +10,30 @@ using Starwick.Engine.UI;
 namespace Starwick.Game.Shell;
 
 /// <summary>
-/// What the settings screen does: the language choice marked, the master volume in tenths applied
-/// and stored, one large amount shown in the three number notations, and the language put back to
-/// the system's. The scene builder makes the widgets and hands them in.
+/// What the settings screen does: the language choice marked, the master, music and effects
+/// volumes moved in tenths and shown, one large amount shown in the three number notations, and
+/// the language put back to the system's. The scene builder makes the widgets and hands them in.
 /// </summary>
 public sealed class SettingsScreen : Component
 {
-    public const string VolumeSettingKey = "masterVolume";
+    public const string VolumeSettingKey = AudioVolumes.MasterKey;
     public const double PreviewAmount = 1.234e15;
     public const int VolumeSteps = 10;
-
-    private int volumeStep;
 
     public required LocalizationConnector Localization { get; init; }
 
     public required ISettingsStorage Settings { get; init; }
 
-    public required IAudioService Audio { get; init; }
+    public required AudioVolumes Volumes { get; init; }
 
     /// <summary>Marks the chosen language among the choices; it gets the language's name.</summary>
     public required Action<string> ShowLanguage { get; init; }
 
-    public required UIButton VolumeDown { get; init; }
+    public required VolumeControl Master { get; init; }
 
-    public required UIButton VolumeUp { get; init; }
+    public required VolumeControl Music { get; init; }
 
-    public required UIText VolumeValue { get; init; }
-
-    /// <summary>The lit part of the volume track; its right anchor is the volume, so both ends stay round.</summary>
-    public required RectTransform VolumeLevel { get; init; }
+    public required VolumeControl Effects { get; init; }
 
     public required UIText ShortNotation { get; init; }
 
@@ -46,15 +42,10 @@ public sealed class SettingsScreen : Component
     public required UIText NameNotation { get; init; }
 
     /// <summary>The master volume as shown and stored, in [0, 1].</summary>
-    public float Volume => (float)volumeStep / VolumeSteps;
+    public float Volume => Volumes.Master;
 
-    /// <summary>Moves the volume by whole tenths, applies it and stores it.</summary>
-    public void ChangeVolume(int steps)
-    {
-        SetVolumeStep(volumeStep + steps);
-        Settings.SetFloat(VolumeSettingKey, Volume);
-        Settings.Save();
-    }
+    /// <summary>Moves the master volume by whole tenths, applies it and stores it.</summary>
+    public void ChangeVolume(int steps) => Volumes.SetMaster(Moved(Volumes.Master, steps));
 
     /// <summary>Forgets the chosen language and loads the system's again (English when it has no file).</summary>
     public void ResetLanguage()
@@ -63,34 +54,51 @@ public sealed class SettingsScreen : Component
         Localization.Initialize();
     }
 
-    /// <summary>Shows the notations and applies the stored master volume.</summary>
+    /// <summary>Lets the minus and plus buttons move their volumes, and shows the notations and the volumes.</summary>
     protected override void OnAwake()
     {
+        Wire(Master, () => Volumes.Master, Volumes.SetMaster);
+        Wire(Music, () => Volumes.Music, Volumes.SetMusic);
+        Wire(Effects, () => Volumes.Effects, Volumes.SetEffects);
         ShortNotation.SetText(MassiveNumber.KiloFormat(PreviewAmount, false, "0.##"));
         LetterNotation.SetText(MassiveNumber.AlphabetFormatString(PreviewAmount));
         NameNotation.SetText(MassiveNumber.NameFormatString(PreviewAmount));
-        LoadVolume();
+        ShowVolumes();
     }
 
-    protected override void OnEnable() => Localization.CurrentLocalizationChanged += ShowLanguage;
-
-    protected override void OnDisable() => Localization.CurrentLocalizationChanged -= ShowLanguage;
-
-    // A stored value that is no number in [0, 1] gives way to the device's volume.
-    private void LoadVolume()
+    protected override void OnEnable()
     {
-        float stored = Settings.GetFloat(VolumeSettingKey, Audio.MasterVolume);
-        float volume = float.IsFinite(stored) ? Math.Clamp(stored, 0f, 1f) : Audio.MasterVolume;
-        SetVolumeStep((int)MathF.Round(volume * VolumeSteps));
+        Localization.CurrentLocalizationChanged += ShowLanguage;
+        Volumes.Changed += ShowVolumes;
     }
 
-    private void SetVolumeStep(int step)
+    protected override void OnDisable()
     {
-        volumeStep = Math.Clamp(step, 0, VolumeSteps);
-        Audio.MasterVolume = Volume;
-        VolumeValue.SetText(string.Create(CultureInfo.InvariantCulture, $"{volumeStep * 100 / VolumeSteps}%"));
-        VolumeLevel.AnchorMax = new Vector2(Volume, 1f);
-        VolumeDown.Interactable = volumeStep > 0;
-        VolumeUp.Interactable = volumeStep < VolumeSteps;
+        Localization.CurrentLocalizationChanged -= ShowLanguage;
+        Volumes.Changed -= ShowVolumes;
+    }
+
+    private static float Moved(float volume, int steps) => (float)Math.Clamp((int)MathF.Round(volume * VolumeSteps) + steps, 0, VolumeSteps) / VolumeSteps;
+
+    private static void Show(VolumeControl control, float volume)
+    {
+        int step = (int)MathF.Round(volume * VolumeSteps);
+        control.Value.SetText(string.Create(CultureInfo.InvariantCulture, $"{step * 100 / VolumeSteps}%"));
+        control.Level.AnchorMax = new Vector2((float)step / VolumeSteps, 1f);
+        control.Down.Interactable = step > 0;
+        control.Up.Interactable = step < VolumeSteps;
+    }
+
+    private static void Wire(VolumeControl control, Func<float> volume, Action<float> set)
+    {
+        control.Down.Clicked += () => set(Moved(volume(), -1));
+        control.Up.Clicked += () => set(Moved(volume(), 1));
+    }
+
+    private void ShowVolumes()
+    {
+        Show(Master, Volumes.Master);
+        Show(Music, Volumes.Music);
+        Show(Effects, Volumes.Effects);
     }
 }

@@ -1,16 +1,21 @@
 using System.Numerics;
+using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
 namespace Starwick.SceneSetup.UI;
 
-/// <summary>Shrinks a button a little while it is held, so a press is felt as well as seen.</summary>
+/// <summary>Shrinks a button a little while it is held and gives it the soft click, so a press is felt and heard as well as seen.</summary>
 public sealed class ButtonPressScale : Component
 {
     private UIButton? button;
     private bool shrunk;
 
-    protected override void OnAwake() => button = Node.GetComponent<UIButton>();
+    protected override void OnAwake()
+    {
+        button = Node.GetComponent<UIButton>();
+        Node.AddComponent<ButtonClickSound>();
+    }
 
     protected override void OnLateUpdate()
     {

@@ -1,5 +1,6 @@
 using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
+using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
@@ -8,15 +9,15 @@ using Starwick.Game.Shell;
 namespace Starwick.SceneSetup.UI;
 
 /// <summary>
-/// The settings: a gear opens a screen with the language choice, the master volume in tenths, and
-/// one large amount in the three number notations. A confirmation pop-up over it puts the language
+/// The settings: a gear opens a screen with the language choice, the master, music and effects
+/// volumes in tenths, and one large amount in the three number notations. A confirmation pop-up over it puts the language
 /// back to the system's. The back key closes the top one of the two.
 /// </summary>
 public static class SettingsScreenBuilder
 {
     /// <summary>
     /// Draws the gear on a round button the caller placed, adds the settings screen and its
-    /// confirmation pop-up to a canvas, applies the stored master volume, and lets the back key close
+    /// confirmation pop-up to a canvas, shows the stored volumes, and lets the back key close
     /// screens. The canvas must be in a scene; the component lives on the gear.
     /// </summary>
     public static (SettingsScreen Settings, SettingsScreenParts Parts) Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
@@ -32,16 +33,15 @@ public static class SettingsScreenBuilder
         {
             Localization = localization,
             Settings = services.Get<ISettingsStorage>(),
-            Audio = services.Get<IAudioService>(),
+            Volumes = AudioVolumes.Of(services),
             ShowLanguage = lang =>
             {
                 parts.English.SetLook(lang == nameof(SystemLanguage.English) ? ButtonLook.Primary : ButtonLook.Secondary);
                 parts.Spanish.SetLook(lang == nameof(SystemLanguage.Spanish) ? ButtonLook.Primary : ButtonLook.Secondary);
             },
-            VolumeDown = parts.VolumeDown,
-            VolumeUp = parts.VolumeUp,
-            VolumeValue = parts.VolumeValue,
-            VolumeLevel = parts.VolumeLevel,
+            Master = parts.Master,
+            Music = parts.Music,
+            Effects = parts.Effects,
             ShortNotation = parts.ShortNotation.Value,
             LetterNotation = parts.LetterNotation.Value,
             NameNotation = parts.NameNotation.Value,
@@ -52,8 +52,6 @@ public static class SettingsScreenBuilder
         parts.Gear.Clicked += () => controller.OpenScreen(parts.Screen.Screen);
         parts.English.Button.Clicked += () => localization.LoadLocalization(nameof(SystemLanguage.English));
         parts.Spanish.Button.Clicked += () => localization.LoadLocalization(nameof(SystemLanguage.Spanish));
-        parts.VolumeDown.Clicked += () => component.ChangeVolume(-1);
-        parts.VolumeUp.Clicked += () => component.ChangeVolume(1);
         parts.ResetLanguage.Button.Clicked += () => controller.OpenScreen(parts.Confirm.Screen);
         parts.ConfirmCancel.Button.Clicked += () => controller.CloseScreen(parts.Confirm.Screen);
         parts.ConfirmYes.Button.Clicked += () =>

@@ -4,6 +4,7 @@ using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Game.Shell;
 
 namespace Starwick.SceneSetup.UI;
 
@@ -16,7 +17,7 @@ internal static class SettingsScreenLayout
     private const float LabelHeight = 32f;
     private const float UnderLabel = 6f;
     private const float RowSpacing = 10f;
-    private const float VolumeButton = 56f;
+    private const float SliderButton = 48f;
     private const float TrackHeight = 14f;
     private static readonly Vector2 LanguageChoice = new(204f, UiStyle.ButtonHeight);
     private static readonly Vector2 Answer = new(180f, UiStyle.ButtonHeight);
@@ -37,20 +38,10 @@ internal static class SettingsScreenLayout
         UiWidgets.Localize(english.Label, localization, "language_English");
         UiWidgets.Localize(spanish.Label, localization, "language_Spanish");
 
-        Node volume = Section(content, "Volume", localization, "settings_volume");
-        UIText volumeValue = UiStacks.Text(volume.Find("Caption")!, "VolumeValue", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
-        UiStacks.Flexible(volumeValue);
-        Node control = Row(volume, "Control", UiStyle.Padding - 8f);
-        UIButton down = UiWidgets.RoundButton(control, "VolumeDown", UiWidgets.TopLeft, VolumeButton, Vector2.Zero);
-        Bar(down.Node, 0f);
-        RectTransform track = UiStacks.Gap(control, "VolumeTrack", 0f, TrackHeight);
-        UiStacks.Flexible(track);
-        UiWidgets.Shape(track, UiStyle.Surface, TrackHeight / 2f);
-        RectTransform level = UiWidgets.Fill(track.Node, "Level");
-        UiWidgets.Shape(level, UiStyle.Accent, TrackHeight / 2f);
-        UIButton up = UiWidgets.RoundButton(control, "VolumeUp", UiWidgets.TopLeft, VolumeButton, Vector2.Zero);
-        Bar(up.Node, 0f);
-        Bar(up.Node, 90f);
+        Node sound = UiStacks.Stack(content, "Sound", RowSpacing).Node;
+        VolumeControl master = Volume(sound, "Volume", localization, "settings_volume");
+        VolumeControl music = Volume(sound, "MusicVolume", localization, "settings_volume_music");
+        VolumeControl effects = Volume(sound, "EffectsVolume", localization, "settings_volume_effects");
 
         Node numbers = Section(content, "Numbers", localization, "settings_numbers");
         numbers.GetComponent<StackLayout>()!.Spacing = RowSpacing;
@@ -79,10 +70,9 @@ internal static class SettingsScreenLayout
             Screen = screen,
             English = english,
             Spanish = spanish,
-            VolumeDown = down,
-            VolumeUp = up,
-            VolumeValue = volumeValue,
-            VolumeLevel = level,
+            Master = master,
+            Music = music,
+            Effects = effects,
             ShortNotation = shortRow,
             LetterNotation = letterRow,
             NameNotation = nameRow,
@@ -110,6 +100,26 @@ internal static class SettingsScreenLayout
         StackLayout row = UiStacks.Stack(parent, name, spacing, LayoutAlignment.Center, LayoutAxis.Horizontal);
         row.MainAlignment = LayoutAlignment.Center;
         return row.Node;
+    }
+
+    // A caption with the percentage on its right, and below it minus, the track and plus.
+    private static VolumeControl Volume(Node parent, string name, LocalizationConnector localization, string key)
+    {
+        Node slider = Section(parent, name, localization, key);
+        UIText value = UiStacks.Text(slider.Find("Caption")!, name + "Value", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
+        UiStacks.Flexible(value);
+        Node control = Row(slider, "Control", UiStyle.Padding - 8f);
+        UIButton down = UiWidgets.RoundButton(control, name + "Down", UiWidgets.TopLeft, SliderButton, Vector2.Zero);
+        Bar(down.Node, 0f);
+        RectTransform track = UiStacks.Gap(control, name + "Track", 0f, TrackHeight);
+        UiStacks.Flexible(track);
+        UiWidgets.Shape(track, UiStyle.Surface, TrackHeight / 2f);
+        RectTransform level = UiWidgets.Fill(track.Node, "Level");
+        UiWidgets.Shape(level, UiStyle.Accent, TrackHeight / 2f);
+        UIButton up = UiWidgets.RoundButton(control, name + "Up", UiWidgets.TopLeft, SliderButton, Vector2.Zero);
+        Bar(up.Node, 0f);
+        Bar(up.Node, 90f);
+        return new VolumeControl(down, up, value, level);
     }
 
     // The minus and plus signs of the volume buttons.

@@ -26,7 +26,7 @@ public sealed class EconomyHud : Component
 
     public static readonly Color BarFill = Color.FromHex("#1B1E4BE0");
 
-    private double shownProduction = double.NaN;
+    private IDisposable? productionBinding;
 
     public EconomyController Economy { get; private init; } = null!;
 
@@ -89,20 +89,17 @@ public sealed class EconomyHud : Component
         return barRect.Node;
     }
 
-    protected override void OnEnable() => ShowProduction();
-
     // Production changes with every building placed or merged, not only on ticks.
-    protected override void OnUpdate() => ShowProduction();
+    protected override void OnEnable() => productionBinding = Economy.ProductionPerSecond.Bind(ShowProduction);
 
-    private void ShowProduction()
+    protected override void OnDisable()
     {
-        double production = Economy.CurrentProductionPerSecond;
-        if (production.Equals(shownProduction))
-        {
-            return;
-        }
+        productionBinding?.Dispose();
+        productionBinding = null;
+    }
 
-        shownProduction = production;
+    private void ShowProduction(double production)
+    {
         Span<char> text = stackalloc char[CurrencyText.Capacity];
         ProductionText.SetText(text[..CurrencyText.Production(production, text)]);
     }
