@@ -96,7 +96,11 @@ public sealed class UIText : UIGraphic, ILayoutSized
     public Vector2 MeasureText() => MeasureText(RectTransform.Of(Node).LocalRect.Width);
 
     /// <inheritdoc />
-    public Vector2 GetPreferredSize(float availableWidth) => MeasureText(availableWidth);
+    /// <remarks>A text out of any scene has no measurer yet: it takes no room until it joins one.</remarks>
+    public Vector2 GetPreferredSize(float availableWidth) => Scene is null ? Vector2.Zero : MeasureText(availableWidth);
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Node.Parent?.InvalidateLayout();
 
     // Measuring at the width the text will be drawn at keeps the wrapped lines for the drawing.
     private Vector2 MeasureText(float width)

@@ -27,7 +27,7 @@ public static class GameHud
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         HomeButtonBar bar = HomeButtonBar.Build(canvas);
         UIButton gear = bar.AddButton(HomeBarSlot.Settings, "SettingsButton");
-        SettingsScreen.Build(canvas, gear, localization);
+        SettingsScreenBuilder.Build(canvas, gear, localization);
         UIButton storeButton = bar.AddButton(HomeBarSlot.Store, "StoreButton");
         var conditions = new ConditionsRegistry(scene.Services.Get<ILog>());
         var adWarning = new EventConnector();

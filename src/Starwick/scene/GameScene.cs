@@ -23,6 +23,7 @@ using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
 using Starwick.Services.Analytics;
+using Starwick.Tutorials;
 using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup;

@@ -110,6 +110,22 @@ public sealed class LayoutContainerTests
     }
 
     [Fact]
+    public void A_text_built_outside_the_scene_takes_its_room_once_the_stack_it_joins_is_in_the_scene()
+    {
+        panel.Node.AddComponent(new StackLayout { Spacing = 10 });
+        var card = new Node("Card");
+        card.AddComponent(new StackLayout { AutoSizeHeight = true });
+        RectTransform.CreateChild(card, "Text").Node.AddComponent(new UIText { FontSize = 20 }).SetText("aaa");
+        Assert.Equal(Vector2.Zero, card.GetComponent<StackLayout>()!.GetPreferredSize(200));
+
+        panel.Node.AddChild(card);
+        RectTransform below = Sized(panel.Node, "Below", 10, 10);
+
+        Assert.Equal(24f, RectTransform.Of(card).Size.Y);
+        Assert.Equal(84f, below.GetCanvasRect().Y);
+    }
+
+    [Fact]
     public void Nested_stacks_sized_to_content_lay_out_from_the_inside_out_and_the_outside_in()
     {
         panel.Node.AddComponent(new StackLayout { Spacing = 5 });

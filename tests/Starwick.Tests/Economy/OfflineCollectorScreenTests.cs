@@ -1,10 +1,15 @@
+using System.Numerics;
 using Duskbarrow.CentrilizedManager;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Numbers;
+using Fernhollow.Localization;
+using Starwick.Engine;
+using Starwick.Engine.Scenes;
 using Starwick.Game.Economy.Views;
 using Starwick.Platform.Desktop;
 using Starwick.Services.Ads;
 using Starwick.Testing;
+using Starwick.Tests.Support;
 using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Economy;
@@ -78,7 +83,7 @@ public class OfflineCollectorScreenTests
         Assert.Contains(shownText, back.Host.DrawnTexts());
 
         double before = back.Objects.Economy.CurrentSoftCurrency;
-        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Double")!);
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Double")!);
         DesktopAdMediationService service = back.Host.Scene.FindComponent<DesktopAdMediationService>()!;
         back.Host.RunFor(service.Settings.CountdownSeconds + 0.2);
         back.Host.Tap(service.Panel!.CloseButton.Node);
@@ -99,7 +104,7 @@ public class OfflineCollectorScreenTests
         double before = back.Objects.Economy.CurrentSoftCurrency;
         back.Host.RunFor(0.5);
 
-        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Collect")!);
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Collect")!);
         back.Host.RunFor(2);
 
         Assert.False(IsOpen(back, view));
@@ -115,7 +120,7 @@ public class OfflineCollectorScreenTests
         ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
         back.Host.RunFor(0.5);
 
-        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Double")!);
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Double")!);
         back.Host.RunFor(0.5);
 
         Assert.Contains("No video right now", back.Host.DrawnTexts());
@@ -133,13 +138,39 @@ public class OfflineCollectorScreenTests
         back.Host.RunFor(0.5);
         double before = back.Objects.Economy.CurrentSoftCurrency;
 
-        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Double")!);
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Double")!);
         back.Host.RunFor(0.5);
 
         Assert.Contains("No video right now", back.Host.DrawnTexts());
         Assert.False(back.Host.Scene.FindComponent<DesktopAdMediationService>()!.Panel!.IsOpen);
         Assert.True(IsOpen(back, view));
         Assert.InRange(back.Objects.Economy.CurrentSoftCurrency - before, 0, back.Objects.Economy.CurrentProductionPerSecond);
+    }
+
+    [Theory]
+    [InlineData("English", 540, 960)]
+    [InlineData("Spanish", 540, 960)]
+    [InlineData("Spanish", 1000, 700)]
+    public void The_welcome_back_card_and_the_no_video_notice_over_it_keep_every_text_and_button_on_them_in_either_language_and_window(string language, int width, int height)
+    {
+        GameSession back = ComeBackAfter(7325, "never");
+        ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
+        back.Host.Runner.CanvasSize = new Vector2(width, height);
+        GameLocalization.Of(back.Host.Scene.Services).LoadLocalization(language);
+        back.Host.RunFor(0.5);
+        Rect safe = back.Host.Runner.SafeArea;
+        CardAssert.CentredWithEverythingOnIt(view.CollectorScreen.Node, safe);
+
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Double")!);
+        back.Host.RunFor(0.5);
+        Node warning = back.Host.Scene.FindComponent<ViewAdNotAvailable>()!.Screen!.Node;
+        CardAssert.CentredWithEverythingOnIt(warning, safe);
+        back.Host.Tap(warning.Find("Panel/Content/Ok")!);
+        back.Host.RunFor(0.5);
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Collect")!);
+        back.Host.RunFor(2);
+
+        Assert.False(IsOpen(back, view));
     }
 
     private static GameSession ComeBackAfter(int secondsAway, string? videos = null)

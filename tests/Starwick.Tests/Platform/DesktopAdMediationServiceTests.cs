@@ -1,4 +1,6 @@
+using System.Numerics;
 using Fernhollow.Starwick.Types;
+using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
@@ -186,4 +188,37 @@ public class DesktopAdMediationServiceTests
 
         Assert.Equal(2.0, StandInAdsSettings.Read(settings, new MemoryLog()).CountdownSeconds);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1000, 700)]
+    public void The_video_stays_where_it_is_when_the_close_button_takes_the_skip_button_s_turn_and_both_are_on_the_canvas(int width, int height)
+    {
+        var ads = new StandInAdsFixture(
+            host =>
+            {
+                host.Runner.CanvasSize = new Vector2(width, height);
+                host.Settings.SetFloat(StandInAdsSettings.CountdownKey, 2f);
+            },
+            AdType.ExpeditionRush);
+        var canvas = new Rect(0f, 0f, width, height);
+
+        ads.Controller.TryShowAd();
+        ads.Host.Step();
+        Node backdrop = ads.Panel.Node.Find("Backdrop")!;
+        Rect video = RectTransform.Of(backdrop.Find("Middle/Video")!).GetCanvasRect();
+        Rect skip = RectTransform.Of(ads.Panel.SkipButton.Node).GetCanvasRect();
+        Assert.True(Inside(skip, canvas) && skip.Max.Y < video.Y, $"the skip button {skip} is not over the video {video} on the canvas");
+        ads.Host.RunFor(2.5);
+
+        Rect close = RectTransform.Of(ads.Panel.CloseButton.Node).GetCanvasRect();
+        Assert.Equal(video, RectTransform.Of(backdrop.Find("Middle/Video")!).GetCanvasRect());
+        Assert.True(Inside(close, canvas) && close.Y > video.Max.Y, $"the close button {close} is not under the video {video} on the canvas");
+        ads.Host.Tap(ads.Panel.CloseButton.Node);
+        ads.Host.RunFor(0.5);
+        Assert.Equal(1, ads.Completed);
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 }

@@ -1,7 +1,9 @@
 using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
+using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.UI;
 using Starwick.Save;
 
 namespace Starwick.Tests.SceneSetup;
@@ -66,5 +68,32 @@ public class SaveFailureSessionTests
         Assert.Contains("Tus partidas se guardan en:", game.Host.DrawnTexts());
         Assert.Contains("/home/ada/.local/share/starwick", game.Host.DrawnTexts());
         Assert.Contains(game.Host.DrawnTexts(), t => t.StartsWith("El disco está lleno.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_card_is_as_high_as_what_it_says_growing_to_name_the_folder_and_to_wrap_a_long_one_and_its_button_still_puts_it_away()
+    {
+        GameSession game = GameSession.Start();
+        ViewSaveFailure notice = game.Objects.Hud.Canvas.GetComponent<ViewSaveFailure>()!;
+        RectTransform card = RectTransform.Of(notice.Notice.Node);
+        float Shown(string location)
+        {
+            notice.Show(new SaveWriteFailure("GalaxySave.json", location, DiskWriteProblem.Full, "No space left on device"));
+            game.Host.RunFor(0.5);
+            Rect place = card.GetCanvasRect();
+            Rect ok = RectTransform.Of(notice.Notice.Node.Find("Ok")!).GetCanvasRect();
+            Assert.True(ok.Y >= place.Y && ok.Max.Y <= place.Max.Y, $"the button {ok} leaves the card {place}");
+            return place.Height;
+        }
+
+        float bare = Shown("GalaxySave.json");
+        float named = Shown("/home/ada/.local/share/starwick/GalaxySave.json");
+        float wrapped = Shown("/home/ada/a/folder/with/a/name/long/enough/to/take/more/than/one/line/of/the/card/GalaxySave.json");
+
+        Assert.True(named > bare, $"naming the folder leaves the card {bare} px high");
+        Assert.True(wrapped > named, $"a folder over two lines leaves the card {named} px high");
+        game.Host.Tap(notice.Notice.Node.Find("Ok")!);
+        game.Host.RunFor(0.5);
+        Assert.False(notice.IsShowing);
     }
 }

@@ -5,6 +5,7 @@ using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.SceneSetup.UI;
+using Starwick.Tests.Support;
 
 namespace Starwick.Tests.UI;
 
@@ -152,7 +153,8 @@ public class SettingsScreenTests
 
         Rect panel = session.Parts.Screen.Panel.GetCanvasRect();
         Assert.Equal(new Vector2(270f, 480f), panel.Center);
-        Assert.Equal(new Vector2(480f, 848f), panel.Size);
+        Assert.Equal(480f, panel.Width);
+        Assert.InRange(panel.Height, 700f, 960f - (2f * UiStyle.Padding));
         DrawList list = session.Host.DrawList;
         int texts = 0;
         foreach (DrawCommand command in list.Commands)
@@ -182,6 +184,29 @@ public class SettingsScreenTests
         Assert.True(Inside(strip, safe), $"bar {strip} outside the safe area {safe}");
         Assert.True(gear.X > strip.X + (strip.Width * 0.6f), "the gear is not on the bar's right side");
         Assert.Equal(new Vector2(HomeButtonBar.ButtonDiameter), gear.Size);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Spanish")]
+    public void In_a_1000x700_window_the_confirmation_sits_in_the_safe_area_over_the_centred_settings_and_still_answers(string language)
+    {
+        var host = new Starwick.Testing.HeadlessHost();
+        host.Runner.CanvasSize = new Vector2(1000f, 700f);
+        var session = new SettingsSession(host: host);
+        session.Localization.LoadLocalization(language);
+
+        // The settings are taller than such a canvas; the desktop keeps its 540x960 canvas and letterboxes it.
+        session.Tap(session.Parts.Gear.Node);
+        Rect settings = session.Parts.Screen.Panel.GetCanvasRect();
+        Assert.Equal(host.Runner.SafeArea.Center.X, settings.Center.X, 0.01f);
+        Assert.Equal(host.Runner.SafeArea.Center.Y, settings.Center.Y, 0.01f);
+        session.Tap(session.Parts.ResetLanguage.Node);
+        CardAssert.CentredWithEverythingOnIt(session.Parts.Confirm.Screen.Node, host.Runner.SafeArea);
+        session.Tap(session.Parts.ConfirmCancel.Node);
+
+        Assert.False(session.Parts.Confirm.Screen.Node.ActiveSelf);
+        Assert.True(session.Parts.Screen.Screen.Node.ActiveSelf);
     }
 
     private static bool Inside(Rect inner, Rect outer) =>

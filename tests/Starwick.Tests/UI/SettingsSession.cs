@@ -1,6 +1,7 @@
 using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Game.Shell;
 using Starwick.SceneSetup.UI;
 using Starwick.Testing;
 
@@ -24,7 +25,7 @@ internal sealed class SettingsSession
             Canvas = scene.CreateNode("Canvas");
             Canvas.AddComponent<Canvas>();
             Bar = HomeButtonBar.Build(Canvas);
-            Settings = SettingsScreen.Build(Canvas, Bar.AddButton(HomeBarSlot.Settings, "SettingsButton"), Localization);
+            (Settings, Parts) = SettingsScreenBuilder.Build(Canvas, Bar.AddButton(HomeBarSlot.Settings, "SettingsButton"), Localization);
         });
         Host.Step();
     }
@@ -39,7 +40,7 @@ internal sealed class SettingsSession
 
     public SettingsScreen Settings { get; private set; } = null!;
 
-    public SettingsScreenParts Parts => Settings.Parts;
+    public SettingsScreenParts Parts { get; private set; } = null!;
 
     public IReadOnlyList<string> Texts => Host.DrawnTexts();
 

@@ -32,6 +32,10 @@ public sealed class AdPanelView : Component
     public const string EarnedKey = "ad_earned";
     public const string CloseKey = "common_close";
 
+    // Room around the panel's content; more at the bottom, clear of where a thumb rests.
+    private const float Margin = 24f;
+    private const float BottomMargin = 90f;
+
     // The countdown text holds the seconds where "{0}" stands.
     private const string SecondsMark = "{0}";
 
@@ -76,31 +80,44 @@ public sealed class AdPanelView : Component
         // Opaque: a video covers the game completely.
         root.AddComponent(new UIImage { Color = new Color(4, 6, 18) });
 
+        // The bar at the top, the "video" and its countdown in the middle of the room left, the close button at the bottom.
+        root.AddComponent(new StackLayout { Padding = new Padding(Margin, Margin, Margin, BottomMargin) });
         var view = canvasNode.AddComponent(new AdPanelView());
         view.localization = localization;
-        view.label = AddText(root, "Label", string.Empty, 18f, new Color(130, 140, 180), new Vector2(0f, 0f), new Vector2(220f, 40f), new Vector2(24f, 28f));
+        Node bar = Stack(root, "Bar", LayoutAxis.Horizontal, LayoutAlignment.Center, 0f);
+        view.label = AddText(bar, "Label", 18f, new Color(130, 140, 180));
         view.label.HorizontalAlignment = UIHorizontalAlignment.Left;
-        (view.SkipButton, view.skipLabel) = AddButton(root, "Skip", new Vector2(1f, 0f), new Vector2(250f, 50f), new Vector2(-24f, 24f), new Color(60, 66, 96));
+        Flexible(RectTransform.CreateChild(bar, "Between").Node);
+        (view.SkipButton, view.skipLabel) = AddButton(bar, "Skip", new Vector2(250f, 50f), new Color(60, 66, 96));
         view.SkipButton.Clicked += () => view.SkipPressed?.Invoke();
 
-        RectTransform card = RectTransform.CreateChild(root, "Video");
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(480f, 300f), new Vector2(0f, -120f));
-        card.Node.AddComponent(new UIImage { Color = Color.FromHex("#16205A"), CornerRadius = 24f });
-        RectTransform planet = RectTransform.CreateChild(card.Node, "Planet");
-        planet.Place(new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), new Vector2(0f, -24f));
+        Flexible(RectTransform.CreateChild(root, "Above").Node);
+        Node middle = Stack(root, "Middle", LayoutAxis.Vertical, LayoutAlignment.Center, 16f);
+        Node card = Stack(middle, "Video", LayoutAxis.Vertical, LayoutAlignment.Center, 24f);
+        card.GetComponent<StackLayout>()!.MainAlignment = LayoutAlignment.Center;
+        card.AddComponent(new LayoutElement { Width = 480f, Height = 300f });
+        card.AddComponent(new UIImage { Color = Color.FromHex("#16205A"), CornerRadius = 24f });
+        RectTransform planet = RectTransform.CreateChild(card, "Planet");
+        planet.SizeDelta = new Vector2(150f, 150f);
         planet.Node.AddComponent(new UIImage { Shape = UIImageShape.Circle, Color = Color.FromHex("#60AAFF") });
         view.planet = planet.Node;
-        AddText(card.Node, "Brand", "STARWICK", 30f, new Color(235, 240, 255), new Vector2(0.5f, 1f), new Vector2(440f, 50f), new Vector2(0f, -22f));
+        AddText(card, "Brand", 30f, new Color(235, 240, 255)).Text = "STARWICK";
 
-        view.Title = AddText(root, "Title", string.Empty, 28f, new Color(240, 244, 255), new Vector2(0.5f, 0.5f), new Vector2(500f, 80f), new Vector2(0f, 90f));
-        view.Countdown = AddText(root, "Countdown", string.Empty, 24f, new Color(170, 185, 235), new Vector2(0.5f, 0.5f), new Vector2(500f, 40f), new Vector2(0f, 150f));
-        RectTransform track = RectTransform.CreateChild(root, "Track");
-        track.Place(new Vector2(0.5f, 0.5f), new Vector2(400f, 10f), new Vector2(0f, 190f));
+        view.Title = AddText(middle, "Title", 28f, new Color(240, 244, 255));
+        view.Countdown = AddText(middle, "Countdown", 24f, new Color(170, 185, 235));
+        RectTransform track = RectTransform.CreateChild(middle, "Track");
+        track.SizeDelta = new Vector2(400f, 10f);
         track.Node.AddComponent(new UIImage { Color = new Color(40, 46, 80), CornerRadius = 5f, RaycastTarget = false });
-        RectTransform bar = RectTransform.CreateChild(track.Node, "Progress");
-        view.progress = bar.Node.AddComponent(new UIImage { Color = Accent, CornerRadius = 5f, FillMethod = UIFillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        RectTransform progress = RectTransform.CreateChild(track.Node, "Progress");
+        view.progress = progress.Node.AddComponent(new UIImage { Color = Accent, CornerRadius = 5f, FillMethod = UIFillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        Flexible(RectTransform.CreateChild(root, "Below").Node);
 
-        (view.CloseButton, view.closeLabel) = AddButton(root, "Close", new Vector2(0.5f, 1f), new Vector2(260f, 64f), new Vector2(0f, -90f), Accent);
+        // The close button's row keeps its height while the button is hidden, so nothing above it moves.
+        var closeSize = new Vector2(260f, 64f);
+        Node closeRow = Stack(root, "CloseRow", LayoutAxis.Horizontal, LayoutAlignment.Center, 0f);
+        closeRow.GetComponent<StackLayout>()!.MainAlignment = LayoutAlignment.Center;
+        closeRow.AddComponent(new LayoutElement { Height = closeSize.Y });
+        (view.CloseButton, view.closeLabel) = AddButton(closeRow, "Close", closeSize, Accent);
         view.CloseButton.Clicked += () => view.ClosePressed?.Invoke();
         canvasNode.SetActive(false);
         return view;
@@ -151,20 +168,27 @@ public sealed class AdPanelView : Component
         planet.LocalScale = new Vector2(1f + (0.06f * MathF.Sin(t * 2.2f)));
     }
 
-    private static UIText AddText(Node parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 box, Vector2 position)
+    private static Node Stack(Node parent, string name, LayoutAxis direction, LayoutAlignment across, float spacing)
     {
-        RectTransform rect = RectTransform.CreateChild(parent, name);
-        rect.Place(anchor, box, position);
-        return rect.Node.AddComponent(new UIText { Text = text, FontSize = size, Color = color });
+        Node node = RectTransform.CreateChild(parent, name).Node;
+        node.AddComponent(new StackLayout { Direction = direction, CrossAlignment = across, Spacing = spacing });
+        return node;
     }
 
-    private static (UIButton Button, UIText Label) AddButton(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color)
+    // Room that grows to take what the stack has left.
+    private static void Flexible(Node node) => node.AddComponent(new LayoutElement { FlexibleWidth = 1f, FlexibleHeight = 1f });
+
+    private static UIText AddText(Node parent, string name, float size, Color color) =>
+        RectTransform.CreateChild(parent, name).Node.AddComponent(new UIText { FontSize = size, Color = color });
+
+    private static (UIButton Button, UIText Label) AddButton(Node parent, string name, Vector2 size, Color color)
     {
         RectTransform rect = RectTransform.CreateChild(parent, name);
-        rect.Place(anchor, size, position);
+        rect.SizeDelta = size;
         rect.Node.AddComponent(new UIImage { Color = color, CornerRadius = size.Y / 2f });
         UIButton button = rect.Node.AddComponent(new UIButton());
-        UIText label = AddText(rect.Node, "Label", string.Empty, 22f, Color.White, new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+        // The label fills the button, which keeps its own size in the stack.
+        UIText label = RectTransform.CreateChild(rect.Node, "Label").Node.AddComponent(new UIText { FontSize = 22f });
         return (button, label);
     }
 }

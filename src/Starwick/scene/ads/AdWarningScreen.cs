@@ -12,7 +12,7 @@ namespace Starwick.SceneSetup.Ads;
 /// <summary>The pop-up that tells the player no video can be watched now, opened by the ad places' shared warning event.</summary>
 public static class AdWarningScreen
 {
-    public static readonly Vector2 PanelSize = new(420f, 320f);
+    public const float PanelWidth = 420f;
 
     /// <summary>Adds the closed pop-up to a canvas and the view that opens it on the warning event; the canvas must be in a scene.</summary>
     public static ViewAdNotAvailable Build(Node canvasRoot, EventConnector warning, LocalizationConnector localization)
@@ -20,11 +20,11 @@ public static class AdWarningScreen
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(warning);
         ArgumentNullException.ThrowIfNull(localization);
-        StyledScreen screen = UiScreens.Modal(canvasRoot, "AdNotAvailable", new UIDefaultScreen { IsPopUp = true }, PanelSize, withCloseButton: false);
+        StyledScreen screen = UiCards.Modal(canvasRoot, "AdNotAvailable", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, "ads_unavailable_title");
-        UIText message = UiWidgets.Label(screen.Panel.Node, "Message", UiWidgets.TopCentre, new Vector2(PanelSize.X - 48f, 100f), new Vector2(0f, 104f), UiStyle.BodySize, UiStyle.Text);
-        UiWidgets.Localize(message, localization, "ads_unavailable_body");
-        StyledButton ok = UiWidgets.PrimaryButton(screen.Panel.Node, "Ok", UiWidgets.TopCentre, new Vector2(200f, UiStyle.ButtonHeight), new Vector2(0f, 228f));
+        Node content = UiCards.Content(screen, UiStyle.Padding, LayoutAlignment.Center);
+        UiWidgets.Localize(UiStacks.Text(content, "Message", UiStyle.BodySize, UiStyle.Text), localization, "ads_unavailable_body");
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.ButtonHeight), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
 

@@ -22,12 +22,6 @@ public static class IntroScene
 {
     public const string Name = "Intro";
 
-    // A card's content starts a padding below the rule under its title.
-    private const float UnderTitle = 92f + UiStyle.Padding;
-
-    private static readonly Vector2 AgeGateSize = new(470f, 470f);
-    private static readonly Vector2 PrivacySize = new(470f, 520f);
-    private static readonly Vector2 LinkAddressSize = new(470f, 380f);
 
     /// <summary>
     /// Registers the intro and the ad manager's template, and loads the first scene: the game scene
@@ -75,23 +69,15 @@ public static class IntroScene
         scene.CreateNode("Intro").AddComponent(intro);
     }
 
-    // The notice of a link no browser could open: the address, to type or copy into one. Its
-    // texts and button stack up under the title's rule.
+    // The notice of a link no browser could open: the address, to type or copy into one.
     private static ViewLinkAddress BuildLinkAddress(Node canvas, LocalizationConnector localization)
     {
-        StyledScreen screen = UiScreens.Modal(canvas, "LinkAddress", new UIDefaultScreen { IsPopUp = true }, LinkAddressSize, withCloseButton: false);
+        StyledScreen screen = UiCards.Modal(canvas, "LinkAddress", new UIDefaultScreen { IsPopUp = true }, IntroCard.Width, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, "intro_link_title");
-        Node content = UiWidgets.Fill(screen.Panel.Node, "Content").Node;
-        content.AddComponent(new StackLayout
-        {
-            Spacing = UiStyle.Padding,
-            CrossAlignment = LayoutAlignment.Center,
-            Padding = new Padding(UiStyle.Padding, UnderTitle, UiStyle.Padding, UiStyle.Padding),
-        });
-        UIText body = RectTransform.CreateChild(content, "Body").Node.AddComponent(new UIText { FontSize = UiStyle.BodySize, Color = UiStyle.TextMuted });
-        UiWidgets.Localize(body, localization, "intro_link_body");
-        UIText address = RectTransform.CreateChild(content, "Address").Node.AddComponent(new UIText { FontSize = UiStyle.BodySize, Color = UiStyle.AccentEdge });
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopCentre, new Vector2(200f, UiStyle.ButtonHeight), Vector2.Zero);
+        Node content = UiCards.Content(screen, UiStyle.Padding, LayoutAlignment.Center);
+        UiWidgets.Localize(UiStacks.Text(content, "Body", UiStyle.BodySize, UiStyle.TextMuted), localization, "intro_link_body");
+        UIText address = UiStacks.Text(content, "Address", UiStyle.BodySize, UiStyle.AccentEdge);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.ButtonHeight), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => UIController.GetInstance(canvas.Scene!).CloseScreen(screen.Screen);
         // The notice's node sleeps while closed, so the view that follows the opening lives on the canvas.
@@ -100,16 +86,13 @@ public static class IntroScene
 
     private static ViewAgeGate BuildAgeGate(Node canvas, ISettingsStorage settings, IntroController intro, LocalizationConnector localization)
     {
-        (UIDefaultScreen screen, RectTransform panel, UIText title) = IntroCard.Build(canvas, "AgeGate", new UIDefaultScreen(), AgeGateSize);
+        (UIDefaultScreen screen, Node content, UIText title) = IntroCard.Build(canvas, "AgeGate", new UIDefaultScreen());
         UiWidgets.Localize(title, localization, "intro_age_title");
-        UiWidgets.Localize(IntroCard.Body(panel, 110f), localization, "intro_age_body");
-        var buttonSize = new Vector2(AgeGateSize.X - 120f, UiStyle.ButtonHeight);
+        UiWidgets.Localize(IntroCard.Body(content), localization, "intro_age_body");
         // Both answers look the same: the gate must not nudge toward either.
-        StyledButton under = UiWidgets.SecondaryButton(panel.Node, "UnderAge", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 236f));
-        StyledButton above = UiWidgets.SecondaryButton(panel.Node, "AboveAge", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 316f));
-        UiWidgets.Localize(under.Label, localization, "intro_age_under");
-        UiWidgets.Localize(above.Label, localization, "intro_age_above");
-        UIButton more = IntroCard.Link(panel, "MoreInfo", 400f, localization, "intro_age_more");
+        StyledButton under = IntroCard.Answer(content, "UnderAge", ButtonLook.Secondary, localization, "intro_age_under");
+        StyledButton above = IntroCard.Answer(content, "AboveAge", ButtonLook.Secondary, localization, "intro_age_above");
+        UIButton more = IntroCard.Link(content, "MoreInfo", localization, "intro_age_more");
         return screen.Node.AddComponent(new ViewAgeGate
         {
             View = screen,
@@ -125,15 +108,12 @@ public static class IntroScene
     private static ViewPrivacy BuildPrivacy(Node canvas, ISettingsStorage settings, IntroController intro, LocalizationConnector localization)
     {
         // It replaces the age gate, so declining leaves nothing behind it to come back.
-        (UIDefaultScreen screen, RectTransform panel, UIText title) = IntroCard.Build(canvas, "Privacy", new UIDefaultScreen { CloseScreensBehind = true }, PrivacySize);
+        (UIDefaultScreen screen, Node content, UIText title) = IntroCard.Build(canvas, "Privacy", new UIDefaultScreen { CloseScreensBehind = true });
         UiWidgets.Localize(title, localization, "intro_privacy_title");
-        UiWidgets.Localize(IntroCard.Body(panel, 160f), localization, "intro_privacy_body");
-        UIButton more = IntroCard.Link(panel, "MoreInfo", 290f, localization, "intro_privacy_more");
-        var buttonSize = new Vector2(PrivacySize.X - 120f, UiStyle.ButtonHeight);
-        StyledButton agree = UiWidgets.PrimaryButton(panel.Node, "Agree", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 350f));
-        StyledButton cancel = UiWidgets.SecondaryButton(panel.Node, "Cancel", UiWidgets.TopCentre, buttonSize, new Vector2(0f, 430f));
-        UiWidgets.Localize(agree.Label, localization, "intro_privacy_accept");
-        UiWidgets.Localize(cancel.Label, localization, "intro_privacy_decline");
+        UiWidgets.Localize(IntroCard.Body(content), localization, "intro_privacy_body");
+        UIButton more = IntroCard.Link(content, "MoreInfo", localization, "intro_privacy_more");
+        StyledButton agree = IntroCard.Answer(content, "Agree", ButtonLook.Primary, localization, "intro_privacy_accept");
+        StyledButton cancel = IntroCard.Answer(content, "Cancel", ButtonLook.Secondary, localization, "intro_privacy_decline");
         return screen.Node.AddComponent(new ViewPrivacy
         {
             View = screen,

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
@@ -12,8 +11,13 @@ namespace Starwick.SceneSetup.UI;
 /// <summary>The panel that presents a newly obtained building kind: its picture in its planet's colours, and its name.</summary>
 public static class NewBuildingScreen
 {
-    public static readonly Vector2 PanelSize = new(420f, 384f);
-    public static readonly Vector2 PictureSize = new(220f, 220f);
+    public const float PanelWidth = 420f;
+    public const float GlowSize = 164f;
+
+    // The rim, disc and kind sit inside the glow, each inset a little more.
+    private const float RimInset = 10f;
+    private const float DiscInset = 17f;
+    private const float KindInset = 30f;
 
     // Time for the camera to reach a newly unlocked planet before the panel covers it.
     public const float WaitAfterPlanetUnlock = 1.2f;
@@ -21,9 +25,10 @@ public static class NewBuildingScreen
     public static ViewNewBuilding Build(Node canvasRoot, GalaxyController galaxy, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen screen = UiScreens.Modal(canvasRoot, "NewBuilding", new UIDefaultScreen { IsPopUp = true }, PanelSize);
+        StyledScreen screen = UiCards.Modal(canvasRoot, "NewBuilding", new UIDefaultScreen { IsPopUp = true }, PanelWidth);
         UiWidgets.Localize(screen.Title, localization, "new_building_title");
-        RectTransform parent = UiWidgets.Element(screen.Panel.Node, "Picture", UiWidgets.TopCentre, PictureSize, new Vector2(0f, 130f));
+        StackLayout parent = UiStacks.Stack(screen.Panel.Node, "Picture", 0f);
+        parent.Padding = new Padding(0f, UiStyle.Padding / 2f, 0f, UiStyle.Padding / 2f);
 
         // The screen's node sleeps while closed, so the view that opens it lives on the canvas.
         return canvasRoot.AddComponent(new ViewNewBuilding
@@ -40,17 +45,17 @@ public static class NewBuildingScreen
     private static Node Picture(GalaxyController galaxy, BuildingData kind)
     {
         var node = new Node("Building_" + kind.Id);
-        RectTransform.Of(node).Stretch();
+        node.AddComponent(new StackLayout { Spacing = UiCards.TitleSpacing, CrossAlignment = LayoutAlignment.Center, AutoSizeHeight = true });
+        RectTransform badge = UiStacks.Gap(node, "Badge", GlowSize, GlowSize);
         if (galaxy.GetPlanetOwner(kind)?.PlanetData is { } planet)
         {
-            UiWidgets.Shape(UiWidgets.Element(node, "Glow", UiWidgets.TopCentre, new Vector2(164f), Vector2.Zero), planet.UiPlanetSelected, shape: UIImageShape.Circle);
-            UiWidgets.Shape(UiWidgets.Element(node, "Rim", UiWidgets.TopCentre, new Vector2(144f), new Vector2(0f, 10f)), planet.UiPlanetOutline, shape: UIImageShape.Circle);
-            UiWidgets.Shape(UiWidgets.Element(node, "Disc", UiWidgets.TopCentre, new Vector2(130f), new Vector2(0f, 17f)), planet.UiPlanetColor, shape: UIImageShape.Circle);
+            UiWidgets.Shape(UiWidgets.Fill(badge.Node, "Glow"), planet.UiPlanetSelected, shape: UIImageShape.Circle);
+            UiWidgets.Shape(UiWidgets.Fill(badge.Node, "Rim", RimInset), planet.UiPlanetOutline, shape: UIImageShape.Circle);
+            UiWidgets.Shape(UiWidgets.Fill(badge.Node, "Disc", DiscInset), planet.UiPlanetColor, shape: UIImageShape.Circle);
         }
 
-        UiWidgets.Element(node, "Kind", UiWidgets.TopCentre, new Vector2(104f), new Vector2(0f, 30f)).Node
-            .AddComponent(new BuildingPicture()).Show(kind.Recipe, kind.Id + 1);
-        UiWidgets.Label(node, "Name", UiWidgets.TopCentre, new Vector2(PictureSize.X + 120f, 40f), new Vector2(0f, 178f), UiStyle.BodySize, UiStyle.Text).Text = kind.Name;
+        UiWidgets.Fill(badge.Node, "Kind", KindInset).Node.AddComponent(new BuildingPicture()).Show(kind.Recipe, kind.Id + 1);
+        UiStacks.Text(node, "Name", UiStyle.BodySize, UiStyle.Text).Text = kind.Name;
         return node;
     }
 }

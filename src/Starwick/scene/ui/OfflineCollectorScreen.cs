@@ -17,7 +17,8 @@ namespace Starwick.SceneSetup.UI;
 /// <summary>The welcome-back pop-up: the amount earned, the time away, the collector's capacity, collect and double-by-video.</summary>
 public static class OfflineCollectorScreen
 {
-    public static readonly Vector2 PanelSize = new(468f, 500f);
+    public const float PanelWidth = 468f;
+    public const float CoinSize = 44f;
 
     // The double offer pays soft currency earned while away, so it asks under the resources placement.
     public const AdType Placement = AdType.ResourcesProductionBoost;
@@ -26,28 +27,34 @@ public static class OfflineCollectorScreen
     public static ViewOfflineCollector Build(Node canvasRoot, EconomyController economy, LocalizationConnector localization, MainConnector main, AddCurrencyConnector addCurrency, EventConnector adWarning)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen screen = UiScreens.Modal(canvasRoot, "OfflineCollector", new UIDefaultScreen { IsPopUp = true }, PanelSize, withCloseButton: false);
-        Node panel = screen.Panel.Node;
+        StyledScreen screen = UiCards.Modal(canvasRoot, "OfflineCollector", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, "offline_title");
-        UiWidgets.Localize(UiWidgets.SectionLabel(screen.Panel, "EarnedCaption", 108f), localization, "offline_earned");
+        Node content = UiCards.Content(screen, UiStyle.Padding / 3f);
+        UiWidgets.Localize(UiStacks.Text(content, "EarnedCaption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, "offline_earned");
 
-        RectTransform amountRow = UiWidgets.Element(panel, "Amount", UiWidgets.TopCentre, new Vector2(PanelSize.X - (2f * UiStyle.Padding), 64f), new Vector2(0f, 142f));
-        Node coin = CoinIcon.Build(CurrencyType.Soft, 44f);
+        StackLayout amountRow = UiStacks.Stack(content, "Amount", UiStyle.Padding - 4f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        amountRow.Padding = Padding.Symmetric(UiStyle.Padding / 3f, UiStyle.Padding / 3f);
+        Node coin = CoinIcon.Build(CurrencyType.Soft, CoinSize);
         amountRow.Node.AddChild(coin);
-        RectTransform.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(8f, 0f));
-        UIText collected = UiWidgets.Label(amountRow.Node, "Collected", new Vector2(0f, 0.5f), new Vector2(amountRow.Size.X - 68f, 64f), new Vector2(64f, 0f), 44f, UiStyle.Accent, UIHorizontalAlignment.Left);
+        RectTransform.Of(coin).SizeDelta = new Vector2(CoinSize);
+        UIText collected = UiStacks.Text(amountRow.Node, "Collected", CoinSize, UiStyle.Accent, UIHorizontalAlignment.Left);
         collected.Wrap = false;
+        UiStacks.Flexible(collected);
 
-        StyledRow away = UiWidgets.ListRow(screen.Panel, "TimeAway", 216f);
+        StyledRow away = UiStacks.ListRow(content, "TimeAway");
         UiWidgets.Localize(away.Caption, localization, "offline_time_away");
-        StyledRow capacity = UiWidgets.ListRow(screen.Panel, "Capacity", 280f);
+        StyledRow capacity = UiStacks.ListRow(content, "Capacity");
         UiWidgets.Localize(capacity.Caption, localization, "offline_capacity");
-        UIText capped = UiWidgets.Label(panel, "Capped", UiWidgets.TopCentre, new Vector2(PanelSize.X - (2f * UiStyle.Padding), 56f), new Vector2(0f, 344f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        UIText capped = UiStacks.Text(content, "Capped", UiStyle.CaptionSize, UiStyle.TextMuted);
+        capped.Node.AddComponent(new LayoutElement { MinHeight = UiStyle.RowHeight });
 
+        // Collect on the left and the video's double on the right, with the room between them.
+        Node buttons = UiStacks.Stack(content, "Buttons", 0f, LayoutAlignment.Center, LayoutAxis.Horizontal).Node;
         var buttonSize = new Vector2(196f, UiStyle.ButtonHeight);
-        StyledButton collect = UiWidgets.SecondaryButton(panel, "Collect", new Vector2(0f, 1f), buttonSize, new Vector2(UiStyle.Padding, -UiStyle.Padding));
+        StyledButton collect = UiWidgets.SecondaryButton(buttons, "Collect", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(collect.Label, localization, "offline_collect");
-        StyledButton twice = UiWidgets.PrimaryButton(panel, "Double", new Vector2(1f, 1f), buttonSize, new Vector2(-UiStyle.Padding, -UiStyle.Padding));
+        UiStacks.Flexible(UiStacks.Gap(buttons, "Between", 0f, 0f));
+        StyledButton twice = UiWidgets.PrimaryButton(buttons, "Double", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(twice.Label, localization, "offline_double");
         Node adBadge = UiWidgets.BadgeDot(twice.Node);
 

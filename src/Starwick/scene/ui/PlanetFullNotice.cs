@@ -14,7 +14,7 @@ public static class PlanetFullNotice
 {
     public static readonly Vector2 Size = new(440f, 76f);
 
-    // Just under the currency bar, so the counters stay readable while it shows.
+    // Room kept above the notices for the currency bar, so the counters stay readable while they show.
     public const float Top = 96f;
 
     // Over the screens as well: a purchase from the store can be refused for a full planet.
@@ -26,12 +26,20 @@ public static class PlanetFullNotice
         RectTransform area = UiWidgets.Fill(canvasRoot, "PlanetFullArea");
         area.Node.AddComponent<UISafeArea>();
         area.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = LayerOrder });
-        RectTransform notice = UiWidgets.Element(area.Node, "PlanetFull", UiWidgets.TopCentre, Size, new Vector2(0f, Top));
+        area.Node.AddComponent(new StackLayout { Padding = new Padding(0f, Top, 0f, 0f), CrossAlignment = LayoutAlignment.Center });
+        StackLayout card = UiStacks.Stack(area.Node, "PlanetFull", 0f);
+        card.Padding = Padding.Symmetric(UiStyle.Padding / 2f, 4f);
+        card.MainAlignment = LayoutAlignment.Center;
+        card.Node.AddComponent(new LayoutElement { Width = Size.X, MinHeight = Size.Y });
+        RectTransform notice = RectTransform.Of(card.Node);
         OpacityGroup group = notice.Node.AddComponent(new OpacityGroup { Alpha = 0f, BlocksPointer = false, Interactable = false });
-        UiWidgets.Shape(UiWidgets.Fill(notice.Node, "Edge"), UiStyle.AccentEdge, UiStyle.RowCornerRadius);
-        UiWidgets.Shape(UiWidgets.Fill(notice.Node, "Face", UiStyle.EdgeWidth), UiStyle.PanelFill, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
-        UIText message = UiWidgets.Label(notice.Node, "Message", UiWidgets.Centre, Size - new Vector2(UiStyle.Padding, 8f), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
-        UiWidgets.Localize(message, localization, "planet_full");
+        RectTransform edge = UiWidgets.Fill(notice.Node, "Edge");
+        UiStacks.Unlaid(edge.Node);
+        UiWidgets.Shape(edge, UiStyle.AccentEdge, UiStyle.RowCornerRadius);
+        RectTransform face = UiWidgets.Fill(notice.Node, "Face", UiStyle.EdgeWidth);
+        UiStacks.Unlaid(face.Node);
+        UiWidgets.Shape(face, UiStyle.PanelFill, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiWidgets.Localize(UiStacks.Text(notice.Node, "Message", UiStyle.CaptionSize, UiStyle.Text), localization, "planet_full");
         notice.Node.SetActive(false);
         return canvasRoot.AddComponent(new ViewMaxCapacity { Galaxy = galaxy, Spawner = spawner, Notice = group });
     }

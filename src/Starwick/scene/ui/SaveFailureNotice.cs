@@ -10,17 +10,15 @@ namespace Starwick.SceneSetup.UI;
 
 /// <summary>
 /// The cannot-save notice: a card under the currency bar, over every screen, with a warning mark,
-/// the title, why, where the saves live and a button to put it away. Only the card takes presses.
+/// the title, why, where the saves live and a button to put it away; a longer reason or folder
+/// grows it, and it shrinks when there is no folder to name. Only the card takes presses.
 /// </summary>
 public static class SaveFailureNotice
 {
     public const float Width = 468f;
 
-    // Rows from the top of the card: title, reason (up to three lines), where the saves are, the folder, button.
     private const float TitleHeight = 44f;
-    private const float ReasonHeight = 78f;
     private const float WhereHeight = 24f;
-    private const float FolderHeight = 44f;
     private const float ButtonHeight = 52f;
     private const float Gap = 8f;
     private const float MarkSize = 34f;
@@ -29,7 +27,8 @@ public static class SaveFailureNotice
     // Over the planet-full notice and the screens: it matters more than anything they show.
     private const int LayerOrder = 46;
 
-    public static float Height => TitleHeight + ReasonHeight + WhereHeight + FolderHeight + ButtonHeight + (9f * Gap);
+    // The card's texts run from margin to margin; its button sits in the middle.
+    private const float Inner = Width - (2f * UiStyle.Padding);
 
     public static ViewSaveFailure Build(Node canvasRoot, SaveLoadController saveLoad, LocalizationConnector localization)
     {
@@ -37,32 +36,39 @@ public static class SaveFailureNotice
         RectTransform area = UiWidgets.Fill(canvasRoot, "SaveFailureArea");
         area.Node.AddComponent<UISafeArea>();
         area.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = LayerOrder });
-        RectTransform card = UiWidgets.Element(area.Node, "SaveFailure", UiWidgets.TopCentre, new Vector2(Width, Height), new Vector2(0f, PlanetFullNotice.Top));
+        area.Node.AddComponent(new StackLayout { Padding = new Padding(0f, PlanetFullNotice.Top, 0f, 0f), CrossAlignment = LayoutAlignment.Center });
+        StackLayout stack = UiStacks.Stack(area.Node, "SaveFailure", Gap, LayoutAlignment.Center);
+        stack.Padding = new Padding(UiStyle.Padding, UiStyle.Padding, UiStyle.Padding, UiStyle.Padding);
+        stack.Node.AddComponent(new LayoutElement { Width = Width });
+        RectTransform card = RectTransform.Of(stack.Node);
         OpacityGroup group = card.Node.AddComponent(new OpacityGroup { Alpha = 0f });
         card.Node.AddComponent(new UIImage { Color = UiStyle.Badge, CornerRadius = UiStyle.RowCornerRadius });
-        UiWidgets.Shape(UiWidgets.Fill(card.Node, "Face", UiStyle.EdgeWidth), UiStyle.PanelFill, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        RectTransform face = UiWidgets.Fill(card.Node, "Face", UiStyle.EdgeWidth);
+        UiStacks.Unlaid(face.Node);
+        UiWidgets.Shape(face, UiStyle.PanelFill, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
 
-        float inner = Width - (2f * UiStyle.Padding);
-        float top = 3f * Gap;
-        RectTransform mark = UiWidgets.Element(card.Node, "Mark", UiWidgets.TopLeft, new Vector2(MarkSize, MarkSize), new Vector2(UiStyle.Padding, top + ((TitleHeight - MarkSize) / 2f)));
+        StackLayout heading = UiStacks.Stack(card.Node, "Heading", 2f * Gap, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        heading.Node.AddComponent(new LayoutElement { Width = Inner, MinHeight = TitleHeight });
+        RectTransform mark = UiStacks.Gap(heading.Node, "Mark", MarkSize, MarkSize);
         UiWidgets.Shape(mark, UiStyle.Badge, shape: UIImageShape.Circle);
         UiWidgets.Label(mark.Node, "Bang", UiWidgets.Centre, mark.Size, Vector2.Zero, UiStyle.BodySize, UiStyle.Text).SetText("!");
-        UIText title = UiWidgets.Label(card.Node, "Title", UiWidgets.TopLeft, new Vector2(inner - MarkSize - Gap, TitleHeight), new Vector2(UiStyle.Padding + MarkSize + (2f * Gap), top), UiStyle.BodySize, UiStyle.Accent, UIHorizontalAlignment.Left);
+        UIText title = UiStacks.Text(heading.Node, "Title", UiStyle.BodySize, UiStyle.Accent, UIHorizontalAlignment.Left);
+        UiStacks.Flexible(title);
         UiWidgets.Localize(title, localization, "save_failed_title");
 
-        top += TitleHeight + Gap;
-        UIText reason = UiWidgets.Label(card.Node, "Reason", UiWidgets.TopCentre, new Vector2(inner, ReasonHeight), new Vector2(0f, top), UiStyle.CaptionSize, UiStyle.Text, UIHorizontalAlignment.Left);
+        UIText reason = UiStacks.Text(card.Node, "Reason", UiStyle.CaptionSize, UiStyle.Text, UIHorizontalAlignment.Left);
+        UiStacks.Sized(reason, width: Inner);
         var reasonKey = new TextLocalized(localization, ViewSaveFailure.FailedKey) { TxtLocalized = reason };
         reason.Node.AddComponent(reasonKey);
 
-        top += ReasonHeight + Gap;
-        RectTransform savedIn = UiWidgets.Element(card.Node, "SavedIn", UiWidgets.TopCentre, new Vector2(inner, WhereHeight + FolderHeight), new Vector2(0f, top));
-        UIText where = UiWidgets.Label(savedIn.Node, "Where", UiWidgets.TopLeft, new Vector2(inner, WhereHeight), Vector2.Zero, FolderSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        StackLayout savedIn = UiStacks.Stack(card.Node, "SavedIn", 0f);
+        savedIn.Node.AddComponent(new LayoutElement { Width = Inner });
+        UIText where = UiStacks.Text(savedIn.Node, "Where", FolderSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        where.Node.AddComponent(new LayoutElement { MinHeight = WhereHeight });
         UiWidgets.Localize(where, localization, "save_failed_where");
-        UIText folder = UiWidgets.Label(savedIn.Node, "Folder", UiWidgets.TopLeft, new Vector2(inner, FolderHeight), new Vector2(0f, WhereHeight), FolderSize, UiStyle.Text, UIHorizontalAlignment.Left);
+        UIText folder = UiStacks.Text(savedIn.Node, "Folder", FolderSize, UiStyle.Text, UIHorizontalAlignment.Left);
 
-        top += WhereHeight + FolderHeight + Gap;
-        StyledButton ok = UiWidgets.PrimaryButton(card.Node, "Ok", UiWidgets.TopCentre, new Vector2(180f, ButtonHeight), new Vector2(0f, top));
+        StyledButton ok = UiWidgets.PrimaryButton(card.Node, "Ok", UiWidgets.TopLeft, new Vector2(180f, ButtonHeight), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         card.Node.SetActive(false);
 

@@ -4,52 +4,63 @@ using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Game.Shell;
 
 namespace Starwick.SceneSetup.UI;
 
-/// <summary>Where every widget of the settings sits; the texts are localization keys.</summary>
+/// <summary>The widgets of the settings in their stacks; the texts are localization keys.</summary>
 internal static class SettingsScreenLayout
 {
-    public static readonly Vector2 PanelSize = new(480f, 848f);
-    public static readonly Vector2 ConfirmSize = new(420f, 300f);
+    public const float PanelWidth = 480f;
+    public const float ConfirmWidth = 420f;
     private const float GlyphShare = 0.56f;
+    private const float LabelHeight = 32f;
+    private const float UnderLabel = 6f;
+    private const float RowSpacing = 10f;
     private const float SliderButton = 48f;
+    private const float TrackHeight = 14f;
+    private static readonly Vector2 LanguageChoice = new(204f, UiStyle.ButtonHeight);
+    private static readonly Vector2 Answer = new(180f, UiStyle.ButtonHeight);
 
     public static SettingsScreenParts Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
     {
         float diameter = RectTransform.Of(gear.Node).Size.X;
         UiWidgets.GearGlyph(gear.Node, diameter * GlyphShare, UiStyle.Text, UiStyle.Secondary);
 
-        StyledScreen screen = UiScreens.Modal(canvasRoot, "SettingsScreen", new UIDefaultScreen(), PanelSize);
-        RectTransform panel = screen.Panel;
+        StyledScreen screen = UiCards.Modal(canvasRoot, "SettingsScreen", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(screen.Title, localization, "settings_title");
+        Node content = UiCards.Content(screen, UiStyle.Padding);
 
-        UiWidgets.Localize(UiWidgets.SectionLabel(panel, "LanguageLabel", 108f), localization, "settings_language");
-        var choice = new Vector2(204f, UiStyle.ButtonHeight);
-        StyledButton english = UiWidgets.SecondaryButton(panel.Node, "English", UiWidgets.TopCentre, choice, new Vector2(-108f, 146f));
-        StyledButton spanish = UiWidgets.SecondaryButton(panel.Node, "Spanish", UiWidgets.TopCentre, choice, new Vector2(108f, 146f));
+        Node language = Section(content, "Language", localization, "settings_language");
+        Node choices = Row(language, "Choices", RowSpacing + 2f);
+        StyledButton english = UiWidgets.SecondaryButton(choices, "English", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
+        StyledButton spanish = UiWidgets.SecondaryButton(choices, "Spanish", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
         UiWidgets.Localize(english.Label, localization, "language_English");
         UiWidgets.Localize(spanish.Label, localization, "language_Spanish");
 
-        VolumeControl master = Volume(panel, "Volume", 230f, localization, "settings_volume");
-        VolumeControl music = Volume(panel, "MusicVolume", 318f, localization, "settings_volume_music");
-        VolumeControl effects = Volume(panel, "EffectsVolume", 406f, localization, "settings_volume_effects");
+        Node sound = UiStacks.Stack(content, "Sound", RowSpacing).Node;
+        VolumeControl master = Volume(sound, "Volume", localization, "settings_volume");
+        VolumeControl music = Volume(sound, "MusicVolume", localization, "settings_volume_music");
+        VolumeControl effects = Volume(sound, "EffectsVolume", localization, "settings_volume_effects");
 
-        UiWidgets.Localize(UiWidgets.SectionLabel(panel, "NumbersLabel", 500f), localization, "settings_numbers");
-        StyledRow shortRow = Row(panel, "ShortNotation", 538f, localization, "settings_notation_short");
-        StyledRow letterRow = Row(panel, "LetterNotation", 604f, localization, "settings_notation_letters");
-        StyledRow nameRow = Row(panel, "NameNotation", 670f, localization, "settings_notation_names");
+        Node numbers = Section(content, "Numbers", localization, "settings_numbers");
+        numbers.GetComponent<StackLayout>()!.Spacing = RowSpacing;
+        StyledRow shortRow = NotationRow(numbers, "ShortNotation", localization, "settings_notation_short");
+        StyledRow letterRow = NotationRow(numbers, "LetterNotation", localization, "settings_notation_letters");
+        StyledRow nameRow = NotationRow(numbers, "NameNotation", localization, "settings_notation_names");
 
-        StyledButton reset = UiWidgets.SecondaryButton(panel.Node, "ResetLanguage", UiWidgets.TopCentre, new Vector2(360f, UiStyle.ButtonHeight), new Vector2(0f, 754f));
+        Node resetRow = Row(content, "Reset", 0f);
+        StyledButton reset = UiWidgets.SecondaryButton(resetRow, "ResetLanguage", UiWidgets.TopLeft, new Vector2(360f, UiStyle.ButtonHeight), Vector2.Zero);
         UiWidgets.Localize(reset.Label, localization, "settings_reset_language");
 
-        StyledScreen confirm = UiScreens.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmSize, withCloseButton: false);
+        StyledScreen confirm = UiCards.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
         UiWidgets.Localize(confirm.Title, localization, "confirm_title");
-        UIText message = UiWidgets.Label(confirm.Panel.Node, "Message", UiWidgets.TopCentre, new Vector2(ConfirmSize.X - 48f, 90f), new Vector2(0f, 104f), UiStyle.BodySize, UiStyle.Text);
+        Node question = UiCards.Content(confirm, UiStyle.Padding);
+        UIText message = UiStacks.Text(question, "Message", UiStyle.BodySize, UiStyle.Text);
         UiWidgets.Localize(message, localization, "confirm_reset_language");
-        var answer = new Vector2(180f, UiStyle.ButtonHeight);
-        StyledButton cancel = UiWidgets.SecondaryButton(confirm.Panel.Node, "Cancel", UiWidgets.TopCentre, answer, new Vector2(-100f, 212f));
-        StyledButton yes = UiWidgets.PrimaryButton(confirm.Panel.Node, "Yes", UiWidgets.TopCentre, answer, new Vector2(100f, 212f));
+        Node answers = Row(question, "Answers", UiStyle.Padding - 4f);
+        StyledButton cancel = UiWidgets.SecondaryButton(answers, "Cancel", UiWidgets.TopLeft, Answer, Vector2.Zero);
+        StyledButton yes = UiWidgets.PrimaryButton(answers, "Yes", UiWidgets.TopLeft, Answer, Vector2.Zero);
         UiWidgets.Localize(cancel.Label, localization, "common_cancel");
         UiWidgets.Localize(yes.Label, localization, "common_yes");
 
@@ -73,24 +84,41 @@ internal static class SettingsScreenLayout
         };
     }
 
-    // A caption with the percentage on its right, and below it minus, the track and plus.
-    private static VolumeControl Volume(RectTransform panel, string name, float top, LocalizationConnector localization, string key)
+    // A group of controls under a small caption on the card's left margin; the caption's row can take a value on its right.
+    private static Node Section(Node content, string name, LocalizationConnector localization, string key)
     {
-        UiWidgets.Localize(UiWidgets.SectionLabel(panel, name + "Label", top), localization, key);
-        UIText value = UiWidgets.SectionLabel(panel, name + "Value", top);
-        value.HorizontalAlignment = UIHorizontalAlignment.Right;
-        value.FontSize = UiStyle.BodySize;
-        value.Color = UiStyle.Text;
-        float controls = top + 34f;
-        UIButton down = UiWidgets.RoundButton(panel.Node, name + "Down", UiWidgets.TopLeft, SliderButton, new Vector2(UiStyle.Padding, controls));
+        Node section = UiStacks.Stack(content, name, UnderLabel).Node;
+        StackLayout caption = UiStacks.Stack(section, "Caption", 0f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        caption.Node.AddComponent(new LayoutElement { MinHeight = LabelHeight });
+        UiWidgets.Localize(UiStacks.Text(caption.Node, name + "Label", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, key);
+        return section;
+    }
+
+    // Controls side by side, centred across the card.
+    private static Node Row(Node parent, string name, float spacing)
+    {
+        StackLayout row = UiStacks.Stack(parent, name, spacing, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        row.MainAlignment = LayoutAlignment.Center;
+        return row.Node;
+    }
+
+    // A caption with the percentage on its right, and below it minus, the track and plus.
+    private static VolumeControl Volume(Node parent, string name, LocalizationConnector localization, string key)
+    {
+        Node slider = Section(parent, name, localization, key);
+        UIText value = UiStacks.Text(slider.Find("Caption")!, name + "Value", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
+        UiStacks.Flexible(value);
+        Node control = Row(slider, "Control", UiStyle.Padding - 8f);
+        UIButton down = UiWidgets.RoundButton(control, name + "Down", UiWidgets.TopLeft, SliderButton, Vector2.Zero);
         Bar(down.Node, 0f);
-        UIButton up = UiWidgets.RoundButton(panel.Node, name + "Up", UiWidgets.TopRight, SliderButton, new Vector2(-UiStyle.Padding, controls));
+        RectTransform track = UiStacks.Gap(control, name + "Track", 0f, TrackHeight);
+        UiStacks.Flexible(track);
+        UiWidgets.Shape(track, UiStyle.Surface, TrackHeight / 2f);
+        RectTransform level = UiWidgets.Fill(track.Node, "Level");
+        UiWidgets.Shape(level, UiStyle.Accent, TrackHeight / 2f);
+        UIButton up = UiWidgets.RoundButton(control, name + "Up", UiWidgets.TopLeft, SliderButton, Vector2.Zero);
         Bar(up.Node, 0f);
         Bar(up.Node, 90f);
-        RectTransform track = UiWidgets.Element(panel.Node, name + "Track", UiWidgets.TopCentre, new Vector2(PanelSize.X - 176f, 14f), new Vector2(0f, controls + ((SliderButton - 14f) / 2f)));
-        UiWidgets.Shape(track, UiStyle.Surface, 7f);
-        RectTransform level = UiWidgets.Fill(track.Node, "Level");
-        UiWidgets.Shape(level, UiStyle.Accent, 7f);
         return new VolumeControl(down, up, value, level);
     }
 
@@ -102,9 +130,9 @@ internal static class SettingsScreenLayout
         UiWidgets.Shape(bar, Color.White, 2f);
     }
 
-    private static StyledRow Row(RectTransform panel, string name, float top, LocalizationConnector localization, string key)
+    private static StyledRow NotationRow(Node parent, string name, LocalizationConnector localization, string key)
     {
-        StyledRow row = UiWidgets.ListRow(panel, name, top);
+        StyledRow row = UiStacks.ListRow(parent, name);
         UiWidgets.Localize(row.Caption, localization, key);
         return row;
     }

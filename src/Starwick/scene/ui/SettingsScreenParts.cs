@@ -1,4 +1,5 @@
 using Starwick.Engine.UI;
+using Starwick.Game.Shell;
 
 namespace Starwick.SceneSetup.UI;
 

@@ -33,6 +33,26 @@ public static class UiScreens
         UIText title = UiWidgets.Title(panel, withCloseButton);
         UIButton? close = withCloseButton ? UiWidgets.CloseButton(panel) : null;
 
+        AddShowTweens(node, screen, panel);
+        UINavigationButton navigation = node.AddComponent<UINavigationButton>();
+        backdrop.Clicked += () => navigation.CloseScreen(screen);
+        if (close is not null)
+        {
+            close.Clicked += () => navigation.CloseScreen(screen);
+        }
+
+        return new StyledScreen(screen, backdrop, panel, title, close);
+    }
+
+    /// <summary>
+    /// Makes the node a screen that fades in while its card grows from a little smaller with a slight
+    /// overshoot, and leaves the same way; the card's growth is the longest fade, so it gates the screen.
+    /// </summary>
+    public static void AddShowTweens(Node node, UIDefaultScreen screen, RectTransform panel)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        ArgumentNullException.ThrowIfNull(screen);
+        ArgumentNullException.ThrowIfNull(panel);
         screen.Tweener = node.AddComponent(new UITweener
         {
             EnableAlpha = true,
@@ -49,14 +69,5 @@ public static class UiScreens
             FadeDuration = PopSeconds,
             Ease = Ease.OutBack,
         }));
-
-        UINavigationButton navigation = node.AddComponent<UINavigationButton>();
-        backdrop.Clicked += () => navigation.CloseScreen(screen);
-        if (close is not null)
-        {
-            close.Clicked += () => navigation.CloseScreen(screen);
-        }
-
-        return new StyledScreen(screen, backdrop, panel, title, close);
     }
 }

@@ -91,13 +91,6 @@ public static class UiWidgets
         return title;
     }
 
-    /// <summary>A small caption over a group of controls, on the panel's left margin.</summary>
-    public static UIText SectionLabel(RectTransform panel, string name, float top)
-    {
-        var size = new Vector2(panel.Size.X - (2f * UiStyle.Padding), 32f);
-        return Label(panel.Node, name, TopCentre, size, new Vector2(0f, top), UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
-    }
-
     /// <summary>A round button with an edge and a face, for icons such as the close cross and the gear.</summary>
     public static UIButton RoundButton(Node parent, string name, Vector2 anchor, float diameter, Vector2 position)
     {

@@ -2,7 +2,7 @@ using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 
-namespace Starwick.SceneSetup;
+namespace Starwick.Tutorials;
 
 /// <summary>
 /// Stands in for the core-loop tutorial until it exists: at start-up it reports the tutorial as
