@@ -22,7 +22,7 @@ public static class GameHud
     {
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
-        EconomyHud economyBar = EconomyHud.Build(canvas, economy);
+        EconomyHud economyBar = EconomyBar.Build(canvas, economy);
         AddAutosaveIcon(canvas, autosave);
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         HomeButtonBar bar = HomeButtonBar.Build(canvas);

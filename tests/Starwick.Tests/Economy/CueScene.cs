@@ -2,6 +2,7 @@ using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
+using Starwick.SceneSetup.UI;
 
 namespace Starwick.Tests.Economy;
 
@@ -13,7 +14,7 @@ internal sealed class CueScene
         World.LoadSaved();
         Node canvas = World.Host.Scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
-        Hud = EconomyHud.Build(canvas, World.Economy);
+        Hud = EconomyBar.Build(canvas, World.Economy);
         Mediator = canvas.AddComponent(new AddCurrencyMediator { AddCurrencyConnector = Connector, GameReferences = World.References, VisualCueUI = Hud.Cue });
         Hud.Cue.SoftCurrencyAddedEvent.OnInvoked += () => SoftArrivals++;
         Hud.Cue.HardCurrencyAddedEvent.OnInvoked += () => HardArrivals++;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Ads;
@@ -16,7 +15,8 @@ namespace Starwick.SceneSetup.UI;
 
 /// <summary>
 /// The store: its button on the home bar opens a screen with a card per unlocked kind of the
-/// active galaxy, in catalogue order, three to a row, scrolling when there are more than fit.
+/// active galaxy, in catalogue order, three to a row, scrolling when there are more than fit;
+/// locked cards are hidden and the grid closes up over them.
 /// Closing the screen marks every unlocked card as seen. While it shows, up to two cards offer
 /// their building for a video. It tells the store button's badge whether a new kind waits.
 /// Build it with <see cref="Build"/>.
@@ -241,22 +241,8 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
             card.SetProduction(economy.GetBuildingProductionAmount(item.Id));
         }
 
-        LayOut();
         UpdateNotification();
         RefreshAds();
-    }
-
-    // Locked cards are hidden, so the shown ones close up in catalogue order.
-    private void LayOut()
-    {
-        int shown = 0;
-        foreach (BuildingCard card in createdCards.Values.Where(c => c.ItemData.IsUnlocked))
-        {
-            card.Rect.AnchoredPosition = BuildingCardLayout.CardPosition(shown, Columns);
-            shown++;
-        }
-
-        cardList.SizeDelta = new Vector2(0f, BuildingCardLayout.ListHeight((shown + Columns - 1) / Columns));
     }
 
     private void UpdateCard(BuildingStoreItemView item)
@@ -264,7 +250,6 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         if (createdCards.TryGetValue(item.Id, out BuildingCard? card))
         {
             card.SetItem(item);
-            LayOut();
             UpdateNotification();
         }
     }
