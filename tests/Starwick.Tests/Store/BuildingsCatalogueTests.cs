@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fernhollow.Framework.Utilities.Numbers;
+using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.SceneSetup.UI;
@@ -88,14 +89,14 @@ public class BuildingsCatalogueTests
         game.Objects.Economy.DepositSoftCurrency(1000);
         catalogue.OpenScreen();
         game.Host.RunFor(0.6);
-        Assert.Equal(BuildingCard.SoftCurrencyColor, card.SoftCurrencyButton.Label.Color);
-        Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.PremiumCurrencyButton.Label.Color);
+        Assert.Equal(PriceColors.Soft, card.TxtNormalCost.Color);
+        Assert.Equal(PriceColors.Insufficient, card.TxtPremiumCost.Color);
 
         Assert.True(game.Objects.Economy.SoftCorrencyPurchaseTransaction(game.Objects.Economy.CurrentSoftCurrency - 559));
         game.Objects.Economy.DepositPremiumCurrency(1);
 
-        Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.SoftCurrencyButton.Label.Color);
-        Assert.Equal(BuildingCard.PremiumCurrencyColor, card.PremiumCurrencyButton.Label.Color);
+        Assert.Equal(PriceColors.Insufficient, card.TxtNormalCost.Color);
+        Assert.Equal(PriceColors.Premium, card.TxtPremiumCost.Color);
     }
 
     [Fact]
@@ -108,13 +109,13 @@ public class BuildingsCatalogueTests
         game.Host.RunFor(0.6);
         catalogue.CloseScreen();
         game.Host.RunFor(0.6);
-        Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.PremiumCurrencyButton.Label.Color);
+        Assert.Equal(PriceColors.Insufficient, card.TxtPremiumCost.Color);
 
         game.Objects.Economy.DepositPremiumCurrency(5);
         catalogue.OpenScreen();
         game.Host.Step();
 
-        Assert.Equal(BuildingCard.PremiumCurrencyColor, card.PremiumCurrencyButton.Label.Color);
+        Assert.Equal(PriceColors.Premium, card.TxtPremiumCost.Color);
     }
 
     [Fact]

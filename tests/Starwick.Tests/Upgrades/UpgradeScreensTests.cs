@@ -51,10 +51,10 @@ public class UpgradeScreensTests
         upgrades.SystemView.OpenUpgradeableSystem(collector);
         game.Host.RunFor(0.6);
         ButtonPurchaseViewModelProbe button = new(upgrades);
-        Assert.Equal(BuildingCard.SoftCurrencyColor, button.Button.CurrentColor);
+        Assert.Equal(PriceColors.Soft, button.Button.CurrentColor);
 
         Assert.True(game.Objects.Economy.SoftCorrencyPurchaseTransaction(1));
-        Assert.Equal(BuildingCard.InsufficientCurrencyColor, button.Button.CurrentColor);
+        Assert.Equal(PriceColors.Insufficient, button.Button.CurrentColor);
         button.Button.Click();
 
         Assert.Equal((1, 0), (button.Failed, button.Completed));

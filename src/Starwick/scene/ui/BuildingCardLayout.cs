@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Store;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
@@ -16,6 +17,7 @@ internal static class BuildingCardLayout
 {
     // Three cards across inside a modal that keeps a margin within the 540-pixel canvas.
     public static readonly Vector2 PanelSize = new(500f, 900f);
+    public const int Columns = 3;
     private static readonly Vector2 CardSize = new(144f, 300f);
     private static readonly Vector2 PictureSize = new(96f, 80f);
     private const float Gap = 10f;
@@ -49,7 +51,7 @@ internal static class BuildingCardLayout
         content.SizeDelta = Vector2.Zero;
         content.Node.AddComponent(new GridLayout
         {
-            Columns = ViewBuildingsCatalogue.Columns,
+            Columns = Columns,
             CellSize = CardSize,
             Spacing = new Vector2(Gap),
             Padding = new Padding(0f, ListInset, 0f, Gap),
@@ -94,9 +96,14 @@ internal static class BuildingCardLayout
         offer.Button.Clicked += adView.WatchAdPressed;
         return rect.Node.AddComponent(new BuildingCard
         {
+            SoftCurrencyColor = PriceColors.Soft,
+            PremiumCurrencyColor = PriceColors.Premium,
+            InsufficientCurrencyColor = PriceColors.Insufficient,
             Rect = rect,
-            SoftCurrencyButton = soft,
-            PremiumCurrencyButton = premium,
+            SoftCurrencyButton = soft.Button,
+            PremiumCurrencyButton = premium.Button,
+            TxtNormalCost = soft.Label,
+            TxtPremiumCost = premium.Label,
             TxtProduction = production,
             Picture = picture,
             Notification = UiWidgets.BadgeDot(rect.Node),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;

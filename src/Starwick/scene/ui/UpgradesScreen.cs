@@ -198,9 +198,9 @@ public sealed class UpgradesScreen
         {
             GameReferences = references,
             EconomyPurchaserConnector = purchaser,
-            NotEnoughCurrencyColor = BuildingCard.InsufficientCurrencyColor,
-            SoftCurrencyColor = BuildingCard.SoftCurrencyColor,
-            HardCurrencyColor = BuildingCard.PremiumCurrencyColor,
+            NotEnoughCurrencyColor = PriceColors.Insufficient,
+            SoftCurrencyColor = PriceColors.Soft,
+            HardCurrencyColor = PriceColors.Premium,
             SoftCurrencyContainer = soft,
             HardCurrencyContainer = hard,
             TxtCost = buy.Label,
