@@ -168,4 +168,46 @@ public class BuildingsCatalogueTests
 
         Assert.True(viewport.GetCanvasRect().Contains(last.Rect.GetCanvasRect().Center));
     }
+
+    [Fact]
+    public void ACardUnlockedWhileTheStoreIsOpenGrowsTheListByARowAndCanBeScrolledToAndBought()
+    {
+        GameSession game = GameSession.Start();
+        ViewBuildingsCatalogue catalogue = StoreScreen.Of(game);
+        game.Objects.Store.UnlockFrom(15);
+        game.Host.Tap(catalogue.StoreButton.Node);
+        game.Host.RunFor(0.6);
+        RectTransform content = catalogue.CardsParent;
+        RectTransform viewport = RectTransform.Of(content.Node.Parent!);
+        float shortList = content.Size.Y;
+
+        game.Objects.Store.UnlockFrom(16);
+        game.Host.Step();
+
+        BuildingCard newest = catalogue.GetBuildingCard(12)!;
+        BuildingCard above = catalogue.GetBuildingCard(9)!;
+        Starwick.Engine.Rect newestRect = newest.Rect.GetCanvasRect();
+        Assert.Equal(newestRect.Height + 10f, content.Size.Y - shortList, 3);
+        Assert.Equal(above.Rect.GetCanvasRect().X, newestRect.X, 3);
+        Assert.Equal(above.Rect.GetCanvasRect().Max.Y + 10f, newestRect.Y, 3);
+        Assert.False(viewport.GetCanvasRect().Contains(newestRect.Center));
+
+        Vector2 from = viewport.GetCanvasRect().Center + new Vector2(0f, 200f);
+        for (int i = 0; i < 3; i++)
+        {
+            game.Host.Drag(from, from - new Vector2(0f, 600f), steps: 20);
+            game.Host.RunFor(1);
+        }
+
+        Assert.True(viewport.GetCanvasRect().Contains(newest.Rect.GetCanvasRect().Center));
+        Assert.True(viewport.GetCanvasRect().Contains(newest.PremiumCurrencyButton.Node.GetComponent<RectTransform>()!.GetCanvasRect().Center));
+        double price = newest.ItemData.SoftCurrencyPrice;
+        game.Objects.Economy.DepositSoftCurrency(price);
+        double balance = game.Objects.Economy.CurrentSoftCurrency;
+        game.Host.Tap(newest.SoftCurrencyButton.Node);
+        game.Host.Step();
+
+        Assert.True(newest.ItemData.PurchasedOnce);
+        Assert.InRange(game.Objects.Economy.CurrentSoftCurrency, balance - price, balance - price + 1000);
+    }
 }

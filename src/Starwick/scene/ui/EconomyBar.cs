@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Economy;
@@ -37,9 +36,9 @@ public static class EconomyBar
     // The icons sit this far in from the bar's ends, the texts a small gap beside them.
     private const float IconInset = 11f;
     private const float TextGap = 8f;
-    private static readonly Vector2 SoftTextSize = new(170f, 30f);
-    private static readonly Vector2 ProductionSize = new(170f, 22f);
-    private static readonly Vector2 PremiumTextSize = new(110f, 40f);
+    private const float SoftTextHeight = 30f;
+    private const float ProductionHeight = 22f;
+    private const float PremiumTextHeight = 40f;
 
     /// <summary>Builds the bar at the top of the canvas and the coin cue over the whole canvas.</summary>
     public static EconomyHud Build(Node canvas, EconomyController economy)
@@ -97,11 +96,12 @@ public static class EconomyBar
 
         Node softIcon = soft.AddChild(CoinIcon.Build(CurrencyType.Soft, IconSize));
         Node texts = RectTransform.CreateChild(soft, "Texts").Node;
-        texts.AddComponent(new StackLayout { Direction = LayoutAxis.Vertical, CrossAlignment = LayoutAlignment.Start });
-        UIText softText = Text(texts, "SoftText", SoftTextSize, 24f, UIHorizontalAlignment.Left, Color.FromHex("#FFE08A"));
-        production = Text(texts, "ProductionText", ProductionSize, 17f, UIHorizontalAlignment.Left, Color.FromHex("#A8F0C6"));
+        texts.AddComponent(new StackLayout { Direction = LayoutAxis.Vertical });
+        texts.AddComponent(new LayoutElement { Width = 0f, FlexibleWidth = 1f });
+        UIText softText = Text(texts, "SoftText", SoftTextHeight, 24f, UIHorizontalAlignment.Left, Color.FromHex("#FFE08A"));
+        production = Text(texts, "ProductionText", ProductionHeight, 17f, UIHorizontalAlignment.Left, Color.FromHex("#A8F0C6"));
 
-        UIText premiumText = Text(premium, "PremiumText", PremiumTextSize, 24f, UIHorizontalAlignment.Right, Color.FromHex("#E3C8FF"));
+        UIText premiumText = Text(premium, "PremiumText", PremiumTextHeight, 24f, UIHorizontalAlignment.Right, Color.FromHex("#E3C8FF"));
         Node premiumIcon = premium.AddChild(CoinIcon.Build(CurrencyType.Hard, IconSize));
         return bar.AddComponent(new ViewResourceContainers
         {
@@ -141,11 +141,12 @@ public static class EconomyBar
         return spacer;
     }
 
-    private static UIText Text(Node parent, string name, Vector2 size, float fontSize, UIHorizontalAlignment alignment, Color color)
+    // A text takes the width its row has left beside the icon.
+    private static UIText Text(Node parent, string name, float height, float fontSize, UIHorizontalAlignment alignment, Color color)
     {
         Node node = parent.CreateChild(name);
         RectTransform.Of(node);
-        node.AddComponent(new LayoutElement { Width = size.X, Height = size.Y });
+        node.AddComponent(new LayoutElement { Width = 0f, Height = height, FlexibleWidth = 1f });
         return node.AddComponent(new UIText { FontSize = fontSize, Color = color, HorizontalAlignment = alignment, Wrap = false, RaycastTarget = false });
     }
 }
