@@ -135,6 +135,19 @@ public class HomeLayoutTests
         Assert.Equal(bar.Center.Y, premiumIcon.Center.Y, 3);
     }
 
+    [Fact]
+    public void The_revealed_counters_lie_exactly_over_the_top_bars_own()
+    {
+        var host = new HeadlessHost();
+        host.Runner.SafeArea = new Rect(24f, 60f, 492f, 840f);
+        GameSession game = GameSession.Start(host);
+        ViewResourceContainers bar = game.Objects.EconomyBar.Counters;
+        ViewResourceContainersRevealer revealed = game.Objects.Home.CounterRevealer;
+
+        Assert.Equal(RectTransform.Of(bar.SoftCurrencyContainer).GetCanvasRect(), RectTransform.Of(revealed.SoftCurrencyContainer.Node).GetCanvasRect());
+        Assert.Equal(RectTransform.Of(bar.PremiumCurrencyContainer).GetCanvasRect(), RectTransform.Of(revealed.PremiumCurrencyContainer.Node).GetCanvasRect());
+    }
+
     private static Node? Named(Node root, string name) =>
         root.Name == name ? root : root.Children.Select(child => Named(child, name)).FirstOrDefault(found => found is not null);
 
