@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Starwick.Bench.Audio;
 using Starwick.Bench.Economy;
 using Starwick.Bench.Frame;
 using Starwick.Bench.Galaxy;
@@ -8,7 +9,7 @@ namespace Starwick.Bench;
 
 internal static class Program
 {
-    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy | layout | removal]";
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy | layout | removal | audio | sounds FOLDER]";
 
     private static int Main(string[] args)
     {
@@ -27,6 +28,18 @@ internal static class Program
         if (args.Length == 1 && args[0] == "removal")
         {
             Console.WriteLine($"removal bursts: {RemovalBurstBenchmark.Run()}");
+            return 0;
+        }
+
+        if (args.Length == 1 && args[0] == "audio")
+        {
+            BenchmarkRunner.Run<AudioBenchmarks>(AudioBenchmarks.Config);
+            return 0;
+        }
+
+        if (args.Length == 2 && args[0] == "sounds")
+        {
+            SoundFiles.Write(args[1]);
             return 0;
         }
 

@@ -126,6 +126,8 @@ internal static class Program
             .Register<ISaveFileStore>(new FileSaveStore(dataFolder, log, clock))
             .Register<ITextResources>(texts)
             .Register<IOpenAddress>(new DesktopOpenAddress(new SystemProcessStarter(), log))
+            .Register<IAnalyticsService>(new JsonLinesAnalyticsService(dataFolder, clock, log))
+            .Register(new CrashReportEnvironment(new SocketsHttpHandler(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), dataFolder))
             .Register(new LocalizationConnector(texts, settings, log, Environment.GetEnvironmentVariable));
     }
 }

@@ -20,11 +20,12 @@ internal sealed class DesktopGame : Game
     private readonly Action<GameRunner> configure;
     private readonly GraphicsDeviceManager graphics;
     private readonly FramePacer pacer = new();
+    private readonly MuteKeyPoll muteKey = new();
     private readonly Timing.BackgroundDrawThrottle drawThrottle = new();
     private readonly ILog log;
     private GameRunner? runner;
     private MonoGameRenderer? renderer;
-    private MonoGameAudioService? audio;
+    private MonoGameAudioOutput? audio;
     private SdlWindow? sdlWindow;
     private SdlInputEvents? inputEvents;
     private DesktopInput? input;
@@ -76,8 +77,8 @@ internal sealed class DesktopGame : Game
         textRenderer = text as IDisposable;
         renderer = new MonoGameRenderer(GraphicsDevice, canvas, text, atlas);
         runner = new GameRunner(services, options.CanvasSize, text);
-        audio = new MonoGameAudioService(log, runner.Time);
-        services.Register<IAudioService>(audio);
+        audio = MonoGameAudioOutput.Open(log);
+        services.Register<IAudioService>(audio.Service);
         sdlWindow = new SdlWindow(Window.Handle);
         inputEvents = SdlInputEvents.TryStart();
         input = new DesktopInput(inputEvents);
@@ -93,8 +94,9 @@ internal sealed class DesktopGame : Game
         bool minimized = sdlWindow!.IsMinimized;
         engine.Application.ReportPause(minimized);
         input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
+        muteKey.Poll(engine.Input, IsActive);
         engine.Frame(delta);
-        audio!.Update();
+        audio!.Update(delta);
         framesRun++;
 
         // The last frame of a counted run is always drawn, for its screenshot.

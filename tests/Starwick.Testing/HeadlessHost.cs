@@ -22,7 +22,7 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// Creates a host on the 540x960 canvas with the clock at <see cref="StartTime"/>, seed 1, and
-    /// in-memory log, settings, save files, text resources and silent audio.
+    /// in-memory log, settings, save files, text resources and audio mixed in memory.
     /// </summary>
     public HeadlessHost(int seed = 1, Vector2? canvasSize = null)
         : this(seed, canvasSize, StartTime, null, null, null)
@@ -37,7 +37,7 @@ public sealed class HeadlessHost
         Log = new MemoryLog();
         Settings = settings ?? new InMemorySettingsStorage();
         Saves = saves ?? new InMemorySaveFileStore(Log, Clock);
-        Audio = new NullAudioService();
+        Audio = new MixingAudioService();
         Texts = texts ?? new InMemoryTextResources();
         Services.Register<IUtcClock>(Clock)
             .Register<IRandomSource>(Random)
@@ -61,8 +61,8 @@ public sealed class HeadlessHost
     /// <summary>Text resources (shared with restarted hosts); tests add what the scene reads.</summary>
     public InMemoryTextResources Texts { get; }
 
-    /// <summary>Silent audio that records what was played.</summary>
-    public NullAudioService Audio { get; }
+    /// <summary>Audio mixed in memory, frame by frame: it lists what was played and can record the mix.</summary>
+    public MixingAudioService Audio { get; }
 
     /// <summary>
     /// A new host as the game would be after quitting and starting again some time later: the same
@@ -108,12 +108,13 @@ public sealed class HeadlessHost
         return Scene;
     }
 
-    /// <summary>Runs frames of 1/60 s; the UTC clock moves along. Each frame also builds the draw list.</summary>
+    /// <summary>Runs frames of 1/60 s; the UTC clock and the audio mix move along. Each frame also builds the draw list.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             Runner.Frame(FrameSeconds);
+            Audio.Advance(FrameSeconds);
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Runner.BuildDrawList();
         }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Starwick.Engine.Input;
 
-/// <summary>Pointer reports and back-key presses gathered between two frames, in arrival order.</summary>
+/// <summary>Pointer reports and back- and mute-key presses gathered between two frames, in arrival order.</summary>
 public sealed class InputQueue
 {
     private readonly List<RawPointerEvent> pointers = new();
@@ -12,6 +12,9 @@ public sealed class InputQueue
 
     /// <summary>Back-key presses of the coming frame.</summary>
     public int BackPresses { get; private set; }
+
+    /// <summary>Mute-key presses of the coming frame.</summary>
+    public int MutePresses { get; private set; }
 
     /// <summary>Reports a pointer going down at a canvas point.</summary>
     public void PointerDown(int pointerId, Vector2 position) => pointers.Add(new RawPointerEvent(PointerPhase.Down, pointerId, position));
@@ -25,9 +28,13 @@ public sealed class InputQueue
     /// <summary>Reports a press of the back key (Escape on the desktop).</summary>
     public void Back() => BackPresses++;
 
+    /// <summary>Reports a press of the mute key (M on the desktop).</summary>
+    public void Mute() => MutePresses++;
+
     internal void Clear()
     {
         pointers.Clear();
         BackPresses = 0;
+        MutePresses = 0;
     }
 }

@@ -26,6 +26,9 @@ public sealed class PointerRouter
     /// <summary>Raised once per press of the back key, after the frame's pointer events.</summary>
     public event Action? BackPressed;
 
+    /// <summary>Raised once per press of the mute key, after the back key's.</summary>
+    public event Action? MutePressed;
+
     /// <summary>Number of pointers held down.</summary>
     public int ActivePointerCount
     {
@@ -76,6 +79,11 @@ public sealed class PointerRouter
         for (int i = 0; i < queue.BackPresses; i++)
         {
             BackPressed?.Invoke();
+        }
+
+        for (int i = 0; i < queue.MutePresses; i++)
+        {
+            MutePressed?.Invoke();
         }
     }
 

@@ -18,6 +18,9 @@ public interface IAudioSource
     /// <summary>Whether a clip is playing now.</summary>
     bool IsPlaying { get; }
 
+    /// <summary>The playing position in seconds of the clip; setting it jumps there (clamped to the clip).</summary>
+    double Time { get; set; }
+
     /// <summary>The clip of the last <see cref="Play"/>.</summary>
     AudioClip? Clip { get; }
 

@@ -2,7 +2,7 @@ namespace Starwick.Engine.Tweening;
 
 /// <summary>
 /// The standard easing curves. "In" starts slowly, "Out" ends slowly, "InOut" does both;
-/// evaluate them with <see cref="Easing.Evaluate"/>.
+/// evaluate them with <see cref="Easing.Evaluate(Ease, float)"/>.
 /// </summary>
 public enum Ease
 {
@@ -80,4 +80,34 @@ public enum Ease
 
     /// <summary>Bounces at both ends.</summary>
     InOutBounce,
+
+    /// <summary>Fifth power of time, slow start.</summary>
+    InQuint,
+
+    /// <summary>Fifth power of time, slow end.</summary>
+    OutQuint,
+
+    /// <summary>Fifth power of time, slow start and end.</summary>
+    InOutQuint,
+
+    /// <summary>Quarter circle, slow start.</summary>
+    InCirc,
+
+    /// <summary>Quarter circle, slow end.</summary>
+    OutCirc,
+
+    /// <summary>Quarter circles, slow start and end.</summary>
+    InOutCirc,
+
+    /// <summary>Runs to the end and back once per flash (the amplitude counts them), at constant speed.</summary>
+    Flash,
+
+    /// <summary>Flashes that start each run slowly.</summary>
+    InFlash,
+
+    /// <summary>Flashes that end each run slowly.</summary>
+    OutFlash,
+
+    /// <summary>Flashes slow at both ends of each run.</summary>
+    InOutFlash,
 }

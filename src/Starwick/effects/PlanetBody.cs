@@ -5,8 +5,8 @@ using Starwick.Engine.Drawing;
 namespace Starwick.Effects;
 
 /// <summary>
-/// A planet drawn as a lit sphere: a soft atmosphere halo, the shaded disc tinted with the planet's
-/// colour, and a faint rim of its shadow colour.
+/// A planet drawn as a lit sphere: a soft atmosphere halo (none when its colour is transparent) and
+/// the shaded disc in the planet's colour, tinted by <see cref="Drawable.Color"/>.
 /// </summary>
 public sealed class PlanetBody : Drawable
 {
@@ -27,10 +27,14 @@ public sealed class PlanetBody : Drawable
         Vector2 center = Node.WorldPosition;
         float radius = Radius * MathF.Max(Node.WorldScale.X, Node.WorldScale.Y);
         float alpha = Opacity * context.Alpha;
-        context.Circle(SortingLayer, Order - 2, center, radius * 1.35f, AtmosphereColor.MultiplyAlpha(0.35f * alpha), softness: 0.6f);
-        context.Circle(SortingLayer, Order - 1, center, radius * 1.06f, AtmosphereColor.MultiplyAlpha(0.55f * alpha), softness: 0.25f);
+        if (AtmosphereColor.A > 0)
+        {
+            context.Circle(SortingLayer, Order - 2, center, radius * 1.35f, AtmosphereColor.MultiplyAlpha(0.35f * alpha), softness: 0.6f);
+            context.Circle(SortingLayer, Order - 1, center, radius * 1.06f, AtmosphereColor.MultiplyAlpha(0.55f * alpha), softness: 0.25f);
+        }
+
         Texture shading = context.Textures.GetOrCreate(ShadingTexture, MakeShading);
-        context.Texture(SortingLayer, Order, shading, center, new Vector2(2f * radius), 0f, SurfaceColor.MultiplyAlpha(alpha));
+        context.Texture(SortingLayer, Order, shading, center, new Vector2(2f * radius), 0f, SurfaceColor.Multiply(Color).MultiplyAlpha(alpha));
     }
 
     /// <inheritdoc />

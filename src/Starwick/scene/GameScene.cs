@@ -4,6 +4,7 @@ using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Store;
+using Starwick.Audio;
 using Starwick.Effects;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine;
@@ -21,13 +22,14 @@ using Starwick.Save;
 using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
+using Starwick.Services.Analytics;
 using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup;
 
 /// <summary>
 /// The game scene as the editor's scene file had it: the camera, the controllers with their
-/// references, the world input with the planet swipe, the autosave, the heads-up layer and
+/// references, the world input with the planet swipe, the autosave, the heads-up layer, the sound and
 /// <see cref="Main"/> with its composition lists. Main comes last: creating it starts the game.
 /// </summary>
 public static class GameScene
@@ -59,11 +61,13 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(galaxy);
         var openingBonus = new OpeningBonusConnector();
         var references = new GameReferences();
-        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references);
+        GameAudioObjects audio = GameAudio.Build(scene, references);
+        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, audio.Sounds.Get(SoundKeys.PackageOpen));
         var mainConnector = new MainConnector();
         var purchaserConnector = new EconomyPurchaserConnector();
         var addCurrency = new AddCurrencyConnector();
 
+        CrashReporterSetup.Build(scene);
         BuildCamera(scene, galaxy);
         scene.CreateNode("Stars").AddComponent(new Starfield());
         CentralGameEvents central = scene.CreateNode("CentralGameEvents").AddComponent(new CentralGameEvents { GameReferences = references });
@@ -90,6 +94,7 @@ public static class GameScene
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
 
+        AnalyticsSetup.Build(scene, references, galaxy);
         InputManager input = BuildInput(scene);
         SwipeReceiver swipe = BuildSwipe(scene, references);
 
@@ -109,6 +114,8 @@ public static class GameScene
             AddCurrencyConnector = addCurrency,
             GameReferences = references,
             VisualCueUI = hud.EconomyBar.Cue,
+            SoftCoinSfx = audio.SoftCoin,
+            PremiumCoinSfx = audio.PremiumCoin,
         });
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
@@ -119,9 +126,10 @@ public static class GameScene
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
         main.Loadables.Add(galaxyNode);
+        GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.
@@ -154,7 +162,7 @@ public static class GameScene
     private static InputManager BuildInput(Scene scene)
     {
         Node node = scene.CreateNode("Input");
-        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings) });
+        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Planets) });
         DragInput drag = node.CreateChild("DragInput").AddComponent(new DragInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Swipe) });
         tap.ConstrainInputs.Add(drag);
         PinchInput pinch = node.CreateChild("PinchInput").AddComponent(new PinchInput());

@@ -30,4 +30,5 @@ public sealed record GameSceneObjects(
     AddCurrencyConnector AddCurrency,
     HomeViews Home,
     BuildingStoreController Store,
-    GameHudObjects Hud);
+    GameHudObjects Hud,
+    GameAudioObjects Audio);

@@ -9,9 +9,15 @@ public static class WorldLayers
     /// <summary>The swipe area behind everything.</summary>
     public const int Swipe = 2;
 
+    /// <summary>Planet bodies: taps only, behind the buildings that stand on them.</summary>
+    public const int Planets = 3;
+
     /// <summary>Depth of the camera; a smaller z is nearer, so buildings (z 0) are picked before the swipe area.</summary>
     public const float CameraDepth = -10f;
 
     /// <summary>Depth of the swipe area, behind the buildings.</summary>
     public const float SwipeDepth = 10f;
+
+    /// <summary>Depth of a planet's body: behind its buildings, in front of the swipe area.</summary>
+    public const float PlanetDepth = 5f;
 }

@@ -35,6 +35,14 @@ public class BrokenContentTests
         { "galaxy.json", "buildingsStoreData.freeCurrencyGrowthMultiplier", "0", "buildingsStoreData.freeCurrencyGrowthMultiplier", "must be greater than 0" },
         { "galaxy.json", "buildingsStoreData", null, "buildingsStoreData", "missing required field" },
         { "planet_5.json", "buildings[3].recipe.label", "[]", "buildings[3].recipe.label", "expected an object, found a list" },
+        { "themes.json", "themes[1].planetShadowColor", null, "themes[1].planetShadowColor", "missing required field" },
+        { "themes.json", "themes[2].atmosphere1Color", "\"#12\"", "themes[2].atmosphere1Color", "'#12' is not a colour" },
+        { "themes.json", "themes[3].id", "\"meadow\"", "themes[3].id", "the theme id 'meadow' is used by an earlier theme" },
+        { "themes.json", "themes[0].glowColor", "\"#FFFFFF\"", "themes[0].glowColor", "unknown field" },
+        { "themes.json", "themes", "[]", "themes", "the list must not be empty" },
+        { "themes.json", "faceColors[0].color", "\"pink\"", "faceColors[0].color", "'pink' is not a colour" },
+        { "planet_2.json", "theme", "\"swamp\"", "theme", "no theme 'swamp' in the galaxy's themes (known: meadow, dune" },
+        { "galaxy.json", "themes", "\"../themes.json\"", "themes", "is not a themes file name" },
     };
 
     [Theory]
@@ -54,6 +62,15 @@ public class BrokenContentTests
         content.Replace("planet_3.json", "{\n  \"planetId\": \"planet_3\",\n  oops\n}");
 
         AssertRefused(content, "planet_3.json", "line 3", "not valid JSON");
+    }
+
+    [Fact]
+    public void A_planet_naming_a_theme_in_a_galaxy_without_themes_is_refused()
+    {
+        var content = new MemoryContent();
+        content.Edit("galaxy.json", "themes", null, remove: true);
+
+        AssertRefused(content, "planet_0.json", "theme", "the planet names theme 'meadow' but the galaxy has no themes file");
     }
 
     [Fact]

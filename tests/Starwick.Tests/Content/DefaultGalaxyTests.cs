@@ -49,6 +49,15 @@ public class DefaultGalaxyTests
     }
 
     [Fact]
+    public void Every_planet_has_a_theme_of_its_own_and_the_faces_have_their_colours()
+    {
+        Assert.All(galaxy.Planets, p => Assert.NotNull(p.Theme));
+        Assert.Equal(galaxy.Planets.Count, galaxy.Planets.Select(p => p.Theme!.PlanetColor).Distinct().Count());
+        Assert.NotNull(galaxy.FaceColors.GetColorProperty("cheek"));
+        Assert.NotNull(galaxy.FaceColors.GetColorProperty("shine"));
+    }
+
+    [Fact]
     public void The_spawn_interval_starts_near_ten_seconds_and_shortens_as_its_price_grows()
     {
         var levels = galaxy.SpawnerData.BaseSpawnTimeSystem.SystemLevels;

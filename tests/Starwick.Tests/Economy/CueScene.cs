@@ -1,12 +1,14 @@
+using Starwick.Audio;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
 using Starwick.SceneSetup.UI;
+using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Economy;
 
-/// <summary>The economy scene with a canvas, the top bar, its coin cue and the currency mediator.</summary>
+/// <summary>The economy scene with a canvas, the top bar, its coin cue and the currency mediator ringing the game's coin sounds.</summary>
 internal sealed class CueScene
 {
     public CueScene()
@@ -15,7 +17,16 @@ internal sealed class CueScene
         Node canvas = World.Host.Scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
         Hud = EconomyBar.Build(canvas, World.Economy);
-        Mediator = canvas.AddComponent(new AddCurrencyMediator { AddCurrencyConnector = Connector, GameReferences = World.References, VisualCueUI = Hud.Cue });
+        GameContent.AddSounds(World.Host.Texts);
+        SoundLibrary sounds = SoundLibrary.Of(World.Host.Services);
+        Mediator = canvas.AddComponent(new AddCurrencyMediator
+        {
+            AddCurrencyConnector = Connector,
+            GameReferences = World.References,
+            VisualCueUI = Hud.Cue,
+            SoftCoinSfx = canvas.AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(SoundKeys.CoinSoft) }),
+            PremiumCoinSfx = canvas.CreateChild("Premium").AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(SoundKeys.CoinPremium) }),
+        });
         Hud.Cue.SoftCurrencyAddedEvent.OnInvoked += () => SoftArrivals++;
         Hud.Cue.HardCurrencyAddedEvent.OnInvoked += () => HardArrivals++;
     }

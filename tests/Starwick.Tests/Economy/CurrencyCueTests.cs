@@ -12,7 +12,7 @@ public class CurrencyCueTests
     private static readonly Vector2 Origin = new(270, 600);
     private readonly CueScene cue = new();
 
-    private NullAudioService Audio => cue.World.Host.Audio;
+    private MixingAudioService Audio => cue.World.Host.Audio;
 
     [Theory]
     [InlineData(0, 0, 0)]

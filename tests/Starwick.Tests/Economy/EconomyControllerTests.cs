@@ -165,6 +165,24 @@ public class EconomyControllerTests
     }
 
     [Fact]
+    public void The_production_per_second_is_told_as_buildings_come_and_go_and_final_buildings_are_counted()
+    {
+        world.LoadSaved();
+        var heard = new List<double>();
+        using IDisposable binding = Economy.ProductionPerSecond.Bind(heard.Add);
+
+        FakeBuildable first = world.Place(0);
+        world.Place(0);
+        world.State.RemoveBuilding(first);
+        world.State.LastBuildingsCount = 1;
+        world.State.LastBuildingsCount = 1;
+
+        double final = Economy.GetLastBuildingProductionAmount();
+        Assert.Equal([0, 5, 10, 5, 5 + final], heard);
+        Assert.Equal(Economy.CurrentProductionPerSecond, Economy.ProductionPerSecond.Value);
+    }
+
+    [Fact]
     public void Loaded_listeners_hear_each_load_and_a_late_subscriber_at_once()
     {
         int early = 0;

@@ -48,6 +48,40 @@ public class ProductionNumbersTests
         Assert.Equal(0, NumbersOnCanvas(game, perSecond));
     }
 
+    [Fact]
+    public void Buildings_loaded_together_start_their_numbers_in_different_frames()
+    {
+        var host = new Starwick.Testing.HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy([.. Enumerable.Range(0, 9).Select(s => (0, s, true))]));
+        GameSession game = GameSession.Start(host);
+        ProductionDisplayer numbers = game.Objects.Home.Production;
+        var startsPerFrame = new List<int>();
+
+        for (int frame = 0; frame < 240; frame++)
+        {
+            int made = numbers.InFlight;
+            game.Host.Step();
+            startsPerFrame.Add(Math.Max(0, numbers.InFlight - made));
+        }
+
+        Assert.True(startsPerFrame.Sum() >= 9, "every building showed a number");
+        Assert.True(startsPerFrame.Max() <= 2, $"{startsPerFrame.Max()} numbers started in one frame");
+    }
+
+    [Fact]
+    public void Buildings_of_a_planet_out_of_view_show_no_numbers()
+    {
+        var host = new Starwick.Testing.HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((0, 0, true), (0, 4, true)));
+        GameSession game = GameSession.Start(host);
+        game.Galaxy.SelectPlanet(1);
+        game.Host.RunFor(3);
+
+        game.Host.RunFor(6);
+
+        Assert.Equal(0, game.Objects.Home.Production.InFlight);
+    }
+
     [Theory]
     [InlineData(0.4, "1")]
     [InlineData(1500.6, "2k")]

@@ -4,7 +4,7 @@ using Starwick.Game.Content;
 
 namespace Starwick.Tests.SceneSetup;
 
-/// <summary>The shipped galaxy's content files and language files, copied from the build output into a host's text resources.</summary>
+/// <summary>The shipped galaxy's content files, language files and sound recipes, copied from the build output into a host's text resources.</summary>
 internal static class GameContent
 {
     public const string Folder = "galaxies/galaxy_0/";
@@ -31,6 +31,18 @@ internal static class GameContent
         foreach (string path in Directory.GetFiles(languages, "*.json"))
         {
             texts.Add("Localization/" + Path.GetFileNameWithoutExtension(path), File.ReadAllText(path));
+        }
+
+        AddSounds(texts);
+        return texts;
+    }
+
+    /// <summary>Adds the sound and music recipes alone.</summary>
+    public static InMemoryTextResources AddSounds(InMemoryTextResources texts)
+    {
+        foreach (string path in Directory.GetFiles(Path.Combine(GalaxyContentLoader.ApplicationContentRoot, "audio"), "*.json"))
+        {
+            texts.Add("audio/" + Path.GetFileName(path), File.ReadAllText(path));
         }
 
         return texts;

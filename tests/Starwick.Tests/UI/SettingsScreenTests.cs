@@ -152,7 +152,7 @@ public class SettingsScreenTests
 
         Rect panel = session.Parts.Screen.Panel.GetCanvasRect();
         Assert.Equal(new Vector2(270f, 480f), panel.Center);
-        Assert.Equal(new Vector2(480f, 700f), panel.Size);
+        Assert.Equal(new Vector2(480f, 848f), panel.Size);
         DrawList list = session.Host.DrawList;
         int texts = 0;
         foreach (DrawCommand command in list.Commands)

@@ -1,3 +1,4 @@
+using Starwick.Engine.Tweening;
 using System.Numerics;
 using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
@@ -34,7 +35,7 @@ public class TweenSettingsTests
             InitialValue = new Vector3(1f),
             EndValue = new Vector3(2f),
             TweenDuration = 1f,
-            Ease = TweenEase.Linear,
+            Ease = Ease.Linear,
             Loops = 3,
             LoopType = loopType,
         };
@@ -54,15 +55,15 @@ public class TweenSettingsTests
             InitialValue = Vector3.Zero,
             EndValue = new Vector3(100f, 0f, 0f),
             TweenDurationReverse = 1f,
-            Ease = TweenEase.InQuad,
+            Ease = Ease.InQuad,
         };
 
         settings.PerformReversedTween(target);
-        settings.Ease = TweenEase.Linear;
+        settings.Ease = Ease.Linear;
         settings.PerformReversedTween(target);
         host.Step(30);
 
-        Assert.Equal(TweenEase.InQuad, settings.EaseReverse);
+        Assert.Equal(Ease.InQuad, settings.EaseReverse);
         Assert.Equal(75f, target.LocalPosition.X, Tolerance);
     }
 
@@ -84,7 +85,7 @@ public class TweenSettingsTests
                 TweenDuration2 = duration2,
                 Delay = delay,
                 Delay2 = delay2,
-                Ease = TweenEase.Linear,
+                Ease = Ease.Linear,
             };
 
             settings.PerformTween(target);
@@ -111,7 +112,7 @@ public class TweenSettingsTests
             InitialValue = new Vector3(0f, 0f, 350f),
             EndValue = new Vector3(0f, 0f, 10f),
             TweenDuration = 1f,
-            Ease = TweenEase.Linear,
+            Ease = Ease.Linear,
         };
 
         settings.PerformTween(target);
@@ -130,7 +131,7 @@ public class TweenSettingsTests
             UseTransformValuesAsFinal = true,
             InitialValue = new Vector3(0f, 0f, 0f),
             TweenDuration = 1f,
-            Ease = TweenEase.Linear,
+            Ease = Ease.Linear,
         };
 
         settings.PerformTween(target);
@@ -165,7 +166,7 @@ public class TweenSettingsTests
         TweenUtilities Add(Node node, bool exclude)
         {
             var utilities = new TweenUtilities { ExcludeFromGroup = exclude };
-            utilities.Tweens.Add(new TweenSettings { InitialValue = Vector3.Zero, EndValue = new Vector3(2f), TweenDuration = 1f, Ease = TweenEase.Linear });
+            utilities.Tweens.Add(new TweenSettings { InitialValue = Vector3.Zero, EndValue = new Vector3(2f), TweenDuration = 1f, Ease = Ease.Linear });
             return node.AddComponent(utilities);
         }
 

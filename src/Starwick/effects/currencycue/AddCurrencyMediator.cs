@@ -1,8 +1,8 @@
 using System.Numerics;
 using Fernhollow.Starwick.Economy;
+using Starwick.Audio;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Game.Shell;
 using Tolvin.CurrencyCue;
 
@@ -20,8 +20,6 @@ public sealed class AddCurrencyMediator : Component
     private const double FirstSoundDelay = 0.7;
     private const double SoundInterval = 0.1;
 
-    private IAudioSource? coinSource;
-
     /// <summary>The connector this mediator registers in when it is created; scene configuration.</summary>
     public AddCurrencyConnector? AddCurrencyConnector { get; set; }
 
@@ -30,11 +28,11 @@ public sealed class AddCurrencyMediator : Component
 
     public VisualCueUI? VisualCueUI { get; set; }
 
-    /// <summary>The premium coin sound; a synthesised ding unless the scene sets one.</summary>
-    public AudioClip? PremiumCoinSfx { get; set; }
+    /// <summary>The premium coin sound; scene configuration (none plays nothing).</summary>
+    public AudioEmitter? PremiumCoinSfx { get; set; }
 
-    /// <summary>The soft coin sound; a synthesised ding unless the scene sets one.</summary>
-    public AudioClip? SoftCoinSfx { get; set; }
+    /// <summary>The soft coin sound; scene configuration (none plays nothing).</summary>
+    public AudioEmitter? SoftCoinSfx { get; set; }
 
     /// <summary>
     /// Shows a gain and, with <paramref name="addToEconomy"/>, deposits its unrounded quantity.
@@ -45,7 +43,7 @@ public sealed class AddCurrencyMediator : Component
     {
         int count = IconCount(currencyInfo.Quantity);
         VisualCueUI?.ShowCueFrom(count, currencyInfo.Origin, currencyType);
-        AudioClip? sound;
+        AudioEmitter? sound;
         switch (currencyType)
         {
             case CurrencyType.Hard:
@@ -94,10 +92,6 @@ public sealed class AddCurrencyMediator : Component
 
     protected override void OnAwake()
     {
-        IAudioService audio = AttachedScene.Services.Get<IAudioService>();
-        SoftCoinSfx ??= CoinSound.Soft(audio);
-        PremiumCoinSfx ??= CoinSound.Premium(audio);
-        coinSource = audio.CreateSource(audio.GetGroup("Effects"));
         if (AddCurrencyConnector is { } connector)
         {
             connector.Controller = this;
@@ -112,9 +106,9 @@ public sealed class AddCurrencyMediator : Component
         }
     }
 
-    private IEnumerator<Wait> PlayLater(double delay, AudioClip sound)
+    private static IEnumerator<Wait> PlayLater(double delay, AudioEmitter sound)
     {
         yield return Wait.GameSeconds(delay);
-        coinSource?.PlayOneShot(sound);
+        sound.EmmitAudio();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Timing;
+using Starwick.Engine.Tweening;
 
 namespace Fernhollow.Framework.UI;
 
@@ -30,7 +31,11 @@ internal sealed class TweenDriver
         origin = time.Time;
     }
 
-    public TweenEase Ease { get; set; }
+    // UI motion eases out unless told otherwise.
+    private const Ease DefaultEase = global::Starwick.Engine.Tweening.Ease.OutQuad;
+
+    /// <summary>The ease; none eases out, the usual default of UI motion.</summary>
+    public Ease? Ease { get; set; }
 
     public float Amplitude { get; set; } = -1f;
 
@@ -53,7 +58,7 @@ internal sealed class TweenDriver
             }
         }
 
-        float eased = TweenEasing.Evaluate(Ease, progress, Amplitude, Period) + Pass();
+        float eased = Easing.Evaluate(Ease ?? DefaultEase, progress, Amplitude, Period) + Pass();
         Vector3 value = from + ((to - from) * eased);
         switch (type)
         {

@@ -53,10 +53,11 @@ public sealed class TweenSettings
 
     public TweenLoopType LoopType { get; set; } = TweenLoopType.Restart;
 
-    public TweenEase Ease { get; set; } = TweenEase.Unset;
+    /// <summary>The forward ease; none eases out, the usual default of UI motion.</summary>
+    public Ease? Ease { get; set; }
 
     /// <summary>The reverse ease; when unset, the first reverse tween copies <see cref="Ease"/> here for good.</summary>
-    public TweenEase EaseReverse { get; set; } = TweenEase.Unset;
+    public Ease? EaseReverse { get; set; }
 
     public float EaseAmplitude { get; set; } = -1f;
 
@@ -87,7 +88,7 @@ public sealed class TweenSettings
     public Tween PerformReversedTween(Node target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (EaseReverse == TweenEase.Unset)
+        if (EaseReverse is null)
         {
             EaseReverse = Ease;
         }
@@ -164,7 +165,7 @@ public sealed class TweenSettings
         return driver;
     }
 
-    private void SetTweenValues(TweenDriver? driver, TweenEase ease, float delay)
+    private void SetTweenValues(TweenDriver? driver, Ease? ease, float delay)
     {
         if (driver is null)
         {

@@ -3,6 +3,7 @@ using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
+using Starwick.Effects;
 using Starwick.Engine.Services;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Galaxy;
@@ -33,8 +34,12 @@ public static class GalaxyContentLoader
         ContentNode storeNode = fields.Required("buildingsStoreData");
         BuildingStoreData store = ReadStore(storeNode);
         string prebuilding = fields.Required("prebuildingPrefab", n => n.AsNonEmptyString());
+        (IReadOnlyDictionary<string, SolarSystemTheme> themes, ColorTheme faceColors) = fields.Optional(
+            "themes",
+            n => ThemeContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "themes"))),
+            (new Dictionary<string, SolarSystemTheme>(), new ColorTheme()));
         ContentNode planetsNode = fields.Required("planets");
-        List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode);
+        List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
         if (planets.Sum(p => p.Buildings.Count) == 0)
         {
@@ -52,30 +57,41 @@ public static class GalaxyContentLoader
             Planets = planets,
             PrebuildingPrefab = prebuilding,
             UpgradeableSystemsCollection = collection,
+            FaceColors = faceColors,
         };
     }
 
-    private static List<PlanetData> ReadPlanets(ITextResources resources, string galaxyFile, ContentNode list)
+    private static List<PlanetData> ReadPlanets(ITextResources resources, string galaxyFile, ContentNode list, IReadOnlyDictionary<string, SolarSystemTheme> themes)
     {
-        string folder = galaxyFile.Contains('/') ? galaxyFile[..(galaxyFile.LastIndexOf('/') + 1)] : string.Empty;
+        string folder = FolderOf(galaxyFile);
         var planets = new List<PlanetData>();
         var ids = new HashSet<string>(StringComparer.Ordinal);
         int nextId = 0;
         list.AsNonEmptyList(entry =>
         {
-            string name = entry.AsString();
-            string stem = name.EndsWith(".json", StringComparison.Ordinal) ? name[..^5] : string.Empty;
-            if (stem.Length == 0 || !stem.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
-            {
-                throw entry.Fail($"'{name}' is not a planet file name beside the galaxy file (letters, digits, '_', '-', ending in .json)");
-            }
-
-            PlanetData planet = PlanetContentReader.Read(Parse(resources, folder + name), nextId, ids);
+            string name = SiblingFile(entry, "planet");
+            PlanetData planet = PlanetContentReader.Read(Parse(resources, folder + name), nextId, ids, themes);
             nextId += planet.Buildings.Count;
             planets.Add(planet);
             return name;
         });
         return planets;
+    }
+
+    private static string FolderOf(string galaxyFile) =>
+        galaxyFile.Contains('/') ? galaxyFile[..(galaxyFile.LastIndexOf('/') + 1)] : string.Empty;
+
+    // Only a plain name beside the galaxy file: content never reaches outside its folder.
+    private static string SiblingFile(ContentNode entry, string what)
+    {
+        string name = entry.AsString();
+        string stem = name.EndsWith(".json", StringComparison.Ordinal) ? name[..^5] : string.Empty;
+        if (stem.Length == 0 || !stem.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+        {
+            throw entry.Fail($"'{name}' is not a {what} file name beside the galaxy file (letters, digits, '_', '-', ending in .json)");
+        }
+
+        return name;
     }
 
     private static EconomyConfig ReadEconomy(ContentNode node, IReadOnlyDictionary<string, UpgradableSystem> systems)
@@ -126,7 +142,7 @@ public static class GalaxyContentLoader
         return store;
     }
 
-    private static ContentNode Parse(ITextResources resources, string file)
+    internal static ContentNode Parse(ITextResources resources, string file)
     {
         string text = resources.Load(file) ?? throw new ContentException(file, "(root)", "the file does not exist");
         try

@@ -1,4 +1,5 @@
 using Fernhollow.Starwick.Types;
+using Starwick.Effects;
 using Starwick.Game.Galaxy;
 
 namespace Starwick.Game.Content;
@@ -8,9 +9,9 @@ internal static class PlanetContentReader
 {
     /// <summary>
     /// Reads the planet; its kinds must carry the Ids that follow <paramref name="firstId"/> in order,
-    /// and its id must not be among <paramref name="usedIds"/>, to which it is added.
+    /// and its id must not be among <paramref name="usedIds"/>, to which it is added; its theme, if it names one, must be among <paramref name="themes"/>.
     /// </summary>
-    public static PlanetData Read(ContentNode root, int firstId, ISet<string> usedIds)
+    public static PlanetData Read(ContentNode root, int firstId, ISet<string> usedIds, IReadOnlyDictionary<string, SolarSystemTheme> themes)
     {
         ContentObject fields = root.AsObject();
         ContentNode idNode = fields.Required("planetId");
@@ -35,6 +36,7 @@ internal static class PlanetContentReader
             UiPlanetOutline = fields.Required("uiPlanetOutline", n => n.AsColor()),
             UiPlanetSelected = fields.Required("uiPlanetSelected", n => n.AsColor()),
             ThemeColor = fields.Required("themeColor", n => n.AsColor()),
+            Theme = fields.Optional<SolarSystemTheme?>("theme", n => ThemeContentReader.Resolve(n, themes), null),
             PlanetRadius = fields.Required("planetRadius", n => n.AsPositiveFloat()),
             PlacementRings = rings,
             Buildings = fields.Required("buildings", n => n.AsList((kind, index) => ReadBuilding(kind, firstId + index, rings.Count))),

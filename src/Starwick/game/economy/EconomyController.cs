@@ -5,6 +5,7 @@ using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Engine.Values;
 using Starwick.Game.Shell;
 
 namespace Fernhollow.Starwick.Economy;
@@ -17,6 +18,7 @@ namespace Fernhollow.Starwick.Economy;
 public sealed class EconomyController : Component, IInitializable, IGalaxyDependant
 {
     private readonly Dictionary<string, GalaxyEconomy> managers = new(StringComparer.Ordinal);
+    private readonly ObservableValue<double> productionPerSecond = new();
     private string activeGalaxyId = string.Empty;
     private Action<double>? freeResourcesUpdated;
     private Action<double>? premiumResourcesUpdated;
@@ -95,6 +97,9 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
     public double CurrentPremiumCurrency => Active?.Manager.PremiumResource.Content ?? 0d;
 
     public double CurrentProductionPerSecond => Active?.Manager.CalculateTotalProductionPerSecond() ?? 0d;
+
+    /// <summary>The active galaxy's production per second, told as buildings come, go and merge.</summary>
+    public IReadOnlyObservableValue<double> ProductionPerSecond => productionPerSecond;
 
     private GalaxyEconomy? Active => managers.GetValueOrDefault(activeGalaxyId);
 
@@ -308,13 +313,18 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
         {
             economy.Manager.FreeResource.AddListener(RaiseSoftUpdated);
             economy.Manager.PremiumResource.AddListener(RaisePremiumUpdated);
+            economy.SourcesChanged += RefreshProduction;
+            RefreshProduction();
         }
         else
         {
             economy.Manager.FreeResource.RemoveListener(RaiseSoftUpdated);
             economy.Manager.PremiumResource.RemoveListener(RaisePremiumUpdated);
+            economy.SourcesChanged -= RefreshProduction;
         }
     }
+
+    private void RefreshProduction() => productionPerSecond.Value = CurrentProductionPerSecond;
 
     private void RaiseSoftUpdated(double balance) => freeResourcesUpdated?.Invoke(balance);
 

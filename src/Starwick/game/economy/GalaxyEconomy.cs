@@ -12,13 +12,17 @@ internal sealed class GalaxyEconomy
     {
         Galaxy = galaxy;
         Manager = new EconomyManager(galaxy, clock, log);
-        galaxy.OnActiveBuildingAdded += Manager.AddFreeProductionBuilding;
-        galaxy.OnActiveBuildingRemoved += Manager.RemoveResourceBuilding;
+        galaxy.OnActiveBuildingAdded += AddSource;
+        galaxy.OnActiveBuildingRemoved += RemoveSource;
+        galaxy.LastBuildingsCountChanged += _ => SourcesChanged?.Invoke();
         galaxy.OnSoftCurrencyRedeem += DepositSoft;
         galaxy.OnPremiumCurrencyRedeem += DepositPremium;
     }
 
     public EconomyManager Manager { get; }
+
+    /// <summary>A building joined or left the production, or the count of final buildings changed.</summary>
+    public event Action? SourcesChanged;
 
     public GalaxyState Galaxy { get; }
 
@@ -40,6 +44,18 @@ internal sealed class GalaxyEconomy
         }
 
         return total + Manager.CalculateLastBuildingProductionPerSecond();
+    }
+
+    private void AddSource(int buildingId)
+    {
+        Manager.AddFreeProductionBuilding(buildingId);
+        SourcesChanged?.Invoke();
+    }
+
+    private void RemoveSource(int buildingId)
+    {
+        Manager.RemoveResourceBuilding(buildingId);
+        SourcesChanged?.Invoke();
     }
 
     private void DepositSoft(double amount) => Manager.DepositFreeResource(amount);

@@ -1,6 +1,7 @@
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
+using Starwick.Effects;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Galaxy;
 
@@ -34,6 +35,9 @@ public sealed class GalaxyData
     public required string PrebuildingPrefab { get; init; }
 
     public required UpgradeableSystemsCollection UpgradeableSystemsCollection { get; init; }
+
+    /// <summary>The colours the planets' faces share ("cheek", "shine").</summary>
+    public ColorTheme FaceColors { get; init; } = new();
 
     /// <summary>A new list of every planet's kinds, planet 0 first: the joined building sequence.</summary>
     public List<BuildingData> BuildingsData => planets.SelectMany(p => p.Buildings).ToList();

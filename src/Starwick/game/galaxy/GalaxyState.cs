@@ -9,6 +9,7 @@ namespace Fernhollow.Starwick.Galaxies;
 /// </summary>
 public sealed class GalaxyState : IDisposable
 {
+    private int lastBuildingsCount;
     private readonly List<IBuildable> currentBuildings = new();
     private Action<int>? onActiveBuildingAdded;
     private Action<int>? onActiveBuildingRemoved;
@@ -62,7 +63,23 @@ public sealed class GalaxyState : IDisposable
     public IReadOnlyList<IBuildable> CurrentBuildings => currentBuildings;
 
     /// <summary>Final buildings stand in no slot; they are counted instead of listed.</summary>
-    public int LastBuildingsCount { get; set; }
+    public int LastBuildingsCount
+    {
+        get => lastBuildingsCount;
+        set
+        {
+            if (lastBuildingsCount == value)
+            {
+                return;
+            }
+
+            lastBuildingsCount = value;
+            LastBuildingsCountChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised when the count of final buildings changes.</summary>
+    public event Action<int>? LastBuildingsCountChanged;
 
     public bool IsGalaxyCompleted { get; set; }
 

@@ -1,3 +1,4 @@
+using Starwick.Effects;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
@@ -49,6 +50,9 @@ public sealed class PlanetData
 
     /// <summary>Colour of the planet's shaded disc.</summary>
     public required Color ThemeColor { get; init; }
+
+    /// <summary>The colours of the planet's solar system; without one they follow <see cref="ThemeColor"/> and <see cref="UiPlanetSelected"/>.</summary>
+    public SolarSystemTheme? Theme { get; init; }
 
     /// <summary>Radius of the planet's disc in world units.</summary>
     public required float PlanetRadius { get; init; }

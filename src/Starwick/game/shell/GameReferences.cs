@@ -1,5 +1,6 @@
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Store;
+using Starwick.Audio;
 using Starwick.Game.Galaxy;
 
 namespace Starwick.Game.Shell;
@@ -20,6 +21,7 @@ public sealed class GameReferences
     private readonly ControllerSlot<BuildingSpawnerController> buildingSpawnerController = new();
     private readonly ControllerSlot<GalaxyController> galaxyController = new();
     private readonly ControllerSlot<BuildingStoreController> buildingStoreController = new();
+    private readonly ControllerSlot<MusicController> musicController = new();
 
     public GameTimeConfig GameTimeConfig { get; init; } = new();
 
@@ -32,6 +34,8 @@ public sealed class GameReferences
     public GalaxyController? GalaxyController => galaxyController.Controller;
 
     public BuildingStoreController? BuildingStoreController => buildingStoreController.Controller;
+
+    public MusicController? MusicController => musicController.Controller;
 
     public event Action<EconomyController> EconomyControllerAssigned
     {
@@ -63,6 +67,12 @@ public sealed class GameReferences
         remove => buildingStoreController.ControllerAssigned -= value;
     }
 
+    public event Action<MusicController> MusicControllerAssigned
+    {
+        add => musicController.ControllerAssigned += value;
+        remove => musicController.ControllerAssigned -= value;
+    }
+
     public void AssignEconomyController(EconomyController controller) => economyController.Controller = controller;
 
     public void AssignCentralGameEvents(CentralGameEvents events) => centralGameEvents.Controller = events;
@@ -72,4 +82,6 @@ public sealed class GameReferences
     public void AssignGalaxyController(GalaxyController controller) => galaxyController.Controller = controller;
 
     public void AssignBuildingStoreController(BuildingStoreController controller) => buildingStoreController.Controller = controller;
+
+    public void AssignMusicController(MusicController controller) => musicController.Controller = controller;
 }

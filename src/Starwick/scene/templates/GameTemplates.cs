@@ -1,4 +1,5 @@
 using Fernhollow.Starwick.Galaxies;
+using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
@@ -8,7 +9,7 @@ namespace Starwick.SceneSetup.Templates;
 /// <summary>Registers every template the galaxy's content names: planets, buildings, modules, the package and the effects.</summary>
 public static class GameTemplates
 {
-    public static void Register(TemplateRegistry templates, GalaxyData galaxy, IOpeningBonus openingBonus, GameReferences references)
+    public static void Register(TemplateRegistry templates, GalaxyData galaxy, IOpeningBonus openingBonus, GameReferences references, AudioData? packageOpenSound = null)
     {
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(galaxy);
@@ -17,7 +18,7 @@ public static class GameTemplates
         {
             PlanetData planet = galaxy.Planets[i];
             int index = i;
-            templates.Register(PlanetTemplate.PathOf(galaxy.GalaxyId, planet), () => PlanetTemplate.Build(planet, index));
+            templates.Register(PlanetTemplate.PathOf(galaxy.GalaxyId, planet), () => PlanetTemplate.Build(planet, index, galaxy.FaceColors));
             foreach (string effect in EffectsOf(planet))
             {
                 templates.Register(effect, () => EffectTemplates.Build(effect));
@@ -33,7 +34,7 @@ public static class GameTemplates
             }
         }
 
-        templates.Register(galaxy.PrebuildingPrefab, () => PackageTemplate.Build(openingBonus));
+        templates.Register(galaxy.PrebuildingPrefab, () => PackageTemplate.Build(openingBonus, packageOpenSound));
     }
 
     private static IEnumerable<string> EffectsOf(PlanetData planet)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starwick.Audio;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
@@ -6,13 +7,19 @@ using Starwick.SceneSetup.Visuals;
 
 namespace Starwick.SceneSetup.Templates;
 
-/// <summary>A closed package: the pre-building, a collider round the box, and the wobbling box.</summary>
+/// <summary>A closed package: the pre-building, a collider round the box, the wobbling box, and the sound of its opening.</summary>
 public static class PackageTemplate
 {
-    public static Node Build(IOpeningBonus openingBonus)
+    public static Node Build(IOpeningBonus openingBonus, AudioData? openSound = null)
     {
         var node = new Node("PreBuilding");
-        node.AddComponent(new PreBuilding { OpeningBonus = openingBonus });
+        PreBuilding package = node.AddComponent(new PreBuilding { OpeningBonus = openingBonus });
+        if (openSound is not null)
+        {
+            DefaultAudioEmitter opening = node.AddComponent(new DefaultAudioEmitter { AudioData = openSound });
+            package.PonterDown += opening.EmmitAudio;
+        }
+
         PackageView look = AddLook(node);
         node.AddComponent(new CircleCollider2D { Layer = WorldLayers.Buildings, Offset = new Vector2(0f, look.Size / 2f), Radius = look.Size * 0.75f });
         return node;

@@ -9,8 +9,9 @@ using Starwick.Game.Galaxy;
 namespace Starwick.SceneSetup.Templates;
 
 /// <summary>
-/// A planet: its planet content, one placement ring per configured ring (slots laid out round it)
-/// and the camera rig that frames it. Planets stand one above the other, planet 0 at the bottom.
+/// A planet: its planet content, its look (the themed body with its face, the turning ring and the
+/// atmosphere's outline), one placement ring per configured ring (slots laid out round it) and the
+/// camera rig that frames it. Planets stand one above the other, planet 0 at the bottom.
 /// </summary>
 public static class PlanetTemplate
 {
@@ -28,11 +29,12 @@ public static class PlanetTemplate
     public static string PathOf(string galaxyId, PlanetData planet) =>
         planet.PlanetPrefab ?? PlanetData.PrefabPath + "/Full_" + galaxyId + "_" + planet.PlanetId;
 
-    public static Node Build(PlanetData planet, int index)
+    public static Node Build(PlanetData planet, int index, ColorTheme faceColors)
     {
+        ArgumentNullException.ThrowIfNull(planet);
         var root = new Node(planet.PlanetId) { LocalPosition = new Vector2(0f, index * Spacing) };
         PlanetContent content = root.AddComponent(new PlanetContent());
-        AddBody(root, planet);
+        PlanetLook.Build(root, planet, faceColors);
         for (int i = 0; i < planet.PlacementRings.Count; i++)
         {
             PlacementRingData ring = planet.PlacementRings[i];
@@ -58,15 +60,6 @@ public static class PlanetTemplate
 
     // How far right of the planet the camera looks, so the planet sits in the middle of the width left of the planet buttons.
     private static float FramingShift(PlanetData planet) => FramingSize(planet) * PortraitAspect * (1f - UsableWidthShare);
-
-    private static void AddBody(Node planet, PlanetData data) =>
-        planet.CreateChild("Body").AddComponent(new PlanetBody
-        {
-            Radius = data.PlanetRadius,
-            SurfaceColor = data.ThemeColor,
-            AtmosphereColor = data.UiPlanetSelected,
-            Order = -20,
-        });
 
     private static void AddRingLook(Node ring, PlacementRingData data) =>
         ring.CreateChild("Orbit").AddComponent(new RingShape

@@ -3,6 +3,7 @@ using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
+using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
@@ -10,27 +11,26 @@ using Starwick.Engine.UI;
 namespace Starwick.SceneSetup.UI;
 
 /// <summary>
-/// The settings: a gear opens a screen with the language choice, the master
-/// volume in tenths, and one large amount in the three number notations. A confirmation pop-up
+/// The settings: a gear opens a screen with the language choice, the master, music and effects
+/// volumes in tenths, and one large amount in the three number notations. A confirmation pop-up
 /// over it puts the language back to the system's. The back key closes the top one of the two.
 /// Build it with <see cref="Build"/>; the component lives on the gear.
 /// </summary>
 public sealed class SettingsScreen : Component
 {
-    public const string VolumeSettingKey = "masterVolume";
+    public const string VolumeSettingKey = AudioVolumes.MasterKey;
     public const double PreviewAmount = 1.234e15;
     public const int VolumeSteps = 10;
 
     private readonly LocalizationConnector localization;
     private readonly ISettingsStorage settings;
-    private readonly IAudioService audio;
-    private int volumeStep;
+    private readonly AudioVolumes volumes;
 
-    private SettingsScreen(LocalizationConnector localization, ISettingsStorage settings, IAudioService audio, SettingsScreenParts parts)
+    private SettingsScreen(LocalizationConnector localization, ISettingsStorage settings, AudioVolumes volumes, SettingsScreenParts parts)
     {
         this.localization = localization;
         this.settings = settings;
-        this.audio = audio;
+        this.volumes = volumes;
         Parts = parts;
     }
 
@@ -38,11 +38,11 @@ public sealed class SettingsScreen : Component
     public SettingsScreenParts Parts { get; }
 
     /// <summary>The master volume as shown and stored, in [0, 1].</summary>
-    public float Volume => (float)volumeStep / VolumeSteps;
+    public float Volume => volumes.Master;
 
     /// <summary>
     /// Draws the gear on a round button the caller placed, adds the settings screen and its
-    /// confirmation pop-up to a canvas, applies the stored master volume, and lets the back key close
+    /// confirmation pop-up to a canvas, applies the stored volumes, and lets the back key close
     /// screens. The canvas must be in a scene.
     /// </summary>
     public static SettingsScreen Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
@@ -54,7 +54,8 @@ public sealed class SettingsScreen : Component
             ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the settings are built on it.");
 
         SettingsScreenParts parts = SettingsScreenLayout.Build(canvasRoot, gear, localization);
-        SettingsScreen component = new(localization, services.Get<ISettingsStorage>(), services.Get<IAudioService>(), parts);
+        AudioVolumes volumes = AudioVolumes.Of(services);
+        SettingsScreen component = new(localization, services.Get<ISettingsStorage>(), volumes, parts);
         gear.Node.AddComponent(component);
 
         UIController controller = UIController.GetInstance(canvasRoot.Scene);
@@ -62,8 +63,9 @@ public sealed class SettingsScreen : Component
         parts.Gear.Clicked += () => controller.OpenScreen(parts.Screen.Screen);
         parts.English.Button.Clicked += () => localization.LoadLocalization(nameof(SystemLanguage.English));
         parts.Spanish.Button.Clicked += () => localization.LoadLocalization(nameof(SystemLanguage.Spanish));
-        parts.VolumeDown.Clicked += () => component.ChangeVolume(-1);
-        parts.VolumeUp.Clicked += () => component.ChangeVolume(1);
+        Wire(parts.Master, () => volumes.Master, volumes.SetMaster);
+        Wire(parts.Music, () => volumes.Music, volumes.SetMusic);
+        Wire(parts.Effects, () => volumes.Effects, volumes.SetEffects);
         parts.ResetLanguage.Button.Clicked += () => controller.OpenScreen(parts.Confirm.Screen);
         parts.ConfirmCancel.Button.Clicked += () => controller.CloseScreen(parts.Confirm.Screen);
         parts.ConfirmYes.Button.Clicked += () =>
@@ -73,17 +75,12 @@ public sealed class SettingsScreen : Component
         };
 
         component.ShowNotations();
-        component.LoadVolume();
+        component.ShowVolumes();
         return component;
     }
 
-    /// <summary>Moves the volume by whole tenths, applies it and stores it.</summary>
-    public void ChangeVolume(int steps)
-    {
-        SetVolumeStep(volumeStep + steps);
-        settings.SetFloat(VolumeSettingKey, Volume);
-        settings.Save();
-    }
+    /// <summary>Moves the master volume by whole tenths, applies it and stores it.</summary>
+    public void ChangeVolume(int steps) => volumes.SetMaster(Moved(volumes.Master, steps));
 
     /// <summary>Forgets the chosen language and loads the system's again (English when it has no file).</summary>
     public void ResetLanguage()
@@ -92,9 +89,41 @@ public sealed class SettingsScreen : Component
         localization.Initialize();
     }
 
-    protected override void OnEnable() => localization.CurrentLocalizationChanged += ShowLanguage;
+    protected override void OnEnable()
+    {
+        localization.CurrentLocalizationChanged += ShowLanguage;
+        volumes.Changed += ShowVolumes;
+    }
 
-    protected override void OnDisable() => localization.CurrentLocalizationChanged -= ShowLanguage;
+    protected override void OnDisable()
+    {
+        localization.CurrentLocalizationChanged -= ShowLanguage;
+        volumes.Changed -= ShowVolumes;
+    }
+
+    private static float Moved(float volume, int steps) => (float)Math.Clamp((int)MathF.Round(volume * VolumeSteps) + steps, 0, VolumeSteps) / VolumeSteps;
+
+    private static void Show(VolumeControl control, float volume)
+    {
+        int step = (int)MathF.Round(volume * VolumeSteps);
+        control.Value.SetText(string.Create(CultureInfo.InvariantCulture, $"{step * 100 / VolumeSteps}%"));
+        control.Level.AnchorMax = new Vector2((float)step / VolumeSteps, 1f);
+        control.Down.Interactable = step > 0;
+        control.Up.Interactable = step < VolumeSteps;
+    }
+
+    private static void Wire(VolumeControl control, Func<float> volume, Action<float> set)
+    {
+        control.Down.Clicked += () => set(Moved(volume(), -1));
+        control.Up.Clicked += () => set(Moved(volume(), 1));
+    }
+
+    private void ShowVolumes()
+    {
+        Show(Parts.Master, volumes.Master);
+        Show(Parts.Music, volumes.Music);
+        Show(Parts.Effects, volumes.Effects);
+    }
 
     private void ShowLanguage(string lang)
     {
@@ -107,23 +136,5 @@ public sealed class SettingsScreen : Component
         Parts.ShortNotation.Value.SetText(MassiveNumber.KiloFormat(PreviewAmount, false, "0.##"));
         Parts.LetterNotation.Value.SetText(MassiveNumber.AlphabetFormatString(PreviewAmount));
         Parts.NameNotation.Value.SetText(MassiveNumber.NameFormatString(PreviewAmount));
-    }
-
-    // A stored value that is no number in [0, 1] gives way to the device's volume.
-    private void LoadVolume()
-    {
-        float stored = settings.GetFloat(VolumeSettingKey, audio.MasterVolume);
-        float volume = float.IsFinite(stored) ? Math.Clamp(stored, 0f, 1f) : audio.MasterVolume;
-        SetVolumeStep((int)MathF.Round(volume * VolumeSteps));
-    }
-
-    private void SetVolumeStep(int step)
-    {
-        volumeStep = Math.Clamp(step, 0, VolumeSteps);
-        audio.MasterVolume = Volume;
-        Parts.VolumeValue.SetText(string.Create(CultureInfo.InvariantCulture, $"{volumeStep * 100 / VolumeSteps}%"));
-        Parts.VolumeLevel.AnchorMax = new Vector2(Volume, 1f);
-        Parts.VolumeDown.Interactable = volumeStep > 0;
-        Parts.VolumeUp.Interactable = volumeStep < VolumeSteps;
     }
 }

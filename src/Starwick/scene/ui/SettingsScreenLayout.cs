@@ -10,9 +10,10 @@ namespace Starwick.SceneSetup.UI;
 /// <summary>Where every widget of the settings sits; the texts are localization keys.</summary>
 internal static class SettingsScreenLayout
 {
-    public static readonly Vector2 PanelSize = new(480f, 700f);
+    public static readonly Vector2 PanelSize = new(480f, 848f);
     public static readonly Vector2 ConfirmSize = new(420f, 300f);
     private const float GlyphShare = 0.56f;
+    private const float SliderButton = 48f;
 
     public static SettingsScreenParts Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
     {
@@ -30,27 +31,16 @@ internal static class SettingsScreenLayout
         UiWidgets.Localize(english.Label, localization, "language_English");
         UiWidgets.Localize(spanish.Label, localization, "language_Spanish");
 
-        UiWidgets.Localize(UiWidgets.SectionLabel(panel, "VolumeLabel", 230f), localization, "settings_volume");
-        UIText volumeValue = UiWidgets.SectionLabel(panel, "VolumeValue", 230f);
-        volumeValue.HorizontalAlignment = UIHorizontalAlignment.Right;
-        volumeValue.FontSize = UiStyle.BodySize;
-        volumeValue.Color = UiStyle.Text;
-        UIButton down = UiWidgets.RoundButton(panel.Node, "VolumeDown", UiWidgets.TopLeft, 56f, new Vector2(UiStyle.Padding, 268f));
-        Bar(down.Node, 0f);
-        UIButton up = UiWidgets.RoundButton(panel.Node, "VolumeUp", UiWidgets.TopRight, 56f, new Vector2(-UiStyle.Padding, 268f));
-        Bar(up.Node, 0f);
-        Bar(up.Node, 90f);
-        RectTransform track = UiWidgets.Element(panel.Node, "VolumeTrack", UiWidgets.TopCentre, new Vector2(PanelSize.X - 192f, 14f), new Vector2(0f, 289f));
-        UiWidgets.Shape(track, UiStyle.Surface, 7f);
-        RectTransform level = UiWidgets.Fill(track.Node, "Level");
-        UiWidgets.Shape(level, UiStyle.Accent, 7f);
+        VolumeControl master = Volume(panel, "Volume", 230f, localization, "settings_volume");
+        VolumeControl music = Volume(panel, "MusicVolume", 318f, localization, "settings_volume_music");
+        VolumeControl effects = Volume(panel, "EffectsVolume", 406f, localization, "settings_volume_effects");
 
-        UiWidgets.Localize(UiWidgets.SectionLabel(panel, "NumbersLabel", 352f), localization, "settings_numbers");
-        StyledRow shortRow = Row(panel, "ShortNotation", 390f, localization, "settings_notation_short");
-        StyledRow letterRow = Row(panel, "LetterNotation", 456f, localization, "settings_notation_letters");
-        StyledRow nameRow = Row(panel, "NameNotation", 522f, localization, "settings_notation_names");
+        UiWidgets.Localize(UiWidgets.SectionLabel(panel, "NumbersLabel", 500f), localization, "settings_numbers");
+        StyledRow shortRow = Row(panel, "ShortNotation", 538f, localization, "settings_notation_short");
+        StyledRow letterRow = Row(panel, "LetterNotation", 604f, localization, "settings_notation_letters");
+        StyledRow nameRow = Row(panel, "NameNotation", 670f, localization, "settings_notation_names");
 
-        StyledButton reset = UiWidgets.SecondaryButton(panel.Node, "ResetLanguage", UiWidgets.TopCentre, new Vector2(360f, UiStyle.ButtonHeight), new Vector2(0f, 606f));
+        StyledButton reset = UiWidgets.SecondaryButton(panel.Node, "ResetLanguage", UiWidgets.TopCentre, new Vector2(360f, UiStyle.ButtonHeight), new Vector2(0f, 754f));
         UiWidgets.Localize(reset.Label, localization, "settings_reset_language");
 
         StyledScreen confirm = UiScreens.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmSize, withCloseButton: false);
@@ -69,10 +59,9 @@ internal static class SettingsScreenLayout
             Screen = screen,
             English = english,
             Spanish = spanish,
-            VolumeDown = down,
-            VolumeUp = up,
-            VolumeValue = volumeValue,
-            VolumeLevel = level,
+            Master = master,
+            Music = music,
+            Effects = effects,
             ShortNotation = shortRow,
             LetterNotation = letterRow,
             NameNotation = nameRow,
@@ -82,6 +71,27 @@ internal static class SettingsScreenLayout
             ConfirmCancel = cancel,
             ConfirmYes = yes,
         };
+    }
+
+    // A caption with the percentage on its right, and below it minus, the track and plus.
+    private static VolumeControl Volume(RectTransform panel, string name, float top, LocalizationConnector localization, string key)
+    {
+        UiWidgets.Localize(UiWidgets.SectionLabel(panel, name + "Label", top), localization, key);
+        UIText value = UiWidgets.SectionLabel(panel, name + "Value", top);
+        value.HorizontalAlignment = UIHorizontalAlignment.Right;
+        value.FontSize = UiStyle.BodySize;
+        value.Color = UiStyle.Text;
+        float controls = top + 34f;
+        UIButton down = UiWidgets.RoundButton(panel.Node, name + "Down", UiWidgets.TopLeft, SliderButton, new Vector2(UiStyle.Padding, controls));
+        Bar(down.Node, 0f);
+        UIButton up = UiWidgets.RoundButton(panel.Node, name + "Up", UiWidgets.TopRight, SliderButton, new Vector2(-UiStyle.Padding, controls));
+        Bar(up.Node, 0f);
+        Bar(up.Node, 90f);
+        RectTransform track = UiWidgets.Element(panel.Node, name + "Track", UiWidgets.TopCentre, new Vector2(PanelSize.X - 176f, 14f), new Vector2(0f, controls + ((SliderButton - 14f) / 2f)));
+        UiWidgets.Shape(track, UiStyle.Surface, 7f);
+        RectTransform level = UiWidgets.Fill(track.Node, "Level");
+        UiWidgets.Shape(level, UiStyle.Accent, 7f);
+        return new VolumeControl(down, up, value, level);
     }
 
     // The minus and plus signs of the volume buttons.

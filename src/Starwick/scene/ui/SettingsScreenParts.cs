@@ -13,14 +13,20 @@ public sealed class SettingsScreenParts
 
     public required StyledButton Spanish { get; init; }
 
-    public required UIButton VolumeDown { get; init; }
+    public required VolumeControl Master { get; init; }
 
-    public required UIButton VolumeUp { get; init; }
+    public required VolumeControl Music { get; init; }
 
-    public required UIText VolumeValue { get; init; }
+    public required VolumeControl Effects { get; init; }
 
-    /// <summary>The lit part of the volume track; its right anchor is the volume, so both ends stay round.</summary>
-    public required RectTransform VolumeLevel { get; init; }
+    public UIButton VolumeDown => Master.Down;
+
+    public UIButton VolumeUp => Master.Up;
+
+    public UIText VolumeValue => Master.Value;
+
+    /// <summary>The lit part of the master volume's track.</summary>
+    public RectTransform VolumeLevel => Master.Level;
 
     public required StyledRow ShortNotation { get; init; }
 

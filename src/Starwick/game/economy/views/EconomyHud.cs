@@ -11,7 +11,7 @@ namespace Starwick.Game.Economy.Views;
 /// </summary>
 public sealed class EconomyHud : Component
 {
-    private double shownProduction = double.NaN;
+    private IDisposable? productionBinding;
 
     public EconomyController Economy { get; init; } = null!;
 
@@ -22,20 +22,17 @@ public sealed class EconomyHud : Component
     /// <summary>The coin cue whose arrivals the counters show.</summary>
     public VisualCueUI Cue { get; init; } = null!;
 
-    protected override void OnEnable() => ShowProduction();
-
     // Production changes with every building placed or merged, not only on ticks.
-    protected override void OnUpdate() => ShowProduction();
+    protected override void OnEnable() => productionBinding = Economy.ProductionPerSecond.Bind(ShowProduction);
 
-    private void ShowProduction()
+    protected override void OnDisable()
     {
-        double production = Economy.CurrentProductionPerSecond;
-        if (production.Equals(shownProduction))
-        {
-            return;
-        }
+        productionBinding?.Dispose();
+        productionBinding = null;
+    }
 
-        shownProduction = production;
+    private void ShowProduction(double production)
+    {
         Span<char> text = stackalloc char[CurrencyText.Capacity];
         ProductionText.SetText(text[..CurrencyText.Production(production, text)]);
     }

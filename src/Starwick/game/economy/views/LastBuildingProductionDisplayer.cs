@@ -21,15 +21,25 @@ public sealed class LastBuildingProductionDisplayer : Component
 
     protected override void OnAwake() => GameReferences.EconomyControllerAssigned += OnEconomyAssigned;
 
-    protected override void OnEnable() => routine = StartRoutine(ShowEveryInterval());
+    // The registry calls back at once when the economy is known, so the numbers start on the first enable.
+    protected override void OnEnable() => StartShowing();
 
     protected override void OnDisable() => routine?.Stop();
 
     protected override void OnDestroy() => GameReferences.EconomyControllerAssigned -= OnEconomyAssigned;
 
+    private void StartShowing()
+    {
+        if (economyController is null || !IsActiveAndEnabled || routine is { IsRunning: true })
+        {
+            return;
+        }
+
+        routine = StartRoutine(ShowEveryInterval());
+    }
+
     private IEnumerator<Wait> ShowEveryInterval()
     {
-        yield return Wait.Until(() => economyController is not null);
         while (true)
         {
             yield return Wait.GameSeconds(Interval);
@@ -38,5 +48,9 @@ public sealed class LastBuildingProductionDisplayer : Component
         }
     }
 
-    private void OnEconomyAssigned(EconomyController controller) => economyController = controller;
+    private void OnEconomyAssigned(EconomyController controller)
+    {
+        economyController = controller;
+        StartShowing();
+    }
 }

@@ -1,0 +1,110 @@
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.Tweening;
+using Starwick.Game.Shell;
+
+namespace Starwick.Audio;
+
+/// <summary>
+/// Plays one music track at a time from the track list, on two sources: a new track fades in on
+/// the idle source while the old one fades out on the other.
+/// </summary>
+public sealed class MusicController : Component
+{
+    private readonly Tween[] fades = new Tween[2];
+
+    public GameReferences? GameReferences { get; set; }
+
+    public AudioTrackList? Tracklist { get; set; }
+
+    /// <summary>Exactly two sources; scene configuration.</summary>
+    public IReadOnlyList<SoundSource> AudioSources { get; set; } = [];
+
+    /// <summary>The source of the current track, 0 or 1.</summary>
+    public int ActiveSource { get; private set; }
+
+    public AudioTrackSettings? CurrentTrack { get; private set; }
+
+    /// <summary>
+    /// Cross-fades to the track of the key over that track's fade time. Nothing happens for an
+    /// unknown key or for the current track. With <paramref name="randomTime"/> the track starts
+    /// somewhere in its first nine tenths.
+    /// </summary>
+    public void PlayMusic(string key, bool loop, bool randomTime)
+    {
+        if (Tracklist?.GetTrack(key) is not { } track || track == CurrentTrack || AudioSources.Count < 2)
+        {
+            return;
+        }
+
+        int target = 1 - ActiveSource;
+        SoundSource next = AudioSources[target];
+        next.Loop = loop;
+        FadeOutActive(track.FadeDuration);
+        next.Clip = track.AudioClip;
+        next.Volume = 0f;
+        next.Play();
+        if (randomTime)
+        {
+            next.Time = AttachedScene.Services.Get<IRandomSource>().Range(0f, 0.9f * (float)track.AudioClip.Duration);
+        }
+
+        Fade(target, track.Volume, track.FadeDuration, stopAtEnd: false);
+        ActiveSource = target;
+        CurrentTrack = track;
+    }
+
+    /// <summary>Fades the current track out over its fade time; playing its key again then does nothing.</summary>
+    public void StopMusic() => FadeOutActive(CurrentTrack?.FadeDuration ?? 0f);
+
+    /// <summary>Fades the current track's volume to a target.</summary>
+    public void FadeCurrentTo(float volumeTarget, float duration)
+    {
+        if (AudioSources.Count == 2)
+        {
+            Fade(ActiveSource, volumeTarget, duration, stopAtEnd: false);
+        }
+    }
+
+    protected override void OnAwake() => GameReferences?.AssignMusicController(this);
+
+    protected override void OnStart()
+    {
+        foreach (SoundSource source in AudioSources)
+        {
+            source.Loop = true;
+        }
+    }
+
+    private void FadeOutActive(float duration)
+    {
+        if (AudioSources.Count == 2 && AudioSources[ActiveSource].IsPlaying)
+        {
+            Fade(ActiveSource, 0f, duration, stopAtEnd: true);
+        }
+    }
+
+    private void Fade(int index, float target, float duration, bool stopAtEnd)
+    {
+        fades[index].Kill();
+        SoundSource source = AudioSources[index];
+        if (duration <= 0f)
+        {
+            source.Volume = target;
+            if (stopAtEnd)
+            {
+                source.Stop();
+            }
+
+            return;
+        }
+
+        Tween fade = AttachedScene.Tweens.Value(source.Volume, target, duration, v => source.Volume = v).SetOwner(Node);
+        if (stopAtEnd)
+        {
+            fade.OnComplete(source.Stop);
+        }
+
+        fades[index] = fade;
+    }
+}

@@ -1,0 +1,56 @@
+using Starwick.Engine.Scenes;
+using Starwick.Game.Shell;
+
+namespace Starwick.Audio;
+
+/// <summary>
+/// A component that acts on the music controller: it takes the controller from the registry once
+/// it is there, acts then if asked to, and again each time it is enabled afterwards.
+/// </summary>
+public abstract class MusicControllerClient : Component
+{
+    private bool initialized;
+
+    public GameReferences? GameReferences { get; set; }
+
+    /// <summary>The music controller, once the registry has it.</summary>
+    protected MusicController? Controller { get; private set; }
+
+    /// <summary>Runs once, when the controller is known.</summary>
+    protected abstract void OnControllerKnown();
+
+    /// <summary>Runs on every enable after the controller was known.</summary>
+    protected abstract void OnEnabledAgain();
+
+    protected override void OnStart()
+    {
+        if (GameReferences is { } references)
+        {
+            references.MusicControllerAssigned += OnControllerAssigned;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (initialized)
+        {
+            OnEnabledAgain();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameReferences is { } references)
+        {
+            references.MusicControllerAssigned -= OnControllerAssigned;
+        }
+    }
+
+    private void OnControllerAssigned(MusicController assigned)
+    {
+        GameReferences!.MusicControllerAssigned -= OnControllerAssigned;
+        Controller = assigned;
+        OnControllerKnown();
+        initialized = true;
+    }
+}

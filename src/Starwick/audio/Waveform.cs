@@ -1,0 +1,11 @@
+namespace Starwick.Audio;
+
+/// <summary>The shape of an oscillator's wave.</summary>
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Noise,
+}
