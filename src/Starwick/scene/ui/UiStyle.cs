@@ -19,6 +19,7 @@ public static class UiStyle
     public const float TitleSize = 34f;
     public const float BodySize = 24f;
     public const float CaptionSize = 21f;
+    public const float PressedScale = 0.96f;
 
     /// <summary>Shadow layers under a panel: each one larger, fainter and a little lower.</summary>
     public const int ShadowLayers = 4;
