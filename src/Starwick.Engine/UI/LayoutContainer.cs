@@ -17,6 +17,7 @@ public abstract class LayoutContainer : Component, ILayoutSized
     private bool autoSizeHeight;
     private bool queued;
     private bool sizingSelf;
+    private bool arranging;
 
     /// <summary>Space kept clear inside the element's edges.</summary>
     public Padding Padding
@@ -56,7 +57,10 @@ public abstract class LayoutContainer : Component, ILayoutSized
         }
     }
 
-    /// <summary>Asks for a layout before the next read or drawing; an element sized to its content also tells its own container.</summary>
+    /// <summary>
+    /// Asks for a layout before the next read or drawing. The container around the element hears it
+    /// too, since it measures the element by its content, unless that container is the one placing it now.
+    /// </summary>
     public void Invalidate()
     {
         if (Node is null)
@@ -70,7 +74,7 @@ public abstract class LayoutContainer : Component, ILayoutSized
             scene.Layouts.Enqueue(this);
         }
 
-        if (autoSizeWidth || autoSizeHeight)
+        if (autoSizeWidth || autoSizeHeight || Node.Parent?.LayoutContainer is { arranging: false })
         {
             Node.Parent?.InvalidateLayout();
         }
@@ -200,11 +204,19 @@ public abstract class LayoutContainer : Component, ILayoutSized
         }
 
         Rect local = rect.LocalRect;
-        Arrange(new Rect(
-            local.X + padding.Left,
-            local.Y + padding.Top,
-            Math.Max(0f, local.Width - padding.Horizontal),
-            Math.Max(0f, local.Height - padding.Vertical)));
+        arranging = true;
+        try
+        {
+            Arrange(new Rect(
+                local.X + padding.Left,
+                local.Y + padding.Top,
+                Math.Max(0f, local.Width - padding.Horizontal),
+                Math.Max(0f, local.Height - padding.Vertical)));
+        }
+        finally
+        {
+            arranging = false;
+        }
     }
 
     private static ILayoutSized? SizedOf(Node child)

@@ -18,11 +18,15 @@ namespace Starwick.SceneSetup;
 /// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, and the home bar: the store and upgrade buttons, the package button with its progress, and the settings gear.</summary>
 public static class GameHud
 {
+    // The save flash sits in the top-left corner that the currency bar leaves free.
+    private const float AutosaveInset = 22f;
+    private const float AutosaveIconSize = 28f;
+
     public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, GameReferences references, EconomyPurchaserConnector purchaser, BuildingStoreController store, GalaxyController galaxy, MainConnector main)
     {
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
-        EconomyHud economyBar = EconomyHud.Build(canvas, economy);
+        EconomyHud economyBar = EconomyBar.Build(canvas, economy);
         AddAutosaveIcon(canvas, autosave);
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         HomeButtonBar bar = HomeButtonBar.Build(canvas);
@@ -31,7 +35,7 @@ public static class GameHud
         UIButton storeButton = bar.AddButton(HomeBarSlot.Store, "StoreButton");
         var conditions = new ConditionsRegistry(scene.Services.Get<ILog>());
         var adWarning = new EventConnector();
-        ViewBuildingsCatalogue catalogue = ViewBuildingsCatalogue.Build(canvas, storeButton, new StoreScreenDependencies(localization, store, economy, galaxy, main, conditions, adWarning));
+        ViewBuildingsCatalogue catalogue = BuildingsCatalogueScreen.Build(canvas, storeButton, new StoreScreenDependencies(localization, store, economy, galaxy, main, conditions, adWarning));
         UpgradesScreen upgrades = UpgradesScreen.Build(canvas, bar.AddButton(HomeBarSlot.Upgrades, "UpgradesButton"), localization, references, purchaser, galaxy.GalaxyData?.UpgradeableSystemsCollection.UpgradableSystems.Count ?? 0);
         ViewSpawnControll spawnView = AddSpawnButton(bar.AddButton(HomeBarSlot.Production, "SpawnButton"), spawner);
         bar.Strip.Node.AddComponent(new ViewHomeScreen
@@ -50,7 +54,8 @@ public static class GameHud
     {
         RectTransform layer = UiWidgets.Fill(canvas, "AutosaveLayer");
         layer.Node.AddComponent<UISafeArea>();
-        RectTransform icon = UiWidgets.Element(layer.Node, "AutosaveIcon", UiWidgets.TopLeft, new Vector2(28f), new Vector2(22f, 22f));
+        UiLayout.Arrange(layer.Node, LayoutAxis.Vertical, padding: new Padding(AutosaveInset, AutosaveInset, 0f, 0f), cross: LayoutAlignment.Start);
+        RectTransform icon = UiWidgets.Element(layer.Node, "AutosaveIcon", UiWidgets.TopLeft, new Vector2(AutosaveIconSize));
         UIImage image = UiWidgets.Shape(icon, UiStyle.Accent, shape: UIImageShape.Circle);
         icon.Node.AddComponent(new ViewAutosave { Icon = image, Autosave = autosave });
     }

@@ -1,4 +1,5 @@
 using Fernhollow.Framework.Utilities.Patterns;
+using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;

@@ -144,6 +144,24 @@ public sealed class LayoutContainerTests
     }
 
     [Fact]
+    public void A_stack_inside_a_stack_is_measured_again_whenever_its_own_children_change()
+    {
+        panel.Node.AddComponent(new StackLayout { Direction = LayoutAxis.Horizontal, CrossAlignment = LayoutAlignment.Center, MainAlignment = LayoutAlignment.End });
+        RectTransform column = RectTransform.CreateChild(panel.Node, "Column");
+        column.Node.AddComponent(new StackLayout { Spacing = 10, Padding = Padding.All(5), CrossAlignment = LayoutAlignment.Center });
+        RectTransform first = Sized(column.Node, "First", 40, 40);
+        RectTransform second = Sized(column.Node, "Second", 40, 40);
+
+        RectAssert.Equal(new Rect(250, 150, 50, 100), column.GetCanvasRect());
+        RectAssert.Equal(new Rect(255, 155, 40, 40), first.GetCanvasRect());
+        RectAssert.Equal(new Rect(255, 205, 40, 40), second.GetCanvasRect());
+
+        second.SizeDelta = new Vector2(60, 40);
+        RectAssert.Equal(new Rect(230, 150, 70, 100), column.GetCanvasRect());
+        RectAssert.Equal(new Rect(235, 205, 60, 40), second.GetCanvasRect());
+    }
+
+    [Fact]
     public void A_resized_canvas_lays_the_stacks_under_it_out_again()
     {
         RectTransform filler = RectTransform.CreateChild(host.Scene.FindRoot("Canvas")!, "Fill");

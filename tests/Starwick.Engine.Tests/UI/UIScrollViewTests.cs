@@ -157,6 +157,30 @@ public sealed class UIScrollViewTests
         Assert.Equal(Vector2.Zero, view.NormalizedPosition);
     }
 
+    [Fact]
+    public void Content_sized_by_its_stack_scrolls_as_far_as_its_children_reach_even_after_one_is_added()
+    {
+        (HeadlessHost host, UIScrollView view, RectTransform content, List<UIButton> buttons) = Setup();
+        view.Inertia = false;
+        buttons.ForEach(b => RectTransform.Of(b.Node).AnchoredPosition = Vector2.Zero);
+        content.Node.AddComponent(new StackLayout { Spacing = 20, AutoSizeHeight = true });
+        host.Step();
+        Assert.Equal(980f, content.Size.Y);
+
+        RectTransform added = UIBuild.Element(content.Node, "Added", 0, 0, 200, 80);
+        host.Step();
+        Assert.Equal(1080f, content.Size.Y);
+
+        for (int i = 0; i < 5; i++)
+        {
+            host.Drag(new Vector2(200, 390), new Vector2(200, 110), steps: 4);
+        }
+
+        Assert.Equal(1f, view.NormalizedPosition.Y);
+        RectAssert.Equal(new Rect(100, 320, 200, 80), added.GetCanvasRect());
+        RectAssert.Equal(new Rect(100, 220, 200, 80), RectTransform.Of(buttons[^1].Node).GetCanvasRect());
+    }
+
     private static (HeadlessHost Host, UIScrollView View, RectTransform Content, List<UIButton> Buttons) Setup()
     {
         var host = new HeadlessHost();

@@ -3,6 +3,7 @@ using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Economy.Views;
+using Starwick.SceneSetup.UI;
 using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Economy;
@@ -15,7 +16,7 @@ internal sealed class CueScene
         World.LoadSaved();
         Node canvas = World.Host.Scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
-        Hud = EconomyHud.Build(canvas, World.Economy);
+        Hud = EconomyBar.Build(canvas, World.Economy);
         GameContent.AddSounds(World.Host.Texts);
         SoundLibrary sounds = SoundLibrary.Of(World.Host.Services);
         Mediator = canvas.AddComponent(new AddCurrencyMediator

@@ -1,6 +1,8 @@
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Game.Economy.Views;
+using Starwick.SceneSetup.UI;
 using Starwick.Testing;
 
 namespace Starwick.Tests.SceneSetup;
@@ -31,6 +33,119 @@ public class HomeLayoutTests
             Rect rect = RectTransform.Of(part).GetCanvasRect();
             Assert.True(Inside(rect, safe), $"{part.Name} {rect} lies outside the safe area {safe}");
         }
+    }
+
+    public static TheoryData<Rect?> SafeAreas => new() { null, new Rect(24f, 60f, 492f, 840f) };
+
+    [Theory]
+    [MemberData(nameof(SafeAreas))]
+    public void The_home_bar_centres_the_package_button_and_spreads_each_sides_buttons_evenly(Rect? safe)
+    {
+        var host = new HeadlessHost();
+        if (safe is { } area)
+        {
+            host.Runner.SafeArea = area;
+        }
+
+        GameSession game = GameSession.Start(host);
+        HomeButtonBar bar = game.Objects.Hud.Bar;
+        Rect strip = bar.Strip.GetCanvasRect();
+        float Centre(HomeBarSlot slot) => RectTransform.Of(bar.Buttons[slot].Node).GetCanvasRect().Center.X;
+
+        Assert.Equal(strip.Center.X, Centre(HomeBarSlot.Production), 3);
+        Assert.Equal(strip.X + (strip.Width * 0.1f), Centre(HomeBarSlot.Store), 3);
+        Assert.Equal(strip.X + (strip.Width * 0.3f), Centre(HomeBarSlot.Upgrades), 3);
+        Assert.Equal(strip.X + (strip.Width * 0.8f), Centre(HomeBarSlot.Settings), 3);
+        Rect production = RectTransform.Of(bar.Buttons[HomeBarSlot.Production].Node).GetCanvasRect();
+        Assert.True(production.Y < strip.Y, "the package button stands up out of the strip");
+        Assert.All(bar.Buttons.Values, button => Assert.True(Inside(RectTransform.Of(button.Node).GetCanvasRect(), host.Runner.SafeArea)));
+
+        game.Host.Tap(bar.Buttons[HomeBarSlot.Store].Node);
+        game.Host.RunFor(0.6);
+        Assert.True(game.Objects.Hud.Catalogue.Screen.IsShowing);
+    }
+
+    [Fact]
+    public void Buttons_added_in_any_order_stand_in_slot_order_and_share_their_side_evenly()
+    {
+        var host = new HeadlessHost();
+        HomeButtonBar bar = null!;
+        host.Load("bar", scene =>
+        {
+            Node canvas = scene.CreateNode("Canvas");
+            canvas.AddComponent<Canvas>();
+            bar = HomeButtonBar.Build(canvas);
+            foreach (HomeBarSlot slot in (ReadOnlySpan<HomeBarSlot>)[HomeBarSlot.Settings, HomeBarSlot.Production, HomeBarSlot.Expeditions, HomeBarSlot.Store, HomeBarSlot.Collectibles, HomeBarSlot.Upgrades])
+            {
+                bar.AddButton(slot, slot + "Button");
+            }
+        });
+        host.Step();
+
+        float[] centres = Enum.GetValues<HomeBarSlot>().Select(slot => RectTransform.Of(bar.Buttons[slot].Node).GetCanvasRect().Center.X).ToArray();
+        Rect strip = bar.Strip.GetCanvasRect();
+        float[] expected = [0.1f, 0.3f, 0.5f, 0.6f + (0.4f / 6f), 0.8f, 0.6f + (0.4f * 5f / 6f)];
+        for (int i = 0; i < centres.Length; i++)
+        {
+            Assert.Equal(strip.X + (strip.Width * expected[i]), centres[i], 3);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SafeAreas))]
+    public void The_planet_buttons_stand_evenly_in_a_column_centred_on_the_right_edge_with_the_first_planet_at_the_bottom(Rect? safe)
+    {
+        var host = new HeadlessHost();
+        if (safe is { } area)
+        {
+            host.Runner.SafeArea = area;
+        }
+
+        GameSession game = GameSession.Start(host);
+        Rect screen = host.Runner.SafeArea;
+        Rect[] buttons = game.Objects.Home.Navigation.Planets.Select(p => RectTransform.Of(p.Node).GetCanvasRect()).ToArray();
+        for (int i = 1; i < buttons.Length; i++)
+        {
+            Assert.Equal(buttons[i - 1].Y + PlanetNavigationColumn.Spacing, buttons[i].Y, 3);
+            Assert.Equal(buttons[0].X, buttons[i].X, 3);
+        }
+
+        Rect column = RectTransform.Of(game.Objects.Home.Navigation.Node).GetCanvasRect();
+        Assert.Equal(screen.Center.Y, column.Center.Y, 3);
+        Assert.Equal(screen.Max.X - PlanetNavigationColumn.RightMargin, column.Max.X, 3);
+        Assert.Equal(PlanetNavigationColumn.ButtonDiameter, buttons[0].Width, 3);
+    }
+
+    [Fact]
+    public void The_top_bar_keeps_both_counters_and_the_production_line_inside_it_the_soft_one_at_the_left()
+    {
+        GameSession game = GameSession.Start();
+        EconomyHud hud = game.Objects.EconomyBar;
+        Rect bar = RectTransform.Of(hud.Node).GetCanvasRect();
+        Rect soft = RectTransform.Of(hud.Counters.TxtFreeResource.Node).GetCanvasRect();
+        Rect production = RectTransform.Of(hud.ProductionText.Node).GetCanvasRect();
+        Rect premium = RectTransform.Of(hud.Counters.TxtPremiumResource.Node).GetCanvasRect();
+        Rect softIcon = RectTransform.Of(hud.Counters.SoftCurrencyIcon).GetCanvasRect();
+        Rect premiumIcon = RectTransform.Of(hud.Counters.HardCurrencyIcon).GetCanvasRect();
+
+        Assert.All([soft, production, premium, softIcon, premiumIcon], part => Assert.True(Inside(part, bar), $"{part} lies outside the bar {bar}"));
+        Assert.True(soft.Center.Y < production.Center.Y, "the production line is under the soft balance");
+        Assert.True(softIcon.Max.X < soft.X && soft.Max.X < premium.X && premium.Max.X < premiumIcon.X);
+        Assert.Equal(bar.Center.Y, softIcon.Center.Y, 3);
+        Assert.Equal(bar.Center.Y, premiumIcon.Center.Y, 3);
+    }
+
+    [Fact]
+    public void The_revealed_counters_lie_exactly_over_the_top_bars_own()
+    {
+        var host = new HeadlessHost();
+        host.Runner.SafeArea = new Rect(24f, 60f, 492f, 840f);
+        GameSession game = GameSession.Start(host);
+        ViewResourceContainers bar = game.Objects.EconomyBar.Counters;
+        ViewResourceContainersRevealer revealed = game.Objects.Home.CounterRevealer;
+
+        Assert.Equal(RectTransform.Of(bar.SoftCurrencyContainer).GetCanvasRect(), RectTransform.Of(revealed.SoftCurrencyContainer.Node).GetCanvasRect());
+        Assert.Equal(RectTransform.Of(bar.PremiumCurrencyContainer).GetCanvasRect(), RectTransform.Of(revealed.PremiumCurrencyContainer.Node).GetCanvasRect());
     }
 
     private static Node? Named(Node root, string name) =>

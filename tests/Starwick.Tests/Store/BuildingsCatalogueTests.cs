@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fernhollow.Framework.Utilities.Numbers;
+using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.SceneSetup.UI;
@@ -88,14 +89,14 @@ public class BuildingsCatalogueTests
         game.Objects.Economy.DepositSoftCurrency(1000);
         catalogue.OpenScreen();
         game.Host.RunFor(0.6);
-        Assert.Equal(BuildingCard.SoftCurrencyColor, card.SoftCurrencyButton.Label.Color);
-        Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.PremiumCurrencyButton.Label.Color);
+        Assert.Equal(PriceColors.Soft, card.TxtNormalCost.Color);
+        Assert.Equal(PriceColors.Insufficient, card.TxtPremiumCost.Color);
 
         Assert.True(game.Objects.Economy.SoftCorrencyPurchaseTransaction(game.Objects.Economy.CurrentSoftCurrency - 559));
         game.Objects.Economy.DepositPremiumCurrency(1);
 
-        Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.SoftCurrencyButton.Label.Color);
-        Assert.Equal(BuildingCard.PremiumCurrencyColor, card.PremiumCurrencyButton.Label.Color);
+        Assert.Equal(PriceColors.Insufficient, card.TxtNormalCost.Color);
+        Assert.Equal(PriceColors.Premium, card.TxtPremiumCost.Color);
     }
 
     [Fact]
@@ -108,13 +109,13 @@ public class BuildingsCatalogueTests
         game.Host.RunFor(0.6);
         catalogue.CloseScreen();
         game.Host.RunFor(0.6);
-        Assert.Equal(BuildingCard.InsufficientCurrencyColor, card.PremiumCurrencyButton.Label.Color);
+        Assert.Equal(PriceColors.Insufficient, card.TxtPremiumCost.Color);
 
         game.Objects.Economy.DepositPremiumCurrency(5);
         catalogue.OpenScreen();
         game.Host.Step();
 
-        Assert.Equal(BuildingCard.PremiumCurrencyColor, card.PremiumCurrencyButton.Label.Color);
+        Assert.Equal(PriceColors.Premium, card.TxtPremiumCost.Color);
     }
 
     [Fact]
@@ -166,5 +167,47 @@ public class BuildingsCatalogueTests
         }
 
         Assert.True(viewport.GetCanvasRect().Contains(last.Rect.GetCanvasRect().Center));
+    }
+
+    [Fact]
+    public void ACardUnlockedWhileTheStoreIsOpenGrowsTheListByARowAndCanBeScrolledToAndBought()
+    {
+        GameSession game = GameSession.Start();
+        ViewBuildingsCatalogue catalogue = StoreScreen.Of(game);
+        game.Objects.Store.UnlockFrom(15);
+        game.Host.Tap(catalogue.StoreButton.Node);
+        game.Host.RunFor(0.6);
+        RectTransform content = catalogue.CardsParent;
+        RectTransform viewport = RectTransform.Of(content.Node.Parent!);
+        float shortList = content.Size.Y;
+
+        game.Objects.Store.UnlockFrom(16);
+        game.Host.Step();
+
+        BuildingCard newest = catalogue.GetBuildingCard(12)!;
+        BuildingCard above = catalogue.GetBuildingCard(9)!;
+        Starwick.Engine.Rect newestRect = newest.Rect.GetCanvasRect();
+        Assert.Equal(newestRect.Height + 10f, content.Size.Y - shortList, 3);
+        Assert.Equal(above.Rect.GetCanvasRect().X, newestRect.X, 3);
+        Assert.Equal(above.Rect.GetCanvasRect().Max.Y + 10f, newestRect.Y, 3);
+        Assert.False(viewport.GetCanvasRect().Contains(newestRect.Center));
+
+        Vector2 from = viewport.GetCanvasRect().Center + new Vector2(0f, 200f);
+        for (int i = 0; i < 3; i++)
+        {
+            game.Host.Drag(from, from - new Vector2(0f, 600f), steps: 20);
+            game.Host.RunFor(1);
+        }
+
+        Assert.True(viewport.GetCanvasRect().Contains(newest.Rect.GetCanvasRect().Center));
+        Assert.True(viewport.GetCanvasRect().Contains(newest.PremiumCurrencyButton.Node.GetComponent<RectTransform>()!.GetCanvasRect().Center));
+        double price = newest.ItemData.SoftCurrencyPrice;
+        game.Objects.Economy.DepositSoftCurrency(price);
+        double balance = game.Objects.Economy.CurrentSoftCurrency;
+        game.Host.Tap(newest.SoftCurrencyButton.Node);
+        game.Host.Step();
+
+        Assert.True(newest.ItemData.PurchasedOnce);
+        Assert.InRange(game.Objects.Economy.CurrentSoftCurrency, balance - price, balance - price + 1000);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Fernhollow.Starwick.Store;
 using Starwick.Engine.UI;
 using Starwick.Platform.Desktop;
-using Starwick.SceneSetup.UI;
 using Starwick.Services.Ads;
 using Starwick.Testing;
 using Starwick.Tests.SceneSetup;

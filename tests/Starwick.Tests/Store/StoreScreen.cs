@@ -1,5 +1,5 @@
+using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
-using Starwick.SceneSetup.UI;
 using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Store;

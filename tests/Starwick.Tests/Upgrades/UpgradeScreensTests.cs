@@ -3,6 +3,7 @@ using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Store;
 using Fernhollow.Starwick.Types;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
 using Starwick.Framework.Utilities;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.SceneSetup.UI;
@@ -51,10 +52,10 @@ public class UpgradeScreensTests
         upgrades.SystemView.OpenUpgradeableSystem(collector);
         game.Host.RunFor(0.6);
         ButtonPurchaseViewModelProbe button = new(upgrades);
-        Assert.Equal(BuildingCard.SoftCurrencyColor, button.Button.CurrentColor);
+        Assert.Equal(PriceColors.Soft, button.Button.CurrentColor);
 
         Assert.True(game.Objects.Economy.SoftCorrencyPurchaseTransaction(1));
-        Assert.Equal(BuildingCard.InsufficientCurrencyColor, button.Button.CurrentColor);
+        Assert.Equal(PriceColors.Insufficient, button.Button.CurrentColor);
         button.Button.Click();
 
         Assert.Equal((1, 0), (button.Failed, button.Completed));
@@ -167,6 +168,28 @@ public class UpgradeScreensTests
         Assert.Equal(0, upgrades.ListView.RecycledCount);
         Assert.True(first.Node.ActiveInHierarchy);
         Assert.Same(collector, first.System);
+    }
+
+    [Fact]
+    public void TheRowsStandOneUnderAnotherInTheListsOrderAndAReusedRowTakesTheLastPlace()
+    {
+        GameSession game = GameSession.Start();
+        UpgradeViews upgrades = Upgrades(game);
+        GalaxyData full = game.Galaxy.GalaxyData!;
+        game.Galaxy.GalaxyData = WithSystems(full, full.UpgradeableSystemsCollection.UpgradableSystems[1]);
+        Reopen(game, upgrades);
+        game.Galaxy.GalaxyData = full;
+        Reopen(game, upgrades);
+
+        Starwick.Engine.Rect panel = RectTransform.Of(upgrades.ListView.Screen.Node.Find("Panel")!).GetCanvasRect();
+        Starwick.Engine.Rect[] rows = upgrades.ListView.CurrentItems.Select(r => RectTransform.Of(r.Node).GetCanvasRect()).ToArray();
+        Assert.Equal(2, rows.Length);
+        Assert.Equal(rows[0].Max.Y + 14f, rows[1].Y, 3);
+        Assert.All(rows, row => Assert.True(row.X > panel.X && row.Max.X < panel.Max.X && row.Y > panel.Y && row.Max.Y < panel.Max.Y, $"{row} lies outside {panel}"));
+
+        game.Host.Tap(upgrades.ListView.CurrentItems[1].Node);
+        game.Host.RunFor(0.6);
+        Assert.Same(upgrades.ListView.CurrentItems[1].System, upgrades.SystemView.CurrentLoadedSystem);
     }
 
     private static void Reopen(GameSession game, UpgradeViews upgrades)

@@ -7,7 +7,8 @@ namespace Starwick.SceneSetup.UI;
 
 /// <summary>
 /// The home screen's bottom bar inside the safe area: a strip of round buttons with the larger
-/// production button in the middle. The buttons of each side share that side evenly, so the bar
+/// production button in the middle. The strip is a row of three parts, the two sides and the
+/// production slot between them, and the buttons of each side share that side evenly, so the bar
 /// looks balanced whichever features have added their buttons so far.
 /// </summary>
 public sealed class HomeButtonBar
@@ -19,19 +20,29 @@ public sealed class HomeButtonBar
     // The production button stands up out of the strip so it reads as the main action.
     private const float ProductionRise = 22f;
     private const float BottomMargin = 14f;
+    private const float SideMargin = 8f;
 
-    // Each side's share of the strip's width; the middle fifth is the production button's.
-    private const float SideShare = 0.4f;
+    // Each side's weight against the production slot's: the middle fifth of the strip is its.
+    private const float SideWeight = 2f;
 
     private readonly SortedDictionary<HomeBarSlot, UIButton> buttons = new();
     private readonly RectTransform strip;
+    private readonly Node left;
+    private readonly Node middle;
+    private readonly Node right;
 
-    private HomeButtonBar(RectTransform strip) => this.strip = strip;
+    private HomeButtonBar(RectTransform strip, Node left, Node middle, Node right)
+    {
+        this.strip = strip;
+        this.left = left;
+        this.middle = middle;
+        this.right = right;
+    }
 
     /// <summary>The strip the buttons sit on.</summary>
     public RectTransform Strip => strip;
 
-    /// <summary>The buttons by slot; each sits in a container of its own size, its button's parent.</summary>
+    /// <summary>The buttons by slot; each sits in a container of its own, its button's parent.</summary>
     public IReadOnlyDictionary<HomeBarSlot, UIButton> Buttons => buttons;
 
     public static HomeButtonBar Build(Node canvasRoot)
@@ -39,16 +50,19 @@ public sealed class HomeButtonBar
         ArgumentNullException.ThrowIfNull(canvasRoot);
         RectTransform layer = UiWidgets.Fill(canvasRoot, "HomeBar");
         layer.Node.AddComponent<UISafeArea>();
+        StackLayout column = UiLayout.Arrange(layer.Node, LayoutAxis.Vertical, padding: new Padding(SideMargin, 0f, SideMargin, BottomMargin));
+        column.MainAlignment = LayoutAlignment.End;
         RectTransform strip = RectTransform.CreateChild(layer.Node, "HomeBarStrip");
-        strip.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        strip.Pivot = new Vector2(0.5f, 1f);
-        strip.SizeDelta = new Vector2(-16f, StripHeight);
-        strip.AnchoredPosition = new Vector2(0f, -BottomMargin);
+        UiLayout.Size(strip.Node, null, StripHeight);
         UiWidgets.Shape(strip, UiStyle.Backdrop, UiStyle.PanelCornerRadius);
-        return new HomeButtonBar(strip);
+        UiLayout.Arrange(strip.Node, LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
+        Node left = Part(strip.Node, "LeftSide", SideWeight);
+        Node middle = Part(strip.Node, "Middle", 1f);
+        Node right = Part(strip.Node, "RightSide", SideWeight);
+        return new HomeButtonBar(strip, left, middle, right);
     }
 
-    /// <summary>Puts a round button into a slot (one button per slot) and spreads the buttons again.</summary>
+    /// <summary>Puts a round button into a slot (one button per slot); the strip's layout spreads the buttons again.</summary>
     public UIButton AddButton(HomeBarSlot slot, string name)
     {
         if (buttons.TryGetValue(slot, out UIButton? taken))
@@ -56,35 +70,41 @@ public sealed class HomeButtonBar
             throw new InvalidOperationException($"The home bar's {slot} slot already holds '{taken.Node.Name}'.");
         }
 
-        float diameter = slot == HomeBarSlot.Production ? ProductionDiameter : ButtonDiameter;
-        Node container = RectTransform.CreateChild(strip.Node, name + "Slot").Node;
+        bool production = slot == HomeBarSlot.Production;
+        Node side = production ? middle : slot < HomeBarSlot.Production ? left : right;
+        Node container = RectTransform.CreateChild(side, name + "Slot").Node;
+        UiLayout.Share(container, width: 1f);
+
+        // The production slot reaches as far below the strip's middle as its button rises above it,
+        // so the button, at the slot's top, stands up out of the strip by the rise.
+        UiLayout.Arrange(container, LayoutAxis.Vertical, cross: LayoutAlignment.Center).MainAlignment = production ? LayoutAlignment.Start : LayoutAlignment.Center;
+        float diameter = production ? ProductionDiameter : ButtonDiameter;
+        UiLayout.Size(container, 0f, production ? ProductionDiameter + (2f * ProductionRise) : StripHeight);
         UIButton button = UiWidgets.RoundButton(container, name, UiWidgets.Centre, diameter, Vector2.Zero);
         buttons.Add(slot, button);
-        LayOut();
+        KeepSlotOrder(side, slot);
         return button;
     }
 
-    // Anchors are shares of the strip's width, so a safe area that narrows the strip keeps the spacing.
-    private void LayOut()
+    private static Node Part(Node strip, string name, float weight)
     {
-        PlaceSide(buttons.Where(b => b.Key < HomeBarSlot.Production).Select(b => b.Value).ToList(), 0f);
-        PlaceSide(buttons.Where(b => b.Key > HomeBarSlot.Production).Select(b => b.Value).ToList(), 1f - SideShare);
-        if (buttons.TryGetValue(HomeBarSlot.Production, out UIButton? production))
-        {
-            RectTransform.Of(production.Node.Parent!).Place(UiWidgets.Centre, new Vector2(ProductionDiameter), new Vector2(0f, -ProductionRise));
-        }
+        Node part = RectTransform.CreateChild(strip, name).Node;
+        UiLayout.Arrange(part, LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
+        UiLayout.Size(part, 0f, StripHeight);
+        UiLayout.Share(part, width: weight);
+        return part;
     }
 
-    private static void PlaceSide(List<UIButton> side, float start)
+    // Buttons come in any order; the slots after the new one move behind it, so a side reads left to right.
+    private void KeepSlotOrder(Node side, HomeBarSlot added)
     {
-        for (int i = 0; i < side.Count; i++)
+        foreach ((HomeBarSlot slot, UIButton button) in buttons)
         {
-            var anchor = new Vector2(start + (SideShare * (i + 0.5f) / side.Count), 0.5f);
-            RectTransform rect = RectTransform.Of(side[i].Node.Parent!);
-            rect.SetAnchors(anchor);
-            rect.Pivot = UiWidgets.Centre;
-            rect.SizeDelta = new Vector2(ButtonDiameter);
-            rect.AnchoredPosition = Vector2.Zero;
+            Node container = button.Node.Parent!;
+            if (slot > added && container.Parent == side)
+            {
+                container.SetParent(side, keepWorldPosition: false);
+            }
         }
     }
 }

@@ -21,24 +21,27 @@ public static class PlanetNavigationColumn
     public static ViewPlanetsNavigation Build(Node canvasRoot, GalaxyController galaxy, int planetCount)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        var size = new Vector2(Spacing, Spacing * planetCount);
         RectTransform area = UiWidgets.Fill(canvasRoot, "PlanetNavigationArea");
         area.Node.AddComponent<UISafeArea>();
-        RectTransform column = UiWidgets.Element(area.Node, "PlanetNavigation", new Vector2(1f, 0.5f), size, new Vector2(-RightMargin, 0f));
+        StackLayout edge = UiLayout.Arrange(area.Node, LayoutAxis.Horizontal, padding: new Padding(0f, 0f, RightMargin, 0f), cross: LayoutAlignment.Center);
+        edge.MainAlignment = LayoutAlignment.End;
+
+        // Each button keeps the same room above and below it, so the column is a spacing per planet tall.
+        float gap = Spacing - ButtonDiameter;
+        Node column = UiLayout.Stack(area.Node, "PlanetNavigation", LayoutAxis.Vertical, gap, Padding.All(gap / 2f), LayoutAlignment.Center).Node;
         var options = new List<ViewPlanetNavigationOption>(planetCount);
         for (int i = 0; i < planetCount; i++)
         {
-            options.Add(Option(column.Node, i));
+            options.Add(Option(column, i));
         }
 
-        ViewPlanetsNavigation navigation = column.Node.AddComponent(new ViewPlanetsNavigation { GalaxyController = galaxy, Planets = options });
+        ViewPlanetsNavigation navigation = column.AddComponent(new ViewPlanetsNavigation { GalaxyController = galaxy, Planets = options });
         return navigation;
     }
 
     private static ViewPlanetNavigationOption Option(Node column, int element)
     {
-        var position = new Vector2(0f, (element * Spacing) + ((Spacing - ButtonDiameter) / 2f));
-        RectTransform rect = UiWidgets.Element(column, "Planet" + element, UiWidgets.TopCentre, new Vector2(ButtonDiameter), position);
+        RectTransform rect = UiWidgets.Element(column, "Planet" + element, UiWidgets.TopCentre, new Vector2(ButtonDiameter));
         // The rings are drawn by the children; this clear disc is what the pointer hits.
         rect.Node.AddComponent(new UIImage { Color = Color.Transparent, Shape = UIImageShape.Circle });
         UIImage selected = UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Selected", -6f), Color.White, shape: UIImageShape.Circle);
@@ -55,7 +58,7 @@ public static class PlanetNavigationColumn
         states.WindowConfigurations.Add(closed);
 
         UIButton button = rect.Node.AddComponent(new UIButton { Target = planet, PressedTint = UiStyle.PressedTint });
-        rect.Node.AddComponent<ButtonPressScale>();
+        rect.Node.AddComponent(new ButtonPressScale { PressedScale = UiStyle.PressedScale });
         ViewPlanetNavigationOption option = rect.Node.AddComponent(new ViewPlanetNavigationOption
         {
             Outline = outline,

@@ -18,9 +18,9 @@ public static class RevealedCounters
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(topBar);
-        Node bar = EconomyHud.BarArea(canvasRoot, "RevealedCounters");
+        Node bar = EconomyBar.BarArea(canvasRoot, "RevealedCounters");
         bar.Parent!.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = LayerOrder });
-        ViewResourceContainers counters = EconomyHud.Fill(bar, topBar.Economy, topBar.Cue).Counters;
+        ViewResourceContainers counters = EconomyBar.Fill(bar, topBar.Economy, topBar.Cue).Counters;
         return bar.AddComponent(new ViewResourceContainersRevealer
         {
             SoftCurrencyAdded = topBar.Cue.SoftCurrencyAddedEvent,
@@ -32,7 +32,7 @@ public static class RevealedCounters
 
     private static OpacityGroup Pill(Node container)
     {
-        container.AddComponent(new UIImage { Color = EconomyHud.BarFill, CornerRadius = EconomyHud.CornerRadius, RaycastTarget = false });
+        container.AddComponent(new UIImage { Color = EconomyBar.BarFill, CornerRadius = EconomyBar.CornerRadius, RaycastTarget = false });
         return container.AddComponent(new OpacityGroup { Alpha = 0f, BlocksPointer = false, Interactable = false });
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
@@ -98,7 +99,7 @@ public static class UiWidgets
         rect.Node.AddComponent(new UIImage { Color = UiStyle.SecondaryEdge, Shape = UIImageShape.Circle });
         UIImage face = Shape(Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Secondary, shape: UIImageShape.Circle);
         UIButton button = rect.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
-        rect.Node.AddComponent<ButtonPressScale>();
+        rect.Node.AddComponent(new ButtonPressScale { PressedScale = UiStyle.PressedScale });
         return button;
     }
 
@@ -151,7 +152,7 @@ public static class UiWidgets
         UIText label = Label(rect.Node, "Label", Centre, new Vector2(size.X - UiStyle.Padding, size.Y), Vector2.Zero, UiStyle.BodySize, UiStyle.Text);
         label.Wrap = false;
         UIButton button = rect.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
-        rect.Node.AddComponent<ButtonPressScale>();
+        rect.Node.AddComponent(new ButtonPressScale { PressedScale = UiStyle.PressedScale });
         return new StyledButton(button, edge, face, label, look);
     }
 

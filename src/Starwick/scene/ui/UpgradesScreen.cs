@@ -33,10 +33,17 @@ public sealed class UpgradesScreen
     // The modals keep a margin inside the 540-pixel canvas.
     private const float PanelWidth = 500f;
     private const float RowHeight = 96f;
-    private const float RowStep = 110f;
+    private const float RowGap = 14f;
     private const float FirstRowTop = 116f;
+    private const float ContentTop = 108f;
+    private const float ContentGap = 6f;
+    private const float InnerWidth = PanelWidth - (2f * UiStyle.Padding);
     private static readonly Vector2 SystemPanelSize = new(PanelWidth, 600f);
     private static readonly Vector2 LevelBoxSize = new(196f, 132f);
+    private const float CaptionHeight = 24f;
+    private const float ButtonGap = 34f;
+    private const float DescriptionHeight = 72f;
+    private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.ButtonHeight);
 
     private UpgradesScreen(UIButton button, StyledScreen list, StyledScreen system, UpgradeableSystemListViewModel listView, UpgradeSystemViewModel systemView, UpgradeablySystemsNotifications notifications)
     {
@@ -76,10 +83,11 @@ public sealed class UpgradesScreen
         UiWidgets.ButtonCaption(button, localization, ButtonKey);
         var upgraded = new EventConnector();
 
-        var listSize = new Vector2(PanelWidth, FirstRowTop + (rowsRoom * RowStep) + UiStyle.Padding);
+        var listSize = new Vector2(PanelWidth, FirstRowTop + (rowsRoom * (RowHeight + RowGap)) + UiStyle.Padding);
         StyledScreen list = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), listSize);
         UiWidgets.Localize(list.Title, localization, TitleKey);
-        RectTransform items = UiWidgets.Element(list.Panel.Node, "Systems", UiWidgets.TopCentre, new Vector2(PanelWidth - (2f * UiStyle.Padding), rowsRoom * RowStep), new Vector2(0f, FirstRowTop));
+        var listPadding = new Padding(UiStyle.Padding, FirstRowTop, UiStyle.Padding, UiStyle.Padding);
+        StackLayout items = UiLayout.Stack(list.Panel.Node, "Systems", LayoutAxis.Vertical, RowGap, listPadding);
 
         StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize);
         UpgradeSystemViewModel systemView = BuildSystemScreen(canvasRoot, system, localization, references, purchaser, upgraded);
@@ -91,7 +99,6 @@ public sealed class UpgradesScreen
             UpgradeSystemViewModel = systemView,
             RowTemplate = parent => BuildRow(parent, localization),
             ItemsParent = items.Node,
-            RowStep = RowStep,
         });
 
         UpgradeablySystemsNotifications notifications = button.Node.AddComponent(new UpgradeablySystemsNotifications { GameReferences = references, SystemUpgradeEvent = upgraded });
@@ -102,21 +109,28 @@ public sealed class UpgradesScreen
 
     private static UpgradeableSystemItemViewModel BuildRow(Node parent, LocalizationConnector localization)
     {
-        float width = RectTransform.Of(parent).Size.X;
-        RectTransform row = UiWidgets.Element(parent, "System", UiWidgets.TopLeft, new Vector2(width, RowHeight));
+        RectTransform row = RectTransform.CreateChild(parent, "System");
+        UiLayout.Size(row.Node, null, RowHeight);
         row.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
         UIImage face = UiWidgets.Shape(UiWidgets.Fill(row.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
         row.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
-        row.Node.AddComponent<ButtonPressScale>();
-        UpgradeIconImage icon = UiWidgets.Element(row.Node, "Icon", new Vector2(0f, 0.5f), new Vector2(68f), new Vector2(16f, 0f)).Node
-            .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
-        UIText name = UiWidgets.Label(row.Node, "Name", new Vector2(0f, 0.5f), new Vector2(width - 260f, RowHeight), new Vector2(100f, 0f), UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Left);
+        row.Node.AddComponent(new ButtonPressScale { PressedScale = UiStyle.PressedScale });
 
-        RectTransform available = UiWidgets.Element(row.Node, "Available", new Vector2(1f, 0.5f), new Vector2(136f, 44f), new Vector2(-16f, 0f));
+        // Icon, name taking the room left, and the state at the right end.
+        Node line = UiLayout.Stack(row.Node, "Line", LayoutAxis.Horizontal, 16f, Padding.Symmetric(16f, 0f), LayoutAlignment.Center).Node;
+        UpgradeIconImage icon = UiWidgets.Element(line, "Icon", UiWidgets.Centre, new Vector2(68f)).Node
+            .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
+        UIText name = UiWidgets.Label(line, "Name", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Left);
+        UiLayout.Size(name.Node, 0f, RowHeight);
+        UiLayout.Share(name.Node, width: 1f);
+
+        var stateSize = new Vector2(136f, 44f);
+        RectTransform available = UiWidgets.Element(line, "Available", UiWidgets.Centre, stateSize);
         UiWidgets.Shape(available, UiStyle.AccentEdge, UiStyle.ButtonCornerRadius);
         UiWidgets.Shape(UiWidgets.Fill(available.Node, "Face", UiStyle.EdgeWidth), UiStyle.Accent, UiStyle.ButtonCornerRadius - UiStyle.EdgeWidth);
-        UiWidgets.Localize(UiWidgets.Label(available.Node, "Label", UiWidgets.Centre, available.Size, Vector2.Zero, UiStyle.CaptionSize, UiStyle.AccentText), localization, AvailableKey);
-        UIText max = UiWidgets.Label(row.Node, "NotAvailable", new Vector2(1f, 0.5f), new Vector2(136f, 44f), new Vector2(-16f, 0f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiWidgets.Localize(UiWidgets.Label(available.Node, "Label", UiWidgets.Centre, stateSize, Vector2.Zero, UiStyle.CaptionSize, UiStyle.AccentText), localization, AvailableKey);
+        UIText max = UiWidgets.Label(line, "NotAvailable", UiWidgets.Centre, stateSize, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiLayout.Size(max.Node, stateSize.X, stateSize.Y);
         UiWidgets.Localize(max, localization, MaxLevelKey);
 
         UpgradeableSystemItemViewModel view = row.Node.AddComponent(new UpgradeableSystemItemViewModel
@@ -133,41 +147,60 @@ public sealed class UpgradesScreen
 
     private static UpgradeSystemViewModel BuildSystemScreen(Node canvasRoot, StyledScreen screen, LocalizationConnector localization, GameReferences references, EconomyPurchaserConnector purchaser, EventConnector upgraded)
     {
-        Node panel = screen.Panel.Node;
-        float inner = PanelWidth - (2f * UiStyle.Padding);
-        UpgradeIconImage systemIcon = UiWidgets.Element(panel, "Icon", UiWidgets.TopCentre, new Vector2(88f), new Vector2(0f, 108f)).Node
+        // From the top: the icon, the description, the current level's line, then the two level
+        // boxes with the buy button under them. The next level's parts and the last level's note
+        // take turns in the lower part, over the current level's box that both keep.
+        var padding = new Padding(UiStyle.Padding, ContentTop, UiStyle.Padding, UiStyle.Padding);
+        Node body = UiLayout.Stack(screen.Panel.Node, "Body", LayoutAxis.Vertical, ContentGap, padding, LayoutAlignment.Center).Node;
+        UpgradeIconImage systemIcon = UiWidgets.Element(body, "Icon", UiWidgets.Centre, new Vector2(88f)).Node
             .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
-        UIText description = UiWidgets.Label(panel, "Description", UiWidgets.TopCentre, new Vector2(inner, 72f), new Vector2(0f, 206f), UiStyle.CaptionSize, UiStyle.TextMuted);
-        UIText info = UiWidgets.Label(panel, "CurrentInfo", UiWidgets.TopCentre, new Vector2(inner, 32f), new Vector2(0f, 284f), UiStyle.CaptionSize, UiStyle.Text);
+        UIText description = UiWidgets.Label(body, "Description", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiLayout.Size(description.Node, InnerWidth, null).MinHeight = DescriptionHeight;
+        UIText info = UiWidgets.Label(body, "CurrentInfo", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
+        UiLayout.Size(info.Node, InnerWidth, 32f);
 
+        Node lower = RectTransform.CreateChild(body, "Levels").Node;
+        UiLayout.Size(lower, InnerWidth, CaptionHeight + LevelBoxSize.Y + ButtonGap + UiStyle.ButtonHeight);
         var amountIcons = new List<UpgradeIconImage>();
-        var nextBoxPosition = new Vector2(PanelWidth - UiStyle.Padding - LevelBoxSize.X, 330f);
-        (UIText currentLevel, UIText currentAmount) = LevelBox(panel, "Current", new Vector2(UiStyle.Padding, 330f), UiStyle.Text, amountIcons);
-        // Both layers cover the card, so what they hold sits where it would on the card itself.
-        Node next = UiWidgets.Fill(panel, "NextLevel").Node;
-        Node top = TopLevel(panel, localization, nextBoxPosition);
-        (UIText nextLevel, UIText nextAmount) = LevelBox(next, "Next", nextBoxPosition, UiStyle.Accent, amountIcons);
-        UiWidgets.Label(next, "Arrow", UiWidgets.TopCentre, new Vector2(40f, 40f), new Vector2(0f, 376f), UiStyle.TitleSize, UiStyle.TextMuted).SetText(">");
-        UIText nextCaption = UiWidgets.Label(next, "NextCaption", UiWidgets.TopLeft, new Vector2(LevelBoxSize.X, 24f), new Vector2(PanelWidth - UiStyle.Padding - LevelBoxSize.X, 304f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        Node current = UiLayout.Stack(lower, "CurrentSide", LayoutAxis.Vertical, padding: new Padding(0f, CaptionHeight, 0f, 0f), cross: LayoutAlignment.Start).Node;
+        (UIText currentLevel, UIText currentAmount) = LevelBox(current, "Current", UiStyle.Text, amountIcons);
+        Node top = TopLevel(lower, localization);
+        Node next = UiLayout.Stack(lower, "NextLevel", LayoutAxis.Vertical, ButtonGap).Node;
+        Node nextRow = UiLayout.Stack(next, "Row", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
+        UiLayout.Size(nextRow, null, CaptionHeight + LevelBoxSize.Y);
+        UiLayout.Size(RectTransform.CreateChild(nextRow, "CurrentRoom").Node, LevelBoxSize.X, 0f);
+        UIText arrow = UiWidgets.Label(nextRow, "Arrow", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.TitleSize, UiStyle.TextMuted);
+        UiLayout.Size(arrow.Node, 0f, 40f);
+        UiLayout.Share(arrow.Node, width: 1f);
+        arrow.SetText(">");
+        Node nextSide = UiLayout.Stack(nextRow, "NextSide", LayoutAxis.Vertical).Node;
+        UiLayout.Size(nextSide, LevelBoxSize.X, CaptionHeight + LevelBoxSize.Y);
+        UIText nextCaption = UiWidgets.Label(nextSide, "NextCaption", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiLayout.Size(nextCaption.Node, null, CaptionHeight);
         UiWidgets.Localize(nextCaption, localization, NextLevelKey);
+        (UIText nextLevel, UIText nextAmount) = LevelBox(nextSide, "Next", UiStyle.Accent, amountIcons);
 
-        StyledButton buy = UiWidgets.SecondaryButton(next, "Buy", UiWidgets.TopCentre, new Vector2(240f, UiStyle.ButtonHeight), new Vector2(0f, 500f));
+        Node buyRow = UiLayout.Stack(next, "BuyRow", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
+        buyRow.GetComponent<StackLayout>()!.MainAlignment = LayoutAlignment.Center;
+        UiLayout.Size(buyRow, null, UiStyle.ButtonHeight);
+        StyledButton buy = UiWidgets.SecondaryButton(buyRow, "Buy", UiWidgets.Centre, BuyButtonSize, Vector2.Zero);
+        UiLayout.Size(buy.Node, BuyButtonSize.X, BuyButtonSize.Y);
+        UiLayout.Ignore(buy.Face.Node);
+        UiLayout.Arrange(buy.Node, LayoutAxis.Horizontal, 6f, new Padding(20f, 0f, 14f, 0f), LayoutAlignment.Center);
         Node soft = CoinIcon.Build(CurrencyType.Soft, 30f);
         Node hard = CoinIcon.Build(CurrencyType.Hard, 30f);
-        foreach (Node coin in (ReadOnlySpan<Node>)[soft, hard])
-        {
-            buy.Node.AddChild(coin);
-            RectTransform.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(30f), new Vector2(20f, 0f));
-        }
-
-        RectTransform.Of(buy.Label.Node).Place(new Vector2(1f, 0.5f), new Vector2(170f, UiStyle.ButtonHeight), new Vector2(-14f, 0f));
+        buy.Node.AddChild(soft);
+        buy.Node.AddChild(hard);
+        buy.Label.Node.SetParent(buy.Node, keepWorldPosition: false);
+        UiLayout.Size(buy.Label.Node, 0f, UiStyle.ButtonHeight);
+        UiLayout.Share(buy.Label.Node, width: 1f);
         var button = new ButtonPurchaseViewModel
         {
             GameReferences = references,
             EconomyPurchaserConnector = purchaser,
-            NotEnoughCurrencyColor = BuildingCard.InsufficientCurrencyColor,
-            SoftCurrencyColor = BuildingCard.SoftCurrencyColor,
-            HardCurrencyColor = BuildingCard.PremiumCurrencyColor,
+            NotEnoughCurrencyColor = PriceColors.Insufficient,
+            SoftCurrencyColor = PriceColors.Soft,
+            HardCurrencyColor = PriceColors.Premium,
             SoftCurrencyContainer = soft,
             HardCurrencyContainer = hard,
             TxtCost = buy.Label,
@@ -197,29 +230,36 @@ public sealed class UpgradesScreen
     }
 
     // At the last level: a box saying so where the next level's box would be, and a line where the button would be.
-    private static Node TopLevel(Node panel, LocalizationConnector localization, Vector2 boxPosition)
+    private static Node TopLevel(Node lower, LocalizationConnector localization)
     {
-        Node top = UiWidgets.Fill(panel, "TopLevel").Node;
-        RectTransform box = UiWidgets.Element(top, "Box", UiWidgets.TopLeft, LevelBoxSize, boxPosition);
+        Node top = UiLayout.Stack(lower, "TopLevel", LayoutAxis.Vertical, ButtonGap, padding: new Padding(0f, CaptionHeight, 0f, 0f), cross: LayoutAlignment.End).Node;
+        RectTransform box = UiWidgets.Element(top, "Box", UiWidgets.Centre, LevelBoxSize);
         UiWidgets.Shape(UiWidgets.Fill(box.Node, "Edge"), UiStyle.AccentEdge, UiStyle.RowCornerRadius);
         UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
         UiWidgets.Localize(UiWidgets.Label(box.Node, "Label", UiWidgets.Centre, box.Size - new Vector2(16f, 0f), Vector2.Zero, UiStyle.BodySize, UiStyle.Accent), localization, TopLevelKey);
-        UIText body = UiWidgets.Label(top, "Body", UiWidgets.TopCentre, new Vector2(PanelWidth - (2f * UiStyle.Padding), UiStyle.ButtonHeight), new Vector2(0f, 500f), UiStyle.CaptionSize, UiStyle.TextMuted);
+        UIText body = UiWidgets.Label(top, "Body", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiLayout.Size(body.Node, InnerWidth, null).MinHeight = UiStyle.ButtonHeight;
         UiWidgets.Localize(body, localization, TopLevelBodyKey);
         top.SetActive(false);
         return top;
     }
 
     // A rounded box with the level on top and the amount beside its icon under it.
-    private static (UIText Level, UIText Amount) LevelBox(Node panel, string name, Vector2 position, Color color, List<UpgradeIconImage> icons)
+    private static (UIText Level, UIText Amount) LevelBox(Node parent, string name, Color color, List<UpgradeIconImage> icons)
     {
-        RectTransform box = UiWidgets.Element(panel, name, UiWidgets.TopLeft, LevelBoxSize, position);
+        RectTransform box = UiWidgets.Element(parent, name, UiWidgets.Centre, LevelBoxSize);
         UiWidgets.Shape(UiWidgets.Fill(box.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
         UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
-        UIText level = UiWidgets.Label(box.Node, "Level", UiWidgets.TopCentre, new Vector2(LevelBoxSize.X - 16f, 36f), new Vector2(0f, 14f), UiStyle.BodySize, color);
-        icons.Add(UiWidgets.Element(box.Node, "AmountIcon", UiWidgets.TopLeft, new Vector2(36f), new Vector2(14f, 72f)).Node
+        Node column = UiLayout.Stack(box.Node, "Column", LayoutAxis.Vertical, 20f, new Padding(14f, 14f, 8f, 8f)).Node;
+        UIText level = UiWidgets.Label(column, "Level", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, color);
+        UiLayout.Size(level.Node, null, 36f);
+        Node amountRow = UiLayout.Stack(column, "AmountRow", LayoutAxis.Horizontal, 6f, cross: LayoutAlignment.Center).Node;
+        UiLayout.Size(amountRow, null, 40f);
+        icons.Add(UiWidgets.Element(amountRow, "AmountIcon", UiWidgets.Centre, new Vector2(36f)).Node
             .AddComponent(new UpgradeIconImage { Color = color }));
-        UIText amount = UiWidgets.Label(box.Node, "Amount", UiWidgets.TopLeft, new Vector2(LevelBoxSize.X - 64f, 40f), new Vector2(56f, 70f), UiStyle.BodySize, color, UIHorizontalAlignment.Left);
+        UIText amount = UiWidgets.Label(amountRow, "Amount", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, color, UIHorizontalAlignment.Left);
+        UiLayout.Size(amount.Node, 0f, 40f);
+        UiLayout.Share(amount.Node, width: 1f);
         amount.Wrap = false;
         return (level, amount);
     }

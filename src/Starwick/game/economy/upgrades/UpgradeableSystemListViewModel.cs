@@ -1,7 +1,5 @@
-using System.Numerics;
 using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.UI;
 using Starwick.Game.Shell;
 
 namespace Starwick.Game.Economy.Upgrades;
@@ -9,6 +7,7 @@ namespace Starwick.Game.Economy.Upgrades;
 /// <summary>
 /// The upgrades list: a row per upgradeable system of the active galaxy, filled again whenever
 /// the screen opens or comes back to the top. Rows no longer needed are hidden and kept for later.
+/// The rows' parent lays them out in their order.
 /// </summary>
 public sealed class UpgradeableSystemListViewModel : Component
 {
@@ -25,9 +24,6 @@ public sealed class UpgradeableSystemListViewModel : Component
     public required Func<Node, UpgradeableSystemItemViewModel> RowTemplate { get; init; }
 
     public required Node ItemsParent { get; init; }
-
-    /// <summary>Canvas pixels from one row's top to the next.</summary>
-    public float RowStep { get; init; } = 110f;
 
     public IReadOnlyList<UpgradeableSystemItemViewModel> CurrentItems => _currentItems;
 
@@ -58,7 +54,6 @@ public sealed class UpgradeableSystemListViewModel : Component
         for (int i = 0; i < systems.Count; i++)
         {
             UpgradeableSystemItemViewModel row = _currentItems[i];
-            RectTransform.Of(row.Node).AnchoredPosition = new Vector2(RectTransform.Of(row.Node).AnchoredPosition.X, i * RowStep);
             row.Initialize(systems[i], OnSystemClicked, economy);
         }
     }

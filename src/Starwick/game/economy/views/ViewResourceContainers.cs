@@ -1,12 +1,9 @@
 using System.Numerics;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Economy;
-using Starwick.Effects.CurrencyCue;
-using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
-using Tolvin.CurrencyCue;
 
 namespace Starwick.Game.Economy.Views;
 
@@ -16,10 +13,6 @@ namespace Starwick.Game.Economy.Views;
 /// </summary>
 public sealed class ViewResourceContainers : Component
 {
-    public const float IconSize = 34f;
-    public const float SoftContainerWidth = 230f;
-    public const float PremiumContainerWidth = 150f;
-
     private const float PulseScale = 1.25f;
     private const float PulseSeconds = 0.15f;
     private const float TextPopScale = 1.08f;
@@ -58,33 +51,6 @@ public sealed class ViewResourceContainers : Component
 
     public double ActualPremiumResource { get; private set; }
 
-    /// <summary>
-    /// Puts the soft container at the left and the premium one at the right of a bar-wide element,
-    /// each as tall as the element, and the counters on them.
-    /// </summary>
-    public static ViewResourceContainers Build(Node bar, EconomyController economy, EventConnector softCurrencyAdded, EventConnector hardCurrencyAdded)
-    {
-        ArgumentNullException.ThrowIfNull(bar);
-        Node soft = Container(bar, "SoftCurrency", new Vector2(0f, 0.5f), SoftContainerWidth);
-        Node premium = Container(bar, "PremiumCurrency", new Vector2(1f, 0.5f), PremiumContainerWidth);
-        Node softIcon = Icon(soft, CurrencyType.Soft, new Vector2(0f, 0.5f), new Vector2(28f, 0f));
-        Node premiumIcon = Icon(premium, CurrencyType.Hard, new Vector2(1f, 0.5f), new Vector2(-28f, 0f));
-        UIText softText = Text(soft, "SoftText", new Vector2(0f, 0.5f), new Vector2(170f, 30f), new Vector2(52f, -10f), UIHorizontalAlignment.Left, Color.FromHex("#FFE08A"));
-        UIText premiumText = Text(premium, "PremiumText", new Vector2(1f, 0.5f), new Vector2(110f, 40f), new Vector2(-52f, 0f), UIHorizontalAlignment.Right, Color.FromHex("#E3C8FF"));
-        return bar.AddComponent(new ViewResourceContainers
-        {
-            Economy = economy ?? throw new ArgumentNullException(nameof(economy)),
-            TxtFreeResource = softText,
-            TxtPremiumResource = premiumText,
-            SoftCurrencyIcon = softIcon,
-            HardCurrencyIcon = premiumIcon,
-            SoftCurrencyContainer = soft,
-            PremiumCurrencyContainer = premium,
-            SoftCurrencyAddedEvent = softCurrencyAdded ?? throw new ArgumentNullException(nameof(softCurrencyAdded)),
-            HardCurrencyAddedEvent = hardCurrencyAdded ?? throw new ArgumentNullException(nameof(hardCurrencyAdded)),
-        });
-    }
-
     protected override void OnEnable()
     {
         Economy.SoftCurrencyUpdated += OnSoftCurrencyUpdated;
@@ -99,33 +65,6 @@ public sealed class ViewResourceContainers : Component
         Economy.PremiumCurrencyUpdated -= OnPremiumCurrencyUpdated;
         SoftCurrencyAddedEvent.OnInvoked -= OnSoftCurrencyAdded;
         HardCurrencyAddedEvent.OnInvoked -= OnHardCurrencyAdded;
-    }
-
-    private static Node Container(Node bar, string name, Vector2 anchor, float width)
-    {
-        RectTransform rect = RectTransform.CreateChild(bar, name);
-        rect.SetAnchors(new Vector2(anchor.X, 0f), new Vector2(anchor.X, 1f));
-        rect.Pivot = anchor;
-        rect.SizeDelta = new Vector2(width, 0f);
-        return rect.Node;
-    }
-
-    private static Node Icon(Node container, CurrencyType type, Vector2 anchor, Vector2 position)
-    {
-        Node icon = CoinIcon.Build(type, IconSize);
-        container.AddChild(icon);
-        RectTransform rect = RectTransform.Of(icon);
-        rect.SetAnchors(anchor);
-        rect.Pivot = new Vector2(0.5f);
-        rect.AnchoredPosition = position;
-        return icon;
-    }
-
-    private static UIText Text(Node container, string name, Vector2 anchor, Vector2 size, Vector2 position, UIHorizontalAlignment alignment, Color color)
-    {
-        Node node = container.CreateChild(name);
-        RectTransform.Of(node).Place(anchor, size, position);
-        return node.AddComponent(new UIText { FontSize = 24f, Color = color, HorizontalAlignment = alignment, Wrap = false, RaycastTarget = false });
     }
 
     private void OnSoftCurrencyUpdated(double balance)

@@ -1,32 +1,27 @@
-using System.Numerics;
 using Fernhollow.Framework.UI;
-using Fernhollow.Localization;
 using Fernhollow.Starwick.Ads;
 using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Store;
 using Fernhollow.Starwick.Types;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
-using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
 
-namespace Starwick.SceneSetup.UI;
+namespace Fernhollow.Starwick.Store;
 
 /// <summary>
 /// The store: its button on the home bar opens a screen with a card per unlocked kind of the
-/// active galaxy, in catalogue order, three to a row, scrolling when there are more than fit.
+/// active galaxy, in catalogue order, in a grid, scrolling when there are more than fit;
+/// locked cards are hidden and the grid closes up over them.
 /// Closing the screen marks every unlocked card as seen. While it shows, up to two cards offer
 /// their building for a video. It tells the store button's badge whether a new kind waits.
-/// Build it with <see cref="Build"/>.
+/// The scene builder hands it the controllers, its screen and a card template.
 /// </summary>
 public sealed class ViewBuildingsCatalogue : Component, INotifier
 {
     public const string TitleKey = "store_title";
     public const string ButtonKey = "store_button";
     public const string FreeAdKey = "store_free_ad";
-    public const int Columns = 3;
     public const float DefaultRefreshAdRate = 10f;
 
     /// <summary>Seconds after a watched offer before its slot offers again.</summary>
@@ -39,28 +34,10 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
     public const int SlotsNeededForAd = 3;
 
     private readonly Dictionary<int, BuildingCard> createdCards = new();
-    private readonly BuildingStoreController store;
-    private readonly EconomyController economy;
-    private readonly GalaxyController galaxy;
-    private readonly LocalizationConnector localization;
-    private readonly StyledScreen screen;
-    private readonly RectTransform cardList;
     private Action<bool>? notificationStateChanged;
     private bool refreshingAds;
     private float adTimer;
     private int _adBuildingId = -1;
-
-    private ViewBuildingsCatalogue(StoreScreenDependencies dependencies, StyledScreen screen, UIButton storeButton, RectTransform cardList)
-    {
-        store = dependencies.Store;
-        economy = dependencies.Economy;
-        galaxy = dependencies.Galaxy;
-        localization = dependencies.Localization;
-        MainConnector = dependencies.Main;
-        this.screen = screen;
-        this.cardList = cardList;
-        StoreButton = storeButton;
-    }
 
     /// <summary>Heard with whether a new kind waits; a new listener hears the current state at once.</summary>
     public event Action<bool> NotificationStateChanged
@@ -74,14 +51,23 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         remove => notificationStateChanged -= value;
     }
 
-    public UIButton StoreButton { get; }
+    public required BuildingStoreController Store { get; init; }
 
-    public UIDefaultScreen Screen => screen.Screen;
+    public required EconomyController Economy { get; init; }
 
-    public UIButton? CloseButton => screen.CloseButton;
+    public required GalaxyController Galaxy { get; init; }
 
-    /// <summary>The scrolled list the cards sit in.</summary>
-    public RectTransform CardsParent => cardList;
+    public required UIButton StoreButton { get; init; }
+
+    public required UIDefaultScreen Screen { get; init; }
+
+    public UIButton? CloseButton { get; init; }
+
+    /// <summary>The scrolled list the cards sit in; it lays them out in catalogue order.</summary>
+    public required RectTransform CardsParent { get; init; }
+
+    /// <summary>Makes the card of an item, under <see cref="CardsParent"/>.</summary>
+    public required Func<BuildingStoreItemView, BuildingCard> CardTemplate { get; init; }
 
     public IReadOnlyDictionary<int, BuildingCard> Cards => createdCards;
 
@@ -91,7 +77,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
     /// <summary>The store's rewarded-ad place.</summary>
     public required AdController AdController { get; init; }
 
-    public MainConnector? MainConnector { get; }
+    public MainConnector? MainConnector { get; init; }
 
     /// <summary>Seconds between looks for new offers while the screen shows.</summary>
     public float RefreshAdRate { get; init; } = DefaultRefreshAdRate;
@@ -101,41 +87,13 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
 
     public bool ShouldNotify => ShowingNotification;
 
-    /// <summary>Builds the screen on the canvas; the store button, placed by the caller, opens it and carries the new-item badge.</summary>
-    public static ViewBuildingsCatalogue Build(Node canvasRoot, UIButton button, StoreScreenDependencies dependencies)
-    {
-        ArgumentNullException.ThrowIfNull(canvasRoot);
-        ArgumentNullException.ThrowIfNull(button);
-        ArgumentNullException.ThrowIfNull(dependencies);
-        Scene scene = canvasRoot.Scene
-            ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the store is built on it.");
-        UIController controller = UIController.GetInstance(scene);
-        UiWidgets.ButtonCaption(button, dependencies.Localization, ButtonKey);
-        StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), BuildingCardLayout.PanelSize);
-        UiWidgets.Localize(modal.Title, dependencies.Localization, TitleKey);
-        AdController ad = canvasRoot.CreateChild("BuildingsCatalogueAd").AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning });
-        var ads = new ViewBuildingsAds(dependencies.Conditions, scene.Services.Get<IUtcClock>(), scene.Services.Get<IRandomSource>(), scene.Services.Get<ILog>())
-        {
-            TimeToNewAd = TimeToNewAd,
-        };
-        var component = new ViewBuildingsCatalogue(dependencies, modal, button, BuildingCardLayout.AddCardList(modal.Panel))
-        {
-            BuildingAds = ads,
-            AdController = ad,
-        };
-        button.Node.AddComponent(component);
-        button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
-        button.Clicked += () => controller.OpenScreen(modal.Screen);
-        return component;
-    }
-
     public void OpenScreen() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
 
     public void CloseScreen() => UIController.GetInstance(AttachedScene).CloseScreen(Screen);
 
-    public void SoftPurchase(int id) => store.SoftCurrencyPurchase(id);
+    public void SoftPurchase(int id) => Store.SoftCurrencyPurchase(id);
 
-    public void PremiumPurchase(int id) => store.PremiumCurrencyPurchase(id);
+    public void PremiumPurchase(int id) => Store.PremiumCurrencyPurchase(id);
 
     public BuildingCard? GetBuildingCard(int buildingId) => createdCards.GetValueOrDefault(buildingId);
 
@@ -145,10 +103,10 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
     /// </summary>
     public void ShowAd(int buildingId)
     {
-        IPlanetController? planet = galaxy.GetPlanetOwner(buildingId);
-        if (planet is null || galaxy.GetAvailableSlotsOnPlanet(galaxy.GetPlanetIndex(planet)) < SlotsNeededForAd)
+        IPlanetController? planet = Galaxy.GetPlanetOwner(buildingId);
+        if (planet is null || Galaxy.GetAvailableSlotsOnPlanet(Galaxy.GetPlanetIndex(planet)) < SlotsNeededForAd)
         {
-            galaxy.NotifyPlanetFull();
+            Galaxy.NotifyPlanetFull();
             return;
         }
 
@@ -167,17 +125,17 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
     /// <summary>Looks for offers and shows them on their cards when a video can be had.</summary>
     public void RefreshAds()
     {
-        BuildingAds.UpdateAdStatus(store);
+        BuildingAds.UpdateAdStatus(Store);
         OfferOn(BuildingAds.AdInfo1);
         OfferOn(BuildingAds.AdInfo2);
     }
 
     protected override void OnAwake()
     {
-        store.GalaxyLoaded += BuildCards;
-        store.ItemUnlocked += UpdateCard;
-        store.ItemSeen += UpdateCard;
-        store.ItemPurchased += UpdateCard;
+        Store.GalaxyLoaded += BuildCards;
+        Store.ItemUnlocked += UpdateCard;
+        Store.ItemSeen += UpdateCard;
+        Store.ItemPurchased += UpdateCard;
         Screen.ScreenOpened += OnScreenOpened;
         Screen.ScreenClosed += OnScreenClosed;
         AdController.AdCompleted += OnAdCompleted;
@@ -185,8 +143,8 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
 
     protected override void OnEnable()
     {
-        economy.SoftCurrencyUpdated += RefreshCosts;
-        economy.PremiumCurrencyUpdated += RefreshCosts;
+        Economy.SoftCurrencyUpdated += RefreshCosts;
+        Economy.PremiumCurrencyUpdated += RefreshCosts;
     }
 
     protected override void OnUpdate()
@@ -210,16 +168,16 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
 
     protected override void OnDisable()
     {
-        economy.SoftCurrencyUpdated -= RefreshCosts;
-        economy.PremiumCurrencyUpdated -= RefreshCosts;
+        Economy.SoftCurrencyUpdated -= RefreshCosts;
+        Economy.PremiumCurrencyUpdated -= RefreshCosts;
     }
 
     protected override void OnDestroy()
     {
-        store.GalaxyLoaded -= BuildCards;
-        store.ItemUnlocked -= UpdateCard;
-        store.ItemSeen -= UpdateCard;
-        store.ItemPurchased -= UpdateCard;
+        Store.GalaxyLoaded -= BuildCards;
+        Store.ItemUnlocked -= UpdateCard;
+        Store.ItemSeen -= UpdateCard;
+        Store.ItemPurchased -= UpdateCard;
         Screen.ScreenOpened -= OnScreenOpened;
         Screen.ScreenClosed -= OnScreenClosed;
         AdController.AdCompleted -= OnAdCompleted;
@@ -233,30 +191,16 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         }
 
         createdCards.Clear();
-        foreach (BuildingStoreItemView item in store.GetCurrentGalaxyBuildings())
+        foreach (BuildingStoreItemView item in Store.GetCurrentGalaxyBuildings())
         {
-            BuildingCard card = BuildingCardLayout.MakeCard(this, cardList, galaxy.GetBuildingDataById(item.Id), item.Id, localization, economy);
+            BuildingCard card = CardTemplate(item);
             createdCards[item.Id] = card;
             card.Initialize(item);
-            card.SetProduction(economy.GetBuildingProductionAmount(item.Id));
+            card.SetProduction(Economy.GetBuildingProductionAmount(item.Id));
         }
 
-        LayOut();
         UpdateNotification();
         RefreshAds();
-    }
-
-    // Locked cards are hidden, so the shown ones close up in catalogue order.
-    private void LayOut()
-    {
-        int shown = 0;
-        foreach (BuildingCard card in createdCards.Values.Where(c => c.ItemData.IsUnlocked))
-        {
-            card.Rect.AnchoredPosition = BuildingCardLayout.CardPosition(shown, Columns);
-            shown++;
-        }
-
-        cardList.SizeDelta = new Vector2(0f, BuildingCardLayout.ListHeight((shown + Columns - 1) / Columns));
     }
 
     private void UpdateCard(BuildingStoreItemView item)
@@ -264,7 +208,6 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         if (createdCards.TryGetValue(item.Id, out BuildingCard? card))
         {
             card.SetItem(item);
-            LayOut();
             UpdateNotification();
         }
     }
@@ -290,7 +233,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         refreshingAds = false;
         foreach (BuildingCard card in createdCards.Values.Where(c => c.ItemData.IsUnlocked && !c.ItemData.Seen).ToList())
         {
-            store.RegisterBuildingSeen(card.ItemData.Id);
+            Store.RegisterBuildingSeen(card.ItemData.Id);
         }
     }
 
@@ -304,9 +247,9 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
 
     private void OnAdCompleted()
     {
-        if (galaxy.GetBuildingDataById(_adBuildingId) is { } kind)
+        if (Galaxy.GetBuildingDataById(_adBuildingId) is { } kind)
         {
-            galaxy.AddBuilding(kind, buildingActive: true);
+            Galaxy.AddBuilding(kind, buildingActive: true);
             MainConnector?.Controller?.Save();
         }
     }

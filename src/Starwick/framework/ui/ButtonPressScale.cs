@@ -3,13 +3,16 @@ using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
-namespace Starwick.SceneSetup.UI;
+namespace Fernhollow.Framework.UI;
 
 /// <summary>Shrinks a button a little while it is held and gives it the soft click, so a press is felt and heard as well as seen.</summary>
 public sealed class ButtonPressScale : Component
 {
     private UIButton? button;
     private bool shrunk;
+
+    /// <summary>The button's scale while held.</summary>
+    public float PressedScale { get; init; } = 0.96f;
 
     protected override void OnAwake()
     {
@@ -23,7 +26,7 @@ public sealed class ButtonPressScale : Component
         if (pressed != shrunk)
         {
             shrunk = pressed;
-            Node.LocalScale = new Vector2(pressed ? UiStyle.PressedScale : 1f);
+            Node.LocalScale = new Vector2(pressed ? PressedScale : 1f);
         }
     }
 

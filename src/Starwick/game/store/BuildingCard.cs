@@ -1,13 +1,12 @@
 using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Store;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.SceneSetup.Visuals;
 using Starwick.Services.Ads;
 
-namespace Starwick.SceneSetup.UI;
+namespace Fernhollow.Starwick.Store;
 
 /// <summary>
 /// One kind's card in the store: its picture and name, what one building of it earns a second, a
@@ -16,15 +15,22 @@ namespace Starwick.SceneSetup.UI;
 /// </summary>
 public sealed class BuildingCard : Component
 {
-    public static readonly Color SoftCurrencyColor = UiStyle.Accent;
-    public static readonly Color PremiumCurrencyColor = Color.FromHex("#7FE3FF");
-    public static readonly Color InsufficientCurrencyColor = UiStyle.Badge;
+    public required Color SoftCurrencyColor { get; init; }
+
+    public required Color PremiumCurrencyColor { get; init; }
+
+    /// <summary>A price the balance falls short of.</summary>
+    public required Color InsufficientCurrencyColor { get; init; }
 
     public required RectTransform Rect { get; init; }
 
-    public required StyledButton SoftCurrencyButton { get; init; }
+    public required UIButton SoftCurrencyButton { get; init; }
 
-    public required StyledButton PremiumCurrencyButton { get; init; }
+    public required UIButton PremiumCurrencyButton { get; init; }
+
+    public required UIText TxtNormalCost { get; init; }
+
+    public required UIText TxtPremiumCost { get; init; }
 
     public required UIText TxtProduction { get; init; }
 
@@ -83,14 +89,14 @@ public sealed class BuildingCard : Component
             return;
         }
 
-        Show(SoftCurrencyButton.Label, ItemData.SoftCurrencyPrice, Economy.CurrentSoftCurrency, SoftCurrencyColor);
-        Show(PremiumCurrencyButton.Label, ItemData.PremiumCurrencyPrice, Economy.CurrentPremiumCurrency, PremiumCurrencyColor);
+        Show(TxtNormalCost, ItemData.SoftCurrencyPrice, Economy.CurrentSoftCurrency, SoftCurrencyColor);
+        Show(TxtPremiumCost, ItemData.PremiumCurrencyPrice, Economy.CurrentPremiumCurrency, PremiumCurrencyColor);
     }
 
     protected override void OnAwake()
     {
-        SoftCurrencyButton.Button.Clicked += NormalPurhase;
-        PremiumCurrencyButton.Button.Clicked += PremiumPurchase;
+        SoftCurrencyButton.Clicked += NormalPurhase;
+        PremiumCurrencyButton.Clicked += PremiumPurchase;
         ViewAdController.AdButtonPressed += ShowAd;
     }
 
@@ -98,8 +104,8 @@ public sealed class BuildingCard : Component
 
     protected override void OnDestroy()
     {
-        SoftCurrencyButton.Button.Clicked -= NormalPurhase;
-        PremiumCurrencyButton.Button.Clicked -= PremiumPurchase;
+        SoftCurrencyButton.Clicked -= NormalPurhase;
+        PremiumCurrencyButton.Clicked -= PremiumPurchase;
         ViewAdController.AdButtonPressed -= ShowAd;
     }
 
@@ -113,7 +119,7 @@ public sealed class BuildingCard : Component
         }
     }
 
-    private static void Show(UIText price, double cost, double balance, Color affordable)
+    private void Show(UIText price, double cost, double balance, Color affordable)
     {
         price.SetText(MassiveNumber.KiloFormat(cost, false, "0.##"));
         price.Color = balance >= cost ? affordable : InsufficientCurrencyColor;
