@@ -84,11 +84,14 @@ public sealed class AdPanelView : Component
         root.AddComponent(new StackLayout { Padding = new Padding(Margin, Margin, Margin, BottomMargin) });
         var view = canvasNode.AddComponent(new AdPanelView());
         view.localization = localization;
+        // The bar keeps the skip button's height when the button goes, so the video does not move.
+        var skipSize = new Vector2(250f, 50f);
         Node bar = Stack(root, "Bar", LayoutAxis.Horizontal, LayoutAlignment.Center, 0f);
+        bar.AddComponent(new LayoutElement { Height = skipSize.Y });
         view.label = AddText(bar, "Label", 18f, new Color(130, 140, 180));
         view.label.HorizontalAlignment = UIHorizontalAlignment.Left;
         Flexible(RectTransform.CreateChild(bar, "Between").Node);
-        (view.SkipButton, view.skipLabel) = AddButton(bar, "Skip", new Vector2(250f, 50f), new Color(60, 66, 96));
+        (view.SkipButton, view.skipLabel) = AddButton(bar, "Skip", skipSize, new Color(60, 66, 96));
         view.SkipButton.Clicked += () => view.SkipPressed?.Invoke();
 
         Flexible(RectTransform.CreateChild(root, "Above").Node);
