@@ -22,8 +22,8 @@ internal static class FullGalaxyBenchmark
         Console.WriteLine($"galaxy idle frame: {Idle(host, 2000)}");
         Console.WriteLine($"galaxy drag frame: {Drag(host, scene, 600, 4000)}");
         Console.WriteLine($"galaxy merge frame: {Merges(host, scene, 20, 30)}");
-        Console.WriteLine($"Main.Save() in memory: {SaveTime(scene, 200):F3} ms");
-        Console.WriteLine($"Main.Save() to disk: {SaveToDisk(200):F3} ms");
+        Console.WriteLine($"Main.Save() in memory: {SaveTime(scene, 200)}");
+        Console.WriteLine($"Main.Save() to disk: {SaveToDisk(200)}");
     }
 
     private static FrameFigures Idle(HeadlessHost host, int frames)
@@ -92,26 +92,36 @@ internal static class FullGalaxyBenchmark
         return samples.Figures(host.DrawList.Count);
     }
 
-    private static double SaveTime(GameSceneObjects scene, int saves)
+    // The first save of the run apart, then the mean of the later ones, on the calling thread.
+    private static string SaveTime(GameSceneObjects scene, int saves)
     {
-        scene.Main.Save();
         long start = Stopwatch.GetTimestamp();
+        scene.Main.Save();
+        double first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        start = Stopwatch.GetTimestamp();
         for (int i = 0; i < saves; i++)
         {
             scene.Main.Save();
         }
 
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / saves;
+        double mean = Stopwatch.GetElapsedTime(start).TotalMilliseconds / saves;
+        return $"first {first:F3} ms, then {mean:F3} ms per save";
     }
 
-    private static double SaveToDisk(int saves)
+    private static string SaveToDisk(int saves)
     {
         string folder = Path.Combine(Path.GetTempPath(), "starwick-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            (HeadlessHost host, GameSceneObjects scene) = FullGalaxyScene.Start();
-            host.Services.Register<ISaveFileStore>(new FileSaveStore(folder, host.Log, host.Clock));
-            return SaveTime(scene, saves);
+            // The store is in place before the scene starts, so the save controller writes to the folder.
+            (_, GameSceneObjects scene) = FullGalaxyScene.Start(host => new FileSaveStore(folder, host.Log, host.Clock));
+            string perSave = SaveTime(scene, saves);
+            if (Directory.GetFiles(folder, "*.json").Length == 0)
+            {
+                throw new InvalidOperationException($"The disk save wrote nothing to {folder}.");
+            }
+
+            return perSave;
         }
         finally
         {
