@@ -90,8 +90,9 @@ public sealed class SaveLoader<T>
     public void KeepCopy(string label, string reason) => store.KeepCopy(FileName, label, reason);
 
     /// <summary>
-    /// Stores the record under the key and refreshes the file's backup; none when it was written, else
-    /// why the disk refused it. An unsound record is logged and not written, which is no disk failure.
+    /// Stores the record under the key, the file it replaces becoming the backup; none when it was
+    /// written, else why the disk refused it. An unsound record is logged and not written, which is no
+    /// disk failure.
     /// </summary>
     public SaveWriteFailure? Save(string key, T data)
     {
@@ -102,13 +103,7 @@ public sealed class SaveLoader<T>
             return null;
         }
 
-        SaveWriteFailure? failure = store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
-        if (failure is null)
-        {
-            store.CreateBackup(FileName);
-        }
-
-        return failure;
+        return store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
     }
 
     private T? Read(string key)
