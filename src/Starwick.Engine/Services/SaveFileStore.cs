@@ -8,7 +8,7 @@ namespace Starwick.Engine.Services;
 /// once. A file that does not read as such is moved aside by <see cref="QuarantineFile"/> before
 /// anything else touches it, and then counts as missing. The entries of a file read or written are
 /// remembered with its stamp, so a save reads its file again only when it changed meanwhile. Disk failures are logged as errors (once while
-/// a file keeps failing) and leave what was on disk as it was. Meant for the game's one thread.
+/// a file keeps failing) and leave what was on disk as it was. Serves one thread at a time.
 /// </summary>
 public abstract class SaveFileStore : ISaveFileStore
 {

@@ -94,17 +94,23 @@ public sealed class SaveLoader<T>
     /// written, else why the disk refused it. An unsound record is logged and not written, which is no
     /// disk failure.
     /// </summary>
-    public SaveWriteFailure? Save(string key, T data)
+    public SaveWriteFailure? Save(string key, T data) => Serialize(key, data) is { } text ? Write(key, text) : null;
+
+    /// <summary>The stored text of the record: checked and serialised, on the game's thread; none (logged) when it is unsound.</summary>
+    public string? Serialize(string key, T data)
     {
         string? problem = RecordCheck.FindProblem(data);
-        if (problem is not null)
+        if (problem is null)
         {
-            log.Error($"The {typeof(T).Name} for '{key}' was not written to {FileName}: {problem}.");
-            return null;
+            return JsonSerializer.Serialize(data, typeInfo);
         }
 
-        return store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
+        log.Error($"The {typeof(T).Name} for '{key}' was not written to {FileName}: {problem}.");
+        return null;
     }
+
+    /// <summary>Stores the text <see cref="Serialize"/> made under the key, the file it replaces becoming the backup; on any one thread.</summary>
+    public SaveWriteFailure? Write(string key, string text) => store.Save(FileName, key, text);
 
     private T? Read(string key)
     {
