@@ -23,7 +23,8 @@ internal static class FullGalaxyBenchmark
         Console.WriteLine($"galaxy drag frame: {Drag(host, scene, 600, 4000)}");
         Console.WriteLine($"galaxy merge frame: {Merges(host, scene, 20, 30)}");
         Console.WriteLine($"Main.Save() in memory: {SaveTime(scene, 200)}");
-        Console.WriteLine($"Main.Save() to disk: {SaveToDisk(200)}");
+        Console.WriteLine($"Main.Save() to disk: {SaveToDisk(200, background: false)}");
+        Console.WriteLine($"Main.Save() to disk on the writer thread, main thread: {SaveToDisk(200, background: true)}");
     }
 
     private static FrameFigures Idle(HeadlessHost host, int frames)
@@ -108,14 +109,32 @@ internal static class FullGalaxyBenchmark
         return $"first {first:F3} ms, then {mean:F3} ms per save";
     }
 
-    private static string SaveToDisk(int saves)
+    // With the writer thread, each save is timed on the main thread alone; the writer's own time per
+    // save, waited for at the end, is reported beside it.
+    private static string SaveToDisk(int saves, bool background)
     {
         string folder = Path.Combine(Path.GetTempPath(), "starwick-bench-" + Guid.NewGuid().ToString("N"));
+        using var writer = new BackgroundSaveWriter(new MemoryLog());
         try
         {
             // The store is in place before the scene starts, so the save controller writes to the folder.
-            (_, GameSceneObjects scene) = FullGalaxyScene.Start(host => new FileSaveStore(folder, host.Log, host.Clock));
+            (_, GameSceneObjects scene) = FullGalaxyScene.Start(host =>
+            {
+                if (background)
+                {
+                    host.Services.Register<ISaveWriter>(writer);
+                }
+
+                return new FileSaveStore(folder, host.Log, host.Clock);
+            });
+            long start = Stopwatch.GetTimestamp();
             string perSave = SaveTime(scene, saves);
+            if (background)
+            {
+                scene.SaveLoad.WaitUntilWritten();
+                perSave += $"; the writer {Stopwatch.GetElapsedTime(start).TotalMilliseconds / (saves + 1):F3} ms per save";
+            }
+
             if (Directory.GetFiles(folder, "*.json").Length == 0)
             {
                 throw new InvalidOperationException($"The disk save wrote nothing to {folder}.");
