@@ -8,7 +8,7 @@ namespace Starwick.Bench;
 
 internal static class Program
 {
-    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy | layout | removal]";
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy | firstsave | layout | removal]";
 
     private static int Main(string[] args)
     {
@@ -27,6 +27,12 @@ internal static class Program
         if (args.Length == 1 && args[0] == "removal")
         {
             Console.WriteLine($"removal bursts: {RemovalBurstBenchmark.Run()}");
+            return 0;
+        }
+
+        if (args.Length == 1 && args[0] == "firstsave")
+        {
+            Console.WriteLine($"Main.Save() of a fresh run on the writer thread, main thread: {FullGalaxyBenchmark.FirstSaves(3)}");
             return 0;
         }
 

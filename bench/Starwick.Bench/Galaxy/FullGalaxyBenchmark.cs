@@ -27,6 +27,38 @@ internal static class FullGalaxyBenchmark
         Console.WriteLine($"Main.Save() to disk on the writer thread, main thread: {SaveToDisk(200, background: true)}");
     }
 
+    /// <summary>The first saves of the process, each timed on the main thread: run it in a process of its own.</summary>
+    public static string FirstSaves(int saves)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "starwick-bench-" + Guid.NewGuid().ToString("N"));
+        using var writer = new BackgroundSaveWriter(new MemoryLog());
+        try
+        {
+            (_, GameSceneObjects scene) = FullGalaxyScene.Start(host =>
+            {
+                host.Services.Register<ISaveWriter>(writer);
+                return new FileSaveStore(folder, host.Log, host.Clock);
+            });
+            var times = new List<string>();
+            for (int i = 0; i < saves; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                scene.Main.Save();
+                times.Add($"{Stopwatch.GetElapsedTime(start).TotalMilliseconds:F3} ms");
+                scene.SaveLoad.WaitUntilWritten();
+            }
+
+            return string.Join(", ", times);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
     private static FrameFigures Idle(HeadlessHost host, int frames)
     {
         var samples = new FrameSamples(frames);

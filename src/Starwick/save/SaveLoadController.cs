@@ -117,19 +117,19 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     public void LoadExpeditions() => ForEachGalaxy(LoadExpeditions);
 
-    public void LoadGalaxy(string id) => galaxySaves[id] = GalaxyOrDefault(Read(galaxySaveLoader, id));
+    public void LoadGalaxy(string id) => Cache(galaxySaves, galaxySaveLoader, id, GalaxyOrDefault(Read(galaxySaveLoader, id)));
 
-    public void LoadEconomy(string id) => economySaves[id] = EconomyOrDefault(Read(economySaveLoader, id));
+    public void LoadEconomy(string id) => Cache(economySaves, economySaveLoader, id, EconomyOrDefault(Read(economySaveLoader, id)));
 
     /// <summary>Reads the store record; one with no entries gets an entry per building kind.</summary>
     public void LoadBuildingStore(string id, List<BuildingData> buildings) =>
-        buildingStoreSaves[id] = StoreOrDefault(Read(bStoreSaveLoader, id), buildings);
+        Cache(buildingStoreSaves, bStoreSaveLoader, id, StoreOrDefault(Read(bStoreSaveLoader, id), buildings));
 
-    public void LoadBuildingSpawner(string id) => buildingSpanwerSaves[id] = SpawnerOrDefault(Read(bsSaveLoader, id));
+    public void LoadBuildingSpawner(string id) => Cache(buildingSpanwerSaves, bsSaveLoader, id, SpawnerOrDefault(Read(bsSaveLoader, id)));
 
-    public void LoadCollectibles(string id) => collectiblesSaves[id] = Read(collectiblesSaveLoader, id) ?? new CollectiblesInventorySave();
+    public void LoadCollectibles(string id) => Cache(collectiblesSaves, collectiblesSaveLoader, id, Read(collectiblesSaveLoader, id) ?? new CollectiblesInventorySave());
 
-    public void LoadExpeditions(string id) => expeditionsSaves[id] = Read(expeditionsSaveLoader, id) ?? new ExpeditionsManagerSave();
+    public void LoadExpeditions(string id) => Cache(expeditionsSaves, expeditionsSaveLoader, id, Read(expeditionsSaveLoader, id) ?? new ExpeditionsManagerSave());
 
     /// <summary>Lists every kind, in order, in both store lists: no purchases, unseen, only kind 0 unlocked.</summary>
     public void SetDefaultBSSave(BuildingStoreSave save, List<BuildingData> buildings)
@@ -220,6 +220,14 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         {
             SavingRecovered?.Invoke();
         }
+    }
+
+    // The record read goes in the cache, and through a rehearsal of its save while the game starts.
+    private static void Cache<T>(Dictionary<string, T> cache, SaveLoader<T>? loader, string id, T record)
+        where T : class, ISaveRecord
+    {
+        cache[id] = record;
+        Require(loader).Rehearse(record);
     }
 
     // Reading the files waits for the writes under way: the store serves one thread at a time.

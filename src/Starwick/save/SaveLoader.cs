@@ -109,6 +109,18 @@ public sealed class SaveLoader<T>
         return null;
     }
 
+    /// <summary>
+    /// Checks and serialises the record once and forgets the text: at start-up, so that the first save
+    /// of the run does not pay for the first run of the check and the serialiser.
+    /// </summary>
+    public void Rehearse(T data)
+    {
+        if (RecordCheck.FindProblem(data) is null)
+        {
+            JsonSerializer.Serialize(data, typeInfo);
+        }
+    }
+
     /// <summary>Stores the text <see cref="Serialize"/> made under the key, the file it replaces becoming the backup; on any one thread.</summary>
     public SaveWriteFailure? Write(string key, string text) => store.Save(FileName, key, text);
 
