@@ -17,6 +17,7 @@ public class GalaxyPlanetsTests
         Assert.Equal([0, 1, 2, 3, 4], planets.Chain.Select(k => k.Id));
         Assert.Equal(2, planets.NextKind(planets.Chain[1])?.Id);
         Assert.Null(planets.NextKind(last));
+        Assert.Equal([false, true], new[] { planets.Chain[3], last }.Select(planets.IsLastKind));
         Assert.Null(planets.NextKind(TestGalaxy.Kind(1)));
         Assert.Same(game.Planet(1), planets.OwnerOf(last));
         Assert.Same(game.Planet(1), planets.OwnerOf(2));

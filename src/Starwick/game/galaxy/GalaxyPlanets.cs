@@ -40,6 +40,9 @@ internal sealed class GalaxyPlanets
         return index >= 0 && index + 1 < chain.Count ? chain[index + 1] : null;
     }
 
+    /// <summary>Whether the kind has the identifier of the chain's last kind, the galaxy's final building.</summary>
+    public bool IsLastKind(BuildingData kind) => chain.Count > 0 && chain[^1].Id == kind.Id;
+
     public BuildingData? KindById(int id) => chain.Find(b => b.Id == id);
 
     /// <summary>The first planet, in order, whose configuration owns the kind.</summary>

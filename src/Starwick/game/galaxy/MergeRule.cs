@@ -61,7 +61,7 @@ internal sealed class MergeRule(GalaxyController galaxy, GalaxyPlanets planets, 
         ISlotsController? nextRing = nextPlanet.GetPlacementArea(next.BuildingPlacementLevel);
         if (nextPlanet == planet)
         {
-            bool isFinalBuilding = next.Id == galaxy.GalaxyData!.GetLastBuildingId();
+            bool isFinalBuilding = planets.IsLastKind(next);
             if (nextRing == ring)
             {
                 MergeInRing(building, twin, next, planet, target, isFinalBuilding);
