@@ -7,8 +7,9 @@ namespace Starwick.Engine.Services;
 /// is "name.bak" beside it: a save renames the file it replaces to the backup, so each save writes
 /// once. A file that does not read as such is moved aside by <see cref="QuarantineFile"/> before
 /// anything else touches it, and then counts as missing. The entries of a file read or written are
-/// remembered with its stamp, so a save reads its file again only when it changed meanwhile. Disk failures are logged as errors (once while
-/// a file keeps failing) and leave what was on disk as it was. Serves one thread at a time.
+/// remembered with its stamp, so a save reads its file again only when it changed meanwhile. Disk
+/// failures are logged as errors (once while a file keeps failing) and leave what was on disk as it
+/// was. Serves one thread at a time.
 /// </summary>
 public abstract class SaveFileStore : ISaveFileStore
 {
@@ -66,6 +67,11 @@ public abstract class SaveFileStore : ISaveFileStore
         if (failure is null)
         {
             Remember(name, entries);
+        }
+        else
+        {
+            // The entries now hold what the disk refused; the next save starts from the file again.
+            known.Remove(name);
         }
 
         return failure;
