@@ -80,7 +80,9 @@ internal static class Program
                 ScreenshotPath = options.ScreenshotPath,
                 Offscreen = options.Offscreen,
             };
-            ServiceRegistry services = CreateServices(log, dataFolder);
+            // Ending the writer finishes the saves still queued, however the run ends.
+            using var saveWriter = new BackgroundSaveWriter(log);
+            ServiceRegistry services = CreateServices(log, dataFolder, saveWriter);
             GalaxyData galaxy;
             try
             {
@@ -112,7 +114,7 @@ internal static class Program
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static ServiceRegistry CreateServices(ILog log, string dataFolder)
+    private static ServiceRegistry CreateServices(ILog log, string dataFolder, ISaveWriter saveWriter)
     {
         var clock = new SystemUtcClock();
         long ticks = clock.UtcNow.Ticks;
@@ -124,6 +126,7 @@ internal static class Program
             .Register<IRandomSource>(new SeededRandomSource(unchecked((int)ticks ^ (int)(ticks >> 32))))
             .Register<ISettingsStorage>(settings)
             .Register<ISaveFileStore>(new FileSaveStore(dataFolder, log, clock))
+            .Register(saveWriter)
             .Register<ITextResources>(texts)
             .Register<IOpenAddress>(new DesktopOpenAddress(new SystemProcessStarter(), log))
             .Register<IAnalyticsService>(new JsonLinesAnalyticsService(dataFolder, clock, log))

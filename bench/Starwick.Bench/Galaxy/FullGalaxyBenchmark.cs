@@ -22,8 +22,41 @@ internal static class FullGalaxyBenchmark
         Console.WriteLine($"galaxy idle frame: {Idle(host, 2000)}");
         Console.WriteLine($"galaxy drag frame: {Drag(host, scene, 600, 4000)}");
         Console.WriteLine($"galaxy merge frame: {Merges(host, scene, 20, 30)}");
-        Console.WriteLine($"Main.Save() in memory: {SaveTime(scene, 200):F3} ms");
-        Console.WriteLine($"Main.Save() to disk: {SaveToDisk(200):F3} ms");
+        Console.WriteLine($"Main.Save() in memory: {SaveTime(scene, 200)}");
+        Console.WriteLine($"Main.Save() to disk: {SaveToDisk(200, background: false)}");
+        Console.WriteLine($"Main.Save() to disk on the writer thread, main thread: {SaveToDisk(200, background: true)}");
+    }
+
+    /// <summary>The first saves of the process, each timed on the main thread: run it in a process of its own.</summary>
+    public static string FirstSaves(int saves)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "starwick-bench-" + Guid.NewGuid().ToString("N"));
+        using var writer = new BackgroundSaveWriter(new MemoryLog());
+        try
+        {
+            (_, GameSceneObjects scene) = FullGalaxyScene.Start(host =>
+            {
+                host.Services.Register<ISaveWriter>(writer);
+                return new FileSaveStore(folder, host.Log, host.Clock);
+            });
+            var times = new List<string>();
+            for (int i = 0; i < saves; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                scene.Main.Save();
+                times.Add($"{Stopwatch.GetElapsedTime(start).TotalMilliseconds:F3} ms");
+                scene.SaveLoad.WaitUntilWritten();
+            }
+
+            return string.Join(", ", times);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
     }
 
     private static FrameFigures Idle(HeadlessHost host, int frames)
@@ -92,26 +125,54 @@ internal static class FullGalaxyBenchmark
         return samples.Figures(host.DrawList.Count);
     }
 
-    private static double SaveTime(GameSceneObjects scene, int saves)
+    // The first save of the run apart, then the mean of the later ones, on the calling thread.
+    private static string SaveTime(GameSceneObjects scene, int saves)
     {
-        scene.Main.Save();
         long start = Stopwatch.GetTimestamp();
+        scene.Main.Save();
+        double first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        start = Stopwatch.GetTimestamp();
         for (int i = 0; i < saves; i++)
         {
             scene.Main.Save();
         }
 
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / saves;
+        double mean = Stopwatch.GetElapsedTime(start).TotalMilliseconds / saves;
+        return $"first {first:F3} ms, then {mean:F3} ms per save";
     }
 
-    private static double SaveToDisk(int saves)
+    // With the writer thread, each save is timed on the main thread alone; the writer's own time per
+    // save, waited for at the end, is reported beside it.
+    private static string SaveToDisk(int saves, bool background)
     {
         string folder = Path.Combine(Path.GetTempPath(), "starwick-bench-" + Guid.NewGuid().ToString("N"));
+        using var writer = new BackgroundSaveWriter(new MemoryLog());
         try
         {
-            (HeadlessHost host, GameSceneObjects scene) = FullGalaxyScene.Start();
-            host.Services.Register<ISaveFileStore>(new FileSaveStore(folder, host.Log, host.Clock));
-            return SaveTime(scene, saves);
+            // The store is in place before the scene starts, so the save controller writes to the folder.
+            (_, GameSceneObjects scene) = FullGalaxyScene.Start(host =>
+            {
+                if (background)
+                {
+                    host.Services.Register<ISaveWriter>(writer);
+                }
+
+                return new FileSaveStore(folder, host.Log, host.Clock);
+            });
+            long start = Stopwatch.GetTimestamp();
+            string perSave = SaveTime(scene, saves);
+            if (background)
+            {
+                scene.SaveLoad.WaitUntilWritten();
+                perSave += $"; the writer {Stopwatch.GetElapsedTime(start).TotalMilliseconds / (saves + 1):F3} ms per save";
+            }
+
+            if (Directory.GetFiles(folder, "*.json").Length == 0)
+            {
+                throw new InvalidOperationException($"The disk save wrote nothing to {folder}.");
+            }
+
+            return perSave;
         }
         finally
         {

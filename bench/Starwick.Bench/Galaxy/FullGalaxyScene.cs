@@ -11,9 +11,15 @@ namespace Starwick.Bench.Galaxy;
 /// <summary>The shipped game scene on a headless host with every planet filled to its capacity.</summary>
 internal static class FullGalaxyScene
 {
-    public static (HeadlessHost Host, GameSceneObjects Scene) Start()
+    /// <summary>The scene over the host's in-memory saves, or over the store <paramref name="saves"/> makes for the host.</summary>
+    public static (HeadlessHost Host, GameSceneObjects Scene) Start(Func<HeadlessHost, ISaveFileStore>? saves = null)
     {
         var host = new HeadlessHost();
+        if (saves is not null)
+        {
+            host.Services.Register(saves(host));
+        }
+
         GalaxyData galaxy = GalaxyContentLoader.Load(new FileTextResources(GalaxyContentLoader.ApplicationContentRoot));
         GameSceneObjects? objects = null;
         host.Load(GameScene.Name, scene => objects = GameScene.Build(scene, galaxy));

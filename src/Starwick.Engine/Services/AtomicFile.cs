@@ -2,7 +2,8 @@ namespace Starwick.Engine.Services;
 
 /// <summary>
 /// Replaces a file all at once: the bytes go to a temporary file beside it, are flushed to the disk
-/// and then renamed over the file, so a crash or a failed write leaves the old file whole.
+/// and then renamed over the file, so a crash or a failed write leaves the old file whole. The file
+/// it replaces can be kept under another name in the same step, which costs no copy.
 /// </summary>
 internal static class AtomicFile
 {
@@ -13,7 +14,16 @@ internal static class AtomicFile
     public static void Write(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
 
     /// <summary>Replaces the file with what the writer puts in the stream; if the writer throws, the file is untouched.</summary>
-    public static void Write(string path, Action<Stream> write)
+    public static void Write(string path, Action<Stream> write) => Write(path, write, previousPath: null);
+
+    /// <summary>
+    /// Replaces the file with the bytes; the file as it was (when there was one) becomes the file at
+    /// <paramref name="previousPath"/>, replacing it. The file at the path exists throughout.
+    /// </summary>
+    public static void WriteKeepingPrevious(string path, byte[] bytes, string previousPath) =>
+        Write(path, stream => stream.Write(bytes), previousPath);
+
+    private static void Write(string path, Action<Stream> write, string? previousPath)
     {
         string temp = TempPathOf(path);
         try
@@ -24,7 +34,15 @@ internal static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temp, path, overwrite: true);
+            if (previousPath is not null && File.Exists(path))
+            {
+                // The previous file is linked (or copied) to its new name before the rename, never moved away first.
+                File.Replace(temp, path, previousPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temp, path, overwrite: true);
+            }
         }
         catch
         {

@@ -15,6 +15,12 @@ internal sealed class DirectorySaveMedium : ISaveMedium
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
+    public FileStamp? StampOf(string name)
+    {
+        var file = new FileInfo(PathOf(name));
+        return file.Exists ? new FileStamp(file.Length, file.LastWriteTimeUtc.Ticks) : null;
+    }
+
     public byte[]? Read(string name)
     {
         try
@@ -31,6 +37,12 @@ internal sealed class DirectorySaveMedium : ISaveMedium
     {
         Directory.CreateDirectory(directory);
         AtomicFile.Write(PathOf(name), bytes);
+    }
+
+    public void WriteKeepingPrevious(string name, byte[] bytes, string previous)
+    {
+        Directory.CreateDirectory(directory);
+        AtomicFile.WriteKeepingPrevious(PathOf(name), bytes, PathOf(previous));
     }
 
     public void Move(string from, string to) => File.Move(PathOf(from), PathOf(to), overwrite: false);

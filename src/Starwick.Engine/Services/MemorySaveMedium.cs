@@ -4,6 +4,8 @@ namespace Starwick.Engine.Services;
 internal sealed class MemorySaveMedium : ISaveMedium
 {
     private readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> written = new(StringComparer.Ordinal);
+    private long writes;
 
     /// <summary>Every file's name, in ordinal order.</summary>
     public IReadOnlyList<string> Names => [.. files.Keys.Order(StringComparer.Ordinal)];
@@ -12,6 +14,9 @@ internal sealed class MemorySaveMedium : ISaveMedium
 
     public bool Exists(string name) => files.ContainsKey(name);
 
+    public FileStamp? StampOf(string name) =>
+        files.TryGetValue(name, out byte[]? bytes) ? new FileStamp(bytes.Length, written[name]) : null;
+
     public byte[]? Read(string name) => files.TryGetValue(name, out byte[]? bytes) ? [.. bytes] : null;
 
     /// <summary>When set, every write fails the way a disk with that problem refuses it.</summary>
@@ -19,22 +24,28 @@ internal sealed class MemorySaveMedium : ISaveMedium
 
     public void Write(string name, byte[] bytes)
     {
-        switch (FailingWrites)
+        RefuseWhenFailing(name);
+        Put(name, bytes);
+    }
+
+    public void WriteKeepingPrevious(string name, byte[] bytes, string previous)
+    {
+        RefuseWhenFailing(name);
+        if (files.TryGetValue(name, out byte[]? old))
         {
-            case DiskWriteProblem.Full:
-                throw new IOException($"No space left on device : '{name}'", 28);
-            case DiskWriteProblem.NotAllowed:
-                throw new UnauthorizedAccessException($"Access to the path '{name}' is denied.");
-            case DiskWriteProblem.Failed:
-                throw new IOException($"Input/output error : '{name}'", 5);
-            default:
-                Put(name, bytes);
-                break;
+            files[previous] = old;
+            written[previous] = written[name];
         }
+
+        Put(name, bytes);
     }
 
     /// <summary>Stores the bytes whatever <see cref="FailingWrites"/> says: how tests plant files.</summary>
-    public void Put(string name, byte[] bytes) => files[name] = [.. bytes];
+    public void Put(string name, byte[] bytes)
+    {
+        files[name] = [.. bytes];
+        written[name] = ++writes;
+    }
 
     public void Move(string from, string to)
     {
@@ -49,7 +60,21 @@ internal sealed class MemorySaveMedium : ISaveMedium
         }
 
         files[to] = bytes;
+        written[to] = ++writes;
     }
 
     public void Delete(string name) => files.Remove(name);
+
+    private void RefuseWhenFailing(string name)
+    {
+        switch (FailingWrites)
+        {
+            case DiskWriteProblem.Full:
+                throw new IOException($"No space left on device : '{name}'", 28);
+            case DiskWriteProblem.NotAllowed:
+                throw new UnauthorizedAccessException($"Access to the path '{name}' is denied.");
+            case DiskWriteProblem.Failed:
+                throw new IOException($"Input/output error : '{name}'", 5);
+        }
+    }
 }

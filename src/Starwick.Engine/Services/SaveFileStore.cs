@@ -4,9 +4,12 @@ namespace Starwick.Engine.Services;
 
 /// <summary>
 /// Save files over a medium (a folder or memory). A file is a JSON object of key to text; its backup
-/// is "name.bak" beside it. A file that does not read as such is moved aside by
-/// <see cref="QuarantineFile"/> before anything else touches it, and then counts as missing. Disk
-/// failures are logged as errors (once while a file keeps failing) and leave what was on disk as it was. Meant for the game's one thread.
+/// is "name.bak" beside it: a save renames the file it replaces to the backup, so each save writes
+/// once. A file that does not read as such is moved aside by <see cref="QuarantineFile"/> before
+/// anything else touches it, and then counts as missing. The entries of a file read or written are
+/// remembered with its stamp, so a save reads its file again only when it changed meanwhile. Disk
+/// failures are logged as errors (once while a file keeps failing) and leave what was on disk as it
+/// was. Serves one thread at a time.
 /// </summary>
 public abstract class SaveFileStore : ISaveFileStore
 {
@@ -16,6 +19,9 @@ public abstract class SaveFileStore : ISaveFileStore
     private readonly ILog log;
     private readonly IUtcClock clock;
     private readonly HashSet<string> failingWrites = new(StringComparer.Ordinal);
+
+    // What each file read or written in this run holds, while its stamp says it is unchanged.
+    private readonly Dictionary<string, KnownFile> known = new(StringComparer.Ordinal);
 
     private protected SaveFileStore(ISaveMedium medium, ILog log, IUtcClock clock)
     {
@@ -51,14 +57,24 @@ public abstract class SaveFileStore : ISaveFileStore
         string name = PlainFileName.Check(fileName);
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        if (!TryRead(name, out SaveContents? contents))
+        if (!TryKnown(name, out Dictionary<string, string>? entries))
         {
             return new SaveWriteFailure(name, medium.Describe(name), DiskWriteProblem.Failed, "the file could not be read to add the record to it");
         }
 
-        Dictionary<string, string> entries = contents?.Entries ?? new(StringComparer.Ordinal);
         entries[key] = value;
-        return Write(name, SaveJson.Write(entries));
+        SaveWriteFailure? failure = Write(name, SaveJson.Write(entries), BackupOf(name));
+        if (failure is null)
+        {
+            Remember(name, entries);
+        }
+        else
+        {
+            // The entries now hold what the disk refused; the next save starts from the file again.
+            known.Remove(name);
+        }
+
+        return failure;
     }
 
     /// <inheritdoc />
@@ -155,6 +171,47 @@ public abstract class SaveFileStore : ISaveFileStore
         return Quarantine.MoveAside(medium, name, problem, clock, log, Kind) is not null;
     }
 
+    // The file's entries, from memory while its stamp is the one remembered, else read (and remembered).
+    private bool TryKnown(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Dictionary<string, string>? entries)
+    {
+        FileStamp? stamp = StampOf(name);
+        if (known.TryGetValue(name, out KnownFile? file) && file.Stamp == stamp)
+        {
+            entries = file.Entries;
+            return true;
+        }
+
+        known.Remove(name);
+        if (!TryRead(name, out SaveContents? contents))
+        {
+            entries = null;
+            return false;
+        }
+
+        entries = contents?.Entries ?? new(StringComparer.Ordinal);
+        return true;
+    }
+
+    private void Remember(string name, Dictionary<string, string> entries)
+    {
+        if (StampOf(name) is { } stamp)
+        {
+            known[name] = new KnownFile(stamp, entries);
+        }
+    }
+
+    private FileStamp? StampOf(string name)
+    {
+        try
+        {
+            return medium.StampOf(name);
+        }
+        catch (Exception e) when (DiskErrors.Is(e))
+        {
+            return null;
+        }
+    }
+
     private bool TryReadBytes(string name, out byte[]? bytes)
     {
         try
@@ -172,11 +229,18 @@ public abstract class SaveFileStore : ISaveFileStore
 
     // None when written; what went wrong otherwise. A file that keeps failing is logged once, as an
     // error, and once more when it is written again, so a full disk does not flood the log every save.
-    private SaveWriteFailure? Write(string name, byte[] bytes)
+    private SaveWriteFailure? Write(string name, byte[] bytes, string? previous = null)
     {
         try
         {
-            medium.Write(name, bytes);
+            if (previous is null)
+            {
+                medium.Write(name, bytes);
+            }
+            else
+            {
+                medium.WriteKeepingPrevious(name, bytes, previous);
+            }
         }
         catch (Exception e) when (DiskErrors.Is(e))
         {
@@ -197,4 +261,6 @@ public abstract class SaveFileStore : ISaveFileStore
     }
 
     private sealed record SaveContents(byte[] Bytes, Dictionary<string, string> Entries);
+
+    private sealed record KnownFile(FileStamp Stamp, Dictionary<string, string> Entries);
 }

@@ -19,13 +19,24 @@ public static class RecordCheck
     public static string? FindProblem(ISaveRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var walk = new Walk(new NullabilityInfoContext());
-        return walk.Record(record, record.GetType(), path: null) ?? record.FindInconsistency();
+
+        // A sound record, the usual case, is walked once with no field names made; only a faulty one is
+        // walked again to name the field.
+        var walk = new Walk(new NullabilityInfoContext(), namesFields: false);
+        if (walk.Record(record, record.GetType(), path: null) is null)
+        {
+            return record.FindInconsistency();
+        }
+
+        return new Walk(new NullabilityInfoContext(), namesFields: true).Record(record, record.GetType(), path: null);
     }
 
-    // The context caches what it has read of the types; one per check, as it is not thread-safe.
-    private sealed class Walk(NullabilityInfoContext nullability)
+    // The context caches what it has read of the types; one per check, as it is not thread-safe. The
+    // walk reads each type's properties once, however many entries of it the record holds.
+    private sealed class Walk(NullabilityInfoContext nullability, bool namesFields)
     {
+        private readonly Dictionary<Type, Field[]> fields = new();
+
         public string? Record(object record, Type declared, string? path)
         {
             if (record.GetType() != declared)
@@ -39,16 +50,11 @@ public static class RecordCheck
                 throw new NotSupportedException($"{path ?? declared.Name} is a {declared.Name}, which a save record cannot hold.");
             }
 
-            foreach (PropertyInfo property in declared.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            foreach (Field field in FieldsOf(declared))
             {
-                if (property.GetIndexParameters().Length > 0 || property.GetCustomAttribute<JsonIgnoreAttribute>() is not null)
-                {
-                    continue;
-                }
-
-                string field = path is null ? property.Name : $"{path}.{property.Name}";
-                object? value = property.GetValue(record);
-                string? problem = Value(value, property.PropertyType, nullability.Create(property), field) ?? Rules(property, value, field);
+                string name = namesFields ? (path is null ? field.Property.Name : $"{path}.{field.Property.Name}") : string.Empty;
+                object? value = field.Property.GetValue(record);
+                string? problem = Value(value, field.Property.PropertyType, field.Nullability, name) ?? Rules(field.Rules, value, name);
                 if (problem is not null)
                 {
                     return problem;
@@ -58,14 +64,14 @@ public static class RecordCheck
             return null;
         }
 
-        private static string? Rules(PropertyInfo property, object? value, string field)
+        private static string? Rules(ValueRuleAttribute[] rules, object? value, string field)
         {
             if (value is null)
             {
                 return null;
             }
 
-            foreach (ValueRuleAttribute rule in property.GetCustomAttributes<ValueRuleAttribute>())
+            foreach (ValueRuleAttribute rule in rules)
             {
                 if (rule.Check(value) is { } problem)
                 {
@@ -77,6 +83,19 @@ public static class RecordCheck
         }
 
         private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+        private Field[] FieldsOf(Type type)
+        {
+            if (!fields.TryGetValue(type, out Field[]? found))
+            {
+                found = [.. type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+                    .Where(p => p.GetIndexParameters().Length == 0 && p.GetCustomAttribute<JsonIgnoreAttribute>() is null)
+                    .Select(p => new Field(p, nullability.Create(p), [.. p.GetCustomAttributes<ValueRuleAttribute>()]))];
+                fields[type] = found;
+            }
+
+            return found;
+        }
 
         private string? Value(object? value, Type declared, NullabilityInfo info, string field)
         {
@@ -120,7 +139,7 @@ public static class RecordCheck
         {
             for (int i = 0; i < list.Count; i++)
             {
-                string entry = $"{field}[{i.ToString(CultureInfo.InvariantCulture)}]";
+                string entry = namesFields ? $"{field}[{i.ToString(CultureInfo.InvariantCulture)}]" : string.Empty;
                 if (Value(list[i], entryType, entryInfo, entry) is { } problem)
                 {
                     return problem;
@@ -129,5 +148,7 @@ public static class RecordCheck
 
             return null;
         }
+
+        private sealed record Field(PropertyInfo Property, NullabilityInfo Nullability, ValueRuleAttribute[] Rules);
     }
 }

@@ -37,6 +37,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private SaveLoader<ExpeditionsManagerSave>? expeditionsSaveLoader;
     private ILog? log;
     private IUtcClock? clock;
+    private ISaveWriter? writer;
 
     public event Action<string, EconomySave>? OnLoadEconomy;
 
@@ -66,13 +67,19 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     private IUtcClock Clock => clock ?? throw NotInitialized();
 
-    /// <summary>Makes the six loaders over the scene's save store and empties the cache.</summary>
+    private ISaveWriter Writer => writer ?? throw NotInitialized();
+
+    /// <summary>
+    /// Makes the six loaders over the scene's save store and empties the cache. Saves go through the
+    /// scene's save writer, or are written at once when it has none.
+    /// </summary>
     public void Initialize()
     {
         ServiceRegistry services = AttachedScene.Services;
         ISaveFileStore store = services.Get<ISaveFileStore>();
         log = services.Get<ILog>();
         clock = services.Get<IUtcClock>();
+        writer = services.TryGet(out ISaveWriter? scheduled) ? scheduled : new ImmediateSaveWriter();
         galaxySaveLoader = new SaveLoader<GalaxySave>(SaveConfig.GalaxySaveName, store, log);
         bStoreSaveLoader = new SaveLoader<BuildingStoreSave>(SaveConfig.BuildingStoreSaveName, store, log);
         economySaveLoader = new SaveLoader<EconomySave>(SaveConfig.EconomySaveName, store, log);
@@ -110,19 +117,19 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     public void LoadExpeditions() => ForEachGalaxy(LoadExpeditions);
 
-    public void LoadGalaxy(string id) => galaxySaves[id] = GalaxyOrDefault(Require(galaxySaveLoader).Load(id));
+    public void LoadGalaxy(string id) => Cache(galaxySaves, galaxySaveLoader, id, GalaxyOrDefault(Read(galaxySaveLoader, id)));
 
-    public void LoadEconomy(string id) => economySaves[id] = EconomyOrDefault(Require(economySaveLoader).Load(id));
+    public void LoadEconomy(string id) => Cache(economySaves, economySaveLoader, id, EconomyOrDefault(Read(economySaveLoader, id)));
 
     /// <summary>Reads the store record; one with no entries gets an entry per building kind.</summary>
     public void LoadBuildingStore(string id, List<BuildingData> buildings) =>
-        buildingStoreSaves[id] = StoreOrDefault(Require(bStoreSaveLoader).Load(id), buildings);
+        Cache(buildingStoreSaves, bStoreSaveLoader, id, StoreOrDefault(Read(bStoreSaveLoader, id), buildings));
 
-    public void LoadBuildingSpawner(string id) => buildingSpanwerSaves[id] = SpawnerOrDefault(Require(bsSaveLoader).Load(id));
+    public void LoadBuildingSpawner(string id) => Cache(buildingSpanwerSaves, bsSaveLoader, id, SpawnerOrDefault(Read(bsSaveLoader, id)));
 
-    public void LoadCollectibles(string id) => collectiblesSaves[id] = Require(collectiblesSaveLoader).Load(id) ?? new CollectiblesInventorySave();
+    public void LoadCollectibles(string id) => Cache(collectiblesSaves, collectiblesSaveLoader, id, Read(collectiblesSaveLoader, id) ?? new CollectiblesInventorySave());
 
-    public void LoadExpeditions(string id) => expeditionsSaves[id] = Require(expeditionsSaveLoader).Load(id) ?? new ExpeditionsManagerSave();
+    public void LoadExpeditions(string id) => Cache(expeditionsSaves, expeditionsSaveLoader, id, Read(expeditionsSaveLoader, id) ?? new ExpeditionsManagerSave());
 
     /// <summary>Lists every kind, in order, in both store lists: no purchases, unseen, only kind 0 unlocked.</summary>
     public void SetDefaultBSSave(BuildingStoreSave save, List<BuildingData> buildings)
@@ -158,7 +165,14 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     /// The galaxy record applied for <paramref name="id"/> left buildings out or moved them: the galaxy
     /// file as read is kept beside the saves as "GalaxySave.json.unplaced-..." before the next save replaces it.
     /// </summary>
-    public void KeepUnplacedGalaxy(string id, string why) => Require(galaxySaveLoader).KeepCopy("unplaced", $"the galaxy record of '{id}': {why}");
+    public void KeepUnplacedGalaxy(string id, string why)
+    {
+        Writer.WaitUntilWritten();
+        Require(galaxySaveLoader).KeepCopy("unplaced", $"the galaxy record of '{id}': {why}");
+    }
+
+    /// <summary>Returns once every save handed in has been written (or has failed, which is told first): before the game quits.</summary>
+    public void WaitUntilWritten() => Writer.WaitUntilWritten();
 
     public void SaveGalaxy(string id, GalaxySave save) => Store(galaxySaves, galaxySaveLoader, id, save);
 
@@ -172,6 +186,8 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     public void SaveExpeditions(string id, ExpeditionsManagerSave save) => Store(expeditionsSaves, expeditionsSaveLoader, id, save);
 
+    protected override void OnUpdate() => writer?.Deliver();
+
     private static InvalidOperationException NotInitialized() => new("The save/load controller is used before Initialize.");
 
     private static SaveLoader<T> Require<T>(SaveLoader<T>? loader)
@@ -180,19 +196,46 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private void Store<T>(Dictionary<string, T> cache, SaveLoader<T>? loader, string id, T save)
         where T : class, ISaveRecord
     {
-        SaveLoader<T> writer = Require(loader);
+        SaveLoader<T> file = Require(loader);
         cache[id] = save;
-        if (writer.Save(id, save) is { } failure)
+
+        // The record is turned into text now, as it stands; the writer may write it a little later.
+        if (file.Serialize(id, save) is { } text)
         {
-            if (failingFiles.Add(writer.FileName) && failingFiles.Count == 1)
+            Writer.Write(() => file.Write(id, text), failure => Written(file.FileName, failure));
+        }
+    }
+
+    // On the game's thread, in the order the saves were made.
+    private void Written(string fileName, SaveWriteFailure? failure)
+    {
+        if (failure is not null)
+        {
+            if (failingFiles.Add(fileName) && failingFiles.Count == 1)
             {
                 SavingFailed?.Invoke(failure);
             }
         }
-        else if (failingFiles.Remove(writer.FileName) && failingFiles.Count == 0)
+        else if (failingFiles.Remove(fileName) && failingFiles.Count == 0)
         {
             SavingRecovered?.Invoke();
         }
+    }
+
+    // The record read goes in the cache, and through a rehearsal of its save while the game starts.
+    private static void Cache<T>(Dictionary<string, T> cache, SaveLoader<T>? loader, string id, T record)
+        where T : class, ISaveRecord
+    {
+        cache[id] = record;
+        Require(loader).Rehearse(record);
+    }
+
+    // Reading the files waits for the writes under way: the store serves one thread at a time.
+    private T? Read<T>(SaveLoader<T>? loader, string id)
+        where T : class, ISaveRecord
+    {
+        Writer.WaitUntilWritten();
+        return Require(loader).Load(id);
     }
 
     private static GalaxySave GalaxyOrDefault(GalaxySave? record) => record ?? new GalaxySave();
@@ -251,6 +294,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
             }
             catch (Exception exception) when (attempt < 2 && exception is not OutOfMemoryException)
             {
+                Writer.WaitUntilWritten();
                 reader.SetAside(id, $"applying it failed: {exception.GetType().Name}: {exception.Message}");
                 record = orDefault(attempt == 0 ? reader.Load(id) : null);
                 cache[id] = record;

@@ -90,26 +90,39 @@ public sealed class SaveLoader<T>
     public void KeepCopy(string label, string reason) => store.KeepCopy(FileName, label, reason);
 
     /// <summary>
-    /// Stores the record under the key and refreshes the file's backup; none when it was written, else
-    /// why the disk refused it. An unsound record is logged and not written, which is no disk failure.
+    /// Stores the record under the key, the file it replaces becoming the backup; none when it was
+    /// written, else why the disk refused it. An unsound record is logged and not written, which is no
+    /// disk failure.
     /// </summary>
-    public SaveWriteFailure? Save(string key, T data)
+    public SaveWriteFailure? Save(string key, T data) => Serialize(key, data) is { } text ? Write(key, text) : null;
+
+    /// <summary>The stored text of the record: checked and serialised, on the game's thread; none (logged) when it is unsound.</summary>
+    public string? Serialize(string key, T data)
     {
         string? problem = RecordCheck.FindProblem(data);
-        if (problem is not null)
+        if (problem is null)
         {
-            log.Error($"The {typeof(T).Name} for '{key}' was not written to {FileName}: {problem}.");
-            return null;
+            return JsonSerializer.Serialize(data, typeInfo);
         }
 
-        SaveWriteFailure? failure = store.Save(FileName, key, JsonSerializer.Serialize(data, typeInfo));
-        if (failure is null)
-        {
-            store.CreateBackup(FileName);
-        }
-
-        return failure;
+        log.Error($"The {typeof(T).Name} for '{key}' was not written to {FileName}: {problem}.");
+        return null;
     }
+
+    /// <summary>
+    /// Checks and serialises the record once and forgets the text: at start-up, so that the first save
+    /// of the run does not pay for the first run of the check and the serialiser.
+    /// </summary>
+    public void Rehearse(T data)
+    {
+        if (RecordCheck.FindProblem(data) is null)
+        {
+            JsonSerializer.Serialize(data, typeInfo);
+        }
+    }
+
+    /// <summary>Stores the text <see cref="Serialize"/> made under the key, the file it replaces becoming the backup; on any one thread.</summary>
+    public SaveWriteFailure? Write(string key, string text) => store.Save(FileName, key, text);
 
     private T? Read(string key)
     {

@@ -37,6 +37,24 @@ public sealed class AtomicWriteTests
     }
 
     [Fact]
+    public void A_save_turns_the_file_it_replaces_into_the_backup_and_a_refused_one_keeps_both()
+    {
+        using var folder = new TempDirectory();
+        var store = new FileSaveStore(folder.Path, new MemoryLog(), new ManualUtcClock(default));
+        store.Save("GalaxySave", "g1", "old record");
+        byte[] old = File.ReadAllBytes(folder.File("GalaxySave"));
+        store.Save("GalaxySave", "g1", "middle record");
+        byte[] middle = File.ReadAllBytes(folder.File("GalaxySave"));
+        Assert.Equal(old, File.ReadAllBytes(folder.File("GalaxySave.bak")));
+
+        Directory.CreateDirectory(folder.File("GalaxySave.tmp"));
+        Assert.NotNull(store.Save("GalaxySave", "g1", "new record"));
+
+        Assert.Equal(middle, File.ReadAllBytes(folder.File("GalaxySave")));
+        Assert.Equal(old, File.ReadAllBytes(folder.File("GalaxySave.bak")));
+    }
+
+    [Fact]
     public void A_write_that_fails_halfway_keeps_the_old_file_and_no_temporary_file()
     {
         using var folder = new TempDirectory();

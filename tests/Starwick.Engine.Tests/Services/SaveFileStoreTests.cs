@@ -121,22 +121,35 @@ public sealed class SaveFileStoreTests
 
     [Theory]
     [MemberData(nameof(SaveStoreRig.Kinds), MemberType = typeof(SaveStoreRig))]
-    public void Restoring_the_backup_brings_back_the_file_as_it_was_backed_up(string kind)
+    public void Restoring_the_backup_brings_back_the_file_as_it_was_before_the_last_save(string kind)
     {
         using var rig = new SaveStoreRig(kind);
         Assert.False(rig.Store.CreateBackup(File));
         Assert.False(rig.Store.RestoreBackup(File));
 
         rig.Store.Save(File, "g1", "first");
-        Assert.True(rig.Store.CreateBackup(File));
+        Assert.False(rig.Store.BackupExists(File));
         rig.Store.Save(File, "g1", "second");
         rig.Store.Save(File, "g2", "other galaxy");
 
         Assert.True(rig.Store.BackupExists(File));
         Assert.True(rig.Store.RestoreBackup(File));
-        Assert.Equal("first", rig.Store.Load(File, "g1"));
+        Assert.Equal("second", rig.Store.Load(File, "g1"));
         Assert.False(rig.Store.KeyExists(File, "g2"));
         Assert.Empty(rig.Log.Entries);
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveStoreRig.Kinds), MemberType = typeof(SaveStoreRig))]
+    public void A_file_written_behind_the_store_s_back_is_read_again_before_the_next_save(string kind)
+    {
+        using var rig = new SaveStoreRig(kind);
+        rig.Store.Save(File, "g1", "mine");
+        rig.Plant(File, Encoding.UTF8.GetBytes("""{"g1":"mine","g9":"planted"}"""));
+
+        rig.Store.Save(File, "g2", "after");
+
+        Assert.Equal(["mine", "planted", "after"], new[] { "g1", "g9", "g2" }.Select(k => rig.Store.Load(File, k)));
     }
 
     [Theory]

@@ -31,4 +31,24 @@ public class OldSaveFolderTests
         Assert.DoesNotContain(host.Saves.ListFiles(), f => f.Contains(".corrupt", StringComparison.Ordinal));
         Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
+
+    [Fact]
+    public void A_folder_of_the_first_format_saved_by_this_game_keeps_its_old_files_as_backups_and_comes_back_whole()
+    {
+        var host = new HeadlessHost();
+        SaveFolderFixture.CopyInto(host.Saves, SaveFolderFixture.FirstFormat);
+        byte[] oldGalaxy = host.Saves.GetRawFile("GalaxySave.json")!;
+        GameSession game = GameSession.Start(host);
+        var planet0 = game.Layout(0);
+        double balance = game.Objects.Economy.CurrentSoftCurrency;
+
+        game.Objects.Main.Save();
+        GameSession back = GameSession.Start(host.Restart(TimeSpan.Zero));
+
+        Assert.Equal(oldGalaxy, host.Saves.GetRawFile("GalaxySave.json.bak"));
+        Assert.Equal(planet0, back.Layout(0));
+        Assert.Equal(balance, back.Objects.Economy.CurrentSoftCurrency, 1e-9 * balance);
+        Assert.True(back.Objects.Store.GetItemView(0).PurchasedOnce);
+        Assert.DoesNotContain(back.Host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+    }
 }

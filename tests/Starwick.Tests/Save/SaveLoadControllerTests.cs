@@ -95,7 +95,6 @@ public class SaveLoadControllerTests
 
         Assert.Same(saved, delivered);
         Assert.True(Store.KeyExists("EconomySave.json", Galaxy));
-        Assert.True(Store.BackupMatchesFile("EconomySave.json"));
     }
 
     [Fact]
@@ -207,6 +206,8 @@ public class SaveLoadControllerTests
     [Fact]
     public void A_record_whose_file_and_backup_both_throw_while_applied_gives_way_to_the_default()
     {
+        // Saved twice, so that the backup holds the record too.
+        controller.SaveGalaxy(Galaxy, new GalaxySave(Galaxy, "v", [new BuildingSave(1, 1, true)], false, 0, 0));
         controller.SaveGalaxy(Galaxy, new GalaxySave(Galaxy, "v", [new BuildingSave(1, 1, true)], false, 0, 0));
         StartUp();
         controller.LoadGalaxy();
@@ -260,7 +261,7 @@ public class SaveLoadControllerTests
         controller.SaveGalaxy(Galaxy, galaxy);
         Assert.Equal(1, recovered);
         Assert.False(controller.IsSavingFailing);
-        Assert.True(Store.BackupMatchesFile("GalaxySave.json"));
+        Assert.True(Store.KeyExists("GalaxySave.json", Galaxy));
 
         Store.FailWrites(DiskWriteProblem.NotAllowed);
         controller.SaveEconomy(Galaxy, economy);

@@ -54,9 +54,10 @@ public class SaveLoaderTests
     }
 
     [Fact]
-    public void A_lost_file_comes_back_from_its_backup()
+    public void A_lost_file_comes_back_from_its_backup_as_it_was_before_the_last_save()
     {
         loader.Save("galaxy_0", Sample(levels: 3));
+        loader.Save("galaxy_0", Sample(levels: 4));
         store.LoseFile(File);
 
         GalaxySave? read = loader.Load("galaxy_0");
@@ -77,18 +78,25 @@ public class SaveLoaderTests
     }
 
     [Fact]
-    public void Every_save_refreshes_the_backup()
+    public void Every_save_keeps_the_file_it_replaces_as_the_backup()
     {
         loader.Save("galaxy_0", Sample(levels: 1));
-        loader.Save("galaxy_0", Sample(levels: 4));
+        Assert.False(store.BackupExists(File));
+        byte[] first = store.GetRawFile(File)!;
 
-        Assert.True(store.BackupMatchesFile(File));
+        loader.Save("galaxy_0", Sample(levels: 4));
+        Assert.Equal(first, store.GetRawFile(File + ".bak"));
+        byte[] second = store.GetRawFile(File)!;
+
+        loader.Save("galaxy_0", Sample(levels: 5));
+        Assert.Equal(second, store.GetRawFile(File + ".bak"));
     }
 
     [Fact]
     public void A_damaged_file_is_moved_aside_by_the_store_and_the_backup_is_read()
     {
         loader.Save("galaxy_0", Sample(levels: 2));
+        loader.Save("galaxy_0", Sample(levels: 3));
         store.DamageFile(File);
 
         Assert.Equal(2, loader.Load("galaxy_0")?.BuildingSpawnTimeLevel);

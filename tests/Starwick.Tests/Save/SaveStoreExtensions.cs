@@ -21,7 +21,4 @@ internal static class SaveStoreExtensions
     /// <summary>The names the file was moved aside under.</summary>
     public static List<string> MovedAside(this InMemorySaveFileStore store, string file) =>
         store.ListFiles().Where(name => name.StartsWith(file + ".corrupt", StringComparison.Ordinal)).ToList();
-
-    public static bool BackupMatchesFile(this InMemorySaveFileStore store, string file) =>
-        store.GetRawFile(file + ".bak") is { } backup && backup.SequenceEqual(store.GetRawFile(file) ?? []);
 }

@@ -33,6 +33,9 @@ public class ReturnSessionTests
         game.Tap(0, 0, 0);
         var before = game.Layout(0);
         game.Objects.Main.Save();
+
+        // The quit's save keeps the one before it as the backup.
+        game.Objects.Main.Save();
         HeadlessHost next = game.Host.Restart(TimeSpan.Zero);
         next.Saves.DamageFile("GalaxySave.json");
 

@@ -96,7 +96,8 @@ public class MainTests
         game.Spawner.OnSave += (_, _) => order.Add("spawner");
 
         game.Objects.Main.Save();
-        Assert.Equal(["BuildingStore.json", "BuildingStore.json.bak", "EconomySave.json", "EconomySave.json.bak", "GalaxySave.json", "GalaxySave.json.bak"], game.Host.Saves.ListFiles().Order());
+        // A first save has no earlier file to keep as the backup.
+        Assert.Equal(["BuildingStore.json", "EconomySave.json", "GalaxySave.json"], game.Host.Saves.ListFiles().Order());
 
         game.Host.Step();
         game.Objects.Main.Save();

@@ -2,11 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Fernhollow.Framework.Interfaces;
 using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Save;
-using Fernhollow.Starwick.Types;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
-using Starwick.Engine.Tweening;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Shell;
 
@@ -19,15 +16,10 @@ namespace Starwick.Game.Galaxy;
 /// </summary>
 public sealed class GalaxyController : Component, IInitializable, IGalaxyDependant, ILoadable, IBuildingManager
 {
-    private const float MergeMoveSeconds = 0.2f;
-    private const float OtherPlanetMoveSeconds = 1.0f;
-
-    private readonly List<IPlanetController> planetsList = new();
-    private readonly Dictionary<PlanetData, IPlanetController> planetsDictionary = new();
-    private readonly Dictionary<PlanetData, bool> planetsStates = new();
-    private readonly List<bool> unlockedBuildings = new();
-    private readonly List<BuildingData> allBuildingsData = new();
-    private readonly HashSet<Building> merging = new();
+    private readonly GalaxyPlanets planets = new();
+    private readonly UnlockBook unlocks;
+    private readonly BuildingPlacer placer;
+    private readonly MergeRule merges;
     private GalaxyState? galaxyState;
     private bool galaxyDataLoaded;
     private bool galaxyStateLoaded;
@@ -37,6 +29,13 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
     private Action<GalaxyData>? galaxyLoaded;
     private Action? onFirstPlanetFilled;
     private Action? onFirstPlanetReleased;
+
+    public GalaxyController()
+    {
+        unlocks = new UnlockBook(planets.Data, planets.Chain);
+        placer = new BuildingPlacer(planets, this, () => Data.PrebuildingPrefab);
+        merges = new MergeRule(this, planets, placer, () => AttachedScene.Tweens, () => BuildingMergeCompleted?.Invoke());
+    }
 
     /// <summary>Called at once when a record has already been applied.</summary>
     public event Action OnStateLoaded
@@ -161,27 +160,25 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
     public GalaxyState GalaxyState => galaxyState ?? throw new InvalidOperationException("The galaxy controller has no galaxy state yet.");
 
-    public IReadOnlyList<IPlanetController> PlanetsList => planetsList;
+    public IReadOnlyList<IPlanetController> PlanetsList => planets.List;
 
-    public IReadOnlyDictionary<PlanetData, IPlanetController> PlanetsDictionary => planetsDictionary;
+    public IReadOnlyDictionary<PlanetData, IPlanetController> PlanetsDictionary => planets.ByData;
 
     public IPlanetController? CurrentPlanet => _currentPlanet;
 
-    public int CurrentPlanetIndex => _currentPlanet is null ? -1 : planetsList.IndexOf(_currentPlanet);
+    public int CurrentPlanetIndex => _currentPlanet is null ? -1 : planets.IndexOf(_currentPlanet);
 
     /// <summary>Whether each kind of the merge chain has been unlocked, by position in the chain.</summary>
-    public IReadOnlyList<bool> UnlockedBuildings => unlockedBuildings;
+    public IReadOnlyList<bool> UnlockedBuildings => unlocks.UnlockedKinds;
 
     /// <summary>A record has been applied and no other is being applied.</summary>
     public bool IsStateLoaded => galaxyStateLoaded;
 
     private GalaxyData Data => GalaxyData ?? throw new InvalidOperationException("The galaxy controller has no galaxy configured.");
 
-    private IPlanetController? FirstPlanet => planetsList.Count > 0 ? planetsList[0] : null;
+    private IPlanetController? FirstPlanet => planets.First;
 
     private ILog Log => AttachedScene.Services.Get<ILog>();
-
-    private TweenScheduler Tweens => AttachedScene.Tweens;
 
     public void Initialize() => GameReferences?.AssignGalaxyController(this);
 
@@ -196,7 +193,6 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         }
 
         GalaxyData galaxy = Data;
-        allBuildingsData.Clear();
         foreach (PlanetData planetData in galaxy.Planets)
         {
             string template = planetData.GetPlanetPrefab(galaxy.GalaxyId, AttachedScene.Templates, Log)
@@ -207,14 +203,12 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
                 ?? throw new InvalidOperationException($"The planet template '{template}' has no planet content.");
             content.DeselectPlanet();
             content.Initialize(planetData);
-            planetsDictionary[planetData] = content;
-            planetsList.Add(content);
-            allBuildingsData.AddRange(planetData.Buildings);
+            planets.Add(content);
             content.AddPlanetFilledListener(OnPlanetFilled);
             content.AddPlanetReleasedListener(OnPlanetReleased);
         }
 
-        ResetUnlockedBuildings();
+        unlocks.LockAllKinds();
         galaxyDataLoaded = true;
         galaxyLoaded?.Invoke(galaxy);
         SelectPlanet(0);
@@ -237,36 +231,26 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
         GalaxyState state = GalaxyState;
         galaxyStateLoaded = false;
-        merging.Clear();
+        merges.Forget();
         state.Clear();
-        planetsStates.Clear();
-        unlockedBuildings.Clear();
+        unlocks.Clear();
         state.IsGalaxyCompleted = save.IsGalaxyCompleted;
         state.LastBuildingsCount = save.LastBuildingCount;
         RestoreSpawnTimeLevel(galaxy.SpawnerData.BaseSpawnTimeSystem, save.BuildingSpawnTimeLevel);
-        foreach (IPlanetController planet in planetsList)
+        foreach (IPlanetController planet in planets.List)
         {
             planet.ClearPlanet();
-            planetsStates[planet.PlanetData] = true;
+            unlocks.UnlockPlanet(planet.PlanetData);
         }
 
-        ResetUnlockedBuildings();
-        int notAsSaved = 0;
-        for (int i = 0; i < save.SavedBuildingsList.Count; i++)
-        {
-            if (!PlaceSaved(i, save.SavedBuildingsList[i]))
-            {
-                notAsSaved++;
-            }
-        }
-
+        unlocks.LockAllKinds();
+        int notAsSaved = new SavedBuildingsPlacer(galaxy, planets, placer, state, Log).PlaceAll(save.SavedBuildingsList);
         if (notAsSaved > 0)
         {
             SavedBuildingsNotPlaced?.Invoke(id, $"{notAsSaved.ToString(CultureInfo.InvariantCulture)} of its {save.SavedBuildingsList.Count.ToString(CultureInfo.InvariantCulture)} buildings could not stand where they were saved");
         }
 
-        UnlockPlanetsFromBuildings(state.IsGalaxyCompleted);
-        UnlockKindsFromBuildings(state.IsGalaxyCompleted);
+        unlocks.Settle([.. planets.List.Select(p => (IReadOnlyCollection<BuildingData>)p.GetBuildingTypes())], state.IsGalaxyCompleted);
         if (FirstPlanet is { } first && !first.HasAvailableSlots())
         {
             onFirstPlanetFilled?.Invoke();
@@ -284,16 +268,8 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
             return;
         }
 
-        GalaxyState state = GalaxyState;
-        var buildings = new List<BuildingSave>();
-        foreach (PlacedBuilding placed in state.GetCurrentBuildings())
-        {
-            buildings.Add(new BuildingSave(placed.BuildingId, placed.SlotId, placed.IsActive));
-        }
-
         string id = Data.GalaxyId;
-        var record = new GalaxySave(id, AppVersion.Current, buildings, state.IsGalaxyCompleted, state.LastBuildingsCount, state.BuildingSpawnTimeLevel);
-        OnSave?.Invoke(id, record);
+        OnSave?.Invoke(id, GalaxyRecordWriter.Write(id, GalaxyState));
     }
 
     /// <summary>The spawner's listener: a package of the galaxy's first kind.</summary>
@@ -309,8 +285,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
     public IBuildable? AddBuilding(BuildingData building, bool buildingActive)
     {
         ArgumentNullException.ThrowIfNull(building);
-        IBuildable? placed = GetPlanetOwner(building)?.AddBuilding(building, TemplateFor(buildingActive), attachBuilding: true);
-        placed?.SetData(building, this, buildingActive, initialize: true);
+        IBuildable? placed = placer.PlaceInFirstFreeSlot(building, buildingActive);
         AddBuildingActions(placed, addToGalaxyState: true);
         RaiseAdded(building, placed);
         return placed;
@@ -319,8 +294,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
     public IBuildable? AddBuilding(BuildingData buildingData, EntitySlot? slot, bool buildingActive, bool initialize, bool addToGalaxyState)
     {
         ArgumentNullException.ThrowIfNull(buildingData);
-        IBuildable? placed = GetPlanetOwner(buildingData)?.AddBuilding(buildingData, slot, TemplateFor(buildingActive), addToGalaxyState);
-        placed?.SetData(buildingData, this, buildingActive, initialize);
+        IBuildable? placed = placer.PlaceInSlot(buildingData, slot, buildingActive, initialize, attach: addToGalaxyState);
         AddBuildingActions(placed, addToGalaxyState);
         RaiseAdded(buildingData, placed);
         return placed;
@@ -329,9 +303,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
     public IBuildable? AddBuilding(BuildingData buildingData, int slotId, bool buildingActive, bool initialize, bool addToGalaxyState)
     {
         ArgumentNullException.ThrowIfNull(buildingData);
-        IBuildable? placed = GetPlanetOwner(buildingData)?.AddBuilding(buildingData, slotId, TemplateFor(buildingActive), addToGalaxyState);
-        placed?.SetData(buildingData, this, buildingActive, initialize);
-        return placed;
+        return placer.PlaceInSlot(buildingData, slotId, buildingActive, initialize, attach: addToGalaxyState);
     }
 
     /// <summary>Takes a building out of the galaxy state and off its planet, which destroys it.</summary>
@@ -342,32 +314,28 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         GetPlanetOwner(buildable.Data)?.RemoveBuilding(buildable);
     }
 
-    public BuildingData? GetNextLevelBuilding(BuildingData building)
-    {
-        int index = allBuildingsData.IndexOf(building);
-        return index >= 0 && index + 1 < allBuildingsData.Count ? allBuildingsData[index + 1] : null;
-    }
+    public BuildingData? GetNextLevelBuilding(BuildingData building) => planets.NextKind(building);
 
-    public BuildingData? GetBuildingDataById(int id) => allBuildingsData.Find(b => b.Id == id);
+    public BuildingData? GetBuildingDataById(int id) => planets.KindById(id);
 
-    public IPlanetController? GetPlanetOwner(BuildingData building) => planetsList.Find(p => p.PlanetData.OwnsBuilding(building));
+    public IPlanetController? GetPlanetOwner(BuildingData building) => planets.OwnerOf(building);
 
-    public IPlanetController? GetPlanetOwner(int buildingId) => planetsList.Find(p => p.PlanetData.OwnsBuilding(buildingId));
+    public IPlanetController? GetPlanetOwner(int buildingId) => planets.OwnerOf(buildingId);
 
-    public int GetPlanetIndex(IPlanetController planet) => planetsList.IndexOf(planet);
+    public int GetPlanetIndex(IPlanetController planet) => planets.IndexOf(planet);
 
-    public int GetPlanetIndex(PlanetData planet) => planetsList.FindIndex(p => p.PlanetData == planet);
+    public int GetPlanetIndex(PlanetData planet) => planets.IndexOf(planet);
 
     /// <summary>Moves the selection and the camera focus; an index out of range or the current one does nothing.</summary>
     public void SelectPlanet(int planetIndex)
     {
-        if (planetIndex < 0 || planetIndex >= planetsList.Count || planetIndex == CurrentPlanetIndex)
+        if (planetIndex < 0 || planetIndex >= planets.List.Count || planetIndex == CurrentPlanetIndex)
         {
             return;
         }
 
         _currentPlanet?.DeselectPlanet();
-        _currentPlanet = planetsList[planetIndex];
+        _currentPlanet = planets.List[planetIndex];
         _currentPlanet.SelectPlanet();
         planetSelected?.Invoke(planetIndex);
         PlanetChanged?.Invoke();
@@ -400,17 +368,17 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         }
     }
 
-    public bool IsPlanetUnlocked(PlanetData planet) => planetsStates.GetValueOrDefault(planet);
+    public bool IsPlanetUnlocked(PlanetData planet) => unlocks.IsPlanetUnlocked(planet);
 
     public bool IsNextPlanetAvailable() => IsUnlockedAt(CurrentPlanetIndex + 1);
 
     public bool IsPreviousPlanetAvailable() => _currentPlanet is not null && IsUnlockedAt(CurrentPlanetIndex - 1);
 
     public int GetAvailableSlotsOnPlanet(int planet) =>
-        planet >= 0 && planet < planetsList.Count ? planetsList[planet].GetAvailableSlots() : 0;
+        planet >= 0 && planet < planets.List.Count ? planets.List[planet].GetAvailableSlots() : 0;
 
     /// <summary>Buildings and packages standing in the slots of every planet.</summary>
-    public int GetTotalBuildingsCreated() => planetsList.Sum(p => p.GetBuildingsCount());
+    public int GetTotalBuildingsCreated() => planets.List.Sum(p => p.GetBuildingsCount());
 
     /// <summary>In the ring of the kind on its planet, its active buildings in slot order, at most <paramref name="totalBuildings"/>.</summary>
     public List<IBuildable> GetBuildingsOfTypeInGalaxy(int buildingId, int totalBuildings)
@@ -437,82 +405,13 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
     public void SpawnPlacedParticles(BuildingData data, Vector2 position, float rotation) => GetPlanetOwner(data)?.CreatePlaceParticles(position, rotation);
 
-    public bool IsMerging(Building building) => merging.Contains(building);
+    public bool IsMerging(Building building) => merges.IsMerging(building);
 
     /// <summary>
     /// The merge rule, when a dragged building is let go: it moves to the nearest slot of its ring
     /// when that is empty, merges with a twin standing there into the next kind, or goes back.
     /// </summary>
-    public Building Merge(Building building)
-    {
-        ArgumentNullException.ThrowIfNull(building);
-        if (building.Slot is not { SlotController: { } ring } ownSlot || merging.Contains(building))
-        {
-            return building;
-        }
-
-        Vector2 dropped = building.Position;
-        EntitySlot? target = ring.GetSlotNearestTo(dropped);
-        if (target is null)
-        {
-            GoBack(building);
-            return building;
-        }
-
-        // A slot held for a merge's result is as good as taken.
-        if (target.IsFree)
-        {
-            MoveToSlot(building, ownSlot, target, dropped);
-            return building;
-        }
-
-        BuildingData kind = building.Data;
-        BuildingData? next = GetNextLevelBuilding(kind);
-        if (target.AttachedObject is not Building twin || twin == building || twin.Data != kind || next is null || merging.Contains(twin)
-            || GetPlanetOwner(kind) is not { } planet || GetPlanetOwner(next) is not { } nextPlanet)
-        {
-            GoBack(building);
-            return building;
-        }
-
-        ISlotsController? nextRing = nextPlanet.GetPlacementArea(next.BuildingPlacementLevel);
-        if (nextPlanet == planet)
-        {
-            bool isFinalBuilding = next.Id == Data.GetLastBuildingId();
-            if (nextRing == ring)
-            {
-                MergeInRing(building, twin, next, planet, target, isFinalBuilding);
-            }
-            else if (planet.GetSlotInLevelNearestTo(next.BuildingPlacementLevel, target) is { } chosen)
-            {
-                MergeAcrossRings(building, twin, next, planet, chosen, isFinalBuilding);
-            }
-            else
-            {
-                // Checked before anything is removed, so a full ring loses neither building.
-                NotifyPlanetFull();
-                GoBack(building);
-            }
-
-            return building;
-        }
-
-        if (!nextPlanet.HasAvailableSlots() || nextRing?.GetEmptySlot() is not { } free)
-        {
-            NotifyPlanetFull();
-            GoBack(building);
-            return building;
-        }
-
-        MergeIntoPlanet(building, twin, next, nextPlanet, free);
-        return building;
-    }
-
-    private static void NormalizeLocalRotation(Node node)
-    {
-        float degrees = node.LocalRotation % 360f;
-        node.LocalRotation = degrees > 180f ? degrees - 360f : degrees <= -180f ? degrees + 360f : degrees;
-    }
+    public Building Merge(Building building) => merges.Merge(building);
 
     private static void RestoreSpawnTimeLevel(UpgradableSystem spawnTime, int savedLevel)
     {
@@ -521,35 +420,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         spawnTime.InitializeSystem(level);
     }
 
-    // True when the entry stands where it was saved; a line in the log for any other outcome.
-    private bool PlaceSaved(int index, BuildingSave entry)
-    {
-        SavedBuildingSpot spot = SavedBuildingSpot.Find(Data, GetPlanetOwner, entry);
-        IBuildable? placed = spot.IsPlaced ? AddBuilding(spot.Kind!, spot.SlotId, entry.IsActive, initialize: true, addToGalaxyState: true) : null;
-        if (placed is not null)
-        {
-            GalaxyState.AddCurrentBuilding(placed);
-        }
-
-        string? note = spot.Note ?? (placed is null ? "its planet refused it; it was left out" : null);
-        if (note is null)
-        {
-            return true;
-        }
-
-        Log.Warning($"Saved building {index.ToString(CultureInfo.InvariantCulture)} (kind {entry.Id.ToString(CultureInfo.InvariantCulture)}, slot {entry.SlotId.ToString(CultureInfo.InvariantCulture)}): {note}.");
-        return false;
-    }
-
-    private string? TemplateFor(bool buildingActive) => buildingActive ? null : Data.PrebuildingPrefab;
-
-    private bool IsUnlockedAt(int index) => index >= 0 && index < planetsList.Count && IsPlanetUnlocked(planetsList[index].PlanetData);
-
-    private void ResetUnlockedBuildings()
-    {
-        unlockedBuildings.Clear();
-        unlockedBuildings.AddRange(Enumerable.Repeat(false, allBuildingsData.Count));
-    }
+    private bool IsUnlockedAt(int index) => index >= 0 && index < planets.List.Count && IsPlanetUnlocked(planets.List[index].PlanetData);
 
     private void RaiseAdded(BuildingData kind, IBuildable? placed)
     {
@@ -585,69 +456,21 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         Vector2 position = newBuilding.SceneObject?.WorldPosition ?? Vector2.Zero;
         SpawnNewBuildingParticles(kind, position);
         OnNewBuildingAdded?.Invoke(position);
-        if (GetPlanetOwner(kind)?.PlanetData is { } owner && !IsPlanetUnlocked(owner))
+        if (GetPlanetOwner(kind)?.PlanetData is { } owner && unlocks.UnlockPlanet(owner))
         {
-            planetsStates[owner] = true;
             PlanetUnlocked?.Invoke(owner);
         }
 
-        int id = allBuildingsData.IndexOf(kind);
-        if (!newBuilding.IsActive || id < 0 || unlockedBuildings[id])
+        switch (newBuilding.IsActive ? unlocks.UnlockKind(kind) : KindUnlock.None)
         {
-            return;
-        }
-
-        unlockedBuildings[id] = true;
-        if (GetNextLevelBuilding(kind) is not null)
-        {
-            BuildingUnlocked?.Invoke(kind);
-            return;
-        }
-
-        state.IsGalaxyCompleted = true;
-        state.LastBuildingsCount = 1;
-        LastBuildingUnlocked?.Invoke(newBuilding);
-    }
-
-    // Planet 0 always, every planet up to the highest one holding a building, all of a completed galaxy.
-    private void UnlockPlanetsFromBuildings(bool completed)
-    {
-        int i = planetsList.Count - 1;
-        while (i >= 1 && planetsList[i].IsEmpty() && !completed)
-        {
-            planetsStates[planetsList[i].PlanetData] = false;
-            i--;
-        }
-
-        for (; i >= 0; i--)
-        {
-            planetsStates[planetsList[i].PlanetData] = true;
-        }
-    }
-
-    // Every kind up to the highest one standing on the highest occupied planet; kind 0 in any case.
-    private void UnlockKindsFromBuildings(bool completed)
-    {
-        if (completed)
-        {
-            for (int k = 0; k < unlockedBuildings.Count; k++)
-            {
-                unlockedBuildings[k] = true;
-            }
-
-            return;
-        }
-
-        IPlanetController? highest = planetsList.LastOrDefault(p => !p.IsEmpty());
-        int highestId = highest?.GetBuildingTypes().Max(k => k.Id) ?? 0;
-        for (int k = 0; k < unlockedBuildings.Count && allBuildingsData[k].Id <= highestId; k++)
-        {
-            unlockedBuildings[k] = true;
-        }
-
-        if (unlockedBuildings.Count > 0)
-        {
-            unlockedBuildings[0] = true;
+            case KindUnlock.Kind:
+                BuildingUnlocked?.Invoke(kind);
+                break;
+            case KindUnlock.LastKind:
+                state.IsGalaxyCompleted = true;
+                state.LastBuildingsCount = 1;
+                LastBuildingUnlocked?.Invoke(newBuilding);
+                break;
         }
     }
 
@@ -665,124 +488,5 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         {
             onFirstPlanetReleased?.Invoke();
         }
-    }
-
-    private void MoveToSlot(Building building, EntitySlot ownSlot, EntitySlot target, Vector2 dropped)
-    {
-        ownSlot.DeteachEntity();
-        target.AttachEntity(building);
-        building.Node.WorldPosition = dropped;
-        Tweens.Move(building.Node, target.Node.WorldPosition, MergeMoveSeconds)
-            .SetEase(Ease.InOutBounce)
-            .OnComplete(() => ShowLanding(building));
-    }
-
-    private void GoBack(Building building)
-    {
-        if (building.Slot is not { } slot)
-        {
-            return;
-        }
-
-        Tweens.Move(building.Node, slot.Node.WorldPosition, MergeMoveSeconds)
-            .SetEase(Ease.InOutBounce)
-            .OnComplete(() => ShowLanding(building));
-        NormalizeLocalRotation(building.Node);
-        Tweens.Rotate(building.Node, 0f, MergeMoveSeconds);
-    }
-
-    private void ShowLanding(Building building)
-    {
-        if (!building.IsDestroyed && building.Type == BuildingType.Terrestial)
-        {
-            SpawnPlacedParticles(building.Data, building.Position, building.Node.WorldRotation);
-        }
-    }
-
-    private void MergeInRing(Building building, Building twin, BuildingData next, IPlanetController planet, EntitySlot target, bool isFinalBuilding)
-    {
-        Vector2 meeting = twin.Position;
-        BeginMerge(building, twin, building.Node, planet, target, meeting, () =>
-        {
-            RemoveBuilding(building);
-            RemoveBuilding(twin);
-            SpawnMergeParticles(building.Data, meeting);
-            AddBuilding(next, target, buildingActive: true, initialize: true, addToGalaxyState: !isFinalBuilding);
-            BuildingMergeCompleted?.Invoke();
-        });
-    }
-
-    private void MergeAcrossRings(Building building, Building twin, BuildingData next, IPlanetController planet, EntitySlot chosen, bool isFinalBuilding)
-    {
-        Vector2 meeting = building.Position;
-        BeginMerge(building, twin, twin.Node, planet, chosen, meeting, () =>
-        {
-            RemoveBuilding(building);
-            RemoveBuilding(twin);
-            SpawnMergeParticles(building.Data, meeting);
-            IBuildable? result = AddBuilding(next, chosen, buildingActive: true, initialize: true, addToGalaxyState: !isFinalBuilding);
-            if (result?.SceneObject is { } node)
-            {
-                Vector2 home = node.WorldPosition;
-                node.WorldPosition = meeting;
-                Tweens.Move(node, home, MergeMoveSeconds).SetEase(Ease.InOutSine);
-            }
-
-            BuildingMergeCompleted?.Invoke();
-        });
-    }
-
-    private void MergeIntoPlanet(Building building, Building twin, BuildingData next, IPlanetController nextPlanet, EntitySlot reserved)
-    {
-        Vector2 meeting = building.Position;
-        BeginMerge(building, twin, twin.Node, nextPlanet, reserved, meeting, () =>
-        {
-            IBuildable? result = AddBuilding(next, reserved, buildingActive: true, initialize: true, addToGalaxyState: true);
-            if (result?.SceneObject is not { } node)
-            {
-                // Nothing could be placed: both stay.
-                GoBack(building);
-                GoBack(twin);
-                return;
-            }
-
-            RemoveBuilding(building);
-            RemoveBuilding(twin);
-            Vector2 home = node.WorldPosition;
-            node.WorldPosition = meeting;
-            node.WorldRotation = 0f;
-            NormalizeLocalRotation(node);
-            Tweens.Move(node, home, OtherPlanetMoveSeconds).SetEase(Ease.InOutSine);
-            Tweens.Rotate(node, 0f, OtherPlanetMoveSeconds);
-            SpawnMergeParticles(building.Data, node.WorldPosition);
-            BuildingMergeCompleted?.Invoke();
-        });
-    }
-
-    // Both buildings are held out of further merges, and the result's slot is held for it, from
-    // the drop until the animation has played, so a second merge or a spawn meanwhile cannot take
-    // it. The merge is dropped, and its slot given up, when either building was destroyed
-    // meanwhile (a record applied again, for example).
-    private void BeginMerge(Building building, Building twin, Node moving, IPlanetController resultPlanet, EntitySlot resultSlot, Vector2 to, Action merge)
-    {
-        merging.Add(building);
-        merging.Add(twin);
-        resultPlanet.ReserveSlot(resultSlot);
-        Tweens.Move(moving, to, MergeMoveSeconds)
-            .SetEase(Ease.InOutBounce)
-            .OnComplete(() =>
-            {
-                merging.Remove(building);
-                merging.Remove(twin);
-                if (!building.IsDestroyed && !twin.IsDestroyed)
-                {
-                    merge();
-                }
-
-                if (resultSlot.IsReserved)
-                {
-                    resultPlanet.CancelReservation(resultSlot);
-                }
-            });
     }
 }

@@ -148,7 +148,12 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         }
     }
 
-    public void OnQuit() => Save();
+    /// <summary>Saves, and waits until the saves are on disk: the game is about to end.</summary>
+    public void OnQuit()
+    {
+        Save();
+        SaveLoad.WaitUntilWritten();
+    }
 
     /// <summary>
     /// Credits time the game could not run, as a start after a quit would: the offline collection
