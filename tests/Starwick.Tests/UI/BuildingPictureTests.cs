@@ -5,7 +5,6 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Galaxy.Views;
-using Starwick.SceneSetup.Visuals;
 using Starwick.Testing;
 using Starwick.Tests.SceneSetup;
 

@@ -3,7 +3,7 @@ using Fernhollow.Starwick.Economy;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.SceneSetup.Visuals;
+using Starwick.Game.Galaxy.Views;
 using Starwick.Services.Ads;
 
 namespace Fernhollow.Starwick.Store;

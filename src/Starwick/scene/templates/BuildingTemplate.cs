@@ -7,7 +7,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
-using Starwick.SceneSetup.Visuals;
+using Starwick.Game.Galaxy.Views;
 
 namespace Starwick.SceneSetup.Templates;
 

@@ -3,7 +3,7 @@ using Starwick.Audio;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
-using Starwick.SceneSetup.Visuals;
+using Starwick.Game.Galaxy.Views;
 
 namespace Starwick.SceneSetup.Templates;
 

@@ -6,7 +6,7 @@ using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Galaxy;
-using Starwick.SceneSetup.Visuals;
+using Starwick.Game.Galaxy.Views;
 using Starwick.Services.Ads;
 using Tolvin.CurrencyCue;
 

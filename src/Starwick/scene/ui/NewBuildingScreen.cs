@@ -4,7 +4,6 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Galaxy.Views;
-using Starwick.SceneSetup.Visuals;
 
 namespace Starwick.SceneSetup.UI;
 

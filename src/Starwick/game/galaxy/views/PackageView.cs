@@ -2,7 +2,7 @@ using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
 
-namespace Starwick.SceneSetup.Visuals;
+namespace Starwick.Game.Galaxy.Views;
 
 /// <summary>
 /// A closed package: a wrapped box with a ribbon and a bow that wobbles until it is opened, so it

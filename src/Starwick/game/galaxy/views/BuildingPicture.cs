@@ -3,9 +3,8 @@ using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.UI;
-using Starwick.Game.Galaxy;
 
-namespace Starwick.SceneSetup.Visuals;
+namespace Starwick.Game.Galaxy.Views;
 
 /// <summary>
 /// A building kind's picture on a UI element: the same recipe the world draws, scaled to fit the

@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
-using Starwick.Game.Galaxy;
 
-namespace Starwick.SceneSetup.Visuals;
+namespace Starwick.Game.Galaxy.Views;
 
 /// <summary>Draws a building kind from its recipe of shapes, with its tier number, on the node.</summary>
 public sealed class BuildingRecipeView : Drawable

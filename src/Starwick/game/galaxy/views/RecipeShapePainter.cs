@@ -1,9 +1,8 @@
 using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
-using Starwick.Game.Galaxy;
 
-namespace Starwick.SceneSetup.Visuals;
+namespace Starwick.Game.Galaxy.Views;
 
 /// <summary>Draws one shape of a building recipe where its picture, in the world or on a UI element, has placed it.</summary>
 internal static class RecipeShapePainter
