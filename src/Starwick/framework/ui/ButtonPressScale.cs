@@ -1,11 +1,10 @@
 using System.Numerics;
-using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
 namespace Fernhollow.Framework.UI;
 
-/// <summary>Shrinks a button a little while it is held and gives it the soft click, so a press is felt and heard as well as seen.</summary>
+/// <summary>Shrinks a button a little while it is held, so a press is felt as well as seen.</summary>
 public sealed class ButtonPressScale : Component
 {
     private UIButton? button;
@@ -14,11 +13,7 @@ public sealed class ButtonPressScale : Component
     /// <summary>The button's scale while held.</summary>
     public float PressedScale { get; init; } = 0.96f;
 
-    protected override void OnAwake()
-    {
-        button = Node.GetComponent<UIButton>();
-        Node.AddComponent<ButtonClickSound>();
-    }
+    protected override void OnAwake() => button = Node.GetComponent<UIButton>();
 
     protected override void OnLateUpdate()
     {

@@ -58,7 +58,7 @@ public static class PlanetNavigationColumn
         states.WindowConfigurations.Add(closed);
 
         UIButton button = rect.Node.AddComponent(new UIButton { Target = planet, PressedTint = UiStyle.PressedTint });
-        rect.Node.AddComponent(new ButtonPressScale { PressedScale = UiStyle.PressedScale });
+        ButtonFeel.AddTo(rect.Node);
         ViewPlanetNavigationOption option = rect.Node.AddComponent(new ViewPlanetNavigationOption
         {
             Outline = outline,

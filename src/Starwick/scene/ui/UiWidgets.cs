@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
@@ -99,7 +98,7 @@ public static class UiWidgets
         rect.Node.AddComponent(new UIImage { Color = UiStyle.SecondaryEdge, Shape = UIImageShape.Circle });
         UIImage face = Shape(Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Secondary, shape: UIImageShape.Circle);
         UIButton button = rect.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
-        rect.Node.AddComponent(new ButtonPressScale { PressedScale = UiStyle.PressedScale });
+        ButtonFeel.AddTo(rect.Node);
         return button;
     }
 
@@ -152,7 +151,7 @@ public static class UiWidgets
         UIText label = Label(rect.Node, "Label", Centre, new Vector2(size.X - UiStyle.Padding, size.Y), Vector2.Zero, UiStyle.BodySize, UiStyle.Text);
         label.Wrap = false;
         UIButton button = rect.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
-        rect.Node.AddComponent(new ButtonPressScale { PressedScale = UiStyle.PressedScale });
+        ButtonFeel.AddTo(rect.Node);
         return new StyledButton(button, edge, face, label, look);
     }
 

@@ -114,7 +114,7 @@ public sealed class UpgradesScreen
         row.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
         UIImage face = UiWidgets.Shape(UiWidgets.Fill(row.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
         row.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
-        row.Node.AddComponent(new ButtonPressScale { PressedScale = UiStyle.PressedScale });
+        ButtonFeel.AddTo(row.Node);
 
         // Icon, name taking the room left, and the state at the right end.
         Node line = UiLayout.Stack(row.Node, "Line", LayoutAxis.Horizontal, 16f, Padding.Symmetric(16f, 0f), LayoutAlignment.Center).Node;
