@@ -19,6 +19,11 @@ public static class UiWidgets
     public static readonly Vector2 TopRight = new(1f, 0f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    // A panel's title sits this far below its top edge, with its rule this far below it.
+    private const float TitleTop = 22f;
+    private const float TitleHeight = 56f;
+    private const float TitleToRule = 12f;
+
     /// <summary>An empty element of a size at a point of its parent.</summary>
     public static RectTransform Element(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
     {
@@ -85,9 +90,17 @@ public static class UiWidgets
     public static UIText Title(RectTransform panel, bool besideCloseButton = true)
     {
         float width = panel.Size.X;
+        RectTransform header = Element(panel.Node, "Header", TopCentre, new Vector2(width, 0f));
+        header.Node.AddComponent(new StackLayout
+        {
+            Padding = new Padding(UiStyle.Padding, TitleTop, UiStyle.Padding, 0f),
+            Spacing = TitleToRule,
+            CrossAlignment = LayoutAlignment.Center,
+            AutoSizeHeight = true,
+        });
         float titleWidth = width - (besideCloseButton ? 160f : 2f * UiStyle.Padding);
-        UIText title = Label(panel.Node, "Title", TopCentre, new Vector2(titleWidth, 56f), new Vector2(0f, 22f), UiStyle.TitleSize, UiStyle.Text);
-        Shape(Element(panel.Node, "Rule", TopCentre, new Vector2(width - (2f * UiStyle.Padding), 2f), new Vector2(0f, 90f)), UiStyle.Divider);
+        UIText title = Label(header.Node, "Title", TopCentre, new Vector2(titleWidth, TitleHeight), Vector2.Zero, UiStyle.TitleSize, UiStyle.Text);
+        Shape(Element(header.Node, "Rule", TopCentre, new Vector2(width - (2f * UiStyle.Padding), 2f)), UiStyle.Divider);
         return title;
     }
 
@@ -160,22 +173,6 @@ public static class UiWidgets
 
     public static StyledButton SecondaryButton(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
         Button(parent, name, ButtonLook.Secondary, anchor, size, position);
-
-    /// <summary>A row of a list across a panel at a height from its top: a rounded surface with a caption on the left and a value on the right.</summary>
-    public static StyledRow ListRow(RectTransform panel, string name, float top, float height = UiStyle.RowHeight)
-    {
-        RectTransform row = Element(panel.Node, name, TopCentre, new Vector2(panel.Size.X - (2f * UiStyle.Padding), height), new Vector2(0f, top));
-        Shape(Fill(row.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
-        Shape(Fill(row.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
-        // Captions are single words; values (amounts with their names) get the wider part.
-        const float inset = 18f;
-        float captionWidth = MathF.Round(row.Size.X * 0.38f);
-        var captionSize = new Vector2(captionWidth, height);
-        var valueSize = new Vector2(row.Size.X - (2f * inset) - captionWidth, height);
-        UIText caption = Label(row.Node, "Caption", new Vector2(0f, 0.5f), captionSize, new Vector2(inset, 0f), UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
-        UIText value = Label(row.Node, "Value", new Vector2(1f, 0.5f), valueSize, new Vector2(-inset, 0f), UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
-        return new StyledRow(row, caption, value);
-    }
 
     /// <summary>The notification dot on a widget's top-right corner; hand it to a badge as the element it switches.</summary>
     public static Node BadgeDot(Node widget)
