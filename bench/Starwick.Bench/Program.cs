@@ -9,7 +9,7 @@ namespace Starwick.Bench;
 
 internal static class Program
 {
-    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy | firstsave | layout | removal | audio | sounds FOLDER]";
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy | firstsave | scaling | layout | removal | audio | sounds FOLDER]";
 
     private static int Main(string[] args)
     {
@@ -40,6 +40,12 @@ internal static class Program
         if (args.Length == 2 && args[0] == "sounds")
         {
             SoundFiles.Write(args[1]);
+            return 0;
+        }
+
+        if (args.Length == 1 && args[0] == "scaling")
+        {
+            Console.WriteLine(ScalingBenchmark.Run());
             return 0;
         }
 

@@ -78,7 +78,9 @@ public sealed class BuildingsPlacementArea : Component, ISlotsController
     public IBuildable? AddBuilding(BuildingData buildingData, EntitySlot? slot, string? buildingPrefab, bool attachBuilding) =>
         Place(buildingData, slot, buildingPrefab, attachBuilding);
 
-    public EntitySlot? GetSlotById(int id) => slots.Find(s => s.SlotId == id);
+    // Slot ids are their places in the ring, so the lookup is direct unless a ring was built otherwise.
+    public EntitySlot? GetSlotById(int id) =>
+        id >= 0 && id < slots.Count && slots[id].SlotId == id ? slots[id] : slots.Find(s => s.SlotId == id);
 
     public EntitySlot? GetSlotNearestTo(Vector2 position) => Nearest(position, null, _ => true);
 
@@ -89,18 +91,6 @@ public sealed class BuildingsPlacementArea : Component, ISlotsController
     public EntitySlot? GetEmptySlotNearestTo(Vector2 position) => Nearest(position, null, s => s.IsFree);
 
     public EntitySlot? GetEmptySlotNearestTo(EntitySlot slot) => Nearest(slot.Node.WorldPosition, slot, s => s.IsFree);
-
-    /// <summary>Slots held for a building that has not arrived yet.</summary>
-    public int CountReservedEmptySlots()
-    {
-        int count = 0;
-        for (int i = 0; i < slots.Count; i++)
-        {
-            count += slots[i].IsReserved && slots[i].IsEmpty ? 1 : 0;
-        }
-
-        return count;
-    }
 
     public void CancelReservations()
     {

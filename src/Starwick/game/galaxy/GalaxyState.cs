@@ -11,6 +11,9 @@ public sealed class GalaxyState : IDisposable
 {
     private int lastBuildingsCount;
     private readonly List<IBuildable> currentBuildings = new();
+
+    // Answers "is it listed" without a search of the list.
+    private readonly HashSet<IBuildable> listed = new(ReferenceEqualityComparer.Instance);
     private Action<int>? onActiveBuildingAdded;
     private Action<int>? onActiveBuildingRemoved;
     private Action<double>? onSoftCurrencyRedeem;
@@ -93,7 +96,7 @@ public sealed class GalaxyState : IDisposable
     /// <summary>Lists a building standing in a slot (once); an opened one is announced, a package joins silently.</summary>
     public void AddCurrentBuilding(IBuildable? buildable)
     {
-        if (buildable is null || buildable.Slot is null || currentBuildings.Contains(buildable))
+        if (buildable is null || buildable.Slot is null || !listed.Add(buildable))
         {
             return;
         }
@@ -113,7 +116,10 @@ public sealed class GalaxyState : IDisposable
             onActiveBuildingRemoved?.Invoke(building.Data.Id);
         }
 
-        currentBuildings.Remove(building);
+        if (listed.Remove(building))
+        {
+            currentBuildings.Remove(building);
+        }
     }
 
     /// <summary>The listed buildings that still stand in a slot, flattened for the save record.</summary>
@@ -135,7 +141,11 @@ public sealed class GalaxyState : IDisposable
     }
 
     /// <summary>Drops every listed building without announcing anything; flags, count and listeners stay.</summary>
-    public void Clear() => currentBuildings.Clear();
+    public void Clear()
+    {
+        currentBuildings.Clear();
+        listed.Clear();
+    }
 
     /// <summary>Empties the six channels when the state is discarded.</summary>
     public void Dispose()

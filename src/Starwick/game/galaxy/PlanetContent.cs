@@ -14,6 +14,7 @@ namespace Starwick.Game.Galaxy;
 /// </summary>
 public sealed class PlanetContent : Component, IPlanetController
 {
+    private readonly List<EntitySlot> reservedSlots = new();
     private const int SelectedPriority = 2;
     private const int DeselectedPriority = 1;
 
@@ -119,6 +120,11 @@ public sealed class PlanetContent : Component, IPlanetController
         ArgumentNullException.ThrowIfNull(slot);
         bool wasFull = !HasAvailableSlots();
         slot.Reserve();
+        if (!reservedSlots.Contains(slot))
+        {
+            reservedSlots.Add(slot);
+        }
+
         if (!wasFull && !HasAvailableSlots())
         {
             planetFilled?.Invoke(this);
@@ -131,6 +137,7 @@ public sealed class PlanetContent : Component, IPlanetController
         ArgumentNullException.ThrowIfNull(slot);
         bool wasFull = !HasAvailableSlots();
         slot.CancelReservation();
+        reservedSlots.Remove(slot);
         ReportReleased(wasFull);
     }
 
@@ -141,9 +148,12 @@ public sealed class PlanetContent : Component, IPlanetController
             ring.CancelReservations();
         }
 
+        reservedSlots.Clear();
+
+        // From the end, so that each removal costs the same however many stand.
         while (buildings.Count > 0)
         {
-            RemoveBuilding(buildings[0]);
+            RemoveBuilding(buildings[^1]);
         }
     }
 
@@ -203,10 +213,11 @@ public sealed class PlanetContent : Component, IPlanetController
     {
         get
         {
+            // Reserved slots are few, so counting the empty ones costs nothing next to the slots.
             int occupied = buildings.Count;
-            for (int i = 0; i < buildingsPlacementArea.Count; i++)
+            for (int i = 0; i < reservedSlots.Count; i++)
             {
-                occupied += buildingsPlacementArea[i].CountReservedEmptySlots();
+                occupied += reservedSlots[i].IsReserved && reservedSlots[i].IsEmpty ? 1 : 0;
             }
 
             return occupied;
