@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Starwick.Bench.Frame;
@@ -23,8 +24,13 @@ internal sealed class BenchGame : XnaGame
     private int current;
     private bool measured;
     private bool finished;
+    private readonly Process process = Process.GetCurrentProcess();
     private double startCpu;
     private long startBytes;
+    private TimeSpan startProcessCpu;
+    private long startWall;
+    private TimeSpan[] processCpu = [];
+    private double[] wallSeconds = [];
 
     public BenchGame(System.Numerics.Vector2 canvasSize, int warmupFrames, int roundFrames, int rounds, params Func<GraphicsDevice, IWindowFrame>[] factories)
     {
@@ -48,11 +54,19 @@ internal sealed class BenchGame : XnaGame
     /// <summary>The GPU draw calls of each producer's last frame (its canvas and the letterboxed copy).</summary>
     public long[] DrawCalls { get; private set; } = [];
 
+    /// <summary>The whole process's CPU seconds per second of each producer's measured frames (driver threads included).</summary>
+    public double[] ProcessCpuPerSecond => [.. processCpu.Select((cpu, i) => wallSeconds[i] > 0 ? cpu.TotalSeconds / wallSeconds[i] : 0)];
+
+    /// <summary>The whole process's CPU milliseconds per measured frame of each producer; unlike per second, it does not grow with a faster frame rate.</summary>
+    public double[] ProcessCpuPerFrame => [.. processCpu.Select((cpu, i) => samples[i].Count > 0 ? cpu.TotalMilliseconds / samples[i].Count : 0)];
+
     protected override void LoadContent()
     {
         producers = Array.ConvertAll(factories, make => make(GraphicsDevice));
         samples = Array.ConvertAll(producers, _ => new FrameSamples(roundFrames * rounds));
         DrawCalls = new long[producers.Length];
+        processCpu = new TimeSpan[producers.Length];
+        wallSeconds = new double[producers.Length];
     }
 
     protected override void Update(GameTime gameTime)
@@ -65,6 +79,10 @@ internal sealed class BenchGame : XnaGame
             return;
         }
 
+        // Read before the byte count starts: asking the process allocates.
+        process.Refresh();
+        startProcessCpu = process.TotalProcessorTime;
+        startWall = Stopwatch.GetTimestamp();
         startBytes = GC.GetAllocatedBytesForCurrentThread();
         startCpu = ThreadCpuClock.Milliseconds();
         producers[current].Update(FrameSeconds);
@@ -85,6 +103,9 @@ internal sealed class BenchGame : XnaGame
         if (measured)
         {
             samples[current].Add(cpu, bytes);
+            process.Refresh();
+            processCpu[current] += process.TotalProcessorTime - startProcessCpu;
+            wallSeconds[current] += Stopwatch.GetElapsedTime(startWall).TotalSeconds;
         }
 
         frame++;
