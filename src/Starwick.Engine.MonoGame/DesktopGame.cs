@@ -151,7 +151,7 @@ internal sealed class DesktopGame : Game
 
         File.Move(temporary, path, overwrite: true);
         ScreenshotWritten = true;
-        log.Info($"Screenshot of frame {framesDrawn} written to {path}.");
+        log.Info($"Screenshot of frame {framesRun} written to {path}.");
     }
 
     private bool IsLastFrame => options.Frames is int frames && framesRun >= frames;
