@@ -4,6 +4,7 @@ using Starwick.Engine.MonoGame;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
 using Starwick.Game.Content;
+using Starwick.Services.Purchases;
 using Starwick.Platform.Desktop;
 using Starwick.Platform;
 using Starwick.SceneSetup.Intro;
@@ -87,6 +88,7 @@ internal static class Program
             try
             {
                 galaxy = GalaxyContentLoader.Load(services.Get<ITextResources>());
+                ProductCatalogueReader.Of(services);
             }
             catch (ContentException e)
             {

@@ -5,6 +5,8 @@ using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
+using Starwick.Platform.Desktop;
+using Starwick.Services.Purchases;
 
 namespace Fernhollow.Starwick.Save;
 
@@ -16,6 +18,8 @@ namespace Fernhollow.Starwick.Save;
 [JsonSerializable(typeof(BuildingSpawnerSave))]
 [JsonSerializable(typeof(CollectiblesInventorySave))]
 [JsonSerializable(typeof(ExpeditionsManagerSave))]
+[JsonSerializable(typeof(ProcessedPurchasesSave))]
+[JsonSerializable(typeof(StandInStoreSave))]
 internal sealed partial class SaveRecordsJsonContext : JsonSerializerContext
 {
 }

@@ -14,6 +14,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Framework.Input;
 using Starwick.Game.Content;
+using Starwick.Game.Economy.Timers;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Galaxy.Views;
@@ -23,6 +24,7 @@ using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
 using Starwick.Services.Analytics;
+using Starwick.Services.Purchases;
 using Starwick.Tutorials;
 using Tolvin.CurrencyCue;
 
@@ -128,6 +130,7 @@ public static class GameScene
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
+        PurchasesSetup.Build(scene, addCurrency, mainConnector, TimersSetup.Build(scene), hud.AdWarning);
         scene.CreateNode("Main").AddComponent(main);
 
         return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio);

@@ -34,15 +34,18 @@ internal static class GameContent
         }
 
         AddSounds(texts);
+        AddFolder(texts, "purchases");
         return texts;
     }
 
     /// <summary>Adds the sound and music recipes alone.</summary>
-    public static InMemoryTextResources AddSounds(InMemoryTextResources texts)
+    public static InMemoryTextResources AddSounds(InMemoryTextResources texts) => AddFolder(texts, "audio");
+
+    private static InMemoryTextResources AddFolder(InMemoryTextResources texts, string folder)
     {
-        foreach (string path in Directory.GetFiles(Path.Combine(GalaxyContentLoader.ApplicationContentRoot, "audio"), "*.json"))
+        foreach (string path in Directory.GetFiles(Path.Combine(GalaxyContentLoader.ApplicationContentRoot, folder), "*.json"))
         {
-            texts.Add("audio/" + Path.GetFileName(path), File.ReadAllText(path));
+            texts.Add(folder + "/" + Path.GetFileName(path), File.ReadAllText(path));
         }
 
         return texts;

@@ -1,0 +1,14 @@
+namespace Starwick.Platform;
+
+/// <summary>The started purchase service as the game drives it: its products, buying one, and confirming what was processed.</summary>
+public interface IStoreController
+{
+    /// <summary>The products the store knows, in catalogue order.</summary>
+    IReadOnlyList<PurchaseProduct> Products { get; }
+
+    /// <summary>Opens the purchase of a product; the outcome comes through the listener.</summary>
+    void InitiatePurchase(string productId);
+
+    /// <summary>Tells the store that a purchase answered pending has now been processed.</summary>
+    void ConfirmPendingPurchase(PurchaseEvent purchase);
+}

@@ -1,0 +1,11 @@
+namespace Starwick.Platform;
+
+/// <summary>Why a purchase did not go through.</summary>
+public enum PurchaseFailureReason
+{
+    PurchasingUnavailable,
+    ProductUnavailable,
+    PaymentDeclined,
+    UserCancelled,
+    Unknown,
+}

@@ -1,0 +1,51 @@
+using Fernhollow.Starwick.Save;
+using Starwick.Engine.Services;
+
+namespace Starwick.Save;
+
+/// <summary>
+/// One record kept in a save file of its own under one key, outside the galaxy's records: read and
+/// checked like them (a broken file is set aside and its backup used), written through the scene's
+/// save writer so that it never races the other saves for the store.
+/// </summary>
+public sealed class RecordFile<T>
+    where T : class, ISaveRecord
+{
+    private readonly SaveLoader<T> loader;
+    private readonly ISaveFileStore store;
+    private readonly ISaveWriter writer;
+    private readonly string key;
+
+    public RecordFile(string fileName, string key, ServiceRegistry services)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentNullException.ThrowIfNull(services);
+        this.key = key;
+        store = services.Get<ISaveFileStore>();
+        loader = new SaveLoader<T>(fileName, store, services.Get<ILog>());
+        writer = services.TryGet(out ISaveWriter? scheduled) ? scheduled : new ImmediateSaveWriter();
+    }
+
+    /// <summary>The stored record, or none when there is none (or neither the file nor its backup is usable).</summary>
+    public T? Load()
+    {
+        writer.WaitUntilWritten();
+
+        // Never written yet: nothing is missing, so nothing is logged.
+        if (!store.FileExists(loader.FileName) && !store.BackupExists(loader.FileName))
+        {
+            return null;
+        }
+
+        return loader.Load(key);
+    }
+
+    /// <summary>Queues the record as it stands now; an unsound one is logged and not written.</summary>
+    public void Save(T record)
+    {
+        if (loader.Serialize(key, record) is { } text)
+        {
+            writer.Write(() => loader.Write(key, text), _ => { });
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using Starwick.Platform;
+
+namespace Starwick.Services.Purchases;
+
+/// <summary>Turns a delivered purchase into what it gives the player.</summary>
+public interface IPurchaseProcessor
+{
+    PurchaseProcessingResult ProcessPurchase(PurchaseEvent purchase);
+}

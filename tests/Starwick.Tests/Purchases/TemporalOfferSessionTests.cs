@@ -1,0 +1,94 @@
+using Starwick.Services.Purchases;
+using Starwick.Testing;
+using Starwick.Tests.SceneSetup;
+
+namespace Starwick.Tests.Purchases;
+
+public class TemporalOfferSessionTests
+{
+    [Fact]
+    public void An_offer_started_23_hours_ago_runs_on_with_one_hour_left_after_a_restart()
+    {
+        GameSession first = GameSession.Start();
+        Assert.Equal(OfferState.Ongoing, Offer(first).CurrentOfferState);
+        first.Objects.Main.OnQuit();
+
+        GameSession later = GameSession.Start(first.Host.Restart(TimeSpan.FromHours(23)));
+        var texts = new List<string>();
+        IAPTemporalOffer offer = Offer(later);
+        offer.CurrentTimer!.Updated += (duration, elapsed) => texts.Add(Game.Economy.Timers.CountdownText.Format(duration, elapsed));
+        later.Host.Step();
+
+        Assert.Equal(OfferState.Ongoing, offer.CurrentOfferState);
+        Assert.Equal("01:00:00", texts[^1]);
+    }
+
+    [Theory]
+    [InlineData(25, OfferState.Expired)]
+    [InlineData(71.9, OfferState.Expired)]
+    [InlineData(72, OfferState.Ongoing)]
+    public void An_expired_offer_comes_back_only_once_its_pause_has_passed_since_its_start(double hoursLater, OfferState expected)
+    {
+        GameSession first = GameSession.Start();
+        first.Objects.Main.OnQuit();
+
+        GameSession later = GameSession.Start(first.Host.Restart(TimeSpan.FromHours(hoursLater)));
+
+        Assert.Equal(expected, Offer(later).CurrentOfferState);
+        Assert.Equal(expected == OfferState.Ongoing, Offer(later).CurrentTimer is not null);
+    }
+
+    [Fact]
+    public void An_offer_that_runs_out_while_playing_expires_at_its_end()
+    {
+        GameSession game = GameSession.Start();
+        var states = new List<OfferState>();
+        Offer(game).OfferChanged += states.Add;
+
+        game.Host.Clock.Advance(TimeSpan.FromHours(24));
+        game.Host.Step();
+
+        Assert.Equal([OfferState.Ongoing, OfferState.Expired], states);
+    }
+
+    [Fact]
+    public void A_bought_offer_pays_its_product_and_never_comes_back()
+    {
+        GameSession game = GameSession.Start();
+        IAPTemporalOffer offer = Offer(game);
+
+        Purchases(game).InitiatePurchaseProduct(offer.ProductId);
+
+        Assert.Equal(OfferState.Purchased, offer.CurrentOfferState);
+        Assert.Null(game.Host.Scene.FindComponent<Game.Economy.Timers.TimersController>()!.GetTimer(offer.TimerId));
+        Assert.Equal(50, game.Objects.Economy.CurrentPremiumCurrency);
+        game.Objects.Main.OnQuit();
+
+        HeadlessHost host = game.Host;
+        foreach (double days in new[] { 1.0, 10.0 })
+        {
+            host = host.Restart(TimeSpan.FromDays(days));
+            GameSession later = GameSession.Start(host);
+            Assert.Equal(OfferState.Purchased, Offer(later).CurrentOfferState);
+            Assert.Null(Offer(later).CurrentTimer);
+            later.Objects.Main.OnQuit();
+        }
+    }
+
+    [Fact]
+    public void An_unreadable_start_date_starts_a_new_offer()
+    {
+        var host = new HeadlessHost();
+        host.Settings.SetString("com.fernhollow.starwick.starter_offerDate", "soon");
+
+        GameSession game = GameSession.Start(host);
+
+        Assert.Equal(OfferState.Ongoing, Offer(game).CurrentOfferState);
+        Assert.Equal(86400, Offer(game).CurrentTimer!.DurationInSeconds - Offer(game).CurrentTimer!.ElapsedSeconds, 1);
+        Assert.True(host.Log.Contains(Engine.Services.LogLevel.Warning, "Creating new Offer because date was unreadable"));
+    }
+
+    private static IAPTemporalOffer Offer(GameSession game) => game.Host.Scene.FindComponent<IAPTemporalOffer>()!;
+
+    private static IAPController Purchases(GameSession game) => game.Host.Scene.FindComponent<IAPController>()!;
+}
