@@ -2,6 +2,7 @@ using Fernhollow.Framework.Input;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Store;
 using Starwick.Audio;
@@ -92,6 +93,13 @@ public static class GameScene
         });
         Node spawnerNode = scene.CreateNode("BuildingSpawner");
         BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
+        Node expeditionsNode = scene.CreateNode("Expeditions");
+        ExpeditionsController expeditions = expeditionsNode.AddComponent(new ExpeditionsController
+        {
+            References = references,
+            Economy = economy,
+            MainConnector = mainConnector,
+        });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
 
@@ -106,6 +114,7 @@ public static class GameScene
             SpawnerController = spawner,
             EconomyController = economy,
             BuildingStoreController = store,
+            ExpeditionsController = expeditions,
             Saveload = saveLoad,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
@@ -123,14 +132,15 @@ public static class GameScene
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
+        scene.CreateNode("ExpeditionsTutorial").AddComponent(new ExpeditionsTutorialStandIn { Expeditions = expeditions });
 
-        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
-        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
+        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, expeditionsNode, saveLoadNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, expeditionsNode, saveLoadNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.

@@ -1,5 +1,6 @@
 using Fernhollow.Framework.Input;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Store;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Framework.Input;
@@ -31,4 +32,5 @@ public sealed record GameSceneObjects(
     HomeViews Home,
     BuildingStoreController Store,
     GameHudObjects Hud,
-    GameAudioObjects Audio);
+    GameAudioObjects Audio,
+    ExpeditionsController Expeditions);
