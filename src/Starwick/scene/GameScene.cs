@@ -1,6 +1,7 @@
 using Fernhollow.Framework.Input;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
@@ -93,6 +94,8 @@ public static class GameScene
         });
         Node spawnerNode = scene.CreateNode("BuildingSpawner");
         BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
+        Node collectiblesNode = scene.CreateNode("Collectibles");
+        CollectiblesController collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
         Node expeditionsNode = scene.CreateNode("Expeditions");
         ExpeditionsController expeditions = expeditionsNode.AddComponent(new ExpeditionsController
         {
@@ -114,6 +117,7 @@ public static class GameScene
             SpawnerController = spawner,
             EconomyController = economy,
             BuildingStoreController = store,
+            CollectiblesController = collectibles,
             ExpeditionsController = expeditions,
             Saveload = saveLoad,
         };
@@ -134,13 +138,13 @@ public static class GameScene
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
         scene.CreateNode("ExpeditionsTutorial").AddComponent(new ExpeditionsTutorialStandIn { Expeditions = expeditions });
 
-        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, expeditionsNode, saveLoadNode]);
-        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, expeditionsNode, saveLoadNode]);
+        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.

@@ -1,4 +1,5 @@
 using Fernhollow.Framework.Input;
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Store;
@@ -33,4 +34,5 @@ public sealed record GameSceneObjects(
     BuildingStoreController Store,
     GameHudObjects Hud,
     GameAudioObjects Audio,
-    ExpeditionsController Expeditions);
+    ExpeditionsController Expeditions,
+    CollectiblesController Collectibles);

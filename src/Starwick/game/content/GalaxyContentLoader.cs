@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
@@ -13,7 +14,7 @@ namespace Starwick.Game.Content;
 
 /// <summary>
 /// Builds a galaxy's configuration from its content files: the galaxy file (identifier, upgrade
-/// levels, economy, spawner, expeditions, the planet files in order) and one file per planet. Any missing or
+/// levels, economy, spawner, expeditions, collectibles, the planet files in order) and one file per planet. Any missing or
 /// wrong value stops the load with a <see cref="ContentException"/>; nothing is returned half-made.
 /// </summary>
 public static class GalaxyContentLoader
@@ -43,6 +44,10 @@ public static class GalaxyContentLoader
             "expeditions",
             n => ExpeditionsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "an expeditions"))),
             new ExpeditionsConfig());
+        CollectiblesConfig collectibles = fields.Optional(
+            "collectibles",
+            n => CollectiblesContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a collectibles"))),
+            new CollectiblesConfig());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
@@ -64,6 +69,7 @@ public static class GalaxyContentLoader
             UpgradeableSystemsCollection = collection,
             FaceColors = faceColors,
             ExpeditionsConfiguration = expeditions,
+            CollectablesConfiguration = collectibles,
         };
     }
 

@@ -1,3 +1,4 @@
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Spanwers;
@@ -42,6 +43,9 @@ public sealed class GalaxyData
 
     /// <summary>Trip lengths and the unlock and rush prices of the galaxy's expeditions.</summary>
     public ExpeditionsConfig ExpeditionsConfiguration { get; init; } = new();
+
+    /// <summary>The catalogue of collectibles the galaxy's expeditions bring back; empty when it has none.</summary>
+    public CollectiblesConfig CollectablesConfiguration { get; init; } = new();
 
     /// <summary>A new list of every planet's kinds, planet 0 first: the joined building sequence.</summary>
     public List<BuildingData> BuildingsData => planets.SelectMany(p => p.Buildings).ToList();

@@ -1,3 +1,4 @@
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Store;
@@ -24,6 +25,7 @@ public sealed class GameReferences
     private readonly ControllerSlot<BuildingStoreController> buildingStoreController = new();
     private readonly ControllerSlot<MusicController> musicController = new();
     private readonly ControllerSlot<ExpeditionsController> expeditionsController = new();
+    private readonly ControllerSlot<CollectiblesController> collectiblesController = new();
 
     public GameTimeConfig GameTimeConfig { get; init; } = new();
 
@@ -40,6 +42,8 @@ public sealed class GameReferences
     public MusicController? MusicController => musicController.Controller;
 
     public ExpeditionsController? ExpeditionsController => expeditionsController.Controller;
+
+    public CollectiblesController? CollectiblesController => collectiblesController.Controller;
 
     public event Action<EconomyController> EconomyControllerAssigned
     {
@@ -83,6 +87,12 @@ public sealed class GameReferences
         remove => expeditionsController.ControllerAssigned -= value;
     }
 
+    public event Action<CollectiblesController> CollectiblesControllerAssigned
+    {
+        add => collectiblesController.ControllerAssigned += value;
+        remove => collectiblesController.ControllerAssigned -= value;
+    }
+
     public void AssignEconomyController(EconomyController controller) => economyController.Controller = controller;
 
     public void AssignCentralGameEvents(CentralGameEvents events) => centralGameEvents.Controller = events;
@@ -96,4 +106,6 @@ public sealed class GameReferences
     public void AssignMusicController(MusicController controller) => musicController.Controller = controller;
 
     public void AssignExpeditionsController(ExpeditionsController controller) => expeditionsController.Controller = controller;
+
+    public void AssignCollectiblesController(CollectiblesController controller) => collectiblesController.Controller = controller;
 }
