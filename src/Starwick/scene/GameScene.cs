@@ -5,6 +5,7 @@ using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Store;
 using Starwick.Audio;
 using Starwick.Effects;
@@ -96,11 +97,14 @@ public static class GameScene
         BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
         Node collectiblesNode = scene.CreateNode("Collectibles");
         CollectiblesController collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
+        Node rewardsNode = scene.CreateNode("Rewards");
+        RewardController rewards = rewardsNode.AddComponent(new RewardController { CollectiblesController = collectibles, EconomyController = economy });
         Node expeditionsNode = scene.CreateNode("Expeditions");
         ExpeditionsController expeditions = expeditionsNode.AddComponent(new ExpeditionsController
         {
             References = references,
             Economy = economy,
+            RewardController = rewards,
             MainConnector = mainConnector,
         });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
@@ -138,13 +142,13 @@ public static class GameScene
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
         scene.CreateNode("ExpeditionsTutorial").AddComponent(new ExpeditionsTutorialStandIn { Expeditions = expeditions });
 
-        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode]);
+        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.

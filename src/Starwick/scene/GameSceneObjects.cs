@@ -2,6 +2,7 @@ using Fernhollow.Framework.Input;
 using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Store;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Framework.Input;
@@ -35,4 +36,5 @@ public sealed record GameSceneObjects(
     GameHudObjects Hud,
     GameAudioObjects Audio,
     ExpeditionsController Expeditions,
-    CollectiblesController Collectibles);
+    CollectiblesController Collectibles,
+    RewardController Rewards);

@@ -9,7 +9,7 @@ public class ExpeditionSessionTests
     private const string FirstTrip = "Expedition_0_Slot_ExpeditionSlot_00";
 
     [Fact]
-    public void A_trip_sent_before_quitting_is_waiting_at_the_next_start_and_its_claim_counts_once_across_restarts()
+    public void A_trip_sent_before_quitting_is_waiting_at_the_next_start_and_its_first_collectible_is_paid_once_across_restarts()
     {
         GameSession game = GameSession.Start();
         Assert.Equal(
@@ -30,12 +30,14 @@ public class ExpeditionSessionTests
         int released = 0;
         back.Objects.Expeditions.ExpeditionReleased += _ => released++;
         back.Objects.Expeditions.ClaimExpedition(FirstTrip);
+        Assert.Equal(1, back.Objects.Collectibles.GetCollectibleAmount("star_seed"));
 
         // No quit: the claim's own save is what the next start finds.
         GameSession later = GameSession.Start(back.Host.Restart(TimeSpan.FromMinutes(1)));
         later.Objects.Expeditions.ClaimExpedition(FirstTrip);
         ExpeditionSlot slot = later.Objects.Expeditions.ActiveExpeditions[0];
         Assert.Equal(1, released);
+        Assert.Equal((1, 1), (later.Objects.Collectibles.GetCollectibleAmount("star_seed"), later.Objects.Collectibles.CollectiblesCount));
         Assert.Equal((ExpeditionSlotStatus.Available, 1), (slot.Status, slot.ExpeditionCount));
 
         later.Objects.Expeditions.StartExpedition(First);
