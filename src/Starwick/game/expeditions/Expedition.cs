@@ -13,7 +13,7 @@ public sealed class Expedition
     private readonly TimerEventsManager timers;
     private readonly IUtcClock clock;
     private readonly string id;
-    private DateTime startTime;
+    private readonly DateTime startTime;
     private TimeSpan remainingTime;
     private readonly TimeSpan duration;
     private ExpeditionStatus status;
@@ -102,12 +102,6 @@ public sealed class Expedition
         timers.CancelTimer(id);
         status = ExpeditionStatus.Completed;
         OnComplete?.Invoke(this);
-    }
-
-    public void StartExpedition(DateTime startTime, TimeSpan duration)
-    {
-        this.startTime = startTime;
-        ResumeExpedition(duration);
     }
 
     public bool Equals(Expedition? other) => other is not null && string.Equals(id, other.id, StringComparison.Ordinal);
