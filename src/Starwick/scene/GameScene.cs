@@ -1,8 +1,11 @@
 using Fernhollow.Framework.Input;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Store;
 using Starwick.Audio;
 using Starwick.Effects;
@@ -94,6 +97,18 @@ public static class GameScene
         });
         Node spawnerNode = scene.CreateNode("BuildingSpawner");
         BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
+        Node collectiblesNode = scene.CreateNode("Collectibles");
+        CollectiblesController collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
+        Node rewardsNode = scene.CreateNode("Rewards");
+        RewardController rewards = rewardsNode.AddComponent(new RewardController { CollectiblesController = collectibles, EconomyController = economy });
+        Node expeditionsNode = scene.CreateNode("Expeditions");
+        ExpeditionsController expeditions = expeditionsNode.AddComponent(new ExpeditionsController
+        {
+            References = references,
+            Economy = economy,
+            RewardController = rewards,
+            MainConnector = mainConnector,
+        });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
 
@@ -108,6 +123,8 @@ public static class GameScene
             SpawnerController = spawner,
             EconomyController = economy,
             BuildingStoreController = store,
+            CollectiblesController = collectibles,
+            ExpeditionsController = expeditions,
             Saveload = saveLoad,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
@@ -125,15 +142,16 @@ public static class GameScene
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
+        scene.CreateNode("ExpeditionsTutorial").AddComponent(new ExpeditionsTutorialStandIn { Expeditions = expeditions });
 
-        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
-        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveLoadNode]);
+        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
         PurchasesSetup.Build(scene, addCurrency, mainConnector, TimersSetup.Build(scene), hud.AdWarning);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.

@@ -1,5 +1,8 @@
 using Fernhollow.Framework.Input;
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Store;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Framework.Input;
@@ -31,4 +34,7 @@ public sealed record GameSceneObjects(
     HomeViews Home,
     BuildingStoreController Store,
     GameHudObjects Hud,
-    GameAudioObjects Audio);
+    GameAudioObjects Audio,
+    ExpeditionsController Expeditions,
+    CollectiblesController Collectibles,
+    RewardController Rewards);

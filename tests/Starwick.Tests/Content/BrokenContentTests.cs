@@ -43,6 +43,19 @@ public class BrokenContentTests
         { "themes.json", "faceColors[0].color", "\"pink\"", "faceColors[0].color", "'pink' is not a colour" },
         { "planet_2.json", "theme", "\"swamp\"", "theme", "no theme 'swamp' in the galaxy's themes (known: meadow, dune" },
         { "galaxy.json", "themes", "\"../themes.json\"", "themes", "is not a themes file name" },
+        { "galaxy.json", "expeditions", "\"../expeditions.json\"", "expeditions", "is not an expeditions file name" },
+        { "collectibles.json", "collectibles[3].id", "\"star_seed\"", "collectibles[3].id", "the collectible id 'star_seed' is used by an earlier collectible" },
+        { "collectibles.json", "collectibles[1].description", null, "collectibles[1].description", "missing required field" },
+        { "collectibles.json", "collectibles[2].icon[0].color", "\"teal\"", "collectibles[2].icon[0].color", "'teal' is not a colour" },
+        { "collectibles.json", "collectibles[0].icon", "[]", "collectibles[0].icon", "the list must not be empty" },
+        { "expeditions.json", "durationCurve", "[]", "durationCurve", "the list must not be empty" },
+        { "expeditions.json", "durationCurve", null, "durationCurve", "missing required field" },
+        { "expeditions.json", "durationCurve[2].trip", "2", "durationCurve[2].trip", "trip 2 must come after trip 2" },
+        { "expeditions.json", "durationCurve[0].seconds", "-5", "durationCurve[0].seconds", "is negative" },
+        { "expeditions.json", "durationCurve[1].minutes", "1", "durationCurve[1].minutes", "unknown field" },
+        { "expeditions.json", "maxExpeditionDuration", "10", "maxExpeditionDuration", "the longest trip (10 s) is shorter than the shortest (15 s)" },
+        { "expeditions.json", "firstExpeditionDuration", "0", "firstExpeditionDuration", "must be greater than 0" },
+        { "expeditions.json", "unlockCostMultiplier", "\"forty\"", "unlockCostMultiplier", "expected a whole number" },
     };
 
     [Theory]

@@ -49,11 +49,15 @@ public class RecordThatThrowsTests
         var store = storeNode.AddComponent(new Fernhollow.Starwick.Store.BuildingStoreController { GameReferences = references, GalaxyController = galaxy });
         Node saveNode = scene.CreateNode("SaveLoad");
         var saveLoad = saveNode.AddComponent(new SaveLoadController());
+        Node collectiblesNode = scene.CreateNode("Collectibles");
+        var collectibles = collectiblesNode.AddComponent(new Fernhollow.Starwick.Colletibles.CollectiblesController { References = references });
+        Node expeditionsNode = scene.CreateNode("Expeditions");
+        var expeditions = expeditionsNode.AddComponent(new Fernhollow.Starwick.Expeditions.ExpeditionsController { References = references, Economy = economy });
         Node tripNode = scene.CreateNode("Trip");
         tripNode.AddComponent(new ThrowsOnCompletedGalaxy { SaveLoad = saveLoad });
-        var main = new Main { GalaxyController = galaxy, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, Saveload = saveLoad };
-        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawner.Node, saveNode]);
-        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawner.Node, saveNode]);
+        var main = new Main { GalaxyController = galaxy, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad };
+        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawner.Node, collectiblesNode, expeditionsNode, saveNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawner.Node, collectiblesNode, expeditionsNode, saveNode]);
         main.Loadables.Add(galaxyNode);
         main.Configurables.Add(tripNode);
         scene.CreateNode("Main").AddComponent(main);

@@ -1,5 +1,7 @@
 using Fernhollow.Framework.Interfaces;
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
@@ -86,7 +88,7 @@ public class MainTests
     }
 
     [Fact]
-    public void Saving_goes_galaxy_economy_store_then_spawner_and_the_spawner_is_written_only_after_the_tutorial()
+    public void Saving_goes_galaxy_economy_store_spawner_collectibles_then_expeditions_and_the_spawner_is_written_only_after_the_tutorial()
     {
         GameSession game = GameSession.Start(runFirstFrame: false);
         var order = new List<string>();
@@ -94,15 +96,17 @@ public class MainTests
         game.Objects.Economy.OnSave += (_, _) => order.Add("economy");
         game.Objects.Store.OnSave += (_, _) => order.Add("store");
         game.Spawner.OnSave += (_, _) => order.Add("spawner");
+        game.Objects.Collectibles.OnSave += (_, _) => order.Add("collectibles");
+        game.Objects.Expeditions.OnSave += (_, _) => order.Add("expeditions");
 
         game.Objects.Main.Save();
         // A first save has no earlier file to keep as the backup.
-        Assert.Equal(["BuildingStore.json", "EconomySave.json", "GalaxySave.json"], game.Host.Saves.ListFiles().Order());
+        Assert.Equal(["BuildingStore.json", "CollectiblesSave.json", "EconomySave.json", "ExpeditionsSave.json", "GalaxySave.json"], game.Host.Saves.ListFiles().Order());
 
         game.Host.Step();
         game.Objects.Main.Save();
         Assert.Contains("BuildingSpawnerSave.json", game.Host.Saves.ListFiles());
-        Assert.Equal(["galaxy", "economy", "store", "spawner", "galaxy", "economy", "store", "spawner"], order);
+        Assert.Equal(["galaxy", "economy", "store", "spawner", "collectibles", "expeditions", "galaxy", "economy", "store", "spawner", "collectibles", "expeditions"], order);
     }
 
     [Fact]
@@ -133,11 +137,15 @@ public class MainTests
         var economy = economyNode.AddComponent(new EconomyController { GameReferences = references });
         Node storeNode = scene.CreateNode("BuildingStore");
         var store = storeNode.AddComponent(new BuildingStoreController { GameReferences = references, GalaxyController = controller });
+        Node collectiblesNode = scene.CreateNode("Collectibles");
+        var collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
+        Node expeditionsNode = scene.CreateNode("Expeditions");
+        var expeditions = expeditionsNode.AddComponent(new ExpeditionsController { References = references, Economy = economy });
         Node saveNode = scene.CreateNode("SaveLoad");
         var saveLoad = saveNode.AddComponent(new SaveLoadController());
-        var main = new Main { GalaxyController = controller, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, Saveload = saveLoad };
-        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveNode]);
-        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, saveNode]);
+        var main = new Main { GalaxyController = controller, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad };
+        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveNode]);
         main.Loadables.Add(galaxyNode);
         configure(main);
         scene.CreateNode("Main").AddComponent(main);

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
@@ -12,7 +14,7 @@ namespace Starwick.Game.Content;
 
 /// <summary>
 /// Builds a galaxy's configuration from its content files: the galaxy file (identifier, upgrade
-/// levels, economy, spawner, the planet files in order) and one file per planet. Any missing or
+/// levels, economy, spawner, expeditions, collectibles, the planet files in order) and one file per planet. Any missing or
 /// wrong value stops the load with a <see cref="ContentException"/>; nothing is returned half-made.
 /// </summary>
 public static class GalaxyContentLoader
@@ -36,8 +38,16 @@ public static class GalaxyContentLoader
         string prebuilding = fields.Required("prebuildingPrefab", n => n.AsNonEmptyString());
         (IReadOnlyDictionary<string, SolarSystemTheme> themes, ColorTheme faceColors) = fields.Optional(
             "themes",
-            n => ThemeContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "themes"))),
+            n => ThemeContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a themes"))),
             (new Dictionary<string, SolarSystemTheme>(), new ColorTheme()));
+        ExpeditionsConfig expeditions = fields.Optional(
+            "expeditions",
+            n => ExpeditionsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "an expeditions"))),
+            new ExpeditionsConfig());
+        CollectiblesConfig collectibles = fields.Optional(
+            "collectibles",
+            n => CollectiblesContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a collectibles"))),
+            new CollectiblesConfig());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
@@ -58,6 +68,8 @@ public static class GalaxyContentLoader
             PrebuildingPrefab = prebuilding,
             UpgradeableSystemsCollection = collection,
             FaceColors = faceColors,
+            ExpeditionsConfiguration = expeditions,
+            CollectablesConfiguration = collectibles,
         };
     }
 
@@ -69,7 +81,7 @@ public static class GalaxyContentLoader
         int nextId = 0;
         list.AsNonEmptyList(entry =>
         {
-            string name = SiblingFile(entry, "planet");
+            string name = SiblingFile(entry, "a planet");
             PlanetData planet = PlanetContentReader.Read(Parse(resources, folder + name), nextId, ids, themes);
             nextId += planet.Buildings.Count;
             planets.Add(planet);
@@ -88,7 +100,7 @@ public static class GalaxyContentLoader
         string stem = name.EndsWith(".json", StringComparison.Ordinal) ? name[..^5] : string.Empty;
         if (stem.Length == 0 || !stem.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
         {
-            throw entry.Fail($"'{name}' is not a {what} file name beside the galaxy file (letters, digits, '_', '-', ending in .json)");
+            throw entry.Fail($"'{name}' is not {what} file name beside the galaxy file (letters, digits, '_', '-', ending in .json)");
         }
 
         return name;

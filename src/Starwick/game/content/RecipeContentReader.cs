@@ -36,7 +36,7 @@ internal static class RecipeContentReader
         return label;
     }
 
-    private static RecipeShape ReadShape(ContentNode node)
+    public static RecipeShape ReadShape(ContentNode node)
     {
         ContentObject fields = node.AsObject();
         RecipeShapeKind kind = fields.Required("shape", n => n.AsChoice(

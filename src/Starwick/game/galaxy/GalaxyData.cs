@@ -1,4 +1,6 @@
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
 using Starwick.Effects;
@@ -38,6 +40,12 @@ public sealed class GalaxyData
 
     /// <summary>The colours the planets' faces share ("cheek", "shine").</summary>
     public ColorTheme FaceColors { get; init; } = new();
+
+    /// <summary>Trip lengths and the unlock and rush prices of the galaxy's expeditions.</summary>
+    public ExpeditionsConfig ExpeditionsConfiguration { get; init; } = new();
+
+    /// <summary>The catalogue of collectibles the galaxy's expeditions bring back; empty when it has none.</summary>
+    public CollectiblesConfig CollectablesConfiguration { get; init; } = new();
 
     /// <summary>A new list of every planet's kinds, planet 0 first: the joined building sequence.</summary>
     public List<BuildingData> BuildingsData => planets.SelectMany(p => p.Buildings).ToList();

@@ -1,4 +1,6 @@
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Store;
 using Starwick.Audio;
 using Starwick.Game.Galaxy;
@@ -22,6 +24,8 @@ public sealed class GameReferences
     private readonly ControllerSlot<GalaxyController> galaxyController = new();
     private readonly ControllerSlot<BuildingStoreController> buildingStoreController = new();
     private readonly ControllerSlot<MusicController> musicController = new();
+    private readonly ControllerSlot<ExpeditionsController> expeditionsController = new();
+    private readonly ControllerSlot<CollectiblesController> collectiblesController = new();
 
     public GameTimeConfig GameTimeConfig { get; init; } = new();
 
@@ -36,6 +40,10 @@ public sealed class GameReferences
     public BuildingStoreController? BuildingStoreController => buildingStoreController.Controller;
 
     public MusicController? MusicController => musicController.Controller;
+
+    public ExpeditionsController? ExpeditionsController => expeditionsController.Controller;
+
+    public CollectiblesController? CollectiblesController => collectiblesController.Controller;
 
     public event Action<EconomyController> EconomyControllerAssigned
     {
@@ -73,6 +81,18 @@ public sealed class GameReferences
         remove => musicController.ControllerAssigned -= value;
     }
 
+    public event Action<ExpeditionsController> ExpeditionsControllerAssigned
+    {
+        add => expeditionsController.ControllerAssigned += value;
+        remove => expeditionsController.ControllerAssigned -= value;
+    }
+
+    public event Action<CollectiblesController> CollectiblesControllerAssigned
+    {
+        add => collectiblesController.ControllerAssigned += value;
+        remove => collectiblesController.ControllerAssigned -= value;
+    }
+
     public void AssignEconomyController(EconomyController controller) => economyController.Controller = controller;
 
     public void AssignCentralGameEvents(CentralGameEvents events) => centralGameEvents.Controller = events;
@@ -84,4 +104,8 @@ public sealed class GameReferences
     public void AssignBuildingStoreController(BuildingStoreController controller) => buildingStoreController.Controller = controller;
 
     public void AssignMusicController(MusicController controller) => musicController.Controller = controller;
+
+    public void AssignExpeditionsController(ExpeditionsController controller) => expeditionsController.Controller = controller;
+
+    public void AssignCollectiblesController(CollectiblesController controller) => collectiblesController.Controller = controller;
 }

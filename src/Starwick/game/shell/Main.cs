@@ -1,5 +1,7 @@
 using Fernhollow.Framework.Interfaces;
+using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Store;
 using Starwick.Engine;
@@ -68,6 +70,10 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     /// <summary>Its configured galaxy is the one this scene plays.</summary>
     public GalaxyController? GalaxyController { get; set; }
 
+    public CollectiblesController? CollectiblesController { get; set; }
+
+    public ExpeditionsController? ExpeditionsController { get; set; }
+
     public SaveLoadController? Saveload { get; set; }
 
     /// <summary>The galaxy state of this run.</summary>
@@ -88,6 +94,10 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     private EconomyController Economy => EconomyController ?? throw Missing(nameof(EconomyController));
 
     private BuildingStoreController Store => BuildingStoreController ?? throw Missing(nameof(BuildingStoreController));
+
+    private CollectiblesController Collectibles => CollectiblesController ?? throw Missing(nameof(CollectiblesController));
+
+    private ExpeditionsController Expeditions => ExpeditionsController ?? throw Missing(nameof(ExpeditionsController));
 
     private SaveLoadController SaveLoad => Saveload ?? throw Missing(nameof(Saveload));
 
@@ -118,13 +128,15 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         coreLoopTutorialCompleted = true;
     }
 
-    /// <summary>Saves the controllers in order (galaxy, economy, store, then spawner), then flushes the settings storage.</summary>
+    /// <summary>Saves the controllers in order (galaxy, economy, store, spawner, collectibles, then expeditions), then flushes the settings storage.</summary>
     public void Save()
     {
         Galaxy.Save();
         Economy.Save();
         Store.Save();
         Spawner.Save();
+        Collectibles.Save();
+        Expeditions.Save();
         AttachedScene.Services.Get<ISettingsStorage>().Save();
     }
 
@@ -233,6 +245,8 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         GalaxyController galaxy = Galaxy;
         EconomyController economy = Economy;
         BuildingStoreController store = Store;
+        CollectiblesController collectibles = Collectibles;
+        ExpeditionsController expeditions = Expeditions;
         SaveLoadController saveload = SaveLoad;
         var state = new GalaxyState();
         state.AssignGalaxyData(galaxy.GalaxyData ?? throw Missing("galaxy configured on the galaxy controller"));
@@ -257,6 +271,10 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         galaxy.OnSave += saveload.SaveGalaxy;
         saveload.OnLoadGalaxy += galaxy.LoadState;
         galaxy.SavedBuildingsNotPlaced += saveload.KeepUnplacedGalaxy;
+        collectibles.OnSave += saveload.SaveCollectibles;
+        saveload.OnLoadCollectibles += collectibles.Load;
+        expeditions.OnSave += saveload.SaveExpeditions;
+        saveload.OnLoadExpeditions += expeditions.Load;
 
         saveload.LoadEconomy();
         saveload.LoadBuildingStore();

@@ -1,0 +1,7 @@
+namespace Fernhollow.Framework.Interfaces;
+
+/// <summary>Takes part in a life cycle: the step run when it begins.</summary>
+public interface IEnter
+{
+    void Enter();
+}

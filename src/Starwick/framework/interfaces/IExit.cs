@@ -1,0 +1,7 @@
+namespace Fernhollow.Framework.Interfaces;
+
+/// <summary>Takes part in a life cycle: the step run when it ends.</summary>
+public interface IExit
+{
+    void Exit();
+}
