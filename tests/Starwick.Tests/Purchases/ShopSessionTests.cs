@@ -173,10 +173,13 @@ public class ShopSessionTests
     [Fact]
     public void An_offer_that_ran_out_takes_its_banner_away_until_it_comes_back()
     {
-        GameSession first = GameSession.Start();
-        first.Objects.Main.OnQuit();
+        var first = new ShopPlayer(GameSession.Start());
+        first.Game.Host.Clock.Advance(TimeSpan.FromHours(24));
+        first.Game.Host.Step();
+        Assert.False(first.Banner.ActiveInHierarchy);
+        first.Game.Objects.Main.OnQuit();
 
-        var expired = new ShopPlayer(GameSession.Start(first.Host.Restart(TimeSpan.FromHours(30))));
+        var expired = new ShopPlayer(GameSession.Start(first.Game.Host.Restart(TimeSpan.FromHours(6))));
         expired.Game.Host.RunFor(1);
         Assert.False(expired.Banner.ActiveInHierarchy);
         expired.Game.Objects.Main.OnQuit();

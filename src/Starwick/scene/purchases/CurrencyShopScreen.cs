@@ -33,6 +33,9 @@ public static class CurrencyShopScreen
     public const float PanelWidth = 500f;
     private const float RowWidth = PanelWidth - (2f * UiStyle.Padding);
     private static readonly Color ShopButtonFace = Color.FromHex("#3B418F80");
+    private static readonly Vector2 BottomLeft = new(0f, 1f);
+    private const float PlusSize = 22f;
+    private const float PlusOverhang = 4f;
     private static readonly Vector2 PriceButtonSize = new(124f, 52f);
     private static readonly Vector2 GiftButtonSize = new(140f, 44f);
 
@@ -107,15 +110,31 @@ public static class CurrencyShopScreen
         price.Button.Clicked += card.OnProductClicked;
     }
 
-    // The counter is the shop's door: a soft pill behind it shows it can be pressed, the dot that a gift waits.
+    // The counter is the shop's door: a soft pill behind it and a plus at its corner show it can be
+    // pressed, the dot at the other corner that a gift waits.
     private static void MakeShopButton(Node premiumCounter, CurrencyShopController shop, EventConnector openShop)
     {
         UIImage face = premiumCounter.AddComponent(new UIImage { Color = ShopButtonFace, CornerRadius = UiStyle.ButtonCornerRadius });
         UIButton button = premiumCounter.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         button.Clicked += openShop.InvokeEvent;
         ButtonFeel.AddTo(premiumCounter);
+        AddPlus(premiumCounter);
         Node badge = UiWidgets.BadgeDot(premiumCounter);
         UiStacks.Unlaid(badge);
         premiumCounter.AddComponent(new ViewNotificationIndicator { NotifierObject = shop.Node, Notification = badge });
+    }
+
+    private static void AddPlus(Node premiumCounter)
+    {
+        RectTransform chip = UiWidgets.Element(premiumCounter, "Plus", BottomLeft, new Vector2(PlusSize), new Vector2(-PlusOverhang, PlusOverhang));
+        UiStacks.Unlaid(chip.Node);
+        UiWidgets.Shape(chip, UiStyle.AccentEdge, shape: UIImageShape.Circle);
+        UiWidgets.Shape(UiWidgets.Fill(chip.Node, "Face", UiStyle.EdgeWidth), UiStyle.Accent, shape: UIImageShape.Circle);
+        foreach (float angle in (ReadOnlySpan<float>)[0f, 90f])
+        {
+            RectTransform bar = UiWidgets.Element(chip.Node, angle > 0f ? "Upright" : "Across", UiWidgets.Centre, new Vector2(PlusSize * 0.5f, 3f));
+            bar.Node.LocalRotation = angle;
+            UiWidgets.Shape(bar, UiStyle.AccentText, 1.5f);
+        }
     }
 }
