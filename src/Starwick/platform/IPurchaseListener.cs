@@ -9,6 +9,9 @@ public interface IPurchaseListener
 
     void OnPurchaseFailed(PurchaseProduct product, PurchaseFailureReason reason);
 
+    /// <summary>A purchase whose payment waits; the store delivers it through <see cref="ProcessPurchase"/> once it is paid.</summary>
+    void OnPurchaseDeferred(PurchaseProduct product);
+
     /// <summary>A purchase that succeeded or was restored. Pending keeps it with the store, which delivers it again later.</summary>
     PurchaseProcessingResult ProcessPurchase(PurchaseEvent purchase);
 }

@@ -7,5 +7,6 @@ public enum PurchaseFailureReason
     ProductUnavailable,
     PaymentDeclined,
     UserCancelled,
+    ExistingPurchasePending,
     Unknown,
 }

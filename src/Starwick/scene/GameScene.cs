@@ -24,10 +24,10 @@ using Starwick.Game.Galaxy.Views;
 using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.SceneSetup.Ads;
+using Starwick.SceneSetup.Purchases;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
 using Starwick.Services.Analytics;
-using Starwick.Services.Purchases;
 using Starwick.Tutorials;
 using Tolvin.CurrencyCue;
 
@@ -148,7 +148,7 @@ public static class GameScene
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
-        PurchasesSetup.Build(scene, addCurrency, mainConnector, TimersSetup.Build(scene), hud.AdWarning);
+        PurchasesScreens.Build(scene, hud, addCurrency, mainConnector, TimersSetup.Build(scene));
         scene.CreateNode("Main").AddComponent(main);
 
         return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards);

@@ -12,7 +12,7 @@ public class ProductCatalogueReaderTests
         {
           "applicationId": "com.example.game",
           "products": [
-            { "name": "mixed", "title": "Mixed", "description": "Both", "price": "$1.99",
+            { "name": "mixed", "title": "Mixed", "description": "Both", "type": "NonConsumable", "price": "$1.99",
               "payouts": [ { "type": "Currency", "subtype": "Soft", "quantity": 1000 }, { "type": "Item", "subtype": "Hat", "quantity": 1 } ] }
           ]
         }
@@ -27,6 +27,7 @@ public class ProductCatalogueReaderTests
         Assert.Equal("com.example.game.mixed", product.Id);
         Assert.Equal(catalogue.ProductId("mixed"), product.Id);
         Assert.Equal("$1.99", product.Price);
+        Assert.Equal(ProductType.NonConsumable, product.Type);
         Assert.Equal([new PurchasePayout(PurchasePayoutType.Currency, "Soft", 1000), new PurchasePayout(PurchasePayoutType.Item, "Hat", 1)], product.Payouts);
     }
 
@@ -47,6 +48,7 @@ public class ProductCatalogueReaderTests
     [InlineData("applicationId", "\"com..game\"", "applicationId", "must be dot-separated parts")]
     [InlineData("products[0].name", "\"a b\"", "products[0].name", "may only hold letters")]
     [InlineData("products[0].price", "\"  \"", "products[0].price", "must not be empty")]
+    [InlineData("products[0].type", "\"Subscription\"", "products[0].type", "is not one of Consumable, NonConsumable")]
     [InlineData("products[0].payouts", "[]", "products[0].payouts", "")]
     [InlineData("products[0].payouts[0].type", "\"Gold\"", "products[0].payouts[0].type", "is not one of Currency, Item, Resource, Other")]
     [InlineData("products[0].payouts[0].quantity", "0", "products[0].payouts[0].quantity", "must be greater than 0")]

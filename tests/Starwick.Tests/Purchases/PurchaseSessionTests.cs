@@ -23,7 +23,7 @@ public class PurchaseSessionTests
         double softBefore = game.Objects.Economy.CurrentSoftCurrency;
         double premiumBefore = game.Objects.Economy.CurrentPremiumCurrency;
 
-        purchases.InitiatePurchaseProduct(App + name);
+        new ShopPlayer(game).BuyThroughDialog(App + name);
 
         Assert.Equal(softBefore + soft, game.Objects.Economy.CurrentSoftCurrency);
         Assert.Equal(premiumBefore + premium, game.Objects.Economy.CurrentPremiumCurrency);
@@ -43,7 +43,7 @@ public class PurchaseSessionTests
         bool completed = false;
         purchases.PurchaseCompleted += _ => completed = true;
 
-        purchases.InitiatePurchaseProduct(App + "premium_chest");
+        new ShopPlayer(game).BuyThroughDialog(App + "premium_chest");
 
         Assert.Equal(0, game.Objects.Economy.CurrentPremiumCurrency);
         Assert.False(completed);
@@ -57,7 +57,7 @@ public class PurchaseSessionTests
         var host = new HeadlessHost();
         host.Settings.SetString(StandInPurchaseSettings.BehaviourKey, "pending");
         GameSession waiting = GameSession.Start(host);
-        Purchases(waiting).InitiatePurchaseProduct(App + "premium_chest");
+        new ShopPlayer(waiting).BuyThroughDialog(App + "premium_chest");
         Assert.Equal(0, waiting.Objects.Economy.CurrentPremiumCurrency);
         waiting.Objects.Main.OnQuit();
 
@@ -75,21 +75,21 @@ public class PurchaseSessionTests
     }
 
     [Fact]
-    public void Restored_purchases_never_pay_twice_in_the_launch_or_after_a_restart()
+    public void Packs_bought_never_pay_again_on_a_restore_in_the_launch_or_after_a_restart()
     {
         GameSession game = GameSession.Start();
-        IAPController purchases = Purchases(game);
-        purchases.InitiatePurchaseProduct(App + "premium_pouch");
-        purchases.InitiatePurchaseProduct(App + "premium_pouch");
+        var player = new ShopPlayer(game);
+        player.BuyThroughDialog(App + "premium_pouch");
+        player.BuyThroughDialog(App + "premium_pouch");
         Assert.Equal(40, game.Objects.Economy.CurrentPremiumCurrency);
 
-        purchases.RestorePurchases();
+        Purchases(game).RestorePurchases();
         Assert.Equal(40, game.Objects.Economy.CurrentPremiumCurrency);
         game.Objects.Main.OnQuit();
 
         GameSession restarted = GameSession.Start(game.Host.Restart(TimeSpan.FromMinutes(5)));
+        restarted.Host.RunFor(1);
         Assert.Equal(40, restarted.Objects.Economy.CurrentPremiumCurrency);
-        Assert.Equal(2, restarted.Host.Log.Count(LogLevel.Info, "was paid before; it is not paid again"));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public class TemporalOfferSessionTests
         GameSession game = GameSession.Start();
         IAPTemporalOffer offer = Offer(game);
 
-        Purchases(game).InitiatePurchaseProduct(offer.ProductId);
+        new ShopPlayer(game).BuyThroughDialog(offer.ProductId);
 
         Assert.Equal(OfferState.Purchased, offer.CurrentOfferState);
         Assert.Null(game.Host.Scene.FindComponent<Game.Economy.Timers.TimersController>()!.GetTimer(offer.TimerId));
@@ -89,6 +89,4 @@ public class TemporalOfferSessionTests
     }
 
     private static IAPTemporalOffer Offer(GameSession game) => game.Host.Scene.FindComponent<IAPTemporalOffer>()!;
-
-    private static IAPController Purchases(GameSession game) => game.Host.Scene.FindComponent<IAPController>()!;
 }

@@ -6,10 +6,11 @@ using Starwick.Save;
 namespace Starwick.Platform.Desktop;
 
 /// <summary>
-/// The purchase service of the desktop. It charges no money: the settings choose whether a
-/// purchase succeeds, is declined, is cancelled or waits for its payment. Like a real store it
-/// remembers every transaction across launches: one the game did not confirm is delivered again at
-/// the next launch, and restoring delivers the confirmed ones again, which the game must not pay twice.
+/// The purchase service of the desktop. It charges no money: its dialog says so and asks the player
+/// to go ahead, and the settings choose whether a confirmed purchase succeeds, is declined, is
+/// cancelled or waits for its payment. Like a real store it remembers every transaction across
+/// launches: one the game did not confirm is delivered again at the next launch, and restoring
+/// delivers the confirmed non-consumables again, which the game must not pay twice.
 /// </summary>
 public sealed class DesktopPurchaseService : IPurchaseService, IStoreController, IStoreExtensions
 {
@@ -22,12 +23,16 @@ public sealed class DesktopPurchaseService : IPurchaseService, IStoreController,
     private readonly RecordFile<StandInStoreSave> file;
     private readonly IUtcClock clock;
     private readonly ILog log;
+    private readonly IPurchaseConfirmation? confirmation;
     private IReadOnlyList<PurchaseProduct> products = [];
     private IPurchaseListener? listener;
     private StandInStoreSave record = new();
+    private bool asking;
 
-    public DesktopPurchaseService(StandInPurchaseSettings settings, RecordFile<StandInStoreSave> file, IUtcClock clock, ILog log)
+    /// <summary>A store over its saved transactions; with a confirmation dialog every purchase asks through it first, without one it goes ahead at once.</summary>
+    public DesktopPurchaseService(StandInPurchaseSettings settings, RecordFile<StandInStoreSave> file, IUtcClock clock, ILog log, IPurchaseConfirmation? confirmation = null)
     {
+        this.confirmation = confirmation;
         Settings = settings ?? throw new ArgumentNullException(nameof(settings));
         this.file = file ?? throw new ArgumentNullException(nameof(file));
         this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
@@ -77,6 +82,59 @@ public sealed class DesktopPurchaseService : IPurchaseService, IStoreController,
             return;
         }
 
+        if (confirmation is null)
+        {
+            Charge(product, heard);
+            return;
+        }
+
+        // One dialog at a time, as a store's sheet: a second purchase while it shows is refused.
+        if (asking)
+        {
+            heard.OnPurchaseFailed(product, PurchaseFailureReason.ExistingPurchasePending);
+            return;
+        }
+
+        asking = true;
+        confirmation.Ask(product, confirmed =>
+        {
+            asking = false;
+            if (confirmed)
+            {
+                Charge(product, heard);
+            }
+            else
+            {
+                heard.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled);
+            }
+        });
+    }
+
+    public void ConfirmPendingPurchase(PurchaseEvent purchase)
+    {
+        ArgumentNullException.ThrowIfNull(purchase);
+        StandInTransactionSave? transaction = record.Transactions.Find(t => t.TransactionId == purchase.TransactionId);
+        if (transaction is { Paid: true, Confirmed: false })
+        {
+            transaction.Confirmed = true;
+            file.Save(record);
+        }
+    }
+
+    /// <summary>Gives back what the player owns for good; a consumable was used up when it was paid, so it never comes back.</summary>
+    public void RestoreTransactions()
+    {
+        foreach (StandInTransactionSave transaction in record.Transactions.Where(t => t.Confirmed).ToList())
+        {
+            if (Find(transaction.ProductId) is { Type: ProductType.NonConsumable })
+            {
+                Deliver(transaction);
+            }
+        }
+    }
+
+    private void Charge(PurchaseProduct product, IPurchaseListener heard)
+    {
         switch (Settings.Behaviour)
         {
             case StandInPurchaseBehaviour.Fail:
@@ -98,25 +156,7 @@ public sealed class DesktopPurchaseService : IPurchaseService, IStoreController,
         else
         {
             log.Info($"The purchase of {product.Id} waits for its payment; it is delivered at a later launch");
-        }
-    }
-
-    public void ConfirmPendingPurchase(PurchaseEvent purchase)
-    {
-        ArgumentNullException.ThrowIfNull(purchase);
-        StandInTransactionSave? transaction = record.Transactions.Find(t => t.TransactionId == purchase.TransactionId);
-        if (transaction is { Paid: true, Confirmed: false })
-        {
-            transaction.Confirmed = true;
-            file.Save(record);
-        }
-    }
-
-    public void RestoreTransactions()
-    {
-        foreach (StandInTransactionSave transaction in record.Transactions.Where(t => t.Confirmed).ToList())
-        {
-            Deliver(transaction);
+            heard.OnPurchaseDeferred(product);
         }
     }
 

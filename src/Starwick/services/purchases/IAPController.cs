@@ -45,6 +45,12 @@ public sealed class IAPController : Component, IPurchaseListener
     /// <summary>A purchase was processed and paid.</summary>
     public event Action<PurchaseProduct>? PurchaseCompleted;
 
+    /// <summary>A purchase did not go through (declined, cancelled, unavailable); nothing was paid.</summary>
+    public event Action<PurchaseProduct, PurchaseFailureReason>? PurchaseFailed;
+
+    /// <summary>A purchase waits for its payment; it is delivered, and paid, once the payment goes through.</summary>
+    public event Action<PurchaseProduct>? PurchaseDeferred;
+
     /// <summary>The purchase service; scene configuration.</summary>
     public IPurchaseService? Service { get; init; }
 
@@ -100,7 +106,13 @@ public sealed class IAPController : Component, IPurchaseListener
 
     public void OnInitializeFailed(InitializationFailureReason reason) => Log.Error("Store initialization failed " + reason);
 
-    public void OnPurchaseFailed(PurchaseProduct product, PurchaseFailureReason reason) => Log.Error("Purchase failed " + reason);
+    public void OnPurchaseFailed(PurchaseProduct product, PurchaseFailureReason reason)
+    {
+        Log.Error("Purchase failed " + reason);
+        PurchaseFailed?.Invoke(product, reason);
+    }
+
+    public void OnPurchaseDeferred(PurchaseProduct product) => PurchaseDeferred?.Invoke(product);
 
     public PurchaseProcessingResult ProcessPurchase(PurchaseEvent purchase)
     {

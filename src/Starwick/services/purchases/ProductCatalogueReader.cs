@@ -65,7 +65,8 @@ public static class ProductCatalogueReader
             fields.Required("title", n => n.AsNonEmptyString()),
             fields.Required("description", n => n.AsNonEmptyString()),
             fields.Required("price", n => n.AsNonEmptyString()),
-            fields.Required("payouts", n => n.AsNonEmptyList(ReadPayout)));
+            fields.Required("payouts", n => n.AsNonEmptyList(ReadPayout)),
+            fields.Required("type", n => n.AsChoice(("Consumable", ProductType.Consumable), ("NonConsumable", ProductType.NonConsumable))));
         fields.EnsureNoOtherFields();
         return product;
     }

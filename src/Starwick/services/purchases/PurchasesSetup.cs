@@ -14,7 +14,8 @@ namespace Starwick.Services.Purchases;
 
 /// <summary>
 /// Builds the purchase controller and its processor over the desktop's stand-in store, configured
-/// from the settings, the currency shop with its daily gift and the temporal offer.
+/// from the settings and asking through the confirmation dialog, the currency
+/// shop with its daily gift and the temporal offer.
 /// </summary>
 public static class PurchasesSetup
 {
@@ -24,7 +25,7 @@ public static class PurchasesSetup
     /// <summary>Days from an expired offer's start until it comes back.</summary>
     public const float TemporalOfferDaysToShowAgain = 3f;
 
-    public static PurchasesObjects Build(Scene scene, AddCurrencyConnector addCurrency, MainConnector main, TimersConnector timers, EventConnector adWarning)
+    public static PurchasesObjects Build(Scene scene, AddCurrencyConnector addCurrency, MainConnector main, TimersConnector timers, EventConnector adWarning, IPurchaseConfirmation confirmation)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ServiceRegistry services = scene.Services;
@@ -33,7 +34,8 @@ public static class PurchasesSetup
             StandInPurchaseSettings.Read(services.Get<ISettingsStorage>(), log),
             new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, services),
             services.Get<IUtcClock>(),
-            log);
+            log,
+            confirmation);
         Node node = scene.CreateNode("Purchases");
         IAPController controller = node.AddComponent(new IAPController
         {
