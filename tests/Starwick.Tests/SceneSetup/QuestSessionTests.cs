@@ -104,6 +104,21 @@ public class QuestSessionTests
     }
 
     [Fact]
+    public void A_soft_reward_is_earned_coins_for_the_balance_but_not_for_the_quest_that_counts_coins_earned()
+    {
+        var host = new HeadlessHost();
+        WriteQuests(host, ("1", 10), ("3", 0), ("2", 0));
+        GameSession game = GameSession.Start(host);
+        double balance = game.Objects.Economy.CurrentSoftCurrency;
+
+        game.Host.Tap(StoreScreen.Find(OpenQuests(game).Cards[0].Node, "Claim"));
+        game.Host.Step();
+
+        Assert.Equal(balance + 400d, game.Objects.Economy.CurrentSoftCurrency);
+        Assert.Equal(0d, Quests(game).ActiveManager!.DailyQuests[1].Progress);
+    }
+
+    [Fact]
     public void The_day_turning_while_playing_brings_a_new_set_and_a_clock_set_back_keeps_the_paid_one()
     {
         var host = new HeadlessHost();

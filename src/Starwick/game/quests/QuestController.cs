@@ -21,6 +21,7 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
     private string activeGalaxyId = string.Empty;
     private IUtcClock? clock;
     private ILog? log;
+    private bool paying;
 
     /// <summary>A quest was redeemed and paid: its id. One listener.</summary>
     public Action<string>? OnRedeemQuest { get; set; }
@@ -83,10 +84,13 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
         QuestsChanged?.Invoke();
     }
 
-    /// <summary>The one way game actions reach the quests: the active galaxy's quests that count the action advance.</summary>
+    /// <summary>
+    /// The one way game actions reach the quests: the active galaxy's quests that count the action
+    /// advance. A quest's own reward, as it is paid, counts for none.
+    /// </summary>
     public void UpdateQuests(double amount, GameAction action)
     {
-        if (amount > 0d && double.IsFinite(amount))
+        if (!paying && amount > 0d && double.IsFinite(amount))
         {
             ActiveManager?.UpdateQuests(amount, action);
         }
@@ -96,7 +100,23 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
     public bool RedeemQuest(string id, Vector2 rewardOrigin)
     {
         QuestManager manager = controllers[activeGalaxyId];
-        if (!manager.RedeemQuest(id) || manager.Collect(id) is not { } paid)
+        if (!manager.RedeemQuest(id))
+        {
+            return false;
+        }
+
+        paying = true;
+        Quest? collected;
+        try
+        {
+            collected = manager.Collect(id);
+        }
+        finally
+        {
+            paying = false;
+        }
+
+        if (collected is not { } paid)
         {
             return false;
         }
