@@ -39,6 +39,7 @@ public class QuestSessionTests
         ViewQuests list = OpenQuests(game);
         Assert.Contains("Daily quests", game.Host.DrawnTexts());
         Assert.Contains("Merge 10 buildings", game.Host.DrawnTexts());
+        Assert.Contains("New quests in 24 h", game.Host.DrawnTexts());
         Assert.Equal(["1", "2", "4"], list.Cards.Select(c => c.QuestId));
         Assert.All(list.Cards, c => Assert.Equal(ViewQuest.CompletedConfiguration, c.CurrentState));
         Assert.Equal(1f, list.Cards[0].ProgressBar.FillAmount);
@@ -129,6 +130,7 @@ public class QuestSessionTests
         game.Drag(0, 0, 1, 0, 0);
         game.CloseScreens();
         ViewQuests list = OpenQuests(game);
+        Assert.Contains("New quests in 1 min", game.Host.DrawnTexts());
         game.Host.Tap(StoreScreen.Find(list.Cards[0].Node, "Claim"));
         game.Host.Step();
         double balance = game.Objects.Economy.CurrentSoftCurrency;

@@ -5,6 +5,7 @@ using Fernhollow.Localization;
 using Fernhollow.Starwick.Quests;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
 using Tolvin.CurrencyCue;
 
@@ -19,7 +20,7 @@ public sealed class QuestsScreen
 {
     public const string ButtonKey = "quests_button";
     public const string TitleKey = "quests_title";
-    public const string SubtitleKey = "quests_subtitle";
+    public const string NextSetKey = "quests_next_set";
     public const string ClaimKey = "quests_claim";
     public const string CollectedKey = "quests_collected";
     public const string InProgressKey = "quests_in_progress";
@@ -64,7 +65,7 @@ public sealed class QuestsScreen
         StyledScreen modal = UiCards.Modal(canvasRoot, "Quests", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
         Node content = UiCards.Content(modal, RowGap);
-        UiWidgets.Localize(UiStacks.Text(content, "Subtitle", UiStyle.CaptionSize, UiStyle.TextMuted), localization, SubtitleKey);
+        UIText nextSet = UiStacks.Text(content, "NextSet", UiStyle.CaptionSize, UiStyle.TextMuted);
         Node list = UiStacks.Stack(content, "List", RowGap).Node;
 
         // The screen's node sleeps while closed, so its view lives on the canvas.
@@ -74,6 +75,9 @@ public sealed class QuestsScreen
             Localization = localization,
             CardsParent = list,
             CardTemplate = parent => BuildCard(parent, localization),
+            TxtNextSet = nextSet,
+            NextSetKey = NextSetKey,
+            Clock = scene.Services.Get<IUtcClock>(),
         });
         QuestsNotifier notifier = button.Node.AddComponent(new QuestsNotifier { Quests = quests });
         button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
