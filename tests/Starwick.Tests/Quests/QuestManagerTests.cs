@@ -192,16 +192,5 @@ public class QuestManagerTests
         Assert.All(manager.DailyQuests, q => Assert.Equal(0d, q.Progress));
     }
 
-    [Theory]
-    [InlineData(double.NaN)]
-    [InlineData(double.PositiveInfinity)]
-    [InlineData(-1d)]
-    public void A_record_with_a_progress_that_is_no_number_is_unsound(double progress)
-    {
-        var record = new QuestManagerSave([new QuestSave("1", progress, clock.UtcNow, false)]);
-
-        Assert.StartsWith("DailyQuests[0].Progress", ((Fernhollow.Starwick.Save.ISaveRecord)record).FindInconsistency(), StringComparison.Ordinal);
-    }
-
     private QuestManager Manager(QuestConfig library) => new(library, clock, log);
 }

@@ -8,6 +8,4 @@ public readonly record struct Quest(QuestData Data, double Progress, DateTime Cr
     /// <summary>More progress, never past the total.</summary>
     public static Quest operator +(Quest quest, double amount) =>
         quest with { Progress = Math.Min(quest.Data.TotalProgress, quest.Progress + amount) };
-
-    public Quest Add(double amount) => this + amount;
 }

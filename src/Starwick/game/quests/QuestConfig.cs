@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Fernhollow.Starwick.Quests;
 
 /// <summary>A galaxy's quest library and how many daily quests it offers at once.</summary>
@@ -11,9 +9,7 @@ public sealed class QuestConfig
 
     public int MaxConcurrentQuests { get; init; } = 3;
 
-    /// <summary>The first quest whose id is the decimal text of <paramref name="id"/>, or none.</summary>
-    public QuestData? GetQuestById(int id) => GetQuestById(id.ToString(CultureInfo.InvariantCulture));
-
+    /// <summary>The first quest whose id is <paramref name="id"/> (a decimal number as text), or none.</summary>
     public QuestData? GetQuestById(string id)
     {
         foreach (QuestData quest in QuestLibrary)
