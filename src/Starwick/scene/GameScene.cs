@@ -110,7 +110,7 @@ public static class GameScene
             MainConnector = mainConnector,
         });
         Node questsNode = scene.CreateNode("Quests");
-        QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency });
+        QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency, MainConnector = mainConnector });
         questsNode.AddComponent(new GameActionsReporter { Quests = quests, Galaxy = galaxyController, Store = store, Economy = economy, Expeditions = expeditions });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());

@@ -61,9 +61,10 @@ public class QuestSessionTests
         game.Host.Step();
         Assert.DoesNotContain(earned, e => e is 400d or 300d or 500d);
 
-        // Later the same day the rewards stay paid; the next day brings three new quests.
-        game.Objects.Main.Save();
+        // A claim saves at once: later the same day the rewards stay paid; the next day brings three new quests.
+        double paidBalance = game.Objects.Economy.CurrentSoftCurrency;
         GameSession later = GameSession.Start(host.Restart(TimeSpan.FromHours(2)));
+        Assert.True(later.Objects.Economy.CurrentSoftCurrency >= paidBalance);
         Assert.All(Quests(later).ActiveManager!.DailyQuests, q => Assert.True(q.IsCollected));
         Assert.False(Badge(later).ActiveSelf);
         later.Objects.Main.Save();

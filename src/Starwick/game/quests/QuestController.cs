@@ -6,13 +6,14 @@ using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Game.Shell;
 using Tolvin.CurrencyCue;
 
 namespace Fernhollow.Starwick.Quests;
 
 /// <summary>
 /// The game's way to the daily quests: one manager per galaxy, game actions reported to the active
-/// one, redemptions paid once into the galaxy's reward channels and shown as flying coins, a new
+/// one, redemptions paid once into the galaxy's reward channels, shown as flying coins and saved at once, a new
 /// set when the UTC day changes, and the active galaxy's record to the save/load controller and back.
 /// </summary>
 public sealed class QuestController : Component, IInitializable, IGalaxyDependant
@@ -39,6 +40,9 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
 
     /// <summary>Shows the coins of a paid reward; scene configuration.</summary>
     public AddCurrencyConnector? AddCurrencyConnector { get; init; }
+
+    /// <summary>Saves the whole game after a reward is paid, so the payment and its quest's mark reach the disk together.</summary>
+    public MainConnector? MainConnector { get; init; }
 
     /// <summary>The active galaxy's quests; none before a galaxy is added.</summary>
     public QuestManager? ActiveManager => controllers.GetValueOrDefault(activeGalaxyId);
@@ -130,6 +134,7 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
 
         OnRedeemQuest?.Invoke(id);
         QuestsChanged?.Invoke();
+        MainConnector?.Controller?.Save();
         return true;
     }
 
