@@ -1,9 +1,11 @@
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Galaxies;
+using Starwick.Engine;
 using Starwick.Engine.MonoGame;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
 using Starwick.Game.Content;
+using Starwick.Services.Analytics;
 using Starwick.Services.Purchases;
 using Starwick.Platform.Desktop;
 using Starwick.Platform;
@@ -65,6 +67,7 @@ internal static class Program
         }
 
         using var log = new EngineLog(Console.Out, Path.Combine(dataFolder, LogFileName));
+        GameRunner? running = null;
         try
         {
             log.Info($"Starwick starts; saves and settings live in {dataFolder}");
@@ -99,6 +102,7 @@ internal static class Program
 
             int code = DesktopHost.Run(desktop, services, runner =>
             {
+                running = runner;
                 runner.RegisterScene(GameScene.Name, scene => GameScene.Build(scene, galaxy));
                 IntroScene.Register(runner, GameScene.Name, GameLocalization.Of(services));
             });
@@ -108,6 +112,9 @@ internal static class Program
         catch (Exception e)
         {
             log.Exception(e, "Starwick stopped because of an unexpected error");
+
+            // No frame is left to send the crash report from, so the exit waits a little for it.
+            CrashReporterSetup.FinishReports(running?.CurrentScene);
             return Failure;
         }
     }

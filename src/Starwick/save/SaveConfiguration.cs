@@ -1,6 +1,6 @@
 namespace Fernhollow.Starwick.Save;
 
-/// <summary>Base names of the six save files, one per record kind.</summary>
+/// <summary>Base names of the save files, one per record kind.</summary>
 public sealed class SaveConfiguration
 {
     public string GalaxySaveName { get; init; } = "GalaxySave";
@@ -14,4 +14,6 @@ public sealed class SaveConfiguration
     public string CollectiblesSaveName { get; init; } = "CollectiblesSave";
 
     public string ExpeditionsSaveFileName { get; init; } = "ExpeditionsSave";
+
+    public string QuestsSaveFileName { get; init; } = "QuestsSave";
 }

@@ -4,6 +4,7 @@ using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Save;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
@@ -28,6 +29,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private readonly Dictionary<string, BuildingSpawnerSave> buildingSpanwerSaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CollectiblesInventorySave> collectiblesSaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ExpeditionsManagerSave> expeditionsSaves = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, QuestManagerSave> questsSaves = new(StringComparer.Ordinal);
     private readonly HashSet<string> failingFiles = new(StringComparer.Ordinal);
     private SaveLoader<GalaxySave>? galaxySaveLoader;
     private SaveLoader<EconomySave>? economySaveLoader;
@@ -35,6 +37,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private SaveLoader<BuildingSpawnerSave>? bsSaveLoader;
     private SaveLoader<CollectiblesInventorySave>? collectiblesSaveLoader;
     private SaveLoader<ExpeditionsManagerSave>? expeditionsSaveLoader;
+    private SaveLoader<QuestManagerSave>? questsSaveLoader;
     private ILog? log;
     private IUtcClock? clock;
     private ISaveWriter? writer;
@@ -51,6 +54,8 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     public event Action<string, ExpeditionsManagerSave>? OnLoadExpeditions;
 
+    public event Action<string, QuestManagerSave>? OnLoadQuests;
+
     /// <summary>A save could not be written while the others went through: raised once, until every file saves again.</summary>
     public event Action<SaveWriteFailure>? SavingFailed;
 
@@ -60,7 +65,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     /// <summary>Some file's last save failed; each later save tries it again.</summary>
     public bool IsSavingFailing => failingFiles.Count > 0;
 
-    /// <summary>Base names of the six files; scene configuration.</summary>
+    /// <summary>Base names of the files; scene configuration.</summary>
     public SaveConfiguration SaveConfig { get; set; } = new();
 
     private ILog Log => log ?? throw NotInitialized();
@@ -70,7 +75,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private ISaveWriter Writer => writer ?? throw NotInitialized();
 
     /// <summary>
-    /// Makes the six loaders over the scene's save store and empties the cache. Saves go through the
+    /// Makes the loaders over the scene's save store and empties the cache. Saves go through the
     /// scene's save writer, or are written at once when it has none.
     /// </summary>
     public void Initialize()
@@ -86,6 +91,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         bsSaveLoader = new SaveLoader<BuildingSpawnerSave>(SaveConfig.BuildingSpawnSaveName, store, log);
         collectiblesSaveLoader = new SaveLoader<CollectiblesInventorySave>(SaveConfig.CollectiblesSaveName, store, log);
         expeditionsSaveLoader = new SaveLoader<ExpeditionsManagerSave>(SaveConfig.ExpeditionsSaveFileName, store, log);
+        questsSaveLoader = new SaveLoader<QuestManagerSave>(SaveConfig.QuestsSaveFileName, store, log);
         galaxyCollection.Clear();
         galaxySaves.Clear();
         economySaves.Clear();
@@ -93,6 +99,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         buildingSpanwerSaves.Clear();
         collectiblesSaves.Clear();
         expeditionsSaves.Clear();
+        questsSaves.Clear();
         failingFiles.Clear();
     }
 
@@ -117,6 +124,8 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     public void LoadExpeditions() => ForEachGalaxy(LoadExpeditions);
 
+    public void LoadQuests() => ForEachGalaxy(LoadQuests);
+
     public void LoadGalaxy(string id) => Cache(galaxySaves, galaxySaveLoader, id, GalaxyOrDefault(Read(galaxySaveLoader, id)));
 
     public void LoadEconomy(string id) => Cache(economySaves, economySaveLoader, id, EconomyOrDefault(Read(economySaveLoader, id)));
@@ -130,6 +139,9 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     public void LoadCollectibles(string id) => Cache(collectiblesSaves, collectiblesSaveLoader, id, Read(collectiblesSaveLoader, id) ?? new CollectiblesInventorySave());
 
     public void LoadExpeditions(string id) => Cache(expeditionsSaves, expeditionsSaveLoader, id, Read(expeditionsSaveLoader, id) ?? new ExpeditionsManagerSave());
+
+    /// <summary>Reads the quests record; a folder saved before quests existed has none, and gets an empty one.</summary>
+    public void LoadQuests(string id) => Cache(questsSaves, questsSaveLoader, id, Read(questsSaveLoader, id) ?? new QuestManagerSave());
 
     /// <summary>Lists every kind, in order, in both store lists: no purchases, unseen, only kind 0 unlocked.</summary>
     public void SetDefaultBSSave(BuildingStoreSave save, List<BuildingData> buildings)
@@ -161,6 +173,16 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     public void GetExpeditionsSave(string id) =>
         Deliver(expeditionsSaves, expeditionsSaveLoader, id, OnLoadExpeditions, "Expeditions save with the id " + id + " not found.", r => r ?? new ExpeditionsManagerSave());
 
+    public void GetQuestsSave(string id) =>
+        Deliver(questsSaves, questsSaveLoader, id, OnLoadQuests, "Quests save with the id " + id + " not found.", r => r ?? new QuestManagerSave());
+
+    /// <summary>The quests record of <paramref name="id"/> could not be used: the file as read is kept beside the saves before the next save replaces it.</summary>
+    public void KeepUnrestoredQuests(string id, string why)
+    {
+        Writer.WaitUntilWritten();
+        Require(questsSaveLoader).KeepCopy("unrestored", $"the quests record of '{id}': {why}");
+    }
+
     /// <summary>
     /// The galaxy record applied for <paramref name="id"/> left buildings out or moved them: the galaxy
     /// file as read is kept beside the saves as "GalaxySave.json.unplaced-..." before the next save replaces it.
@@ -185,6 +207,8 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     public void SaveCollectibles(string id, CollectiblesInventorySave save) => Store(collectiblesSaves, collectiblesSaveLoader, id, save);
 
     public void SaveExpeditions(string id, ExpeditionsManagerSave save) => Store(expeditionsSaves, expeditionsSaveLoader, id, save);
+
+    public void SaveQuests(string id, QuestManagerSave save) => Store(questsSaves, questsSaveLoader, id, save);
 
     protected override void OnUpdate() => writer?.Deliver();
 

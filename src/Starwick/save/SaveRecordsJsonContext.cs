@@ -3,6 +3,7 @@ using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
 using Starwick.Platform.Desktop;
@@ -18,6 +19,7 @@ namespace Fernhollow.Starwick.Save;
 [JsonSerializable(typeof(BuildingSpawnerSave))]
 [JsonSerializable(typeof(CollectiblesInventorySave))]
 [JsonSerializable(typeof(ExpeditionsManagerSave))]
+[JsonSerializable(typeof(QuestManagerSave))]
 [JsonSerializable(typeof(ProcessedPurchasesSave))]
 [JsonSerializable(typeof(StandInStoreSave))]
 internal sealed partial class SaveRecordsJsonContext : JsonSerializerContext

@@ -109,6 +109,9 @@ public static class GameScene
             RewardController = rewards,
             MainConnector = mainConnector,
         });
+        Node questsNode = scene.CreateNode("Quests");
+        QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency, MainConnector = mainConnector });
+        questsNode.AddComponent(new GameActionsReporter { Quests = quests, Galaxy = galaxyController, Store = store, Economy = economy, Expeditions = expeditions });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
 
@@ -125,6 +128,7 @@ public static class GameScene
             BuildingStoreController = store,
             CollectiblesController = collectibles,
             ExpeditionsController = expeditions,
+            QuestController = quests,
             Saveload = saveLoad,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
@@ -137,6 +141,7 @@ public static class GameScene
             SoftCoinSfx = audio.SoftCoin,
             PremiumCoinSfx = audio.PremiumCoin,
         });
+        QuestsScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services), quests);
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
@@ -144,8 +149,8 @@ public static class GameScene
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
         scene.CreateNode("ExpeditionsTutorial").AddComponent(new ExpeditionsTutorialStandIn { Expeditions = expeditions });
 
-        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode]);
-        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode]);
+        main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode, questsNode]);
+        main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, questsNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
         PurchasesScreens.Build(scene, hud, addCurrency, mainConnector, TimersSetup.Build(scene));

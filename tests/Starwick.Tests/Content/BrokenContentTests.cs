@@ -56,6 +56,14 @@ public class BrokenContentTests
         { "expeditions.json", "maxExpeditionDuration", "10", "maxExpeditionDuration", "the longest trip (10 s) is shorter than the shortest (15 s)" },
         { "expeditions.json", "firstExpeditionDuration", "0", "firstExpeditionDuration", "must be greater than 0" },
         { "expeditions.json", "unlockCostMultiplier", "\"forty\"", "unlockCostMultiplier", "expected a whole number" },
+        { "quests.json", "quests[2].action", "\"WatchAdd\"", "quests[2].action", "'WatchAdd' is not one of BuildingUnlocked, BuildingsCreated, ResourcesCollected, ExplorationsCompleted, ResourcesSpent, BuildingMerged" },
+        { "quests.json", "quests[1].id", "\"1\"", "quests[1].id", "the quest id '1' is used by an earlier quest" },
+        { "quests.json", "quests[0].id", "\"merge\"", "quests[0].id", "the quest id 'merge' must be a decimal number written as text" },
+        { "quests.json", "quests[3].total", "0", "quests[3].total", "0 must be greater than 0" },
+        { "quests.json", "quests[0].reward.type", "\"Skin\"", "quests[0].reward.type", "'Skin' is not one of SoftCurrency, PremiumCurrency" },
+        { "quests.json", "quests[4].reward", null, "quests[4].reward", "missing required field" },
+        { "quests.json", "maxConcurrentQuests", "0", "maxConcurrentQuests", "0 is outside 1..6" },
+        { "galaxy.json", "quests", "\"../quests.json\"", "quests", "is not a quests file name" },
     };
 
     [Theory]
@@ -111,6 +119,19 @@ public class BrokenContentTests
         content.Edit("planet_0.json", "buildings[1].recipe.shapes[1].sides", JsonNode.Parse("3"));
 
         AssertRefused(content, "planet_0.json", "buildings[1].recipe.shapes[1]", "either \"points\" or \"sides\"");
+    }
+
+    [Fact]
+    public void A_quest_library_without_a_daily_tier_is_refused()
+    {
+        var content = new MemoryContent();
+        int quests = JsonNode.Parse(content.Load(MemoryContent.Folder + "quests.json")!)!["quests"]!.AsArray().Count;
+        for (int i = 0; i < quests; i++)
+        {
+            content.Edit("quests.json", $"quests[{i}].tier", JsonNode.Parse("2"));
+        }
+
+        AssertRefused(content, "quests.json", "quests", "no quest has tier 1, where the daily quests are drawn from");
     }
 
     [Fact]

@@ -29,6 +29,17 @@ public class LanguageFilesTests
         Assert.Contains(key, Load("English").Keys);
     }
 
+    [Fact]
+    public void Every_shipped_quest_has_its_text_with_the_total_in_it()
+    {
+        var quests = Starwick.Game.Content.GalaxyContentLoader.Load(Shipped).AvailableQuestsData.QuestLibrary;
+        Dictionary<string, string> english = Load("English");
+
+        Assert.NotEmpty(quests);
+        Assert.All(quests.Where(q => q.TotalProgress > 1d), q => Assert.Contains("{0}", english[q.Description], StringComparison.Ordinal));
+        Assert.All(quests, q => Assert.Contains(q.Description, english.Keys));
+    }
+
     private static Dictionary<string, string> Load(string language)
     {
         var log = new MemoryLog();

@@ -3,6 +3,7 @@ using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Save;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
@@ -27,6 +28,7 @@ public class SaveRecordTests
             [new ExpeditionSave("e1", Instant.Ticks, TimeSpan.FromHours(2).Ticks, ExpeditionStatus.Completed)],
             [new ExpeditionSlotSave("s1", 3, 0.1f, true), new ExpeditionSlotSave("s2")],
             [new PlacedExpeditionSave("e1", "s1")]),
+        new QuestManagerSave([new QuestSave("3", 0.1 + 0.2, Instant, true), new QuestSave("1", 0, Instant, false)]),
     };
 
     [Theory]
@@ -141,6 +143,9 @@ public class SaveRecordTests
         { new CollectiblesInventorySave([new CollectibleSave("a", -3)]), "Inventory[0].Amount" },
         { new ExpeditionsManagerSave([new ExpeditionSave("e", 0, 1, (ExpeditionStatus)7)], [], []), "CurrentExpeditions[0].Status" },
         { new ExpeditionsManagerSave([], [null!], []), "Slots[0]" },
+        { new QuestManagerSave([null!]), "DailyQuests[0]" },
+        { new QuestManagerSave([new QuestSave("1", double.NaN, Instant, false)]), "DailyQuests[0].Progress" },
+        { new QuestManagerSave([new QuestSave("1", 2, Instant, false), new QuestSave("2", -1, Instant, true)]), "DailyQuests[1].Progress" },
     };
 
     [Theory]

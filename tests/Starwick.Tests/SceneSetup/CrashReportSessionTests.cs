@@ -71,6 +71,73 @@ public class CrashReportSessionTests
         Assert.Equal(address.Length > 0, game.Host.Log.Contains(Engine.Services.LogLevel.Warning, CrashReporterSetup.WebhookKey));
     }
 
+    [Fact]
+    public void An_exception_that_ends_the_game_loop_is_still_posted_before_the_game_exits()
+    {
+        using var webhook = new LocalWebhook();
+        using var handler = new SocketsHttpHandler();
+        GameSession game = Start(webhook.Address, handler);
+        game.OpenAllPackages();
+        game.Host.RunFor(0.5);
+        game.Host.Scene.CreateNode("Faulty").AddComponent(new FaultyComponent($"Broken state in {Data}/GalaxySave.json"));
+
+        StopOnError(game);
+
+        LocalWebhook.Request request = webhook.Next();
+        using JsonDocument json = JsonDocument.Parse(request.Body);
+        JsonElement embed = json.RootElement.GetProperty("embeds").EnumerateArray().Single();
+        Assert.Contains("Broken state in <data>/GalaxySave.json", embed.GetProperty("title").GetString(), StringComparison.Ordinal);
+        Assert.Contains(nameof(FaultyComponent), embed.GetProperty("description").GetString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(Home, request.Body, StringComparison.Ordinal);
+        Assert.False(game.Host.Scene.FindComponent<DiscordCrashReporter>()!.IsPosting);
+        Assert.Equal(0, webhook.Received);
+    }
+
+    [Fact]
+    public void A_webhook_that_never_answers_holds_the_exit_only_for_the_bounded_wait()
+    {
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            int port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+            using var handler = new SocketsHttpHandler();
+            GameSession game = Start($"http://127.0.0.1:{port}/api/webhooks/4242/s3cr3t-t0k3n", handler);
+            game.Host.Scene.CreateNode("Faulty").AddComponent(new FaultyComponent("no answer"));
+            Assert.Throws<InvalidOperationException>(() => game.Host.Step());
+            game.Host.Log.Exception(new InvalidOperationException("no answer"), "Starwick stopped");
+            DiscordCrashReporter reporter = game.Host.Scene.FindComponent<DiscordCrashReporter>()!;
+
+            Assert.False(reporter.FinishPendingReports(TimeSpan.FromMilliseconds(200)));
+            Assert.True(game.Host.Log.Contains(Engine.Services.LogLevel.Warning, "still being sent"));
+            Assert.All(game.Host.Log.Entries, e => Assert.DoesNotContain("s3cr3t", e.Message, StringComparison.Ordinal));
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
+    [Fact]
+    public void Without_an_address_the_way_out_after_an_error_posts_nothing_and_does_not_wait()
+    {
+        using var handler = new SocketsHttpHandler();
+        GameSession game = Start(string.Empty, handler);
+        game.Host.Scene.CreateNode("Faulty").AddComponent(new FaultyComponent("nobody hears this"));
+
+        StopOnError(game);
+
+        Assert.Null(game.Host.Scene.FindComponent<DiscordCrashReporter>()!.PostInFlight);
+    }
+
+    // What the program does when a frame throws: log the exception, then let the reporter finish.
+    private static void StopOnError(GameSession game)
+    {
+        InvalidOperationException thrown = Assert.Throws<InvalidOperationException>(() => game.Host.Step());
+        game.Host.Log.Exception(thrown, "Starwick stopped because of an unexpected error");
+        CrashReporterSetup.FinishReports(game.Host.Scene);
+    }
+
     private static GameSession Start(string address, HttpMessageHandler handler)
     {
         var host = new HeadlessHost();
@@ -78,4 +145,9 @@ public class CrashReportSessionTests
         host.Services.Register(new CrashReportEnvironment(handler, Home, Data));
         return GameSession.Start(host);
     }
+}
+
+internal sealed class FaultyComponent(string message) : Starwick.Engine.Scenes.Component
+{
+    protected override void OnUpdate() => throw new InvalidOperationException(message);
 }

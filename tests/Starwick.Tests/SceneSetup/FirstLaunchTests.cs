@@ -12,7 +12,7 @@ public class FirstLaunchTests
 
         Assert.True(game.Objects.Main.IsLoaded);
         Assert.True(game.Objects.Main.CoreLoopTutorialCompleted);
-        Assert.Equal(6, game.Host.Log.Count(LogLevel.Info, "No backup found"));
+        Assert.Equal(7, game.Host.Log.Count(LogLevel.Info, "No backup found"));
         Assert.Equal(0, game.Galaxy.CurrentPlanetIndex);
         Assert.Equal(6, game.Galaxy.PlanetsList.Count);
         Assert.Equal(0, game.Galaxy.GetTotalBuildingsCreated());
@@ -26,12 +26,12 @@ public class FirstLaunchTests
     public void The_spawner_record_is_read_only_once_the_core_loop_tutorial_is_done()
     {
         GameSession game = GameSession.Start(runFirstFrame: false);
-        Assert.Equal(5, game.Host.Log.Count(LogLevel.Info, "No backup found"));
+        Assert.Equal(6, game.Host.Log.Count(LogLevel.Info, "No backup found"));
         Assert.False(game.Spawner.IsSpawningActive);
 
         game.Host.Step();
 
-        Assert.Equal(6, game.Host.Log.Count(LogLevel.Info, "No backup found"));
+        Assert.Equal(7, game.Host.Log.Count(LogLevel.Info, "No backup found"));
         Assert.True(game.Spawner.IsSpawningActive);
     }
 

@@ -3,6 +3,7 @@ using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
 using Starwick.Effects;
@@ -14,7 +15,7 @@ namespace Starwick.Game.Content;
 
 /// <summary>
 /// Builds a galaxy's configuration from its content files: the galaxy file (identifier, upgrade
-/// levels, economy, spawner, expeditions, collectibles, the planet files in order) and one file per planet. Any missing or
+/// levels, economy, spawner, expeditions, collectibles, quests, the planet files in order) and one file per planet. Any missing or
 /// wrong value stops the load with a <see cref="ContentException"/>; nothing is returned half-made.
 /// </summary>
 public static class GalaxyContentLoader
@@ -48,6 +49,10 @@ public static class GalaxyContentLoader
             "collectibles",
             n => CollectiblesContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a collectibles"))),
             new CollectiblesConfig());
+        QuestConfig quests = fields.Optional(
+            "quests",
+            n => QuestsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a quests"))),
+            new QuestConfig());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
@@ -70,6 +75,7 @@ public static class GalaxyContentLoader
             FaceColors = faceColors,
             ExpeditionsConfiguration = expeditions,
             CollectablesConfiguration = collectibles,
+            AvailableQuestsData = quests,
         };
     }
 

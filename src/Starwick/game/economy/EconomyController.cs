@@ -78,6 +78,12 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
     /// <summary>Raised by <see cref="Save"/> with the galaxy id and a fresh record.</summary>
     public event Action<string, EconomySave>? OnSave;
 
+    /// <summary>The active galaxy earned soft currency (production, bonuses, rewards, offline earnings): the amount.</summary>
+    public event Action<double>? SoftCurrencyEarned;
+
+    /// <summary>The active galaxy spent soft currency: the amount.</summary>
+    public event Action<double>? SoftCurrencySpent;
+
     public event Action? SoftCurrencyPurchaseCompleted;
 
     public event Action? SoftCurrencyPurchaseFailed;
@@ -312,6 +318,8 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
         if (attach)
         {
             economy.Manager.FreeResource.AddListener(RaiseSoftUpdated);
+            economy.Manager.Notifiers[EconomyManager.OnDepositFreeAmountKey] += RaiseSoftEarned;
+            economy.Manager.Notifiers[EconomyManager.OnWithdrawFreeAmountKey] += RaiseSoftSpent;
             economy.Manager.PremiumResource.AddListener(RaisePremiumUpdated);
             economy.SourcesChanged += RefreshProduction;
             RefreshProduction();
@@ -319,6 +327,8 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
         else
         {
             economy.Manager.FreeResource.RemoveListener(RaiseSoftUpdated);
+            economy.Manager.Notifiers[EconomyManager.OnDepositFreeAmountKey] -= RaiseSoftEarned;
+            economy.Manager.Notifiers[EconomyManager.OnWithdrawFreeAmountKey] -= RaiseSoftSpent;
             economy.Manager.PremiumResource.RemoveListener(RaisePremiumUpdated);
             economy.SourcesChanged -= RefreshProduction;
         }
@@ -327,6 +337,10 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
     private void RefreshProduction() => productionPerSecond.Value = CurrentProductionPerSecond;
 
     private void RaiseSoftUpdated(double balance) => freeResourcesUpdated?.Invoke(balance);
+
+    private void RaiseSoftEarned(double amount) => SoftCurrencyEarned?.Invoke(amount);
+
+    private void RaiseSoftSpent(double amount) => SoftCurrencySpent?.Invoke(amount);
 
     private void RaisePremiumUpdated(double balance) => premiumResourcesUpdated?.Invoke(balance);
 }

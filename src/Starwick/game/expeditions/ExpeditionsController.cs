@@ -51,6 +51,9 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     /// <summary>A trip of any galaxy arrived.</summary>
     public event Action<Expedition>? ExpeditionCompleted;
 
+    /// <summary>An arrived trip's reward was granted: the trip's id.</summary>
+    public event Action<string>? ExpeditionClaimed;
+
     /// <summary>Raised right after <see cref="ExpeditionCompleted"/>, for listeners that need no trip.</summary>
     public event Action? ExpeditionCompletedNotice;
 
@@ -179,6 +182,7 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 
         RewardController?.CreateReward(slot);
         Active.ClaimExpedition(id);
+        ExpeditionClaimed?.Invoke(id);
         SaveGame();
     }
 

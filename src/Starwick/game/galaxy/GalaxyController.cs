@@ -110,6 +110,9 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
     public event Action? BuildingMergeCompleted;
 
+    /// <summary>A package was opened: its kind.</summary>
+    public event Action<BuildingData>? PackageOpened;
+
     public event Action? BuildingCreationCompleted;
 
     public event Action? PlanetFull;
@@ -312,6 +315,12 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         ArgumentNullException.ThrowIfNull(buildable);
         GalaxyState.RemoveBuilding(buildable);
         GetPlanetOwner(buildable.Data)?.RemoveBuilding(buildable);
+
+        // A package leaves its slot only when it is opened.
+        if (!buildable.IsActive)
+        {
+            PackageOpened?.Invoke(buildable.Data);
+        }
     }
 
     public BuildingData? GetNextLevelBuilding(BuildingData building) => planets.NextKind(building);

@@ -3,6 +3,7 @@ using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Store;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
@@ -74,6 +75,9 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
 
     public ExpeditionsController? ExpeditionsController { get; set; }
 
+    /// <summary>The daily quests; a scene without them saves and loads the rest.</summary>
+    public QuestController? QuestController { get; set; }
+
     public SaveLoadController? Saveload { get; set; }
 
     /// <summary>The galaxy state of this run.</summary>
@@ -128,7 +132,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         coreLoopTutorialCompleted = true;
     }
 
-    /// <summary>Saves the controllers in order (galaxy, economy, store, spawner, collectibles, then expeditions), then flushes the settings storage.</summary>
+    /// <summary>Saves the controllers in order (galaxy, economy, store, spawner, collectibles, expeditions, then quests), then flushes the settings storage.</summary>
     public void Save()
     {
         Galaxy.Save();
@@ -137,6 +141,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         Spawner.Save();
         Collectibles.Save();
         Expeditions.Save();
+        QuestController?.Save();
         AttachedScene.Services.Get<ISettingsStorage>().Save();
     }
 
@@ -275,12 +280,23 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         saveload.OnLoadCollectibles += collectibles.Load;
         expeditions.OnSave += saveload.SaveExpeditions;
         saveload.OnLoadExpeditions += expeditions.Load;
+        if (QuestController is { } quests)
+        {
+            quests.OnSave += saveload.SaveQuests;
+            saveload.OnLoadQuests += quests.Load;
+            quests.SavedQuestsNotRestored += saveload.KeepUnrestoredQuests;
+        }
 
         saveload.LoadEconomy();
         saveload.LoadBuildingStore();
         saveload.LoadGalaxy();
         saveload.LoadCollectibles();
         saveload.LoadExpeditions();
+        if (QuestController is not null)
+        {
+            saveload.LoadQuests();
+        }
+
         GetStates();
         isLoaded = true;
     }
@@ -295,6 +311,10 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         saveload.GetBuildingStoreSave(id);
         saveload.GetCollectiblesSave(id);
         saveload.GetExpeditionsSave(id);
+        if (QuestController is not null)
+        {
+            saveload.GetQuestsSave(id);
+        }
     }
 
     private void ApplicationFocusChanged(bool focus)

@@ -25,6 +25,9 @@ public static class EconomyBar
     private const float BarTop = 16f;
     private const float BarHeight = 64f;
 
+    /// <summary>How far down the canvas's safe area the bar reaches.</summary>
+    public const float BottomEdge = BarTop + BarHeight;
+
     // The top-left corner stays free for the save flash.
     private const float BarLeftRoom = 64f;
     private const float BarRightRoom = 16f;

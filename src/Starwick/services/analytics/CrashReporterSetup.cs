@@ -13,6 +13,9 @@ public static class CrashReporterSetup
 {
     public const string WebhookKey = "crashReportWebhook";
 
+    /// <summary>How long a game that stopped on an error waits for its crash report to be sent before it exits.</summary>
+    public static readonly TimeSpan FatalReportWait = TimeSpan.FromSeconds(10);
+
     /// <summary>The reporter on a node of its own; it posts only with an accepted address and a <see cref="CrashReportEnvironment"/> among the services.</summary>
     public static DiscordCrashReporter Build(Scene scene)
     {
@@ -33,4 +36,11 @@ public static class CrashReporterSetup
             Scrubber = new CrashReportScrubber(environment?.HomeFolder, environment?.DataFolder),
         });
     }
+
+    /// <summary>
+    /// The game loop ended on an exception, which has just been logged: the scene's reporter gets
+    /// the frame it will not have, and the exit waits (at most <see cref="FatalReportWait"/>) for its post.
+    /// </summary>
+    public static void FinishReports(Scene? scene) =>
+        scene?.FindComponent<DiscordCrashReporter>(includeInactive: true)?.FinishPendingReports(FatalReportWait);
 }

@@ -28,6 +28,9 @@ public sealed class DiscordCrashReporter : Component
     private string type = string.Empty;
     private string body = string.Empty;
     private RoutineHandle? currentRequest;
+    private Task<CrashPostOutcome>? inFlight;
+    private Action<string>? pendingSuccess;
+    private Action<string>? pendingFail;
 
     /// <summary>The webhook address (a secret: never logged). Without one nothing is posted.</summary>
     public Uri? BotHook { get; init; }
@@ -54,7 +57,7 @@ public sealed class DiscordCrashReporter : Component
     public bool IsPosting => currentRequest is { IsRunning: true };
 
     /// <summary>The HTTP exchange of the post in progress, for those who wait on it; none when idle.</summary>
-    public Task? PostInFlight { get; private set; }
+    public Task? PostInFlight => inFlight;
 
     /// <summary>Handles one log notification; only exceptions are reported. Main thread only.</summary>
     public void OnLogReceived(string logText, string stackTrace, LogLevel level)
@@ -98,8 +101,35 @@ public sealed class DiscordCrashReporter : Component
 
         // Even the start of a request (the connection, the handshake) stays off the frame.
         Task<CrashPostOutcome> exchange = Task.Run(() => Exchange(poster, address, json));
-        PostInFlight = exchange;
-        currentRequest = StartRoutine(Post(exchange, successCallback, failCallback));
+        inFlight = exchange;
+        pendingSuccess = successCallback;
+        pendingFail = failCallback;
+        currentRequest = StartRoutine(Post(exchange));
+    }
+
+    /// <summary>
+    /// For the way out after the game loop has stopped for good, when no frame will come to finish
+    /// the reports: takes the queued reports as a frame would, then waits at most
+    /// <paramref name="wait"/> for the post under way and tells its outcome. False when the post
+    /// was still going when the wait ran out. Main thread only.
+    /// </summary>
+    public bool FinishPendingReports(TimeSpan wait)
+    {
+        TakeReceived();
+        if (inFlight is not { } exchange)
+        {
+            return true;
+        }
+
+        if (!exchange.Wait(wait))
+        {
+            log?.Warning($"The crash report was still being sent after {wait.TotalSeconds:0.#} s; the game ends without its answer");
+            return false;
+        }
+
+        StopRoutine(currentRequest);
+        Complete(exchange.Result);
+        return true;
     }
 
     protected override void OnAwake()
@@ -113,7 +143,9 @@ public sealed class DiscordCrashReporter : Component
         log.EntryWritten += Receive;
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => TakeReceived();
+
+    private void TakeReceived()
     {
         while (received.TryDequeue(out (string Log, string StackTrace) report))
         {
@@ -141,12 +173,20 @@ public sealed class DiscordCrashReporter : Component
         }
     }
 
-    private IEnumerator<Wait> Post(Task<CrashPostOutcome> exchange, Action<string>? successCallback, Action<string>? failCallback)
+    private IEnumerator<Wait> Post(Task<CrashPostOutcome> exchange)
     {
         yield return Wait.Until(() => exchange.IsCompleted);
-        CrashPostOutcome outcome = exchange.Result;
-        PostInFlight = null;
+        Complete(exchange.Result);
+    }
+
+    private void Complete(CrashPostOutcome outcome)
+    {
+        Action<string>? successCallback = pendingSuccess;
+        Action<string>? failCallback = pendingFail;
+        inFlight = null;
         currentRequest = null;
+        pendingSuccess = null;
+        pendingFail = null;
         if (outcome.NetworkError is { } network)
         {
             log?.Error(Redact("Network " + network));
