@@ -22,12 +22,18 @@ public static class GameHud
     private const float AutosaveInset = 22f;
     private const float AutosaveIconSize = 28f;
 
+    // Buttons and banners that hang under the currency bar's left end stack in one column, so they never cover each other.
+    private const float ColumnInset = 14f;
+    private const float ColumnBelowBar = 12f;
+    private const float ColumnGap = 10f;
+
     public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, GameReferences references, EconomyPurchaserConnector purchaser, BuildingStoreController store, GalaxyController galaxy, MainConnector main)
     {
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
         EconomyHud economyBar = EconomyBar.Build(canvas, economy);
         AddAutosaveIcon(canvas, autosave);
+        Node underBar = AddUnderBarColumn(canvas);
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         HomeButtonBar bar = HomeButtonBar.Build(canvas);
         UIButton gear = bar.AddButton(HomeBarSlot.Settings, "SettingsButton");
@@ -47,7 +53,15 @@ public static class GameHud
             OptionsButton = gear,
             OptionsButtonContainer = gear.Node.Parent!,
         });
-        return new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions, adWarning);
+        return new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions, adWarning, underBar);
+    }
+
+    private static Node AddUnderBarColumn(Node canvas)
+    {
+        RectTransform layer = UiWidgets.Fill(canvas, "UnderBarColumn");
+        layer.Node.AddComponent<UISafeArea>();
+        UiLayout.Arrange(layer.Node, LayoutAxis.Vertical, ColumnGap, new Padding(ColumnInset, EconomyBar.BottomEdge + ColumnBelowBar, 0f, 0f), LayoutAlignment.Start);
+        return layer.Node;
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)

@@ -141,7 +141,7 @@ public static class GameScene
             SoftCoinSfx = audio.SoftCoin,
             PremiumCoinSfx = audio.PremiumCoin,
         });
-        QuestsScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services), quests);
+        QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, GameLocalization.Of(scene.Services), quests);
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);

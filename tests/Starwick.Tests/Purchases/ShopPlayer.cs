@@ -28,7 +28,7 @@ internal sealed class ShopPlayer
 
     public Node CounterBadge => PremiumCounter.Find("Badge")!;
 
-    public Node Banner => Game.Objects.Hud.Canvas.Find("OfferBannerLayer/OfferBanner")!;
+    public Node Banner => Game.Objects.Hud.Canvas.Find("UnderBarColumn/OfferBanner")!;
 
     public Node OfferCard => Game.Objects.Hud.Canvas.Find("TemporalOffer")!;
 

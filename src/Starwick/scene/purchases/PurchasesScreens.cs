@@ -21,7 +21,7 @@ public static class PurchasesScreens
         ViewPurchaseConfirmation confirmation = PurchaseConfirmationScreen.Build(hud.Canvas, localization, ProductCatalogueReader.Of(scene.Services));
         PurchasesObjects purchases = PurchasesSetup.Build(scene, addCurrency, main, timers, hud.AdWarning, confirmation);
         CurrencyShopScreen.Build(hud.Canvas, purchases.Shop, purchases.Controller, localization, hud.EconomyBar.Counters);
-        TemporalOfferScreens.Build(hud.Canvas, purchases.Offer, purchases.Controller, localization);
+        TemporalOfferScreens.Build(hud.Canvas, hud.UnderBarColumn, purchases.Offer, purchases.Controller, localization);
         PurchaseNoticeScreen.Build(hud.Canvas, localization, purchases.Controller);
         return purchases;
     }

@@ -20,24 +20,19 @@ public static class TemporalOfferScreens
     public const string EndsInKey = "offer_ends_in";
 
     // Under the top bar at the left, clear of the planet column at the right.
-    private const float BannerTop = 92f;
-    private const float BannerInset = 16f;
     private static readonly Vector2 BannerSize = new(210f, 68f);
     private const float PanelWidth = 440f;
     private const float CoinSize = 40f;
     private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.ButtonHeight);
 
     /// <summary>Builds the hidden banner and the closed offer card on the canvas; the banner follows the offer.</summary>
-    public static ViewIAPTemporal Build(Node canvasRoot, IAPTemporalOffer offer, IAPController purchases, LocalizationConnector localization)
+    public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(offer);
         StyledScreen card = BuildCard(canvasRoot, offer, purchases, localization);
 
-        RectTransform layer = UiWidgets.Fill(canvasRoot, "OfferBannerLayer");
-        layer.Node.AddComponent<UISafeArea>();
-        UiLayout.Arrange(layer.Node, LayoutAxis.Vertical, padding: new Padding(BannerInset, BannerTop, 0f, 0f), cross: LayoutAlignment.Start);
-        StyledButton banner = UiWidgets.PrimaryButton(layer.Node, "OfferBanner", UiWidgets.TopLeft, BannerSize, Vector2.Zero);
+        StyledButton banner = UiWidgets.PrimaryButton(bannerColumn, "OfferBanner", UiWidgets.TopLeft, BannerSize, Vector2.Zero);
         UiLayout.Ignore(banner.Face.Node);
         StackLayout lines = UiLayout.Arrange(banner.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(10f, 6f), LayoutAlignment.Stretch);
         lines.MainAlignment = LayoutAlignment.Center;
@@ -50,8 +45,8 @@ public static class TemporalOfferScreens
         banner.Button.Clicked += () => controller.OpenScreen(card.Screen);
         banner.Node.SetActive(false);
 
-        // The view stays awake on the layer while the banner comes and goes.
-        ViewIAPTemporal view = layer.Node.AddComponent(new ViewIAPTemporal { TemporalOffer = offer, TxtTimer = timer });
+        // The view stays awake on the column while the banner comes and goes.
+        ViewIAPTemporal view = bannerColumn.AddComponent(new ViewIAPTemporal { TemporalOffer = offer, TxtTimer = timer });
         view.OfferEnabled += () => banner.Node.SetActive(true);
         view.OfferDisabled += () => banner.Node.SetActive(false);
         view.OfferPurchased += () => banner.Node.SetActive(false);

@@ -26,8 +26,6 @@ public sealed class QuestsScreen
     public const string InProgressKey = "quests_in_progress";
 
     private const float PanelWidth = 500f;
-    private const float ButtonInset = 14f;
-    private const float ButtonBelowBar = 16f;
     private const float RowGap = 14f;
     private const float CardMinHeight = 128f;
     private const float BarHeight = 16f;
@@ -53,14 +51,14 @@ public sealed class QuestsScreen
     public QuestsNotifier Notifier { get; }
 
     /// <summary>Builds the button and the closed screen it opens on the canvas.</summary>
-    public static QuestsScreen Build(Node canvasRoot, LocalizationConnector localization, QuestController quests)
+    public static QuestsScreen Build(Node canvasRoot, Node buttonColumn, LocalizationConnector localization, QuestController quests)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(localization);
         Scene scene = canvasRoot.Scene
             ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the quests are built on it.");
         UIController controller = UIController.GetInstance(scene);
-        UIButton button = BuildButton(canvasRoot);
+        UIButton button = UiWidgets.RoundButton(buttonColumn, "QuestsButton", UiWidgets.TopLeft, HomeButtonBar.ButtonDiameter, Vector2.Zero);
         UiWidgets.ButtonCaption(button, localization, ButtonKey);
         StyledScreen modal = UiCards.Modal(canvasRoot, "Quests", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
@@ -83,15 +81,6 @@ public sealed class QuestsScreen
         button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
         button.Clicked += () => controller.OpenScreen(modal.Screen);
         return new QuestsScreen(button, modal, view, notifier);
-    }
-
-    private static UIButton BuildButton(Node canvasRoot)
-    {
-        RectTransform layer = UiWidgets.Fill(canvasRoot, "QuestsButtonLayer");
-        layer.Node.AddComponent<UISafeArea>();
-        var padding = new Padding(ButtonInset, EconomyBar.BottomEdge + ButtonBelowBar, 0f, 0f);
-        UiLayout.Arrange(layer.Node, LayoutAxis.Vertical, padding: padding, cross: LayoutAlignment.Start);
-        return UiWidgets.RoundButton(layer.Node, "QuestsButton", UiWidgets.TopLeft, HomeButtonBar.ButtonDiameter, Vector2.Zero);
     }
 
     // The quest's text over its bar and count on the left; the reward over the claim (or the mark of a paid one) on the right.
