@@ -21,6 +21,7 @@ using Starwick.Game.Economy.Timers;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Galaxy.Views;
+using Starwick.Game.Rewards.Views;
 using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.SceneSetup.Ads;
@@ -138,6 +139,8 @@ public static class GameScene
             PremiumCoinSfx = audio.PremiumCoin,
         });
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
+        var rewardScreenConnector = new ViewRewardVisualizerConnector();
+        RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector));
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
