@@ -140,7 +140,8 @@ public static class GameScene
         });
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
-        RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector));
+        ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector));
+        ExpeditionScreens.Build(scene, hud, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
