@@ -20,6 +20,7 @@ using Starwick.Game.Content;
 using Starwick.Game.Economy.Timers;
 using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
+using Starwick.Game.Expeditions.Views;
 using Starwick.Game.Galaxy.Views;
 using Starwick.Game.Rewards.Views;
 using Starwick.Game.Shell;
@@ -141,12 +142,18 @@ public static class GameScene
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
         ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector));
-        ExpeditionScreens.Build(scene, hud, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector);
+        ViewExpeditions expeditionsView = ExpeditionScreens.Build(scene, hud, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
-        scene.CreateNode("ExpeditionsTutorial").AddComponent(new ExpeditionsTutorialStandIn { Expeditions = expeditions });
+        scene.CreateNode("ExpeditionsTutorial").AddComponent(new ExpeditionsTutorialStandIn
+        {
+            Expeditions = expeditions,
+            ExpeditionsScreen = expeditionsView.Screen,
+            Unlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services)),
+            ConditionsRegistry = hud.Conditions,
+        });
 
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode]);

@@ -8,6 +8,7 @@ using Starwick.Game.Expeditions.Views;
 using Starwick.Game.Rewards.Views;
 using Starwick.SceneSetup.UI;
 using Starwick.Tests.SceneSetup;
+using Starwick.Tutorials;
 
 namespace Starwick.Tests.Expeditions;
 
@@ -34,10 +35,21 @@ internal sealed class ExpeditionsPlayer(GameSession game)
 
     public ExpeditionSlot Slot(int index) => Expeditions.ActiveExpeditions[index];
 
+    public ViewExpeditionsUnlocked Unlocked => Game.Host.Scene.FindComponent<ViewExpeditionsUnlocked>()!;
+
+    public ExpeditionsTutorialStandIn Tutorial => Game.Host.Scene.FindComponent<ExpeditionsTutorialStandIn>()!;
+
+    /// <summary>Opens the screen; the first time, watches the expeditions-unlocked announcement and closes it.</summary>
     public void Open()
     {
         Game.Host.Tap(Button);
         Game.Host.RunFor(0.5);
+        if (!Tutorial.IsFinished)
+        {
+            Assert.True(Game.Host.RunUntil(() => IsOpen(Unlocked.MessageScreen) && Unlocked.MessageScreen.CanBeClosed(), 600));
+            Game.Host.Tap(Unlocked.CloseButton.Node);
+            Game.Host.RunFor(0.5);
+        }
     }
 
     /// <summary>Taps a button of a card by its path under the card's info column ("Available/Launch").</summary>
