@@ -52,7 +52,7 @@ public sealed class ViewExpeditionReturning : Component
     /// <summary>The skip button, shown during the flight.</summary>
     public Node? CloseButton { get; init; }
 
-    public AudioEmitter? SfxPropulsion { get; init; }
+    public DefaultAudioEmitter? SfxPropulsion { get; init; }
 
     public AudioEmitter? JingleReveal { get; init; }
 
@@ -105,7 +105,7 @@ public sealed class ViewExpeditionReturning : Component
         }
 
         JingleReveal?.EmmitAudio();
-        SfxPropulsion?.MuteAudio(true);
+        SfxPropulsion?.StopSound();
         CloseButton?.SetActive(false);
         Particles?.SetActive(false);
         StopRoutine(reveal);
