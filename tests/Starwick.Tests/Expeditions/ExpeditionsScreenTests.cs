@@ -251,8 +251,10 @@ public class ExpeditionsScreenTests
         Assert.DoesNotContain("none", heard);
     }
 
-    [Fact]
-    public void Skipping_the_return_flight_shows_the_reward_at_once_over_a_full_cover_and_only_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Skipping_the_return_during_the_flight_or_the_fade_shows_the_reward_at_once_over_a_full_cover_and_only_once(bool duringFade)
     {
         var player = new ExpeditionsPlayer(GameSession.Start());
         int shown = 0;
@@ -264,6 +266,12 @@ public class ExpeditionsScreenTests
         player.Tap(0, "Completed/Claim");
         player.Game.Host.RunFor(0.6);
         Assert.True(player.IsOpen(player.Return.Screen));
+        if (duringFade)
+        {
+            Assert.True(player.Game.Host.RunUntil(() => player.Return.Fadeout.Alpha > 0.2f, 300));
+            Assert.True(player.Return.Fadeout.Alpha < 1f);
+        }
+
         player.Game.Host.Tap(player.Return.CloseButton!);
         Assert.Equal(1f, player.Return.Fadeout.Alpha);
         player.Game.Host.RunFor(3);

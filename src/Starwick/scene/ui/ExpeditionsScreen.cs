@@ -26,7 +26,7 @@ namespace Starwick.SceneSetup.UI;
 public static class ExpeditionsScreen
 {
     public const float PanelWidth = 500f;
-    public const float CardHeight = 188f;
+    public const float CardHeight = 164f;
     public const float CardSpacing = 14f;
     public const int CardCount = 3;
 
@@ -49,11 +49,17 @@ public static class ExpeditionsScreen
 
     public const AdType Placement = AdType.ExpeditionRush;
 
-    private static readonly Vector2 BaySize = new(132f, 156f);
+    private const float BayWidth = 124f;
+    private static readonly Vector2 BaySize = new(BayWidth, 140f);
     private static readonly Vector2 RocketSize = new(56f, 100f);
     private static readonly Vector2 FlameSize = new(30f, 44f);
-    private static readonly Vector2 IdlePosition = new(0f, 16f);
-    private static readonly Vector2 ExploringPosition = new(34f, -34f);
+    private static readonly Vector2 IdlePosition = new(0f, 14f);
+    private static readonly Vector2 ExploringPosition = new(32f, -30f);
+    private const float CardPadding = 14f;
+    private const float BayToInfo = UiStyle.Padding / 2f;
+
+    // What the card leaves beside the bay inside the screen's padding.
+    private const float InfoWidth = PanelWidth - (2f * UiStyle.Padding) - (2f * CardPadding) - BayWidth - BayToInfo;
     private const float ButtonHeight = 52f;
     private const float CoinSize = 26f;
 
@@ -134,7 +140,7 @@ public static class ExpeditionsScreen
         RectTransform face = UiWidgets.Fill(card.Node, "Face", UiStyle.EdgeWidth);
         UiLayout.Ignore(face.Node);
         UiWidgets.Shape(face, UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
-        StackLayout row = UiLayout.Arrange(card.Node, LayoutAxis.Horizontal, UiStyle.Padding / 2f, Padding.Symmetric(14f, 12f), LayoutAlignment.Center);
+        StackLayout row = UiLayout.Arrange(card.Node, LayoutAxis.Horizontal, BayToInfo, Padding.Symmetric(CardPadding, 12f), LayoutAlignment.Center);
 
         // The bay: a round pad with the rocket (and its flame) or the padlock over it.
         RectTransform bay = RectTransform.CreateChild(row.Node, "Bay");
@@ -157,8 +163,9 @@ public static class ExpeditionsScreen
         rocket.Node.AddComponent(rocketView);
         rocketView.SetIdle();
 
+        // The column takes the room the bay leaves, whatever its texts would like; they wrap in it.
         StackLayout info = UiStacks.Stack(row.Node, "Info", 10f);
-        UiStacks.Flexible(info);
+        UiLayout.Size(info.Node, InfoWidth, null);
 
         // Locked.
         Node locked = Look(info.Node, "Locked");
@@ -176,13 +183,13 @@ public static class ExpeditionsScreen
 
         // In progress: the time left (a big countdown at the end), the rush for premium and by video.
         Node exploring = Look(info.Node, "InProgress");
-        Node main = UiStacks.Stack(exploring, "Main", 2f).Node;
+        Node main = UiStacks.Stack(exploring, "Main", 0f).Node;
         Caption(main, localization, ExploringKey);
-        UIText time = UiStacks.Text(main, "Time", 40f, UiStyle.Accent);
+        UIText time = UiStacks.Text(main, "Time", 36f, UiStyle.Accent);
         time.Wrap = false;
-        Node ending = UiStacks.Stack(exploring, "Ending", 2f).Node;
+        Node ending = UiStacks.Stack(exploring, "Ending", 0f).Node;
         Caption(ending, localization, LandingKey);
-        UIText countdown = UiStacks.Text(ending, "Countdown", 48f, UiStyle.Accent);
+        UIText countdown = UiStacks.Text(ending, "Countdown", 36f, UiStyle.Accent);
         countdown.Wrap = false;
         ending.SetActive(false);
         StackLayout rushRow = UiStacks.Stack(exploring, "Rush", 8f, LayoutAlignment.Center, LayoutAxis.Horizontal);
