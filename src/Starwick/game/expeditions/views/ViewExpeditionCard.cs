@@ -43,9 +43,6 @@ public sealed class ViewExpeditionCard : Component
     /// <summary>The look shown: one of the four state ids, or none before a slot is set.</summary>
     public string? CurrentStateId => areStatesInitialized ? fsm.GetActualState()?.Id : null;
 
-    /// <summary>The state of a look, to read what it shows (a price).</summary>
-    public State<ViewExpeditionCard>? GetState(string stateId) => fsm.GetStateWithID(stateId);
-
     public void Initialize(ViewExpeditions expeditionsView) => ExpeditionsView = expeditionsView;
 
     /// <summary>Shows a slot, entering the look of its status again even when it is the look shown.</summary>
