@@ -64,6 +64,12 @@ public class BrokenContentTests
         { "quests.json", "quests[4].reward", null, "quests[4].reward", "missing required field" },
         { "quests.json", "maxConcurrentQuests", "0", "maxConcurrentQuests", "0 is outside 1..6" },
         { "galaxy.json", "quests", "\"../quests.json\"", "quests", "is not a quests file name" },
+        { "galaxy.json", "rewards", "\"../rewards.json\"", "rewards", "is not a rewards file name" },
+        { "rewards.json", "currencyProbability", "120", "currencyProbability", "120 is outside 0..100" },
+        { "rewards.json", "currencyDecrement", "0", "currencyDecrement", "0 is outside 1..100" },
+        { "rewards.json", "maxHardCurrencyReward", "5", "maxHardCurrencyReward", "the premium reward's upper bound (5) is exclusive and must be above its lowest amount (5)" },
+        { "rewards.json", "softCurrencyRewardInSeconds", "-1", "softCurrencyRewardInSeconds", "-1 is outside 0.." },
+        { "rewards.json", "galaxyOdds", "30", "galaxyOdds", "unknown field" },
     };
 
     [Theory]

@@ -88,6 +88,7 @@ public class QuestSessionTests
         game.Objects.Expeditions.StartExpedition("ExpeditionSlot_00");
         game.Host.RunFor(5);
         game.Objects.Expeditions.ClaimExpedition("Expedition_0_Slot_ExpeditionSlot_00");
+        game.CloseScreens();
         game.Drag(0, 0, 1, 0, 0);
         game.CloseScreens();
         game.Host.RunFor(3);

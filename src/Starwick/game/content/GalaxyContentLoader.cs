@@ -53,6 +53,10 @@ public static class GalaxyContentLoader
             "quests",
             n => QuestsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a quests"))),
             new QuestConfig());
+        RewardConfiguration rewards = fields.Optional(
+            "rewards",
+            n => RewardsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a rewards"))),
+            new RewardConfiguration());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
@@ -76,6 +80,7 @@ public static class GalaxyContentLoader
             ExpeditionsConfiguration = expeditions,
             CollectablesConfiguration = collectibles,
             AvailableQuestsData = quests,
+            RewardConfiguration = rewards,
         };
     }
 

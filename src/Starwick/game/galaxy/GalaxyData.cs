@@ -51,6 +51,9 @@ public sealed class GalaxyData
     /// <summary>The galaxy's quest library; empty when it has none.</summary>
     public QuestConfig AvailableQuestsData { get; init; } = new();
 
+    /// <summary>The odds and amounts of what a claimed expedition brings back.</summary>
+    public RewardConfiguration RewardConfiguration { get; init; } = new();
+
     /// <summary>A new list of every planet's kinds, planet 0 first: the joined building sequence.</summary>
     public List<BuildingData> BuildingsData => planets.SelectMany(p => p.Buildings).ToList();
 
