@@ -1,0 +1,21 @@
+using Fernhollow.Framework.UI;
+using Starwick.Engine.Scenes;
+using Starwick.Game.Galaxy.Views;
+
+namespace Starwick.Game.Collectibles.Views;
+
+/// <summary>A found collectible shown large on a screen of its own.</summary>
+public sealed class ViewCollectibleDetail : Component
+{
+    public required UIScreen Screen { get; init; }
+
+    public required RecipeShapesPicture CollectibleImage { get; init; }
+
+    public void SetCollectible(ViewCollectibleData collectible)
+    {
+        ArgumentNullException.ThrowIfNull(collectible);
+        CollectibleImage.Show(collectible.Icon);
+    }
+
+    public void OpenView() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+}
