@@ -24,6 +24,7 @@ using Starwick.Game.Galaxy.Views;
 using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.SceneSetup.Ads;
+using Starwick.SceneSetup.Room;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
 using Starwick.Services.Analytics;
@@ -138,6 +139,7 @@ public static class GameScene
             PremiumCoinSfx = audio.PremiumCoin,
         });
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
+        CollectiblesRoomSetup.Build(scene, hud, home, collectibles, galaxy.CollectablesConfiguration);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
@@ -184,8 +186,8 @@ public static class GameScene
     private static InputManager BuildInput(Scene scene)
     {
         Node node = scene.CreateNode("Input");
-        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Planets) });
-        DragInput drag = node.CreateChild("DragInput").AddComponent(new DragInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Swipe) });
+        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Planets, WorldLayers.Room) });
+        DragInput drag = node.CreateChild("DragInput").AddComponent(new DragInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Swipe, WorldLayers.Room) });
         tap.ConstrainInputs.Add(drag);
         PinchInput pinch = node.CreateChild("PinchInput").AddComponent(new PinchInput());
         return node.AddComponent(new InputManager { TapInput = tap, DragInput = drag, PinchInput = pinch });

@@ -40,7 +40,7 @@ public sealed class CollectiblesNotificationListener : Component, INotifier
     {
         if (!listening)
         {
-            CollectiblesController.OnUpdateCollectilbe += OnUpdate;
+            CollectiblesController.OnUpdateCollectilbe += OnCollectibleUpdated;
             listening = true;
         }
 
@@ -51,10 +51,10 @@ public sealed class CollectiblesNotificationListener : Component, INotifier
     {
         if (listening)
         {
-            CollectiblesController.OnUpdateCollectilbe -= OnUpdate;
+            CollectiblesController.OnUpdateCollectilbe -= OnCollectibleUpdated;
             listening = false;
         }
     }
 
-    private void OnUpdate(string id, int amount) => Check();
+    private void OnCollectibleUpdated(string id, int amount) => Check();
 }
