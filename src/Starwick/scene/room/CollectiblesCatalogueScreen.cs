@@ -74,7 +74,8 @@ internal static class CollectiblesCatalogueScreen
     private static ViewCollectibleItem Cell(Node grid, int index)
     {
         RectTransform cell = RectTransform.CreateChild(grid, "Cell" + index);
-        UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
+        // The edge takes the presses for the cell's button.
+        UiWidgets.Fill(cell.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
         UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
         RecipeShapesPicture picture = UiWidgets.Fill(cell.Node, "Icon", PictureInset).Node.AddComponent(new RecipeShapesPicture());
         UIButton button = cell.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });

@@ -41,6 +41,9 @@ internal static class CollectiblesRoomWorld
     {
         Node root = scene.CreateNode("CollectiblesRoom");
         root.LocalPosition = RoomLayout.Origin;
+
+        // Off from the start: the room's parts wake when it first opens, once the game has its catalogue.
+        root.SetActive(false);
         CameraRig rig = root.CreateChild("RoomCamera").AddComponent(new CameraRig { Priority = CameraPriority, OrthographicSize = RoomLayout.ViewSize });
 
         Node room = root.CreateChild("Room");
@@ -60,7 +63,6 @@ internal static class CollectiblesRoomWorld
             items.Add(AddItem(contents, entries[i], RoomLayout.ItemPosition(i), collectibles, showCollectible));
         }
 
-        root.SetActive(false);
         return new CollectiblesRoomObjects(root, room, rig, rise, items);
     }
 
