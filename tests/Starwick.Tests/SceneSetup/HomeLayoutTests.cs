@@ -55,7 +55,8 @@ public class HomeLayoutTests
         Assert.Equal(strip.Center.X, Centre(HomeBarSlot.Production), 3);
         Assert.Equal(strip.X + (strip.Width * 0.1f), Centre(HomeBarSlot.Store), 3);
         Assert.Equal(strip.X + (strip.Width * 0.3f), Centre(HomeBarSlot.Upgrades), 3);
-        Assert.Equal(strip.X + (strip.Width * 0.8f), Centre(HomeBarSlot.Settings), 3);
+        Assert.Equal(strip.X + (strip.Width * 0.7f), Centre(HomeBarSlot.Collectibles), 3);
+        Assert.Equal(strip.X + (strip.Width * 0.9f), Centre(HomeBarSlot.Settings), 3);
         Rect production = RectTransform.Of(bar.Buttons[HomeBarSlot.Production].Node).GetCanvasRect();
         Assert.True(production.Y < strip.Y, "the package button stands up out of the strip");
         Assert.All(bar.Buttons.Values, button => Assert.True(Inside(RectTransform.Of(button.Node).GetCanvasRect(), host.Runner.SafeArea)));

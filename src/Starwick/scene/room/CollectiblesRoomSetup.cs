@@ -17,7 +17,7 @@ namespace Starwick.SceneSetup.Room;
 /// </summary>
 public static class CollectiblesRoomSetup
 {
-    private const float GemSize = 42f;
+    private const float GemSize = 50f;
 
     /// <summary>Builds it all over the galaxy's catalogue, which places one item in the room for each of its collectibles.</summary>
     public static void Build(Scene scene, GameHudObjects hud, HomeViews home, CollectiblesController collectibles, CollectiblesConfig? catalogue)
