@@ -56,6 +56,12 @@ public class BrokenContentTests
         { "expeditions.json", "maxExpeditionDuration", "10", "maxExpeditionDuration", "the longest trip (10 s) is shorter than the shortest (15 s)" },
         { "expeditions.json", "firstExpeditionDuration", "0", "firstExpeditionDuration", "must be greater than 0" },
         { "expeditions.json", "unlockCostMultiplier", "\"forty\"", "unlockCostMultiplier", "expected a whole number" },
+        { "galaxy.json", "rewards", "\"../rewards.json\"", "rewards", "is not a rewards file name" },
+        { "rewards.json", "currencyProbability", "120", "currencyProbability", "120 is outside 0..100" },
+        { "rewards.json", "currencyDecrement", "0", "currencyDecrement", "0 is outside 1..100" },
+        { "rewards.json", "maxHardCurrencyReward", "5", "maxHardCurrencyReward", "the premium reward's upper bound (5) is exclusive and must be above its lowest amount (5)" },
+        { "rewards.json", "softCurrencyRewardInSeconds", "-1", "softCurrencyRewardInSeconds", "-1 is outside 0.." },
+        { "rewards.json", "galaxyOdds", "30", "galaxyOdds", "unknown field" },
     };
 
     [Theory]

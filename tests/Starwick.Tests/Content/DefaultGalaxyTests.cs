@@ -140,4 +140,15 @@ public class DefaultGalaxyTests
 
     private static string Signature(BuildingRecipe recipe) =>
         string.Join(";", recipe.Shapes.Select(s => $"{s.Kind}:{s.Size}:{s.Offset}"));
+
+    [Fact]
+    public void The_expedition_rewards_guarantee_a_collectible_within_a_bounded_streak_and_pay_a_few_premium_units()
+    {
+        var rewards = galaxy.RewardConfiguration;
+        int band = rewards.CurrencyProbability + rewards.GalaxyProbability;
+
+        Assert.InRange(band / rewards.CurrencyDecrement, 1, 12);
+        Assert.InRange(rewards.MinHardCurrencyReward, 1, rewards.MaxHardCurrencyReward - 1);
+        Assert.True(rewards.SoftCurrencyRewardInSeconds > 0);
+    }
 }

@@ -44,7 +44,8 @@ public class DesktopAdMediationServiceTests
     [Theory]
     [InlineData(AdType.FreeBuilding, "English", "Your reward: a free building", "Reward in 3 s", "Skip (no reward)")]
     [InlineData(AdType.ResourcesProductionBoost, "Spanish", "Tu recompensa: el doble de lo que ganaste fuera", "Recompensa en 3 s", "Saltar (sin recompensa)")]
-    [InlineData(AdType.ExpeditionRush, "English", "Watch to the end for your reward", "Reward in 3 s", "Skip (no reward)")]
+    [InlineData(AdType.ExpeditionRush, "Spanish", "Tu recompensa: el cohete vuelve al instante", "Recompensa en 3 s", "Saltar (sin recompensa)")]
+    [InlineData(AdType.WormHole, "English", "Watch to the end for your reward", "Reward in 3 s", "Skip (no reward)")]
     public void The_opaque_panel_is_titled_with_the_reward_in_the_players_language(AdType place, string language, string title, string countdown, string skip)
     {
         var ads = new StandInAdsFixture(

@@ -30,7 +30,10 @@ public class CollectiblesRoomSessionTests
         game.Objects.Expeditions.StartExpedition("ExpeditionSlot_00");
         game.Host.RunFor(5);
         game.Objects.Expeditions.ClaimExpedition(FirstTrip);
-        game.Host.Step();
+
+        // The rocket's return and the reward screen play first.
+        game.Host.RunFor(4);
+        game.Game.CloseScreens();
         Assert.True(game.Badge.ActiveSelf);
 
         game.OpenRoom();

@@ -3,6 +3,7 @@ using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
 using Starwick.Effects;
@@ -48,6 +49,10 @@ public static class GalaxyContentLoader
             "collectibles",
             n => CollectiblesContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a collectibles"))),
             new CollectiblesConfig());
+        RewardConfiguration rewards = fields.Optional(
+            "rewards",
+            n => RewardsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a rewards"))),
+            new RewardConfiguration());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
@@ -70,6 +75,7 @@ public static class GalaxyContentLoader
             FaceColors = faceColors,
             ExpeditionsConfiguration = expeditions,
             CollectablesConfiguration = collectibles,
+            RewardConfiguration = rewards,
         };
     }
 

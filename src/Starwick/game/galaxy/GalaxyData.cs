@@ -1,6 +1,7 @@
 using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
+using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
 using Starwick.Effects;
@@ -46,6 +47,9 @@ public sealed class GalaxyData
 
     /// <summary>The catalogue of collectibles the galaxy's expeditions bring back; empty when it has none.</summary>
     public CollectiblesConfig CollectablesConfiguration { get; init; } = new();
+
+    /// <summary>The odds and amounts of what a claimed expedition brings back.</summary>
+    public RewardConfiguration RewardConfiguration { get; init; } = new();
 
     /// <summary>A new list of every planet's kinds, planet 0 first: the joined building sequence.</summary>
     public List<BuildingData> BuildingsData => planets.SelectMany(p => p.Buildings).ToList();

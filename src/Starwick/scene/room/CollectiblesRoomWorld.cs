@@ -106,6 +106,9 @@ internal static class CollectiblesRoomWorld
             ShowCollectible = show,
         });
         picture.AddComponent(new CollectibleItemRenderer { Collectible = item });
+
+        // Nothing stands in the room until the item, when it first wakes, finds its collectible held.
+        picture.SetActive(false);
         glow.SetParent(picture, keepWorldPosition: true);
         return item;
     }

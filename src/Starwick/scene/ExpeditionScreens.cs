@@ -1,0 +1,33 @@
+using Fernhollow.Localization;
+using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Expeditions;
+using Fernhollow.Starwick.Quests;
+using Starwick.Audio;
+using Starwick.Engine.Scenes;
+using Starwick.Game.Expeditions.Views;
+using Starwick.Game.Rewards.Views;
+using Starwick.Game.Shell;
+using Starwick.SceneSetup.UI;
+
+namespace Starwick.SceneSetup;
+
+/// <summary>The expeditions' views: the home bar's button with its badge, the screen of cards, and the return of a claimed trip that leads to the reward screen.</summary>
+public static class ExpeditionScreens
+{
+    public static ViewExpeditions Build(Scene scene, GameHudObjects hud, GameAudioObjects audio, ExpeditionsController expeditions, RewardController rewards, ViewRewardVisualizer rewardScreen, GameReferences references, EconomyPurchaserConnector purchaser, MainConnector main)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(audio);
+        LocalizationConnector localization = GameLocalization.Of(scene.Services);
+        var button = hud.Bar.AddButton(HomeBarSlot.Expeditions, "ExpeditionsButton");
+        ViewExpeditions view = ExpeditionsScreen.Build(hud.Canvas, button, new ExpeditionsScreen.Dependencies(localization, expeditions, references, purchaser, main, hud.AdWarning));
+        DefaultAudioEmitter? propulsion = Emitter(audio, SoundKeys.RocketLaunch);
+        DefaultAudioEmitter? reveal = Emitter(audio, SoundKeys.Reward);
+        ExpeditionReturnScreen.Build(hud.Canvas, rewards, rewardScreen, localization, propulsion, reveal);
+        return view;
+    }
+
+    private static DefaultAudioEmitter? Emitter(GameAudioObjects audio, string key) =>
+        audio.Sounds.Get(key) is { } sound ? audio.Emitters.CreateChild("Expeditions_" + key).AddComponent(new DefaultAudioEmitter { AudioData = sound }) : null;
+}
