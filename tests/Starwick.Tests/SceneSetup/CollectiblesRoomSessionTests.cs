@@ -5,6 +5,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Collectibles.Room;
 using Starwick.Game.Collectibles.Views;
+using Starwick.Game.Rewards.Views;
 using Starwick.SceneSetup;
 using Starwick.SceneSetup.Room;
 using Starwick.SceneSetup.UI;
@@ -51,6 +52,26 @@ public class CollectiblesRoomSessionTests
 
         Assert.Equal(2, game.Objects.Collectibles.GetCollectibleAmount("star_seed"));
         Assert.False(game.Badge.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_the_expeditions_tutorial_is_done_closing_a_new_collectible_leads_to_the_room()
+    {
+        RoomSession game = RoomSession.Start();
+        game.Objects.Hud.Conditions.AddCondition(ViewRewardVisualizer.ExpeditionsTutorialCondition);
+        game.Objects.Expeditions.StartExpedition("ExpeditionSlot_00");
+        game.Host.RunFor(5);
+        game.Objects.Expeditions.ClaimExpedition(FirstTrip);
+        ViewRewardVisualizer rewardScreen = game.Host.Scene.FindComponent<ViewRewardVisualizer>(includeInactive: true)!;
+        Assert.True(game.Host.RunUntil(() => rewardScreen.Screen.IsShowing));
+        game.Host.RunFor(1);
+
+        game.Host.Back();
+        game.Host.RunFor(1);
+
+        Assert.Same(game.RoomScreen, UIController.GetInstance(game.Host.Scene).GetLastOpenScreen());
+        Assert.True(game.Room.Node.ActiveInHierarchy);
+        Assert.True(game.Item("star_seed").IsShown);
     }
 
     [Fact]
@@ -134,17 +155,24 @@ public class CollectiblesRoomSessionTests
         game.Objects.Collectibles.AddCollectable("ring_fragment");
         game.OpenRoom();
         CollectibleRoomItem ring = game.Item("ring_fragment");
-        ViewCollectibleDetail detail = game.Host.Scene.FindComponent<ViewCollectibleDetail>(includeInactive: true)!;
+        ViewRewardVisualizer rewardScreen = game.Host.Scene.FindComponent<ViewRewardVisualizer>(includeInactive: true)!;
 
         game.Host.Tap(game.Item("nebula_jar").Node);
         game.Host.RunFor(0.5);
-        Assert.False(detail.Node.ActiveSelf);
+        Assert.False(rewardScreen.Screen.IsShowing);
 
         game.Host.Tap(ring.Node);
         game.Host.RunFor(0.5);
-        Assert.True(detail.Node.ActiveSelf);
-        Assert.Equal(ring.CollectibleData!.Icon, detail.CollectibleImage.Shapes);
+        Assert.True(rewardScreen.Screen.IsShowing);
+        Assert.Equal((ViewRewardVisualizer.ViewRewardType.Collectible, false), (rewardScreen.CurrentReward!.RewardType, rewardScreen.CurrentReward.IsNew));
+        Assert.Same(ring.CollectibleData, rewardScreen.CurrentReward.Collectible);
         Assert.Contains("Ring Fragment", game.Host.DrawnTexts());
+
+        // Closing it leaves the player in the room.
+        game.Host.Back();
+        game.Host.RunFor(0.5);
+        Assert.True(game.Room.Node.ActiveInHierarchy);
+        Assert.Same(game.RoomScreen, UIController.GetInstance(game.Host.Scene).OpenScreens.Single());
     }
 
     [Fact]
@@ -232,6 +260,8 @@ public class CollectiblesRoomSessionTests
         game.Host.Tap(catalogue.Items[1].Node);
         game.Host.RunFor(0.5);
         Assert.Equal(open + 1, screens.OpenScreens.Count);
+        ViewRewardVisualizer rewardScreen = game.Host.Scene.FindComponent<ViewRewardVisualizer>()!;
+        Assert.Equal(("comet_feather", false), (rewardScreen.CurrentReward!.Collectible!.Id, rewardScreen.CurrentReward.IsNew));
         Assert.Contains("Comet Feather", game.Host.DrawnTexts());
     }
 
@@ -287,6 +317,8 @@ public class CollectiblesRoomSessionTests
             Room.Node.GetComponentsInChildren(items, includeInactive: true);
             return items.Single(i => i.ItemId == id);
         }
+
+        public UIScreen RoomScreen => Host.Scene.Roots.First(r => r.Name == "HUD").Find("CollectiblesRoomScreen")!.GetComponent<UIScreen>()!;
 
         public UIButton ScreenButton(string name) => Button(Host.Scene.Roots.First(r => r.Name == "HUD").Find("CollectiblesRoomScreen")!, name);
 

@@ -5,7 +5,7 @@ using Fernhollow.Starwick.Colletibles;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Collectibles.Room;
-using Starwick.Game.Collectibles.Views;
+using Starwick.Game.Rewards.Views;
 using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup.Room;
@@ -13,19 +13,20 @@ namespace Starwick.SceneSetup.Room;
 /// <summary>
 /// The collectibles feature in the game scene: the home bar's button with its badge, the room in the
 /// world with its own layer of buttons, the paged catalogue, and the large view of a found collectible
-/// that both the room and the catalogue open.
+/// on the reward screen, which both the room and the catalogue open.
 /// </summary>
 public static class CollectiblesRoomSetup
 {
     private const float GemSize = 50f;
 
     /// <summary>Builds it all over the galaxy's catalogue, which places one item in the room for each of its collectibles.</summary>
-    public static void Build(Scene scene, GameHudObjects hud, HomeViews home, CollectiblesController collectibles, CollectiblesConfig? catalogue)
+    public static void Build(Scene scene, GameHudObjects hud, HomeViews home, CollectiblesController collectibles, CollectiblesConfig? catalogue, ViewRewardVisualizer rewardScreen)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(home);
         ArgumentNullException.ThrowIfNull(collectibles);
+        ArgumentNullException.ThrowIfNull(rewardScreen);
         Node canvas = hud.Canvas;
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         UIController screens = UIController.GetInstance(scene);
@@ -36,10 +37,9 @@ public static class CollectiblesRoomSetup
         button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
 
         (UIDefaultScreen roomScreen, OpacityGroup buttons, UIButton back, UIButton catalogueButton) = CollectiblesRoomScreen.Build(canvas, localization);
-        ViewCollectibleDetail detail = CollectibleDetailScreen.Build(canvas, localization);
-        (UIDefaultScreen catalogueScreen, _) = CollectiblesCatalogueScreen.Build(canvas, collectibles, localization, ShowLarge);
+        (UIDefaultScreen catalogueScreen, _) = CollectiblesCatalogueScreen.Build(canvas, collectibles, localization, entry => ShowLarge(catalogue?.GetCollectable(entry.Id)));
 
-        CollectiblesRoomObjects room = CollectiblesRoomWorld.Build(scene, collectibles, catalogue, data => ShowLarge(Entry(data)));
+        CollectiblesRoomObjects room = CollectiblesRoomWorld.Build(scene, collectibles, catalogue, ShowLarge);
         CollectiblesRoomViewModel viewModel = room.Room.AddComponent(new CollectiblesRoomViewModel
         {
             RoomWidth = RoomLayout.Width,
@@ -52,16 +52,20 @@ public static class CollectiblesRoomSetup
             Closed = () => screens.CloseScreen(roomScreen),
         });
 
+        rewardScreen.RoomScreen = roomScreen;
         roomScreen.ScreenOpened += () => room.Root.SetActive(true);
         roomScreen.ScreenClosed += () => room.Root.SetActive(false);
         button.Clicked += () => screens.OpenScreen(roomScreen);
         back.Clicked += viewModel.OnCloseClicked;
         catalogueButton.Clicked += () => screens.OpenScreen(catalogueScreen);
 
-        void ShowLarge(ViewCollectibleData entry)
+        // Looked at again, so the reward screen shows it as held rather than as a new find.
+        void ShowLarge(CollectibleData? collectible)
         {
-            detail.SetCollectible(entry);
-            detail.OpenView();
+            if (collectible is not null)
+            {
+                rewardScreen.ShowReward(ViewRewardVisualizerSetup.ForCollectible(collectible, isNew: false));
+            }
         }
     }
 
@@ -77,8 +81,6 @@ public static class CollectiblesRoomSetup
         UiWidgets.Shape(inner, UiStyle.AccentEdge, 2f);
         UiWidgets.Shape(UiWidgets.Element(glyph.Node, "Sparkle", UiWidgets.TopRight, new Vector2(GemSize * 0.2f)), UiStyle.Text, shape: UIImageShape.Circle);
     }
-
-    private static ViewCollectibleData Entry(CollectibleData data) => new() { Id = data.Id, Title = data.Name, Description = data.Description, Icon = data.Icon };
 
     private static OpacityGroup Group(Node node) => node.GetComponent<OpacityGroup>() ?? node.AddComponent(new OpacityGroup());
 }
