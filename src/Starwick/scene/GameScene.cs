@@ -27,6 +27,7 @@ using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Purchases;
+using Starwick.SceneSetup.Room;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
 using Starwick.Services.Analytics;
@@ -148,6 +149,7 @@ public static class GameScene
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
         ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector));
         ViewExpeditions expeditionsView = ExpeditionScreens.Build(scene, hud, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector);
+        CollectiblesRoomSetup.Build(scene, hud, home, collectibles, galaxy.CollectablesConfiguration, rewardScreen);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
@@ -200,8 +202,8 @@ public static class GameScene
     private static InputManager BuildInput(Scene scene)
     {
         Node node = scene.CreateNode("Input");
-        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Planets) });
-        DragInput drag = node.CreateChild("DragInput").AddComponent(new DragInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Swipe) });
+        TapInput tap = node.CreateChild("TapInput").AddComponent(new TapInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Planets, WorldLayers.Room) });
+        DragInput drag = node.CreateChild("DragInput").AddComponent(new DragInput { TargetMask = LayerMask.Of(WorldLayers.Buildings, WorldLayers.Swipe, WorldLayers.Room) });
         tap.ConstrainInputs.Add(drag);
         PinchInput pinch = node.CreateChild("PinchInput").AddComponent(new PinchInput());
         return node.AddComponent(new InputManager { TapInput = tap, DragInput = drag, PinchInput = pinch });

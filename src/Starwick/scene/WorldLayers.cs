@@ -12,6 +12,9 @@ public static class WorldLayers
     /// <summary>Planet bodies: taps only, behind the buildings that stand on them.</summary>
     public const int Planets = 3;
 
+    /// <summary>The collectibles room: its wall scrolls by drags, its items take taps.</summary>
+    public const int Room = 4;
+
     /// <summary>Depth of the camera; a smaller z is nearer, so buildings (z 0) are picked before the swipe area.</summary>
     public const float CameraDepth = -10f;
 

@@ -55,8 +55,10 @@ public class HomeLayoutTests
         Assert.Equal(strip.Center.X, Centre(HomeBarSlot.Production), 3);
         Assert.Equal(strip.X + (strip.Width * 0.1f), Centre(HomeBarSlot.Store), 3);
         Assert.Equal(strip.X + (strip.Width * 0.3f), Centre(HomeBarSlot.Upgrades), 3);
-        Assert.Equal(strip.X + (strip.Width * 0.7f), Centre(HomeBarSlot.Expeditions), 3);
-        Assert.Equal(strip.X + (strip.Width * 0.9f), Centre(HomeBarSlot.Settings), 3);
+        // The right side's three buttons share its two fifths of the strip.
+        Assert.Equal(strip.X + (strip.Width * (0.6f + (0.4f / 6f))), Centre(HomeBarSlot.Expeditions), 3);
+        Assert.Equal(strip.X + (strip.Width * 0.8f), Centre(HomeBarSlot.Collectibles), 3);
+        Assert.Equal(strip.X + (strip.Width * (1f - (0.4f / 6f))), Centre(HomeBarSlot.Settings), 3);
         Rect production = RectTransform.Of(bar.Buttons[HomeBarSlot.Production].Node).GetCanvasRect();
         Assert.True(production.Y < strip.Y, "the package button stands up out of the strip");
         Assert.All(bar.Buttons.Values, button => Assert.True(Inside(RectTransform.Of(button.Node).GetCanvasRect(), host.Runner.SafeArea)));
