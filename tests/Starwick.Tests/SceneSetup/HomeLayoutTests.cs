@@ -53,15 +53,24 @@ public class HomeLayoutTests
         float Centre(HomeBarSlot slot) => RectTransform.Of(bar.Buttons[slot].Node).GetCanvasRect().Center.X;
 
         Assert.Equal(strip.Center.X, Centre(HomeBarSlot.Production), 3);
-        Assert.Equal(strip.X + (strip.Width * 0.1f), Centre(HomeBarSlot.Store), 3);
-        Assert.Equal(strip.X + (strip.Width * 0.3f), Centre(HomeBarSlot.Upgrades), 3);
-        // The right side's three buttons share its two fifths of the strip.
-        Assert.Equal(strip.X + (strip.Width * (0.6f + (0.4f / 6f))), Centre(HomeBarSlot.Expeditions), 3);
-        Assert.Equal(strip.X + (strip.Width * 0.8f), Centre(HomeBarSlot.Collectibles), 3);
-        Assert.Equal(strip.X + (strip.Width * (1f - (0.4f / 6f))), Centre(HomeBarSlot.Settings), 3);
+        // Each side is what the production slot leaves; the left side's two buttons and the right side's three share theirs.
+        float side = (strip.Width - HomeButtonBar.MiddleWidth) / 2f;
+        float right = strip.Max.X - side;
+        Assert.Equal(strip.X + (side / 4f), Centre(HomeBarSlot.Store), 3);
+        Assert.Equal(strip.X + (side * 3f / 4f), Centre(HomeBarSlot.Upgrades), 3);
+        Assert.Equal(right + (side / 6f), Centre(HomeBarSlot.Expeditions), 3);
+        Assert.Equal(right + (side / 2f), Centre(HomeBarSlot.Collectibles), 3);
+        Assert.Equal(right + (side * 5f / 6f), Centre(HomeBarSlot.Settings), 3);
         Rect production = RectTransform.Of(bar.Buttons[HomeBarSlot.Production].Node).GetCanvasRect();
         Assert.True(production.Y < strip.Y, "the package button stands up out of the strip");
         Assert.All(bar.Buttons.Values, button => Assert.True(Inside(RectTransform.Of(button.Node).GetCanvasRect(), host.Runner.SafeArea)));
+        Rect[] inOrder = Enum.GetValues<HomeBarSlot>().Select(slot => RectTransform.Of(bar.Buttons[slot].Node).GetCanvasRect()).ToArray();
+        for (int i = 1; i < inOrder.Length; i++)
+        {
+            Assert.True(inOrder[i - 1].Max.X <= inOrder[i].X, $"the buttons in slots {i - 1} and {i} overlap: {inOrder[i - 1]} and {inOrder[i]}");
+        }
+
+        Assert.Equal(RectTransform.Of(bar.Buttons[HomeBarSlot.Store].Node).GetCanvasRect().Width, RectTransform.Of(bar.Buttons[HomeBarSlot.Settings].Node).GetCanvasRect().Width, 3);
 
         game.Host.Tap(bar.Buttons[HomeBarSlot.Store].Node);
         game.Host.RunFor(0.6);
@@ -87,10 +96,12 @@ public class HomeLayoutTests
 
         float[] centres = Enum.GetValues<HomeBarSlot>().Select(slot => RectTransform.Of(bar.Buttons[slot].Node).GetCanvasRect().Center.X).ToArray();
         Rect strip = bar.Strip.GetCanvasRect();
-        float[] expected = [0.1f, 0.3f, 0.5f, 0.6f + (0.4f / 6f), 0.8f, 0.6f + (0.4f * 5f / 6f)];
+        float side = (strip.Width - HomeButtonBar.MiddleWidth) / 2f;
+        float right = strip.Max.X - side;
+        float[] expected = [strip.X + (side / 4f), strip.X + (side * 3f / 4f), strip.Center.X, right + (side / 6f), right + (side / 2f), right + (side * 5f / 6f)];
         for (int i = 0; i < centres.Length; i++)
         {
-            Assert.Equal(strip.X + (strip.Width * expected[i]), centres[i], 3);
+            Assert.Equal(expected[i], centres[i], 3);
         }
     }
 

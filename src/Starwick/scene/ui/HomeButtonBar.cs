@@ -7,9 +7,10 @@ namespace Starwick.SceneSetup.UI;
 
 /// <summary>
 /// The home screen's bottom bar inside the safe area: a strip of round buttons with the larger
-/// production button in the middle. The strip is a row of three parts, the two sides and the
-/// production slot between them, and the buttons of each side share that side evenly, so the bar
-/// looks balanced whichever features have added their buttons so far.
+/// production button in the middle. The strip is a row of three parts: the two sides and, between
+/// them, the production slot, as wide as its button and a gap either side. The buttons of each side
+/// share that side evenly, so the bar looks balanced whichever features have added their buttons so
+/// far; when the fuller side runs out of room, the buttons of both sides shrink alike.
 /// </summary>
 public sealed class HomeButtonBar
 {
@@ -17,13 +18,16 @@ public sealed class HomeButtonBar
     public const float ButtonDiameter = 80f;
     public const float ProductionDiameter = 108f;
 
+    /// <summary>The production slot's width: its button and a gap either side.</summary>
+    public const float MiddleWidth = ProductionDiameter + (2f * ButtonGap);
+
     // The production button stands up out of the strip so it reads as the main action.
     private const float ProductionRise = 22f;
     private const float BottomMargin = 14f;
     private const float SideMargin = 8f;
 
-    // Each side's weight against the production slot's: the middle fifth of the strip is its.
-    private const float SideWeight = 2f;
+    // The least room between two side buttons; a side that fills up shrinks every side's buttons alike.
+    private const float ButtonGap = 8f;
 
     private readonly SortedDictionary<HomeBarSlot, UIButton> buttons = new();
     private readonly RectTransform strip;
@@ -56,9 +60,11 @@ public sealed class HomeButtonBar
         UiLayout.Size(strip.Node, null, StripHeight);
         UiWidgets.Shape(strip, UiStyle.Backdrop, UiStyle.PanelCornerRadius);
         UiLayout.Arrange(strip.Node, LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
-        Node left = Part(strip.Node, "LeftSide", SideWeight);
-        Node middle = Part(strip.Node, "Middle", 1f);
-        Node right = Part(strip.Node, "RightSide", SideWeight);
+        Node left = Part(strip.Node, "LeftSide", 1f);
+        Node middle = Part(strip.Node, "Middle", 0f);
+        UiLayout.Size(middle, MiddleWidth, StripHeight);
+        Node right = Part(strip.Node, "RightSide", 1f);
+        strip.Node.AddComponent(new ButtonCellFit { Rows = [left, right], ButtonDiameter = ButtonDiameter, Gap = ButtonGap });
         return new HomeButtonBar(strip, left, middle, right);
     }
 
