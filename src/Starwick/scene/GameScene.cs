@@ -25,6 +25,7 @@ using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Templates;
+using Starwick.SceneSetup.Tutorials;
 using Starwick.SceneSetup.UI;
 using Starwick.Services.Analytics;
 using Starwick.Services.Purchases;
@@ -112,7 +113,7 @@ public static class GameScene
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
 
-        AnalyticsSetup.Build(scene, references, galaxy);
+        StarwickAnalyticsEvents analytics = AnalyticsSetup.Build(scene, references, galaxy);
         InputManager input = BuildInput(scene);
         SwipeReceiver swipe = BuildSwipe(scene, references);
 
@@ -140,9 +141,8 @@ public static class GameScene
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
-        CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
-        tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
-        scene.CreateNode("ExpeditionsTutorial").AddComponent(new ExpeditionsTutorialStandIn { Expeditions = expeditions });
+        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe), analytics);
+        scene.CreateNode("ExpeditionsTutorialStandIn").AddComponent(new ExpeditionsTutorialStandIn { Expeditions = expeditions });
 
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode]);
@@ -151,7 +151,7 @@ public static class GameScene
         PurchasesSetup.Build(scene, addCurrency, mainConnector, TimersSetup.Build(scene), hud.AdWarning);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards, tutorials);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.

@@ -9,6 +9,7 @@ using Starwick.Effects;
 using Starwick.Engine.Services;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Galaxy;
+using Starwick.Tutorials;
 
 namespace Starwick.Game.Content;
 
@@ -48,6 +49,10 @@ public static class GalaxyContentLoader
             "collectibles",
             n => CollectiblesContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a collectibles"))),
             new CollectiblesConfig());
+        TutorialsConfig tutorials = fields.Optional(
+            "tutorials",
+            n => TutorialsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a tutorials"))),
+            new TutorialsConfig());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
@@ -70,6 +75,7 @@ public static class GalaxyContentLoader
             FaceColors = faceColors,
             ExpeditionsConfiguration = expeditions,
             CollectablesConfiguration = collectibles,
+            Tutorials = tutorials,
         };
     }
 
