@@ -59,6 +59,7 @@ public class CoreLoopTutorialSessionTests
         ViewHomeScreen home = host.Scene.FindComponent<ViewHomeScreen>()!;
         host.RunFor(0.5);
         Assert.True(game.Tutorials.Highlighter.IsBlocking);
+        Assert.True(game.Tutorials.Pointer.IsShowing);
         for (int press = 1; press <= 3; press++)
         {
             Assert.Same(speed, tutorial.CurrentStep);

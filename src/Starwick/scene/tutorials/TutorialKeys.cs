@@ -4,6 +4,7 @@ namespace Starwick.SceneSetup.Tutorials;
 public static class TutorialKeys
 {
     public const string HomeScreen = "homeScreen";
+    public const string HomeBar = "homeBar";
     public const string StoreButton = "storeButton";
     public const string StoreButtonReveal = "storeButtonReveal";
     public const string UpgradesButton = "upgradesButton";

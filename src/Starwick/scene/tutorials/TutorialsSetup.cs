@@ -38,8 +38,9 @@ public static class TutorialsSetup
 
     private const float RevealSeconds = 0.35f;
     private const float RevealScale = 0.4f;
-    private const float HintTop = 118f;
-    private const float HintWidth = 440f;
+    // Above the home bar, where screens and the hand leave room.
+    private const float HintBottom = 150f;
+    private const float HintWidth = 500f;
     private const float HintSideMargin = 20f;
 
     /// <summary>What the tutorials point at and wait for, as the other builders made it.</summary>
@@ -152,6 +153,7 @@ public static class TutorialsSetup
         var entries = new (string Key, Node Node)[]
         {
             (TutorialKeys.HomeScreen, bar.Strip.Node),
+            (TutorialKeys.HomeBar, bar.Strip.Node.Parent!),
             (TutorialKeys.StoreButton, storeContainer),
             (TutorialKeys.StoreButtonReveal, storeContainer),
             (TutorialKeys.UpgradesButton, bar.Buttons[HomeBarSlot.Upgrades].Node.Parent!),
@@ -193,14 +195,14 @@ public static class TutorialsSetup
         return scene.CreateNode("TutorialHighlighter").AddComponent(new TutorialHighlighter { HighlightCanvas = layer, BlockerGroup = group });
     }
 
-    // A caption under the currency bar, over the dimming.
+    // A caption above the home bar, over the dimming.
     private static TutorialHint BuildHint(Node canvas, LocalizationConnector localization)
     {
         RectTransform area = UiWidgets.Fill(canvas, "TutorialHintArea");
         area.Node.AddComponent<UISafeArea>();
         area.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = PointerOrder });
         area.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
-        UiLayout.Arrange(area.Node, LayoutAxis.Vertical, padding: new Padding(HintSideMargin, HintTop, HintSideMargin, 0f), cross: LayoutAlignment.Center);
+        UiLayout.Arrange(area.Node, LayoutAxis.Vertical, padding: new Padding(HintSideMargin, 0f, HintSideMargin, HintBottom), cross: LayoutAlignment.Center).MainAlignment = LayoutAlignment.End;
         StackLayout panel = UiStacks.Stack(area.Node, "TutorialHint", 0f);
         panel.Padding = new Padding(UiStyle.Padding, UiStyle.Padding / 2f, UiStyle.Padding, UiStyle.Padding / 2f);
         panel.AutoSizeHeight = true;

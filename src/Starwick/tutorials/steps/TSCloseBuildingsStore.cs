@@ -37,8 +37,14 @@ public sealed class TSCloseBuildingsStore : TutorialStep
         StopListening();
     }
 
+    // The close button closes the screen first, so both notifications arrive for one press.
     private void OnClosed()
     {
+        if (IsCompleted)
+        {
+            return;
+        }
+
         StopListening();
         Complete();
     }

@@ -62,8 +62,14 @@ public sealed class TSCloseNewBuilding : TutorialStep
         Pointer?.MoveTo(At(close.Node, PointerStartOffset), At(close.Node));
     }
 
+    // The close button closes the screen first, so both notifications arrive for one press.
     private void OnClosed()
     {
+        if (IsCompleted)
+        {
+            return;
+        }
+
         StopListening();
         Pointer?.Hide();
         Complete();
