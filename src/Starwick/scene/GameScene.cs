@@ -142,7 +142,12 @@ public static class GameScene
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe), analytics);
-        scene.CreateNode("ExpeditionsTutorialStandIn").AddComponent(new ExpeditionsTutorialStandIn { Expeditions = expeditions });
+
+        // Until the galaxy sets up the expeditions tutorial, whose steps lead to the first slot, the slot opens by itself.
+        if (galaxy.Tutorials.Find(TutorialKind.Expeditions) is null)
+        {
+            scene.CreateNode("ExpeditionsTutorialStandIn").AddComponent(new ExpeditionsTutorialStandIn { Expeditions = expeditions });
+        }
 
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode]);

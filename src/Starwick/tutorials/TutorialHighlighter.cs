@@ -1,3 +1,4 @@
+using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
@@ -17,6 +18,8 @@ public sealed class TutorialHighlighter : SceneSingleton<TutorialHighlighter>
     private HighlightedObject? current;
     private RoutineHandle? liftRoutine;
     private float blockerTarget;
+    private bool holdingBackKey;
+    private bool backKeyWasAllowed;
 
     /// <summary>The drawing layer of the dimming; the lifted element draws one above it.</summary>
     public UILayer? HighlightCanvas { get; init; }
@@ -25,6 +28,9 @@ public sealed class TutorialHighlighter : SceneSingleton<TutorialHighlighter>
     public OpacityGroup? BlockerGroup { get; init; }
 
     public float FadeDuration { get; init; } = DefaultFadeDuration;
+
+    /// <summary>The screens, whose back key waits while the dimming is up: it would close a screen the step is pointing into.</summary>
+    public UIController? Screens { get; init; }
 
     public HighlightedObject? CurrentHighlightedObject => current;
 
@@ -68,6 +74,7 @@ public sealed class TutorialHighlighter : SceneSingleton<TutorialHighlighter>
         {
             blockerTarget = 0f;
             blocker.BlocksPointer = false;
+            ReleaseBackKey();
         }
     }
 
@@ -110,6 +117,29 @@ public sealed class TutorialHighlighter : SceneSingleton<TutorialHighlighter>
             blocker.Node.SetActive(true);
             blocker.BlocksPointer = true;
             blockerTarget = 1f;
+            HoldBackKey();
         }
+    }
+
+    private void HoldBackKey()
+    {
+        if (holdingBackKey || Screens is not { } screens)
+        {
+            return;
+        }
+
+        holdingBackKey = true;
+        backKeyWasAllowed = screens.AllowBackButton;
+        screens.AllowBackButton = false;
+    }
+
+    private void ReleaseBackKey()
+    {
+        if (holdingBackKey && Screens is { } screens)
+        {
+            screens.AllowBackButton = backKeyWasAllowed;
+        }
+
+        holdingBackKey = false;
     }
 }

@@ -192,7 +192,7 @@ public static class TutorialsSetup
         UILayer layer = blocker.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = BlockerOrder });
         blocker.Node.AddComponent(new UIImage { Color = Dim, RaycastTarget = true });
         OpacityGroup group = blocker.Node.AddComponent(new OpacityGroup());
-        return scene.CreateNode("TutorialHighlighter").AddComponent(new TutorialHighlighter { HighlightCanvas = layer, BlockerGroup = group });
+        return scene.CreateNode("TutorialHighlighter").AddComponent(new TutorialHighlighter { HighlightCanvas = layer, BlockerGroup = group, Screens = UIController.GetInstance(scene) });
     }
 
     // A caption above the home bar, over the dimming.
