@@ -31,6 +31,8 @@ public class CoreLoopTutorialSessionTests
 
         var game = new TutorialPlay(host, objects!);
         CoreLoopTutorial tutorial = game.Tutorials.CoreLoop;
+        var completedSteps = new List<int>();
+        tutorial.TutorialConnector.StepCompleted += (_, step) => completedSteps.Add(step);
         Assert.IsType<TSUnlockBuilding>(tutorial.CurrentStep);
         Assert.False(game.Main.CoreLoopTutorialCompleted);
         Assert.False(game.Spawner.IsSpawningActive);
@@ -75,6 +77,10 @@ public class CoreLoopTutorialSessionTests
         Assert.IsType<TSPurchaseBuildinng>(tutorial.CurrentStep);
         ViewBuildingsCatalogue catalogue = game.Catalogue;
         Assert.True(catalogue.Screen.IsShowing);
+        // Under the dimming the store's own close button does nothing.
+        host.Tap(catalogue.CloseButton!.Node);
+        host.RunFor(0.5);
+        Assert.True(catalogue.Screen.IsShowing);
         int before = game.Galaxy.GetTotalBuildingsCreated();
         host.Tap(catalogue.GetBuildingCard(0)!.SoftCurrencyButton.Node);
         host.RunFor(0.5);
@@ -85,6 +91,7 @@ public class CoreLoopTutorialSessionTests
         host.RunFor(1);
 
         Assert.True(tutorial.IsTutorialCompleted);
+        Assert.Equal(Enumerable.Range(0, tutorial.Steps.Count), completedSteps);
         Assert.True(game.Main.CoreLoopTutorialCompleted);
         Assert.True(game.Spawner.IsSpawningActive);
         Assert.True(game.Conditions.ContainsCondition(ViewBuildingsAds.CoreLoopCondition));
