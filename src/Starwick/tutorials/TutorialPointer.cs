@@ -23,6 +23,9 @@ public sealed class TutorialPointer : Component
     public const float HintTravelSeconds = 0.4f;
     public const float HintLoopSeconds = (3 * HintPause) + (2 * HintScaleSeconds) + (2 * HintTravelSeconds);
 
+    // Turns the raised finger to point left.
+    private const float SidewaysRotation = -90f;
+
     private Func<Vector2>? from;
     private Func<Vector2>? to;
     private float elapsed;
@@ -34,6 +37,9 @@ public sealed class TutorialPointer : Component
     public bool IsShowing => Node.ActiveSelf;
 
     public bool IsHinting => hinting && IsShowing;
+
+    /// <summary>Whether the hand points from the side, for a point with no room under it.</summary>
+    public bool IsSideways => Node.LocalRotation != 0f;
 
     /// <summary>A vector of pointer units in canvas pixels (units count y upwards, the canvas downwards).</summary>
     public static Vector2 UnitsToCanvas(Vector2 units) => new(units.X * UnitPixels, -units.Y * UnitPixels);
@@ -120,6 +126,10 @@ public sealed class TutorialPointer : Component
         (float travel, float scale) = hinting ? HintPose(elapsed) : (Easing.Evaluate(Ease.InOutSine, Math.Clamp(elapsed / MoveSeconds, 0f, 1f)), 1f);
         Vector2 point = Vector2.Lerp(from(), to(), travel);
         Node.LocalScale = new Vector2(scale);
+
+        // With no room under the point (the home bar), the hand comes from the side, pointing left.
+        bool sideways = point.Y + (Hand.Size.Y * (1f - Hand.Pivot.Y)) > AttachedScene.Runner.CanvasSize.Y;
+        Node.LocalRotation = sideways ? SidewaysRotation : 0f;
         Node parent = Node.Parent ?? Node;
         Node.LocalPosition = parent.InverseTransformPoint(point);
     }
