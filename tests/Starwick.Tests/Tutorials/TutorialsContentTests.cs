@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Fernhollow.Localization;
 using Starwick.Game.Content;
 using Starwick.SceneSetup;
+using Starwick.SceneSetup.Tutorials;
 using Starwick.Testing;
 using Starwick.Tests.Content;
 using Starwick.Tests.SceneSetup;
@@ -43,16 +44,26 @@ public class TutorialsContentTests
     }
 
     [Fact]
-    public void A_key_no_scene_object_answers_to_is_refused_when_the_scene_is_built()
+    public void A_key_no_scene_object_answers_to_is_refused_with_the_content()
     {
         var host = new HeadlessHost();
         GameContent.AddTo(host.Texts, "tutorials.json", json => json["tutorials"]![0]!["steps"]![4]!["viewHomeScreenRef"] = "homeScren");
+        TutorialsConfig tutorials = GalaxyContentLoader.Load(host.Texts).Tutorials;
 
-        var error = Assert.Throws<ContentException>(() => host.Load(GameScene.Name, scene => GameScene.Build(scene)));
+        var error = Assert.Throws<ContentException>(() => TutorialsSetup.EnsureKeysExist(tutorials));
+        Assert.Throws<ContentException>(() => host.Load(GameScene.Name, scene => GameScene.Build(scene)));
 
         Assert.Equal(MemoryContent.Folder + "tutorials.json", error.File);
         Assert.Equal("tutorials[0].steps[4].viewHomeScreenRef", error.Field);
         Assert.Contains("no scene object is registered under the key 'homeScren'", error.Problem);
+    }
+
+    [Fact]
+    public void Every_key_a_script_may_name_has_its_object_in_the_scene()
+    {
+        GameSession game = GameSession.Start();
+
+        Assert.All(TutorialKeys.All, key => Assert.NotNull(game.Objects.Tutorials.References.GetReference(key)));
     }
 
     [Fact]

@@ -14,4 +14,11 @@ public static class TutorialKeys
     public const string BuildingsCatalogue = "buildingsCatalogue";
     public const string NewBuildingScreen = "newBuildingScreen";
     public const string SwipeReceiver = "swipeReceiver";
+
+    /// <summary>Every key the scene registers, for checking the scripts before a scene is built.</summary>
+    public static readonly IReadOnlyList<string> All =
+    [
+        HomeScreen, HomeBar, StoreButton, StoreButtonReveal, UpgradesButton, SettingsButton, ProductionButton,
+        ResourceContainers, BuildingsCatalogue, NewBuildingScreen, SwipeReceiver,
+    ];
 }

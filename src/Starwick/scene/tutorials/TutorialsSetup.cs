@@ -58,8 +58,8 @@ public static class TutorialsSetup
         ArgumentNullException.ThrowIfNull(main);
         ArgumentNullException.ThrowIfNull(targets);
         var keys = new ReferencesDispatcherConnector(scene.Services.Get<ILog>());
-        HashSet<string> registered = RegisterTargets(targets, keys);
-        EnsureKeysExist(galaxy.Tutorials, registered);
+        EnsureKeysExist(galaxy.Tutorials);
+        RegisterTargets(targets, keys);
         scene.CreateNode("ReferencesDispatcher").AddComponent(new ReferencesDispatcher(keys));
 
         TutorialHighlighter highlighter = BuildHighlighter(scene, targets.Canvas);
@@ -135,7 +135,7 @@ public static class TutorialsSetup
 
     private static List<string> KeysOf(IReadOnlyList<ContentReference>? references) => references?.Select(r => r.Key).ToList() ?? [];
 
-    private static HashSet<string> RegisterTargets(Targets targets, ReferencesDispatcherConnector keys)
+    private static void RegisterTargets(Targets targets, ReferencesDispatcherConnector keys)
     {
         HomeButtonBar bar = targets.Hud.Bar;
         Node storeContainer = bar.Buttons[HomeBarSlot.Store].Node.Parent!;
@@ -164,24 +164,24 @@ public static class TutorialsSetup
             (TutorialKeys.NewBuildingScreen, targets.NewBuilding.Node),
             (TutorialKeys.SwipeReceiver, targets.Swipe.Node),
         };
-        var registered = new HashSet<string>(StringComparer.Ordinal);
         foreach ((string key, Node node) in entries)
         {
             node.AddComponent(new DispatcherReference(key, keys));
-            registered.Add(key);
         }
-
-        return registered;
     }
 
-    // A key no scene object answers to would leave its tutorial waiting for ever; refuse it at start.
-    private static void EnsureKeysExist(TutorialsConfig tutorials, HashSet<string> registered)
+    /// <summary>
+    /// Refuses a script naming a key no scene object answers to, which would leave its tutorial
+    /// waiting for ever; the program checks this with the rest of the content, before the window opens.
+    /// </summary>
+    public static void EnsureKeysExist(TutorialsConfig tutorials)
     {
+        ArgumentNullException.ThrowIfNull(tutorials);
         foreach (ContentReference reference in tutorials.Tutorials.SelectMany(t => t.AllReferences))
         {
-            if (!registered.Contains(reference.Key))
+            if (!TutorialKeys.All.Contains(reference.Key, StringComparer.Ordinal))
             {
-                throw new ContentException(reference.File, reference.Field, $"no scene object is registered under the key '{reference.Key}' (known: {string.Join(", ", registered.Order(StringComparer.Ordinal))})");
+                throw new ContentException(reference.File, reference.Field, $"no scene object is registered under the key '{reference.Key}' (known: {string.Join(", ", TutorialKeys.All.Order(StringComparer.Ordinal))})");
             }
         }
     }

@@ -14,6 +14,7 @@ public sealed class TSUnlockBuilding : TutorialStep
     private ISplashPath? splash;
     private PreBuilding? newBuilding;
     private bool splashDone;
+    private bool spawned;
 
     public string? SplashScreenControllerRef { get; init; }
 
@@ -34,11 +35,11 @@ public sealed class TSUnlockBuilding : TutorialStep
             splash!.PathCompleted += OnSplashCompleted;
         }
 
+        spawned = false;
         galaxy = Owner?.GameReferences?.GalaxyController;
-        if (galaxy is { IsStateLoaded: true } controller)
+        if (galaxy is not null)
         {
-            controller.BuildingAdded += OnBuildingAdded;
-            controller.SpawnBuilding();
+            galaxy.OnStateLoaded += OnGalaxyLoaded;
         }
     }
 
@@ -47,6 +48,19 @@ public sealed class TSUnlockBuilding : TutorialStep
         StopListening();
         Pointer?.Hide();
         FindReference(ResourceContainersRef)?.SetActive(true);
+    }
+
+    // Called at once when the galaxy is loaded already, and again whenever its record is applied anew.
+    private void OnGalaxyLoaded()
+    {
+        if (spawned || galaxy is null)
+        {
+            return;
+        }
+
+        spawned = true;
+        galaxy.BuildingAdded += OnBuildingAdded;
+        galaxy.SpawnBuilding();
     }
 
     private void OnBuildingAdded(IBuildable building)
@@ -90,6 +104,7 @@ public sealed class TSUnlockBuilding : TutorialStep
     {
         if (galaxy is not null)
         {
+            galaxy.OnStateLoaded -= OnGalaxyLoaded;
             galaxy.BuildingAdded -= OnBuildingAdded;
         }
 
