@@ -4,8 +4,9 @@ using Starwick.Engine.Scenes;
 namespace Starwick.Tutorials;
 
 /// <summary>
-/// Stands in for the expeditions tutorial until it exists: once the expeditions have loaded it
-/// opens the first slot (which is free) when no slot is open yet, so expeditions are there from the start.
+/// Stands in for the expeditions tutorial's steps while the galaxy sets up none: once the expeditions
+/// have loaded it opens the first slot (which is free) when no slot is open yet, so expeditions are
+/// there from the start.
 /// </summary>
 public sealed class ExpeditionsTutorialStandIn : Component
 {

@@ -3,6 +3,7 @@ using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Game.Economy.Views;
+using Starwick.Game.Galaxy;
 using Starwick.Game.Galaxy.Views;
 using Starwick.SceneSetup;
 using Starwick.SceneSetup.Intro;
@@ -62,6 +63,13 @@ public class CoreLoopTutorialSessionTests
         host.RunFor(0.5);
         Assert.True(game.Tutorials.Highlighter.IsBlocking);
         Assert.True(game.Tutorials.Pointer.IsShowing);
+
+        // The dimming takes the presses meant for the world too.
+        var merged = (Building)game.Galaxy.GetBuildingsOfTypeInGalaxy(1, 1)[0];
+        int worldPresses = 0;
+        merged.PonterDown += () => worldPresses++;
+        host.Tap(host.Scene.MainCamera!.WorldToScreen(merged.Node.WorldPosition));
+        Assert.Equal(0, worldPresses);
         for (int press = 1; press <= 3; press++)
         {
             Assert.Same(speed, tutorial.CurrentStep);
@@ -101,6 +109,8 @@ public class CoreLoopTutorialSessionTests
         Assert.Null(game.Tutorials.Hint.ShownKey);
         host.RunFor(1);
         Assert.False(game.Tutorials.Highlighter.IsBlocking);
+        host.Tap(host.Scene.MainCamera!.WorldToScreen(merged.Node.WorldPosition));
+        Assert.Equal(1, worldPresses);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
 
         host.Runner.Application.ReportQuit();

@@ -34,6 +34,7 @@ public class PlanetSwapTutorialSessionTests
         Assert.False(game.Objects.Tutorials.Pointer.IsShowing);
         game.Host.RunFor(0.3);
         Assert.True(game.Objects.Tutorials.Pointer.IsHinting);
+        Assert.False(game.Objects.Tutorials.Pointer.IsSideways);
         Assert.Equal("tutorial_swipe_planets", game.Objects.Tutorials.Hint.ShownKey);
 
         // A swipe the other way is not the one asked for.

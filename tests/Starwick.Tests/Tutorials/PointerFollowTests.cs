@@ -23,6 +23,7 @@ public class PointerFollowTests
         var step = Assert.IsType<TSSpeedNewBuilding>(game.Objects.Tutorials.CoreLoop.CurrentStep);
         var button = game.Objects.Hud.SpawnView.Node;
         TutorialPointer pointer = game.Objects.Tutorials.Pointer;
+        Assert.True(pointer.IsSideways);
         Vector2 before = TutorialPointer.CentreOf(button.Parent!);
         Vector2 offset = pointer.CanvasPosition - before;
 
