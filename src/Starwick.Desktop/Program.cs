@@ -11,6 +11,7 @@ using Starwick.Platform.Desktop;
 using Starwick.Platform;
 using Starwick.SceneSetup.Intro;
 using Starwick.SceneSetup;
+using Starwick.SceneSetup.Tutorials;
 
 namespace Starwick.Desktop;
 
@@ -91,6 +92,7 @@ internal static class Program
             try
             {
                 galaxy = GalaxyContentLoader.Load(services.Get<ITextResources>());
+                TutorialsSetup.EnsureKeysExist(galaxy.Tutorials);
                 ProductCatalogueReader.Of(services);
             }
             catch (ContentException e)

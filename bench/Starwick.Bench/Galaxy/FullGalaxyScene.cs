@@ -4,7 +4,9 @@ using Starwick.Engine.Services;
 using Starwick.Game.Content;
 using Starwick.Game.Galaxy;
 using Starwick.SceneSetup;
+using Starwick.SceneSetup.Tutorials;
 using Starwick.Testing;
+using Starwick.Tutorials;
 
 namespace Starwick.Bench.Galaxy;
 
@@ -15,6 +17,12 @@ internal static class FullGalaxyScene
     public static (HeadlessHost Host, GameSceneObjects Scene) Start(Func<HeadlessHost, ISaveFileStore>? saves = null)
     {
         var host = new HeadlessHost();
+
+        // A returning player, past the tutorials, as the record loaded below is theirs.
+        foreach (string id in new[] { TutorialsSetup.CoreLoopId, TutorialsSetup.SwapPlanetId, TutorialsSetup.ExpeditionsId })
+        {
+            host.Settings.SetString(id, TutorialBase.FinishedValue);
+        }
         if (saves is not null)
         {
             host.Services.Register(saves(host));

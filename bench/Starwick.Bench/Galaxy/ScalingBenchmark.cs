@@ -7,7 +7,9 @@ using Starwick.Engine.Services;
 using Starwick.Game.Content;
 using Starwick.Game.Galaxy;
 using Starwick.SceneSetup;
+using Starwick.SceneSetup.Tutorials;
 using Starwick.Testing;
+using Starwick.Tutorials;
 
 namespace Starwick.Bench.Galaxy;
 
@@ -35,6 +37,12 @@ internal static class ScalingBenchmark
     private static string Measure(int count)
     {
         var host = new HeadlessHost();
+
+        // A returning player, past the tutorials, as the record loaded below is theirs.
+        foreach (string id in new[] { TutorialsSetup.CoreLoopId, TutorialsSetup.SwapPlanetId, TutorialsSetup.ExpeditionsId })
+        {
+            host.Settings.SetString(id, TutorialBase.FinishedValue);
+        }
         AddContent(host.Texts, count);
         GalaxyData galaxy = GalaxyContentLoader.Load(host.Texts);
         GameSceneObjects? objects = null;

@@ -29,6 +29,7 @@ using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Purchases;
 using Starwick.SceneSetup.Room;
 using Starwick.SceneSetup.Templates;
+using Starwick.SceneSetup.Tutorials;
 using Starwick.SceneSetup.UI;
 using Starwick.Services.Analytics;
 using Starwick.Tutorials;
@@ -118,7 +119,7 @@ public static class GameScene
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
 
-        AnalyticsSetup.Build(scene, references, galaxy);
+        StarwickAnalyticsEvents analytics = AnalyticsSetup.Build(scene, references, galaxy);
         InputManager input = BuildInput(scene);
         SwipeReceiver swipe = BuildSwipe(scene, references);
 
@@ -152,15 +153,19 @@ public static class GameScene
         CollectiblesRoomSetup.Build(scene, hud, home, collectibles, galaxy.CollectablesConfiguration, rewardScreen);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
-        CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
-        tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
-        scene.CreateNode("ExpeditionsTutorial").AddComponent(new ExpeditionsTutorialStandIn
+        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe), analytics);
+
+        // Until the galaxy sets up the expeditions tutorial, whose steps lead to the first slot, the slot opens by itself.
+        if (galaxy.Tutorials.Find(TutorialKind.Expeditions) is null)
         {
-            Expeditions = expeditions,
-            ExpeditionsScreen = expeditionsView.Screen,
-            Unlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services)),
-            ConditionsRegistry = hud.Conditions,
-        });
+            scene.CreateNode("ExpeditionsTutorialStandIn").AddComponent(new ExpeditionsTutorialStandIn
+            {
+                Expeditions = expeditions,
+                ExpeditionsScreen = expeditionsView.Screen,
+                Unlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services)),
+                ConditionsRegistry = hud.Conditions,
+            });
+        }
 
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode, questsNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, questsNode]);
@@ -169,7 +174,7 @@ public static class GameScene
         PurchasesScreens.Build(scene, hud, addCurrency, mainConnector, TimersSetup.Build(scene));
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards, tutorials);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.

@@ -4,7 +4,9 @@ using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
 using Starwick.SceneSetup;
+using Starwick.SceneSetup.Tutorials;
 using Starwick.Testing;
+using Starwick.Tutorials;
 
 namespace Starwick.Tests.SceneSetup;
 
@@ -25,8 +27,11 @@ internal sealed class GameSession
 
     public BuildingSpawnerController Spawner => Objects.Spawner;
 
-    /// <summary>Starts the shipped game (its content added to the host) and runs its first frame.</summary>
-    public static GameSession Start(HeadlessHost? host = null, bool runFirstFrame = true)
+    /// <summary>
+    /// Starts the shipped game (its content added to the host) and runs its first frame. Unless
+    /// <paramref name="withTutorials"/>, the player is one who has been through the tutorials before.
+    /// </summary>
+    public static GameSession Start(HeadlessHost? host = null, bool runFirstFrame = true, bool withTutorials = false)
     {
         host ??= new HeadlessHost();
         if (host.Texts.Load(GameContent.Folder + "galaxy.json") is null)
@@ -34,12 +39,33 @@ internal sealed class GameSession
             GameContent.AddTo(host.Texts);
         }
 
+        if (!withTutorials)
+        {
+            FinishTutorials(host);
+        }
+
         return Begin(host, GameScene.Build, runFirstFrame);
     }
 
-    /// <summary>Starts the game scene over a galaxy made in code.</summary>
-    public static GameSession Start(GalaxyData galaxy, HeadlessHost? host = null, bool runFirstFrame = true) =>
-        Begin(host ?? new HeadlessHost(), scene => GameScene.Build(scene, galaxy), runFirstFrame);
+    /// <summary>Starts the game scene over a galaxy made in code, for a player who has been through the tutorials.</summary>
+    public static GameSession Start(GalaxyData galaxy, HeadlessHost? host = null, bool runFirstFrame = true)
+    {
+        host ??= new HeadlessHost();
+        FinishTutorials(host);
+        return Begin(host, scene => GameScene.Build(scene, galaxy), runFirstFrame);
+    }
+
+    /// <summary>Marks every tutorial finished in the host's settings, as an earlier run of the game would have.</summary>
+    public static void FinishTutorials(HeadlessHost host)
+    {
+        foreach (string id in new[] { TutorialsSetup.CoreLoopId, TutorialsSetup.SwapPlanetId, TutorialsSetup.ExpeditionsId })
+        {
+            if (!host.Settings.HasKey(id))
+            {
+                host.Settings.SetString(id, TutorialBase.FinishedValue);
+            }
+        }
+    }
 
     public PlanetContent Planet(int planet) => (PlanetContent)Galaxy.PlanetsList[planet];
 

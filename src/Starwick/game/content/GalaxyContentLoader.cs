@@ -10,6 +10,7 @@ using Starwick.Effects;
 using Starwick.Engine.Services;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Galaxy;
+using Starwick.Tutorials;
 
 namespace Starwick.Game.Content;
 
@@ -57,6 +58,10 @@ public static class GalaxyContentLoader
             "rewards",
             n => RewardsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a rewards"))),
             new RewardConfiguration());
+        TutorialsConfig tutorials = fields.Optional(
+            "tutorials",
+            n => TutorialsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a tutorials"))),
+            new TutorialsConfig());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
@@ -81,6 +86,7 @@ public static class GalaxyContentLoader
             CollectablesConfiguration = collectibles,
             AvailableQuestsData = quests,
             RewardConfiguration = rewards,
+            Tutorials = tutorials,
         };
     }
 

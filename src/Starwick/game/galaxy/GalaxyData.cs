@@ -7,6 +7,7 @@ using Fernhollow.Starwick.Store;
 using Starwick.Effects;
 using Starwick.Game.Economy.Upgrades;
 using Starwick.Game.Galaxy;
+using Starwick.Tutorials;
 
 namespace Fernhollow.Starwick.Galaxies;
 
@@ -44,6 +45,9 @@ public sealed class GalaxyData
 
     /// <summary>Trip lengths and the unlock and rush prices of the galaxy's expeditions.</summary>
     public ExpeditionsConfig ExpeditionsConfiguration { get; init; } = new();
+
+    /// <summary>The tutorials' scripts; none when the galaxy names no tutorials file.</summary>
+    public TutorialsConfig Tutorials { get; init; } = new();
 
     /// <summary>The catalogue of collectibles the galaxy's expeditions bring back; empty when it has none.</summary>
     public CollectiblesConfig CollectablesConfiguration { get; init; } = new();

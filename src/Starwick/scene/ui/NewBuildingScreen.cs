@@ -34,6 +34,7 @@ public static class NewBuildingScreen
         {
             Galaxy = galaxy,
             NewBuildingScreen = screen.Screen,
+            CloseButton = screen.CloseButton,
             NewBuildingParent = parent.Node,
             Picture = kind => Picture(galaxy, kind),
             WaitToChange = WaitAfterPlanetUnlock,

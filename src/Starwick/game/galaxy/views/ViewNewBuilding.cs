@@ -1,6 +1,7 @@
 using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Tweening;
+using Starwick.Engine.UI;
 
 namespace Starwick.Game.Galaxy.Views;
 
@@ -25,6 +26,9 @@ public sealed class ViewNewBuilding : Component
     public GalaxyController Galaxy { get; init; } = null!;
 
     public UIScreen NewBuildingScreen { get; init; } = null!;
+
+    /// <summary>The panel's close button, for the tutorials to point at.</summary>
+    public UIButton? CloseButton { get; init; }
 
     /// <summary>Where the kind's picture goes.</summary>
     public Node NewBuildingParent { get; init; } = null!;

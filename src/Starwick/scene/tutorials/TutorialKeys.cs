@@ -1,0 +1,24 @@
+namespace Starwick.SceneSetup.Tutorials;
+
+/// <summary>The reference keys under which the scene registers what the tutorial scripts name.</summary>
+public static class TutorialKeys
+{
+    public const string HomeScreen = "homeScreen";
+    public const string HomeBar = "homeBar";
+    public const string StoreButton = "storeButton";
+    public const string StoreButtonReveal = "storeButtonReveal";
+    public const string UpgradesButton = "upgradesButton";
+    public const string SettingsButton = "settingsButton";
+    public const string ProductionButton = "productionButton";
+    public const string ResourceContainers = "resourceContainers";
+    public const string BuildingsCatalogue = "buildingsCatalogue";
+    public const string NewBuildingScreen = "newBuildingScreen";
+    public const string SwipeReceiver = "swipeReceiver";
+
+    /// <summary>Every key the scene registers, for checking the scripts before a scene is built.</summary>
+    public static readonly IReadOnlyList<string> All =
+    [
+        HomeScreen, HomeBar, StoreButton, StoreButtonReveal, UpgradesButton, SettingsButton, ProductionButton,
+        ResourceContainers, BuildingsCatalogue, NewBuildingScreen, SwipeReceiver,
+    ];
+}

@@ -1,0 +1,14 @@
+using Fernhollow.Framework.Utilities.Patterns;
+using Starwick.Tutorials;
+
+namespace Starwick.SceneSetup.Tutorials;
+
+/// <summary>What <see cref="TutorialsSetup.Build"/> made: the three tutorials, the hand, the highlighter, the hint and the registry of keys they use.</summary>
+public sealed record TutorialsObjects(
+    CoreLoopTutorial CoreLoop,
+    SwapPlanetTutorial SwapPlanet,
+    ExpeditionsTutorial Expeditions,
+    TutorialPointer Pointer,
+    TutorialHighlighter Highlighter,
+    TutorialHint Hint,
+    ReferencesDispatcherConnector References);

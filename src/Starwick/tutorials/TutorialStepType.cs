@@ -1,0 +1,19 @@
+namespace Starwick.Tutorials;
+
+/// <summary>The step classes a tutorial script can list, by the class's name.</summary>
+public enum TutorialStepType
+{
+    TSUnlockBuilding,
+    TSMergeBuilding,
+    TSSpeedNewBuilding,
+    TSOpenBuildingsStore,
+    TSPurchaseBuildinng,
+    TSCloseBuildingsStore,
+    TSCloseNewBuilding,
+    TSOpenOptionsMenu,
+    TSClickButton,
+    TSShowExpeditionsUnlockedScreen,
+    TSCloseExpeditionsUnlockedScreen,
+    TSSwipeRoom,
+    TSSwapWithDrag,
+}

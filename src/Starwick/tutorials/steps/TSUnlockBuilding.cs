@@ -1,0 +1,121 @@
+using System.Numerics;
+using Starwick.Engine.Physics;
+using Starwick.Game.Galaxy;
+
+namespace Starwick.Tutorials.Steps;
+
+/// <summary>Brings a package to planet 0 and points at it, once the splash has played, until the player presses it.</summary>
+public sealed class TSUnlockBuilding : TutorialStep
+{
+    // The hand comes in from the right edge.
+    public static readonly Vector2 PointerStart = new(5f, 0f);
+
+    private GalaxyController? galaxy;
+    private ISplashPath? splash;
+    private PreBuilding? newBuilding;
+    private bool splashDone;
+    private bool spawned;
+
+    public string? SplashScreenControllerRef { get; init; }
+
+    /// <summary>The currency counters, shown once the package is pressed.</summary>
+    public string? ResourceContainersRef { get; init; }
+
+    public PreBuilding? NewBuilding => newBuilding;
+
+    public override void Enter()
+    {
+        base.Enter();
+        newBuilding = null;
+        Pointer?.Hide();
+        splash = FindReference<ISplashPath>(SplashScreenControllerRef);
+        splashDone = splash is null || splash.IsPathCompleted;
+        if (!splashDone)
+        {
+            splash!.PathCompleted += OnSplashCompleted;
+        }
+
+        spawned = false;
+        galaxy = Owner?.GameReferences?.GalaxyController;
+        if (galaxy is not null)
+        {
+            galaxy.OnStateLoaded += OnGalaxyLoaded;
+        }
+    }
+
+    public override void Exit()
+    {
+        StopListening();
+        Pointer?.Hide();
+        FindReference(ResourceContainersRef)?.SetActive(true);
+    }
+
+    // Called at once when the galaxy is loaded already, and again whenever its record is applied anew.
+    private void OnGalaxyLoaded()
+    {
+        if (spawned || galaxy is null)
+        {
+            return;
+        }
+
+        spawned = true;
+        galaxy.BuildingAdded += OnBuildingAdded;
+        galaxy.SpawnBuilding();
+    }
+
+    private void OnBuildingAdded(IBuildable building)
+    {
+        if (building is not PreBuilding package || galaxy is null)
+        {
+            return;
+        }
+
+        galaxy.BuildingAdded -= OnBuildingAdded;
+        newBuilding = package;
+        package.PonterDown += OnPackagePressed;
+        ShowPointer();
+    }
+
+    private void OnSplashCompleted()
+    {
+        splash!.PathCompleted -= OnSplashCompleted;
+        splashDone = true;
+        ShowPointer();
+    }
+
+    private void ShowPointer()
+    {
+        if (!splashDone || newBuilding is not { } package || Pointer is not { } pointer)
+        {
+            return;
+        }
+
+        Vector2 world = package.Node.GetComponent<Collider2D>()?.WorldCenter ?? package.Node.WorldPosition;
+        pointer.MoveTo(() => pointer.FromCentre(PointerStart), () => pointer.FromWorld(world) + TutorialPointer.UnitsToCanvas(PointerOffset));
+    }
+
+    private void OnPackagePressed()
+    {
+        StopListening();
+        Complete();
+    }
+
+    private void StopListening()
+    {
+        if (galaxy is not null)
+        {
+            galaxy.OnStateLoaded -= OnGalaxyLoaded;
+            galaxy.BuildingAdded -= OnBuildingAdded;
+        }
+
+        if (newBuilding is not null)
+        {
+            newBuilding.PonterDown -= OnPackagePressed;
+        }
+
+        if (splash is not null)
+        {
+            splash.PathCompleted -= OnSplashCompleted;
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using Fernhollow.Localization;
+using Fernhollow.Starwick.Store;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Game.Economy.Views;
+using Starwick.Game.Galaxy;
+using Starwick.Game.Galaxy.Views;
+using Starwick.SceneSetup;
+using Starwick.SceneSetup.Intro;
+using Starwick.Services.Ads.Consent;
+using Starwick.Testing;
+using Starwick.Tests.SceneSetup;
+using Starwick.Tutorials;
+using Starwick.Tutorials.Steps;
+
+namespace Starwick.Tests.Tutorials;
+
+public class CoreLoopTutorialSessionTests
+{
+    [Fact]
+    public void A_new_player_goes_from_the_intro_through_the_whole_core_loop_tutorial_and_the_next_launch_shows_none()
+    {
+        var host = new HeadlessHost();
+        GameContent.AddTo(host.Texts);
+        GameSceneObjects? objects = null;
+        host.Runner.RegisterScene(GameScene.Name, scene => objects = GameScene.Build(scene));
+        IntroScene.Register(host.Runner, GameScene.Name, GameLocalization.Of(host.Services));
+        host.RunFor(IntroController.FadeSeconds + 0.5);
+        TapAndSettle(host, host.Scene.FindComponent<ViewAgeGate>(includeInactive: true)!.ButtonAboveAge!.Node);
+        TapAndSettle(host, host.Scene.FindComponent<ViewPrivacy>(includeInactive: true)!.ButtonAgree!.Node);
+        Assert.Equal(GameScene.Name, host.Scene.Name);
+
+        var game = new TutorialPlay(host, objects!);
+        CoreLoopTutorial tutorial = game.Tutorials.CoreLoop;
+        var completedSteps = new List<int>();
+        tutorial.TutorialConnector.StepCompleted += (_, step) => completedSteps.Add(step);
+        Assert.IsType<TSUnlockBuilding>(tutorial.CurrentStep);
+        Assert.False(game.Main.CoreLoopTutorialCompleted);
+        Assert.False(game.Spawner.IsSpawningActive);
+        Assert.Equal("tutorial_open_package", game.Tutorials.Hint.ShownKey);
+
+        game.OpenTheNewPackage();
+        Assert.IsType<TSUnlockBuilding>(tutorial.CurrentStep);
+        Assert.Equal(1, tutorial.CurrentStepIndex);
+        game.OpenTheNewPackage();
+
+        Assert.IsType<TSMergeBuilding>(tutorial.CurrentStep);
+        host.RunFor(0.5);
+        Assert.True(game.Tutorials.Pointer.IsHinting);
+        game.MergeTheTwins();
+
+        Assert.IsType<TSCloseNewBuilding>(tutorial.CurrentStep);
+        host.RunFor(1.5);
+        ViewNewBuilding newBuilding = host.Scene.FindComponent<ViewNewBuilding>()!;
+        Assert.True(newBuilding.NewBuildingScreen.IsShowing);
+        Assert.True(game.Tutorials.Pointer.IsShowing);
+        host.Tap(newBuilding.CloseButton!.Node);
+        host.RunFor(0.6);
+
+        var speed = Assert.IsType<TSSpeedNewBuilding>(tutorial.CurrentStep);
+        Assert.True(game.Spawner.IsSpawningActive);
+        ViewHomeScreen home = host.Scene.FindComponent<ViewHomeScreen>()!;
+        host.RunFor(0.5);
+        Assert.True(game.Tutorials.Highlighter.IsBlocking);
+        Assert.True(game.Tutorials.Pointer.IsShowing);
+
+        // The dimming takes the presses meant for the world too.
+        var merged = (Building)game.Galaxy.GetBuildingsOfTypeInGalaxy(1, 1)[0];
+        int worldPresses = 0;
+        merged.PonterDown += () => worldPresses++;
+        host.Tap(host.Scene.MainCamera!.WorldToScreen(merged.Node.WorldPosition));
+        Assert.Equal(0, worldPresses);
+        for (int press = 1; press <= 3; press++)
+        {
+            Assert.Same(speed, tutorial.CurrentStep);
+            host.Tap(home.ProductionButton.Node);
+            host.RunFor(0.2);
+        }
+
+        Assert.IsType<TSOpenBuildingsStore>(tutorial.CurrentStep);
+        host.RunFor(1);
+        host.Tap(home.StoreButton.Node);
+        host.RunFor(1);
+
+        Assert.IsType<TSPurchaseBuildinng>(tutorial.CurrentStep);
+        ViewBuildingsCatalogue catalogue = game.Catalogue;
+        Assert.True(catalogue.Screen.IsShowing);
+        // Under the dimming the store's own close button does nothing.
+        host.Tap(catalogue.CloseButton!.Node);
+        host.RunFor(0.5);
+        Assert.True(catalogue.Screen.IsShowing);
+        int before = game.Galaxy.GetTotalBuildingsCreated();
+        host.Tap(catalogue.GetBuildingCard(0)!.SoftCurrencyButton.Node);
+        host.RunFor(0.5);
+        Assert.Equal(before + 1, game.Galaxy.GetTotalBuildingsCreated());
+
+        Assert.IsType<TSCloseBuildingsStore>(tutorial.CurrentStep);
+        host.Tap(catalogue.CloseButton!.Node);
+        host.RunFor(1);
+
+        Assert.True(tutorial.IsTutorialCompleted);
+        Assert.Equal(Enumerable.Range(0, tutorial.Steps.Count), completedSteps);
+        Assert.True(game.Main.CoreLoopTutorialCompleted);
+        Assert.True(game.Spawner.IsSpawningActive);
+        Assert.True(game.Conditions.ContainsCondition(ViewBuildingsAds.CoreLoopCondition));
+        Assert.All(game.Objects.Hud.Bar.Buttons.Values, button => Assert.True(button.Node.ActiveInHierarchy));
+        Assert.True(game.Objects.Hud.EconomyBar.Node.ActiveInHierarchy);
+        Assert.False(game.Tutorials.Pointer.IsShowing);
+        Assert.Null(game.Tutorials.Hint.ShownKey);
+        host.RunFor(1);
+        Assert.False(game.Tutorials.Highlighter.IsBlocking);
+        host.Tap(host.Scene.MainCamera!.WorldToScreen(merged.Node.WorldPosition));
+        Assert.Equal(1, worldPresses);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
+
+        host.Runner.Application.ReportQuit();
+        HeadlessHost next = host.Restart(TimeSpan.FromMinutes(1));
+        next.Runner.RegisterScene(GameScene.Name, scene => objects = GameScene.Build(scene));
+        IntroScene.Register(next.Runner, GameScene.Name, GameLocalization.Of(next.Services));
+        next.Step();
+        var again = new TutorialPlay(next, objects!);
+        Assert.Null(again.Tutorials.CoreLoop.CurrentStep);
+        Assert.True(again.Main.CoreLoopTutorialCompleted);
+        Assert.False(again.Tutorials.Pointer.IsShowing);
+    }
+
+    private static void TapAndSettle(HeadlessHost host, Node button)
+    {
+        host.Tap(button);
+        host.RunFor(IntroController.FadeSeconds + 0.5);
+    }
+}

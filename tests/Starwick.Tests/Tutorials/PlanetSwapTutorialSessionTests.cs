@@ -1,0 +1,103 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Fernhollow.Starwick.Galaxies;
+using Starwick.Game.Content;
+using Starwick.Game.Galaxy;
+using Starwick.Game.Galaxy.Views;
+using Starwick.SceneSetup.Tutorials;
+using Starwick.Testing;
+using Starwick.Tests.SceneSetup;
+using Starwick.Tutorials;
+using Starwick.Tutorials.Steps;
+
+namespace Starwick.Tests.Tutorials;
+
+public class PlanetSwapTutorialSessionTests
+{
+    [Fact]
+    public void The_first_planet_unlock_asks_for_a_swipe_back_with_the_drag_hint_and_the_swipe_ends_the_tutorial()
+    {
+        (GameSession game, int ring) = TwinsOfTheLastKind(withExpeditionsTutorial: false);
+        SwapPlanetTutorial tutorial = game.Objects.Tutorials.SwapPlanet;
+        Assert.Null(tutorial.CurrentStep);
+
+        game.DropOnto(0, ring, 0, ring, 1);
+
+        Assert.Equal(1, game.Galaxy.CurrentPlanetIndex);
+        Assert.IsType<TSCloseNewBuilding>(tutorial.CurrentStep);
+        game.Host.RunFor(2);
+        ViewNewBuilding panel = game.Objects.Home.NewBuilding;
+        game.Host.Tap(panel.CloseButton!.Node);
+        game.Host.RunFor(0.2);
+
+        Assert.IsType<TSSwapWithDrag>(tutorial.CurrentStep);
+        Assert.False(game.Objects.Tutorials.Pointer.IsShowing);
+        game.Host.RunFor(0.3);
+        Assert.True(game.Objects.Tutorials.Pointer.IsHinting);
+        Assert.False(game.Objects.Tutorials.Pointer.IsSideways);
+        Assert.Equal("tutorial_swipe_planets", game.Objects.Tutorials.Hint.ShownKey);
+
+        // A swipe the other way is not the one asked for.
+        game.Host.Drag(new Vector2(100f, 560f), new Vector2(100f, 800f));
+        game.Host.RunFor(0.5);
+        Assert.IsType<TSSwapWithDrag>(tutorial.CurrentStep);
+
+        game.Host.Drag(new Vector2(100f, 800f), new Vector2(100f, 500f));
+        game.Host.RunFor(0.5);
+
+        Assert.True(tutorial.IsTutorialCompleted);
+        Assert.Equal(0, game.Galaxy.CurrentPlanetIndex);
+        Assert.True(game.Objects.Hud.Conditions.ContainsCondition(ExpeditionsTutorial.SwapPlanetsTutorialCondition));
+        Assert.False(game.Objects.Tutorials.Pointer.IsShowing);
+        Assert.Null(game.Objects.Tutorials.Hint.ShownKey);
+    }
+
+    [Fact]
+    public void The_expeditions_tutorial_starts_one_second_after_the_planet_swap_tutorial_is_done_not_at_the_unlock()
+    {
+        (GameSession game, int ring) = TwinsOfTheLastKind(withExpeditionsTutorial: true);
+        ExpeditionsTutorial expeditions = game.Objects.Tutorials.Expeditions;
+        Assert.False(game.Objects.Expeditions.HasUnlockedSlots());
+
+        game.DropOnto(0, ring, 0, ring, 1);
+        game.Host.RunFor(3);
+        Assert.Null(expeditions.CurrentStep);
+
+        game.Objects.Hud.Conditions.AddCondition(ExpeditionsTutorial.SwapPlanetsTutorialCondition);
+        game.Host.RunFor(ExpeditionsTutorial.SecondsAfterSwap - 0.1);
+        Assert.Null(expeditions.CurrentStep);
+        game.Host.RunFor(0.2);
+
+        var step = Assert.IsType<TSClickButton>(expeditions.CurrentStep);
+        Assert.True(game.Objects.Tutorials.Highlighter.IsBlocking);
+        int completions = 0;
+        step.StepCompleted += () => completions++;
+        game.Host.Tap(game.Objects.Hud.Catalogue.StoreButton.Node);
+        game.Host.Tap(game.Objects.Hud.Catalogue.StoreButton.Node);
+        Assert.Equal(1, completions);
+        Assert.True(expeditions.IsTutorialCompleted);
+    }
+
+    // A returning player past the core loop with two buildings of planet 0's last kind side by side, one merge from planet 1.
+    private static (GameSession Game, int Ring) TwinsOfTheLastKind(bool withExpeditionsTutorial)
+    {
+        var host = new HeadlessHost();
+        if (withExpeditionsTutorial)
+        {
+            GameContent.AddTo(host.Texts, "tutorials.json", json => json["tutorials"]!.AsArray().Add(JsonNode.Parse("""
+                {"tutorial": "ExpeditionsTutorial", "id": "expeditions", "condition": "expeditionsTutorial",
+                 "steps": [{"step": "TSClickButton", "buttonRef": "buildingsCatalogue", "highlightButton": true, "removeHighlight": true}]}
+                """)));
+        }
+        else
+        {
+            GameContent.AddTo(host.Texts);
+        }
+
+        GalaxyData galaxy = GalaxyContentLoader.Load(host.Texts);
+        BuildingData last = galaxy.Planets[0].Buildings[^1];
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((last.Id, 0, true), (last.Id, 1, true)));
+        host.Settings.SetString(TutorialsSetup.CoreLoopId, TutorialBase.FinishedValue);
+        return (GameSession.Start(host, withTutorials: true), last.BuildingPlacementLevel);
+    }
+}
