@@ -44,4 +44,33 @@ public class AnalyticsSessionTests
         GameSession.Start(restarted).Host.RunFor(1);
         Assert.Empty(again.Events);
     }
+
+    [Fact]
+    public void A_first_collectible_and_a_second_launch_bay_are_recorded_once_and_a_restart_records_nothing_again()
+    {
+        var analytics = new InMemoryAnalyticsService();
+        var host = new HeadlessHost();
+        host.Services.Register<IAnalyticsService>(analytics);
+        GameSession game = GameSession.Start(host);
+        game.Host.RunFor(1);
+        int atStart = analytics.Events.Count;
+
+        game.Objects.Expeditions.StartExpedition("ExpeditionSlot_00");
+        game.Host.RunFor(5);
+        game.Objects.Expeditions.ClaimExpedition("Expedition_0_Slot_ExpeditionSlot_00");
+        game.Objects.Economy.DepositPremiumCurrency(game.Objects.Expeditions.GetSlotUnlockCost(1));
+        Assert.True(game.Objects.Expeditions.UnlockSlot(1));
+        game.Host.RunFor(1);
+
+        Assert.Equal(
+            [("UnlockedCollectibles", "Collectibles=1"), ("ExpeditionSlots", "UnlockedSlots=1")],
+            analytics.Events.Skip(atStart).Select(e => (e.Name, string.Join(' ', e.Parameters.Select(p => $"{p.Key}={p.Value}")))));
+
+        game.Objects.Main.Save();
+        var again = new InMemoryAnalyticsService();
+        HeadlessHost restarted = game.Host.Restart(TimeSpan.FromMinutes(1));
+        restarted.Services.Register<IAnalyticsService>(again);
+        GameSession.Start(restarted).Host.RunFor(1);
+        Assert.Empty(again.Events);
+    }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Fernhollow.Framework.Utilities.Patterns;
+using Fernhollow.Starwick.Colletibles;
+using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
@@ -38,6 +40,8 @@ public sealed class StarwickAnalyticsEvents : Component
     public const string LevelParameter = "Level";
 
     private readonly Dictionary<UpgradableSystem, int> levelsSeen = new();
+    private CollectiblesController? collectibles;
+    private int unlockedCollectiblesReported = -1;
 
     public required IAnalyticsService Analytics { get; init; }
 
@@ -98,6 +102,8 @@ public sealed class StarwickAnalyticsEvents : Component
         {
             references.GalaxyControllerAssigned += ListenTo;
             references.BuildingStoreControllerAssigned += ListenTo;
+            references.CollectiblesControllerAssigned += ListenTo;
+            references.ExpeditionsControllerAssigned += ListenTo;
         }
 
         if (EventEndingCompleted is { } ending)
@@ -143,6 +149,32 @@ public sealed class StarwickAnalyticsEvents : Component
         store.ItemPurchased -= OnItemPurchased;
         store.ItemPurchased += OnItemPurchased;
     }
+
+    private void ListenTo(CollectiblesController controller)
+    {
+        collectibles = controller;
+        controller.OnUpdateCollectilbe -= OnCollectibleUpdated;
+        controller.OnUpdateCollectilbe += OnCollectibleUpdated;
+    }
+
+    private void ListenTo(ExpeditionsController expeditions)
+    {
+        expeditions.SlotUnlocked -= OnSlotUnlocked;
+        expeditions.SlotUnlocked += OnSlotUnlocked;
+    }
+
+    // Loading a record and looking at a held item update amounts too; only a new total is news.
+    private void OnCollectibleUpdated(string id, int amount)
+    {
+        int unlocked = collectibles?.CurrentInventory?.GetTotalUnlockedCollectiblesCount() ?? 0;
+        if (unlocked != unlockedCollectiblesReported)
+        {
+            unlockedCollectiblesReported = unlocked;
+            OnCollectiblesChanged(unlocked);
+        }
+    }
+
+    private void OnSlotUnlocked(ExpeditionSlot slot) => OnExpeditionSlotUnlocked(slot.Id);
 
     private void OnLastBuilding(IBuildable building) => OnLastBuildingUnlocked();
 
