@@ -24,6 +24,7 @@ using Starwick.Game.Galaxy.Views;
 using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.SceneSetup.Ads;
+using Starwick.SceneSetup.Ending;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
 using Starwick.Services.Analytics;
@@ -68,10 +69,11 @@ public static class GameScene
         var openingBonus = new OpeningBonusConnector();
         var references = new GameReferences();
         GameAudioObjects audio = GameAudio.Build(scene, references);
-        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, audio.Sounds.Get(SoundKeys.PackageOpen));
+        var addCurrency = new AddCurrencyConnector();
+        var endingPlanet = new EndingPlanetWiring { References = references, AddCurrency = addCurrency, EndingSequenceCompleted = new EventConnector() };
+        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, audio.Sounds.Get(SoundKeys.PackageOpen), endingPlanet);
         var mainConnector = new MainConnector();
         var purchaserConnector = new EconomyPurchaserConnector();
-        var addCurrency = new AddCurrencyConnector();
 
         CrashReporterSetup.Build(scene);
         BuildCamera(scene, galaxy);
@@ -139,6 +141,7 @@ public static class GameScene
         });
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
+        EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, GameLocalization.Of(scene.Services));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;
@@ -151,7 +154,7 @@ public static class GameScene
         PurchasesSetup.Build(scene, addCurrency, mainConnector, TimersSetup.Build(scene), hud.AdWarning);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards, ending);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.

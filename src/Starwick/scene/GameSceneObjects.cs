@@ -10,6 +10,7 @@ using Starwick.Game.Economy.Views;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
 using Starwick.Save;
+using Starwick.SceneSetup.Ending;
 
 namespace Starwick.SceneSetup;
 
@@ -37,4 +38,5 @@ public sealed record GameSceneObjects(
     GameAudioObjects Audio,
     ExpeditionsController Expeditions,
     CollectiblesController Collectibles,
-    RewardController Rewards);
+    RewardController Rewards,
+    EndingObjects Ending);

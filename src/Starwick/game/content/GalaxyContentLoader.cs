@@ -8,6 +8,7 @@ using Fernhollow.Starwick.Store;
 using Starwick.Effects;
 using Starwick.Engine.Services;
 using Starwick.Game.Economy.Upgrades;
+using Starwick.Game.Ending;
 using Starwick.Game.Galaxy;
 
 namespace Starwick.Game.Content;
@@ -48,6 +49,10 @@ public static class GalaxyContentLoader
             "collectibles",
             n => CollectiblesContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a collectibles"))),
             new CollectiblesConfig());
+        EndingConfig ending = fields.Optional(
+            "ending",
+            n => EndingContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "an ending"))),
+            new EndingConfig());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
@@ -70,6 +75,7 @@ public static class GalaxyContentLoader
             FaceColors = faceColors,
             ExpeditionsConfiguration = expeditions,
             CollectablesConfiguration = collectibles,
+            EndingConfiguration = ending,
         };
     }
 

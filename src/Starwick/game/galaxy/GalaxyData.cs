@@ -5,6 +5,7 @@ using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
 using Starwick.Effects;
 using Starwick.Game.Economy.Upgrades;
+using Starwick.Game.Ending;
 using Starwick.Game.Galaxy;
 
 namespace Fernhollow.Starwick.Galaxies;
@@ -46,6 +47,9 @@ public sealed class GalaxyData
 
     /// <summary>The catalogue of collectibles the galaxy's expeditions bring back; empty when it has none.</summary>
     public CollectiblesConfig CollectablesConfiguration { get; init; } = new();
+
+    /// <summary>The ending's timings and dialogue; a galaxy without one ends with no dialogue.</summary>
+    public EndingConfig EndingConfiguration { get; init; } = new();
 
     /// <summary>A new list of every planet's kinds, planet 0 first: the joined building sequence.</summary>
     public List<BuildingData> BuildingsData => planets.SelectMany(p => p.Buildings).ToList();
