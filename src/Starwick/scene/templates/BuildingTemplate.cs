@@ -24,7 +24,7 @@ public static class BuildingTemplate
 
     // Just above the final building's tall picture.
     private const float FinalNumberOffset = 0.35f;
-    private const float FinalFlightScale = 0.15f;
+    private const float FinalFlightScale = 0.25f;
 
     public static Node Build(BuildingData kind, GameReferences references, bool isFinal)
     {
