@@ -141,7 +141,7 @@ public static class GameScene
         });
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
-        EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, GameLocalization.Of(scene.Services));
+        EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>());
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
         tutorial.TutorialCompletedFromStart += main.SubscribeAfterTutorial;

@@ -10,4 +10,6 @@ public sealed record EndingObjects(
     Node InputBlocker,
     EventConnector EndingSequenceCompleted,
     ViewEndGame EndGame,
-    UIDefaultScreen EndGameScreen);
+    UIDefaultScreen EndGameScreen,
+    ViewEndingDialogueController Dialogue,
+    EventEndingCompleted DialogueCompleted);

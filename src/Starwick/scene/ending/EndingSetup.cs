@@ -1,11 +1,14 @@
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.UI.Utilities;
+using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
 using Starwick.Game.Ending;
+using Starwick.Game.Galaxy;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.UI;
 
@@ -18,13 +21,13 @@ namespace Starwick.SceneSetup.Ending;
 /// </summary>
 public static class EndingSetup
 {
-    /// <summary>Seconds from the completion to the end-of-game screen: the flight and most of the ending animation.</summary>
-    public const float EndGameWait = 5f;
+    /// <summary>Seconds from the completion to the end-of-game screen: the flight and the first part of the ending animation, so that it has faded in before the dialogue opens.</summary>
+    public const float EndGameWait = 4f;
 
     private const float FadeSeconds = 0.8f;
     private static readonly Color Night = new(3, 4, 18, 225);
 
-    public static EndingObjects Build(Node canvas, EndingPlanetWiring wiring, LocalizationConnector localization)
+    public static EndingObjects Build(Node canvas, EndingPlanetWiring wiring, GalaxyController galaxy, LocalizationConnector localization, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(wiring);
@@ -32,7 +35,9 @@ public static class EndingSetup
         wiring.InputBlocker = blocker;
         UIDefaultScreen screen = BuildEndGameScreen(canvas, localization);
         ViewEndGame view = canvas.AddComponent(new ViewEndGame { Screen = screen, References = wiring.References, WaitTime = EndGameWait });
-        return new EndingObjects(blocker, wiring.EndingSequenceCompleted, view, screen);
+        var dialogueCompleted = new EventEndingCompleted();
+        ViewEndingDialogueController dialogue = DialogueScreen.Build(canvas, galaxy, localization, wiring.EndingSequenceCompleted, dialogueCompleted, random);
+        return new EndingObjects(blocker, wiring.EndingSequenceCompleted, view, screen, dialogue, dialogueCompleted);
     }
 
     // Invisible, over the whole canvas: it takes every press so neither the world nor the bars hear one.
