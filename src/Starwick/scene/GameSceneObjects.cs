@@ -39,4 +39,5 @@ public sealed record GameSceneObjects(
     ExpeditionsController Expeditions,
     CollectiblesController Collectibles,
     RewardController Rewards,
-    EndingObjects Ending);
+    EndingObjects Ending,
+    SplashScreenController Splash);

@@ -12,4 +12,8 @@ public sealed record EndingObjects(
     ViewEndGame EndGame,
     UIDefaultScreen EndGameScreen,
     ViewEndingDialogueController Dialogue,
-    EventEndingCompleted DialogueCompleted);
+    EventEndingCompleted DialogueCompleted,
+    ViewCredits Credits,
+    UIDefaultScreen CreditsScreen,
+    EventCreditsCompleted CreditsCompleted,
+    EventCreditsSequenceCompleted CreditsSequenceCompleted);

@@ -2,6 +2,7 @@ using Fernhollow.Framework.UI;
 using Fernhollow.Framework.UI.Utilities;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
+using Starwick.Audio;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
@@ -27,7 +28,7 @@ public static class EndingSetup
     private const float FadeSeconds = 0.8f;
     private static readonly Color Night = new(3, 4, 18, 225);
 
-    public static EndingObjects Build(Node canvas, EndingPlanetWiring wiring, GalaxyController galaxy, LocalizationConnector localization, IRandomSource random)
+    public static EndingObjects Build(Node canvas, EndingPlanetWiring wiring, GalaxyController galaxy, LocalizationConnector localization, IRandomSource random, CreditsConfig creditsConfig)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(wiring);
@@ -37,7 +38,23 @@ public static class EndingSetup
         ViewEndGame view = canvas.AddComponent(new ViewEndGame { Screen = screen, References = wiring.References, WaitTime = EndGameWait });
         var dialogueCompleted = new EventEndingCompleted();
         ViewEndingDialogueController dialogue = DialogueScreen.Build(canvas, galaxy, localization, wiring.EndingSequenceCompleted, dialogueCompleted, random);
-        return new EndingObjects(blocker, wiring.EndingSequenceCompleted, view, screen, dialogue, dialogueCompleted);
+        var creditsCompleted = new EventCreditsCompleted();
+        var creditsSequenceCompleted = new EventCreditsSequenceCompleted();
+        (ViewCredits credits, UIDefaultScreen creditsScreen) = CreditsScreen.Build(canvas, creditsConfig, wiring.References, localization, creditsCompleted, creditsSequenceCompleted);
+        UIController screens = UIController.GetInstance(canvas.Scene!);
+        dialogueCompleted.OnInvoked += () =>
+        {
+            screens.OpenScreen(creditsScreen);
+            credits.StartSequence();
+        };
+
+        // Behind the black the ending's screens close and the galaxy's music comes back.
+        creditsSequenceCompleted.OnInvoked += () =>
+        {
+            screens.CloseAllCurrentScreens();
+            wiring.References.MusicController?.PlayMusic(SoundKeys.HomeTrack, loop: true, randomTime: false);
+        };
+        return new EndingObjects(blocker, wiring.EndingSequenceCompleted, view, screen, dialogue, dialogueCompleted, credits, creditsScreen, creditsCompleted, creditsSequenceCompleted);
     }
 
     // Invisible, over the whole canvas: it takes every press so neither the world nor the bars hear one.
