@@ -31,7 +31,8 @@ public static class SplashLayer
     private static readonly Color PlanetColor = Color.FromHex("#4FC48A");
     private static readonly Color BackColor = Color.FromHex("#2F8F63");
     private static readonly Color Ink = Color.FromHex("#16243A");
-    private static readonly Color Cheek = Color.FromHex("#FF9DB5");
+    private static readonly Color Cheek = Color.FromHex("#F2899FD0");
+    private static readonly Color Light = Color.FromHex("#FFFFFF30");
     private static readonly Color Ship = Color.FromHex("#F5FBFF");
 
     public static SplashScreenController Build(Scene scene, LocalizationConnector localization, EventCreditsCompleted creditsCompleted, EventCreditsSequenceCompleted creditsSequenceCompleted, PlanetData homePlanet)
@@ -89,14 +90,16 @@ public static class SplashLayer
     private static Node Front(Node root)
     {
         RectTransform disc = Disc(root, "PlanetFront", PlanetColor);
+        Dot(disc.Node, "Light", new Vector2(-50f, -60f), new Vector2(150f), Light);
         foreach (float side in new[] { -1f, 1f })
         {
             Dot(disc.Node, "Eye", new Vector2(side * 52f, -10f), new Vector2(34f, 42f), Ink);
             Dot(disc.Node, "Shine", new Vector2((side * 52f) + 7f, -20f), new Vector2(12f), Color.White);
-            Dot(disc.Node, "Cheek", new Vector2(side * 92f, 34f), new Vector2(44f, 26f), Cheek with { A = 150 });
+            Dot(disc.Node, "Cheek", new Vector2(side * 92f, 34f), new Vector2(44f, 26f), Cheek);
         }
 
-        Dot(disc.Node, "Smile", new Vector2(0f, 44f), new Vector2(56f, 22f), Ink);
+        Dot(disc.Node, "Smile", new Vector2(0f, 44f), new Vector2(46f, 30f), Ink);
+        Dot(disc.Node, "Tongue", new Vector2(0f, 52f), new Vector2(22f, 12f), Cheek);
         return disc.Node;
     }
 
