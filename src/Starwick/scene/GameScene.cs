@@ -15,6 +15,7 @@ using Starwick.Engine.Cameras;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.UI;
 using Starwick.Framework.Input;
 using Starwick.Game.Content;
 using Starwick.Game.Economy.Timers;
@@ -24,6 +25,7 @@ using Starwick.Game.Galaxy.Views;
 using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.SceneSetup.Ads;
+using Starwick.SceneSetup.Debug;
 using Starwick.SceneSetup.Ending;
 using Starwick.SceneSetup.Splash;
 using Starwick.SceneSetup.Templates;
@@ -142,6 +144,12 @@ public static class GameScene
         });
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
+        (ViewDebugScreen debugMenu, _) = DebugMenu.Build(
+            hud.Canvas,
+            [hud.SpawnView.Node.GetComponent<UIButton>()!, home.Navigation.OptionOf(0).Node.GetComponentInChildren<UIButton>()!],
+            galaxy.BuildingsStoreDta,
+            GameLocalization.Of(scene.Services),
+            scene.Services.Get<ISettingsStorage>());
         EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         CoreLoopTutorialStandIn tutorial = scene.CreateNode("CoreLoopTutorial").AddComponent(new CoreLoopTutorialStandIn { ConditionsRegistry = hud.Conditions });
@@ -156,7 +164,7 @@ public static class GameScene
         SplashScreenController splash = SplashLayer.Build(scene, GameLocalization.Of(scene.Services), ending.CreditsCompleted, ending.CreditsSequenceCompleted, galaxy.Planets[0]);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards, ending, splash);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards, ending, splash, debugMenu);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.

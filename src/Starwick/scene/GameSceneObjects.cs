@@ -40,4 +40,5 @@ public sealed record GameSceneObjects(
     CollectiblesController Collectibles,
     RewardController Rewards,
     EndingObjects Ending,
-    SplashScreenController Splash);
+    SplashScreenController Splash,
+    ViewDebugScreen DebugMenu);
