@@ -37,7 +37,9 @@ public static class DebugMenu
         Node content = UiCards.Content(screen, UiStyle.Padding / 3f);
 
         StackLayout timeRow = Row(content, "PlayTime");
-        UiWidgets.Localize(UiStacks.Text(timeRow.Node, "Caption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, "debug_play_time");
+        UIText timeCaption = UiStacks.Text(timeRow.Node, "Caption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UiWidgets.Localize(timeCaption, localization, "debug_play_time");
+        UiStacks.Flexible(timeCaption);
         UIText playTime = UiStacks.Text(timeRow.Node, "Value", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
 
         (UITextField baseCost, UIText baseProblem) = Input(content, "BaseCost", "debug_base_cost", localization);
