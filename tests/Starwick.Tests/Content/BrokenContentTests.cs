@@ -56,6 +56,11 @@ public class BrokenContentTests
         { "expeditions.json", "maxExpeditionDuration", "10", "maxExpeditionDuration", "the longest trip (10 s) is shorter than the shortest (15 s)" },
         { "expeditions.json", "firstExpeditionDuration", "0", "firstExpeditionDuration", "must be greater than 0" },
         { "expeditions.json", "unlockCostMultiplier", "\"forty\"", "unlockCostMultiplier", "expected a whole number" },
+        { "ending.json", "dialogue[1].next", "\"nowhere\"", "dialogue[1].next", "no line has the id 'nowhere'" },
+        { "ending.json", "dialogueRoot", null, "dialogueRoot", "missing required field" },
+        { "ending.json", "dialogue[2].answers", "[{\"text\": \"a\"}, {\"text\": \"b\"}, {\"text\": \"c\"}, {\"text\": \"d\"}]", "dialogue[2].answers", "a line shows at most 3 answers" },
+        { "ending.json", "dialogue[3].id", "\"hello\"", "dialogue[3].id", "the line 'hello' is given twice" },
+        { "ending.json", "dialogue[2].next", "\"thanks\"", "dialogue[2].next", "a line with answers takes its next line from the answers" },
     };
 
     [Theory]

@@ -1,4 +1,6 @@
 using Starwick.Engine;
+using Starwick.Engine.Services;
+using Starwick.Game.Content;
 using Starwick.Game.Ending;
 
 namespace Starwick.Tests.Ending;
@@ -69,5 +71,27 @@ public class CreditsConfigTests
 
         Assert.Equal(runs, string.Join("|", line.Select(r => r.Text)));
         Assert.Equal(firstColoured, line[0].Color is not null);
+    }
+
+    [Theory]
+    [InlineData("{\"headerColor\": \"#FFFFFF\", \"memberColor\": \"#FFFFFF\", \"credits\": []}", "credits", "must not be empty")]
+    [InlineData("{\"memberColor\": \"#FFFFFF\", \"credits\": [{\"header\": \"A\", \"members\": []}]}", "headerColor", "missing required field")]
+    [InlineData("{\"headerColor\": \"#FFFFFF\", \"memberColor\": \"#FFFFFF\", \"credits\": [{\"header\": \"A\", \"members\": [], \"overrideSpaces\": true}]}", "credits[0].spaceBelowHeader", "missing required field")]
+    public void A_broken_credits_file_names_the_file_the_field_and_the_problem(string json, string field, string problem)
+    {
+        var texts = new InMemoryTextResources();
+        texts.Add(CreditsContentReader.File, json);
+
+        ContentException error = Assert.Throws<ContentException>(() => CreditsContentReader.Read(texts));
+
+        Assert.Contains(CreditsContentReader.File, error.Message, StringComparison.Ordinal);
+        Assert.Contains(field, error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void No_credits_file_gives_empty_credits()
+    {
+        Assert.Empty(CreditsContentReader.Read(new InMemoryTextResources()).Credits);
     }
 }

@@ -36,6 +36,10 @@ public class EndingDialogueSessionTests
         Assert.Contains(dialogue.UiScreen!, UIController.GetInstance(host.Scene).OpenScreens);
         Assert.Equal(0, game.Galaxy.CurrentPlanetIndex);
 
+        // The back key does not take the dialogue away.
+        host.Back();
+        Assert.Contains(dialogue.UiScreen!, UIController.GetInstance(host.Scene).OpenScreens);
+
         // Typing: a few letters are out, a tap shows the whole line, the next tap moves on.
         const string hello = "Oh! Hello there, little builder.";
         host.RunFor(0.3);

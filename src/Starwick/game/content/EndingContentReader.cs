@@ -10,6 +10,7 @@ namespace Starwick.Game.Content;
 /// </summary>
 internal static class EndingContentReader
 {
+
     public static EndingConfig Read(ContentNode root)
     {
         ContentObject fields = root.AsObject();
@@ -60,7 +61,11 @@ internal static class EndingContentReader
                 throw fields.Required("next").Fail("a line with answers takes its next line from the answers");
             }
 
-            fields.Required("answers", n => n.AsNonEmptyList(a => ReadAnswer(a, line, links)));
+            ContentNode answers = fields.Required("answers");
+            if (answers.AsNonEmptyList(a => ReadAnswer(a, line, links)).Count > DialogueItem.MaxAnswers)
+            {
+                throw answers.Fail($"a line shows at most {DialogueItem.MaxAnswers} answers");
+            }
         }
         else if (fields.Has("next"))
         {

@@ -6,6 +6,9 @@ namespace Tolvin.Dialogues;
 /// </summary>
 public sealed class DialogueItem
 {
+    /// <summary>Answers the dialogue screen can show under one line.</summary>
+    public const int MaxAnswers = 3;
+
     private readonly List<DialogueAnswerItem> answers = new();
 
     public DialogueItem(string dialogueText)

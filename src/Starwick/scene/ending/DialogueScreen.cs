@@ -11,6 +11,7 @@ using Starwick.Engine.UI;
 using Starwick.Game.Ending;
 using Starwick.Game.Galaxy;
 using Starwick.SceneSetup.UI;
+using Tolvin.Dialogues;
 
 namespace Starwick.SceneSetup.Ending;
 
@@ -20,7 +21,7 @@ namespace Starwick.SceneSetup.Ending;
 /// </summary>
 public static class DialogueScreen
 {
-    public const int AnswerButtons = 3;
+    public const int AnswerButtons = DialogueItem.MaxAnswers;
     public const float FaceSize = 180f;
     public const float LineWidth = 456f;
     public const float LineHeight = 150f;

@@ -42,6 +42,15 @@ public static class EndingSetup
         var creditsSequenceCompleted = new EventCreditsSequenceCompleted();
         (ViewCredits credits, UIDefaultScreen creditsScreen) = CreditsScreen.Build(canvas, creditsConfig, wiring.References, localization, creditsCompleted, creditsSequenceCompleted);
         UIController screens = UIController.GetInstance(canvas.Scene!);
+
+        // The back key would close the ending's screens under the player and leave the dialogue
+        // waiting for a tap nobody can give, so it rests from the end-of-game screen to the splash.
+        bool backKey = screens.AllowBackButton;
+        screen.ScreenOpened += () =>
+        {
+            backKey = screens.AllowBackButton;
+            screens.AllowBackButton = false;
+        };
         dialogueCompleted.OnInvoked += () =>
         {
             screens.OpenScreen(creditsScreen);
@@ -52,6 +61,7 @@ public static class EndingSetup
         creditsSequenceCompleted.OnInvoked += () =>
         {
             screens.CloseAllCurrentScreens();
+            screens.AllowBackButton = backKey;
             wiring.References.MusicController?.PlayMusic(SoundKeys.HomeTrack, loop: true, randomTime: false);
         };
         return new EndingObjects(blocker, wiring.EndingSequenceCompleted, view, screen, dialogue, dialogueCompleted, credits, creditsScreen, creditsCompleted, creditsSequenceCompleted);
