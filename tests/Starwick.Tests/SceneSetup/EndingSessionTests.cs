@@ -1,5 +1,6 @@
 using Fernhollow.Framework.UI;
 using Fernhollow.Starwick.Galaxies;
+using Starwick.Audio;
 using Starwick.Game.Ending;
 using Starwick.Game.Galaxy;
 using Starwick.SceneSetup.Templates;
@@ -40,6 +41,8 @@ public class EndingSessionTests
         double premium = game.Objects.Economy.CurrentPremiumCurrency;
         int endings = 0;
         game.Objects.Ending.EndingSequenceCompleted.OnInvoked += () => endings++;
+        MusicController music = game.Objects.GameReferences.MusicController!;
+        Assert.True(music.AudioSources[music.ActiveSource].IsPlaying);
 
         MergeTheLastTwins(game);
 
@@ -62,6 +65,7 @@ public class EndingSessionTests
 
         game.Host.RunFor(3.2);
 
+        Assert.False(music.AudioSources[music.ActiveSource].IsPlaying);
         Assert.Equal(1, endings);
         Assert.False(game.Objects.Ending.InputBlocker.ActiveSelf);
         Assert.True(game.Planet(5).Node.GetComponent<EndingPlanetState>()!.ShowsEndingLook);
