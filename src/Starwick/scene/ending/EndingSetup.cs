@@ -44,13 +44,19 @@ public static class EndingSetup
         UIController screens = UIController.GetInstance(canvas.Scene!);
 
         // The back key would close the ending's screens under the player and leave the dialogue
-        // waiting for a tap nobody can give, so it rests from the end-of-game screen to the splash.
-        bool backKey = screens.AllowBackButton;
-        screen.ScreenOpened += () =>
+        // waiting for a tap nobody can give, so it rests from the first of them to the splash.
+        bool backKeyRests = false;
+        void RestBackKey()
         {
-            backKey = screens.AllowBackButton;
-            screens.AllowBackButton = false;
-        };
+            if (screens.AllowBackButton)
+            {
+                screens.AllowBackButton = false;
+                backKeyRests = true;
+            }
+        }
+
+        screen.ScreenOpened += RestBackKey;
+        dialogue.UiScreen!.ScreenOpened += RestBackKey;
         dialogueCompleted.OnInvoked += () =>
         {
             screens.OpenScreen(creditsScreen);
@@ -61,7 +67,8 @@ public static class EndingSetup
         creditsSequenceCompleted.OnInvoked += () =>
         {
             screens.CloseAllCurrentScreens();
-            screens.AllowBackButton = backKey;
+            screens.AllowBackButton |= backKeyRests;
+            backKeyRests = false;
             wiring.References.MusicController?.PlayMusic(SoundKeys.HomeTrack, loop: true, randomTime: false);
         };
         return new EndingObjects(blocker, wiring.EndingSequenceCompleted, view, screen, dialogue, dialogueCompleted, credits, creditsScreen, creditsCompleted, creditsSequenceCompleted);
