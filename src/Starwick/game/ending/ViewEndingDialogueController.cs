@@ -1,4 +1,3 @@
-using System.Text;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
@@ -22,7 +21,7 @@ public sealed class ViewEndingDialogueController : Component
     /// <summary>Pause after the answers appear, before they can be chosen.</summary>
     public const float AnswersSettleSeconds = 0.6f;
 
-    private readonly StringBuilder typed = new();
+    private int shownLetters;
     private RoutineHandle? routine;
     private Tween textFade;
     private Tween starFade;
@@ -88,7 +87,7 @@ public sealed class ViewEndingDialogueController : Component
     public bool IsWaitingForTap => isWaitingForTap;
 
     /// <summary>The letters of the current line shown so far.</summary>
-    public string ShownText => TxtDialogue?.Text ?? string.Empty;
+    public string ShownText => TxtDialogue is { } line ? line.Text[..Math.Min(shownLetters, line.Text.Length)] : string.Empty;
 
     /// <summary>The galaxy's ending dialogue; the view goes back to the first planet behind it.</summary>
     public void ShowDialogue()
@@ -188,19 +187,18 @@ public sealed class ViewEndingDialogueController : Component
             isTalking = true;
             VoidFace?.StartTalking(DelayBetweenLetters);
             Fade(ref textFade, TextOpacity, 1f, currentEndingConfig.TextFadeinDuration);
-            typed.Clear();
-            TxtDialogue?.SetText(string.Empty);
-            for (int i = 0; i < text.Length && !skipAnimation; i++)
+            TxtDialogue?.SetText(text);
+            for (shownLetters = 0; shownLetters < text.Length && !skipAnimation; shownLetters++)
             {
-                typed.Append(text[i]);
-                TxtDialogue?.SetText(typed.ToString());
+                ShowLetters(shownLetters + 1);
                 yield return Wait.GameSeconds(DelayBetweenLetters);
             }
 
             isTalking = false;
             skipAnimation = false;
             VoidFace?.StopTalking();
-            TxtDialogue?.SetText(text);
+            shownLetters = text.Length;
+            ShowLetters(null);
             HideAnswers();
             if (!line.HasAnswers)
             {
@@ -231,6 +229,15 @@ public sealed class ViewEndingDialogueController : Component
         starTurn.Kill();
         DialogueCompleted?.Invoke();
         EventEndingCompleted?.InvokeEvent();
+    }
+
+    // The line is laid out whole from the start, so a word never jumps to the next line as it is typed.
+    private void ShowLetters(int? count)
+    {
+        if (TxtDialogue is not null)
+        {
+            TxtDialogue.VisibleCharacters = count;
+        }
     }
 
     private void ShowAnswers(DialogueItem line)
