@@ -103,16 +103,26 @@ public class EndingSessionTests
         MergeTheLastTwins(game);
         game.Objects.Main.Save();
 
-        GameSession back = GameSession.Start(game.Host.Restart(TimeSpan.FromSeconds(10)));
+        GameSession back = GameSession.Start(game.Host.Restart(TimeSpan.FromSeconds(10)), runFirstFrame: false);
+        int endings = 0;
+        back.Objects.Ending.EndingSequenceCompleted.OnInvoked += () => endings++;
+        back.Host.RunFor(2);
+        Assert.True(back.Objects.Ending.InputBlocker.ActiveSelf);
         back.Host.RunFor(2);
 
+        // The first final building never arrived, so its ending plays now.
+        Assert.Equal(1, endings);
+        Assert.False(back.Objects.Ending.InputBlocker.ActiveSelf);
         Assert.True(back.Galaxy.GalaxyState.IsGalaxyCompleted);
         Assert.Equal(1, back.Galaxy.GalaxyState.LastBuildingsCount);
         Assert.Equal(premium + EndingSequence.PremiumReward, back.Objects.Economy.CurrentPremiumCurrency);
         back.Objects.Main.Save();
 
-        GameSession again = GameSession.Start(back.Host.Restart(TimeSpan.FromSeconds(10)));
-        again.Host.RunFor(2);
+        GameSession again = GameSession.Start(back.Host.Restart(TimeSpan.FromSeconds(10)), runFirstFrame: false);
+        int endingsAgain = 0;
+        again.Objects.Ending.EndingSequenceCompleted.OnInvoked += () => endingsAgain++;
+        again.Host.RunFor(5);
+        Assert.Equal(0, endingsAgain);
 
         Assert.Equal(premium + EndingSequence.PremiumReward, again.Objects.Economy.CurrentPremiumCurrency);
         Assert.True(again.Planet(5).Node.GetComponent<EndingPlanetState>()!.ShowsEndingLook);
@@ -127,10 +137,13 @@ public class EndingSessionTests
         game.Host.RunFor(PathFollowerTemplate.FlightSeconds + 0.5);
         game.Objects.Main.Save();
 
-        GameSession back = GameSession.Start(game.Host.Restart(TimeSpan.FromSeconds(10)));
-        back.Host.RunFor(2);
+        GameSession back = GameSession.Start(game.Host.Restart(TimeSpan.FromSeconds(10)), runFirstFrame: false);
+        int endings = 0;
+        back.Objects.Ending.EndingSequenceCompleted.OnInvoked += () => endings++;
+        back.Host.RunFor(5);
 
         Assert.Equal(premium + EndingSequence.PremiumReward, back.Objects.Economy.CurrentPremiumCurrency);
         Assert.Equal(1, back.Galaxy.GalaxyState.LastBuildingsCount);
+        Assert.Equal(0, endings);
     }
 }

@@ -99,15 +99,7 @@ public sealed class EndingSequence : Component, ISpawnAction
         }
 
         showEndingSequence = false;
-        GameReferences?.MusicController?.StopMusic();
-        if (EndingTimeline is { } timeline)
-        {
-            timeline.Play(OnEatingSequenceFinished);
-        }
-        else
-        {
-            OnEatingSequenceFinished();
-        }
+        PlayEnding();
     }
 
     /// <summary>The end of the ending animation: the ending-completed event, and the input comes back.</summary>
@@ -147,6 +139,26 @@ public sealed class EndingSequence : Component, ISpawnAction
         }
 
         state.FinalBuildingsArriving = riders.Count;
+
+        // When every final building was still on its way, the first never arrived: its ending plays now.
+        if (lost > 0 && lost >= state.LastBuildingsCount && riders.Count == 0)
+        {
+            InputBlocker?.SetActive(true);
+            PlayEnding();
+        }
+    }
+
+    private void PlayEnding()
+    {
+        GameReferences?.MusicController?.StopMusic();
+        if (EndingTimeline is { } timeline)
+        {
+            timeline.Play(OnEatingSequenceFinished);
+        }
+        else
+        {
+            OnEatingSequenceFinished();
+        }
     }
 
     private void PayReward() =>
