@@ -24,7 +24,7 @@ public static class DialogueScreen
     public const int AnswerButtons = DialogueItem.MaxAnswers;
     public const float FaceSize = 180f;
     public const float LineWidth = 456f;
-    public const float LineHeight = 150f;
+    public const float LineHeight = 180f;
     public const float AnswerWidth = 440f;
 
     private const float FadeSeconds = 0.5f;
