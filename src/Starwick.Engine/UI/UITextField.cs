@@ -16,14 +16,8 @@ public sealed class UITextField : Component, IUIPointerHandler, ITextInputReceiv
 
     private readonly StringBuilder text = new();
 
-    /// <summary>Raised after every change of the text, with the new text.</summary>
-    public event Action<string>? TextChanged;
-
     /// <summary>Raised when Enter confirms the text, with the text.</summary>
     public event Action<string>? Submitted;
-
-    /// <summary>Raised when the field gains (true) or loses (false) the focus.</summary>
-    public event Action<bool>? FocusChanged;
 
     /// <summary>The text shown; set by the builder.</summary>
     public UIText? Label { get; set; }
@@ -94,11 +88,11 @@ public sealed class UITextField : Component, IUIPointerHandler, ITextInputReceiv
                 break;
             case TextEditKey.Backspace when Caret > 0:
                 text.Remove(--Caret, 1);
-                Changed();
+                Refresh();
                 break;
             case TextEditKey.Delete when Caret < text.Length:
                 text.Remove(Caret, 1);
-                Changed();
+                Refresh();
                 break;
             case TextEditKey.Left:
                 MoveCaret(Caret - 1);
@@ -123,7 +117,6 @@ public sealed class UITextField : Component, IUIPointerHandler, ITextInputReceiv
     {
         IsFocused = focused;
         Refresh();
-        FocusChanged?.Invoke(focused);
     }
 
     /// <inheritdoc />
@@ -140,19 +133,13 @@ public sealed class UITextField : Component, IUIPointerHandler, ITextInputReceiv
         }
 
         text.Insert(Caret++, character);
-        Changed();
+        Refresh();
     }
 
     private void MoveCaret(int to)
     {
         Caret = Math.Clamp(to, 0, text.Length);
         Refresh();
-    }
-
-    private void Changed()
-    {
-        Refresh();
-        TextChanged?.Invoke(Text);
     }
 
     private void Refresh() => Label?.SetText(IsFocused ? Text.Insert(Caret, CaretMark.ToString()) : Text);

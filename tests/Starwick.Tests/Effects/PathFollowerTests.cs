@@ -89,6 +89,7 @@ public class PathFollowerTests
 
         host.RunFor(1.5);
         Assert.Equal(["point 0", "point 1"], heard);
+        Assert.Equal(new PathPoint(new Vector2(2f, 0f)), follower.CurrentPoint);
         host.RunFor(2);
         Assert.Equal(["point 0", "point 1", "point 2", "point 3", "completed", "completed with follower"], heard);
     }

@@ -45,12 +45,6 @@ public sealed class EndingSequence : Component, ISpawnAction
     /// <summary>Blocks all input while active.</summary>
     public Node? InputBlocker { get; set; }
 
-    /// <summary>The next arrival plays the ending animation.</summary>
-    public bool ShowEndingSequence => showEndingSequence;
-
-    /// <summary>Final buildings on their way now.</summary>
-    public int BuildingsInFlight => riders.Count;
-
     public void SpawnAction(IBuildable buildable)
     {
         ArgumentNullException.ThrowIfNull(buildable);

@@ -15,8 +15,6 @@ public sealed class EndingTimeline : Component
     /// <summary>Seconds from the start of the animation to its end.</summary>
     public float Duration { get; set; } = 3f;
 
-    public bool IsPlaying => playing is { IsRunning: true };
-
     /// <summary>Shows the animation and calls <paramref name="finished"/> when it has played.</summary>
     public void Play(Action finished)
     {

@@ -30,8 +30,6 @@ public sealed class ViewDebugScreen : Component
     /// <summary>Idle seconds after which the presses so far are forgotten.</summary>
     public float TimeToReset { get; set; } = 3f;
 
-    public IReadOnlyList<int> CurrentCombination => currentCombination;
-
     public void OnButtonPressed(int index)
     {
         currentCombination.Add(index);
