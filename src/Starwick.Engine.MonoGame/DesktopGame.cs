@@ -29,6 +29,7 @@ internal sealed class DesktopGame : Game
     private SdlWindow? sdlWindow;
     private SdlInputEvents? inputEvents;
     private DesktopInput? input;
+    private DesktopTextInput? textInput;
     private IDisposable? textRenderer;
     private long framesRun;
     private long framesDrawn;
@@ -82,6 +83,7 @@ internal sealed class DesktopGame : Game
         sdlWindow = new SdlWindow(Window.Handle);
         inputEvents = SdlInputEvents.TryStart();
         input = new DesktopInput(inputEvents);
+        textInput = new DesktopTextInput(Window);
         pacer.PeriodSeconds = 1.0 / sdlWindow.RefreshRate;
         configure(runner);
         pacer.Restart();
@@ -95,6 +97,7 @@ internal sealed class DesktopGame : Game
         engine.Application.ReportPause(minimized);
         input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
         muteKey.Poll(engine.Input, IsActive);
+        textInput!.Poll(engine.Input, IsActive);
         engine.Frame(delta);
         audio!.Update(delta);
         framesRun++;

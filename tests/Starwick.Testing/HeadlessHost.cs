@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
+using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
@@ -209,6 +210,24 @@ public sealed class HeadlessHost
     public void Back()
     {
         Runner.Input.Back();
+        Step();
+    }
+
+    /// <summary>Types the characters in one frame, as a keyboard would between two frames.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            Runner.Input.TypeCharacter(c);
+        }
+
+        Step();
+    }
+
+    /// <summary>Presses a key that edits text and runs a frame.</summary>
+    public void PressKey(TextEditKey key)
+    {
+        Runner.Input.PressEditKey(key);
         Step();
     }
 

@@ -2,13 +2,17 @@ using System.Numerics;
 
 namespace Starwick.Engine.Input;
 
-/// <summary>Pointer reports and back- and mute-key presses gathered between two frames, in arrival order.</summary>
+/// <summary>Pointer reports, typing and back- and mute-key presses gathered between two frames, in arrival order.</summary>
 public sealed class InputQueue
 {
     private readonly List<RawPointerEvent> pointers = new();
+    private readonly List<TextInputEvent> text = new();
 
     /// <summary>The pointer reports of the coming frame.</summary>
     public IReadOnlyList<RawPointerEvent> Pointers => pointers;
+
+    /// <summary>Typing of the coming frame, in the order it happened.</summary>
+    public IReadOnlyList<TextInputEvent> Text => text;
 
     /// <summary>Back-key presses of the coming frame.</summary>
     public int BackPresses { get; private set; }
@@ -25,6 +29,18 @@ public sealed class InputQueue
     /// <summary>Reports a pointer going up at a canvas point.</summary>
     public void PointerUp(int pointerId, Vector2 position) => pointers.Add(new RawPointerEvent(PointerPhase.Up, pointerId, position));
 
+    /// <summary>Reports a typed character; control characters are not text and are left out.</summary>
+    public void TypeCharacter(char character)
+    {
+        if (!char.IsControl(character))
+        {
+            text.Add(new TextInputEvent(character));
+        }
+    }
+
+    /// <summary>Reports a press of a key that edits text.</summary>
+    public void PressEditKey(TextEditKey key) => text.Add(new TextInputEvent('\0', key));
+
     /// <summary>Reports a press of the back key (Escape on the desktop).</summary>
     public void Back() => BackPresses++;
 
@@ -34,6 +50,7 @@ public sealed class InputQueue
     internal void Clear()
     {
         pointers.Clear();
+        text.Clear();
         BackPresses = 0;
         MutePresses = 0;
     }

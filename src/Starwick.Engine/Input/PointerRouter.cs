@@ -29,6 +29,23 @@ public sealed class PointerRouter
     /// <summary>Raised once per press of the mute key, after the back key's.</summary>
     public event Action? MutePressed;
 
+    /// <summary>The receiver that takes typing, if any; a press anywhere but on it takes the focus away.</summary>
+    public ITextInputReceiver? FocusedText { get; private set; }
+
+    /// <summary>Gives the text focus to <paramref name="receiver"/> (none clears it), telling the one that had it.</summary>
+    public void Focus(ITextInputReceiver? receiver)
+    {
+        if (ReferenceEquals(receiver, FocusedText))
+        {
+            return;
+        }
+
+        ITextInputReceiver? before = FocusedText;
+        FocusedText = receiver;
+        before?.OnTextFocusChanged(false);
+        receiver?.OnTextFocusChanged(true);
+    }
+
     /// <summary>Number of pointers held down.</summary>
     public int ActivePointerCount
     {
@@ -76,15 +93,38 @@ public sealed class PointerRouter
         }
 
         listeners.Clear();
+        bool typing = DeliverText(queue.Text);
         for (int i = 0; i < queue.BackPresses; i++)
         {
             BackPressed?.Invoke();
         }
 
-        for (int i = 0; i < queue.MutePresses; i++)
+        // A key typed into a text is not also a shortcut.
+        for (int i = 0; i < queue.MutePresses && !typing; i++)
         {
             MutePressed?.Invoke();
         }
+    }
+
+    // Typing goes to the focused receiver while it is live; a receiver that went away loses the focus.
+    private bool DeliverText(IReadOnlyList<TextInputEvent> text)
+    {
+        if (FocusedText is Component { IsActiveAndEnabled: false } or Component { IsDestroyed: true })
+        {
+            Focus(null);
+        }
+
+        if (FocusedText is not { } receiver)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < text.Count && ReferenceEquals(FocusedText, receiver); i++)
+        {
+            receiver.OnTextInput(text[i]);
+        }
+
+        return true;
     }
 
     private static PointerEvent EventOf(PointerGesture g, PointerEventPhase phase, Vector2 delta) =>
@@ -104,8 +144,10 @@ public sealed class PointerRouter
         g.Begin(pointerId, scene, position);
         g.HitNode = HitUI(scene, position);
         PointerEvent e = EventOf(g, PointerEventPhase.Down, Vector2.Zero);
+        ITextInputReceiver? focused = FocusedText;
         if (g.HitNode is null)
         {
+            Focus(null);
             ForEachListener(scene, e);
             return;
         }
@@ -122,6 +164,11 @@ public sealed class PointerRouter
                     break;
                 }
             }
+        }
+
+        if (focused is not null && ReferenceEquals(FocusedText, focused) && !ReferenceEquals(g.PressHandler, focused))
+        {
+            Focus(null);
         }
     }
 

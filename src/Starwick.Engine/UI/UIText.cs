@@ -116,6 +116,12 @@ public sealed class UIText : UIGraphic, ILayoutSized
         return new Vector2(widest, lines.Count * measurer.LineHeight(fontSize));
     }
 
+    /// <summary>
+    /// How many characters of the text are drawn, from its start; none draws them all. The text is
+    /// laid out whole either way, so characters that appear later do not move those already shown.
+    /// </summary>
+    public int? VisibleCharacters { get; set; }
+
     /// <inheritdoc />
     protected override void OnDraw(DrawContext context, in UIDrawInfo info)
     {
@@ -155,7 +161,12 @@ public sealed class UIText : UIGraphic, ILayoutSized
                 topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
             }
 
-            context.Text(info.Layer, info.Order, text.Slice(line.Start, line.Length), topLeft, pixels, color);
+            int shown = VisibleCharacters is { } visible ? Math.Clamp(visible - line.Start, 0, line.Length) : line.Length;
+            if (shown > 0)
+            {
+                context.Text(info.Layer, info.Order, text.Slice(line.Start, shown), topLeft, pixels, color);
+            }
+
             y += lineHeight;
         }
     }

@@ -15,6 +15,7 @@ using Starwick.Engine.Cameras;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.UI;
 using Starwick.Framework.Input;
 using Starwick.Game.Content;
 using Starwick.Game.Economy.Timers;
@@ -28,6 +29,9 @@ using Starwick.Save;
 using Starwick.SceneSetup.Ads;
 using Starwick.SceneSetup.Purchases;
 using Starwick.SceneSetup.Room;
+using Starwick.SceneSetup.Debug;
+using Starwick.SceneSetup.Ending;
+using Starwick.SceneSetup.Splash;
 using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.Tutorials;
 using Starwick.SceneSetup.UI;
@@ -72,10 +76,11 @@ public static class GameScene
         var openingBonus = new OpeningBonusConnector();
         var references = new GameReferences();
         GameAudioObjects audio = GameAudio.Build(scene, references);
-        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, audio.Sounds.Get(SoundKeys.PackageOpen));
+        var addCurrency = new AddCurrencyConnector();
+        var endingPlanet = new EndingPlanetWiring { References = references, AddCurrency = addCurrency, EndingSequenceCompleted = new EventConnector() };
+        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, audio.Sounds.Get(SoundKeys.PackageOpen), endingPlanet);
         var mainConnector = new MainConnector();
         var purchaserConnector = new EconomyPurchaserConnector();
-        var addCurrency = new AddCurrencyConnector();
 
         CrashReporterSetup.Build(scene);
         BuildCamera(scene, galaxy);
@@ -152,6 +157,13 @@ public static class GameScene
         ViewExpeditions expeditionsView = ExpeditionScreens.Build(scene, hud, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector);
         CollectiblesRoomSetup.Build(scene, hud, home, collectibles, galaxy.CollectablesConfiguration, rewardScreen);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
+        (ViewDebugScreen debugMenu, _) = DebugMenu.Build(
+            hud.Canvas,
+            [hud.SpawnView.Node.GetComponent<UIButton>()!, home.Navigation.OptionOf(0).Node.GetComponentInChildren<UIButton>()!],
+            galaxy.BuildingsStoreDta,
+            GameLocalization.Of(scene.Services),
+            scene.Services.Get<ISettingsStorage>());
+        EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe), analytics);
 
@@ -172,9 +184,10 @@ public static class GameScene
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
         PurchasesScreens.Build(scene, hud, addCurrency, mainConnector, TimersSetup.Build(scene));
+        SplashScreenController splash = SplashLayer.Build(scene, GameLocalization.Of(scene.Services), ending.CreditsCompleted, ending.CreditsSequenceCompleted, galaxy.Planets[0]);
         scene.CreateNode("Main").AddComponent(main);
 
-        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards, tutorials);
+        return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards, tutorials, ending, splash, debugMenu);
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.

@@ -11,6 +11,7 @@ using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
 using Starwick.Save;
 using Starwick.SceneSetup.Tutorials;
+using Starwick.SceneSetup.Ending;
 
 namespace Starwick.SceneSetup;
 
@@ -39,4 +40,7 @@ public sealed record GameSceneObjects(
     ExpeditionsController Expeditions,
     CollectiblesController Collectibles,
     RewardController Rewards,
-    TutorialsObjects Tutorials);
+    TutorialsObjects Tutorials,
+    EndingObjects Ending,
+    SplashScreenController Splash,
+    ViewDebugScreen DebugMenu);

@@ -27,6 +27,26 @@ public sealed class UITextTests
     }
 
     [Theory]
+    [InlineData(5, new[] { "aaa b" })]
+    [InlineData(9, new[] { "aaa bbb", "c" })]
+    [InlineData(0, new string[0])]
+    public void Only_the_visible_characters_are_drawn_where_the_whole_text_puts_them(int visible, string[] expected)
+    {
+        (HeadlessHost host, UIText text) = Setup(90, 200);
+        text.VerticalAlignment = UIVerticalAlignment.Top;
+        text.HorizontalAlignment = UIHorizontalAlignment.Center;
+        text.SetText("aaa bbb ccc");
+        host.Step();
+        Vector2[] whole = host.DrawList.Commands.ToArray().Select(c => c.Position).ToArray();
+
+        text.VisibleCharacters = visible;
+        host.Step();
+
+        Assert.Equal(expected, host.DrawnTexts());
+        Assert.Equal(whole.Take(expected.Length), host.DrawList.Commands.ToArray().Select(c => c.Position));
+    }
+
+    [Theory]
     [InlineData(90f, "aaa bbb ccc", new[] { "aaa bbb", "ccc" })]
     [InlineData(70f, "aaa bbb ccc", new[] { "aaa", "bbb", "ccc" })]
     [InlineData(200f, "aaa bbb ccc", new[] { "aaa bbb ccc" })]

@@ -70,6 +70,11 @@ public class BrokenContentTests
         { "rewards.json", "maxHardCurrencyReward", "5", "maxHardCurrencyReward", "the premium reward's upper bound (5) is exclusive and must be above its lowest amount (5)" },
         { "rewards.json", "softCurrencyRewardInSeconds", "-1", "softCurrencyRewardInSeconds", "-1 is outside 0.." },
         { "rewards.json", "galaxyOdds", "30", "galaxyOdds", "unknown field" },
+        { "ending.json", "dialogue[1].next", "\"nowhere\"", "dialogue[1].next", "no line has the id 'nowhere'" },
+        { "ending.json", "dialogueRoot", null, "dialogueRoot", "missing required field" },
+        { "ending.json", "dialogue[2].answers", "[{\"text\": \"a\"}, {\"text\": \"b\"}, {\"text\": \"c\"}, {\"text\": \"d\"}]", "dialogue[2].answers", "a line shows at most 3 answers" },
+        { "ending.json", "dialogue[3].id", "\"hello\"", "dialogue[3].id", "the line 'hello' is given twice" },
+        { "ending.json", "dialogue[2].next", "\"thanks\"", "dialogue[2].next", "a line with answers takes its next line from the answers" },
     };
 
     [Theory]

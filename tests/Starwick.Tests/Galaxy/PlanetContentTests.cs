@@ -146,6 +146,7 @@ public class PlanetContentTests
         Assert.Empty(Bursts(includeIdle: false));
 
         // Five spawn, three landing, five merge effects were made ready; two spawn effects were added.
-        Assert.Equal(15, Bursts(includeIdle: true).Count);
+        // The only planet is also the galaxy's ending planet, with its three bursts of sparkles.
+        Assert.Equal(18, Bursts(includeIdle: true).Count);
     }
 }

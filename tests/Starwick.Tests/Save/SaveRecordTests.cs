@@ -60,7 +60,7 @@ public class SaveRecordTests
         var record = new GalaxySave("g", "1.2.3", [new BuildingSave(4, 7, true)], false, 0, 2);
 
         Assert.Equal(
-            """{"Version":"1.2.3","SavedBuildingsList":[{"Id":4,"IsActive":true,"SlotId":7}],"IsGalaxyCompleted":false,"BuildingSpawnTimeLevel":2,"LastBuildingCount":0}""",
+            """{"Version":"1.2.3","SavedBuildingsList":[{"Id":4,"IsActive":true,"SlotId":7}],"IsGalaxyCompleted":false,"BuildingSpawnTimeLevel":2,"LastBuildingCount":0,"FinalBuildingsArriving":0}""",
             JsonSerializer.Serialize(record, SaveRecordsJsonContext.Default.GalaxySave));
     }
 

@@ -9,6 +9,7 @@ using Fernhollow.Starwick.Store;
 using Starwick.Effects;
 using Starwick.Engine.Services;
 using Starwick.Game.Economy.Upgrades;
+using Starwick.Game.Ending;
 using Starwick.Game.Galaxy;
 using Starwick.Tutorials;
 
@@ -62,6 +63,10 @@ public static class GalaxyContentLoader
             "tutorials",
             n => TutorialsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a tutorials"))),
             new TutorialsConfig());
+        EndingConfig ending = fields.Optional(
+            "ending",
+            n => EndingContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "an ending"))),
+            new EndingConfig());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
@@ -87,6 +92,7 @@ public static class GalaxyContentLoader
             AvailableQuestsData = quests,
             RewardConfiguration = rewards,
             Tutorials = tutorials,
+            EndingConfiguration = ending,
         };
     }
 

@@ -239,6 +239,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         unlocks.Clear();
         state.IsGalaxyCompleted = save.IsGalaxyCompleted;
         state.LastBuildingsCount = save.LastBuildingCount;
+        state.FinalBuildingsArriving = save.FinalBuildingsArriving;
         RestoreSpawnTimeLevel(galaxy.SpawnerData.BaseSpawnTimeSystem, save.BuildingSpawnTimeLevel);
         foreach (IPlanetController planet in planets.List)
         {

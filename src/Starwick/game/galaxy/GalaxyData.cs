@@ -6,6 +6,7 @@ using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Store;
 using Starwick.Effects;
 using Starwick.Game.Economy.Upgrades;
+using Starwick.Game.Ending;
 using Starwick.Game.Galaxy;
 using Starwick.Tutorials;
 
@@ -57,6 +58,9 @@ public sealed class GalaxyData
 
     /// <summary>The odds and amounts of what a claimed expedition brings back.</summary>
     public RewardConfiguration RewardConfiguration { get; init; } = new();
+
+    /// <summary>The ending's timings and dialogue; a galaxy without one ends with no dialogue.</summary>
+    public EndingConfig EndingConfiguration { get; init; } = new();
 
     /// <summary>A new list of every planet's kinds, planet 0 first: the joined building sequence.</summary>
     public List<BuildingData> BuildingsData => planets.SelectMany(p => p.Buildings).ToList();

@@ -15,6 +15,9 @@ internal static class GalaxyRecordWriter
             buildings.Add(new BuildingSave(placed.BuildingId, placed.SlotId, placed.IsActive));
         }
 
-        return new GalaxySave(galaxyId, AppVersion.Current, buildings, state.IsGalaxyCompleted, state.LastBuildingsCount, state.BuildingSpawnTimeLevel);
+        return new GalaxySave(galaxyId, AppVersion.Current, buildings, state.IsGalaxyCompleted, state.LastBuildingsCount, state.BuildingSpawnTimeLevel)
+        {
+            FinalBuildingsArriving = state.FinalBuildingsArriving,
+        };
     }
 }

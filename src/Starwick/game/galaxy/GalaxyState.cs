@@ -86,6 +86,12 @@ public sealed class GalaxyState : IDisposable
 
     public bool IsGalaxyCompleted { get; set; }
 
+    /// <summary>
+    /// Final buildings on their way into the ending planet whose reward has not been paid; saved, so
+    /// that a game closed meanwhile pays them once at the next start.
+    /// </summary>
+    public int FinalBuildingsArriving { get; set; }
+
     public string GalaxyId => RequireData().GalaxyId;
 
     /// <summary>The current level of the spawner's spawn-time system.</summary>

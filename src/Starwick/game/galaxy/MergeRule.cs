@@ -151,7 +151,9 @@ internal sealed class MergeRule(GalaxyController galaxy, GalaxyPlanets planets, 
             galaxy.RemoveBuilding(twin);
             galaxy.SpawnMergeParticles(building.Data, meeting);
             IBuildable? result = galaxy.AddBuilding(next, chosen, buildingActive: true, initialize: true, addToGalaxyState: !isFinalBuilding);
-            if (result?.SceneObject is { } node)
+
+            // A final building leaves on its own path into the ending planet.
+            if (!isFinalBuilding && result?.SceneObject is { } node)
             {
                 Vector2 home = node.WorldPosition;
                 node.WorldPosition = meeting;

@@ -38,4 +38,8 @@ public sealed class GalaxySave : ISaveRecord
     [JsonRequired]
     [NotNegative]
     public int LastBuildingCount { get; set; }
+
+    /// <summary>Final buildings still flying into the ending planet, whose reward is not paid yet; 0 in records of earlier versions.</summary>
+    [NotNegative]
+    public int FinalBuildingsArriving { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Starwick.Gameplay;
 using Fernhollow.Starwick.Types;
 using Starwick.Engine;
 using Starwick.Engine.Drawing.Shapes;
@@ -23,6 +24,7 @@ public static class BuildingTemplate
 
     // Just above the final building's tall picture.
     private const float FinalNumberOffset = 0.35f;
+    private const float FinalFlightScale = 0.25f;
 
     public static Node Build(BuildingData kind, GameReferences references, bool isFinal)
     {
@@ -32,6 +34,9 @@ public static class BuildingTemplate
         if (isFinal)
         {
             node.AddComponent(new LastBuildingProductionDisplayer { GameReferences = references, Offset = FinalNumberOffset });
+
+            // It shrinks as it flies into the ending planet.
+            node.AddComponent(new PathTargetUpdaterScale { FinalScale = new Vector2(FinalFlightScale) });
         }
         else
         {

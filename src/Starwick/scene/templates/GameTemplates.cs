@@ -9,7 +9,7 @@ namespace Starwick.SceneSetup.Templates;
 /// <summary>Registers every template the galaxy's content names: planets, buildings, modules, the package and the effects.</summary>
 public static class GameTemplates
 {
-    public static void Register(TemplateRegistry templates, GalaxyData galaxy, IOpeningBonus openingBonus, GameReferences references, AudioData? packageOpenSound = null)
+    public static void Register(TemplateRegistry templates, GalaxyData galaxy, IOpeningBonus openingBonus, GameReferences references, AudioData? packageOpenSound = null, EndingPlanetWiring? ending = null)
     {
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(galaxy);
@@ -18,7 +18,17 @@ public static class GameTemplates
         {
             PlanetData planet = galaxy.Planets[i];
             int index = i;
-            templates.Register(PlanetTemplate.PathOf(galaxy.GalaxyId, planet), () => PlanetTemplate.Build(planet, index, galaxy.FaceColors));
+            bool isEndingPlanet = ending is not null && i == galaxy.Planets.Count - 1;
+            templates.Register(PlanetTemplate.PathOf(galaxy.GalaxyId, planet), () =>
+            {
+                Node root = PlanetTemplate.Build(planet, index, galaxy.FaceColors);
+                if (isEndingPlanet)
+                {
+                    EndingPlanetTemplate.Decorate(root, planet, ending!);
+                }
+
+                return root;
+            });
             foreach (string effect in EffectsOf(planet))
             {
                 templates.Register(effect, () => EffectTemplates.Build(effect));
@@ -34,6 +44,7 @@ public static class GameTemplates
             }
         }
 
+        templates.Register(PathFollowerTemplate.Path, PathFollowerTemplate.Build);
         templates.Register(galaxy.PrebuildingPrefab, () => PackageTemplate.Build(openingBonus, packageOpenSound));
     }
 

@@ -58,6 +58,9 @@ public static class PlanetTemplate
         return (MathF.Max(outer, planet.PlanetRadius) + FrameMargin) / (PortraitAspect * UsableWidthShare);
     }
 
+    /// <summary>The world point the camera looks at to frame planet <paramref name="index"/>.</summary>
+    public static Vector2 FramingPoint(PlanetData planet, int index) => new(FramingShift(planet), index * Spacing);
+
     // How far right of the planet the camera looks, so the planet sits in the middle of the width left of the planet buttons.
     private static float FramingShift(PlanetData planet) => FramingSize(planet) * PortraitAspect * (1f - UsableWidthShare);
 
