@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.Input;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
@@ -161,7 +162,7 @@ public static class GameScene
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         EventConnector adWarning = hud.AdWarning;
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
-        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy });
+        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = NumberNotationChoice.Of(scene.Services) });
         ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
         ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);

@@ -23,6 +23,7 @@ public class SettingsScreenTests
         Assert.Contains("1.23q", session.Texts);
         Assert.Contains("1.23 AA", session.Texts);
         Assert.Contains("1.23 quadrillion", session.Texts);
+        Assert.Contains("1.23e15", session.Texts);
         Assert.Equal(ButtonLook.Primary, session.Parts.English.Look);
 
         session.Tap(session.Parts.Spanish.Node);
@@ -95,6 +96,29 @@ public class SettingsScreenTests
         Assert.Equal("Spanish", session.Localization.CurrentLang);
         Assert.Contains("Ajustes", session.Texts);
         Assert.Same(settings, UIController.GetInstance(session.Host.Scene).GetLastOpenScreen());
+    }
+
+    [Fact]
+    public void A_click_on_a_track_sets_its_volume_to_the_nearest_tenth_and_a_drag_along_it_follows_the_pointer()
+    {
+        var session = new SettingsSession();
+        session.Tap(session.Parts.Gear.Node);
+        Rect track = RectTransform.Of(session.Parts.Music.Track.Node).GetCanvasRect();
+        float y = track.Center.Y;
+
+        session.Tap(new Vector2(track.X + (track.Width * 0.32f), y - 12f));
+        Assert.Equal(0.3f, session.Settings.Volumes.Music, 1e-6f);
+        Assert.Contains("30%", session.Texts);
+
+        session.Host.Drag(new Vector2(track.X + (track.Width * 0.3f), y), new Vector2(track.Max.X + 40f, y));
+        session.Host.Step();
+        Assert.Equal(1f, session.Settings.Volumes.Music, 1e-6f);
+        Assert.Equal(1f, session.Host.Settings.GetFloat(Starwick.Audio.AudioVolumes.MusicKey), 1e-6f);
+
+        session.Host.Drag(new Vector2(track.Max.X, y), new Vector2(track.X + (track.Width * 0.58f), y));
+        session.Host.Step();
+        Assert.Equal(0.6f, session.Settings.Volumes.Music, 1e-6f);
+        Assert.Equal(1f, session.Settings.Volumes.Master, 1e-6f);
     }
 
     [Fact]

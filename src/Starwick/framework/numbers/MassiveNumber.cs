@@ -79,6 +79,79 @@ public static class MassiveNumber
         return string.Concat(PrintNumeric(NumericPart(notation)), " ", stem, "llion");
     }
 
+    /// <summary>
+    /// Two-decimal power-of-ten notation from a million on: 1.23e15. Smaller numbers print in
+    /// full with grouping; an overflow prints as "Infinity".
+    /// </summary>
+    public static string ScientificFormatString(double rawNumber)
+    {
+        if (!(rawNumber >= ShortScaleStart) || double.IsInfinity(rawNumber))
+        {
+            return PrintNumeric(rawNumber);
+        }
+
+        int exponent = (int)Math.Floor(Math.Log10(rawNumber));
+        double significand = rawNumber / Math.Pow(10, exponent);
+        if (significand >= 10)
+        {
+            significand /= 10;
+            exponent++;
+        }
+        else if (significand < 1)
+        {
+            significand *= 10;
+            exponent--;
+        }
+
+        double whole = Math.Truncate(significand);
+        double held = significand - whole > maxFractional ? whole + maxFractional : significand;
+        return string.Concat(PrintNumeric(held), "e", exponent.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// An amount in the player's notation. The short one is <see cref="KiloFormat"/>; the others
+    /// write a million and more their own way and smaller amounts in full, grouped, with the
+    /// caller's decimals (12,500 rather than 12.5k, which would mix two notations on one screen).
+    /// </summary>
+    public static string Format(double value, NumberNotation notation, bool removeDecimals, string decimaFormat)
+    {
+        if (notation == NumberNotation.Short)
+        {
+            return KiloFormat(value, removeDecimals, decimaFormat);
+        }
+
+        if (!(value >= ShortScaleStart) || double.IsInfinity(value))
+        {
+            return FixedNumberWriter.Write(value, KiloPattern(removeDecimals, decimaFormat).Grouped(), string.Empty);
+        }
+
+        return notation switch
+        {
+            NumberNotation.Letters => AlphabetFormatString(value),
+            NumberNotation.Names => NameFormatString(value),
+            _ => ScientificFormatString(value),
+        };
+    }
+
+    /// <summary><see cref="Format"/> into a buffer; the short notation allocates nothing.</summary>
+    public static bool TryFormat(double value, NumberNotation notation, bool removeDecimals, string decimaFormat, Span<char> destination, out int charsWritten)
+    {
+        if (notation == NumberNotation.Short)
+        {
+            return TryKiloFormat(value, removeDecimals, decimaFormat, destination, out charsWritten);
+        }
+
+        string text = Format(value, notation, removeDecimals, decimaFormat);
+        charsWritten = text.Length;
+        if (text.Length > destination.Length)
+        {
+            return false;
+        }
+
+        text.CopyTo(destination);
+        return true;
+    }
+
     private static NumberPattern KiloPattern(bool removeDecimals, string decimaFormat) => NumberPattern.Parse(removeDecimals ? "0" : decimaFormat);
 
     private static (double Divisor, string Suffix) Kilo(double value) => value switch

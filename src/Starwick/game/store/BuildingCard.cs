@@ -48,7 +48,12 @@ public sealed class BuildingCard : Component
     /// <summary>Whose balances colour the prices.</summary>
     public required EconomyController Economy { get; init; }
 
+    /// <summary>The player's notation, in which the prices and the production are written.</summary>
+    public required NumberNotationChoice Notation { get; init; }
+
     public BuildingStoreItemView ItemData { get; private set; }
+
+    private double production;
 
     public bool ShowsNew => ItemData.IsUnlocked && !ItemData.PurchasedOnce && !ItemData.Seen;
 
@@ -79,7 +84,11 @@ public sealed class BuildingCard : Component
         RefreshCost();
     }
 
-    internal void SetProduction(double perSecond) => TxtProduction.SetText(MassiveNumber.KiloFormat(perSecond, false, "0.##") + "/s");
+    internal void SetProduction(double perSecond)
+    {
+        production = perSecond;
+        TxtProduction.SetText(Notation.Format(perSecond) + "/s");
+    }
 
     /// <summary>Writes the prices in the colours of the balances; a card out of sight waits until it shows again.</summary>
     internal void RefreshCost()
@@ -89,6 +98,7 @@ public sealed class BuildingCard : Component
             return;
         }
 
+        SetProduction(production);
         Show(TxtNormalCost, ItemData.SoftCurrencyPrice, Economy.CurrentSoftCurrency, SoftCurrencyColor);
         Show(TxtPremiumCost, ItemData.PremiumCurrencyPrice, Economy.CurrentPremiumCurrency, PremiumCurrencyColor);
     }
@@ -121,7 +131,7 @@ public sealed class BuildingCard : Component
 
     private void Show(UIText price, double cost, double balance, Color affordable)
     {
-        price.SetText(MassiveNumber.KiloFormat(cost, false, "0.##"));
+        price.SetText(Notation.Format(cost));
         price.Color = balance >= cost ? affordable : InsufficientCurrencyColor;
     }
 }

@@ -45,6 +45,9 @@ public sealed class ButtonPurchaseViewModel : Component
 
     public UIText? TxtCost { get; init; }
 
+    /// <summary>The player's notation; the short one when none is given.</summary>
+    public NumberNotationChoice? Notation { get; init; }
+
     /// <summary>The graphics tinted with the affordability colour.</summary>
     public List<UIGraphic> BackgroundColor { get; } = new();
 
@@ -62,7 +65,7 @@ public sealed class ButtonPurchaseViewModel : Component
         CurrentCost = cost;
         CurrentCurrencyType = currencyType;
         _purchaseAction = purchaseAction;
-        TxtCost?.SetText(MassiveNumber.KiloFormat(cost, false, "0.##"));
+        WriteCost();
         ApplyVisuals();
     }
 
@@ -105,6 +108,7 @@ public sealed class ButtonPurchaseViewModel : Component
             listenedTo.PremiumCurrencyUpdated += OnPremiumCurrencyUpdated;
         }
 
+        WriteCost();
         ApplyVisuals();
     }
 
@@ -117,6 +121,8 @@ public sealed class ButtonPurchaseViewModel : Component
             listenedTo = null;
         }
     }
+
+    private void WriteCost() => TxtCost?.SetText(MassiveNumber.Format(CurrentCost, Notation?.Current.Value ?? NumberNotation.Short, false, "0.##"));
 
     protected override void OnDestroy()
     {

@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Numbers;
 using System.Numerics;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
@@ -108,6 +109,7 @@ internal static class BuildingCardLayout
             Picture = picture,
             Notification = UiWidgets.BadgeDot(rect.Node),
             ViewAdController = adView,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(rect.Node)),
             BuildingsCatalogue = catalogue,
             Economy = economy,
         });

@@ -1,4 +1,5 @@
 using Fernhollow.Framework.UI;
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
 using Starwick.Audio;
 using Starwick.Engine.Scenes;
@@ -42,9 +43,8 @@ public static class SettingsScreenBuilder
             Master = parts.Master,
             Music = parts.Music,
             Effects = parts.Effects,
-            ShortNotation = parts.ShortNotation.Value,
-            LetterNotation = parts.LetterNotation.Value,
-            NameNotation = parts.NameNotation.Value,
+            Notation = NumberNotationChoice.Of(services),
+            Notations = parts.Notations,
         });
 
         UIController controller = UIController.GetInstance(canvasRoot.Scene);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fernhollow.Framework.UI;
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
@@ -20,6 +21,8 @@ internal static class SettingsScreenLayout
     private const float SliderButton = 48f;
     private const float TrackHeight = 14f;
     private static readonly Vector2 LanguageChoice = new(204f, UiStyle.ButtonHeight);
+    private const float NotationHeight = 66f;
+    private const float ChosenMark = 14f;
     private static readonly Vector2 Answer = new(180f, UiStyle.ButtonHeight);
 
     public static SettingsScreenParts Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
@@ -44,10 +47,15 @@ internal static class SettingsScreenLayout
         VolumeControl effects = Volume(sound, "EffectsVolume", localization, "settings_volume_effects");
 
         Node numbers = Section(content, "Numbers", localization, "settings_numbers");
-        numbers.GetComponent<StackLayout>()!.Spacing = RowSpacing;
-        StyledRow shortRow = NotationRow(numbers, "ShortNotation", localization, "settings_notation_short");
-        StyledRow letterRow = NotationRow(numbers, "LetterNotation", localization, "settings_notation_letters");
-        StyledRow nameRow = NotationRow(numbers, "NameNotation", localization, "settings_notation_names");
+        Node grid = RectTransform.CreateChild(numbers, "Notations").Node;
+        grid.AddComponent(new GridLayout { Columns = 2, CellSize = new Vector2(0f, NotationHeight), Spacing = new Vector2(RowSpacing), AutoSizeHeight = true });
+        NotationOption[] notations =
+        [
+            NotationCell(grid, NumberNotation.Short, localization, "settings_notation_short"),
+            NotationCell(grid, NumberNotation.Letters, localization, "settings_notation_letters"),
+            NotationCell(grid, NumberNotation.Names, localization, "settings_notation_names"),
+            NotationCell(grid, NumberNotation.Scientific, localization, "settings_notation_scientific"),
+        ];
 
         Node resetRow = Row(content, "Reset", 0f);
         StyledButton reset = UiWidgets.SecondaryButton(resetRow, "ResetLanguage", UiWidgets.TopLeft, new Vector2(360f, UiStyle.ButtonHeight), Vector2.Zero);
@@ -73,9 +81,7 @@ internal static class SettingsScreenLayout
             Master = master,
             Music = music,
             Effects = effects,
-            ShortNotation = shortRow,
-            LetterNotation = letterRow,
-            NameNotation = nameRow,
+            Notations = notations,
             ResetLanguage = reset,
             Confirm = confirm,
             ConfirmMessage = message,
@@ -114,12 +120,13 @@ internal static class SettingsScreenLayout
         RectTransform track = UiStacks.Gap(control, name + "Track", 0f, TrackHeight);
         UiStacks.Flexible(track);
         UiWidgets.Shape(track, UiStyle.Surface, TrackHeight / 2f);
+        UISliderTrack slide = track.Node.AddComponent(new UISliderTrack());
         RectTransform level = UiWidgets.Fill(track.Node, "Level");
-        UiWidgets.Shape(level, UiStyle.Accent, TrackHeight / 2f);
+        UiWidgets.Shape(level, UiStyle.Accent, TrackHeight / 2f).RaycastTarget = false;
         UIButton up = UiWidgets.RoundButton(control, name + "Up", UiWidgets.TopLeft, SliderButton, Vector2.Zero);
         Bar(up.Node, 0f);
         Bar(up.Node, 90f);
-        return new VolumeControl(down, up, value, level);
+        return new VolumeControl(down, up, slide, value, level);
     }
 
     // The minus and plus signs of the volume buttons.
@@ -130,10 +137,29 @@ internal static class SettingsScreenLayout
         UiWidgets.Shape(bar, Color.White, 2f);
     }
 
-    private static StyledRow NotationRow(Node parent, string name, LocalizationConnector localization, string key)
+    // A card-like cell with the notation's name over its example; the chosen one has an amber rim and a dot in its corner.
+    private static NotationOption NotationCell(Node grid, NumberNotation notation, LocalizationConnector localization, string key)
     {
-        StyledRow row = UiStacks.ListRow(parent, name);
-        UiWidgets.Localize(row.Caption, localization, key);
-        return row;
+        RectTransform cell = RectTransform.CreateChild(grid, notation + "Notation");
+        UIImage edge = cell.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
+        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        face.RaycastTarget = false;
+        UiStacks.Unlaid(face.Node);
+        StackLayout column = UiLayout.Arrange(cell.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(10f, 6f));
+        column.MainAlignment = LayoutAlignment.Center;
+        UIText caption = UiStacks.Text(cell.Node, "Caption", UiStyle.CaptionSize - 2f, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UiWidgets.Localize(caption, localization, key);
+        UIText example = UiStacks.Text(cell.Node, "Example", UiStyle.CaptionSize, UiStyle.Text, UIHorizontalAlignment.Left);
+        example.Wrap = false;
+        RectTransform mark = UiWidgets.Element(cell.Node, "Chosen", UiWidgets.TopRight, new Vector2(ChosenMark), new Vector2(-10f, 10f));
+        UiStacks.Unlaid(mark.Node);
+        UiWidgets.Shape(mark, UiStyle.Accent, shape: UIImageShape.Circle).RaycastTarget = false;
+        UIButton button = cell.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
+        ButtonFeel.AddTo(cell.Node);
+        return new NotationOption(notation, button, example, chosen =>
+        {
+            edge.Color = chosen ? UiStyle.Accent : UiStyle.SurfaceEdge;
+            mark.Node.SetActive(chosen);
+        });
     }
 }

@@ -29,11 +29,8 @@ public sealed class SettingsScreenParts
     /// <summary>The lit part of the master volume's track.</summary>
     public RectTransform VolumeLevel => Master.Level;
 
-    public required StyledRow ShortNotation { get; init; }
-
-    public required StyledRow LetterNotation { get; init; }
-
-    public required StyledRow NameNotation { get; init; }
+    /// <summary>The notation cells, in the order Short, Letters, Names, Scientific.</summary>
+    public required IReadOnlyList<NotationOption> Notations { get; init; }
 
     public required StyledButton ResetLanguage { get; init; }
 

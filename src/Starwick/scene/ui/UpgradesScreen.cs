@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Numbers;
 using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
@@ -204,6 +205,7 @@ public sealed class UpgradesScreen
             SoftCurrencyContainer = soft,
             HardCurrencyContainer = hard,
             TxtCost = buy.Label,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(buy.Node)),
         };
         button.BackgroundColor.Add(buy.Label);
         buy.Node.AddComponent(button);

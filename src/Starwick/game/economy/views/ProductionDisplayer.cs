@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Economy;
 using Starwick.Engine;
@@ -35,6 +36,9 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 
     public EconomyController? Economy { get; init; }
 
+    /// <summary>The player's notation; the short one when none is given.</summary>
+    public NumberNotationChoice? Notation { get; init; }
+
     /// <summary>Rise time of a number, in seconds.</summary>
     public float Duration { get; init; } = DefaultDuration;
 
@@ -68,7 +72,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         Vector2 up = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitY;
         FloatingNumber number = Take();
         Span<char> text = stackalloc char[CurrencyText.Capacity];
-        number.Text.SetText(text[..CurrencyText.Floating(value, text)]);
+        number.Text.SetText(text[..CurrencyText.Floating(value, text, Notation?.Current.Value ?? NumberNotation.Short)]);
         number.From = position + (up * StartOffset);
         number.To = position + (up * (StartOffset + RiseDistance));
         number.Risen = 0f;
