@@ -20,7 +20,7 @@ internal sealed class DesktopGame : Game
     private readonly Action<GameRunner> configure;
     private readonly GraphicsDeviceManager graphics;
     private readonly FramePacer pacer = new();
-    private readonly MuteKeyPoll muteKey = new();
+    private readonly KeyboardPoll keyboard = new();
     private readonly Timing.BackgroundDrawThrottle drawThrottle = new();
     private readonly ILog log;
     private GameRunner? runner;
@@ -94,7 +94,7 @@ internal sealed class DesktopGame : Game
         bool minimized = sdlWindow!.IsMinimized;
         engine.Application.ReportPause(minimized);
         input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
-        muteKey.Poll(engine.Input, IsActive);
+        keyboard.Poll(engine.Input, IsActive);
         engine.Frame(delta);
         audio!.Update(delta);
         framesRun++;

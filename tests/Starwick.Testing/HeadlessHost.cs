@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
+using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
@@ -209,6 +210,20 @@ public sealed class HeadlessHost
     public void Back()
     {
         Runner.Input.Back();
+        Step();
+    }
+
+    /// <summary>Presses one of the game's keys and runs a frame.</summary>
+    public void PressKey(GameKey key)
+    {
+        Runner.Input.Key(key);
+        Step();
+    }
+
+    /// <summary>Turns the mouse wheel by notches (positive up) and runs a frame.</summary>
+    public void Wheel(int steps)
+    {
+        Runner.Input.Wheel(steps);
         Step();
     }
 

@@ -31,7 +31,7 @@ public static class GameHud
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         HomeButtonBar bar = HomeButtonBar.Build(canvas);
         UIButton gear = bar.AddButton(HomeBarSlot.Settings, "SettingsButton");
-        SettingsScreenBuilder.Build(canvas, gear, localization);
+        UIScreen settings = SettingsScreenBuilder.Build(canvas, gear, localization).Parts.Screen.Screen;
         UIButton storeButton = bar.AddButton(HomeBarSlot.Store, "StoreButton");
         var conditions = new ConditionsRegistry(scene.Services.Get<ILog>());
         var adWarning = new EventConnector();
@@ -47,7 +47,9 @@ public static class GameHud
             OptionsButton = gear,
             OptionsButtonContainer = gear.Node.Parent!,
         });
-        return new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions, adWarning);
+        var hud = new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions, adWarning);
+        GameHotkeys.Build(canvas, hud, settings, galaxy, localization);
+        return hud;
     }
 
     private static void AddAutosaveIcon(Node canvas, Autosave autosave)
