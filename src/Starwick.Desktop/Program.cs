@@ -77,6 +77,7 @@ internal static class Program
             {
                 WindowWidth = options.WindowWidth,
                 WindowHeight = options.WindowHeight,
+                WindowSizeGiven = options.WindowSizeGiven,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 Offscreen = options.Offscreen,

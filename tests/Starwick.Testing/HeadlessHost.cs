@@ -6,6 +6,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
+using Starwick.Engine.Windowing;
 
 namespace Starwick.Testing;
 
@@ -46,7 +47,8 @@ public sealed class HeadlessHost
             .Register<ISettingsStorage>(Settings)
             .Register<ISaveFileStore>(Saves)
             .Register<ITextResources>(Texts)
-            .Register<IAudioService>(Audio);
+            .Register<IAudioService>(Audio)
+            .Register<IWindowMode>(Window);
         Runner = new GameRunner(Services, canvasSize ?? new Vector2(540, 960), new ApproximateTextMeasurer());
     }
 
@@ -64,6 +66,9 @@ public sealed class HeadlessHost
 
     /// <summary>Audio mixed in memory, frame by frame: it lists what was played and can record the mix.</summary>
     public MixingAudioService Audio { get; }
+
+    /// <summary>The fullscreen switch, with no window behind it.</summary>
+    public InMemoryWindowMode Window { get; } = new();
 
     /// <summary>
     /// A new host as the game would be after quitting and starting again some time later: the same

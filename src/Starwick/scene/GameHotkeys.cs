@@ -2,6 +2,7 @@ using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
 using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Windowing;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell.Keys;
 using Starwick.SceneSetup.UI;
@@ -41,6 +42,11 @@ public static class GameHotkeys
         map.List("M", "keys_mute");
         map.List("Esc", "keys_back");
         map.Add("F1", "keys_list", keyList.Open, GameKey.F1);
+        if (scene.Services.TryGet(out IWindowMode? window))
+        {
+            map.Add("F11", "keys_fullscreen", () => window.SetFullscreen(!window.IsFullscreen), GameKey.F11);
+        }
+
         canvas.AddComponent(new Hotkeys
         {
             Map = map,

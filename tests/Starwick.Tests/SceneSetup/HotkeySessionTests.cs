@@ -118,4 +118,32 @@ public class HotkeySessionTests
         Assert.Equal(1, opened);
         Assert.Throws<InvalidOperationException>(() => map.Add("Again", "keys_store", () => { }, GameKey.E));
     }
+
+    [Fact]
+    public void F11_and_the_settings_button_switch_fullscreen_and_the_button_shows_the_state()
+    {
+        GameSession game = GameSession.Start();
+        game.Host.PressKey(GameKey.F11);
+        Assert.True(game.Host.Window.IsFullscreen);
+
+        game.Host.Back();
+        game.Host.RunFor(0.6);
+        Starwick.Engine.Scenes.Node button = Find(game.Host.Scene.FindRoot("HUD")!, "Fullscreen");
+        Assert.Equal(game.Host.Window.IsFullscreen, IsMarked(button));
+        game.Host.Tap(button);
+        game.Host.Step();
+        Assert.False(game.Host.Window.IsFullscreen);
+        Assert.False(IsMarked(button));
+        game.Host.PressKey(GameKey.F11);
+        Assert.True(IsMarked(button));
+    }
+
+    private static bool IsMarked(Starwick.Engine.Scenes.Node button) =>
+        button.GetComponent<Starwick.Engine.UI.UIImage>()!.Color == Starwick.SceneSetup.UI.UiStyle.AccentEdge;
+
+    private static Starwick.Engine.Scenes.Node Find(Starwick.Engine.Scenes.Node node, string name) =>
+        node.Name == name ? node : node.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(n => n is not null) ?? throw new InvalidOperationException(name);
+
+    private static Starwick.Engine.Scenes.Node? FindOrNull(Starwick.Engine.Scenes.Node node, string name) =>
+        node.Name == name ? node : node.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(n => n is not null);
 }

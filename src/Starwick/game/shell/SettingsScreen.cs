@@ -5,6 +5,8 @@ using Fernhollow.Localization;
 using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.UI;
+using Starwick.Engine.Windowing;
 
 namespace Starwick.Game.Shell;
 
@@ -39,6 +41,14 @@ public sealed class SettingsScreen : Component
     /// <summary>The notations to pick from, each with its example.</summary>
     public required IReadOnlyList<NotationOption> Notations { get; init; }
 
+    /// <summary>The fullscreen switch; with none (no window) its button is hidden.</summary>
+    public required IWindowMode? Window { get; init; }
+
+    public required UIButton FullscreenButton { get; init; }
+
+    /// <summary>Marks the fullscreen button while the game fills the screen.</summary>
+    public required Action<bool> ShowFullscreen { get; init; }
+
     /// <summary>The master volume as shown and stored, in [0, 1].</summary>
     public float Volume => Volumes.Master;
 
@@ -64,11 +74,19 @@ public sealed class SettingsScreen : Component
             option.Button.Clicked += () => Notation.Choose(option.Notation);
         }
 
+        FullscreenButton.Node.SetActive(Window is not null);
+        FullscreenButton.Clicked += () => Window?.SetFullscreen(!Window.IsFullscreen);
         ShowVolumes();
     }
 
     protected override void OnEnable()
     {
+        if (Window is not null)
+        {
+            Window.FullscreenChanged += ShowFullscreen;
+            ShowFullscreen(Window.IsFullscreen);
+        }
+
         Localization.CurrentLocalizationChanged += ShowLanguage;
         Volumes.Changed += ShowVolumes;
         Notation.Current.Changed += ShowNotation;
@@ -80,6 +98,10 @@ public sealed class SettingsScreen : Component
         Localization.CurrentLocalizationChanged -= ShowLanguage;
         Volumes.Changed -= ShowVolumes;
         Notation.Current.Changed -= ShowNotation;
+        if (Window is not null)
+        {
+            Window.FullscreenChanged -= ShowFullscreen;
+        }
     }
 
     private void ShowNotation(NumberNotation chosen)

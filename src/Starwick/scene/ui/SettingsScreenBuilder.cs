@@ -5,6 +5,7 @@ using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Engine.Windowing;
 using Starwick.Game.Shell;
 
 namespace Starwick.SceneSetup.UI;
@@ -45,6 +46,9 @@ public static class SettingsScreenBuilder
             Effects = parts.Effects,
             Notation = NumberNotationChoice.Of(services),
             Notations = parts.Notations,
+            Window = services.TryGet(out IWindowMode? window) ? window : null,
+            FullscreenButton = parts.Fullscreen.Button,
+            ShowFullscreen = on => parts.Fullscreen.SetLook(on ? ButtonLook.Primary : ButtonLook.Secondary),
         });
 
         UIController controller = UIController.GetInstance(canvasRoot.Scene);

@@ -57,8 +57,12 @@ internal static class SettingsScreenLayout
             NotationCell(grid, NumberNotation.Scientific, localization, "settings_notation_scientific"),
         ];
 
-        Node resetRow = Row(content, "Reset", 0f);
-        StyledButton reset = UiWidgets.SecondaryButton(resetRow, "ResetLanguage", UiWidgets.TopLeft, new Vector2(360f, UiStyle.ButtonHeight), Vector2.Zero);
+        Node bottomRow = Row(content, "Reset", RowSpacing + 2f);
+        StyledButton fullscreen = UiWidgets.SecondaryButton(bottomRow, "Fullscreen", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
+        fullscreen.Label.FontSize = UiStyle.CaptionSize - 3f;
+        UiWidgets.Localize(fullscreen.Label, localization, "settings_fullscreen");
+        StyledButton reset = UiWidgets.SecondaryButton(bottomRow, "ResetLanguage", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
+        reset.Label.FontSize = UiStyle.CaptionSize - 3f;
         UiWidgets.Localize(reset.Label, localization, "settings_reset_language");
 
         StyledScreen confirm = UiCards.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
@@ -82,6 +86,7 @@ internal static class SettingsScreenLayout
             Music = music,
             Effects = effects,
             Notations = notations,
+            Fullscreen = fullscreen,
             ResetLanguage = reset,
             Confirm = confirm,
             ConfirmMessage = message,

@@ -32,6 +32,9 @@ public sealed class SettingsScreenParts
     /// <summary>The notation cells, in the order Short, Letters, Names, Scientific.</summary>
     public required IReadOnlyList<NotationOption> Notations { get; init; }
 
+    /// <summary>Fills the screen or goes back to the window; amber while the game fills the screen.</summary>
+    public required StyledButton Fullscreen { get; init; }
+
     public required StyledButton ResetLanguage { get; init; }
 
     public required StyledScreen Confirm { get; init; }
