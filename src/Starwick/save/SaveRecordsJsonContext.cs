@@ -4,6 +4,7 @@ using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Spanwers;
+using Fernhollow.Starwick.Statistics;
 using Fernhollow.Starwick.Store;
 using Starwick.Platform.Desktop;
 using Starwick.Services.Purchases;
@@ -19,6 +20,7 @@ namespace Fernhollow.Starwick.Save;
 [JsonSerializable(typeof(CollectiblesInventorySave))]
 [JsonSerializable(typeof(ExpeditionsManagerSave))]
 [JsonSerializable(typeof(ProcessedPurchasesSave))]
+[JsonSerializable(typeof(StatisticsSave))]
 [JsonSerializable(typeof(StandInStoreSave))]
 internal sealed partial class SaveRecordsJsonContext : JsonSerializerContext
 {

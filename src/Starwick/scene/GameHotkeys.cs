@@ -16,7 +16,7 @@ namespace Starwick.SceneSetup;
 /// </summary>
 public static class GameHotkeys
 {
-    public static HotkeyMap Build(Node canvas, GameHudObjects hud, UIScreen settings, GalaxyController galaxy, LocalizationConnector localization)
+    public static HotkeyMap Build(Node canvas, GameHudObjects hud, SettingsScreenParts settings, GalaxyController galaxy, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(hud);
@@ -25,6 +25,7 @@ public static class GameHotkeys
         HotkeyMap map = HotkeyMap.Of(scene.Services);
         UIController screens = UIController.GetInstance(scene);
         ViewKeyList keyList = KeyListScreen.Build(canvas, map, localization);
+        settings.KeyList.Button.Clicked += keyList.Open;
         Action OnHome(Action action) => () =>
         {
             if (screens.OpenScreens.Count == 0)
@@ -51,7 +52,7 @@ public static class GameHotkeys
         {
             Map = map,
             Wheel = steps => OnHome(() => Step(galaxy, Math.Sign(steps)))(),
-            BackOnHome = () => screens.OpenScreen(settings),
+            BackOnHome = () => screens.OpenScreen(settings.Screen.Screen),
         });
         return map;
     }

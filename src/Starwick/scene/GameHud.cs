@@ -4,6 +4,7 @@ using Fernhollow.Framework.UI.Utilities;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Statistics;
 using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
@@ -22,7 +23,7 @@ public static class GameHud
     private const float AutosaveInset = 22f;
     private const float AutosaveIconSize = 28f;
 
-    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, GameReferences references, EconomyPurchaserConnector purchaser, BuildingStoreController store, GalaxyController galaxy, MainConnector main)
+    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, GameReferences references, EconomyPurchaserConnector purchaser, BuildingStoreController store, GalaxyController galaxy, MainConnector main, StatisticsController statistics)
     {
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
@@ -31,7 +32,8 @@ public static class GameHud
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         HomeButtonBar bar = HomeButtonBar.Build(canvas);
         UIButton gear = bar.AddButton(HomeBarSlot.Settings, "SettingsButton");
-        UIScreen settings = SettingsScreenBuilder.Build(canvas, gear, localization).Parts.Screen.Screen;
+        SettingsScreenParts settings = SettingsScreenBuilder.Build(canvas, gear, localization).Parts;
+        settings.Statistics.Button.Clicked += StatisticsScreen.Build(canvas, statistics, galaxy, localization).Open;
         UIButton storeButton = bar.AddButton(HomeBarSlot.Store, "StoreButton");
         var conditions = new ConditionsRegistry(scene.Services.Get<ILog>());
         var adWarning = new EventConnector();

@@ -7,6 +7,7 @@ using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Quests;
+using Fernhollow.Starwick.Statistics;
 using Fernhollow.Starwick.Store;
 using Starwick.Audio;
 using Starwick.Effects;
@@ -129,7 +130,8 @@ public static class GameScene
             Saveload = saveLoad,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
-        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector);
+        StatisticsController statistics = StatisticsSetup.Build(scene, galaxyController, economy, store, main);
+        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector, statistics);
         scene.CreateNode("CurrencyMediator").AddComponent(new AddCurrencyMediator
         {
             AddCurrencyConnector = addCurrency,

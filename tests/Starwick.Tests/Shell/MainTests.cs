@@ -88,7 +88,7 @@ public class MainTests
     }
 
     [Fact]
-    public void Saving_goes_galaxy_economy_store_spawner_collectibles_then_expeditions_and_the_spawner_is_written_only_after_the_tutorial()
+    public void Saving_goes_galaxy_economy_store_spawner_collectibles_expeditions_then_the_statistics_and_the_spawner_is_written_only_after_the_tutorial()
     {
         GameSession game = GameSession.Start(runFirstFrame: false);
         var order = new List<string>();
@@ -98,15 +98,16 @@ public class MainTests
         game.Spawner.OnSave += (_, _) => order.Add("spawner");
         game.Objects.Collectibles.OnSave += (_, _) => order.Add("collectibles");
         game.Objects.Expeditions.OnSave += (_, _) => order.Add("expeditions");
+        game.Objects.Main.Saving += () => order.Add("statistics");
 
         game.Objects.Main.Save();
         // A first save has no earlier file to keep as the backup.
-        Assert.Equal(["BuildingStore.json", "CollectiblesSave.json", "EconomySave.json", "ExpeditionsSave.json", "GalaxySave.json"], game.Host.Saves.ListFiles().Order());
+        Assert.Equal(["BuildingStore.json", "CollectiblesSave.json", "EconomySave.json", "ExpeditionsSave.json", "GalaxySave.json", "StatisticsSave.json"], game.Host.Saves.ListFiles().Order());
 
         game.Host.Step();
         game.Objects.Main.Save();
         Assert.Contains("BuildingSpawnerSave.json", game.Host.Saves.ListFiles());
-        Assert.Equal(["galaxy", "economy", "store", "spawner", "collectibles", "expeditions", "galaxy", "economy", "store", "spawner", "collectibles", "expeditions"], order);
+        Assert.Equal(["galaxy", "economy", "store", "spawner", "collectibles", "expeditions", "statistics", "galaxy", "economy", "store", "spawner", "collectibles", "expeditions", "statistics"], order);
     }
 
     [Fact]

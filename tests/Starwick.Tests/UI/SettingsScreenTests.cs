@@ -72,29 +72,34 @@ public class SettingsScreenTests
     }
 
     [Fact]
-    public void The_confirmation_keeps_the_settings_showing_and_the_back_key_closes_it_first()
+    public void The_confirmation_keeps_the_settings_and_their_second_card_showing_and_the_back_key_closes_it_first()
     {
         var session = new SettingsSession(localeLang: "es_ES.UTF-8");
         session.Tap(session.Parts.Gear.Node);
         session.Tap(session.Parts.English.Node);
         UIDefaultScreen settings = session.Parts.Screen.Screen;
+        UIDefaultScreen more = session.Parts.MoreScreen.Screen;
+        session.Tap(session.Parts.More.Node);
         var focusChanges = new List<string>();
-        settings.ScreenOutFocused += () => focusChanges.Add("out");
-        settings.ScreenFocused += () => focusChanges.Add("in");
+        more.ScreenOutFocused += () => focusChanges.Add("out");
+        more.ScreenFocused += () => focusChanges.Add("in");
 
         session.Tap(session.Parts.ResetLanguage.Node);
         Assert.True(settings.IsShowing);
+        Assert.True(more.IsShowing);
         Assert.Contains("Are you sure?", session.Texts);
         Assert.Contains("Settings", session.Texts);
         session.Back();
 
-        Assert.True(settings.IsShowing);
+        Assert.True(more.IsShowing);
         Assert.Equal(["in"], focusChanges);
         Assert.DoesNotContain("Are you sure?", session.Texts);
         session.Tap(session.Parts.ResetLanguage.Node);
         session.Tap(session.Parts.ConfirmYes.Node);
         Assert.Equal("Spanish", session.Localization.CurrentLang);
         Assert.Contains("Ajustes", session.Texts);
+        Assert.Same(more, UIController.GetInstance(session.Host.Scene).GetLastOpenScreen());
+        session.Back();
         Assert.Same(settings, UIController.GetInstance(session.Host.Scene).GetLastOpenScreen());
     }
 
@@ -150,10 +155,11 @@ public class SettingsScreenTests
         var session = new SettingsSession();
         session.Localization.LoadLocalization(language);
         session.Tap(session.Parts.Gear.Node);
+        session.Tap(session.Parts.More.Node);
         session.Tap(session.Parts.ResetLanguage.Node);
 
         Assert.DoesNotContain(session.Texts, text => text.StartsWith("Error-", StringComparison.Ordinal));
-        foreach (StyledScreen screen in new[] { session.Parts.Screen, session.Parts.Confirm })
+        foreach (StyledScreen screen in new[] { session.Parts.Screen, session.Parts.MoreScreen, session.Parts.Confirm })
         {
             Rect panel = screen.Panel.GetCanvasRect();
             var texts = new List<UIText>();
@@ -225,6 +231,7 @@ public class SettingsScreenTests
         Rect settings = session.Parts.Screen.Panel.GetCanvasRect();
         Assert.Equal(host.Runner.SafeArea.Center.X, settings.Center.X, 0.01f);
         Assert.Equal(host.Runner.SafeArea.Center.Y, settings.Center.Y, 0.01f);
+        session.Tap(session.Parts.More.Node);
         session.Tap(session.Parts.ResetLanguage.Node);
         CardAssert.CentredWithEverythingOnIt(session.Parts.Confirm.Screen.Node, host.Runner.SafeArea);
         session.Tap(session.Parts.ConfirmCancel.Node);

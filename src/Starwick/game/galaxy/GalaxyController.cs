@@ -110,6 +110,9 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
     public event Action? BuildingMergeCompleted;
 
+    /// <summary>A package was opened, with its kind, as it leaves its slot to the building inside.</summary>
+    public event Action<BuildingData>? PackageOpened;
+
     public event Action? BuildingCreationCompleted;
 
     public event Action? PlanetFull;
@@ -312,6 +315,10 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         ArgumentNullException.ThrowIfNull(buildable);
         GalaxyState.RemoveBuilding(buildable);
         GetPlanetOwner(buildable.Data)?.RemoveBuilding(buildable);
+        if (buildable is PreBuilding { IsOpened: true })
+        {
+            PackageOpened?.Invoke(buildable.Data);
+        }
     }
 
     public BuildingData? GetNextLevelBuilding(BuildingData building) => planets.NextKind(building);

@@ -47,6 +47,9 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     /// <summary>Raised with the time away after the machine slept with the game open, once credited.</summary>
     public event Action<TimeSpan>? TimeAwayCredited;
 
+    /// <summary>Raised by <see cref="Save"/> after the six records, before the settings are flushed: records of their own save here.</summary>
+    public event Action? Saving;
+
     /// <summary>Phase 1: the objects whose <see cref="IInitializable"/> role runs, in order.</summary>
     public List<Node> Initializables => initializables;
 
@@ -128,7 +131,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         coreLoopTutorialCompleted = true;
     }
 
-    /// <summary>Saves the controllers in order (galaxy, economy, store, spawner, collectibles, then expeditions), then flushes the settings storage.</summary>
+    /// <summary>Saves the controllers in order (galaxy, economy, store, spawner, collectibles, then expeditions), then the records of their own, then flushes the settings storage.</summary>
     public void Save()
     {
         Galaxy.Save();
@@ -137,6 +140,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         Spawner.Save();
         Collectibles.Save();
         Expeditions.Save();
+        Saving?.Invoke();
         AttachedScene.Services.Get<ISettingsStorage>().Save();
     }
 

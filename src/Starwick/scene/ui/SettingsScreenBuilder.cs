@@ -56,6 +56,7 @@ public static class SettingsScreenBuilder
         parts.Gear.Clicked += () => controller.OpenScreen(parts.Screen.Screen);
         parts.English.Button.Clicked += () => localization.LoadLocalization(nameof(SystemLanguage.English));
         parts.Spanish.Button.Clicked += () => localization.LoadLocalization(nameof(SystemLanguage.Spanish));
+        parts.More.Button.Clicked += () => controller.OpenScreen(parts.MoreScreen.Screen);
         parts.ResetLanguage.Button.Clicked += () => controller.OpenScreen(parts.Confirm.Screen);
         parts.ConfirmCancel.Button.Clicked += () => controller.CloseScreen(parts.Confirm.Screen);
         parts.ConfirmYes.Button.Clicked += () =>

@@ -14,6 +14,7 @@ internal static class SettingsScreenLayout
 {
     public const float PanelWidth = 480f;
     public const float ConfirmWidth = 420f;
+    public const float MoreWidth = 420f;
     private const float GlyphShare = 0.56f;
     private const float LabelHeight = 32f;
     private const float UnderLabel = 6f;
@@ -61,9 +62,17 @@ internal static class SettingsScreenLayout
         StyledButton fullscreen = UiWidgets.SecondaryButton(bottomRow, "Fullscreen", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
         fullscreen.Label.FontSize = UiStyle.CaptionSize - 3f;
         UiWidgets.Localize(fullscreen.Label, localization, "settings_fullscreen");
-        StyledButton reset = UiWidgets.SecondaryButton(bottomRow, "ResetLanguage", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
-        reset.Label.FontSize = UiStyle.CaptionSize - 3f;
-        UiWidgets.Localize(reset.Label, localization, "settings_reset_language");
+        StyledButton more = UiWidgets.SecondaryButton(bottomRow, "More", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
+        more.Label.FontSize = UiStyle.CaptionSize - 3f;
+        UiWidgets.Localize(more.Label, localization, "settings_more");
+
+        // The less used choices wait on a card of their own, over the settings.
+        StyledScreen moreScreen = UiCards.Modal(canvasRoot, "SettingsMore", new UIDefaultScreen(), MoreWidth);
+        UiWidgets.Localize(moreScreen.Title, localization, "settings_more_title");
+        Node extras = UiCards.Content(moreScreen, RowSpacing, LayoutAlignment.Center);
+        StyledButton statistics = MoreButton(extras, "Statistics", localization, "settings_statistics");
+        StyledButton keys = MoreButton(extras, "KeyList", localization, "settings_keys");
+        StyledButton reset = MoreButton(extras, "ResetLanguage", localization, "settings_reset_language");
 
         StyledScreen confirm = UiCards.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
         UiWidgets.Localize(confirm.Title, localization, "confirm_title");
@@ -87,12 +96,23 @@ internal static class SettingsScreenLayout
             Effects = effects,
             Notations = notations,
             Fullscreen = fullscreen,
+            More = more,
+            MoreScreen = moreScreen,
+            Statistics = statistics,
+            KeyList = keys,
             ResetLanguage = reset,
             Confirm = confirm,
             ConfirmMessage = message,
             ConfirmCancel = cancel,
             ConfirmYes = yes,
         };
+    }
+
+    private static StyledButton MoreButton(Node parent, string name, LocalizationConnector localization, string key)
+    {
+        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Padding), UiStyle.ButtonHeight), Vector2.Zero);
+        UiWidgets.Localize(button.Label, localization, key);
+        return button;
     }
 
     // A group of controls under a small caption on the card's left margin; the caption's row can take a value on its right.

@@ -35,6 +35,17 @@ public sealed class SettingsScreenParts
     /// <summary>Fills the screen or goes back to the window; amber while the game fills the screen.</summary>
     public required StyledButton Fullscreen { get; init; }
 
+    /// <summary>Opens the card of the less used choices.</summary>
+    public required StyledButton More { get; init; }
+
+    public required StyledScreen MoreScreen { get; init; }
+
+    /// <summary>On the card of the less used choices; the game wires it to the statistics.</summary>
+    public required StyledButton Statistics { get; init; }
+
+    /// <summary>On the card of the less used choices; the game wires it to the key list.</summary>
+    public required StyledButton KeyList { get; init; }
+
     public required StyledButton ResetLanguage { get; init; }
 
     public required StyledScreen Confirm { get; init; }
