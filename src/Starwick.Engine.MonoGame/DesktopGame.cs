@@ -90,6 +90,7 @@ internal sealed class DesktopGame : Game
         audio = MonoGameAudioOutput.Open(log);
         services.Register<IAudioService>(audio.Service);
         sdlWindow = new SdlWindow(Window.Handle);
+        services.Register<IClipboard>(new SdlClipboard(log));
         PlaceWindow();
         inputEvents = SdlInputEvents.TryStart();
         input = new DesktopInput(inputEvents);

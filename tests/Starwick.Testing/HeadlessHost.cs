@@ -48,7 +48,9 @@ public sealed class HeadlessHost
             .Register<ISaveFileStore>(Saves)
             .Register<ITextResources>(Texts)
             .Register<IAudioService>(Audio)
-            .Register<IWindowMode>(Window);
+            .Register<IWindowMode>(Window)
+            .Register<IClipboard>(Clipboard)
+            .Register<IPlayerFiles>(PlayerFiles = new InMemoryPlayerFiles(Saves));
         Runner = new GameRunner(Services, canvasSize ?? new Vector2(540, 960), new ApproximateTextMeasurer());
     }
 
@@ -66,6 +68,12 @@ public sealed class HeadlessHost
 
     /// <summary>Audio mixed in memory, frame by frame: it lists what was played and can record the mix.</summary>
     public MixingAudioService Audio { get; }
+
+    /// <summary>The clipboard, of one text.</summary>
+    public InMemoryClipboard Clipboard { get; } = new();
+
+    /// <summary>The exported texts and the copies of the saves.</summary>
+    public InMemoryPlayerFiles PlayerFiles { get; }
 
     /// <summary>The fullscreen switch, with no window behind it.</summary>
     public InMemoryWindowMode Window { get; } = new();

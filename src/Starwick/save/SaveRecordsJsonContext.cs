@@ -7,6 +7,7 @@ using Fernhollow.Starwick.Spanwers;
 using Fernhollow.Starwick.Statistics;
 using Fernhollow.Starwick.Store;
 using Starwick.Platform.Desktop;
+using Starwick.Save.Transfer;
 using Starwick.Services.Purchases;
 
 namespace Fernhollow.Starwick.Save;
@@ -21,6 +22,7 @@ namespace Fernhollow.Starwick.Save;
 [JsonSerializable(typeof(ExpeditionsManagerSave))]
 [JsonSerializable(typeof(ProcessedPurchasesSave))]
 [JsonSerializable(typeof(StatisticsSave))]
+[JsonSerializable(typeof(SaveBundle))]
 [JsonSerializable(typeof(StandInStoreSave))]
 internal sealed partial class SaveRecordsJsonContext : JsonSerializerContext
 {

@@ -22,7 +22,7 @@ public static class GameHotkeys
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(galaxy);
         Scene scene = canvas.Scene ?? throw new InvalidOperationException("The canvas must be in a scene before its keys are bound.");
-        HotkeyMap map = HotkeyMap.Of(scene.Services);
+        HotkeyMap map = HotkeyMap.Of(scene);
         UIController screens = UIController.GetInstance(scene);
         ViewKeyList keyList = KeyListScreen.Build(canvas, map, localization);
         settings.KeyList.Button.Clicked += keyList.Open;

@@ -7,5 +7,5 @@ using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>What <see cref="GameHud.Build"/> made: the canvas, the package button's view, the currency bar, the store and upgrade screens, the home bar, the conditions the store's offers wait for, and the one no-video warning every screen raises.</summary>
-public sealed record GameHudObjects(Node Canvas, ViewSpawnControll SpawnView, EconomyHud EconomyBar, ViewBuildingsCatalogue Catalogue, UpgradesScreen Upgrades, HomeButtonBar Bar, ConditionsRegistry Conditions, EventConnector AdWarning);
+/// <summary>What <see cref="GameHud.Build"/> made: the canvas, the package button's view, the currency bar, the store and upgrade screens, the home bar, the conditions the store's offers wait for, the one no-video warning every screen raises, and the settings.</summary>
+public sealed record GameHudObjects(Node Canvas, ViewSpawnControll SpawnView, EconomyHud EconomyBar, ViewBuildingsCatalogue Catalogue, UpgradesScreen Upgrades, HomeButtonBar Bar, ConditionsRegistry Conditions, EventConnector AdWarning, SettingsScreenParts Settings);

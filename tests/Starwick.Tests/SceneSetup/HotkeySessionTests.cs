@@ -103,7 +103,7 @@ public class HotkeySessionTests
     public void The_key_list_shows_a_row_per_key_and_a_feature_added_later_joins_it()
     {
         GameSession game = GameSession.Start();
-        HotkeyMap map = HotkeyMap.Of(game.Host.Services);
+        HotkeyMap map = HotkeyMap.Of(game.Host.Scene);
         int opened = 0;
         map.Add("E", "keys_store", () => opened++, GameKey.E);
         game.Host.PressKey(GameKey.F1);

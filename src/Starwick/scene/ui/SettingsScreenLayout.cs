@@ -72,6 +72,9 @@ internal static class SettingsScreenLayout
         Node extras = UiCards.Content(moreScreen, RowSpacing, LayoutAlignment.Center);
         StyledButton statistics = MoreButton(extras, "Statistics", localization, "settings_statistics");
         StyledButton keys = MoreButton(extras, "KeyList", localization, "settings_keys");
+        StyledButton export = MoreButton(extras, "ExportSave", localization, "settings_export");
+        StyledButton import = MoreButton(extras, "ImportSave", localization, "settings_import");
+        StyledButton newGame = MoreButton(extras, "NewGame", localization, "settings_new_game");
         StyledButton reset = MoreButton(extras, "ResetLanguage", localization, "settings_reset_language");
 
         StyledScreen confirm = UiCards.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
@@ -100,6 +103,9 @@ internal static class SettingsScreenLayout
             MoreScreen = moreScreen,
             Statistics = statistics,
             KeyList = keys,
+            ExportSave = export,
+            ImportSave = import,
+            NewGame = newGame,
             ResetLanguage = reset,
             Confirm = confirm,
             ConfirmMessage = message,

@@ -46,6 +46,15 @@ public sealed class SettingsScreenParts
     /// <summary>On the card of the less used choices; the game wires it to the key list.</summary>
     public required StyledButton KeyList { get; init; }
 
+    /// <summary>On the card of the less used choices; the game wires it to the export of the saves.</summary>
+    public required StyledButton ExportSave { get; init; }
+
+    /// <summary>On the card of the less used choices; the game wires it to the import from the clipboard.</summary>
+    public required StyledButton ImportSave { get; init; }
+
+    /// <summary>On the card of the less used choices; the game wires it to the reset, which asks twice.</summary>
+    public required StyledButton NewGame { get; init; }
+
     public required StyledButton ResetLanguage { get; init; }
 
     public required StyledScreen Confirm { get; init; }

@@ -1,15 +1,18 @@
 using Starwick.Engine.Input;
-using Starwick.Engine.Services;
+using Starwick.Engine.Scenes;
 
 namespace Starwick.Game.Shell.Keys;
 
 /// <summary>
 /// The game's keyboard shortcuts: each feature adds its keys and what they do, and the key list
-/// shows every row in the order added. One per runner, in its services, so a feature that comes
-/// later adds its line without anything else changing.
+/// shows every row in the order added. One per scene, found through the runner's services, so a
+/// feature that comes later adds its line without anything else changing, and a scene built again
+/// starts a map of its own.
 /// </summary>
 public sealed class HotkeyMap
 {
+    private readonly Scene scene;
+
     private readonly Dictionary<GameKey, Action<GameKey>> actions = new();
     private readonly List<HotkeyRow> rows = new();
 
@@ -19,14 +22,19 @@ public sealed class HotkeyMap
     /// <summary>The rows of the key list, in the order added.</summary>
     public IReadOnlyList<HotkeyRow> Rows => rows;
 
-    /// <summary>The runner's map, made on first use.</summary>
-    public static HotkeyMap Of(ServiceRegistry services)
+    private HotkeyMap(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(services);
-        if (!services.TryGet(out HotkeyMap? map))
+        this.scene = scene;
+    }
+
+    /// <summary>The scene's map, made on first use in that scene.</summary>
+    public static HotkeyMap Of(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (!scene.Services.TryGet(out HotkeyMap? map) || map.scene != scene)
         {
-            map = new HotkeyMap();
-            services.Register(map);
+            map = new HotkeyMap(scene);
+            scene.Services.Register(map);
         }
 
         return map;
