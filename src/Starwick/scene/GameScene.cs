@@ -1,5 +1,6 @@
 using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.Input;
+using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Colletibles;
@@ -165,7 +166,7 @@ public static class GameScene
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         EventConnector adWarning = hud.AdWarning;
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
-        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = NumberNotationChoice.Of(scene.Services) });
+        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = NumberNotationChoice.Of(scene.Services), Motion = MotionPreference.Of(scene.Services) });
         ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
         ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
@@ -181,7 +182,8 @@ public static class GameScene
         camera.Z = WorldLayers.CameraDepth;
         float size = galaxy.Planets.Count > 0 ? PlanetTemplate.FramingSize(galaxy.Planets[0]) : 5f;
         camera.AddComponent(new Camera { OrthographicSize = size, Background = Color.FromHex("#080A1C") });
-        camera.AddComponent<CameraBrain>();
+        CameraBrain brain = camera.AddComponent<CameraBrain>();
+        camera.AddComponent(new CameraMotion { Brain = brain, Motion = MotionPreference.Of(scene.Services) });
     }
 
     // Taps wait while a drag runs, so letting go of a dragged building clicks nothing.

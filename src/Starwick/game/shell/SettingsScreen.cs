@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
 using Starwick.Audio;
@@ -46,6 +47,13 @@ public sealed class SettingsScreen : Component
 
     public required UIButton FullscreenButton { get; init; }
 
+    public required MotionPreference Motion { get; init; }
+
+    public required UIButton MotionButton { get; init; }
+
+    /// <summary>Marks the reduced-motion button while it is on.</summary>
+    public required Action<bool> ShowMotion { get; init; }
+
     /// <summary>Marks the fullscreen button while the game fills the screen.</summary>
     public required Action<bool> ShowFullscreen { get; init; }
 
@@ -76,11 +84,14 @@ public sealed class SettingsScreen : Component
 
         FullscreenButton.Node.SetActive(Window is not null);
         FullscreenButton.Clicked += () => Window?.SetFullscreen(!Window.IsFullscreen);
+        MotionButton.Clicked += () => Motion.SetReduced(!Motion.Reduced.Value);
         ShowVolumes();
     }
 
     protected override void OnEnable()
     {
+        Motion.Reduced.Changed += ShowMotion;
+        ShowMotion(Motion.Reduced.Value);
         if (Window is not null)
         {
             Window.FullscreenChanged += ShowFullscreen;
@@ -98,6 +109,7 @@ public sealed class SettingsScreen : Component
         Localization.CurrentLocalizationChanged -= ShowLanguage;
         Volumes.Changed -= ShowVolumes;
         Notation.Current.Changed -= ShowNotation;
+        Motion.Reduced.Changed -= ShowMotion;
         if (Window is not null)
         {
             Window.FullscreenChanged -= ShowFullscreen;

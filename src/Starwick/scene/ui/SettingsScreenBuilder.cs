@@ -48,6 +48,9 @@ public static class SettingsScreenBuilder
             Notations = parts.Notations,
             Window = services.TryGet(out IWindowMode? window) ? window : null,
             FullscreenButton = parts.Fullscreen.Button,
+            Motion = MotionPreference.Of(services),
+            MotionButton = parts.ReducedMotion.Button,
+            ShowMotion = reduced => parts.ReducedMotion.SetLook(reduced ? ButtonLook.Primary : ButtonLook.Secondary),
             ShowFullscreen = on => parts.Fullscreen.SetLook(on ? ButtonLook.Primary : ButtonLook.Secondary),
         });
 

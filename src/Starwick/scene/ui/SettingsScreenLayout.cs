@@ -75,6 +75,7 @@ internal static class SettingsScreenLayout
         StyledButton export = MoreButton(extras, "ExportSave", localization, "settings_export");
         StyledButton import = MoreButton(extras, "ImportSave", localization, "settings_import");
         StyledButton newGame = MoreButton(extras, "NewGame", localization, "settings_new_game");
+        StyledButton motion = MoreButton(extras, "ReducedMotion", localization, "settings_reduced_motion");
         StyledButton reset = MoreButton(extras, "ResetLanguage", localization, "settings_reset_language");
 
         StyledScreen confirm = UiCards.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
@@ -106,6 +107,7 @@ internal static class SettingsScreenLayout
             ExportSave = export,
             ImportSave = import,
             NewGame = newGame,
+            ReducedMotion = motion,
             ResetLanguage = reset,
             Confirm = confirm,
             ConfirmMessage = message,

@@ -55,6 +55,9 @@ public sealed class SettingsScreenParts
     /// <summary>On the card of the less used choices; the game wires it to the reset, which asks twice.</summary>
     public required StyledButton NewGame { get; init; }
 
+    /// <summary>Less motion on and off; amber while on.</summary>
+    public required StyledButton ReducedMotion { get; init; }
+
     public required StyledButton ResetLanguage { get; init; }
 
     public required StyledScreen Confirm { get; init; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Economy;
@@ -39,6 +40,9 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     /// <summary>The player's notation; the short one when none is given.</summary>
     public NumberNotationChoice? Notation { get; init; }
 
+    /// <summary>With reduced motion no number floats up.</summary>
+    public MotionPreference? Motion { get; init; }
+
     /// <summary>Rise time of a number, in seconds.</summary>
     public float Duration { get; init; } = DefaultDuration;
 
@@ -64,7 +68,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     /// <summary>Shows a value rising from a world point along a direction: whole numbers with a suffix, never below 1.</summary>
     public void DisplayProduction(Vector2 position, Vector2 direction, double value)
     {
-        if (TextParent is null || AttachedScene.MainCamera is not { } camera)
+        if (TextParent is null || AttachedScene.MainCamera is not { } camera || Motion?.Reduced.Value == true)
         {
             return;
         }
