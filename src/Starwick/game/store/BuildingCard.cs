@@ -34,6 +34,11 @@ public sealed class BuildingCard : Component
 
     public required UIText TxtProduction { get; init; }
 
+    /// <summary>Shown beside the soft price while the balance falls short, so the colour is not the only sign.</summary>
+    public required Node SoftShortMark { get; init; }
+
+    public required Node PremiumShortMark { get; init; }
+
     /// <summary>Where the kind's picture goes.</summary>
     public required BuildingPicture Picture { get; init; }
 
@@ -99,8 +104,8 @@ public sealed class BuildingCard : Component
         }
 
         SetProduction(production);
-        Show(TxtNormalCost, ItemData.SoftCurrencyPrice, Economy.CurrentSoftCurrency, SoftCurrencyColor);
-        Show(TxtPremiumCost, ItemData.PremiumCurrencyPrice, Economy.CurrentPremiumCurrency, PremiumCurrencyColor);
+        Show(TxtNormalCost, SoftShortMark, ItemData.SoftCurrencyPrice, Economy.CurrentSoftCurrency, SoftCurrencyColor);
+        Show(TxtPremiumCost, PremiumShortMark, ItemData.PremiumCurrencyPrice, Economy.CurrentPremiumCurrency, PremiumCurrencyColor);
     }
 
     protected override void OnAwake()
@@ -129,9 +134,10 @@ public sealed class BuildingCard : Component
         }
     }
 
-    private void Show(UIText price, double cost, double balance, Color affordable)
+    private void Show(UIText price, Node shortMark, double cost, double balance, Color affordable)
     {
         price.SetText(Notation.Format(cost));
         price.Color = balance >= cost ? affordable : InsufficientCurrencyColor;
+        shortMark.SetActive(balance < cost);
     }
 }

@@ -45,6 +45,9 @@ public sealed class ButtonPurchaseViewModel : Component
 
     public UIText? TxtCost { get; init; }
 
+    /// <summary>Shown while the balance falls short, so the colour is not the only sign.</summary>
+    public Node? ShortMark { get; init; }
+
     /// <summary>The player's notation; the short one when none is given.</summary>
     public NumberNotationChoice? Notation { get; init; }
 
@@ -155,6 +158,7 @@ public sealed class ButtonPurchaseViewModel : Component
         SoftCurrencyContainer?.SetActive(!premium);
         bool affordable = Economy is { } economy && (premium ? economy.HasEnoughPremiumCurrency(CurrentCost) : economy.HasEnoughSoftCurrency(CurrentCost));
         CurrentColor = !affordable ? NotEnoughCurrencyColor : premium ? HardCurrencyColor : SoftCurrencyColor;
+        ShortMark?.SetActive(!affordable);
         foreach (UIGraphic graphic in BackgroundColor)
         {
             graphic.Color = CurrentColor;

@@ -105,6 +105,8 @@ internal static class BuildingCardLayout
             PremiumCurrencyButton = premium.Button,
             TxtNormalCost = soft.Label,
             TxtPremiumCost = premium.Label,
+            SoftShortMark = soft.Node.Find("ShortMark")!,
+            PremiumShortMark = premium.Node.Find("ShortMark")!,
             TxtProduction = production,
             Picture = picture,
             Notification = UiWidgets.BadgeDot(rect.Node),
@@ -126,6 +128,7 @@ internal static class BuildingCardLayout
         UiLayout.Size(button.Label.Node, 0f, size.Y);
         UiLayout.Share(button.Label.Node, width: 1f);
         button.Label.FontSize = PriceSize;
+        UiWidgets.ShortMark(row.Node);
         return button;
     }
 }

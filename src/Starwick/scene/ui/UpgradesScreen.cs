@@ -195,8 +195,10 @@ public sealed class UpgradesScreen
         buy.Label.Node.SetParent(buy.Node, keepWorldPosition: false);
         UiLayout.Size(buy.Label.Node, 0f, UiStyle.ButtonHeight);
         UiLayout.Share(buy.Label.Node, width: 1f);
+        Node shortMark = UiWidgets.ShortMark(buy.Node);
         var button = new ButtonPurchaseViewModel
         {
+            ShortMark = shortMark,
             GameReferences = references,
             EconomyPurchaserConnector = purchaser,
             NotEnoughCurrencyColor = PriceColors.Insufficient,
