@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Numbers;
+using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Galaxy;
@@ -17,6 +18,8 @@ public sealed class ViewStatistics : Component
     public required GalaxyController Galaxy { get; init; }
 
     public required NumberNotationChoice Notation { get; init; }
+
+    public required LocalizationConnector Localization { get; init; }
 
     public required UIScreen Screen { get; init; }
 
@@ -70,7 +73,7 @@ public sealed class ViewStatistics : Component
         Merges.SetText(record.Merges.ToString("N0", invariant));
         BuildingsBought.SetText(record.BuildingsBought.ToString("N0", invariant));
         CurrencyEarned.SetText(Notation.Format(record.SoftCurrencyEarned));
-        HighestKind.SetText(Galaxy.GetBuildingDataById(record.HighestKind)?.Name ?? string.Empty);
+        HighestKind.SetText(Galaxy.GetBuildingDataById(record.HighestKind) is { } kind ? BuildingNames.Of(Localization, kind) : string.Empty);
         TimeAway.SetText(DurationText.Of(TimeSpan.FromSeconds(record.TimeAwaySeconds)));
         LongestAbsence.SetText(DurationText.Of(TimeSpan.FromSeconds(record.LongestAbsenceSeconds)));
     }

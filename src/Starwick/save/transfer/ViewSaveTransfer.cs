@@ -70,7 +70,7 @@ public sealed class ViewSaveTransfer : Component
         pending = preview;
         PreviewSoft.SetText(Notation.Format(preview.SoftBalance));
         PreviewPremium.SetText(Notation.Format(preview.PremiumBalance));
-        PreviewHighest.SetText(Galaxy.GetBuildingDataById(preview.HighestKind)?.Name ?? string.Empty);
+        PreviewHighest.SetText(Galaxy.GetBuildingDataById(preview.HighestKind) is { } kind ? BuildingNames.Of(Localization, kind) : string.Empty);
         PreviewPlanets.SetText(preview.PlanetsReached.ToString(System.Globalization.CultureInfo.InvariantCulture));
         PreviewPlayTime.SetText(DurationText.Of(preview.PlayTime));
         Screens.OpenScreen(Preview);

@@ -73,7 +73,10 @@ internal static class BuildingCardLayout
         float inner = CardSize.X - CardPadding.Horizontal;
         UIText name = UiWidgets.Label(column, "Name", UiWidgets.TopCentre, new Vector2(inner, NameHeight), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
         UiLayout.Size(name.Node, inner, NameHeight);
-        name.SetText(kind?.Name ?? string.Empty);
+        if (kind is not null)
+        {
+            name.Node.AddComponent(new BuildingNameText { Localization = localization, Kind = kind, Text = name });
+        }
         RectTransform pictureRect = UiWidgets.Element(column, "Picture", UiWidgets.TopCentre, PictureSize);
         BuildingPicture picture = pictureRect.Node.AddComponent(new BuildingPicture());
         if (kind is not null)

@@ -31,6 +31,7 @@ public static class StatisticsScreen
         {
             Statistics = statistics,
             Galaxy = galaxy,
+            Localization = localization,
             Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
             Screen = modal.Screen,
             PlayTime = Row("PlayTime", "statistics_play_time"),

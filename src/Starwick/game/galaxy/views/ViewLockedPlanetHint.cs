@@ -37,7 +37,7 @@ public sealed class ViewLockedPlanetHint : Component
             return;
         }
 
-        string kind = Galaxy.Planets[index - 1].Buildings[^1].Name;
+        string kind = BuildingNames.Of(Localization, Galaxy.Planets[index - 1].Buildings[^1]);
         Text.SetText(Localization.GetLocalizedText(HintKey).Replace("{0}", kind, StringComparison.Ordinal));
         UIController.GetInstance(AttachedScene).OpenScreen(Screen);
     }
