@@ -1,4 +1,5 @@
 using Fernhollow.Localization;
+using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
@@ -8,7 +9,10 @@ using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup;
 
-/// <summary>The saves the player owns: the transfer over the save files and its cards, wired to the buttons of the settings' second card.</summary>
+/// <summary>
+/// What builds the game scene again: the saves the player owns (the transfer over the save files and
+/// its cards) and the text size, wired to the buttons of the settings' second card.
+/// </summary>
 public static class SaveTransferSetup
 {
     public static SaveTransfer Build(Scene scene, GameHudObjects hud, Main main, SaveLoadController saveLoad, GalaxyController galaxy, Action reload)
@@ -26,6 +30,16 @@ public static class SaveTransferSetup
         hud.Settings.ExportSave.Button.Clicked += view.Export;
         hud.Settings.ImportSave.Button.Clicked += view.ReadImport;
         hud.Settings.NewGame.Button.Clicked += view.AskReset;
+        hud.Settings.TextSize.Node.AddComponent(new TextSizeSwitch
+        {
+            Choice = TextSizeChoice.Of(scene.Services),
+            Main = main,
+            SaveLoad = saveLoad,
+            Localization = GameLocalization.Of(scene.Services),
+            Button = hud.Settings.TextSize.Button,
+            Label = hud.Settings.TextSize.Label,
+            Reload = reload,
+        });
         return transfer;
     }
 }

@@ -49,7 +49,7 @@ internal static class SettingsScreenLayout
 
         Node numbers = Section(content, "Numbers", localization, "settings_numbers");
         Node grid = RectTransform.CreateChild(numbers, "Notations").Node;
-        grid.AddComponent(new GridLayout { Columns = 2, CellSize = new Vector2(0f, NotationHeight), Spacing = new Vector2(RowSpacing), AutoSizeHeight = true });
+        grid.AddComponent(new GridLayout { Columns = 2, CellSize = Vector2.Zero, Spacing = new Vector2(RowSpacing), AutoSizeHeight = true });
         NotationOption[] notations =
         [
             NotationCell(grid, NumberNotation.Short, localization, "settings_notation_short"),
@@ -76,6 +76,7 @@ internal static class SettingsScreenLayout
         StyledButton import = MoreButton(extras, "ImportSave", localization, "settings_import");
         StyledButton newGame = MoreButton(extras, "NewGame", localization, "settings_new_game");
         StyledButton motion = MoreButton(extras, "ReducedMotion", localization, "settings_reduced_motion");
+        StyledButton textSize = UiWidgets.SecondaryButton(extras, "TextSize", UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Padding), UiStyle.ButtonHeight), Vector2.Zero);
         StyledButton reset = MoreButton(extras, "ResetLanguage", localization, "settings_reset_language");
 
         StyledScreen confirm = UiCards.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
@@ -108,6 +109,7 @@ internal static class SettingsScreenLayout
             ImportSave = import,
             NewGame = newGame,
             ReducedMotion = motion,
+            TextSize = textSize,
             ResetLanguage = reset,
             Confirm = confirm,
             ConfirmMessage = message,
@@ -178,8 +180,11 @@ internal static class SettingsScreenLayout
         UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
         face.RaycastTarget = false;
         UiStacks.Unlaid(face.Node);
+        // As tall as its two lines need, at least the height of the other rows: larger text grows it.
         StackLayout column = UiLayout.Arrange(cell.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(10f, 6f));
         column.MainAlignment = LayoutAlignment.Center;
+        column.AutoSizeHeight = true;
+        cell.Node.AddComponent(new LayoutElement { MinHeight = NotationHeight });
         UIText caption = UiStacks.Text(cell.Node, "Caption", UiStyle.CaptionSize - 2f, UiStyle.TextMuted, UIHorizontalAlignment.Left);
         UiWidgets.Localize(caption, localization, key);
         UIText example = UiStacks.Text(cell.Node, "Example", UiStyle.CaptionSize, UiStyle.Text, UIHorizontalAlignment.Left);

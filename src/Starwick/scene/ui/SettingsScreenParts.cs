@@ -58,6 +58,9 @@ public sealed class SettingsScreenParts
     /// <summary>Less motion on and off; amber while on.</summary>
     public required StyledButton ReducedMotion { get; init; }
 
+    /// <summary>On the card of the less used choices; the game wires it to the text size, whose label it writes.</summary>
+    public required StyledButton TextSize { get; init; }
+
     public required StyledButton ResetLanguage { get; init; }
 
     public required StyledScreen Confirm { get; init; }
