@@ -49,10 +49,31 @@ public class NotationSessionTests
     }
 
     [Fact]
-    public void A_stored_name_that_is_no_notation_falls_back_to_the_short_one()
+    public void The_names_are_written_the_spanish_way_while_the_game_speaks_spanish()
+    {
+        GameSession game = GameSession.Start();
+        game.Objects.Economy.DepositSoftCurrency(2.5e15);
+        NumberNotationChoice choice = NumberNotationChoice.Of(game.Host.Services);
+        choice.Choose(NumberNotation.Names);
+        game.Host.RunFor(1.2);
+        Assert.Contains(game.Host.DrawnTexts(), t => t.EndsWith("quadrillion", StringComparison.Ordinal));
+
+        Fernhollow.Localization.GameLocalization.Of(game.Host.Services).LoadLocalization("Spanish");
+        game.Host.Step();
+
+        Assert.Equal(NumberNotation.SpanishNames, choice.Current.Value);
+        Assert.Equal(NumberNotation.Names, choice.Chosen.Value);
+        Assert.Contains(game.Host.DrawnTexts(), t => t.EndsWith("mil billones", StringComparison.Ordinal));
+        Assert.Equal("Names", game.Host.Settings.GetString(NumberNotationChoice.SettingKey));
+    }
+
+    [Theory]
+    [InlineData("Roman")]
+    [InlineData("SpanishNames")]
+    public void A_stored_name_that_is_no_notation_to_pick_falls_back_to_the_short_one(string stored)
     {
         var settings = new Starwick.Engine.Services.InMemorySettingsStorage();
-        settings.SetString(NumberNotationChoice.SettingKey, "Roman");
+        settings.SetString(NumberNotationChoice.SettingKey, stored);
         Assert.Equal(NumberNotation.Short, new NumberNotationChoice(settings).Current.Value);
     }
 }

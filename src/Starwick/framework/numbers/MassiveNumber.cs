@@ -19,6 +19,9 @@ public static class MassiveNumber
     private static readonly ImmutableArray<string> SmallNames = ["mi", "bi", "tri", "quadri", "quinti", "sexti", "septi", "octi", "noni"];
     private static readonly ImmutableArray<string> UnitNames = ["un", "duo", "tre", "quattuor", "quinqua", "se", "septe", "octo", "nove"];
     private static readonly ImmutableArray<string> TenNames = ["deci", "viginti", "triginta", "quadraginta", "quinquaginta", "sexaginta", "septuaginta", "octoginta", "nonaginta"];
+    private static readonly ImmutableArray<string> SpanishSmallNames = ["mi", "bi", "tri", "cuatri", "quinti", "sexti", "septi", "octi", "noni"];
+    private static readonly ImmutableArray<string> SpanishUnitNames = ["un", "duo", "tre", "cuator", "quin", "sex", "septen", "octo", "noven"];
+    private static readonly ImmutableArray<string> SpanishTenNames = ["deci", "viginti", "triginti", "cuadraginti", "quincuaginti"];
     private static readonly ImmutableArray<string> HundredNames = ["centi", "ducenti", "trecenti", "quadringenti", "quingenti", "sescenti", "septingenti", "octingenti", "nongenti"];
 
     /// <summary>
@@ -80,6 +83,30 @@ public static class MassiveNumber
     }
 
     /// <summary>
+    /// Two-decimal notation with the Spanish names from a million on, on the long scale that Spanish
+    /// counts in: 1.00 millón, 2.50 millones, 1.00 mil millones (1e9), 1.00 billón (1e12), 1.00 mil
+    /// billones (1e15), 1.00 trillón (1e18). Smaller numbers print in full with grouping.
+    /// </summary>
+    public static string SpanishNameFormatString(double rawNumber)
+    {
+        if (!(rawNumber >= ShortScaleStart) || double.IsInfinity(rawNumber))
+        {
+            return PrintNumeric(rawNumber);
+        }
+
+        ScientificNotation notation = ScientificNotation.FromDouble(rawNumber);
+        int thousands = notation.exponent / 3;
+        int power = thousands / 2;
+        bool mil = thousands % 2 == 1;
+        string numeric = PrintNumeric(NumericPart(notation));
+        string stem = power <= 9
+            ? SpanishSmallNames[power - 1]
+            : string.Concat(power % 10 == 0 ? string.Empty : SpanishUnitNames[(power % 10) - 1], SpanishTenNames[(power / 10) - 1]);
+        string name = !mil && numeric == "1.00" ? stem + "llón" : stem + "llones";
+        return mil ? string.Concat(numeric, " mil ", name) : string.Concat(numeric, " ", name);
+    }
+
+    /// <summary>
     /// Two-decimal power-of-ten notation from a million on: 1.23e15. Smaller numbers print in
     /// full with grouping; an overflow prints as "Infinity".
     /// </summary>
@@ -129,6 +156,7 @@ public static class MassiveNumber
         {
             NumberNotation.Letters => AlphabetFormatString(value),
             NumberNotation.Names => NameFormatString(value),
+            NumberNotation.SpanishNames => SpanishNameFormatString(value),
             _ => ScientificFormatString(value),
         };
     }

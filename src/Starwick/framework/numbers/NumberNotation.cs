@@ -14,4 +14,10 @@ public enum NumberNotation
 
     /// <summary>A power of ten from a million: 1.23e15.</summary>
     Scientific = 3,
+
+    /// <summary>
+    /// The names as Spanish writes them, on the long scale: 1.23 mil billones. Not offered by itself:
+    /// it is what <see cref="Names"/> writes while the game speaks Spanish.
+    /// </summary>
+    SpanishNames = 4,
 }

@@ -78,7 +78,6 @@ public sealed class SettingsScreen : Component
         Wire(Effects, () => Volumes.Effects, Volumes.SetEffects);
         foreach (NotationOption option in Notations)
         {
-            option.Example.SetText(MassiveNumber.Format(PreviewAmount, option.Notation, false, "0.##"));
             option.Button.Clicked += () => Notation.Choose(option.Notation);
         }
 
@@ -99,20 +98,32 @@ public sealed class SettingsScreen : Component
         }
 
         Localization.CurrentLocalizationChanged += ShowLanguage;
+        Localization.CurrentLocalizationChanged += ShowExamples;
+        ShowExamples(Localization.CurrentLang);
         Volumes.Changed += ShowVolumes;
-        Notation.Current.Changed += ShowNotation;
-        ShowNotation(Notation.Current.Value);
+        Notation.Chosen.Changed += ShowNotation;
+        ShowNotation(Notation.Chosen.Value);
     }
 
     protected override void OnDisable()
     {
         Localization.CurrentLocalizationChanged -= ShowLanguage;
+        Localization.CurrentLocalizationChanged -= ShowExamples;
         Volumes.Changed -= ShowVolumes;
-        Notation.Current.Changed -= ShowNotation;
+        Notation.Chosen.Changed -= ShowNotation;
         Motion.Reduced.Changed -= ShowMotion;
         if (Window is not null)
         {
             Window.FullscreenChanged -= ShowFullscreen;
+        }
+    }
+
+    // The names example is written as the language writes names; the choice hears of a new language first.
+    private void ShowExamples(string language)
+    {
+        foreach (NotationOption option in Notations)
+        {
+            option.Example.SetText(MassiveNumber.Format(PreviewAmount, Notation.WrittenAs(option.Notation), false, "0.##"));
         }
     }
 

@@ -162,6 +162,19 @@ public class MassiveNumberTests
     [InlineData(1.234e15, NumberNotation.Scientific, "0.##", "1.23e15")]
     [InlineData(1e303, NumberNotation.Scientific, "0.##", "1.00e303")]
     [InlineData(-5e9, NumberNotation.Scientific, "0.##", "-5,000,000,000")]
+    [InlineData(999999d, NumberNotation.SpanishNames, "0.##", "999,999")]
+    [InlineData(1e6, NumberNotation.SpanishNames, "0.##", "1.00 millón")]
+    [InlineData(2.5e6, NumberNotation.SpanishNames, "0.##", "2.50 millones")]
+    [InlineData(1e9, NumberNotation.SpanishNames, "0.##", "1.00 mil millones")]
+    [InlineData(1e12, NumberNotation.SpanishNames, "0.##", "1.00 billón")]
+    [InlineData(1.234e15, NumberNotation.SpanishNames, "0.##", "1.23 mil billones")]
+    [InlineData(1e18, NumberNotation.SpanishNames, "0.##", "1.00 trillón")]
+    [InlineData(1e24, NumberNotation.SpanishNames, "0.##", "1.00 cuatrillón")]
+    [InlineData(1e60, NumberNotation.SpanishNames, "0.##", "1.00 decillón")]
+    [InlineData(1e66, NumberNotation.SpanishNames, "0.##", "1.00 undecillón")]
+    [InlineData(1e102, NumberNotation.SpanishNames, "0.##", "1.00 septendecillón")]
+    [InlineData(1e120, NumberNotation.SpanishNames, "0.##", "1.00 vigintillón")]
+    [InlineData(1e303, NumberNotation.SpanishNames, "0.##", "1.00 mil quincuagintillones")]
     public void Each_notation_switches_to_its_own_form_at_a_million_and_writes_smaller_amounts_in_full(double value, NumberNotation notation, string pattern, string expected)
     {
         Assert.Equal(expected, MassiveNumber.Format(value, notation, false, pattern));
