@@ -38,6 +38,9 @@ public class TextSizeSessionTests
             GalaxyController galaxy = game.Host.Scene.FindRoot("Galaxy")!.GetComponent<GalaxyController>()!;
             Assert.Equal(standing, galaxy.GalaxyState.CurrentBuildings.Count);
         }
+
+        var chronometer = game.Host.Scene.FindRoot("Statistics")!.GetComponent<Starwick.Framework.Utilities.GameChronometer>()!;
+        Assert.True(chronometer.TotalTime >= 13, $"{chronometer.TotalTime} s played after the scene was built again");
     }
 
     [Fact]

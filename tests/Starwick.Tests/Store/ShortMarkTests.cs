@@ -52,8 +52,8 @@ public class ShortMarkTests
     }
 
     private static Node Find(Node node, string name) =>
-        node.Name == name ? node : node.Children.Select(c => FindOrNullish(c, name)).FirstOrDefault(n => n is not null) ?? throw new InvalidOperationException(name);
+        node.Name == name ? node : node.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(n => n is not null) ?? throw new InvalidOperationException(name);
 
-    private static Node? FindOrNullish(Node node, string name) =>
-        node.Name == name ? node : node.Children.Select(c => FindOrNullish(c, name)).FirstOrDefault(n => n is not null);
+    private static Node? FindOrNull(Node node, string name) =>
+        node.Name == name ? node : node.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(n => n is not null);
 }

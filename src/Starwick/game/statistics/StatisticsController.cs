@@ -1,6 +1,8 @@
+using System.Globalization;
 using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 using Starwick.Framework.Utilities;
 using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
@@ -66,10 +68,13 @@ public sealed class StatisticsController : Component
         Main.Saving -= Save;
     }
 
+    // The chronometer's total goes into the settings with the record, so a scene built again (or a
+    // crash) does not lose the time played since focus last changed.
     private void Save()
     {
         Record.PlaySeconds = Chronometer.TotalTime;
         file?.Save(Record);
+        AttachedScene.Services.Get<ISettingsStorage>().SetString(GameChronometer.StorageKey, Chronometer.TotalTime.ToString("R", CultureInfo.InvariantCulture));
     }
 
     private void OnPackageOpened(BuildingData kind)
