@@ -15,5 +15,7 @@ internal sealed record LaunchOptions
 
     public int WindowHeight { get; init; } = 960;
 
+    public bool WindowSizeGiven { get; init; }
+
     public bool Offscreen { get; init; }
 }

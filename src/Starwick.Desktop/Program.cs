@@ -81,6 +81,7 @@ internal static class Program
             {
                 WindowWidth = options.WindowWidth,
                 WindowHeight = options.WindowHeight,
+                WindowSizeGiven = options.WindowSizeGiven,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 Offscreen = options.Offscreen,
@@ -137,6 +138,7 @@ internal static class Program
             .Register<IRandomSource>(new SeededRandomSource(unchecked((int)ticks ^ (int)(ticks >> 32))))
             .Register<ISettingsStorage>(settings)
             .Register<ISaveFileStore>(new FileSaveStore(dataFolder, log, clock))
+            .Register<IPlayerFiles>(new FolderPlayerFiles(dataFolder, log, clock))
             .Register(saveWriter)
             .Register<ITextResources>(texts)
             .Register<IOpenAddress>(new DesktopOpenAddress(new SystemProcessStarter(), log))

@@ -6,12 +6,14 @@ using Starwick.Engine.MonoGame.Platform;
 using Starwick.Engine.MonoGame.Rendering;
 using Starwick.Engine.MonoGame.Text;
 using Starwick.Engine.Services;
+using Starwick.Engine.Windowing;
 
 namespace Starwick.Engine.MonoGame;
 
 /// <summary>
 /// The MonoGame game that hosts the engine: one engine frame per update with the real frame time,
-/// the draw list rendered into the canvas and letterboxed into the window.
+/// the draw list rendered into the canvas and letterboxed into the window. The window opens where
+/// it was last left (moved onto a display that exists) and fills the screen if it did then.
 /// </summary>
 internal sealed class DesktopGame : Game
 {
@@ -20,9 +22,10 @@ internal sealed class DesktopGame : Game
     private readonly Action<GameRunner> configure;
     private readonly GraphicsDeviceManager graphics;
     private readonly FramePacer pacer = new();
-    private readonly MuteKeyPoll muteKey = new();
+    private readonly KeyboardPoll keyboard = new();
     private readonly Timing.BackgroundDrawThrottle drawThrottle = new();
     private readonly ILog log;
+    private readonly WindowPlacement? storedPlacement;
     private GameRunner? runner;
     private MonoGameRenderer? renderer;
     private MonoGameAudioOutput? audio;
@@ -34,6 +37,8 @@ internal sealed class DesktopGame : Game
     private long framesRun;
     private long framesDrawn;
     private bool resizing;
+    private DesktopWindowMode? windowMode;
+    private ScreenArea windowed;
 
     public DesktopGame(DesktopOptions options, ServiceRegistry services, Action<GameRunner> configure)
     {
@@ -41,10 +46,15 @@ internal sealed class DesktopGame : Game
         this.services = services;
         this.configure = configure;
         log = services.Get<ILog>();
+        storedPlacement = options.Offscreen ? null : WindowPlacement.Read(services.Get<ISettingsStorage>());
+        windowed = storedPlacement is { } last && !options.WindowSizeGiven
+            ? last.Window
+            : new ScreenArea(0, 0, options.WindowWidth, options.WindowHeight);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = windowed.Width,
+            PreferredBackBufferHeight = windowed.Height,
+            HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
             IsFullScreen = false,
         };
@@ -81,6 +91,8 @@ internal sealed class DesktopGame : Game
         audio = MonoGameAudioOutput.Open(log);
         services.Register<IAudioService>(audio.Service);
         sdlWindow = new SdlWindow(Window.Handle);
+        services.Register<IClipboard>(new SdlClipboard(log));
+        PlaceWindow();
         inputEvents = SdlInputEvents.TryStart();
         input = new DesktopInput(inputEvents);
         textInput = new DesktopTextInput(Window);
@@ -96,7 +108,7 @@ internal sealed class DesktopGame : Game
         bool minimized = sdlWindow!.IsMinimized;
         engine.Application.ReportPause(minimized);
         input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
-        muteKey.Poll(engine.Input, IsActive);
+        keyboard.Poll(engine.Input, IsActive);
         textInput!.Poll(engine.Input, IsActive);
         engine.Frame(delta);
         audio!.Update(delta);
@@ -126,6 +138,7 @@ internal sealed class DesktopGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        KeepPlacement();
         runner?.Application.ReportQuit();
         if (options.ScreenshotPath is not null && renderer is not null && framesDrawn > 0)
         {
@@ -163,6 +176,77 @@ internal sealed class DesktopGame : Game
     {
         Rectangle client = Window.ClientBounds;
         return new Letterbox(options.CanvasSize, Math.Max(1, client.Width), Math.Max(1, client.Height));
+    }
+
+    // The stored placement, fitted onto today's displays; a window first opened stays where the system put it.
+    private void PlaceWindow()
+    {
+        windowMode = new DesktopWindowMode(ApplyFullscreen, false);
+        services.Register<IWindowMode>(windowMode);
+        if (storedPlacement is not { } placement)
+        {
+            return;
+        }
+
+        WindowPlacement fitted = new WindowPlacement(windowed with { X = placement.Window.X, Y = placement.Window.Y }, placement.Fullscreen)
+            .FitOnto(sdlWindow!.Displays());
+        windowed = fitted.Window;
+        graphics.PreferredBackBufferWidth = windowed.Width;
+        graphics.PreferredBackBufferHeight = windowed.Height;
+        graphics.ApplyChanges();
+        Window.Position = new Point(windowed.X, windowed.Y);
+        windowMode.SetFullscreen(fitted.Fullscreen);
+    }
+
+    // Borderless on the window's display, and back to the window's own size and place.
+    private void ApplyFullscreen(bool fullscreen)
+    {
+        if (fullscreen)
+        {
+            RememberWindowed();
+        }
+
+        resizing = true;
+        graphics.IsFullScreen = fullscreen;
+        if (!fullscreen)
+        {
+            graphics.PreferredBackBufferWidth = windowed.Width;
+            graphics.PreferredBackBufferHeight = windowed.Height;
+        }
+
+        graphics.ApplyChanges();
+        resizing = false;
+        if (!fullscreen)
+        {
+            Window.Position = new Point(windowed.X, windowed.Y);
+        }
+
+        log.Info(fullscreen ? "The window fills the screen" : "The window is back to its size");
+    }
+
+    private void RememberWindowed()
+    {
+        if (windowMode?.IsFullscreen == true || options.Offscreen)
+        {
+            return;
+        }
+
+        Rectangle client = Window.ClientBounds;
+        if (client.Width > 0 && client.Height > 0)
+        {
+            windowed = new ScreenArea(Window.Position.X, Window.Position.Y, client.Width, client.Height);
+        }
+    }
+
+    private void KeepPlacement()
+    {
+        if (options.Offscreen || windowMode is null)
+        {
+            return;
+        }
+
+        RememberWindowed();
+        new WindowPlacement(windowed, windowMode.IsFullscreen).Write(services.Get<ISettingsStorage>());
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

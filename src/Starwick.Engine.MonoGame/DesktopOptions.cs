@@ -14,6 +14,9 @@ public sealed class DesktopOptions
     /// <summary>Initial window height in pixels.</summary>
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>The size was asked for at launch, so it wins over the size the window was last left at.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Starwick";
 

@@ -55,6 +55,9 @@ public sealed class GameRunner
     /// <summary>The measurer of the backend's font.</summary>
     public ITextMeasurer Measurer { get; }
 
+    /// <summary>How much larger than their font size texts are drawn and measured (the player's text size); a scene built after a change lays itself out for it.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The logical canvas size in pixels.</summary>
     public Vector2 CanvasSize { get; set; }
 

@@ -6,6 +6,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
+using Starwick.Engine.Windowing;
 
 namespace Starwick.Testing;
 
@@ -46,7 +47,10 @@ public sealed class HeadlessHost
             .Register<ISettingsStorage>(Settings)
             .Register<ISaveFileStore>(Saves)
             .Register<ITextResources>(Texts)
-            .Register<IAudioService>(Audio);
+            .Register<IAudioService>(Audio)
+            .Register<IWindowMode>(Window)
+            .Register<IClipboard>(Clipboard)
+            .Register<IPlayerFiles>(PlayerFiles = new InMemoryPlayerFiles(Saves));
         Runner = new GameRunner(Services, canvasSize ?? new Vector2(540, 960), new ApproximateTextMeasurer());
     }
 
@@ -64,6 +68,15 @@ public sealed class HeadlessHost
 
     /// <summary>Audio mixed in memory, frame by frame: it lists what was played and can record the mix.</summary>
     public MixingAudioService Audio { get; }
+
+    /// <summary>The clipboard, of one text.</summary>
+    public InMemoryClipboard Clipboard { get; } = new();
+
+    /// <summary>The exported texts and the copies of the saves.</summary>
+    public InMemoryPlayerFiles PlayerFiles { get; }
+
+    /// <summary>The fullscreen switch, with no window behind it.</summary>
+    public InMemoryWindowMode Window { get; } = new();
 
     /// <summary>
     /// A new host as the game would be after quitting and starting again some time later: the same
@@ -228,6 +241,20 @@ public sealed class HeadlessHost
     public void PressKey(TextEditKey key)
     {
         Runner.Input.PressEditKey(key);
+        Step();
+    }
+
+    /// <summary>Presses one of the game's keys and runs a frame.</summary>
+    public void PressKey(GameKey key)
+    {
+        Runner.Input.Key(key);
+        Step();
+    }
+
+    /// <summary>Turns the mouse wheel by notches (positive up) and runs a frame.</summary>
+    public void Wheel(int steps)
+    {
+        Runner.Input.Wheel(steps);
         Step();
     }
 

@@ -1,10 +1,12 @@
 using System.Runtime.InteropServices;
+using Starwick.Engine.Windowing;
 
 namespace Starwick.Engine.MonoGame.Platform;
 
 /// <summary>
-/// The two facts about the SDL window that MonoGame does not expose: whether it is minimised and the
-/// refresh rate of its display. Where SDL cannot be asked, the window counts as shown at 60 Hz.
+/// The facts about the SDL window that MonoGame does not expose: whether it is minimised, the
+/// refresh rate of its display, and the usable areas of the displays. Where SDL cannot be asked,
+/// the window counts as shown at 60 Hz and no display is known.
 /// </summary>
 internal sealed partial class SdlWindow
 {
@@ -24,6 +26,24 @@ internal sealed partial class SdlWindow
     public int RefreshRate => Ask(
         () => GetWindowDisplayMode(handle, out DisplayMode mode) == 0 && mode.RefreshRate is >= 30 and <= 500 ? mode.RefreshRate : 60,
         60);
+
+    /// <summary>The usable area of each display, the primary first; empty when SDL cannot tell.</summary>
+    public IReadOnlyList<ScreenArea> Displays() => Ask<IReadOnlyList<ScreenArea>>(
+        () =>
+        {
+            var areas = new List<ScreenArea>();
+            int count = GetNumVideoDisplays();
+            for (int i = 0; i < count; i++)
+            {
+                if (GetDisplayUsableBounds(i, out Area area) == 0 && area.W > 0 && area.H > 0)
+                {
+                    areas.Add(new ScreenArea(area.X, area.Y, area.W, area.H));
+                }
+            }
+
+            return areas;
+        },
+        []);
 
     private T Ask<T>(Func<T> query, T fallback)
     {
@@ -48,6 +68,21 @@ internal sealed partial class SdlWindow
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayMode")]
     private static partial int GetWindowDisplayMode(IntPtr window, out DisplayMode mode);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetNumVideoDisplays")]
+    private static partial int GetNumVideoDisplays();
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
+    private static partial int GetDisplayUsableBounds(int display, out Area area);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Area
+    {
+        public int X;
+        public int Y;
+        public int W;
+        public int H;
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     private struct DisplayMode

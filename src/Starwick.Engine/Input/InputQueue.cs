@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace Starwick.Engine.Input;
 
-/// <summary>Pointer reports, typing and back- and mute-key presses gathered between two frames, in arrival order.</summary>
+/// <summary>Pointer reports, typing, key presses and wheel turns gathered between two frames, in arrival order.</summary>
 public sealed class InputQueue
 {
     private readonly List<RawPointerEvent> pointers = new();
     private readonly List<TextInputEvent> text = new();
+    private readonly List<GameKey> keys = new();
 
     /// <summary>The pointer reports of the coming frame.</summary>
     public IReadOnlyList<RawPointerEvent> Pointers => pointers;
@@ -19,6 +20,12 @@ public sealed class InputQueue
 
     /// <summary>Mute-key presses of the coming frame.</summary>
     public int MutePresses { get; private set; }
+
+    /// <summary>Presses of the other keys of the coming frame, in order.</summary>
+    public IReadOnlyList<GameKey> KeyPresses => keys;
+
+    /// <summary>Wheel notches of the coming frame: positive away from the player (up), negative towards.</summary>
+    public int WheelSteps { get; private set; }
 
     /// <summary>Reports a pointer going down at a canvas point.</summary>
     public void PointerDown(int pointerId, Vector2 position) => pointers.Add(new RawPointerEvent(PointerPhase.Down, pointerId, position));
@@ -47,11 +54,19 @@ public sealed class InputQueue
     /// <summary>Reports a press of the mute key (M on the desktop).</summary>
     public void Mute() => MutePresses++;
 
+    /// <summary>Reports a press of one of the other keys.</summary>
+    public void Key(GameKey key) => keys.Add(key);
+
+    /// <summary>Reports wheel notches, positive up.</summary>
+    public void Wheel(int steps) => WheelSteps += steps;
+
     internal void Clear()
     {
         pointers.Clear();
         text.Clear();
         BackPresses = 0;
         MutePresses = 0;
+        keys.Clear();
+        WheelSteps = 0;
     }
 }

@@ -46,6 +46,12 @@ public sealed class PointerRouter
         receiver?.OnTextFocusChanged(true);
     }
 
+    /// <summary>Raised once per press of another key, after the mute key's, in the order pressed.</summary>
+    public event Action<GameKey>? KeyPressed;
+
+    /// <summary>Raised once a frame the wheel turned, with its notches (positive up), after the keys.</summary>
+    public event Action<int>? WheelScrolled;
+
     /// <summary>Number of pointers held down.</summary>
     public int ActivePointerCount
     {
@@ -103,6 +109,16 @@ public sealed class PointerRouter
         for (int i = 0; i < queue.MutePresses && !typing; i++)
         {
             MutePressed?.Invoke();
+        }
+
+        for (int i = 0; i < queue.KeyPresses.Count; i++)
+        {
+            KeyPressed?.Invoke(queue.KeyPresses[i]);
+        }
+
+        if (queue.WheelSteps != 0)
+        {
+            WheelScrolled?.Invoke(queue.WheelSteps);
         }
     }
 

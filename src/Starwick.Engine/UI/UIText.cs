@@ -8,7 +8,9 @@ namespace Starwick.Engine.UI;
 /// with the backend's measurer. <see cref="SetText(ReadOnlySpan{char})"/> copies into a buffer the
 /// text keeps, so a number formatted into a stack buffer every frame makes no new string. Texts are
 /// not pointer targets unless <see cref="UIGraphic.RaycastTarget"/> is set. In a layout container
-/// the text asks for the size of its lines, so a longer text grows its row.
+/// the text asks for the size of its lines, so a longer text grows its row. Sizes are scaled by the
+/// runner's <see cref="GameRunner.TextScale"/>; a text that does not wrap and is wider than its
+/// rectangle is drawn smaller, to fit it.
 /// </summary>
 public sealed class UIText : UIGraphic, ILayoutSized
 {
@@ -19,6 +21,7 @@ public sealed class UIText : UIGraphic, ILayoutSized
     private bool linesValid;
     private float linesWidth;
     private ITextMeasurer? linesMeasurer;
+    private float linesSize;
 
     /// <summary>Creates an empty text that pointers pass through.</summary>
     public UIText()
@@ -106,14 +109,9 @@ public sealed class UIText : UIGraphic, ILayoutSized
     private Vector2 MeasureText(float width)
     {
         ITextMeasurer measurer = AttachedScene.Runner.Measurer;
-        Layout(width, measurer);
-        float widest = 0f;
-        foreach (TextLine line in lines)
-        {
-            widest = Math.Max(widest, line.Width);
-        }
-
-        return new Vector2(widest, lines.Count * measurer.LineHeight(fontSize));
+        float size = ScaledSize;
+        Layout(width, measurer, size);
+        return new Vector2(Widest(), lines.Count * measurer.LineHeight(size));
     }
 
     /// <summary>
@@ -132,8 +130,14 @@ public sealed class UIText : UIGraphic, ILayoutSized
         }
 
         Rect rect = info.LocalRect;
-        Layout(rect.Width, context.Measurer);
-        float lineHeight = context.Measurer.LineHeight(fontSize);
+        float size = ScaledSize;
+        Layout(rect.Width, context.Measurer, size);
+        // Lines that do not wrap keep their breaks at any size, so a smaller size only narrows them.
+        float widest = Widest();
+        float shrink = !wrap && widest > rect.Width && rect.Width > 0f ? rect.Width / widest : 1f;
+        size *= shrink;
+
+        float lineHeight = context.Measurer.LineHeight(size);
         float blockHeight = lines.Count * lineHeight;
         float y = VerticalAlignment switch
         {
@@ -144,15 +148,15 @@ public sealed class UIText : UIGraphic, ILayoutSized
 
         Matrix3x2 m = info.Transform;
         bool snap = MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;
-        float pixels = fontSize * info.CanvasScale.Y;
+        float pixels = size * info.CanvasScale.Y;
         ReadOnlySpan<char> text = TextSpan;
         foreach (TextLine line in lines)
         {
             float x = HorizontalAlignment switch
             {
                 UIHorizontalAlignment.Left => rect.X,
-                UIHorizontalAlignment.Right => rect.X + rect.Width - line.Width,
-                _ => rect.X + ((rect.Width - line.Width) / 2f),
+                UIHorizontalAlignment.Right => rect.X + rect.Width - (line.Width * shrink),
+                _ => rect.X + ((rect.Width - (line.Width * shrink)) / 2f),
             };
 
             Vector2 topLeft = Vector2.Transform(new Vector2(x, y), m);
@@ -171,17 +175,31 @@ public sealed class UIText : UIGraphic, ILayoutSized
         }
     }
 
-    private void Layout(float width, ITextMeasurer measurer)
+    private float ScaledSize => fontSize * (Scene?.Runner.TextScale ?? 1f);
+
+    private float Widest()
+    {
+        float widest = 0f;
+        foreach (TextLine line in lines)
+        {
+            widest = Math.Max(widest, line.Width);
+        }
+
+        return widest;
+    }
+
+    private void Layout(float width, ITextMeasurer measurer, float size)
     {
         float maxWidth = wrap ? width : float.PositiveInfinity;
-        if (linesValid && linesWidth == maxWidth && linesMeasurer == measurer)
+        if (linesValid && linesWidth == maxWidth && linesMeasurer == measurer && linesSize == size)
         {
             return;
         }
 
-        TextWrapper.Wrap(TextSpan, fontSize, maxWidth, measurer, lines);
+        TextWrapper.Wrap(TextSpan, size, maxWidth, measurer, lines);
         linesValid = true;
         linesWidth = maxWidth;
         linesMeasurer = measurer;
+        linesSize = size;
     }
 }

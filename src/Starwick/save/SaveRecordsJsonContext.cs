@@ -5,8 +5,10 @@ using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Spanwers;
+using Fernhollow.Starwick.Statistics;
 using Fernhollow.Starwick.Store;
 using Starwick.Platform.Desktop;
+using Starwick.Save.Transfer;
 using Starwick.Services.Purchases;
 
 namespace Fernhollow.Starwick.Save;
@@ -21,6 +23,8 @@ namespace Fernhollow.Starwick.Save;
 [JsonSerializable(typeof(ExpeditionsManagerSave))]
 [JsonSerializable(typeof(QuestManagerSave))]
 [JsonSerializable(typeof(ProcessedPurchasesSave))]
+[JsonSerializable(typeof(StatisticsSave))]
+[JsonSerializable(typeof(SaveBundle))]
 [JsonSerializable(typeof(StandInStoreSave))]
 internal sealed partial class SaveRecordsJsonContext : JsonSerializerContext
 {

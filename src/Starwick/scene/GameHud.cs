@@ -4,6 +4,7 @@ using Fernhollow.Framework.UI.Utilities;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
+using Fernhollow.Starwick.Statistics;
 using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
@@ -27,7 +28,7 @@ public static class GameHud
     private const float ColumnBelowBar = 12f;
     private const float ColumnGap = 10f;
 
-    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, GameReferences references, EconomyPurchaserConnector purchaser, BuildingStoreController store, GalaxyController galaxy, MainConnector main)
+    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, GameReferences references, EconomyPurchaserConnector purchaser, BuildingStoreController store, GalaxyController galaxy, MainConnector main, StatisticsController statistics)
     {
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
@@ -37,7 +38,8 @@ public static class GameHud
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         HomeButtonBar bar = HomeButtonBar.Build(canvas);
         UIButton gear = bar.AddButton(HomeBarSlot.Settings, "SettingsButton");
-        SettingsScreenBuilder.Build(canvas, gear, localization);
+        SettingsScreenParts settings = SettingsScreenBuilder.Build(canvas, gear, localization).Parts;
+        settings.Statistics.Button.Clicked += StatisticsScreen.Build(canvas, statistics, galaxy, localization).Open;
         UIButton storeButton = bar.AddButton(HomeBarSlot.Store, "StoreButton");
         var conditions = new ConditionsRegistry(scene.Services.Get<ILog>());
         var adWarning = new EventConnector();
@@ -53,7 +55,9 @@ public static class GameHud
             OptionsButton = gear,
             OptionsButtonContainer = gear.Node.Parent!,
         });
-        return new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions, adWarning, underBar);
+        var hud = new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions, adWarning, underBar, settings);
+        GameHotkeys.Build(canvas, hud, settings, galaxy, localization);
+        return hud;
     }
 
     private static Node AddUnderBarColumn(Node canvas)

@@ -1,4 +1,6 @@
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.Input;
+using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Colletibles;
@@ -6,6 +8,7 @@ using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Galaxies;
 using Fernhollow.Starwick.Quests;
+using Fernhollow.Starwick.Statistics;
 using Fernhollow.Starwick.Store;
 using Starwick.Audio;
 using Starwick.Effects;
@@ -73,6 +76,7 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(galaxy);
+        scene.Runner.TextScale = TextSizeChoice.Of(scene.Services).Scale;
         var openingBonus = new OpeningBonusConnector();
         var references = new GameReferences();
         GameAudioObjects audio = GameAudio.Build(scene, references);
@@ -141,7 +145,8 @@ public static class GameScene
             Saveload = saveLoad,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
-        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector);
+        StatisticsController statistics = StatisticsSetup.Build(scene, galaxyController, economy, store, main);
+        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector, statistics);
         scene.CreateNode("CurrencyMediator").AddComponent(new AddCurrencyMediator
         {
             AddCurrencyConnector = addCurrency,
@@ -164,6 +169,7 @@ public static class GameScene
             GameLocalization.Of(scene.Services),
             scene.Services.Get<ISettingsStorage>());
         EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()));
+        SaveTransferSetup.Build(scene, hud, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe), analytics);
 
@@ -197,8 +203,9 @@ public static class GameScene
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         EventConnector adWarning = hud.AdWarning;
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
-        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy });
+        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = NumberNotationChoice.Of(scene.Services), Motion = MotionPreference.Of(scene.Services) });
         ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
+        KindChainStrip.Build(canvas, galaxy);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
         ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
         ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
@@ -213,7 +220,8 @@ public static class GameScene
         camera.Z = WorldLayers.CameraDepth;
         float size = galaxy.Planets.Count > 0 ? PlanetTemplate.FramingSize(galaxy.Planets[0]) : 5f;
         camera.AddComponent(new Camera { OrthographicSize = size, Background = Color.FromHex("#080A1C") });
-        camera.AddComponent<CameraBrain>();
+        CameraBrain brain = camera.AddComponent<CameraBrain>();
+        camera.AddComponent(new CameraMotion { Brain = brain, Motion = MotionPreference.Of(scene.Services) });
     }
 
     // Taps wait while a drag runs, so letting go of a dragged building clicks nothing.

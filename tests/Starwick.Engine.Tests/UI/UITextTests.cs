@@ -68,6 +68,24 @@ public sealed class UITextTests
         Assert.Equal(expectedTops, tops);
     }
 
+    [Theory]
+    [InlineData(1f, 200f, 20f)]
+    [InlineData(1.5f, 200f, 30f)]
+    [InlineData(1.5f, 44f, 20f)]
+    [InlineData(1f, 22f, 10f)]
+    public void The_text_scale_grows_the_size_and_a_line_that_does_not_wrap_shrinks_to_its_width(float scale, float width, float drawnSize)
+    {
+        (HeadlessHost host, UIText text) = Setup(width, 100);
+        host.Runner.TextScale = scale;
+        text.Wrap = false;
+        text.SetText("abcd");
+        host.Step();
+
+        DrawCommand line = Assert.Single(host.DrawList.Commands.ToArray());
+        Assert.Equal(drawnSize, line.FontSize, 0.01f);
+        Assert.Equal(new Vector2(44f * scale, 24f * scale), text.MeasureText());
+    }
+
     [Fact]
     public void Wrapped_lines_are_centred_as_a_block()
     {

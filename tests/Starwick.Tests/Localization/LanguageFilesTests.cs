@@ -40,6 +40,19 @@ public class LanguageFilesTests
         Assert.All(quests, q => Assert.Contains(q.Description, english.Keys));
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Spanish")]
+    public void Every_building_kind_of_the_shipped_galaxy_has_its_name_in_the_language(string language)
+    {
+        var localization = new LocalizationConnector(Shipped, new InMemorySettingsStorage(), new MemoryLog(), _ => null);
+        localization.LoadLocalization(language);
+        var galaxy = Starwick.Game.Content.GalaxyContentLoader.Load(Shipped);
+
+        Assert.All(galaxy.BuildingsData, kind => Assert.True(localization.Keys.ContainsKey(BuildingNames.KeyOf(kind)), kind.Name));
+        Assert.Equal(language == "English", BuildingNames.Of(localization, galaxy.BuildingsData[0]) == galaxy.BuildingsData[0].Name);
+    }
+
     private static Dictionary<string, string> Load(string language)
     {
         var log = new MemoryLog();

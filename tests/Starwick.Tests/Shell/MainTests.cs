@@ -88,7 +88,7 @@ public class MainTests
     }
 
     [Fact]
-    public void Saving_goes_galaxy_economy_store_spawner_collectibles_expeditions_then_quests_and_the_spawner_is_written_only_after_the_tutorial()
+    public void Saving_goes_galaxy_economy_store_spawner_collectibles_expeditions_quests_then_the_statistics_and_the_spawner_is_written_only_after_the_tutorial()
     {
         GameSession game = GameSession.Start(runFirstFrame: false);
         var order = new List<string>();
@@ -99,15 +99,16 @@ public class MainTests
         game.Objects.Collectibles.OnSave += (_, _) => order.Add("collectibles");
         game.Objects.Expeditions.OnSave += (_, _) => order.Add("expeditions");
         game.Host.Scene.FindComponent<Fernhollow.Starwick.Quests.QuestController>()!.OnSave += (_, _) => order.Add("quests");
+        game.Objects.Main.Saving += () => order.Add("statistics");
 
         game.Objects.Main.Save();
         // A first save has no earlier file to keep as the backup.
-        Assert.Equal(["BuildingStore.json", "CollectiblesSave.json", "EconomySave.json", "ExpeditionsSave.json", "GalaxySave.json", "QuestsSave.json"], game.Host.Saves.ListFiles().Order());
+        Assert.Equal(["BuildingStore.json", "CollectiblesSave.json", "EconomySave.json", "ExpeditionsSave.json", "GalaxySave.json", "QuestsSave.json", "StatisticsSave.json"], game.Host.Saves.ListFiles().Order());
 
         game.Host.Step();
         game.Objects.Main.Save();
         Assert.Contains("BuildingSpawnerSave.json", game.Host.Saves.ListFiles());
-        Assert.Equal(["galaxy", "economy", "store", "spawner", "collectibles", "expeditions", "quests", "galaxy", "economy", "store", "spawner", "collectibles", "expeditions", "quests"], order);
+        Assert.Equal(["galaxy", "economy", "store", "spawner", "collectibles", "expeditions", "quests", "statistics", "galaxy", "economy", "store", "spawner", "collectibles", "expeditions", "quests", "statistics"], order);
     }
 
     [Fact]

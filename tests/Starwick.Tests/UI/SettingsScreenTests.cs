@@ -23,6 +23,7 @@ public class SettingsScreenTests
         Assert.Contains("1.23q", session.Texts);
         Assert.Contains("1.23 AA", session.Texts);
         Assert.Contains("1.23 quadrillion", session.Texts);
+        Assert.Contains("1.23e15", session.Texts);
         Assert.Equal(ButtonLook.Primary, session.Parts.English.Look);
 
         session.Tap(session.Parts.Spanish.Node);
@@ -71,30 +72,58 @@ public class SettingsScreenTests
     }
 
     [Fact]
-    public void The_confirmation_keeps_the_settings_showing_and_the_back_key_closes_it_first()
+    public void The_confirmation_keeps_the_settings_and_their_second_card_showing_and_the_back_key_closes_it_first()
     {
         var session = new SettingsSession(localeLang: "es_ES.UTF-8");
         session.Tap(session.Parts.Gear.Node);
         session.Tap(session.Parts.English.Node);
         UIDefaultScreen settings = session.Parts.Screen.Screen;
+        UIDefaultScreen more = session.Parts.MoreScreen.Screen;
+        session.Tap(session.Parts.More.Node);
         var focusChanges = new List<string>();
-        settings.ScreenOutFocused += () => focusChanges.Add("out");
-        settings.ScreenFocused += () => focusChanges.Add("in");
+        more.ScreenOutFocused += () => focusChanges.Add("out");
+        more.ScreenFocused += () => focusChanges.Add("in");
 
         session.Tap(session.Parts.ResetLanguage.Node);
         Assert.True(settings.IsShowing);
+        Assert.True(more.IsShowing);
         Assert.Contains("Are you sure?", session.Texts);
         Assert.Contains("Settings", session.Texts);
         session.Back();
 
-        Assert.True(settings.IsShowing);
+        Assert.True(more.IsShowing);
         Assert.Equal(["in"], focusChanges);
         Assert.DoesNotContain("Are you sure?", session.Texts);
         session.Tap(session.Parts.ResetLanguage.Node);
         session.Tap(session.Parts.ConfirmYes.Node);
         Assert.Equal("Spanish", session.Localization.CurrentLang);
         Assert.Contains("Ajustes", session.Texts);
+        Assert.Same(more, UIController.GetInstance(session.Host.Scene).GetLastOpenScreen());
+        session.Back();
         Assert.Same(settings, UIController.GetInstance(session.Host.Scene).GetLastOpenScreen());
+    }
+
+    [Fact]
+    public void A_click_on_a_track_sets_its_volume_to_the_nearest_tenth_and_a_drag_along_it_follows_the_pointer()
+    {
+        var session = new SettingsSession();
+        session.Tap(session.Parts.Gear.Node);
+        Rect track = RectTransform.Of(session.Parts.Music.Track.Node).GetCanvasRect();
+        float y = track.Center.Y;
+
+        session.Tap(new Vector2(track.X + (track.Width * 0.32f), y - 12f));
+        Assert.Equal(0.3f, session.Settings.Volumes.Music, 1e-6f);
+        Assert.Contains("30%", session.Texts);
+
+        session.Host.Drag(new Vector2(track.X + (track.Width * 0.3f), y), new Vector2(track.Max.X + 40f, y));
+        session.Host.Step();
+        Assert.Equal(1f, session.Settings.Volumes.Music, 1e-6f);
+        Assert.Equal(1f, session.Host.Settings.GetFloat(Starwick.Audio.AudioVolumes.MusicKey), 1e-6f);
+
+        session.Host.Drag(new Vector2(track.Max.X, y), new Vector2(track.X + (track.Width * 0.58f), y));
+        session.Host.Step();
+        Assert.Equal(0.6f, session.Settings.Volumes.Music, 1e-6f);
+        Assert.Equal(1f, session.Settings.Volumes.Master, 1e-6f);
     }
 
     [Fact]
@@ -126,10 +155,11 @@ public class SettingsScreenTests
         var session = new SettingsSession();
         session.Localization.LoadLocalization(language);
         session.Tap(session.Parts.Gear.Node);
+        session.Tap(session.Parts.More.Node);
         session.Tap(session.Parts.ResetLanguage.Node);
 
         Assert.DoesNotContain(session.Texts, text => text.StartsWith("Error-", StringComparison.Ordinal));
-        foreach (StyledScreen screen in new[] { session.Parts.Screen, session.Parts.Confirm })
+        foreach (StyledScreen screen in new[] { session.Parts.Screen, session.Parts.MoreScreen, session.Parts.Confirm })
         {
             Rect panel = screen.Panel.GetCanvasRect();
             var texts = new List<UIText>();
@@ -201,6 +231,7 @@ public class SettingsScreenTests
         Rect settings = session.Parts.Screen.Panel.GetCanvasRect();
         Assert.Equal(host.Runner.SafeArea.Center.X, settings.Center.X, 0.01f);
         Assert.Equal(host.Runner.SafeArea.Center.Y, settings.Center.Y, 0.01f);
+        session.Tap(session.Parts.More.Node);
         session.Tap(session.Parts.ResetLanguage.Node);
         CardAssert.CentredWithEverythingOnIt(session.Parts.Confirm.Screen.Node, host.Runner.SafeArea);
         session.Tap(session.Parts.ConfirmCancel.Node);

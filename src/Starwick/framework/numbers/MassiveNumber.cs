@@ -19,6 +19,9 @@ public static class MassiveNumber
     private static readonly ImmutableArray<string> SmallNames = ["mi", "bi", "tri", "quadri", "quinti", "sexti", "septi", "octi", "noni"];
     private static readonly ImmutableArray<string> UnitNames = ["un", "duo", "tre", "quattuor", "quinqua", "se", "septe", "octo", "nove"];
     private static readonly ImmutableArray<string> TenNames = ["deci", "viginti", "triginta", "quadraginta", "quinquaginta", "sexaginta", "septuaginta", "octoginta", "nonaginta"];
+    private static readonly ImmutableArray<string> SpanishSmallNames = ["mi", "bi", "tri", "cuatri", "quinti", "sexti", "septi", "octi", "noni"];
+    private static readonly ImmutableArray<string> SpanishUnitNames = ["un", "duo", "tre", "cuator", "quin", "sex", "septen", "octo", "noven"];
+    private static readonly ImmutableArray<string> SpanishTenNames = ["deci", "viginti", "triginti", "cuadraginti", "quincuaginti"];
     private static readonly ImmutableArray<string> HundredNames = ["centi", "ducenti", "trecenti", "quadringenti", "quingenti", "sescenti", "septingenti", "octingenti", "nongenti"];
 
     /// <summary>
@@ -77,6 +80,104 @@ public static class MassiveNumber
         string prefix = n <= 9 ? SmallNames[n - 1] : ComposedPrefix(n);
         string stem = prefix.EndsWith('a') ? string.Concat(prefix.AsSpan(0, prefix.Length - 1), "i") : prefix;
         return string.Concat(PrintNumeric(NumericPart(notation)), " ", stem, "llion");
+    }
+
+    /// <summary>
+    /// Two-decimal notation with the Spanish names from a million on, on the long scale that Spanish
+    /// counts in: 1.00 millón, 2.50 millones, 1.00 mil millones (1e9), 1.00 billón (1e12), 1.00 mil
+    /// billones (1e15), 1.00 trillón (1e18). Smaller numbers print in full with grouping.
+    /// </summary>
+    public static string SpanishNameFormatString(double rawNumber)
+    {
+        if (!(rawNumber >= ShortScaleStart) || double.IsInfinity(rawNumber))
+        {
+            return PrintNumeric(rawNumber);
+        }
+
+        ScientificNotation notation = ScientificNotation.FromDouble(rawNumber);
+        int thousands = notation.exponent / 3;
+        int power = thousands / 2;
+        bool mil = thousands % 2 == 1;
+        string numeric = PrintNumeric(NumericPart(notation));
+        string stem = power <= 9
+            ? SpanishSmallNames[power - 1]
+            : string.Concat(power % 10 == 0 ? string.Empty : SpanishUnitNames[(power % 10) - 1], SpanishTenNames[(power / 10) - 1]);
+        string name = !mil && numeric == "1.00" ? stem + "llón" : stem + "llones";
+        return mil ? string.Concat(numeric, " mil ", name) : string.Concat(numeric, " ", name);
+    }
+
+    /// <summary>
+    /// Two-decimal power-of-ten notation from a million on: 1.23e15. Smaller numbers print in
+    /// full with grouping; an overflow prints as "Infinity".
+    /// </summary>
+    public static string ScientificFormatString(double rawNumber)
+    {
+        if (!(rawNumber >= ShortScaleStart) || double.IsInfinity(rawNumber))
+        {
+            return PrintNumeric(rawNumber);
+        }
+
+        int exponent = (int)Math.Floor(Math.Log10(rawNumber));
+        double significand = rawNumber / Math.Pow(10, exponent);
+        if (significand >= 10)
+        {
+            significand /= 10;
+            exponent++;
+        }
+        else if (significand < 1)
+        {
+            significand *= 10;
+            exponent--;
+        }
+
+        double whole = Math.Truncate(significand);
+        double held = significand - whole > maxFractional ? whole + maxFractional : significand;
+        return string.Concat(PrintNumeric(held), "e", exponent.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// An amount in the player's notation. The short one is <see cref="KiloFormat"/>; the others
+    /// write a million and more their own way and smaller amounts in full, grouped, with the
+    /// caller's decimals (12,500 rather than 12.5k, which would mix two notations on one screen).
+    /// </summary>
+    public static string Format(double value, NumberNotation notation, bool removeDecimals, string decimaFormat)
+    {
+        if (notation == NumberNotation.Short)
+        {
+            return KiloFormat(value, removeDecimals, decimaFormat);
+        }
+
+        if (!(value >= ShortScaleStart) || double.IsInfinity(value))
+        {
+            return FixedNumberWriter.Write(value, KiloPattern(removeDecimals, decimaFormat).Grouped(), string.Empty);
+        }
+
+        return notation switch
+        {
+            NumberNotation.Letters => AlphabetFormatString(value),
+            NumberNotation.Names => NameFormatString(value),
+            NumberNotation.SpanishNames => SpanishNameFormatString(value),
+            _ => ScientificFormatString(value),
+        };
+    }
+
+    /// <summary><see cref="Format"/> into a buffer; the short notation allocates nothing.</summary>
+    public static bool TryFormat(double value, NumberNotation notation, bool removeDecimals, string decimaFormat, Span<char> destination, out int charsWritten)
+    {
+        if (notation == NumberNotation.Short)
+        {
+            return TryKiloFormat(value, removeDecimals, decimaFormat, destination, out charsWritten);
+        }
+
+        string text = Format(value, notation, removeDecimals, decimaFormat);
+        charsWritten = text.Length;
+        if (text.Length > destination.Length)
+        {
+            return false;
+        }
+
+        text.CopyTo(destination);
+        return true;
     }
 
     private static NumberPattern KiloPattern(bool removeDecimals, string decimaFormat) => NumberPattern.Parse(removeDecimals ? "0" : decimaFormat);

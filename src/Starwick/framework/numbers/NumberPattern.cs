@@ -24,6 +24,9 @@ internal readonly struct NumberPattern
 
     public bool Grouping { get; }
 
+    /// <summary>The same decimals with digit grouping.</summary>
+    public NumberPattern Grouped() => new(MinIntegerDigits, MinDecimals, MaxDecimals, grouping: true);
+
     public static NumberPattern Parse(string pattern)
     {
         ArgumentNullException.ThrowIfNull(pattern);

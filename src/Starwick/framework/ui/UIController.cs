@@ -18,6 +18,9 @@ public sealed class UIController : SceneSingleton<UIController>
     /// <summary>The back key (Escape on the desktop) closes the top screen.</summary>
     public bool AllowBackButton { get; set; }
 
+    /// <summary>Raised when the back key is allowed and finds no screen open (the home screen).</summary>
+    public event Action? BackOnHome;
+
     /// <summary>The open screens, bottom first; the last is the top screen.</summary>
     public IReadOnlyList<UIScreen> OpenScreens => _openScreens;
 
@@ -165,9 +168,17 @@ public sealed class UIController : SceneSingleton<UIController>
 
     private void OnBackPressed()
     {
-        if (AllowBackButton)
+        if (!AllowBackButton)
         {
-            CloseScreen(GetLastOpenScreen());
+            return;
         }
+
+        if (_openScreens.Count == 0)
+        {
+            BackOnHome?.Invoke();
+            return;
+        }
+
+        CloseScreen(GetLastOpenScreen());
     }
 }

@@ -110,7 +110,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
     public event Action? BuildingMergeCompleted;
 
-    /// <summary>A package was opened: its kind.</summary>
+    /// <summary>A package was opened, with its kind, as it leaves its slot to the building inside.</summary>
     public event Action<BuildingData>? PackageOpened;
 
     public event Action? BuildingCreationCompleted;
@@ -316,9 +316,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         ArgumentNullException.ThrowIfNull(buildable);
         GalaxyState.RemoveBuilding(buildable);
         GetPlanetOwner(buildable.Data)?.RemoveBuilding(buildable);
-
-        // A package leaves its slot only when it is opened.
-        if (!buildable.IsActive)
+        if (buildable is PreBuilding { IsOpened: true })
         {
             PackageOpened?.Invoke(buildable.Data);
         }

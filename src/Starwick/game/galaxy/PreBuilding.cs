@@ -40,6 +40,9 @@ public sealed class PreBuilding : Component, IAttachable, ITapReceiver, IBuildab
 
     public bool IsActive => isActive;
 
+    /// <summary>The package has been opened and is leaving its slot to the building inside.</summary>
+    public bool IsOpened => opened;
+
     public bool IsProducer => Data.IsProducer;
 
     public Node? SceneObject => IsDestroyed ? null : Node;

@@ -48,6 +48,9 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     /// <summary>Raised with the time away after the machine slept with the game open, once credited.</summary>
     public event Action<TimeSpan>? TimeAwayCredited;
 
+    /// <summary>Raised by <see cref="Save"/> after the six records, before the settings are flushed: records of their own save here.</summary>
+    public event Action? Saving;
+
     /// <summary>Phase 1: the objects whose <see cref="IInitializable"/> role runs, in order.</summary>
     public List<Node> Initializables => initializables;
 
@@ -132,7 +135,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         coreLoopTutorialCompleted = true;
     }
 
-    /// <summary>Saves the controllers in order (galaxy, economy, store, spawner, collectibles, expeditions, then quests), then flushes the settings storage.</summary>
+    /// <summary>Saves the controllers in order (galaxy, economy, store, spawner, collectibles, expeditions, then quests), then the records of their own, then flushes the settings storage.</summary>
     public void Save()
     {
         Galaxy.Save();
@@ -142,6 +145,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         Collectibles.Save();
         Expeditions.Save();
         QuestController?.Save();
+        Saving?.Invoke();
         AttachedScene.Services.Get<ISettingsStorage>().Save();
     }
 

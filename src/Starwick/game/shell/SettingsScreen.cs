@@ -1,18 +1,20 @@
 using System.Globalization;
 using System.Numerics;
+using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
 using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Engine.Windowing;
 
 namespace Starwick.Game.Shell;
 
 /// <summary>
 /// What the settings screen does: the language choice marked, the master, music and effects
-/// volumes moved in tenths and shown, one large amount shown in the three number notations, and
-/// the language put back to the system's. The scene builder makes the widgets and hands them in.
+/// volumes moved in tenths (or set from a point of their tracks) and shown, the number notation
+/// picked with one large amount shown in each, and the language put back to the system's. The scene builder makes the widgets and hands them in.
 /// </summary>
 public sealed class SettingsScreen : Component
 {
@@ -35,11 +37,25 @@ public sealed class SettingsScreen : Component
 
     public required VolumeControl Effects { get; init; }
 
-    public required UIText ShortNotation { get; init; }
+    public required NumberNotationChoice Notation { get; init; }
 
-    public required UIText LetterNotation { get; init; }
+    /// <summary>The notations to pick from, each with its example.</summary>
+    public required IReadOnlyList<NotationOption> Notations { get; init; }
 
-    public required UIText NameNotation { get; init; }
+    /// <summary>The fullscreen switch; with none (no window) its button is hidden.</summary>
+    public required IWindowMode? Window { get; init; }
+
+    public required UIButton FullscreenButton { get; init; }
+
+    public required MotionPreference Motion { get; init; }
+
+    public required UIButton MotionButton { get; init; }
+
+    /// <summary>Marks the reduced-motion button while it is on.</summary>
+    public required Action<bool> ShowMotion { get; init; }
+
+    /// <summary>Marks the fullscreen button while the game fills the screen.</summary>
+    public required Action<bool> ShowFullscreen { get; init; }
 
     /// <summary>The master volume as shown and stored, in [0, 1].</summary>
     public float Volume => Volumes.Master;
@@ -54,28 +70,69 @@ public sealed class SettingsScreen : Component
         Localization.Initialize();
     }
 
-    /// <summary>Lets the minus and plus buttons move their volumes, and shows the notations and the volumes.</summary>
+    /// <summary>Lets the minus and plus buttons and the tracks move their volumes and the notation buttons pick, and shows the examples and the volumes.</summary>
     protected override void OnAwake()
     {
         Wire(Master, () => Volumes.Master, Volumes.SetMaster);
         Wire(Music, () => Volumes.Music, Volumes.SetMusic);
         Wire(Effects, () => Volumes.Effects, Volumes.SetEffects);
-        ShortNotation.SetText(MassiveNumber.KiloFormat(PreviewAmount, false, "0.##"));
-        LetterNotation.SetText(MassiveNumber.AlphabetFormatString(PreviewAmount));
-        NameNotation.SetText(MassiveNumber.NameFormatString(PreviewAmount));
+        foreach (NotationOption option in Notations)
+        {
+            option.Button.Clicked += () => Notation.Choose(option.Notation);
+        }
+
+        FullscreenButton.Node.SetActive(Window is not null);
+        FullscreenButton.Clicked += () => Window?.SetFullscreen(!Window.IsFullscreen);
+        MotionButton.Clicked += () => Motion.SetReduced(!Motion.Reduced.Value);
         ShowVolumes();
     }
 
     protected override void OnEnable()
     {
+        Motion.Reduced.Changed += ShowMotion;
+        ShowMotion(Motion.Reduced.Value);
+        if (Window is not null)
+        {
+            Window.FullscreenChanged += ShowFullscreen;
+            ShowFullscreen(Window.IsFullscreen);
+        }
+
         Localization.CurrentLocalizationChanged += ShowLanguage;
+        Localization.CurrentLocalizationChanged += ShowExamples;
+        ShowExamples(Localization.CurrentLang);
         Volumes.Changed += ShowVolumes;
+        Notation.Chosen.Changed += ShowNotation;
+        ShowNotation(Notation.Chosen.Value);
     }
 
     protected override void OnDisable()
     {
         Localization.CurrentLocalizationChanged -= ShowLanguage;
+        Localization.CurrentLocalizationChanged -= ShowExamples;
         Volumes.Changed -= ShowVolumes;
+        Notation.Chosen.Changed -= ShowNotation;
+        Motion.Reduced.Changed -= ShowMotion;
+        if (Window is not null)
+        {
+            Window.FullscreenChanged -= ShowFullscreen;
+        }
+    }
+
+    // The names example is written as the language writes names; the choice hears of a new language first.
+    private void ShowExamples(string language)
+    {
+        foreach (NotationOption option in Notations)
+        {
+            option.Example.SetText(MassiveNumber.Format(PreviewAmount, Notation.WrittenAs(option.Notation), false, "0.##"));
+        }
+    }
+
+    private void ShowNotation(NumberNotation chosen)
+    {
+        foreach (NotationOption option in Notations)
+        {
+            option.ShowChosen(option.Notation == chosen);
+        }
     }
 
     private static float Moved(float volume, int steps) => (float)Math.Clamp((int)MathF.Round(volume * VolumeSteps) + steps, 0, VolumeSteps) / VolumeSteps;
@@ -93,6 +150,7 @@ public sealed class SettingsScreen : Component
     {
         control.Down.Clicked += () => set(Moved(volume(), -1));
         control.Up.Clicked += () => set(Moved(volume(), 1));
+        control.Track.Pointed += share => set(MathF.Round(share * VolumeSteps) / VolumeSteps);
     }
 
     private void ShowVolumes()

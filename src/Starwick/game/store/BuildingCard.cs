@@ -34,6 +34,11 @@ public sealed class BuildingCard : Component
 
     public required UIText TxtProduction { get; init; }
 
+    /// <summary>Shown beside the soft price while the balance falls short, so the colour is not the only sign.</summary>
+    public required Node SoftShortMark { get; init; }
+
+    public required Node PremiumShortMark { get; init; }
+
     /// <summary>Where the kind's picture goes.</summary>
     public required BuildingPicture Picture { get; init; }
 
@@ -48,7 +53,12 @@ public sealed class BuildingCard : Component
     /// <summary>Whose balances colour the prices.</summary>
     public required EconomyController Economy { get; init; }
 
+    /// <summary>The player's notation, in which the prices and the production are written.</summary>
+    public required NumberNotationChoice Notation { get; init; }
+
     public BuildingStoreItemView ItemData { get; private set; }
+
+    private double production;
 
     public bool ShowsNew => ItemData.IsUnlocked && !ItemData.PurchasedOnce && !ItemData.Seen;
 
@@ -79,7 +89,11 @@ public sealed class BuildingCard : Component
         RefreshCost();
     }
 
-    internal void SetProduction(double perSecond) => TxtProduction.SetText(MassiveNumber.KiloFormat(perSecond, false, "0.##") + "/s");
+    internal void SetProduction(double perSecond)
+    {
+        production = perSecond;
+        TxtProduction.SetText(Notation.Format(perSecond) + "/s");
+    }
 
     /// <summary>Writes the prices in the colours of the balances; a card out of sight waits until it shows again.</summary>
     internal void RefreshCost()
@@ -89,8 +103,9 @@ public sealed class BuildingCard : Component
             return;
         }
 
-        Show(TxtNormalCost, ItemData.SoftCurrencyPrice, Economy.CurrentSoftCurrency, SoftCurrencyColor);
-        Show(TxtPremiumCost, ItemData.PremiumCurrencyPrice, Economy.CurrentPremiumCurrency, PremiumCurrencyColor);
+        SetProduction(production);
+        Show(TxtNormalCost, SoftShortMark, ItemData.SoftCurrencyPrice, Economy.CurrentSoftCurrency, SoftCurrencyColor);
+        Show(TxtPremiumCost, PremiumShortMark, ItemData.PremiumCurrencyPrice, Economy.CurrentPremiumCurrency, PremiumCurrencyColor);
     }
 
     protected override void OnAwake()
@@ -119,9 +134,10 @@ public sealed class BuildingCard : Component
         }
     }
 
-    private void Show(UIText price, double cost, double balance, Color affordable)
+    private void Show(UIText price, Node shortMark, double cost, double balance, Color affordable)
     {
-        price.SetText(MassiveNumber.KiloFormat(cost, false, "0.##"));
+        price.SetText(Notation.Format(cost));
         price.Color = balance >= cost ? affordable : InsufficientCurrencyColor;
+        shortMark.SetActive(balance < cost);
     }
 }

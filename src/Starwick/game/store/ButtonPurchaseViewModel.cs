@@ -45,6 +45,12 @@ public sealed class ButtonPurchaseViewModel : Component
 
     public UIText? TxtCost { get; init; }
 
+    /// <summary>Shown while the balance falls short, so the colour is not the only sign.</summary>
+    public Node? ShortMark { get; init; }
+
+    /// <summary>The player's notation; the short one when none is given.</summary>
+    public NumberNotationChoice? Notation { get; init; }
+
     /// <summary>The graphics tinted with the affordability colour.</summary>
     public List<UIGraphic> BackgroundColor { get; } = new();
 
@@ -62,7 +68,7 @@ public sealed class ButtonPurchaseViewModel : Component
         CurrentCost = cost;
         CurrentCurrencyType = currencyType;
         _purchaseAction = purchaseAction;
-        TxtCost?.SetText(MassiveNumber.KiloFormat(cost, false, "0.##"));
+        WriteCost();
         ApplyVisuals();
     }
 
@@ -105,6 +111,7 @@ public sealed class ButtonPurchaseViewModel : Component
             listenedTo.PremiumCurrencyUpdated += OnPremiumCurrencyUpdated;
         }
 
+        WriteCost();
         ApplyVisuals();
     }
 
@@ -117,6 +124,8 @@ public sealed class ButtonPurchaseViewModel : Component
             listenedTo = null;
         }
     }
+
+    private void WriteCost() => TxtCost?.SetText(MassiveNumber.Format(CurrentCost, Notation?.Current.Value ?? NumberNotation.Short, false, "0.##"));
 
     protected override void OnDestroy()
     {
@@ -149,6 +158,7 @@ public sealed class ButtonPurchaseViewModel : Component
         SoftCurrencyContainer?.SetActive(!premium);
         bool affordable = Economy is { } economy && (premium ? economy.HasEnoughPremiumCurrency(CurrentCost) : economy.HasEnoughSoftCurrency(CurrentCost));
         CurrentColor = !affordable ? NotEnoughCurrencyColor : premium ? HardCurrencyColor : SoftCurrencyColor;
+        ShortMark?.SetActive(!affordable);
         foreach (UIGraphic graphic in BackgroundColor)
         {
             graphic.Color = CurrentColor;

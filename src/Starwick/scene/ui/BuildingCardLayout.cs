@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Numbers;
 using System.Numerics;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Economy;
@@ -72,7 +73,10 @@ internal static class BuildingCardLayout
         float inner = CardSize.X - CardPadding.Horizontal;
         UIText name = UiWidgets.Label(column, "Name", UiWidgets.TopCentre, new Vector2(inner, NameHeight), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
         UiLayout.Size(name.Node, inner, NameHeight);
-        name.SetText(kind?.Name ?? string.Empty);
+        if (kind is not null)
+        {
+            name.Node.AddComponent(new BuildingNameText { Localization = localization, Kind = kind, Text = name });
+        }
         RectTransform pictureRect = UiWidgets.Element(column, "Picture", UiWidgets.TopCentre, PictureSize);
         BuildingPicture picture = pictureRect.Node.AddComponent(new BuildingPicture());
         if (kind is not null)
@@ -104,10 +108,13 @@ internal static class BuildingCardLayout
             PremiumCurrencyButton = premium.Button,
             TxtNormalCost = soft.Label,
             TxtPremiumCost = premium.Label,
+            SoftShortMark = soft.Node.Find("ShortMark")!,
+            PremiumShortMark = premium.Node.Find("ShortMark")!,
             TxtProduction = production,
             Picture = picture,
             Notification = UiWidgets.BadgeDot(rect.Node),
             ViewAdController = adView,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(rect.Node)),
             BuildingsCatalogue = catalogue,
             Economy = economy,
         });
@@ -124,6 +131,7 @@ internal static class BuildingCardLayout
         UiLayout.Size(button.Label.Node, 0f, size.Y);
         UiLayout.Share(button.Label.Node, width: 1f);
         button.Label.FontSize = PriceSize;
+        UiWidgets.ShortMark(row.Node);
         return button;
     }
 }

@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Economy;
@@ -73,6 +74,7 @@ public static class EconomyBar
             Counters = counters,
             ProductionText = productionText,
             Cue = cue,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(bar)),
         });
     }
 
@@ -117,6 +119,7 @@ public static class EconomyBar
             PremiumCurrencyContainer = premium,
             SoftCurrencyAddedEvent = softCurrencyAdded,
             HardCurrencyAddedEvent = hardCurrencyAdded,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(bar)),
         });
     }
 

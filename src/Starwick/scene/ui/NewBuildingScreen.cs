@@ -36,13 +36,13 @@ public static class NewBuildingScreen
             NewBuildingScreen = screen.Screen,
             CloseButton = screen.CloseButton,
             NewBuildingParent = parent.Node,
-            Picture = kind => Picture(galaxy, kind),
+            Picture = kind => Picture(galaxy, kind, localization),
             WaitToChange = WaitAfterPlanetUnlock,
         });
     }
 
     // The kind's picture stands on a disc in its planet's colours, with its name under it.
-    private static Node Picture(GalaxyController galaxy, BuildingData kind)
+    private static Node Picture(GalaxyController galaxy, BuildingData kind, LocalizationConnector localization)
     {
         var node = new Node("Building_" + kind.Id);
         node.AddComponent(new StackLayout { Spacing = UiCards.TitleSpacing, CrossAlignment = LayoutAlignment.Center, AutoSizeHeight = true });
@@ -55,7 +55,8 @@ public static class NewBuildingScreen
         }
 
         UiWidgets.Fill(badge.Node, "Kind", KindInset).Node.AddComponent(new BuildingPicture()).Show(kind.Recipe, kind.Id + 1);
-        UiStacks.Text(node, "Name", UiStyle.BodySize, UiStyle.Text).Text = kind.Name;
+        UIText name = UiStacks.Text(node, "Name", UiStyle.BodySize, UiStyle.Text);
+        node.AddComponent(new BuildingNameText { Localization = localization, Kind = kind, Text = name });
         return node;
     }
 }

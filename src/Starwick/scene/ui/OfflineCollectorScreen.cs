@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Numbers;
 using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
@@ -65,6 +66,7 @@ public static class OfflineCollectorScreen
         {
             Economy = economy,
             Localization = localization,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
             MainConnector = main,
             AddCurrencyConnector = addCurrency,
             CollectorScreen = screen.Screen,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.UI.Utilities;
+using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
@@ -9,12 +10,13 @@ using Starwick.Game.Galaxy.Views;
 
 namespace Starwick.SceneSetup.UI;
 
-/// <summary>The column of planet buttons on the right edge of the safe area, the first planet at the bottom.</summary>
+/// <summary>The column of planet buttons on the right edge of the safe area, the first planet at the bottom; a locked one says which merge reaches it.</summary>
 public static class PlanetNavigationColumn
 {
     public const float ButtonDiameter = 52f;
     public const float Spacing = 66f;
     public const float RightMargin = 14f;
+    private const float HintWidth = 420f;
 
     private static readonly Color LockShade = new(8, 10, 28, 190);
 
@@ -36,6 +38,7 @@ public static class PlanetNavigationColumn
         }
 
         ViewPlanetsNavigation navigation = column.AddComponent(new ViewPlanetsNavigation { GalaxyController = galaxy, Planets = options });
+        AddLockedHint(canvasRoot, galaxy, options);
         return navigation;
     }
 
@@ -68,6 +71,30 @@ public static class PlanetNavigationColumn
         });
         button.Clicked += option.OnCallSelect;
         return option;
+    }
+
+    // A small card over the planet that says which merge reaches a locked one; a tap anywhere closes it.
+    // Its view lives on the canvas: the card sleeps while closed.
+    private static void AddLockedHint(Node canvasRoot, GalaxyController galaxy, List<ViewPlanetNavigationOption> options)
+    {
+        if (galaxy.GalaxyData is not { } data)
+        {
+            return;
+        }
+
+        LocalizationConnector localization = GameLocalization.Of(ScreenServices.Of(canvasRoot));
+        StyledScreen hint = UiCards.Modal(canvasRoot, "LockedPlanetHint", new UIDefaultScreen { IsPopUp = true }, HintWidth);
+        UiWidgets.Localize(hint.Title, localization, "planet_locked_title");
+        Node content = UiCards.Content(hint, UiStyle.Padding);
+        UIText text = UiStacks.Text(content, "Hint", UiStyle.BodySize - 2f, UiStyle.Text);
+        canvasRoot.AddComponent(new ViewLockedPlanetHint
+        {
+            Galaxy = data,
+            Localization = localization,
+            Screen = hint.Screen,
+            Text = text,
+            Options = options,
+        });
     }
 
     // A shade over the planet with a padlock: a shackle ring over a body.

@@ -1,9 +1,11 @@
 using Fernhollow.Framework.UI;
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
 using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Engine.Windowing;
 using Starwick.Game.Shell;
 
 namespace Starwick.SceneSetup.UI;
@@ -42,9 +44,14 @@ public static class SettingsScreenBuilder
             Master = parts.Master,
             Music = parts.Music,
             Effects = parts.Effects,
-            ShortNotation = parts.ShortNotation.Value,
-            LetterNotation = parts.LetterNotation.Value,
-            NameNotation = parts.NameNotation.Value,
+            Notation = NumberNotationChoice.Of(services),
+            Notations = parts.Notations,
+            Window = services.TryGet(out IWindowMode? window) ? window : null,
+            FullscreenButton = parts.Fullscreen.Button,
+            Motion = MotionPreference.Of(services),
+            MotionButton = parts.ReducedMotion.Button,
+            ShowMotion = reduced => parts.ReducedMotion.SetLook(reduced ? ButtonLook.Primary : ButtonLook.Secondary),
+            ShowFullscreen = on => parts.Fullscreen.SetLook(on ? ButtonLook.Primary : ButtonLook.Secondary),
         });
 
         UIController controller = UIController.GetInstance(canvasRoot.Scene);
@@ -52,6 +59,7 @@ public static class SettingsScreenBuilder
         parts.Gear.Clicked += () => controller.OpenScreen(parts.Screen.Screen);
         parts.English.Button.Clicked += () => localization.LoadLocalization(nameof(SystemLanguage.English));
         parts.Spanish.Button.Clicked += () => localization.LoadLocalization(nameof(SystemLanguage.Spanish));
+        parts.More.Button.Clicked += () => controller.OpenScreen(parts.MoreScreen.Screen);
         parts.ResetLanguage.Button.Clicked += () => controller.OpenScreen(parts.Confirm.Screen);
         parts.ConfirmCancel.Button.Clicked += () => controller.CloseScreen(parts.Confirm.Screen);
         parts.ConfirmYes.Button.Clicked += () =>

@@ -29,11 +29,37 @@ public sealed class SettingsScreenParts
     /// <summary>The lit part of the master volume's track.</summary>
     public RectTransform VolumeLevel => Master.Level;
 
-    public required StyledRow ShortNotation { get; init; }
+    /// <summary>The notation cells, in the order Short, Letters, Names, Scientific.</summary>
+    public required IReadOnlyList<NotationOption> Notations { get; init; }
 
-    public required StyledRow LetterNotation { get; init; }
+    /// <summary>Fills the screen or goes back to the window; amber while the game fills the screen.</summary>
+    public required StyledButton Fullscreen { get; init; }
 
-    public required StyledRow NameNotation { get; init; }
+    /// <summary>Opens the card of the less used choices.</summary>
+    public required StyledButton More { get; init; }
+
+    public required StyledScreen MoreScreen { get; init; }
+
+    /// <summary>On the card of the less used choices; the game wires it to the statistics.</summary>
+    public required StyledButton Statistics { get; init; }
+
+    /// <summary>On the card of the less used choices; the game wires it to the key list.</summary>
+    public required StyledButton KeyList { get; init; }
+
+    /// <summary>On the card of the less used choices; the game wires it to the export of the saves.</summary>
+    public required StyledButton ExportSave { get; init; }
+
+    /// <summary>On the card of the less used choices; the game wires it to the import from the clipboard.</summary>
+    public required StyledButton ImportSave { get; init; }
+
+    /// <summary>On the card of the less used choices; the game wires it to the reset, which asks twice.</summary>
+    public required StyledButton NewGame { get; init; }
+
+    /// <summary>Less motion on and off; amber while on.</summary>
+    public required StyledButton ReducedMotion { get; init; }
+
+    /// <summary>On the card of the less used choices; the game wires it to the text size, whose label it writes.</summary>
+    public required StyledButton TextSize { get; init; }
 
     public required StyledButton ResetLanguage { get; init; }
 

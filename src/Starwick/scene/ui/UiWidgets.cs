@@ -174,6 +174,21 @@ public static class UiWidgets
     public static StyledButton SecondaryButton(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
         Button(parent, name, ButtonLook.Secondary, anchor, size, position);
 
+    /// <summary>
+    /// The mark of a price the balance falls short of, beside its red: a red disc with a white bar,
+    /// the sign of "not now", added last to a row so that it sits after the price. Starts hidden.
+    /// </summary>
+    public static Node ShortMark(Node row, float size = 22f)
+    {
+        RectTransform mark = Element(row, "ShortMark", TopLeft, new Vector2(size));
+        mark.Node.AddComponent(new LayoutElement { Width = size, Height = size });
+        mark.Node.AddComponent(new UIImage { Color = UiStyle.Badge, Shape = UIImageShape.Circle, RaycastTarget = false });
+        RectTransform bar = Element(mark.Node, "Bar", Centre, new Vector2(size * 0.55f, size * 0.16f));
+        Shape(bar, UiStyle.BadgeRim, size * 0.08f).RaycastTarget = false;
+        mark.Node.SetActive(false);
+        return mark.Node;
+    }
+
     /// <summary>The notification dot on a widget's top-right corner; hand it to a badge as the element it switches.</summary>
     public static Node BadgeDot(Node widget)
     {

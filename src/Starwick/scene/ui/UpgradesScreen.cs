@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Numbers;
 using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Framework.Utilities.Patterns;
@@ -194,8 +195,10 @@ public sealed class UpgradesScreen
         buy.Label.Node.SetParent(buy.Node, keepWorldPosition: false);
         UiLayout.Size(buy.Label.Node, 0f, UiStyle.ButtonHeight);
         UiLayout.Share(buy.Label.Node, width: 1f);
+        Node shortMark = UiWidgets.ShortMark(buy.Node);
         var button = new ButtonPurchaseViewModel
         {
+            ShortMark = shortMark,
             GameReferences = references,
             EconomyPurchaserConnector = purchaser,
             NotEnoughCurrencyColor = PriceColors.Insufficient,
@@ -204,6 +207,7 @@ public sealed class UpgradesScreen
             SoftCurrencyContainer = soft,
             HardCurrencyContainer = hard,
             TxtCost = buy.Label,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(buy.Node)),
         };
         button.BackgroundColor.Add(buy.Label);
         buy.Node.AddComponent(button);

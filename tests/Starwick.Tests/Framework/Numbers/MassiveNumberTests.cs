@@ -145,4 +145,49 @@ public class MassiveNumberTests
         Assert.Equal(exponent, notation.exponent);
         Assert.Equal(significand, notation.significand, 12);
     }
+
+    [Theory]
+    [InlineData(999999d, NumberNotation.Short, "0.##", "1000k")]
+    [InlineData(1e6, NumberNotation.Short, "0.##", "1M")]
+    [InlineData(999999d, NumberNotation.Letters, "0.##", "999,999")]
+    [InlineData(12500.5, NumberNotation.Letters, "0.##", "12,500.5")]
+    [InlineData(1e6, NumberNotation.Letters, "0.##", "1.00 M")]
+    [InlineData(1e15, NumberNotation.Letters, "0.##", "1.00 AA")]
+    [InlineData(999999d, NumberNotation.Names, "0.00", "999,999.00")]
+    [InlineData(1e6, NumberNotation.Names, "0.##", "1.00 million")]
+    [InlineData(1e63, NumberNotation.Names, "0.##", "1.00 vigintillion")]
+    [InlineData(999999d, NumberNotation.Scientific, "0.##", "999,999")]
+    [InlineData(1e6, NumberNotation.Scientific, "0.##", "1.00e6")]
+    [InlineData(9999999d, NumberNotation.Scientific, "0.##", "9.99e6")]
+    [InlineData(1.234e15, NumberNotation.Scientific, "0.##", "1.23e15")]
+    [InlineData(1e303, NumberNotation.Scientific, "0.##", "1.00e303")]
+    [InlineData(-5e9, NumberNotation.Scientific, "0.##", "-5,000,000,000")]
+    [InlineData(999999d, NumberNotation.SpanishNames, "0.##", "999,999")]
+    [InlineData(1e6, NumberNotation.SpanishNames, "0.##", "1.00 millón")]
+    [InlineData(2.5e6, NumberNotation.SpanishNames, "0.##", "2.50 millones")]
+    [InlineData(1e9, NumberNotation.SpanishNames, "0.##", "1.00 mil millones")]
+    [InlineData(1e12, NumberNotation.SpanishNames, "0.##", "1.00 billón")]
+    [InlineData(1.234e15, NumberNotation.SpanishNames, "0.##", "1.23 mil billones")]
+    [InlineData(1e18, NumberNotation.SpanishNames, "0.##", "1.00 trillón")]
+    [InlineData(1e24, NumberNotation.SpanishNames, "0.##", "1.00 cuatrillón")]
+    [InlineData(1e60, NumberNotation.SpanishNames, "0.##", "1.00 decillón")]
+    [InlineData(1e66, NumberNotation.SpanishNames, "0.##", "1.00 undecillón")]
+    [InlineData(1e102, NumberNotation.SpanishNames, "0.##", "1.00 septendecillón")]
+    [InlineData(1e120, NumberNotation.SpanishNames, "0.##", "1.00 vigintillón")]
+    [InlineData(1e303, NumberNotation.SpanishNames, "0.##", "1.00 mil quincuagintillones")]
+    public void Each_notation_switches_to_its_own_form_at_a_million_and_writes_smaller_amounts_in_full(double value, NumberNotation notation, string pattern, string expected)
+    {
+        Assert.Equal(expected, MassiveNumber.Format(value, notation, false, pattern));
+        Span<char> buffer = stackalloc char[64];
+        Assert.True(MassiveNumber.TryFormat(value, notation, false, pattern, buffer, out int length));
+        Assert.Equal(expected, buffer[..length].ToString());
+    }
+
+    [Fact]
+    public void A_buffer_too_short_for_a_long_notation_is_refused_with_the_length_it_needs()
+    {
+        Span<char> buffer = stackalloc char[4];
+        Assert.False(MassiveNumber.TryFormat(1e6, NumberNotation.Names, false, "0.##", buffer, out int needed));
+        Assert.Equal("1.00 million".Length, needed);
+    }
 }

@@ -332,7 +332,17 @@ public sealed class UITweener : Component
             }
 
             ApplyPose(!isFadeIn);
-            running = StartTweens(isFadeIn, duration, delay);
+
+            // Less motion: everything but the opacity takes its pose at once, and the fade is quick.
+            bool still = IsReducedMotion();
+            if (still)
+            {
+                ApplyPose(isFadeIn, alpha: false);
+                duration = Math.Min(duration, MotionPreference.QuickFade);
+                delay = 0f;
+            }
+
+            running = StartTweens(isFadeIn, duration, delay, onlyAlpha: still);
             if (IsActiveAndEnabled)
             {
                 BeginTween(duration, delay, isFadeIn);
@@ -342,9 +352,11 @@ public sealed class UITweener : Component
         fadeWasSetted = true;
     }
 
-    private void ApplyPose(bool isIn)
+    private bool IsReducedMotion() => Scene is { } scene && MotionPreference.Of(scene.Services).Reduced.Value;
+
+    private void ApplyPose(bool isIn, bool alpha = true)
     {
-        if (EnableAlpha && OpacityGroup is { } group)
+        if (alpha && EnableAlpha && OpacityGroup is { } group)
         {
             group.Alpha = isIn ? InAlpha : OutAlpha;
         }
@@ -370,13 +382,18 @@ public sealed class UITweener : Component
         }
     }
 
-    private PoseTweens StartTweens(bool toIn, float duration, float delay)
+    private PoseTweens StartTweens(bool toIn, float duration, float delay, bool onlyAlpha)
     {
         TweenScheduler tweens = AttachedScene.Tweens;
         PoseTweens started = default;
         if (EnableAlpha && OpacityGroup is { } group)
         {
             started.Alpha = Shape(tweens.Fade(group, toIn ? InAlpha : OutAlpha, duration), AlphaCurve, delay);
+        }
+
+        if (onlyAlpha)
+        {
+            return started;
         }
 
         if (EnableScale)

@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Starwick.Economy;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
@@ -12,6 +13,7 @@ namespace Starwick.Game.Economy.Views;
 public sealed class EconomyHud : Component
 {
     private IDisposable? productionBinding;
+    private IDisposable? notationBinding;
 
     public EconomyController Economy { get; init; } = null!;
 
@@ -19,14 +21,23 @@ public sealed class EconomyHud : Component
 
     public UIText ProductionText { get; init; } = null!;
 
+    /// <summary>The player's notation, in which the production is written.</summary>
+    public NumberNotationChoice Notation { get; init; } = null!;
+
     /// <summary>The coin cue whose arrivals the counters show.</summary>
     public VisualCueUI Cue { get; init; } = null!;
 
     // Production changes with every building placed or merged, not only on ticks.
-    protected override void OnEnable() => productionBinding = Economy.ProductionPerSecond.Bind(ShowProduction);
+    protected override void OnEnable()
+    {
+        productionBinding = Economy.ProductionPerSecond.Bind(ShowProduction);
+        notationBinding = Notation.Current.Bind(_ => ShowProduction(Economy.ProductionPerSecond.Value));
+    }
 
     protected override void OnDisable()
     {
+        notationBinding?.Dispose();
+        notationBinding = null;
         productionBinding?.Dispose();
         productionBinding = null;
     }
@@ -34,6 +45,6 @@ public sealed class EconomyHud : Component
     private void ShowProduction(double production)
     {
         Span<char> text = stackalloc char[CurrencyText.Capacity];
-        ProductionText.SetText(text[..CurrencyText.Production(production, text)]);
+        ProductionText.SetText(text[..CurrencyText.Production(production, text, Notation.Current.Value)]);
     }
 }

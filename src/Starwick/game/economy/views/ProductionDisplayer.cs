@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fernhollow.Framework.UI;
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Economy;
 using Starwick.Engine;
@@ -35,6 +37,12 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 
     public EconomyController? Economy { get; init; }
 
+    /// <summary>The player's notation; the short one when none is given.</summary>
+    public NumberNotationChoice? Notation { get; init; }
+
+    /// <summary>With reduced motion no number floats up.</summary>
+    public MotionPreference? Motion { get; init; }
+
     /// <summary>Rise time of a number, in seconds.</summary>
     public float Duration { get; init; } = DefaultDuration;
 
@@ -60,7 +68,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     /// <summary>Shows a value rising from a world point along a direction: whole numbers with a suffix, never below 1.</summary>
     public void DisplayProduction(Vector2 position, Vector2 direction, double value)
     {
-        if (TextParent is null || AttachedScene.MainCamera is not { } camera)
+        if (TextParent is null || AttachedScene.MainCamera is not { } camera || Motion?.Reduced.Value == true)
         {
             return;
         }
@@ -68,7 +76,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         Vector2 up = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitY;
         FloatingNumber number = Take();
         Span<char> text = stackalloc char[CurrencyText.Capacity];
-        number.Text.SetText(text[..CurrencyText.Floating(value, text)]);
+        number.Text.SetText(text[..CurrencyText.Floating(value, text, Notation?.Current.Value ?? NumberNotation.Short)]);
         number.From = position + (up * StartOffset);
         number.To = position + (up * (StartOffset + RiseDistance));
         number.Risen = 0f;

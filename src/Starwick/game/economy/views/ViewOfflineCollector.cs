@@ -30,6 +30,9 @@ public sealed class ViewOfflineCollector : Component
 
     public LocalizationConnector Localization { get; init; } = null!;
 
+    /// <summary>The player's notation, in which the earnings are written.</summary>
+    public NumberNotationChoice Notation { get; init; } = null!;
+
     public MainConnector MainConnector { get; init; } = null!;
 
     public AddCurrencyConnector AddCurrencyConnector { get; init; } = null!;
@@ -111,7 +114,7 @@ public sealed class ViewOfflineCollector : Component
     {
         OfflineCollector info = ShownOfflineCollector;
         TimeSpan capacity = TimeSpanToString.ToSecondsTimeSpan(info.CollectorDurationInSeconds);
-        TxtCollected.SetText(MassiveNumber.KiloFormat(info.OfflineResources, false, "0.##"));
+        TxtCollected.SetText(Notation.Format(info.OfflineResources));
         TxtTimeAway.SetText(TimeSpanToString.TimeSpanToStringAbbreviations(TimeSpanToString.ToSecondsTimeSpan(info.OfflineSeconds)).TrimEnd());
         TxtCollectorInfo.SetText(Localization.GetLocalizedText(LocalizedLevelKey) + " " + (info.CollectorLevel + 1) + ": " + TimeSpanToString.TimeSpanToStringAbbreviations(capacity).TrimEnd());
         // Either way the player learns whether the collector's capacity cut the earnings short.

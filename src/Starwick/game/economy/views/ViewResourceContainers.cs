@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Economy;
 using Starwick.Engine.Scenes;
@@ -24,6 +25,9 @@ public sealed class ViewResourceContainers : Component
     private Tween premiumTextPop;
 
     public EconomyController Economy { get; init; } = null!;
+
+    /// <summary>The player's notation, in which both balances are written.</summary>
+    public NumberNotationChoice Notation { get; init; } = null!;
 
     public UIText TxtFreeResource { get; init; } = null!;
 
@@ -57,6 +61,7 @@ public sealed class ViewResourceContainers : Component
         Economy.PremiumCurrencyUpdated += OnPremiumCurrencyUpdated;
         SoftCurrencyAddedEvent.OnInvoked += OnSoftCurrencyAdded;
         HardCurrencyAddedEvent.OnInvoked += OnHardCurrencyAdded;
+        Notation.Current.Changed += OnNotationChanged;
     }
 
     protected override void OnDisable()
@@ -65,20 +70,27 @@ public sealed class ViewResourceContainers : Component
         Economy.PremiumCurrencyUpdated -= OnPremiumCurrencyUpdated;
         SoftCurrencyAddedEvent.OnInvoked -= OnSoftCurrencyAdded;
         HardCurrencyAddedEvent.OnInvoked -= OnHardCurrencyAdded;
+        Notation.Current.Changed -= OnNotationChanged;
+    }
+
+    private void OnNotationChanged(NumberNotation notation)
+    {
+        OnSoftCurrencyUpdated(ActualFreeResource);
+        OnPremiumCurrencyUpdated(ActualPremiumResource);
     }
 
     private void OnSoftCurrencyUpdated(double balance)
     {
         ActualFreeResource = balance;
         Span<char> text = stackalloc char[CurrencyText.Capacity];
-        Show(TxtFreeResource, text[..CurrencyText.Soft(balance, text)], ref softTextPop);
+        Show(TxtFreeResource, text[..CurrencyText.Soft(balance, text, Notation.Current.Value)], ref softTextPop);
     }
 
     private void OnPremiumCurrencyUpdated(double balance)
     {
         ActualPremiumResource = balance;
         Span<char> text = stackalloc char[CurrencyText.Capacity];
-        Show(TxtPremiumResource, text[..CurrencyText.Premium(balance, text)], ref premiumTextPop);
+        Show(TxtPremiumResource, text[..CurrencyText.Premium(balance, text, Notation.Current.Value)], ref premiumTextPop);
     }
 
     private void OnSoftCurrencyAdded()

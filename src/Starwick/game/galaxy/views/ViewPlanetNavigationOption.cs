@@ -19,6 +19,9 @@ public sealed class ViewPlanetNavigationOption : Component
 
     public UIConfigurable StateConfigurator { get; init; } = null!;
 
+    /// <summary>Raised with the planet when its button is pressed while it is locked.</summary>
+    public event Action<PlanetData>? LockedPressed;
+
     public PlanetData? PlanetData { get; private set; }
 
     public bool IsUnlocked { get; private set; }
@@ -40,12 +43,21 @@ public sealed class ViewPlanetNavigationOption : Component
         Deselect();
     }
 
-    /// <summary>The button's press: a locked planet stays where it is.</summary>
+    /// <summary>The button's press: a locked planet stays where it is and says what unlocks it.</summary>
     public void OnCallSelect()
     {
-        if (IsUnlocked && PlanetData is not null)
+        if (PlanetData is null)
+        {
+            return;
+        }
+
+        if (IsUnlocked)
         {
             PlanetsNavigation?.SelectPlanet(PlanetData);
+        }
+        else
+        {
+            LockedPressed?.Invoke(PlanetData);
         }
     }
 

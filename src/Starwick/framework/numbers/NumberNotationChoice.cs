@@ -1,0 +1,81 @@
+using Fernhollow.Localization;
+using Starwick.Engine.Services;
+using Starwick.Engine.Values;
+
+namespace Fernhollow.Framework.Utilities.Numbers;
+
+/// <summary>
+/// The notation the player picked in the settings, kept there under "numberNotation" by name, and
+/// the one amounts are written in: the pick, except that the names are Spanish ones while the game
+/// speaks Spanish. One per runner, in its services, so every view that prints an amount follows it.
+/// </summary>
+public sealed class NumberNotationChoice
+{
+    public const string SettingKey = "numberNotation";
+
+    private readonly ISettingsStorage settings;
+    private readonly ObservableValue<NumberNotation> chosen;
+    private readonly ObservableValue<NumberNotation> current;
+    private bool spanish;
+
+    /// <summary>Reads the stored choice; a missing or unknown name is the short notation.</summary>
+    public NumberNotationChoice(ISettingsStorage settings)
+    {
+        this.settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        NumberNotation stored = Enum.TryParse(settings.GetString(SettingKey), ignoreCase: false, out NumberNotation read) && IsOffered(read) ? read : NumberNotation.Short;
+        chosen = new ObservableValue<NumberNotation>(stored);
+        current = new ObservableValue<NumberNotation>(stored);
+    }
+
+    /// <summary>The notation picked in the settings.</summary>
+    public IReadOnlyObservableValue<NumberNotation> Chosen => chosen;
+
+    /// <summary>The notation amounts are written in; views bind it to write their amounts again when it changes.</summary>
+    public IReadOnlyObservableValue<NumberNotation> Current => current;
+
+    /// <summary>The runner's choice, read from its settings on first use.</summary>
+    public static NumberNotationChoice Of(ServiceRegistry services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        if (!services.TryGet(out NumberNotationChoice? choice))
+        {
+            choice = new NumberNotationChoice(services.Get<ISettingsStorage>());
+            services.Register(choice);
+            GameLocalization.Of(services).CurrentLocalizationChanged += choice.SetLanguage;
+        }
+
+        return choice;
+    }
+
+    /// <summary>Applies a notation everywhere and stores it.</summary>
+    public void Choose(NumberNotation notation)
+    {
+        if (!IsOffered(notation))
+        {
+            throw new ArgumentOutOfRangeException(nameof(notation), notation, "Not a notation the player can pick.");
+        }
+
+        chosen.Value = notation;
+        settings.SetString(SettingKey, notation.ToString());
+        settings.Save();
+        Apply();
+    }
+
+    /// <summary>The language the game speaks now, by name; Spanish turns the names Spanish.</summary>
+    public void SetLanguage(string language)
+    {
+        spanish = language == nameof(SystemLanguage.Spanish);
+        Apply();
+    }
+
+    /// <summary>The notation a pick writes amounts in now.</summary>
+    public NumberNotation WrittenAs(NumberNotation pick) => spanish && pick == NumberNotation.Names ? NumberNotation.SpanishNames : pick;
+
+    private static bool IsOffered(NumberNotation notation) => Enum.IsDefined(notation) && notation != NumberNotation.SpanishNames;
+
+    private void Apply() => current.Value = WrittenAs(chosen.Value);
+
+    /// <summary>An amount in the chosen notation.</summary>
+    public string Format(double value, string decimaFormat = "0.##", bool removeDecimals = false) =>
+        MassiveNumber.Format(value, current.Value, removeDecimals, decimaFormat);
+}

@@ -1,0 +1,91 @@
+using Starwick.Engine.Input;
+using Starwick.Engine.Scenes;
+
+namespace Starwick.Game.Shell.Keys;
+
+/// <summary>
+/// The game's keyboard shortcuts: each feature adds its keys and what they do, and the key list
+/// shows every row in the order added. One per scene, found through the runner's services, so a
+/// feature that comes later adds its line without anything else changing, and a scene built again
+/// starts a map of its own.
+/// </summary>
+public sealed class HotkeyMap
+{
+    private readonly Scene scene;
+
+    private readonly Dictionary<GameKey, Action<GameKey>> actions = new();
+    private readonly List<HotkeyRow> rows = new();
+
+    /// <summary>Raised after a row was added.</summary>
+    public event Action? Changed;
+
+    /// <summary>The rows of the key list, in the order added.</summary>
+    public IReadOnlyList<HotkeyRow> Rows => rows;
+
+    private HotkeyMap(Scene scene)
+    {
+        this.scene = scene;
+    }
+
+    /// <summary>The scene's map, made on first use in that scene.</summary>
+    public static HotkeyMap Of(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (!scene.Services.TryGet(out HotkeyMap? map) || map.scene != scene)
+        {
+            map = new HotkeyMap(scene);
+            scene.Services.Register(map);
+        }
+
+        return map;
+    }
+
+    /// <summary>Binds keys to an action and lists them as one row; a key bound twice is a mistake and throws.</summary>
+    public void Add(string keyName, string labelKey, Action action, params GameKey[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Add(keyName, labelKey, _ => action(), keys);
+    }
+
+    /// <summary>Binds keys to an action told which of them was pressed (the digits of the planets), listed as one row.</summary>
+    public void Add(string keyName, string labelKey, Action<GameKey> action, params GameKey[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        ArgumentNullException.ThrowIfNull(keys);
+        foreach (GameKey key in keys)
+        {
+            if (actions.ContainsKey(key))
+            {
+                throw new InvalidOperationException($"The key {key} is bound twice.");
+            }
+        }
+
+        foreach (GameKey key in keys)
+        {
+            actions[key] = action;
+        }
+
+        List(keyName, labelKey);
+    }
+
+    /// <summary>Lists a key that works elsewhere (the back and mute keys, the wheel).</summary>
+    public void List(string keyName, string labelKey)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(keyName);
+        ArgumentException.ThrowIfNullOrEmpty(labelKey);
+        rows.Add(new HotkeyRow(keyName, labelKey));
+        Changed?.Invoke();
+    }
+
+    /// <summary>Runs the action of a key; false when the key is bound to nothing.</summary>
+    public bool Run(GameKey key)
+    {
+        if (!actions.TryGetValue(key, out Action<GameKey>? action))
+        {
+            return false;
+        }
+
+        action(key);
+        return true;
+    }
+}

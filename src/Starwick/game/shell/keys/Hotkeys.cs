@@ -1,0 +1,47 @@
+using Fernhollow.Framework.UI;
+using Starwick.Engine.Input;
+using Starwick.Engine.Scenes;
+
+namespace Starwick.Game.Shell.Keys;
+
+/// <summary>Hands each key press of the frame to the map, the wheel's turns to what moves between planets, and the back key on the home screen to what opens the settings.</summary>
+public sealed class Hotkeys : Component
+{
+    private PointerRouter? pointers;
+    private UIController? screens;
+
+    public required HotkeyMap Map { get; init; }
+
+    /// <summary>What a turn of the wheel does, with its notches (positive up).</summary>
+    public required Action<int> Wheel { get; init; }
+
+    /// <summary>What the back key does when no screen is open.</summary>
+    public required Action BackOnHome { get; init; }
+
+    protected override void OnEnable()
+    {
+        pointers = AttachedScene.Runner.Pointers;
+        pointers.KeyPressed += OnKey;
+        pointers.WheelScrolled += Wheel;
+        screens = UIController.GetInstance(AttachedScene);
+        screens.BackOnHome += BackOnHome;
+    }
+
+    protected override void OnDisable()
+    {
+        if (pointers is not null)
+        {
+            pointers.KeyPressed -= OnKey;
+            pointers.WheelScrolled -= Wheel;
+            pointers = null;
+        }
+
+        if (screens is not null)
+        {
+            screens.BackOnHome -= BackOnHome;
+            screens = null;
+        }
+    }
+
+    private void OnKey(GameKey key) => Map.Run(key);
+}

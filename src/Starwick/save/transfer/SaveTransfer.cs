@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Save;
+using Fernhollow.Starwick.Statistics;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Framework.Utilities;
+using Starwick.Game.Shell;
+
+namespace Starwick.Save.Transfer;
+
+/// <summary>
+/// Saves the player owns: every record of the galaxy exported as one text (to the clipboard and to a
+/// file), a text read back with a preview before anything changes, an import that replaces the
+/// records, and a reset to a new game. Both keep the save folder as it was in a dated copy first,
+/// and then build the game scene again over the new files. The purchases the game has paid stay
+/// with this machine: importing them could pay a purchase twice.
+/// </summary>
+public sealed class SaveTransfer : Component
+{
+    public const string ExportPrefix = "starwick-save-";
+
+    private (string File, Func<string, string?> Check)[] records = [];
+
+    public required Main Main { get; init; }
+
+    public required SaveLoadController SaveLoad { get; init; }
+
+    public required GalaxyData Galaxy { get; init; }
+
+    /// <summary>Builds the game scene again, from the files as they are now.</summary>
+    public required Action Reload { get; init; }
+
+    /// <summary>The records the last failed read stopped at, as "file: problem", for the log.</summary>
+    public string LastProblemDetail { get; private set; } = string.Empty;
+
+    private ISaveFileStore Store => AttachedScene.Services.Get<ISaveFileStore>();
+
+    /// <summary>Saves, then puts the text on the clipboard and in a dated file; whether the clipboard took it and where the file went.</summary>
+    public (bool Copied, string? File) Export()
+    {
+        Main.Save();
+        SaveLoad.WaitUntilWritten();
+        var bundle = new SaveBundle { Galaxy = Galaxy.GalaxyId };
+        foreach ((string file, _) in records)
+        {
+            if (Store.Load(file + SaveLoader<GalaxySave>.Extension, Galaxy.GalaxyId) is { } text)
+            {
+                bundle.Records[file] = text;
+            }
+        }
+
+        string encoded = SaveText.Encode(bundle);
+        ServiceRegistry services = AttachedScene.Services;
+        bool copied = services.TryGet(out IClipboard? clipboard) && clipboard.SetText(encoded);
+        string name = ExportPrefix + services.Get<Starwick.Engine.Timing.IUtcClock>().UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt";
+        string? path = services.TryGet(out IPlayerFiles? files) ? files.WriteText(name, encoded) : null;
+        services.Get<ILog>().Info($"The save was exported ({(copied ? "on the clipboard" : "not on the clipboard")}, file: {path ?? "none"}).");
+        return (copied, path);
+    }
+
+    /// <summary>The text on the clipboard, read as <see cref="Read(string, out ImportPreview?)"/> does.</summary>
+    public SaveTextProblem ReadClipboard(out ImportPreview? preview) =>
+        Read(AttachedScene.Services.TryGet(out IClipboard? clipboard) ? clipboard.GetText() : string.Empty, out preview);
+
+    /// <summary>What a text would bring, every record of it checked; nothing changes.</summary>
+    public SaveTextProblem Read(string text, out ImportPreview? preview)
+    {
+        preview = null;
+        LastProblemDetail = string.Empty;
+        SaveTextProblem problem = SaveText.Decode(text, out SaveBundle? bundle);
+        if (problem != SaveTextProblem.None)
+        {
+            return Refused(problem, problem.ToString());
+        }
+
+        if (bundle!.Galaxy != Galaxy.GalaxyId)
+        {
+            return Refused(SaveTextProblem.OtherGalaxy, $"the save is of galaxy '{bundle.Galaxy}'");
+        }
+
+        foreach (string file in bundle.Records.Keys)
+        {
+            if (!records.Any(r => r.File == file))
+            {
+                return Refused(SaveTextProblem.BadRecord, $"{file}: not a record of this game");
+            }
+        }
+
+        foreach ((string file, Func<string, string?> check) in records)
+        {
+            bool needed = file == SaveLoad.SaveConfig.GalaxySaveName || file == SaveLoad.SaveConfig.EconomySaveName;
+            if (!bundle.Records.TryGetValue(file, out string? record))
+            {
+                if (needed)
+                {
+                    return Refused(SaveTextProblem.BadRecord, $"{file}: missing");
+                }
+
+                continue;
+            }
+
+            if (check(record) is { } wrong)
+            {
+                return Refused(SaveTextProblem.BadRecord, $"{file}: {wrong}");
+            }
+        }
+
+        preview = PreviewOf(bundle);
+        return SaveTextProblem.None;
+    }
+
+    /// <summary>Replaces every record by the preview's, after a dated copy of the folder; false (and nothing changed) when the copy could not be made.</summary>
+    public bool Import(ImportPreview preview)
+    {
+        ArgumentNullException.ThrowIfNull(preview);
+        if (!KeepFolder("before-import"))
+        {
+            return false;
+        }
+
+        foreach ((string file, _) in records)
+        {
+            string name = file + SaveLoader<GalaxySave>.Extension;
+            if (preview.Bundle.Records.TryGetValue(file, out string? text))
+            {
+                Store.Save(name, Galaxy.GalaxyId, text);
+            }
+            else
+            {
+                Store.DeleteFile(name);
+            }
+        }
+
+        SetPlayTime(preview.PlayTime.TotalSeconds);
+        AttachedScene.Services.Get<ILog>().Info("A save was imported; the game starts again from it.");
+        Reload();
+        return true;
+    }
+
+    /// <summary>Starts a new game, after a dated copy of the folder; false (and nothing changed) when the copy could not be made.</summary>
+    public bool Reset()
+    {
+        if (!KeepFolder("reset"))
+        {
+            return false;
+        }
+
+        foreach ((string file, _) in records)
+        {
+            Store.DeleteFile(file + SaveLoader<GalaxySave>.Extension);
+        }
+
+        SetPlayTime(0);
+        AttachedScene.Services.Get<ILog>().Info("The game was reset; it starts again from the beginning.");
+        Reload();
+        return true;
+    }
+
+    protected override void OnAwake()
+    {
+        SaveConfiguration names = SaveLoad.SaveConfig;
+        records =
+        [
+            (names.GalaxySaveName, Check(SaveRecordsJsonContext.Default.GalaxySave)),
+            (names.EconomySaveName, Check(SaveRecordsJsonContext.Default.EconomySave)),
+            (names.BuildingStoreSaveName, Check(SaveRecordsJsonContext.Default.BuildingStoreSave)),
+            (names.BuildingSpawnSaveName, Check(SaveRecordsJsonContext.Default.BuildingSpawnerSave)),
+            (names.CollectiblesSaveName, Check(SaveRecordsJsonContext.Default.CollectiblesInventorySave)),
+            (names.ExpeditionsSaveFileName, Check(SaveRecordsJsonContext.Default.ExpeditionsManagerSave)),
+            (StatisticsController.FileName, Check(SaveRecordsJsonContext.Default.StatisticsSave)),
+        ];
+    }
+
+    private static Func<string, string?> Check<T>(JsonTypeInfo<T> typeInfo)
+        where T : class, ISaveRecord => text =>
+        {
+            try
+            {
+                return JsonSerializer.Deserialize(text, typeInfo) is { } record ? RecordCheck.FindProblem(record) : "empty";
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+            {
+                return e.Message;
+            }
+        };
+
+    private SaveTextProblem Refused(SaveTextProblem problem, string detail)
+    {
+        LastProblemDetail = detail;
+        AttachedScene.Services.Get<ILog>().Warning($"The pasted save was not imported: {detail}.");
+        return problem;
+    }
+
+    private ImportPreview PreviewOf(SaveBundle bundle)
+    {
+        var economy = JsonSerializer.Deserialize(bundle.Records[SaveLoad.SaveConfig.EconomySaveName], SaveRecordsJsonContext.Default.EconomySave)!;
+        var galaxy = JsonSerializer.Deserialize(bundle.Records[SaveLoad.SaveConfig.GalaxySaveName], SaveRecordsJsonContext.Default.GalaxySave)!;
+        StatisticsSave? statistics = bundle.Records.TryGetValue(StatisticsController.FileName, out string? text)
+            ? JsonSerializer.Deserialize(text, SaveRecordsJsonContext.Default.StatisticsSave)
+            : null;
+        int highest = Math.Max(statistics?.HighestKind ?? 0, galaxy.SavedBuildingsList.Count > 0 ? galaxy.SavedBuildingsList.Max(b => b.Id) : 0);
+        int planets = 0;
+        for (int i = 0; i < Galaxy.Planets.Count; i++)
+        {
+            if (Galaxy.Planets[i].Buildings.Any(b => b.Id <= highest))
+            {
+                planets = i + 1;
+            }
+        }
+
+        return new ImportPreview(bundle, economy.FreeResources, economy.PremiumResources, highest, planets, TimeSpan.FromSeconds(statistics?.PlaySeconds ?? 0));
+    }
+
+    private bool KeepFolder(string label)
+    {
+        SaveLoad.WaitUntilWritten();
+        ServiceRegistry services = AttachedScene.Services;
+        if (services.TryGet(out IPlayerFiles? files) && files.ArchiveSaves(label) is not null)
+        {
+            return true;
+        }
+
+        services.Get<ILog>().Error($"The save folder could not be copied before the {label}; nothing was changed.");
+        return false;
+    }
+
+    // The chronometer of the scene about to go reads this when the new one starts.
+    private void SetPlayTime(double seconds)
+    {
+        ISettingsStorage settings = AttachedScene.Services.Get<ISettingsStorage>();
+        settings.SetString(GameChronometer.StorageKey, seconds.ToString("R", CultureInfo.InvariantCulture));
+        settings.Save();
+    }
+}
