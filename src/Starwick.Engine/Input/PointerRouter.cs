@@ -46,7 +46,7 @@ public sealed class PointerRouter
         receiver?.OnTextFocusChanged(true);
     }
 
-    /// <summary>Raised once per press of another key, after the mute key's, in the order pressed.</summary>
+    /// <summary>Raised once per press of another key, after the mute key's, in the order pressed; not while a text has the focus.</summary>
     public event Action<GameKey>? KeyPressed;
 
     /// <summary>Raised once a frame the wheel turned, with its notches (positive up), after the keys.</summary>
@@ -111,7 +111,7 @@ public sealed class PointerRouter
             MutePressed?.Invoke();
         }
 
-        for (int i = 0; i < queue.KeyPresses.Count; i++)
+        for (int i = 0; i < queue.KeyPresses.Count && !typing; i++)
         {
             KeyPressed?.Invoke(queue.KeyPresses[i]);
         }

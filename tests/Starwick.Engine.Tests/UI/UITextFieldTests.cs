@@ -94,21 +94,26 @@ public sealed class UITextFieldTests
     }
 
     [Fact]
-    public void The_mute_key_does_not_fire_while_a_field_takes_the_typing()
+    public void The_mute_key_and_the_shortcut_keys_do_not_fire_while_a_field_takes_the_typing()
     {
         (HeadlessHost host, _, _) = Setup();
         int mutes = 0;
+        var shortcuts = new List<GameKey>();
         host.Runner.Pointers.MutePressed += () => mutes++;
+        host.Runner.Pointers.KeyPressed += shortcuts.Add;
         host.Tap(OnField);
 
         host.Runner.Input.TypeCharacter('m');
         host.Runner.Input.Mute();
+        host.Runner.Input.TypeCharacter('1');
+        host.Runner.Input.Key(GameKey.Digit1);
         host.Step();
-        Assert.Equal(0, mutes);
+        Assert.Equal((0, 0), (mutes, shortcuts.Count));
 
         host.Tap(Elsewhere);
         host.Runner.Input.Mute();
+        host.Runner.Input.Key(GameKey.Digit1);
         host.Step();
-        Assert.Equal(1, mutes);
+        Assert.Equal((1, 1), (mutes, shortcuts.Count));
     }
 }
