@@ -3,9 +3,11 @@ using Fernhollow.Starwick.Economy;
 using Fernhollow.Starwick.Expeditions;
 using Fernhollow.Starwick.Quests;
 using Starwick.Audio;
+using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Expeditions.Views;
 using Starwick.Game.Rewards.Views;
+using Starwick.Game.Shell.Keys;
 using Starwick.Game.Shell;
 using Starwick.SceneSetup.UI;
 
@@ -22,6 +24,7 @@ public static class ExpeditionScreens
         LocalizationConnector localization = GameLocalization.Of(scene.Services);
         var button = hud.Bar.AddButton(HomeBarSlot.Expeditions, "ExpeditionsButton");
         ViewExpeditions view = ExpeditionsScreen.Build(hud.Canvas, button, new ExpeditionsScreen.Dependencies(localization, expeditions, references, purchaser, main, hud.AdWarning));
+        HotkeyMap.Of(scene).AddButton("E", "keys_expeditions", button, view.OpenScreen, GameKey.E);
         DefaultAudioEmitter? propulsion = Emitter(audio, SoundKeys.RocketLaunch);
         DefaultAudioEmitter? reveal = Emitter(audio, SoundKeys.Reward);
         ExpeditionReturnScreen.Build(hud.Canvas, rewards, rewardScreen, localization, propulsion, reveal);

@@ -35,8 +35,8 @@ public static class GameHotkeys
         };
 
         map.Add("keyname_space", "keys_package", OnHome(hud.SpawnView.SpeedSpawn), GameKey.Space);
-        map.Add("S", "keys_store", hud.Catalogue.OpenScreen, GameKey.S);
-        map.Add("U", "keys_upgrades", () => screens.OpenScreen(hud.Upgrades.ListModal.Screen), GameKey.U);
+        map.AddButton("S", "keys_store", hud.Bar.Buttons[HomeBarSlot.Store], hud.Catalogue.OpenScreen, GameKey.S);
+        map.AddButton("U", "keys_upgrades", hud.Bar.Buttons[HomeBarSlot.Upgrades], () => screens.OpenScreen(hud.Upgrades.ListModal.Screen), GameKey.U);
         map.Add("1 - 9", "keys_planet_number", key => OnHome(() => SelectUnlocked(galaxy, key - GameKey.Digit1))(), GameKey.Digit1, GameKey.Digit2, GameKey.Digit3, GameKey.Digit4, GameKey.Digit5, GameKey.Digit6, GameKey.Digit7, GameKey.Digit8, GameKey.Digit9);
         map.Add("keyname_updown", "keys_planet_step", key => OnHome(() => Step(galaxy, key == GameKey.Up ? 1 : -1))(), GameKey.Up, GameKey.Down);
         map.List("keyname_wheel", "keys_planet_step");
@@ -45,7 +45,7 @@ public static class GameHotkeys
         map.Add("F1", "keys_list", keyList.Open, GameKey.F1);
         if (scene.Services.TryGet(out IWindowMode? window))
         {
-            map.Add("F11", "keys_fullscreen", () => window.SetFullscreen(!window.IsFullscreen), GameKey.F11);
+            map.AddAnytime("F11", "keys_fullscreen", () => window.SetFullscreen(!window.IsFullscreen), GameKey.F11);
         }
 
         canvas.AddComponent(new Hotkeys

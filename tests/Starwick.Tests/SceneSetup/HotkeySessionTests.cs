@@ -26,6 +26,8 @@ public class HotkeySessionTests
     [InlineData(GameKey.S, "BuildingsCatalogue")]
     [InlineData(GameKey.U, "Upgrades")]
     [InlineData(GameKey.F1, "KeyListScreen")]
+    [InlineData(GameKey.C, "CollectiblesRoomScreen")]
+    [InlineData(GameKey.Q, "Quests")]
     public void A_screen_key_opens_its_screen_and_the_back_key_closes_it(GameKey key, string screen)
     {
         GameSession game = GameSession.Start();
@@ -36,6 +38,31 @@ public class HotkeySessionTests
         game.Host.Back();
         game.Host.RunFor(0.6);
         Assert.Empty(Screens(game).OpenScreens);
+    }
+
+    [Fact]
+    public void While_the_game_holds_the_player_in_place_only_the_window_keys_work_and_a_hidden_buttons_key_does_nothing()
+    {
+        GameSession game = ThreePlanets();
+        UIController screens = Screens(game);
+        screens.AllowBackButton = false;
+        foreach (GameKey key in (ReadOnlySpan<GameKey>)[GameKey.S, GameKey.U, GameKey.E, GameKey.Q, GameKey.F1, GameKey.Digit2])
+        {
+            game.Host.PressKey(key);
+        }
+
+        game.Host.Wheel(1);
+        game.Host.PressKey(GameKey.F11);
+        game.Host.RunFor(0.6);
+        Assert.Empty(screens.OpenScreens);
+        Assert.Equal(0, game.Galaxy.CurrentPlanetIndex);
+        Assert.True(game.Host.Window.IsFullscreen);
+
+        screens.AllowBackButton = true;
+        game.Objects.Hud.Bar.Buttons[Starwick.SceneSetup.UI.HomeBarSlot.Store].Node.SetActive(false);
+        game.Host.PressKey(GameKey.S);
+        game.Host.RunFor(0.6);
+        Assert.Empty(screens.OpenScreens);
     }
 
     [Fact]
@@ -100,12 +127,10 @@ public class HotkeySessionTests
     }
 
     [Fact]
-    public void The_key_list_shows_a_row_per_key_and_a_feature_added_later_joins_it()
+    public void The_key_list_shows_a_row_per_key_with_the_rows_the_features_added_and_a_key_bound_twice_is_refused()
     {
         GameSession game = GameSession.Start();
         HotkeyMap map = HotkeyMap.Of(game.Host.Scene);
-        int opened = 0;
-        map.Add("E", "keys_store", () => opened++, GameKey.E);
         game.Host.PressKey(GameKey.F1);
         game.Host.RunFor(0.6);
 
@@ -113,9 +138,11 @@ public class HotkeySessionTests
         Assert.Contains("Space", texts);
         Assert.Contains("Speed up the next package", texts);
         Assert.Contains("Esc", texts);
-        Assert.Contains("E", texts);
-        game.Host.PressKey(GameKey.E);
-        Assert.Equal(1, opened);
+        foreach (string row in (ReadOnlySpan<string>)["E", "C", "Q", "Expeditions", "Collectibles", "Quests"])
+        {
+            Assert.Contains(row, texts);
+        }
+
         Assert.Throws<InvalidOperationException>(() => map.Add("Again", "keys_store", () => { }, GameKey.E));
     }
 

@@ -2,10 +2,12 @@ using System.Numerics;
 using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Colletibles;
+using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Game.Collectibles.Room;
 using Starwick.Game.Rewards.Views;
+using Starwick.Game.Shell.Keys;
 using Starwick.SceneSetup.UI;
 
 namespace Starwick.SceneSetup.Room;
@@ -56,6 +58,7 @@ public static class CollectiblesRoomSetup
         roomScreen.ScreenOpened += () => room.Root.SetActive(true);
         roomScreen.ScreenClosed += () => room.Root.SetActive(false);
         button.Clicked += () => screens.OpenScreen(roomScreen);
+        HotkeyMap.Of(scene).AddButton("C", "keys_collectibles", button, () => screens.OpenScreen(roomScreen), GameKey.C);
         back.Clicked += viewModel.OnCloseClicked;
         catalogueButton.Clicked += () => screens.OpenScreen(catalogueScreen);
 

@@ -1,12 +1,14 @@
 using System.Numerics;
-using Fernhollow.Framework.UI;
 using Fernhollow.Framework.UI.Utilities;
+using Fernhollow.Framework.UI;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Quests;
 using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
+using Starwick.Game.Shell.Keys;
 using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup.UI;
@@ -80,6 +82,7 @@ public sealed class QuestsScreen
         QuestsNotifier notifier = button.Node.AddComponent(new QuestsNotifier { Quests = quests });
         button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
         button.Clicked += () => controller.OpenScreen(modal.Screen);
+        HotkeyMap.Of(scene).AddButton("Q", "keys_quests", button, () => controller.OpenScreen(modal.Screen), GameKey.Q);
         return new QuestsScreen(button, modal, view, notifier);
     }
 

@@ -1,5 +1,6 @@
 using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
 
 namespace Starwick.Game.Shell.Keys;
 
@@ -15,6 +16,7 @@ public sealed class HotkeyMap
 
     private readonly Dictionary<GameKey, Action<GameKey>> actions = new();
     private readonly List<HotkeyRow> rows = new();
+    private readonly HashSet<GameKey> anytime = new();
 
     /// <summary>Raised after a row was added.</summary>
     public event Action? Changed;
@@ -67,6 +69,30 @@ public sealed class HotkeyMap
 
         List(keyName, labelKey);
     }
+
+    /// <summary>Binds a key that stands for a button: it does what a press of the button does, and nothing while the button is hidden or switched off.</summary>
+    public void AddButton(string keyName, string labelKey, UIButton button, Action press, GameKey key)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        ArgumentNullException.ThrowIfNull(press);
+        Add(keyName, labelKey, () =>
+        {
+            if (button.Node.ActiveInHierarchy && button.IsInteractable)
+            {
+                press();
+            }
+        }, key);
+    }
+
+    /// <summary>Binds a key about the window rather than the game (fullscreen), which works even while the game holds the player in one place.</summary>
+    public void AddAnytime(string keyName, string labelKey, Action action, GameKey key)
+    {
+        Add(keyName, labelKey, action, key);
+        anytime.Add(key);
+    }
+
+    /// <summary>Whether the key works even while the game holds the player in one place (a tutorial step, the ending).</summary>
+    public bool RunsAnytime(GameKey key) => anytime.Contains(key);
 
     /// <summary>Lists a key that works elsewhere (the back and mute keys, the wheel).</summary>
     public void List(string keyName, string labelKey)

@@ -22,7 +22,7 @@ public sealed class Hotkeys : Component
     {
         pointers = AttachedScene.Runner.Pointers;
         pointers.KeyPressed += OnKey;
-        pointers.WheelScrolled += Wheel;
+        pointers.WheelScrolled += OnWheel;
         screens = UIController.GetInstance(AttachedScene);
         screens.BackOnHome += BackOnHome;
     }
@@ -32,7 +32,7 @@ public sealed class Hotkeys : Component
         if (pointers is not null)
         {
             pointers.KeyPressed -= OnKey;
-            pointers.WheelScrolled -= Wheel;
+            pointers.WheelScrolled -= OnWheel;
             pointers = null;
         }
 
@@ -43,5 +43,22 @@ public sealed class Hotkeys : Component
         }
     }
 
-    private void OnKey(GameKey key) => Map.Run(key);
+    // A tutorial step or the ending holds the player where they are, as it holds the back key.
+    private bool IsHeld => screens is { AllowBackButton: false };
+
+    private void OnKey(GameKey key)
+    {
+        if (!IsHeld || Map.RunsAnytime(key))
+        {
+            Map.Run(key);
+        }
+    }
+
+    private void OnWheel(int steps)
+    {
+        if (!IsHeld)
+        {
+            Wheel(steps);
+        }
+    }
 }
