@@ -22,7 +22,6 @@ internal sealed class DesktopGame : Game
     private readonly Action<GameRunner> configure;
     private readonly GraphicsDeviceManager graphics;
     private readonly FramePacer pacer = new();
-    private readonly KeyboardPoll keyboard = new();
     private readonly Timing.BackgroundDrawThrottle drawThrottle = new();
     private readonly ILog log;
     private readonly WindowPlacement? storedPlacement;
@@ -33,6 +32,7 @@ internal sealed class DesktopGame : Game
     private SdlInputEvents? inputEvents;
     private DesktopInput? input;
     private DesktopTextInput? textInput;
+    private DesktopKeys? keyboard;
     private IDisposable? textRenderer;
     private long framesRun;
     private long framesDrawn;
@@ -96,6 +96,7 @@ internal sealed class DesktopGame : Game
         inputEvents = SdlInputEvents.TryStart();
         input = new DesktopInput(inputEvents);
         textInput = new DesktopTextInput(Window);
+        keyboard = new DesktopKeys(Window);
         pacer.PeriodSeconds = 1.0 / sdlWindow.RefreshRate;
         configure(runner);
         pacer.Restart();
@@ -108,7 +109,7 @@ internal sealed class DesktopGame : Game
         bool minimized = sdlWindow!.IsMinimized;
         engine.Application.ReportPause(minimized);
         input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
-        keyboard.Poll(engine.Input, IsActive);
+        keyboard!.Poll(engine.Input, IsActive);
         textInput!.Poll(engine.Input, IsActive);
         engine.Frame(delta);
         audio!.Update(delta);
