@@ -6,6 +6,7 @@ using Starwick.Game.Galaxy;
 using Starwick.SceneSetup;
 using Starwick.SceneSetup.Tutorials;
 using Starwick.Testing;
+using Starwick.Tests.Expeditions;
 using Starwick.Tutorials;
 
 namespace Starwick.Tests.SceneSetup;
@@ -55,9 +56,25 @@ internal sealed class GameSession
         return Begin(host, scene => GameScene.Build(scene, galaxy), runFirstFrame);
     }
 
-    /// <summary>Marks every tutorial finished in the host's settings, as an earlier run of the game would have.</summary>
+    /// <summary>A host for a player past the tutorials whose save folder is empty: starting writes no expeditions record into it.</summary>
+    public static HeadlessHost WithoutSaves(HeadlessHost? host = null)
+    {
+        host ??= new HeadlessHost();
+        host.Settings.SetString(TutorialsSetup.ExpeditionsId, TutorialBase.FinishedValue);
+        return host;
+    }
+
+    /// <summary>
+    /// Marks every tutorial finished in the host's settings, as an earlier run of the game would have;
+    /// without saved expeditions, the first bay is open, as the expeditions tutorial had the player open it.
+    /// </summary>
     public static void FinishTutorials(HeadlessHost host)
     {
+        if (!host.Settings.HasKey(TutorialsSetup.ExpeditionsId) && !host.Saves.FileExists(ExpeditionsPlayer.SaveFileName))
+        {
+            ExpeditionsPlayer.WriteSlots(host.Saves, firstSlotTrips: 0);
+        }
+
         foreach (string id in new[] { TutorialsSetup.CoreLoopId, TutorialsSetup.SwapPlanetId, TutorialsSetup.ExpeditionsId })
         {
             if (!host.Settings.HasKey(id))

@@ -103,7 +103,7 @@ public class CoreLoopTutorialSessionTests
         Assert.True(game.Main.CoreLoopTutorialCompleted);
         Assert.True(game.Spawner.IsSpawningActive);
         Assert.True(game.Conditions.ContainsCondition(ViewBuildingsAds.CoreLoopCondition));
-        Assert.All(game.Objects.Hud.Bar.Buttons.Values, button => Assert.True(button.Node.ActiveInHierarchy));
+        TutorialPlay.AssertBarWaitsForExpeditions(game.Objects);
         Assert.True(game.Objects.Hud.EconomyBar.Node.ActiveInHierarchy);
         Assert.False(game.Tutorials.Pointer.IsShowing);
         Assert.Null(game.Tutorials.Hint.ShownKey);
