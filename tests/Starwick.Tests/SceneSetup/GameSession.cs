@@ -48,6 +48,9 @@ internal sealed class GameSession
         return Begin(host, GameScene.Build, runFirstFrame);
     }
 
+    /// <summary>The hands on a game scene that is already running, for example one the intro led to.</summary>
+    public static GameSession Of(HeadlessHost host, GameSceneObjects objects) => new(host, objects);
+
     /// <summary>Starts the game scene over a galaxy made in code, for a player who has been through the tutorials.</summary>
     public static GameSession Start(GalaxyData galaxy, HeadlessHost? host = null, bool runFirstFrame = true)
     {
@@ -147,6 +150,33 @@ internal sealed class GameSession
             Host.Back();
             Host.RunFor(0.5);
         }
+    }
+
+    /// <summary>
+    /// Plays on planet 0 as a player would, opening the packages as they land and merging twins
+    /// (closing each new kind's panel), until a merge unlocks planet 1.
+    /// </summary>
+    public void MergeUpToTheNextPlanet(int maxRounds = 1000)
+    {
+        PlanetData next = Galaxy.GalaxyData!.Planets[1];
+        for (int round = 0; round < maxRounds && !Galaxy.IsPlanetUnlocked(next); round++)
+        {
+            CloseScreens();
+            OpenAllPackages();
+            Host.RunFor(0.6);
+            (int Ring, int Slot)[]? twins = Layout(0).Where(b => b.Active).GroupBy(b => b.Id)
+                .Select(kind => kind.Select(b => (b.Ring, b.Slot)).Take(2).ToArray())
+                .FirstOrDefault(pair => pair.Length == 2);
+            if (twins is null)
+            {
+                Host.RunFor(2);
+                continue;
+            }
+
+            DropOnto(0, twins[0].Ring, twins[0].Slot, twins[1].Ring, twins[1].Slot);
+        }
+
+        Assert.True(Galaxy.IsPlanetUnlocked(next), "Planet 1 did not open.");
     }
 
     /// <summary>Opens every package standing on planet 0.</summary>

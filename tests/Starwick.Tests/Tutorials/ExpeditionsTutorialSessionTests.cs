@@ -87,7 +87,7 @@ public class ExpeditionsTutorialSessionTests
         Assert.True(Button(game, HomeBarSlot.Collectibles).ActiveInHierarchy);
         Assert.DoesNotContain(game.Host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
 
-        game.Host.Runner.Application.ReportQuit();
+        // The run ends with no quit and no save: the finished tutorial was kept at once.
         GameSession next = GameSession.Start(game.Host.Restart(TimeSpan.FromMinutes(1)), withTutorials: true);
         next.Host.RunFor(3);
         Assert.Null(next.Objects.Tutorials.Expeditions.CurrentStep);
@@ -140,6 +140,29 @@ public class ExpeditionsTutorialSessionTests
         Assert.Null(game.Objects.Tutorials.Expeditions.CurrentStep);
         Assert.False(player.IsOpen(player.Unlocked.Screen));
         Assert.True(game.Objects.Hud.Conditions.ContainsCondition(ViewRewardVisualizer.ExpeditionsTutorialCondition));
+    }
+
+    /// <summary>From the first planet unlock: the planet-swap tutorial's swipe, then every step of the expeditions tutorial, as the hand shows them.</summary>
+    internal static void PlayTheSwapAndTheExpeditions(GameSession game)
+    {
+        var player = new ExpeditionsPlayer(game);
+        ExpeditionsTutorial tutorial = game.Objects.Tutorials.Expeditions;
+        game.Host.RunFor(3);
+        SwipeThroughTheSwapTutorial(game);
+        Assert.True(game.Host.RunUntil(() => tutorial.CurrentStep is TSCloseExpeditionsUnlockedScreen && game.Objects.Tutorials.Pointer.IsShowing, 600));
+        game.Host.RunFor(0.5);
+        game.Host.Tap(player.Unlocked.CloseButton.Node);
+        game.Host.RunFor(0.6);
+        Assert.Same(player.Button, game.Objects.Tutorials.Highlighter.CurrentHighlightedObject?.Element);
+        game.Host.Tap(player.Button);
+        game.Host.RunFor(0.8);
+        player.Tap(0, "Locked/Unlock");
+        game.Host.RunFor(0.5);
+        player.Tap(0, "Available/Launch");
+        game.Host.RunFor(1);
+        Assert.True(tutorial.IsTutorialCompleted);
+        Assert.Equal(ExpeditionSlotStatus.Occupied, player.Slot(0).Status);
+        Assert.False(game.Objects.Tutorials.Highlighter.IsBlocking);
     }
 
     private static Node Button(GameSession game, HomeBarSlot slot) => game.Objects.Hud.Bar.Buttons[slot].Node;

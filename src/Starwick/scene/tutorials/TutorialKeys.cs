@@ -11,6 +11,9 @@ public static class TutorialKeys
     public const string SettingsButton = "settingsButton";
     public const string ProductionButton = "productionButton";
     public const string ResourceContainers = "resourceContainers";
+
+    // The Quests button and the offer banner under the currency bar.
+    public const string UnderBarColumn = "underBarColumn";
     public const string BuildingsCatalogue = "buildingsCatalogue";
     public const string NewBuildingScreen = "newBuildingScreen";
     public const string SwipeReceiver = "swipeReceiver";
@@ -26,7 +29,7 @@ public static class TutorialKeys
     public static readonly IReadOnlyList<string> All =
     [
         HomeScreen, HomeBar, StoreButton, StoreButtonReveal, UpgradesButton, SettingsButton, ProductionButton,
-        ResourceContainers, BuildingsCatalogue, NewBuildingScreen, SwipeReceiver, ExpeditionsUnlocked, ExpeditionsButton,
+        ResourceContainers, UnderBarColumn, BuildingsCatalogue, NewBuildingScreen, SwipeReceiver, ExpeditionsUnlocked, ExpeditionsButton,
         CollectiblesButton, FirstExpeditionUnlock, FirstExpeditionLaunch,
     ];
 }

@@ -164,6 +164,7 @@ public static class TutorialsSetup
             (TutorialKeys.SettingsButton, bar.Buttons[HomeBarSlot.Settings].Node.Parent!),
             (TutorialKeys.ProductionButton, bar.Buttons[HomeBarSlot.Production].Node.Parent!),
             (TutorialKeys.ResourceContainers, targets.EconomyBar),
+            (TutorialKeys.UnderBarColumn, targets.Hud.UnderBarColumn),
             (TutorialKeys.BuildingsCatalogue, targets.Hud.Catalogue.Node),
             (TutorialKeys.NewBuildingScreen, targets.NewBuilding.Node),
             (TutorialKeys.SwipeReceiver, targets.Swipe.Node),
