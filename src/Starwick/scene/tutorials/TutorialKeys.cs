@@ -14,6 +14,7 @@ public static class TutorialKeys
 
     // The Quests button and the offer banner under the currency bar.
     public const string UnderBarColumn = "underBarColumn";
+
     public const string BuildingsCatalogue = "buildingsCatalogue";
     public const string NewBuildingScreen = "newBuildingScreen";
     public const string SwipeReceiver = "swipeReceiver";
