@@ -39,7 +39,6 @@ using Starwick.SceneSetup.Templates;
 using Starwick.SceneSetup.Tutorials;
 using Starwick.SceneSetup.UI;
 using Starwick.Services.Analytics;
-using Starwick.Tutorials;
 using Tolvin.CurrencyCue;
 
 namespace Starwick.SceneSetup;
@@ -171,19 +170,8 @@ public static class GameScene
         EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()));
         SaveTransferSetup.Build(scene, hud, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
-        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe), analytics);
-
-        // Until the galaxy sets up the expeditions tutorial, whose steps lead to the first slot, the slot opens by itself.
-        if (galaxy.Tutorials.Find(TutorialKind.Expeditions) is null)
-        {
-            scene.CreateNode("ExpeditionsTutorialStandIn").AddComponent(new ExpeditionsTutorialStandIn
-            {
-                Expeditions = expeditions,
-                ExpeditionsScreen = expeditionsView.Screen,
-                Unlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services)),
-                ConditionsRegistry = hud.Conditions,
-            });
-        }
+        ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services));
+        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe, expeditionsView, expeditionsUnlocked), analytics);
 
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode, questsNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, questsNode]);

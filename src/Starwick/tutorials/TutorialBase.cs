@@ -151,6 +151,9 @@ public abstract class TutorialBase : Component
         Log.Info("TutorialCompleted\u00A0" + TutorialId);
         Settings.SetString(TutorialId, FinishedValue);
 
+        // Kept at once: a run that ends before its next save must not play a finished tutorial again.
+        Settings.Save();
+
         // A tutorial skipped without running a step leaves the hint of another one alone.
         if (CurrentStep is not null)
         {

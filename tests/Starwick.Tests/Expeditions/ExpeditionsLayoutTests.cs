@@ -22,11 +22,12 @@ public class ExpeditionsLayoutTests
         player.Game.Host.Runner.CanvasSize = new Vector2(width, height);
         GameLocalization.Of(player.Game.Host.Scene.Services).LoadLocalization(language);
         player.Game.Host.RunFor(0.5);
-        player.Game.Host.Tap(player.Button);
+        player.Unlocked.PlayShowSequence();
         Assert.True(player.Game.Host.RunUntil(() => player.IsOpen(player.Unlocked.MessageScreen) && player.Unlocked.MessageScreen.CanBeClosed(), 600));
         CardAssert.CentredWithEverythingOnIt(player.Unlocked.MessageScreen.Node, player.Game.Host.Runner.SafeArea);
         player.Game.Host.Tap(player.Unlocked.CloseButton.Node);
         player.Game.Host.RunFor(0.5);
+        player.Open();
         player.Tap(0, "Available/Launch");
         player.Tap(1, "Available/Launch");
         player.Game.Host.RunFor(5);

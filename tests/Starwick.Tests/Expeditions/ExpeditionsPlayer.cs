@@ -8,7 +8,6 @@ using Starwick.Game.Expeditions.Views;
 using Starwick.Game.Rewards.Views;
 using Starwick.SceneSetup.UI;
 using Starwick.Tests.SceneSetup;
-using Starwick.Tutorials;
 
 namespace Starwick.Tests.Expeditions;
 
@@ -37,19 +36,10 @@ internal sealed class ExpeditionsPlayer(GameSession game)
 
     public ViewExpeditionsUnlocked Unlocked => Game.Host.Scene.FindComponent<ViewExpeditionsUnlocked>()!;
 
-    public ExpeditionsTutorialStandIn Tutorial => Game.Host.Scene.FindComponent<ExpeditionsTutorialStandIn>()!;
-
-    /// <summary>Opens the screen; the first time, watches the expeditions-unlocked announcement and closes it.</summary>
     public void Open()
     {
         Game.Host.Tap(Button);
         Game.Host.RunFor(0.5);
-        if (!Tutorial.IsFinished)
-        {
-            Assert.True(Game.Host.RunUntil(() => IsOpen(Unlocked.MessageScreen) && Unlocked.MessageScreen.CanBeClosed(), 600));
-            Game.Host.Tap(Unlocked.CloseButton.Node);
-            Game.Host.RunFor(0.5);
-        }
     }
 
     /// <summary>Taps a button of a card by its path under the card's info column ("Available/Launch").</summary>
@@ -79,6 +69,10 @@ internal sealed class ExpeditionsPlayer(GameSession game)
     /// <summary>The texts drawn on a card in the last frame's layout: what the player reads on it.</summary>
     public string PriceOn(int card, string path) => Card(card).Node.Find("Info/" + path + "/Price")!.GetComponent<Starwick.Engine.UI.UIText>()!.Text;
 
+    private const string SaveFileStem = "ExpeditionsSave";
+
+    public const string SaveFileName = SaveFileStem + ".json";
+
     /// <summary>An earlier run's expeditions: slot 0 open with a number of trips behind it, the others as given.</summary>
     public static void WriteSlots(InMemorySaveFileStore saves, int firstSlotTrips, bool secondOpen = false)
     {
@@ -89,7 +83,7 @@ internal sealed class ExpeditionsPlayer(GameSession game)
             new("ExpeditionSlot_02", 0, 0f, false),
         };
         var record = new ExpeditionsManagerSave([], slots, []);
-        new SaveLoader<ExpeditionsManagerSave>("ExpeditionsSave", saves, new MemoryLog()).Save(SavedGame.GalaxyId, record);
+        new SaveLoader<ExpeditionsManagerSave>(SaveFileStem, saves, new MemoryLog()).Save(SavedGame.GalaxyId, record);
     }
 
     public static ExpeditionStatus? TripStatus(ExpeditionSlot slot) => slot.CurrentExpedition?.Status;

@@ -6,7 +6,6 @@ using Starwick.Game.Rewards.Views;
 using Starwick.Platform.Desktop;
 using Starwick.Testing;
 using Starwick.Tests.SceneSetup;
-using Starwick.Tutorials;
 
 namespace Starwick.Tests.Expeditions;
 
@@ -296,30 +295,6 @@ public class ExpeditionsScreenTests
 
         Assert.Equal(1, player.Slot(0).ExpeditionCount);
         Assert.Equal(ViewExpeditionCard.CompletedStateId, player.Card(0).CurrentStateId);
-    }
-
-    [Fact]
-    public void The_first_opening_announces_the_expeditions_once_and_finishes_their_tutorial_for_good()
-    {
-        var player = new ExpeditionsPlayer(GameSession.Start());
-        int flights = 0;
-        player.Unlocked.RocketTweenCompleted += () => flights++;
-
-        player.Open();
-
-        Assert.Equal(1, flights);
-        Assert.True(player.Tutorial.IsFinished);
-        Assert.False(player.IsOpen(player.Unlocked.Screen));
-        Assert.True(player.IsOpen(player.View.Screen));
-        Assert.Equal("finished", player.Game.Host.Settings.GetString(ExpeditionsTutorialStandIn.TutorialId));
-        Assert.True(player.Game.Objects.Hud.Conditions.ContainsCondition(ViewRewardVisualizer.ExpeditionsTutorialCondition));
-        player.Game.Host.Runner.Application.ReportQuit();
-
-        var later = new ExpeditionsPlayer(GameSession.Start(player.Game.Host.Restart(TimeSpan.FromMinutes(1))));
-        later.Game.Host.Tap(later.Button);
-        later.Game.Host.RunFor(3);
-        Assert.False(later.IsOpen(later.Unlocked.Screen));
-        Assert.True(later.Game.Objects.Hud.Conditions.ContainsCondition(ViewRewardVisualizer.ExpeditionsTutorialCondition));
     }
 
     [Theory]

@@ -8,7 +8,7 @@ public class FirstLaunchTests
     [Fact]
     public void A_first_launch_with_no_files_starts_an_empty_galaxy_on_planet_0_and_reports_each_missing_record_once()
     {
-        GameSession game = GameSession.Start();
+        GameSession game = GameSession.Start(GameSession.WithoutSaves());
 
         Assert.True(game.Objects.Main.IsLoaded);
         Assert.True(game.Objects.Main.CoreLoopTutorialCompleted);
@@ -25,7 +25,7 @@ public class FirstLaunchTests
     [Fact]
     public void The_spawner_record_is_read_only_once_the_core_loop_tutorial_is_done()
     {
-        GameSession game = GameSession.Start(runFirstFrame: false);
+        GameSession game = GameSession.Start(GameSession.WithoutSaves(), runFirstFrame: false);
         Assert.Equal(6, game.Host.Log.Count(LogLevel.Info, "No backup found"));
         Assert.False(game.Spawner.IsSpawningActive);
 

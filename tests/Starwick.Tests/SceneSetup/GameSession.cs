@@ -6,6 +6,7 @@ using Starwick.Game.Galaxy;
 using Starwick.SceneSetup;
 using Starwick.SceneSetup.Tutorials;
 using Starwick.Testing;
+using Starwick.Tests.Expeditions;
 using Starwick.Tutorials;
 
 namespace Starwick.Tests.SceneSetup;
@@ -47,6 +48,9 @@ internal sealed class GameSession
         return Begin(host, GameScene.Build, runFirstFrame);
     }
 
+    /// <summary>The hands on a game scene that is already running, for example one the intro led to.</summary>
+    public static GameSession Of(HeadlessHost host, GameSceneObjects objects) => new(host, objects);
+
     /// <summary>Starts the game scene over a galaxy made in code, for a player who has been through the tutorials.</summary>
     public static GameSession Start(GalaxyData galaxy, HeadlessHost? host = null, bool runFirstFrame = true)
     {
@@ -55,9 +59,25 @@ internal sealed class GameSession
         return Begin(host, scene => GameScene.Build(scene, galaxy), runFirstFrame);
     }
 
-    /// <summary>Marks every tutorial finished in the host's settings, as an earlier run of the game would have.</summary>
+    /// <summary>A host for a player past the tutorials whose save folder is empty: starting writes no expeditions record into it.</summary>
+    public static HeadlessHost WithoutSaves(HeadlessHost? host = null)
+    {
+        host ??= new HeadlessHost();
+        host.Settings.SetString(TutorialsSetup.ExpeditionsId, TutorialBase.FinishedValue);
+        return host;
+    }
+
+    /// <summary>
+    /// Marks every tutorial finished in the host's settings, as an earlier run of the game would have;
+    /// without saved expeditions, the first bay is open, as the expeditions tutorial had the player open it.
+    /// </summary>
     public static void FinishTutorials(HeadlessHost host)
     {
+        if (!host.Settings.HasKey(TutorialsSetup.ExpeditionsId) && !host.Saves.FileExists(ExpeditionsPlayer.SaveFileName))
+        {
+            ExpeditionsPlayer.WriteSlots(host.Saves, firstSlotTrips: 0);
+        }
+
         foreach (string id in new[] { TutorialsSetup.CoreLoopId, TutorialsSetup.SwapPlanetId, TutorialsSetup.ExpeditionsId })
         {
             if (!host.Settings.HasKey(id))
@@ -130,6 +150,33 @@ internal sealed class GameSession
             Host.Back();
             Host.RunFor(0.5);
         }
+    }
+
+    /// <summary>
+    /// Plays on planet 0 as a player would, opening the packages as they land and merging twins
+    /// (closing each new kind's panel), until a merge unlocks planet 1.
+    /// </summary>
+    public void MergeUpToTheNextPlanet(int maxRounds = 1000)
+    {
+        PlanetData next = Galaxy.GalaxyData!.Planets[1];
+        for (int round = 0; round < maxRounds && !Galaxy.IsPlanetUnlocked(next); round++)
+        {
+            CloseScreens();
+            OpenAllPackages();
+            Host.RunFor(0.6);
+            (int Ring, int Slot)[]? twins = Layout(0).Where(b => b.Active).GroupBy(b => b.Id)
+                .Select(kind => kind.Select(b => (b.Ring, b.Slot)).Take(2).ToArray())
+                .FirstOrDefault(pair => pair.Length == 2);
+            if (twins is null)
+            {
+                Host.RunFor(2);
+                continue;
+            }
+
+            DropOnto(0, twins[0].Ring, twins[0].Slot, twins[1].Ring, twins[1].Slot);
+        }
+
+        Assert.True(Galaxy.IsPlanetUnlocked(next), "Planet 1 did not open.");
     }
 
     /// <summary>Opens every package standing on planet 0.</summary>

@@ -26,6 +26,7 @@ public class HotkeySessionTests
     [InlineData(GameKey.S, "BuildingsCatalogue")]
     [InlineData(GameKey.U, "Upgrades")]
     [InlineData(GameKey.F1, "KeyListScreen")]
+    [InlineData(GameKey.E, "Expeditions")]
     [InlineData(GameKey.C, "CollectiblesRoomScreen")]
     [InlineData(GameKey.Q, "Quests")]
     public void A_screen_key_opens_its_screen_and_the_back_key_closes_it(GameKey key, string screen)

@@ -49,7 +49,7 @@ public class ReturnSessionTests
     [Fact]
     public void A_content_file_with_a_wrong_building_id_stops_the_start_naming_file_field_and_problem()
     {
-        var host = new HeadlessHost();
+        HeadlessHost host = GameSession.WithoutSaves();
         GameContent.AddTo(host.Texts, "planet_2.json", json => json["buildings"]![1]!["Id"] = 99);
 
         ContentException refused = Assert.Throws<ContentException>(() => GameSession.Start(host));

@@ -45,7 +45,7 @@ public class AutosaveTests
     [Fact]
     public void In_the_game_it_saves_through_main_and_flashes_the_save_icon()
     {
-        GameSession game = GameSession.Start();
+        GameSession game = GameSession.Start(GameSession.WithoutSaves());
         UIImage icon = game.Host.Scene.FindComponent<ViewAutosave>()!.Icon!;
         game.Host.RunFor(29.9);
         Assert.Empty(game.Host.Saves.ListFiles());
@@ -62,7 +62,7 @@ public class AutosaveTests
     [Fact]
     public void A_save_that_cannot_be_written_flashes_no_save_icon()
     {
-        GameSession game = GameSession.Start();
+        GameSession game = GameSession.Start(GameSession.WithoutSaves());
         UIImage icon = game.Host.Scene.FindComponent<ViewAutosave>()!.Icon!;
         game.Host.Saves.FailWrites(DiskWriteProblem.Full);
 

@@ -73,7 +73,7 @@ public class MainTests
     [Fact]
     public void Before_the_core_loop_tutorial_pausing_and_losing_focus_write_nothing_and_afterwards_they_save()
     {
-        GameSession game = GameSession.Start(runFirstFrame: false);
+        GameSession game = GameSession.Start(GameSession.WithoutSaves(), runFirstFrame: false);
         game.Host.Runner.Application.ReportPause(true);
         game.Host.Runner.Application.ReportPause(false);
         game.Host.Runner.Application.ReportFocus(false);
@@ -90,7 +90,7 @@ public class MainTests
     [Fact]
     public void Saving_goes_galaxy_economy_store_spawner_collectibles_expeditions_quests_then_the_statistics_and_the_spawner_is_written_only_after_the_tutorial()
     {
-        GameSession game = GameSession.Start(runFirstFrame: false);
+        GameSession game = GameSession.Start(GameSession.WithoutSaves(), runFirstFrame: false);
         var order = new List<string>();
         game.Galaxy.OnSave += (_, _) => order.Add("galaxy");
         game.Objects.Economy.OnSave += (_, _) => order.Add("economy");

@@ -18,7 +18,7 @@ namespace Starwick.Tests.Tutorials;
 public class CoreLoopTutorialSessionTests
 {
     [Fact]
-    public void A_new_player_goes_from_the_intro_through_the_whole_core_loop_tutorial_and_the_next_launch_shows_none()
+    public void A_new_player_goes_from_the_intro_through_the_core_loop_then_the_planet_swap_and_the_expeditions_tutorials_and_the_next_launch_shows_none()
     {
         var host = new HeadlessHost();
         GameContent.AddTo(host.Texts);
@@ -103,7 +103,7 @@ public class CoreLoopTutorialSessionTests
         Assert.True(game.Main.CoreLoopTutorialCompleted);
         Assert.True(game.Spawner.IsSpawningActive);
         Assert.True(game.Conditions.ContainsCondition(ViewBuildingsAds.CoreLoopCondition));
-        Assert.All(game.Objects.Hud.Bar.Buttons.Values, button => Assert.True(button.Node.ActiveInHierarchy));
+        TutorialPlay.AssertBarWaitsForExpeditions(game.Objects);
         Assert.True(game.Objects.Hud.EconomyBar.Node.ActiveInHierarchy);
         Assert.False(game.Tutorials.Pointer.IsShowing);
         Assert.Null(game.Tutorials.Hint.ShownKey);
@@ -113,13 +113,24 @@ public class CoreLoopTutorialSessionTests
         Assert.Equal(1, worldPresses);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
 
+        // Playing on to the first planet unlock brings the planet swipe, then the expeditions.
+        GameSession session = GameSession.Of(host, objects!);
+        session.MergeUpToTheNextPlanet();
+        ExpeditionsTutorialSessionTests.PlayTheSwapAndTheExpeditions(session);
+        Assert.True(game.Tutorials.SwapPlanet.IsTutorialCompleted);
+        Assert.All(game.Objects.Hud.Bar.Buttons.Values, button => Assert.True(button.Node.ActiveInHierarchy));
+        Assert.True(game.Spawner.IsSpawningActive);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
+
         host.Runner.Application.ReportQuit();
         HeadlessHost next = host.Restart(TimeSpan.FromMinutes(1));
         next.Runner.RegisterScene(GameScene.Name, scene => objects = GameScene.Build(scene));
         IntroScene.Register(next.Runner, GameScene.Name, GameLocalization.Of(next.Services));
         next.Step();
         var again = new TutorialPlay(next, objects!);
-        Assert.Null(again.Tutorials.CoreLoop.CurrentStep);
+        next.RunFor(3);
+        Assert.All(new TutorialBase[] { again.Tutorials.CoreLoop, again.Tutorials.SwapPlanet, again.Tutorials.Expeditions }, t => Assert.Null(t.CurrentStep));
+        Assert.False(again.Tutorials.Highlighter.IsBlocking);
         Assert.True(again.Main.CoreLoopTutorialCompleted);
         Assert.False(again.Tutorials.Pointer.IsShowing);
     }

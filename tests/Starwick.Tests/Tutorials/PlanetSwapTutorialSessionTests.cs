@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Fernhollow.Starwick.Galaxies;
 using Starwick.Game.Content;
 using Starwick.Game.Galaxy;
@@ -17,7 +16,7 @@ public class PlanetSwapTutorialSessionTests
     [Fact]
     public void The_first_planet_unlock_asks_for_a_swipe_back_with_the_drag_hint_and_the_swipe_ends_the_tutorial()
     {
-        (GameSession game, int ring) = TwinsOfTheLastKind(withExpeditionsTutorial: false);
+        (GameSession game, int ring) = TwinsOfTheLastKind();
         SwapPlanetTutorial tutorial = game.Objects.Tutorials.SwapPlanet;
         Assert.Null(tutorial.CurrentStep);
 
@@ -52,48 +51,11 @@ public class PlanetSwapTutorialSessionTests
         Assert.Null(game.Objects.Tutorials.Hint.ShownKey);
     }
 
-    [Fact]
-    public void The_expeditions_tutorial_starts_one_second_after_the_planet_swap_tutorial_is_done_not_at_the_unlock()
-    {
-        (GameSession game, int ring) = TwinsOfTheLastKind(withExpeditionsTutorial: true);
-        ExpeditionsTutorial expeditions = game.Objects.Tutorials.Expeditions;
-        Assert.False(game.Objects.Expeditions.HasUnlockedSlots());
-
-        game.DropOnto(0, ring, 0, ring, 1);
-        game.Host.RunFor(3);
-        Assert.Null(expeditions.CurrentStep);
-
-        game.Objects.Hud.Conditions.AddCondition(ExpeditionsTutorial.SwapPlanetsTutorialCondition);
-        game.Host.RunFor(ExpeditionsTutorial.SecondsAfterSwap - 0.1);
-        Assert.Null(expeditions.CurrentStep);
-        game.Host.RunFor(0.2);
-
-        var step = Assert.IsType<TSClickButton>(expeditions.CurrentStep);
-        Assert.True(game.Objects.Tutorials.Highlighter.IsBlocking);
-        int completions = 0;
-        step.StepCompleted += () => completions++;
-        game.Host.Tap(game.Objects.Hud.Catalogue.StoreButton.Node);
-        game.Host.Tap(game.Objects.Hud.Catalogue.StoreButton.Node);
-        Assert.Equal(1, completions);
-        Assert.True(expeditions.IsTutorialCompleted);
-    }
-
     // A returning player past the core loop with two buildings of planet 0's last kind side by side, one merge from planet 1.
-    private static (GameSession Game, int Ring) TwinsOfTheLastKind(bool withExpeditionsTutorial)
+    internal static (GameSession Game, int Ring) TwinsOfTheLastKind(HeadlessHost? host = null)
     {
-        var host = new HeadlessHost();
-        if (withExpeditionsTutorial)
-        {
-            GameContent.AddTo(host.Texts, "tutorials.json", json => json["tutorials"]!.AsArray().Add(JsonNode.Parse("""
-                {"tutorial": "ExpeditionsTutorial", "id": "expeditions", "condition": "expeditionsTutorial",
-                 "steps": [{"step": "TSClickButton", "buttonRef": "buildingsCatalogue", "highlightButton": true, "removeHighlight": true}]}
-                """)));
-        }
-        else
-        {
-            GameContent.AddTo(host.Texts);
-        }
-
+        host ??= new HeadlessHost();
+        GameContent.AddTo(host.Texts);
         GalaxyData galaxy = GalaxyContentLoader.Load(host.Texts);
         BuildingData last = galaxy.Planets[0].Buildings[^1];
         SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((last.Id, 0, true), (last.Id, 1, true)));

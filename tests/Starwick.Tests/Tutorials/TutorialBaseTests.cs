@@ -30,6 +30,9 @@ public class TutorialBaseTests
         Assert.Equal(["step test 0", "step test 1", "step test 2", "connector test stored=False", "completed stored=finished"], events);
         Assert.True(tutorial.IsTutorialCompleted);
         Assert.Contains("TutorialCompleted\u00A0test", host.Log.Entries.Select(e => e.Message));
+
+        // Kept on disk at once, so a run that ends before the next save does not replay it.
+        Assert.Equal("finished", host.Settings.Reopen().GetString("test"));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Starwick.Game.Galaxy;
 using Starwick.Game.Shell;
 using Starwick.SceneSetup;
 using Starwick.SceneSetup.Tutorials;
+using Starwick.SceneSetup.UI;
 using Starwick.Testing;
 using Starwick.Tutorials.Steps;
 
@@ -51,6 +52,13 @@ internal sealed class TutorialPlay
         List<IBuildable> twins = Galaxy.GetBuildingsOfTypeInGalaxy(0, 2);
         Host.Drag(ScreenOf(twins[0]), ScreenOf(twins[1]));
         Host.RunFor(1.2);
+    }
+
+    /// <summary>Every home-bar button shows but the expeditions' and the room's, which wait for the expeditions tutorial.</summary>
+    public static void AssertBarWaitsForExpeditions(GameSceneObjects objects)
+    {
+        HomeBarSlot[] waiting = [HomeBarSlot.Expeditions, HomeBarSlot.Collectibles];
+        Assert.All(objects.Hud.Bar.Buttons, pair => Assert.Equal(!waiting.Contains(pair.Key), pair.Value.Node.ActiveInHierarchy));
     }
 
     private System.Numerics.Vector2 ScreenOf(IBuildable building) =>

@@ -95,7 +95,7 @@ public class TutorialStartTests
         Assert.True(next.Objects.Tutorials.CoreLoop.IsTutorialCompleted);
         Assert.True(next.Objects.Main.CoreLoopTutorialCompleted);
         Assert.True(next.Spawner.IsSpawningActive);
-        Assert.All(next.Objects.Hud.Bar.Buttons.Values, button => Assert.True(button.Node.ActiveInHierarchy));
+        TutorialPlay.AssertBarWaitsForExpeditions(next.Objects);
         Assert.False(next.Objects.Tutorials.Highlighter.IsBlocking);
     }
 

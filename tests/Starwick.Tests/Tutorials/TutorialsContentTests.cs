@@ -67,13 +67,13 @@ public class TutorialsContentTests
     }
 
     [Fact]
-    public void The_shipped_scripts_set_up_the_core_loop_and_planet_swap_tutorials_with_hints_in_every_language()
+    public void The_shipped_scripts_set_up_the_three_tutorials_with_hints_in_every_language()
     {
         var host = new HeadlessHost();
         GameContent.AddTo(host.Texts);
         TutorialsConfig tutorials = GalaxyContentLoader.Load(host.Texts).Tutorials;
-        Assert.Equal([TutorialKind.CoreLoop, TutorialKind.SwapPlanet], tutorials.Tutorials.Select(t => t.Tutorial));
-        Assert.Equal(["coreLoopTutorial", "swapPlanetsTutorial"], tutorials.Tutorials.Select(t => t.Condition));
+        Assert.Equal([TutorialKind.CoreLoop, TutorialKind.SwapPlanet, TutorialKind.Expeditions], tutorials.Tutorials.Select(t => t.Tutorial));
+        Assert.Equal(["coreLoopTutorial", "swapPlanetsTutorial", "expeditionsTutorial"], tutorials.Tutorials.Select(t => t.Condition));
 
         LocalizationConnector localization = GameLocalization.Of(host.Services);
         List<string> hints = tutorials.Tutorials.SelectMany(t => t.Steps).Select(s => s.Hint).OfType<string>().ToList();

@@ -11,14 +11,26 @@ public static class TutorialKeys
     public const string SettingsButton = "settingsButton";
     public const string ProductionButton = "productionButton";
     public const string ResourceContainers = "resourceContainers";
+
+    // The Quests button and the offer banner under the currency bar.
+    public const string UnderBarColumn = "underBarColumn";
+
     public const string BuildingsCatalogue = "buildingsCatalogue";
     public const string NewBuildingScreen = "newBuildingScreen";
     public const string SwipeReceiver = "swipeReceiver";
+    public const string ExpeditionsUnlocked = "expeditionsUnlocked";
+    public const string ExpeditionsButton = "expeditionsButton";
+    public const string CollectiblesButton = "collectiblesButton";
+
+    // The first expedition card's buttons: opening the bay and sending its rocket.
+    public const string FirstExpeditionUnlock = "firstExpeditionUnlock";
+    public const string FirstExpeditionLaunch = "firstExpeditionLaunch";
 
     /// <summary>Every key the scene registers, for checking the scripts before a scene is built.</summary>
     public static readonly IReadOnlyList<string> All =
     [
         HomeScreen, HomeBar, StoreButton, StoreButtonReveal, UpgradesButton, SettingsButton, ProductionButton,
-        ResourceContainers, BuildingsCatalogue, NewBuildingScreen, SwipeReceiver,
+        ResourceContainers, UnderBarColumn, BuildingsCatalogue, NewBuildingScreen, SwipeReceiver, ExpeditionsUnlocked, ExpeditionsButton,
+        CollectiblesButton, FirstExpeditionUnlock, FirstExpeditionLaunch,
     ];
 }

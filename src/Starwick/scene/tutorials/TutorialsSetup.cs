@@ -11,6 +11,7 @@ using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
 using Starwick.Framework.Input;
 using Starwick.Game.Content;
+using Starwick.Game.Expeditions.Views;
 using Starwick.Game.Galaxy.Views;
 using Starwick.Game.Shell;
 using Starwick.Services.Analytics;
@@ -49,7 +50,9 @@ public static class TutorialsSetup
         GameHudObjects Hud,
         Node EconomyBar,
         ViewNewBuilding NewBuilding,
-        SwipeReceiver Swipe);
+        SwipeReceiver Swipe,
+        ViewExpeditions Expeditions,
+        ViewExpeditionsUnlocked ExpeditionsUnlocked);
 
     public static TutorialsObjects Build(Scene scene, GalaxyData galaxy, Main main, GameReferences references, Targets targets, StarwickAnalyticsEvents analytics)
     {
@@ -139,6 +142,7 @@ public static class TutorialsSetup
     {
         HomeButtonBar bar = targets.Hud.Bar;
         Node storeContainer = bar.Buttons[HomeBarSlot.Store].Node.Parent!;
+        ViewExpeditionCard firstCard = targets.Expeditions.Cards[0];
 
         // The store button pops up when the tutorial reveals it.
         storeContainer.AddComponent(new UITweener
@@ -160,9 +164,15 @@ public static class TutorialsSetup
             (TutorialKeys.SettingsButton, bar.Buttons[HomeBarSlot.Settings].Node.Parent!),
             (TutorialKeys.ProductionButton, bar.Buttons[HomeBarSlot.Production].Node.Parent!),
             (TutorialKeys.ResourceContainers, targets.EconomyBar),
+            (TutorialKeys.UnderBarColumn, targets.Hud.UnderBarColumn),
             (TutorialKeys.BuildingsCatalogue, targets.Hud.Catalogue.Node),
             (TutorialKeys.NewBuildingScreen, targets.NewBuilding.Node),
             (TutorialKeys.SwipeReceiver, targets.Swipe.Node),
+            (TutorialKeys.ExpeditionsUnlocked, targets.ExpeditionsUnlocked.Node),
+            (TutorialKeys.ExpeditionsButton, bar.Buttons[HomeBarSlot.Expeditions].Node),
+            (TutorialKeys.CollectiblesButton, bar.Buttons[HomeBarSlot.Collectibles].Node),
+            (TutorialKeys.FirstExpeditionUnlock, firstCard.ExpeditionLockedData.ButtonUnlock.Node),
+            (TutorialKeys.FirstExpeditionLaunch, firstCard.ExpeditionAvailableData.SendButton.Node),
         };
         foreach ((string key, Node node) in entries)
         {

@@ -3,6 +3,7 @@ using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
+using Starwick.Tutorials;
 
 namespace Starwick.Game.Expeditions.Views;
 
@@ -10,7 +11,7 @@ namespace Starwick.Game.Expeditions.Views;
 /// The one-time announcement that expeditions are open: a rocket climbs across the screen, then
 /// a message tells what expeditions are. The expeditions tutorial plays it and hears when it ends.
 /// </summary>
-public sealed class ViewExpeditionsUnlocked : Component
+public sealed class ViewExpeditionsUnlocked : Component, IExpeditionsUnlockedPresentation
 {
     private Tween flight;
 
@@ -59,6 +60,8 @@ public sealed class ViewExpeditionsUnlocked : Component
                 RocketTweenCompleted?.Invoke();
             });
     }
+
+    public void PlayShowSequence() => ShowSequence();
 
     public void OnMessageScreenFadeCompleted() => MessageScreenFadeCompleted?.Invoke();
 
