@@ -40,6 +40,8 @@ internal sealed class EngineFrame : IWindowFrame
 
     public int Draws => runner.DrawList.Count;
 
+    public int Textures => renderer.TextureCount;
+
     public void Update(double seconds) => runner.Frame(seconds);
 
     public void Draw()

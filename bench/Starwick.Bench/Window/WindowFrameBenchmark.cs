@@ -36,6 +36,7 @@ internal static class WindowFrameBenchmark
         Console.WriteLine($"{mode} frame, engine, main-thread CPU:       {engine}");
         Console.WriteLine($"{mode} frame, hand-written, main-thread CPU: {handWritten}");
         Console.WriteLine($"{mode} frame, GPU draw calls per frame: engine {game.DrawCalls[0]}, hand-written {game.DrawCalls[1]}");
+        Console.WriteLine($"{mode} frame, textures drawn from: engine {game.Textures[0]}, hand-written {game.Textures[1]}");
         Console.WriteLine($"{mode} frame, process CPU per frame: engine {game.ProcessCpuPerFrame[0]:F3} ms, hand-written {game.ProcessCpuPerFrame[1]:F3} ms (per second, unpaced: {game.ProcessCpuPerSecond[0]:F2} and {game.ProcessCpuPerSecond[1]:F2})");
         string verdict = ratio <= TargetRatio ? "met" : "missed";
         Console.WriteLine($"{mode} frame, engine / hand-written mean CPU: {ratio:F2} (target <= {TargetRatio:F2}, {verdict})");
