@@ -73,7 +73,7 @@ internal sealed class DesktopGame : Game
             0,
             RenderTargetUsage.PreserveContents);
         var atlas = new TextureAtlas(GraphicsDevice);
-        ITextRenderer text = TextRendererFactory.Create(GraphicsDevice, log, atlas);
+        ITextRenderer text = TextRendererFactory.Create(GraphicsDevice, log, atlas, services.TryGet(out ISettingsStorage? settings) ? settings : null);
         textRenderer = text as IDisposable;
         renderer = new MonoGameRenderer(GraphicsDevice, canvas, text, atlas);
         runner = new GameRunner(services, options.CanvasSize, text);
