@@ -15,8 +15,9 @@ namespace Starwick.Engine.MonoGame.Rendering;
 /// </summary>
 internal sealed class MonoGameRenderer : IRenderer, IDisposable
 {
-    // Quads smaller than this (in canvas pixels) are drawn whole: their empty parts cost little fill.
-    private const float MinSplitArea = 96f * 96f;
+    // Quads smaller than this (in canvas pixels) are drawn whole: the sprites of their runs would cost
+    // the game's thread more than their empty parts cost the rasteriser (a frame of many 100-pixel rings showed it).
+    private const float MinSplitArea = 192f * 192f;
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
