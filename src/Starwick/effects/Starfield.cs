@@ -20,7 +20,8 @@ public sealed class Starfield : Drawable
     private byte[] layers = [];
     private Color[] tints = [];
     private Texture? sky;
-    private (Color Top, Color Bottom) skyColors;
+    private Color skyTopDrawn;
+    private Color skyBottomDrawn;
 
     /// <summary>Creates the starfield on the background layer.</summary>
     public Starfield()
@@ -82,9 +83,10 @@ public sealed class Starfield : Drawable
     // One opaque quad of a cached strip of the sky's bands, which the sampler blends into each other.
     private void DrawSky(DrawContext context, Vector2 canvas)
     {
-        if (sky is null || skyColors != (SkyTop, SkyBottom))
+        if (sky is null || SkyTop != skyTopDrawn || SkyBottom != skyBottomDrawn)
         {
-            skyColors = (SkyTop, SkyBottom);
+            skyTopDrawn = SkyTop;
+            skyBottomDrawn = SkyBottom;
             TexturePixels strip = SkyStrip();
             sky = context.Textures.Create(strip.Width, strip.Height, strip.Pixels);
         }
