@@ -9,13 +9,25 @@ namespace Starwick.Bench;
 
 internal static class Program
 {
-    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | economy | galaxy | firstsave | scaling | layout | removal | audio | sounds FOLDER]";
+    private const string Usage = "usage: Starwick.Bench [frame [--offscreen] | barewindow [--offscreen] | economy | galaxy | firstsave | scaling | layout | removal | audio | sounds FOLDER]";
 
     private static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "economy")
         {
             BenchmarkRunner.Run<EconomyBenchmarks>(EconomyBenchmarks.Config);
+            return 0;
+        }
+
+        if (args.Length >= 1 && args[0] == "barewindow" && (args.Length == 1 || (args.Length == 2 && args[1] == "--offscreen")))
+        {
+            if (args.Length == 2)
+            {
+                Starwick.Engine.MonoGame.Platform.NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
+            }
+
+            using var bare = new BareWindow();
+            bare.Run();
             return 0;
         }
 

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Starwick.Engine.Drawing;
 using Starwick.Engine.MonoGame.Audio;
 using Starwick.Engine.MonoGame.Input;
 using Starwick.Engine.MonoGame.Platform;
@@ -84,10 +85,10 @@ internal sealed class DesktopGame : Game
             0,
             RenderTargetUsage.PreserveContents);
         var atlas = new TextureAtlas(GraphicsDevice);
-        ITextRenderer text = TextRendererFactory.Create(GraphicsDevice, log, atlas);
+        ITextRenderer text = TextRendererFactory.Create(GraphicsDevice, log, atlas, services.TryGet(out ISettingsStorage? settings) ? settings : null);
         textRenderer = text as IDisposable;
         renderer = new MonoGameRenderer(GraphicsDevice, canvas, text, atlas);
-        runner = new GameRunner(services, options.CanvasSize, text);
+        runner = new GameRunner(services, options.CanvasSize, new CachingTextMeasurer(text));
         audio = MonoGameAudioOutput.Open(log);
         services.Register<IAudioService>(audio.Service);
         sdlWindow = new SdlWindow(Window.Handle);

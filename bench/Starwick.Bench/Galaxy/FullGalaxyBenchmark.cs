@@ -39,6 +39,9 @@ internal static class FullGalaxyBenchmark
                 host.Services.Register<ISaveWriter>(writer);
                 return new FileSaveStore(folder, host.Log, host.Clock);
             });
+
+            // In play the first autosave comes 30 s in, long after the start-up rehearsal of the saves.
+            scene.SaveLoad.Rehearsal.Wait();
             var times = new List<string>();
             for (int i = 0; i < saves; i++)
             {

@@ -54,6 +54,9 @@ internal sealed class BenchGame : XnaGame
     /// <summary>The GPU draw calls of each producer's last frame (its canvas and the letterboxed copy).</summary>
     public long[] DrawCalls { get; private set; } = [];
 
+    /// <summary>The textures each producer drew from, once the game has run.</summary>
+    public int[] Textures { get; private set; } = [];
+
     /// <summary>The whole process's CPU seconds per second of each producer's measured frames (driver threads included).</summary>
     public double[] ProcessCpuPerSecond => [.. processCpu.Select((cpu, i) => wallSeconds[i] > 0 ? cpu.TotalSeconds / wallSeconds[i] : 0)];
 
@@ -75,6 +78,7 @@ internal sealed class BenchGame : XnaGame
         {
             finished = true;
             Figures = [.. producers.Select((p, i) => samples[i].Figures(p.Draws))];
+            Textures = [.. producers.Select(p => p.Textures)];
             Exit();
             return;
         }

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Starwick.Bench.Frame;
 using Starwick.Engine;
+using Starwick.Engine.Drawing;
 using Starwick.Engine.MonoGame.Rendering;
 using Starwick.Engine.MonoGame.Text;
 using Starwick.Engine.Services;
@@ -31,7 +32,7 @@ internal sealed class EngineFrame : IWindowFrame
 
         canvas = new RenderTarget2D(device, (int)canvasSize.X, (int)canvasSize.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         renderer = new MonoGameRenderer(device, canvas, text, atlas);
-        runner = new GameRunner(new ServiceRegistry().Register<ILog>(log), canvasSize, text);
+        runner = new GameRunner(new ServiceRegistry().Register<ILog>(log), canvasSize, new CachingTextMeasurer(text));
         runner.RegisterScene("reference", ReferenceScene.Build);
         runner.LoadScene("reference");
         PresentationParameters window = device.PresentationParameters;
@@ -39,6 +40,8 @@ internal sealed class EngineFrame : IWindowFrame
     }
 
     public int Draws => runner.DrawList.Count;
+
+    public int Textures => renderer.TextureCount;
 
     public void Update(double seconds) => runner.Frame(seconds);
 

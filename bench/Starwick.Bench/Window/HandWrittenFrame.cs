@@ -11,20 +11,22 @@ namespace Starwick.Bench.Window;
 
 /// <summary>
 /// The reference frame with no engine: plain arrays moved by a loop and one sprite batch drawing
-/// pre-made textures and FontStashSharp text into a canvas, letterboxed into the window like the game.
+/// pre-made shapes and FontStashSharp text from one texture page into a canvas, letterboxed into the
+/// window like the game.
 /// </summary>
 internal sealed class HandWrittenFrame : IWindowFrame
 {
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
     private readonly RenderTarget2D canvas;
-    private readonly FontSystem fonts = new();
+    private readonly FontSystem fonts;
     private readonly DynamicSpriteFont font;
-    private readonly Texture2D disc;
-    private readonly Texture2D box;
-    private readonly Texture2D ring;
-    private readonly Texture2D panel;
-    private readonly Texture2D button;
+    private readonly HandWrittenTextures page;
+    private readonly Rectangle disc;
+    private readonly Rectangle box;
+    private readonly Rectangle ring;
+    private readonly Rectangle panel;
+    private readonly Rectangle button;
     private readonly float pixelsPerUnit;
     private readonly Vector2 canvasCenter;
     private readonly Vector2[] positions = new Vector2[ReferenceLayout.MovingShapes];
@@ -39,17 +41,22 @@ internal sealed class HandWrittenFrame : IWindowFrame
         this.device = device;
         string fontPath = FontLocator.Find(TextRendererFactory.PreferredFamily)
             ?? throw new InvalidOperationException("The window benchmark needs a TrueType font found through fontconfig (fc-match).");
-        fonts.AddFont(File.ReadAllBytes(fontPath));
         batch = new SpriteBatch(device);
         canvas = new RenderTarget2D(device, (int)canvasSize.X, (int)canvasSize.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         pixelsPerUnit = canvasSize.Y / (2f * ReferenceLayout.CameraHalfHeight);
         canvasCenter = new Vector2(canvasSize.X, canvasSize.Y) / 2f;
+        page = new HandWrittenTextures(device);
+        disc = page.Disc(32);
+        box = page.RoundedRect(Pixels(ReferenceLayout.BoxSize.X), Pixels(ReferenceLayout.BoxSize.Y), ReferenceLayout.BoxCorner * pixelsPerUnit);
+        ring = page.Ring(Pixels(2f * ReferenceLayout.RingRadius), ReferenceLayout.RingWidth * pixelsPerUnit);
+        panel = page.RoundedRect((int)ReferenceLayout.PanelSize.X, (int)ReferenceLayout.PanelSize.Y, ReferenceLayout.PanelCorner);
+        button = page.Disc((int)ReferenceLayout.ButtonSize);
+        page.Upload();
+
+        // The glyphs go on the same page, below the shapes, so the whole frame draws from one texture.
+        fonts = new FontSystem(new FontSystemSettings { ExistingTexture = page.Page, ExistingTextureUsedSpace = page.ShapeArea });
+        fonts.AddFont(File.ReadAllBytes(fontPath));
         font = fonts.GetFont(MathF.Round(ReferenceLayout.LabelFontSize * pixelsPerUnit));
-        disc = HandWrittenTextures.Disc(device, 32);
-        box = HandWrittenTextures.RoundedRect(device, Pixels(ReferenceLayout.BoxSize.X), Pixels(ReferenceLayout.BoxSize.Y), ReferenceLayout.BoxCorner * pixelsPerUnit);
-        ring = HandWrittenTextures.Ring(device, Pixels(2f * ReferenceLayout.RingRadius), ReferenceLayout.RingWidth * pixelsPerUnit);
-        panel = HandWrittenTextures.RoundedRect(device, (int)ReferenceLayout.PanelSize.X, (int)ReferenceLayout.PanelSize.Y, ReferenceLayout.PanelCorner);
-        button = HandWrittenTextures.Disc(device, (int)ReferenceLayout.ButtonSize);
         for (int i = 0; i < values.Length; i++)
         {
             values[i] = ReferenceLayout.FirstLabelValue(i);
@@ -57,6 +64,8 @@ internal sealed class HandWrittenFrame : IWindowFrame
     }
 
     public int Draws { get; private set; }
+
+    public int Textures => 1;
 
     public void Update(double seconds)
     {
@@ -122,11 +131,7 @@ internal sealed class HandWrittenFrame : IWindowFrame
         batch.Dispose();
         canvas.Dispose();
         fonts.Dispose();
-        disc.Dispose();
-        box.Dispose();
-        ring.Dispose();
-        panel.Dispose();
-        button.Dispose();
+        page.Dispose();
     }
 
     // The sprite batch blends premultiplied colours.
@@ -152,10 +157,10 @@ internal sealed class HandWrittenFrame : IWindowFrame
         }
     }
 
-    private void Sprite(Texture2D texture, Vector2 center, Vector2 size, float rotation, Color color)
+    private void Sprite(Rectangle region, Vector2 center, Vector2 size, float rotation, Color color)
     {
-        var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
-        batch.Draw(texture, center, null, color, rotation, origin, size / new Vector2(texture.Width, texture.Height), SpriteEffects.None, 0f);
+        var origin = new Vector2(region.Width / 2f, region.Height / 2f);
+        batch.Draw(page.Page, center, region, color, rotation, origin, size / new Vector2(region.Width, region.Height), SpriteEffects.None, 0f);
         Draws++;
     }
 }

@@ -6,6 +6,9 @@ internal interface IWindowFrame : IDisposable
     /// <summary>Sprites and text lines drawn in the last frame.</summary>
     int Draws { get; }
 
+    /// <summary>Textures the frame draws from.</summary>
+    int Textures { get; }
+
     /// <summary>Moves everything on by a frame of game time.</summary>
     void Update(double seconds);
 

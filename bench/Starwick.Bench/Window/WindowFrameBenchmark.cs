@@ -5,7 +5,8 @@ namespace Starwick.Bench.Window;
 
 /// <summary>
 /// Draws the reference scene in a real window (or offscreen) twice: through the engine and its
-/// desktop renderer, and by a hand-written sprite batch loop; prints both and their ratio.
+/// desktop renderer, and by a hand-written sprite batch loop; prints both and their ratio. Then the
+/// game's home screen with a full galaxy, through the same renderer.
 /// </summary>
 internal static class WindowFrameBenchmark
 {
@@ -26,7 +27,8 @@ internal static class WindowFrameBenchmark
             roundFrames,
             rounds,
             device => new EngineFrame(device, CanvasSize),
-            device => new HandWrittenFrame(device, CanvasSize));
+            device => new HandWrittenFrame(device, CanvasSize),
+            device => new GalaxyFrame(device, CanvasSize));
         game.Run();
 
         string mode = offscreen ? "offscreen" : "window";
@@ -36,7 +38,11 @@ internal static class WindowFrameBenchmark
         Console.WriteLine($"{mode} frame, engine, main-thread CPU:       {engine}");
         Console.WriteLine($"{mode} frame, hand-written, main-thread CPU: {handWritten}");
         Console.WriteLine($"{mode} frame, GPU draw calls per frame: engine {game.DrawCalls[0]}, hand-written {game.DrawCalls[1]}");
+        Console.WriteLine($"{mode} frame, textures drawn from: engine {game.Textures[0]}, hand-written {game.Textures[1]}");
         Console.WriteLine($"{mode} frame, process CPU per frame: engine {game.ProcessCpuPerFrame[0]:F3} ms, hand-written {game.ProcessCpuPerFrame[1]:F3} ms (per second, unpaced: {game.ProcessCpuPerSecond[0]:F2} and {game.ProcessCpuPerSecond[1]:F2})");
+        FrameFigures galaxy = game.Figures[2];
+        Console.WriteLine($"{mode} frame, home screen of a full galaxy, main-thread CPU: {galaxy}");
+        Console.WriteLine($"{mode} frame, home screen of a full galaxy: {game.DrawCalls[2]} GPU draw calls from {game.Textures[2]} textures, process CPU {game.ProcessCpuPerFrame[2]:F3} ms per frame ({game.ProcessCpuPerSecond[2]:F2} per second, unpaced)");
         string verdict = ratio <= TargetRatio ? "met" : "missed";
         Console.WriteLine($"{mode} frame, engine / hand-written mean CPU: {ratio:F2} (target <= {TargetRatio:F2}, {verdict})");
     }

@@ -15,6 +15,10 @@ namespace Starwick.Engine.MonoGame.Rendering;
 /// </summary>
 internal sealed class MonoGameRenderer : IRenderer, IDisposable
 {
+    // Quads smaller than this (in canvas pixels) are drawn whole: the sprites of their runs would cost
+    // the game's thread more than their empty parts cost the rasteriser (a frame of many 100-pixel rings showed it).
+    private const float MinSplitArea = 192f * 192f;
+
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
     private readonly TextureAtlas textures;
@@ -52,9 +56,16 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     public void Render(DrawList list, TextureStore store)
     {
         device.SetRenderTarget(Canvas);
-        device.Clear(ToXna(list.ClearColor));
+        ReadOnlySpan<DrawCommand> commands = list.Commands;
+
+        // An opaque quad over the whole canvas first hides the clear colour: clearing would be wasted.
+        if (commands.Length == 0 || !IsOpaqueBackdrop(commands[0], store))
+        {
+            device.Clear(ToXna(list.ClearColor));
+        }
+
         int clip = int.MinValue;
-        foreach (ref readonly DrawCommand command in list.Commands)
+        foreach (ref readonly DrawCommand command in commands)
         {
             if (command.ClipIndex != clip)
             {
@@ -87,12 +98,18 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     public void Present(Letterbox letterbox)
     {
         device.SetRenderTarget(null);
-        device.Clear(XnaColor.Black);
         var destination = new Rectangle(
             (int)MathF.Round(letterbox.Offset.X),
             (int)MathF.Round(letterbox.Offset.Y),
             (int)MathF.Round(letterbox.Size.X),
             (int)MathF.Round(letterbox.Size.Y));
+
+        // The bars are cleared only where there are bars: the canvas, drawn opaque, covers the rest.
+        if (!destination.Contains(new Rectangle(0, 0, letterbox.WindowWidth, letterbox.WindowHeight)))
+        {
+            device.Clear(XnaColor.Black);
+        }
+
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         batch.Draw(Canvas, destination, XnaColor.White);
         batch.End();
@@ -127,6 +144,21 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         return Rectangle.Intersect(whole, new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)));
     }
 
+    // An unrotated, unclipped, fully opaque quad of an opaque texture that covers every pixel of the canvas.
+    private bool IsOpaqueBackdrop(in DrawCommand command, TextureStore store)
+    {
+        if (command.Kind != DrawKind.Quad || command.ClipIndex >= 0 || command.Color.A != 255 || command.Rotation != 0f)
+        {
+            return false;
+        }
+
+        System.Numerics.Vector2 half = System.Numerics.Vector2.Abs(command.Size) / 2f;
+        System.Numerics.Vector2 min = command.Position - half;
+        System.Numerics.Vector2 max = command.Position + half;
+        return min.X <= 0f && min.Y <= 0f && max.X >= Canvas.Width && max.Y >= Canvas.Height
+            && textures.Get(store[command.TextureId]).Opaque;
+    }
+
     private void DrawQuad(in DrawCommand command, TextureStore store)
     {
         Drawing.Texture source = store[command.TextureId];
@@ -150,6 +182,14 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         }
 
         BeginBatch();
+        var scale = new XnaVector2(command.Size.X / w, command.Size.Y / h);
+        if (region.Coverage is { } grid && flips == SpriteEffects.None && x == 0 && y == 0 && w == grid.Width && h == grid.Height
+            && MathF.Abs(command.Size.X * command.Size.Y) >= MinSplitArea)
+        {
+            DrawCoveredRuns(command, region, grid, scale);
+            return;
+        }
+
         batch.Draw(
             region.Texture,
             new XnaVector2(command.Position.X, command.Position.Y),
@@ -157,9 +197,34 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             Premultiplied(command.Color),
             command.Rotation,
             new XnaVector2(w / 2f, h / 2f),
-            new XnaVector2(command.Size.X / w, command.Size.Y / h),
+            scale,
             flips,
             0f);
+    }
+
+    // The runs of cells that hold pixels, each placed as its part of the whole quad would be.
+    private void DrawCoveredRuns(in DrawCommand command, AtlasRegion region, CoverageGrid grid, XnaVector2 scale)
+    {
+        var position = new XnaVector2(command.Position.X, command.Position.Y);
+        XnaColor color = Premultiplied(command.Color);
+        for (int row = 0; row < CoverageGrid.Cells; row++)
+        {
+            (int sy, int sh) = CoverageGrid.Span(row, 1, grid.Height);
+            foreach ((int first, int count) in grid.Runs(row))
+            {
+                (int sx, int sw) = CoverageGrid.Span(first, count, grid.Width);
+                batch.Draw(
+                    region.Texture,
+                    position,
+                    new Rectangle(region.Bounds.X + sx, region.Bounds.Y + sy, sw, sh),
+                    color,
+                    command.Rotation,
+                    new XnaVector2((grid.Width / 2f) - sx, (grid.Height / 2f) - sy),
+                    scale,
+                    SpriteEffects.None,
+                    0f);
+            }
+        }
     }
 
     // The sprite batch samples whole texels. A region narrower than one texel (a nine-slice band

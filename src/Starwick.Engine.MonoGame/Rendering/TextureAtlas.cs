@@ -61,7 +61,7 @@ internal sealed class TextureAtlas : IDisposable
         }
 
         AtlasRegion placed = region ?? Place(texture);
-        Upload(texture, placed);
+        placed = placed with { Opaque = Upload(texture, placed), Coverage = Drawing.CoverageGrid.Of(texture.Pixels, texture.Width, texture.Height) };
         regions[id] = placed;
         versions[id] = texture.Version;
         return placed;
@@ -108,8 +108,10 @@ internal sealed class TextureAtlas : IDisposable
         return new AtlasRegion(next.Texture, new Rectangle(spot.X + Border, spot.Y + Border, texture.Width, texture.Height), Border);
     }
 
-    private void Upload(EngineTexture texture, AtlasRegion region)
+    // True when every pixel is fully opaque.
+    private bool Upload(EngineTexture texture, AtlasRegion region)
     {
+        bool opaque = true;
         int border = region.Border;
         int w = texture.Width + (2 * border);
         int h = texture.Height + (2 * border);
@@ -129,6 +131,7 @@ internal sealed class TextureAtlas : IDisposable
                 int from = ((sy * texture.Width) + sx) * 4;
                 int to = ((y * w) + x) * 4;
                 int a = source[from + 3];
+                opaque &= a == 255;
                 scratch[to] = (byte)(((source[from] * a) + 127) / 255);
                 scratch[to + 1] = (byte)(((source[from + 1] * a) + 127) / 255);
                 scratch[to + 2] = (byte)(((source[from + 2] * a) + 127) / 255);
@@ -139,6 +142,7 @@ internal sealed class TextureAtlas : IDisposable
         Rectangle bounds = region.Bounds;
         var target = new Rectangle(bounds.X - border, bounds.Y - border, w, h);
         region.Texture.SetData(0, target, scratch, 0, bytes);
+        return opaque;
     }
 
     // Shelves: rows filled left to right, a new row under the tallest region of the last one.

@@ -43,6 +43,13 @@ public abstract class SettingsStorage : ISettingsStorage
     /// <inheritdoc />
     public abstract void Save();
 
+    /// <summary>
+    /// Writes the bytes of a sample settings file and forgets them: run on a spare thread while the
+    /// game starts, so that the first save does not compile the settings writer on the game's thread.
+    /// </summary>
+    public static void RehearseWrite() =>
+        _ = SettingsJson.Write(new Dictionary<string, object>(StringComparer.Ordinal) { ["int"] = 1, ["float"] = 1f, ["string"] = "text" });
+
     private protected byte[] ToJson() => SettingsJson.Write(values);
 
     // Takes in the values of a settings file; the problem when it does not read, leaving the values as they were.

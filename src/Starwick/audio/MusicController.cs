@@ -12,6 +12,7 @@ namespace Starwick.Audio;
 public sealed class MusicController : Component
 {
     private readonly Tween[] fades = new Tween[2];
+    private WaitingStart? waiting;
 
     public GameReferences? GameReferences { get; set; }
 
@@ -26,7 +27,8 @@ public sealed class MusicController : Component
     public AudioTrackSettings? CurrentTrack { get; private set; }
 
     /// <summary>
-    /// Cross-fades to the track of the key over that track's fade time. Nothing happens for an
+    /// Cross-fades to the track of the key over that track's fade time; a track whose clip is still
+    /// being made fades in once it is there. Nothing happens for an
     /// unknown key or for the current track. With <paramref name="randomTime"/> the track starts
     /// somewhere in its first nine tenths.
     /// </summary>
@@ -38,24 +40,20 @@ public sealed class MusicController : Component
         }
 
         int target = 1 - ActiveSource;
-        SoundSource next = AudioSources[target];
-        next.Loop = loop;
+        AudioSources[target].Loop = loop;
         FadeOutActive(track.FadeDuration);
-        next.Clip = track.AudioClip;
-        next.Volume = 0f;
-        next.Play();
-        if (randomTime)
-        {
-            next.Time = AttachedScene.Services.Get<IRandomSource>().Range(0f, 0.9f * (float)track.AudioClip.Duration);
-        }
-
-        Fade(target, track.Volume, track.FadeDuration, stopAtEnd: false);
         ActiveSource = target;
         CurrentTrack = track;
+        waiting = new WaitingStart(track, target, randomTime);
+        StartWhenMade();
     }
 
     /// <summary>Fades the current track out over its fade time; playing its key again then does nothing.</summary>
-    public void StopMusic() => FadeOutActive(CurrentTrack?.FadeDuration ?? 0f);
+    public void StopMusic()
+    {
+        waiting = null;
+        FadeOutActive(CurrentTrack?.FadeDuration ?? 0f);
+    }
 
     /// <summary>Fades the current track's volume to a target.</summary>
     public void FadeCurrentTo(float volumeTarget, float duration)
@@ -74,6 +72,29 @@ public sealed class MusicController : Component
         {
             source.Loop = true;
         }
+    }
+
+    protected override void OnUpdate() => StartWhenMade();
+
+    // A track made in the background starts, fading in, on the first frame its clip is there.
+    private void StartWhenMade()
+    {
+        if (waiting is not { } start || !start.Track.TryGetClip(out AudioClip? clip))
+        {
+            return;
+        }
+
+        waiting = null;
+        SoundSource next = AudioSources[start.Source];
+        next.Clip = clip;
+        next.Volume = 0f;
+        next.Play();
+        if (start.RandomTime)
+        {
+            next.Time = AttachedScene.Services.Get<IRandomSource>().Range(0f, 0.9f * (float)clip.Duration);
+        }
+
+        Fade(start.Source, start.Track.Volume, start.Track.FadeDuration, stopAtEnd: false);
     }
 
     private void FadeOutActive(float duration)
@@ -107,4 +128,6 @@ public sealed class MusicController : Component
 
         fades[index] = fade;
     }
+
+    private readonly record struct WaitingStart(AudioTrackSettings Track, int Source, bool RandomTime);
 }

@@ -12,10 +12,16 @@ public static class MusicSequencer
 
     private const float Peak = 0.9f;
 
-    public static short[] Render(MusicRecipe recipe)
+    /// <summary>The samples of one loop of the track.</summary>
+    public static int LengthOf(MusicRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(recipe);
-        int length = (int)Math.Round(recipe.Steps * recipe.StepSeconds * SampleRate);
+        return (int)Math.Round(recipe.Steps * recipe.StepSeconds * SampleRate);
+    }
+
+    public static short[] Render(MusicRecipe recipe)
+    {
+        int length = LengthOf(recipe);
         var tones = new List<(MusicPart Part, double Frequency, int Length)>();
         foreach (MusicPart part in recipe.Parts)
         {

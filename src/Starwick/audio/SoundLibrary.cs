@@ -20,27 +20,38 @@ public sealed class SoundLibrary
 
     public IReadOnlyCollection<AudioData> Effects => effects.Values;
 
-    /// <summary>The runner's library, made from its content on first use.</summary>
+    /// <summary>
+    /// The runner's library, made from its content on first use. With a sound device the music is made
+    /// in the background, so that no frame waits for it; with none nobody hears it, so it is not made.
+    /// </summary>
     public static SoundLibrary Of(ServiceRegistry services)
     {
         ArgumentNullException.ThrowIfNull(services);
         if (!services.TryGet(out SoundLibrary? library))
         {
-            library = Create(services.Get<ITextResources>(), services.Get<IAudioService>(), services.Get<IRandomSource>());
+            IAudioService audio = services.Get<IAudioService>();
+            MusicMaking music = audio.HasDevice ? MusicMaking.InBackground : MusicMaking.Silent;
+            library = Create(services.Get<ITextResources>(), audio, services.Get<IRandomSource>(), music);
             services.Register(library);
         }
 
         return library;
     }
 
-    /// <summary>Synthesises every effect variant of the content, and readies its tracks to be made on first play.</summary>
-    public static SoundLibrary Create(ITextResources resources, IAudioService audio, IRandomSource random)
+    /// <summary>Synthesises every effect variant of the content, and readies its tracks to be made as <paramref name="music"/> says.</summary>
+    public static SoundLibrary Create(ITextResources resources, IAudioService audio, IRandomSource random, MusicMaking music = MusicMaking.OnFirstPlay)
     {
         ArgumentNullException.ThrowIfNull(audio);
         var tracks = new AudioTrackList();
         foreach (MusicRecipe recipe in AudioContentReader.ReadMusic(resources))
         {
-            tracks.Tracks.Add(new AudioTrackSettings(recipe.Key, () => audio.CreateClip(recipe.Key, MusicSequencer.Render(recipe), MusicSequencer.SampleRate), recipe.Volume, recipe.FadeDuration));
+            Func<short[]> samples = music == MusicMaking.Silent ? () => new short[MusicSequencer.LengthOf(recipe)] : () => MusicSequencer.Render(recipe);
+            tracks.Tracks.Add(new AudioTrackSettings(
+                recipe.Key,
+                () => audio.CreateClip(recipe.Key, samples(), MusicSequencer.SampleRate),
+                recipe.Volume,
+                recipe.FadeDuration,
+                makeInBackground: music == MusicMaking.InBackground));
         }
 
         var library = new SoundLibrary(tracks);

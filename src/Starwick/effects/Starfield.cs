@@ -13,11 +13,15 @@ public sealed class Starfield : Drawable
 {
     private static readonly float[] LayerParallax = [0.04f, 0.1f, 0.2f];
     private static readonly float[] LayerSize = [1.6f, 2.4f, 3.4f];
+    private const int SkyBands = 40;
 
     private Vector2[] positions = [];
     private float[] phases = [];
     private byte[] layers = [];
     private Color[] tints = [];
+    private Texture? sky;
+    private Color skyTopDrawn;
+    private Color skyBottomDrawn;
 
     /// <summary>Creates the starfield on the background layer.</summary>
     public Starfield()
@@ -76,16 +80,33 @@ public sealed class Starfield : Drawable
         }
     }
 
+    // One opaque quad of a cached strip of the sky's bands, which the sampler blends into each other.
     private void DrawSky(DrawContext context, Vector2 canvas)
     {
-        const int bands = 40;
-        float bandHeight = canvas.Y / bands;
-        for (int b = 0; b < bands; b++)
+        if (sky is null || SkyTop != skyTopDrawn || SkyBottom != skyBottomDrawn)
         {
-            Color c = Color.Lerp(SkyTop, SkyBottom, (b + 0.5f) / bands);
-            var center = new Vector2(canvas.X / 2f, (b + 0.5f) * bandHeight);
-            context.Texture(SortingLayer, Order, context.Textures.WhitePixel, center, new Vector2(canvas.X, bandHeight + 1f), 0f, c);
+            skyTopDrawn = SkyTop;
+            skyBottomDrawn = SkyBottom;
+            TexturePixels strip = SkyStrip();
+            sky = context.Textures.Create(strip.Width, strip.Height, strip.Pixels);
         }
+
+        context.Texture(SortingLayer, Order, sky, canvas / 2f, canvas, 0f, Color.White);
+    }
+
+    private TexturePixels SkyStrip()
+    {
+        var pixels = new byte[SkyBands * 4];
+        for (int b = 0; b < SkyBands; b++)
+        {
+            Color c = Color.Lerp(SkyTop, SkyBottom, (b + 0.5f) / SkyBands);
+            pixels[b * 4] = c.R;
+            pixels[(b * 4) + 1] = c.G;
+            pixels[(b * 4) + 2] = c.B;
+            pixels[(b * 4) + 3] = 255;
+        }
+
+        return new TexturePixels(1, SkyBands, pixels);
     }
 
     private static Vector2 Wrap(Vector2 p, Vector2 size) =>

@@ -74,6 +74,9 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     private ISaveWriter Writer => writer ?? throw NotInitialized();
 
+    /// <summary>The start-up rehearsal of the saves on the thread pool; nothing in the game waits for it.</summary>
+    internal Task Rehearsal { get; private set; } = Task.CompletedTask;
+
     /// <summary>
     /// Makes the loaders over the scene's save store and empties the cache. Saves go through the
     /// scene's save writer, or are written at once when it has none.
@@ -92,6 +95,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         collectiblesSaveLoader = new SaveLoader<CollectiblesInventorySave>(SaveConfig.CollectiblesSaveName, store, log);
         expeditionsSaveLoader = new SaveLoader<ExpeditionsManagerSave>(SaveConfig.ExpeditionsSaveFileName, store, log);
         questsSaveLoader = new SaveLoader<QuestManagerSave>(SaveConfig.QuestsSaveFileName, store, log);
+        Rehearsal = new SaveRehearsal(galaxySaveLoader, economySaveLoader, bStoreSaveLoader, bsSaveLoader, collectiblesSaveLoader, expeditionsSaveLoader, questsSaveLoader).Start();
         galaxyCollection.Clear();
         galaxySaves.Clear();
         economySaves.Clear();
@@ -126,22 +130,22 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     public void LoadQuests() => ForEachGalaxy(LoadQuests);
 
-    public void LoadGalaxy(string id) => Cache(galaxySaves, galaxySaveLoader, id, GalaxyOrDefault(Read(galaxySaveLoader, id)));
+    public void LoadGalaxy(string id) => Cache(galaxySaves, id, GalaxyOrDefault(Read(galaxySaveLoader, id)));
 
-    public void LoadEconomy(string id) => Cache(economySaves, economySaveLoader, id, EconomyOrDefault(Read(economySaveLoader, id)));
+    public void LoadEconomy(string id) => Cache(economySaves, id, EconomyOrDefault(Read(economySaveLoader, id)));
 
     /// <summary>Reads the store record; one with no entries gets an entry per building kind.</summary>
     public void LoadBuildingStore(string id, List<BuildingData> buildings) =>
-        Cache(buildingStoreSaves, bStoreSaveLoader, id, StoreOrDefault(Read(bStoreSaveLoader, id), buildings));
+        Cache(buildingStoreSaves, id, StoreOrDefault(Read(bStoreSaveLoader, id), buildings));
 
-    public void LoadBuildingSpawner(string id) => Cache(buildingSpanwerSaves, bsSaveLoader, id, SpawnerOrDefault(Read(bsSaveLoader, id)));
+    public void LoadBuildingSpawner(string id) => Cache(buildingSpanwerSaves, id, SpawnerOrDefault(Read(bsSaveLoader, id)));
 
-    public void LoadCollectibles(string id) => Cache(collectiblesSaves, collectiblesSaveLoader, id, Read(collectiblesSaveLoader, id) ?? new CollectiblesInventorySave());
+    public void LoadCollectibles(string id) => Cache(collectiblesSaves, id, Read(collectiblesSaveLoader, id) ?? new CollectiblesInventorySave());
 
-    public void LoadExpeditions(string id) => Cache(expeditionsSaves, expeditionsSaveLoader, id, Read(expeditionsSaveLoader, id) ?? new ExpeditionsManagerSave());
+    public void LoadExpeditions(string id) => Cache(expeditionsSaves, id, Read(expeditionsSaveLoader, id) ?? new ExpeditionsManagerSave());
 
     /// <summary>Reads the quests record; a folder saved before quests existed has none, and gets an empty one.</summary>
-    public void LoadQuests(string id) => Cache(questsSaves, questsSaveLoader, id, Read(questsSaveLoader, id) ?? new QuestManagerSave());
+    public void LoadQuests(string id) => Cache(questsSaves, id, Read(questsSaveLoader, id) ?? new QuestManagerSave());
 
     /// <summary>Lists every kind, in order, in both store lists: no purchases, unseen, only kind 0 unlocked.</summary>
     public void SetDefaultBSSave(BuildingStoreSave save, List<BuildingData> buildings)
@@ -246,13 +250,8 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         }
     }
 
-    // The record read goes in the cache, and through a rehearsal of its save while the game starts.
-    private static void Cache<T>(Dictionary<string, T> cache, SaveLoader<T>? loader, string id, T record)
-        where T : class, ISaveRecord
-    {
-        cache[id] = record;
-        Require(loader).Rehearse(record);
-    }
+    private static void Cache<T>(Dictionary<string, T> cache, string id, T record)
+        where T : class, ISaveRecord => cache[id] = record;
 
     // Reading the files waits for the writes under way: the store serves one thread at a time.
     private T? Read<T>(SaveLoader<T>? loader, string id)

@@ -110,8 +110,8 @@ public sealed class SaveLoader<T>
     }
 
     /// <summary>
-    /// Checks and serialises the record once and forgets the text: at start-up, so that the first save
-    /// of the run does not pay for the first run of the check and the serialiser.
+    /// Checks and serialises the record once and forgets the text: on a spare thread at start-up, so
+    /// that the first save of the run does not pay for the first run of the check and the serialiser.
     /// </summary>
     public void Rehearse(T data)
     {

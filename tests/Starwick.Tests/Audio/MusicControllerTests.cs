@@ -1,4 +1,5 @@
 using Starwick.Audio;
+using Starwick.Engine.Services;
 
 namespace Starwick.Tests.Audio;
 
@@ -110,6 +111,61 @@ public class MusicControllerTests
         rig.Host.RunFor(1.1);
 
         Assert.Equal(0.1f, Source(rig.Music.ActiveSource).Volume, 1e-4f);
+    }
+
+    [Fact]
+    public void A_track_made_in_the_background_holds_no_frame_and_fades_in_on_the_first_frame_it_is_there()
+    {
+        using var gate = new ManualResetEventSlim();
+        rig.Tracks.Tracks.Add(new AudioTrackSettings("slow", () => Made(gate), 0.6f, 1f, makeInBackground: true));
+        rig.Music.PlayMusic("home", loop: true, randomTime: false);
+        rig.Host.RunFor(2.1);
+
+        rig.Music.PlayMusic("slow", loop: true, randomTime: false);
+        rig.Host.RunFor(1.1);
+        Assert.Equal(("slow", 0, false), (rig.Music.CurrentTrack!.Key, rig.Music.ActiveSource, Source(0).IsPlaying));
+        Assert.False(Source(1).IsPlaying);
+
+        gate.Set();
+        StepUntil(() => Source(0).IsPlaying);
+        Assert.Equal("slow", Source(0).Clip!.Name);
+        rig.Host.RunFor(1.1);
+        Assert.Equal(0.6f, Source(0).Volume, 1e-4f);
+    }
+
+    [Fact]
+    public void A_stop_while_the_track_is_being_made_keeps_it_from_starting()
+    {
+        using var gate = new ManualResetEventSlim();
+        var slow = new AudioTrackSettings("slow", () => Made(gate), 0.6f, 1f, makeInBackground: true);
+        rig.Tracks.Tracks.Add(slow);
+        rig.Music.PlayMusic("slow", loop: true, randomTime: false);
+        rig.Host.Step();
+        rig.Music.StopMusic();
+
+        gate.Set();
+        StepUntil(() => slow.TryGetClip(out _));
+        rig.Host.RunFor(0.5);
+        Assert.False(Source(0).IsPlaying);
+        Assert.False(Source(1).IsPlaying);
+    }
+
+    private static AudioClip Made(ManualResetEventSlim gate)
+    {
+        gate.Wait(TimeSpan.FromSeconds(30));
+        return AudioRig.Tone("slow", 4.0);
+    }
+
+    // The clip comes from the thread pool: frames go on until it is there (bounded, never a timing check).
+    private void StepUntil(Func<bool> done)
+    {
+        for (int i = 0; i < 3000 && !done(); i++)
+        {
+            Thread.Sleep(5);
+            rig.Host.Step();
+        }
+
+        Assert.True(done());
     }
 
     private static double Rms(ReadOnlySpan<float> samples)

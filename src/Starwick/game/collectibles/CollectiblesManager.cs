@@ -52,5 +52,15 @@ public sealed class CollectiblesManager
     /// <summary>Whether some collectible of the catalogue is still to be found.</summary>
     public bool HasCollectiblesToFind() => configurationData.CollectiblesInfo.Any(c => GetCollectibleAmount(c.Id) == 0);
 
-    public CollectiblesInventorySave SaveData() => new([.. inventory.Select(e => new CollectibleSave(e.Key, e.Value))]);
+    // A plain loop: a query over the dictionary's entries costs the first save of a run milliseconds of compiling.
+    public CollectiblesInventorySave SaveData()
+    {
+        var entries = new List<CollectibleSave>(inventory.Count);
+        foreach ((string id, int amount) in inventory)
+        {
+            entries.Add(new CollectibleSave(id, amount));
+        }
+
+        return new CollectiblesInventorySave(entries);
+    }
 }
