@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.UI;
 using Fernhollow.Starwick.Quests;
 using Fernhollow.Starwick.Save;
@@ -179,6 +180,22 @@ public class QuestSessionTests
         Assert.All(Quests(game).ActiveManager!.DailyQuests, q => Assert.Equal(0d, q.Progress));
         Assert.Contains(host.Saves.ListFiles(), f => f.StartsWith("QuestsSave.json.unrestored", StringComparison.Ordinal));
         Assert.True(host.Log.Contains(LogLevel.Warning, "the quest '404' is not in the library"));
+    }
+
+    [Fact]
+    public void The_cards_write_their_counts_in_the_players_notation_and_again_when_it_changes()
+    {
+        var host = new HeadlessHost();
+        WriteQuests(host, ("5", 1), ("7", 0), ("3", 1234));
+        GameSession game = GameSession.Start(host);
+        OpenQuests(game);
+        Assert.Contains("1.2k / 5k", game.Host.DrawnTexts());
+
+        NumberNotationChoice.Of(game.Host.Services).Choose(NumberNotation.Scientific);
+        game.Host.Step();
+
+        Assert.Contains("1,234 / 5,000", game.Host.DrawnTexts());
+        Assert.Contains("Earn 5,000 coins", game.Host.DrawnTexts());
     }
 
     private static QuestController Quests(GameSession game) => game.Host.Scene.FindComponent<QuestController>()!;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Fernhollow.Framework.UI;
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
-using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine;
 using Starwick.Game.Economy.Views;
 using Starwick.SceneSetup.UI;
 using Starwick.Services.Purchases;
@@ -102,6 +103,7 @@ public static class CurrencyShopScreen
             ProductName = pack,
             Purchases = purchases,
             Localization = localization,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(row.Node)),
             TxtProductCost = price.Label,
             TxtProductName = row.Title,
             TxtProductDescription = row.Line,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fernhollow.Framework.UI;
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
@@ -73,6 +74,7 @@ public static class TemporalOfferScreens
             ProductName = offer.ProductName,
             Purchases = purchases,
             Localization = localization,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
             TxtProductCost = buy.Label,
             TxtProductName = card.Title,
             TxtProductDescription = description,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernhollow.Framework.UI.Utilities;
 using Fernhollow.Framework.UI;
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Quests;
 using Starwick.Effects.CurrencyCue;
@@ -78,6 +79,7 @@ public sealed class QuestsScreen
             TxtNextSet = nextSet,
             NextSetKey = NextSetKey,
             Clock = scene.Services.Get<IUtcClock>(),
+            Notation = NumberNotationChoice.Of(scene.Services),
         });
         QuestsNotifier notifier = button.Node.AddComponent(new QuestsNotifier { Quests = quests });
         button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fernhollow.Framework.UI;
+using Fernhollow.Framework.Utilities.Numbers;
 using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Ads;
@@ -82,6 +83,7 @@ public static class RewardScreen
             MainConnector = dependencies.Main,
             AddCurrencyConnector = dependencies.AddCurrency,
             ConditionsRegistry = dependencies.Conditions,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
             Screen = screen.Screen,
             RewardBackground = screen.Panel.Node,
             CollectibleSection = collectible,

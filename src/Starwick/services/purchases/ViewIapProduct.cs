@@ -23,6 +23,9 @@ public sealed class ViewIapProduct : Component
 
     public LocalizationConnector? Localization { get; init; }
 
+    /// <summary>The player's notation for the payouts; none writes them short.</summary>
+    public NumberNotationChoice? Notation { get; init; }
+
     public UIText? TxtProductCost { get; init; }
 
     public UIText? TxtProductName { get; init; }
@@ -57,7 +60,7 @@ public sealed class ViewIapProduct : Component
             switch (payout.Subtype)
             {
                 case StarwickPurchaseProcessor.SoftSubtype:
-                    TxtSoftPayout?.SetText(MassiveNumber.KiloFormat(payout.Quantity, false, "0.##"));
+                    TxtSoftPayout?.SetText(Notation?.Format(payout.Quantity) ?? MassiveNumber.KiloFormat(payout.Quantity, false, "0.##"));
                     break;
                 case StarwickPurchaseProcessor.HardSubtype:
                     TxtHardPayout?.SetText(payout.Quantity.ToString(CultureInfo.InvariantCulture));

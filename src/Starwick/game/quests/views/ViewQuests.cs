@@ -35,6 +35,9 @@ public sealed class ViewQuests : Component
 
     public IUtcClock? Clock { get; init; }
 
+    /// <summary>The player's notation for the counts and rewards; none writes them short.</summary>
+    public NumberNotationChoice? Notation { get; init; }
+
     public IReadOnlyList<ViewQuest> Cards => cards;
 
     public void Refresh()
@@ -61,6 +64,11 @@ public sealed class ViewQuests : Component
     protected override void OnAwake()
     {
         Quests.QuestsChanged += Refresh;
+        if (Notation is not null)
+        {
+            Notation.Current.Changed += OnNotationChanged;
+        }
+
         Localization.CurrentLocalizationChanged += OnLanguageChanged;
         Refresh();
     }
@@ -87,10 +95,17 @@ public sealed class ViewQuests : Component
     protected override void OnDestroy()
     {
         Quests.QuestsChanged -= Refresh;
+        if (Notation is not null)
+        {
+            Notation.Current.Changed -= OnNotationChanged;
+        }
+
         Localization.CurrentLocalizationChanged -= OnLanguageChanged;
     }
 
-    private static string Amount(double value) => MassiveNumber.KiloFormat(value, false, "0.#");
+    private string Amount(double value) => Notation?.Format(value, "0.#") ?? MassiveNumber.KiloFormat(value, false, "0.#");
+
+    private void OnNotationChanged(NumberNotation notation) => Refresh();
 
     private void OnLanguageChanged(string language)
     {

@@ -42,6 +42,9 @@ public sealed class ViewRewardVisualizer : Component
 
     public ConditionsRegistry? ConditionsRegistry { get; init; }
 
+    /// <summary>The player's notation for the amounts; none writes them short.</summary>
+    public NumberNotationChoice? Notation { get; init; }
+
     public UIScreen Screen { get; init; } = null!;
 
     /// <summary>The collectibles room, opened after a new collectible; none until the room exists.</summary>
@@ -100,7 +103,7 @@ public sealed class ViewRewardVisualizer : Component
         HardCurrencySection.SetActive(false);
         SoftCurrencySection.SetActive(false);
         ViewAd?.SetActive(false);
-        string amount = MassiveNumber.KiloFormat(setup.Currency, false, "0.##");
+        string amount = Notation?.Format(setup.Currency) ?? MassiveNumber.KiloFormat(setup.Currency, false, "0.##");
         switch (setup.RewardType)
         {
             case ViewRewardType.Collectible:
