@@ -171,14 +171,14 @@ public static class GameScene
         SaveTransferSetup.Build(scene, hud, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services));
-        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe, expeditionsView, expeditionsUnlocked), analytics);
+        SplashScreenController splash = SplashLayer.Build(scene, GameLocalization.Of(scene.Services), ending.CreditsCompleted, ending.CreditsSequenceCompleted, galaxy.Planets[0]);
+        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe, expeditionsView, expeditionsUnlocked, splash), analytics);
 
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode, questsNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, questsNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
         PurchasesScreens.Build(scene, hud, addCurrency, mainConnector, TimersSetup.Build(scene));
-        SplashScreenController splash = SplashLayer.Build(scene, GameLocalization.Of(scene.Services), ending.CreditsCompleted, ending.CreditsSequenceCompleted, galaxy.Planets[0]);
         scene.CreateNode("Main").AddComponent(main);
 
         return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards, tutorials, ending, splash, debugMenu);

@@ -39,6 +39,12 @@ public class CoreLoopTutorialSessionTests
         Assert.False(game.Spawner.IsSpawningActive);
         Assert.Equal("tutorial_open_package", game.Tutorials.Hint.ShownKey);
 
+        // The hand waits for the title splash's figure to finish its flight.
+        Assert.True(objects!.Splash.IsShowing);
+        Assert.False(game.Tutorials.Pointer.IsShowing);
+        Assert.True(host.RunUntil(() => game.Tutorials.Pointer.IsShowing, 600));
+        Assert.True(host.Scene.FindComponent<SplashPathWatch>()!.IsPathCompleted);
+
         game.OpenTheNewPackage();
         Assert.IsType<TSUnlockBuilding>(tutorial.CurrentStep);
         Assert.Equal(1, tutorial.CurrentStepIndex);

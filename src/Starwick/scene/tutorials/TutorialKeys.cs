@@ -26,11 +26,14 @@ public static class TutorialKeys
     public const string FirstExpeditionUnlock = "firstExpeditionUnlock";
     public const string FirstExpeditionLaunch = "firstExpeditionLaunch";
 
+    // The title splash, whose figure's flight the first step waits for.
+    public const string SplashScreenController = "splashScreenController";
+
     /// <summary>Every key the scene registers, for checking the scripts before a scene is built.</summary>
     public static readonly IReadOnlyList<string> All =
     [
         HomeScreen, HomeBar, StoreButton, StoreButtonReveal, UpgradesButton, SettingsButton, ProductionButton,
         ResourceContainers, UnderBarColumn, BuildingsCatalogue, NewBuildingScreen, SwipeReceiver, ExpeditionsUnlocked, ExpeditionsButton,
-        CollectiblesButton, FirstExpeditionUnlock, FirstExpeditionLaunch,
+        CollectiblesButton, FirstExpeditionUnlock, FirstExpeditionLaunch, SplashScreenController,
     ];
 }

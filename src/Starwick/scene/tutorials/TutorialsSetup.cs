@@ -52,7 +52,8 @@ public static class TutorialsSetup
         ViewNewBuilding NewBuilding,
         SwipeReceiver Swipe,
         ViewExpeditions Expeditions,
-        ViewExpeditionsUnlocked ExpeditionsUnlocked);
+        ViewExpeditionsUnlocked ExpeditionsUnlocked,
+        SplashScreenController Splash);
 
     public static TutorialsObjects Build(Scene scene, GalaxyData galaxy, Main main, GameReferences references, Targets targets, StarwickAnalyticsEvents analytics)
     {
@@ -173,11 +174,14 @@ public static class TutorialsSetup
             (TutorialKeys.CollectiblesButton, bar.Buttons[HomeBarSlot.Collectibles].Node),
             (TutorialKeys.FirstExpeditionUnlock, firstCard.ExpeditionLockedData.ButtonUnlock.Node),
             (TutorialKeys.FirstExpeditionLaunch, firstCard.ExpeditionAvailableData.SendButton.Node),
+            (TutorialKeys.SplashScreenController, targets.Splash.Node),
         };
         foreach ((string key, Node node) in entries)
         {
             node.AddComponent(new DispatcherReference(key, keys));
         }
+
+        targets.Splash.Node.AddComponent(new SplashPathWatch { Path = targets.Splash.Path! });
     }
 
     /// <summary>
