@@ -127,7 +127,9 @@ public static class GameScene
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
 
-        StarwickAnalyticsEvents analytics = AnalyticsSetup.Build(scene, references, galaxy);
+        // Raised when the ending's dialogue is over; analytics hears it as the ending completed.
+        var endingCompleted = new EventEndingCompleted();
+        StarwickAnalyticsEvents analytics = AnalyticsSetup.Build(scene, references, galaxy, endingCompleted);
         InputManager input = BuildInput(scene);
         SwipeReceiver swipe = BuildSwipe(scene, references);
 
@@ -167,7 +169,7 @@ public static class GameScene
             galaxy.BuildingsStoreDta,
             GameLocalization.Of(scene.Services),
             scene.Services.Get<ISettingsStorage>());
-        EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()));
+        EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted);
         SaveTransferSetup.Build(scene, hud, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernhollow.Framework.UI;
 using Starwick.Game.Ending;
+using Starwick.Platform;
 using Starwick.SceneSetup.Templates;
 using Starwick.Testing;
 
@@ -11,9 +12,14 @@ public class EndingDialogueSessionTests
     private static readonly Vector2 EmptyCorner = new(30f, 930f);
 
     // The last merge of the galaxy, the flight and the ending animation: the dialogue then opens.
-    private static (GameSession Game, ViewEndingDialogueController Dialogue) AtTheDialogue()
+    private static (GameSession Game, ViewEndingDialogueController Dialogue) AtTheDialogue(InMemoryAnalyticsService? analytics = null)
     {
         var host = new HeadlessHost();
+        if (analytics is not null)
+        {
+            host.Services.Register<IAnalyticsService>(analytics);
+        }
+
         SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((27, 0, true), (27, 1, true)));
         GameSession game = GameSession.Start(host);
         game.Galaxy.SelectPlanet(5);
@@ -29,7 +35,8 @@ public class EndingDialogueSessionTests
     [Fact]
     public void The_dialogue_types_its_lines_a_tap_finishes_a_line_and_answers_choose_the_next()
     {
-        (GameSession game, ViewEndingDialogueController dialogue) = AtTheDialogue();
+        var analytics = new InMemoryAnalyticsService();
+        (GameSession game, ViewEndingDialogueController dialogue) = AtTheDialogue(analytics);
         HeadlessHost host = game.Host;
         int completed = 0;
         game.Objects.Ending.DialogueCompleted.OnInvoked += () => completed++;
@@ -80,10 +87,12 @@ public class EndingDialogueSessionTests
 
         WaitForTap(game, dialogue);
         Assert.Equal(0, completed);
+        Assert.DoesNotContain(analytics.Events, e => e.Name == "EndingCompleted");
         host.Tap(EmptyCorner);
         host.RunFor(1.5);
 
         Assert.Null(dialogue.CurrentDialogue);
         Assert.Equal(1, completed);
+        Assert.Single(analytics.Events, e => e.Name == "EndingCompleted");
     }
 }

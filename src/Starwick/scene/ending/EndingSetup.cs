@@ -28,15 +28,15 @@ public static class EndingSetup
     private const float FadeSeconds = 0.8f;
     private static readonly Color Night = new(3, 4, 18, 225);
 
-    public static EndingObjects Build(Node canvas, EndingPlanetWiring wiring, GalaxyController galaxy, LocalizationConnector localization, IRandomSource random, CreditsConfig creditsConfig)
+    public static EndingObjects Build(Node canvas, EndingPlanetWiring wiring, GalaxyController galaxy, LocalizationConnector localization, IRandomSource random, CreditsConfig creditsConfig, EventEndingCompleted dialogueCompleted)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(wiring);
+        ArgumentNullException.ThrowIfNull(dialogueCompleted);
         Node blocker = BuildInputBlocker(canvas);
         wiring.InputBlocker = blocker;
         UIDefaultScreen screen = BuildEndGameScreen(canvas, localization);
         ViewEndGame view = canvas.AddComponent(new ViewEndGame { Screen = screen, References = wiring.References, WaitTime = EndGameWait });
-        var dialogueCompleted = new EventEndingCompleted();
         ViewEndingDialogueController dialogue = DialogueScreen.Build(canvas, galaxy, localization, wiring.EndingSequenceCompleted, dialogueCompleted, random);
         var creditsCompleted = new EventCreditsCompleted();
         var creditsSequenceCompleted = new EventCreditsSequenceCompleted();

@@ -1,3 +1,4 @@
+using Fernhollow.Framework.Utilities.Patterns;
 using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine.Scenes;
 using Starwick.Game.Shell;
@@ -8,7 +9,7 @@ namespace Starwick.Services.Analytics;
 /// <summary>Builds the analytics observer over the platform's analytics service (events stay in memory when there is none).</summary>
 public static class AnalyticsSetup
 {
-    public static StarwickAnalyticsEvents Build(Scene scene, GameReferences references, GalaxyData galaxy)
+    public static StarwickAnalyticsEvents Build(Scene scene, GameReferences references, GalaxyData galaxy, EventConnector endingCompleted)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(galaxy);
@@ -18,6 +19,7 @@ public static class AnalyticsSetup
             Analytics = analytics ?? new InMemoryAnalyticsService(),
             GameReferences = references,
             UpgradeableSystems = galaxy.UpgradeableSystemsCollection,
+            EventEndingCompleted = endingCompleted,
         });
     }
 }
