@@ -7,51 +7,10 @@ namespace Starwick.Tutorials;
 /// store. A galaxy that already holds a building belongs to a player who knows all that: the tutorial
 /// is finished at once, at the first load.
 /// </summary>
-public sealed class CoreLoopTutorial : TutorialBase
+public sealed class CoreLoopTutorial : GalaxyLoadedTutorial
 {
-    private GalaxyController? galaxy;
-    private bool decided;
-
-    public override void SetupTutorial()
+    protected override void OnFirstLoad(GalaxyController galaxy)
     {
-        if (GameReferences is { } references)
-        {
-            references.GalaxyControllerAssigned += OnGalaxyController;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (GameReferences is { } references)
-        {
-            references.GalaxyControllerAssigned -= OnGalaxyController;
-        }
-
-        if (galaxy is not null)
-        {
-            galaxy.OnStateLoaded -= OnStateLoaded;
-        }
-    }
-
-    private void OnGalaxyController(GalaxyController controller)
-    {
-        if (galaxy is not null)
-        {
-            return;
-        }
-
-        galaxy = controller;
-        controller.OnStateLoaded += OnStateLoaded;
-    }
-
-    private void OnStateLoaded()
-    {
-        if (decided || galaxy is null)
-        {
-            return;
-        }
-
-        decided = true;
         if (galaxy.GetTotalBuildingsCreated() > 0)
         {
             FinishTutorial();

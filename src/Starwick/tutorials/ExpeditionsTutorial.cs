@@ -10,15 +10,13 @@ namespace Starwick.Tutorials;
 /// condition after the first planet unlock and starts a second later. A player whose next planet is
 /// already there, or who has an open expedition slot, is done.
 /// </summary>
-public sealed class ExpeditionsTutorial : TutorialBase
+public sealed class ExpeditionsTutorial : GalaxyLoadedTutorial
 {
     public const string SwapPlanetsTutorialCondition = "swapPlanetsTutorial";
 
     public const float SecondsAfterSwap = 1f;
 
-    private GalaxyController? galaxy;
     private ExpeditionsController? expeditions;
-    private bool decided;
     private bool listeningToUnlocks;
     private bool listeningToConditions;
     private bool done;
@@ -27,9 +25,9 @@ public sealed class ExpeditionsTutorial : TutorialBase
 
     public override void SetupTutorial()
     {
+        base.SetupTutorial();
         if (GameReferences is { } references)
         {
-            references.GalaxyControllerAssigned += OnGalaxyController;
             references.ExpeditionsControllerAssigned += OnExpeditionsController;
         }
     }
@@ -43,33 +41,16 @@ public sealed class ExpeditionsTutorial : TutorialBase
 
     protected override void OnDestroy()
     {
-        StopListening();
+        base.OnDestroy();
         if (GameReferences is { } references)
         {
-            references.GalaxyControllerAssigned -= OnGalaxyController;
             references.ExpeditionsControllerAssigned -= OnExpeditionsController;
-        }
-
-        if (galaxy is not null)
-        {
-            galaxy.OnStateLoaded -= OnStateLoaded;
         }
 
         if (expeditions is not null)
         {
             expeditions.ExpeditionDataLoaded -= OnExpeditionsLoaded;
         }
-    }
-
-    private void OnGalaxyController(GalaxyController controller)
-    {
-        if (galaxy is not null)
-        {
-            return;
-        }
-
-        galaxy = controller;
-        controller.OnStateLoaded += OnStateLoaded;
     }
 
     private void OnExpeditionsController(ExpeditionsController controller)
@@ -83,14 +64,13 @@ public sealed class ExpeditionsTutorial : TutorialBase
         controller.ExpeditionDataLoaded += OnExpeditionsLoaded;
     }
 
-    private void OnStateLoaded()
+    protected override void OnFirstLoad(GalaxyController galaxy)
     {
-        if (decided || done || galaxy is null)
+        if (done)
         {
             return;
         }
 
-        decided = true;
         if (galaxy.IsNextPlanetAvailable())
         {
             FinishTutorial();
@@ -111,7 +91,7 @@ public sealed class ExpeditionsTutorial : TutorialBase
 
     private void OnPlanetUnlocked(PlanetData planet)
     {
-        if (galaxy is null)
+        if (Galaxy is not { } galaxy)
         {
             return;
         }
@@ -151,7 +131,7 @@ public sealed class ExpeditionsTutorial : TutorialBase
         }
     }
 
-    private void StopListening()
+    protected override void StopListening()
     {
         StopListeningToUnlocks();
         StopListeningToConditions();
@@ -159,9 +139,9 @@ public sealed class ExpeditionsTutorial : TutorialBase
 
     private void StopListeningToUnlocks()
     {
-        if (listeningToUnlocks && galaxy is not null)
+        if (listeningToUnlocks && Galaxy is not null)
         {
-            galaxy.PlanetUnlocked -= OnPlanetUnlocked;
+            Galaxy.PlanetUnlocked -= OnPlanetUnlocked;
         }
 
         listeningToUnlocks = false;

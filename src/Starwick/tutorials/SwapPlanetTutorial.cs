@@ -3,52 +3,10 @@ using Starwick.Game.Galaxy;
 namespace Starwick.Tutorials;
 
 /// <summary>Asks for a swipe between planets once the first planet after the home one is unlocked; a player who has one already is done.</summary>
-public sealed class SwapPlanetTutorial : TutorialBase
+public sealed class SwapPlanetTutorial : GalaxyLoadedTutorial
 {
-    private GalaxyController? galaxy;
-    private bool decided;
-
-    public override void SetupTutorial()
+    protected override void OnFirstLoad(GalaxyController galaxy)
     {
-        if (GameReferences is { } references)
-        {
-            references.GalaxyControllerAssigned += OnGalaxyController;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (GameReferences is { } references)
-        {
-            references.GalaxyControllerAssigned -= OnGalaxyController;
-        }
-
-        if (galaxy is not null)
-        {
-            galaxy.OnStateLoaded -= OnStateLoaded;
-            galaxy.PlanetUnlocked -= OnPlanetUnlocked;
-        }
-    }
-
-    private void OnGalaxyController(GalaxyController controller)
-    {
-        if (galaxy is not null)
-        {
-            return;
-        }
-
-        galaxy = controller;
-        controller.OnStateLoaded += OnStateLoaded;
-    }
-
-    private void OnStateLoaded()
-    {
-        if (decided || galaxy is null)
-        {
-            return;
-        }
-
-        decided = true;
         if (galaxy.IsNextPlanetAvailable())
         {
             FinishTutorial();
@@ -58,15 +16,23 @@ public sealed class SwapPlanetTutorial : TutorialBase
         galaxy.PlanetUnlocked += OnPlanetUnlocked;
     }
 
+    protected override void StopListening()
+    {
+        if (Galaxy is not null)
+        {
+            Galaxy.PlanetUnlocked -= OnPlanetUnlocked;
+        }
+    }
+
     private void OnPlanetUnlocked(PlanetData planet)
     {
-        if (galaxy is null)
+        if (Galaxy is null)
         {
             return;
         }
 
-        galaxy.PlanetUnlocked -= OnPlanetUnlocked;
-        if (galaxy.GetPlanetIndex(planet) > 0)
+        Galaxy.PlanetUnlocked -= OnPlanetUnlocked;
+        if (Galaxy.GetPlanetIndex(planet) > 0)
         {
             StartTutorial();
         }
