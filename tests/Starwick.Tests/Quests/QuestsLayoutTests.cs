@@ -61,6 +61,23 @@ public class QuestsLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Spanish")]
+    public void The_quests_buttons_caption_fits_inside_its_round_face(string language)
+    {
+        GameSession game = GameSession.Start();
+        GameLocalization.Of(game.Host.Scene.Services).LoadLocalization(language);
+        game.Host.RunFor(0.2);
+        Node button = game.Host.Scene.FindComponent<QuestsNotifier>()!.Node;
+        UIText caption = button.Find("Label")!.GetComponent<UIText>()!;
+
+        float radius = RectTransform.Of(button).GetCanvasRect().Width / 2f;
+        Vector2 measured = caption.MeasureText();
+        float chord = 2f * MathF.Sqrt((radius * radius) - (measured.Y * measured.Y / 4f));
+        Assert.True(measured.X <= chord, $"\"{caption.Text}\" is {measured.X} wide; the round face is {chord} wide at its top and bottom");
+    }
+
     private static Node Screen(ViewQuests list) =>
         UIController.GetInstance(list.Node.Scene!).OpenScreens.Single(s => s.Node.Name == "Quests").Node;
 }
