@@ -70,8 +70,52 @@ public sealed class StackLayout : LayoutContainer
         }
 
         along += Math.Max(0, count - 1) * spacing;
+        if (!vertical && along > availableWidth)
+        {
+            across = AcrossShrunk(availableWidth, along);
+            along = availableWidth;
+        }
+
         return vertical ? new Vector2(across, along) : new Vector2(along, across);
     }
+
+    // A row too wide for its room takes the excess from its flexible children, whose text then wraps;
+    // the tallest child, measured at its shrunk width, gives the row's height.
+    private float AcrossShrunk(float room, float wanted)
+    {
+        float weights = 0f;
+        IReadOnlyList<Node> children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (TakesPart(children[i]))
+            {
+                weights += FlexibilityOf(children[i], LayoutAxis.Horizontal);
+            }
+        }
+
+        float across = 0f;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (!TakesPart(child))
+            {
+                continue;
+            }
+
+            Vector2 size = PreferredSizeOf(child, float.PositiveInfinity);
+            float share = FlexibilityOf(child, LayoutAxis.Horizontal);
+            if (weights > 0f && share > 0f)
+            {
+                size = PreferredSizeOf(child, Shrunk(size.X, wanted - room, share, weights));
+            }
+
+            across = Math.Max(across, size.Y);
+        }
+
+        return across;
+    }
+
+    private static float Shrunk(float width, float excess, float share, float weights) => Math.Max(0f, width - (excess * share / weights));
 
     /// <inheritdoc />
     protected override void Arrange(Rect content)
@@ -101,6 +145,28 @@ public sealed class StackLayout : LayoutContainer
         }
 
         used += Math.Max(0, count - 1) * spacing;
+        float excess = !vertical && weights > 0f ? used - room : 0f;
+        if (excess > 0f)
+        {
+            for (int i = 0, k = 0; i < children.Count; i++)
+            {
+                Node child = children[i];
+                if (!TakesPart(child))
+                {
+                    continue;
+                }
+
+                float share = FlexibilityOf(child, direction);
+                if (share > 0f)
+                {
+                    float width = Shrunk(measured[k].X, excess, share, weights);
+                    measured[k] = new Vector2(width, PreferredSizeOf(child, width).Y);
+                }
+
+                k++;
+            }
+        }
+
         float spare = Math.Max(0f, room - used);
         float cursor = weights > 0f ? 0f : mainAlignment switch
         {

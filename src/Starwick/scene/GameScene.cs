@@ -195,13 +195,13 @@ public static class GameScene
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
         ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = NumberNotationChoice.Of(scene.Services), Motion = MotionPreference.Of(scene.Services) });
         ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
-        KindChainStrip.Build(canvas, galaxy);
+        ViewKindChain kindChain = KindChainStrip.Build(canvas, galaxy);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
         ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
         ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
         AdWarningScreen.Build(canvas, adWarning, localization);
         ViewResourceContainersRevealer revealer = RevealedCounters.Build(canvas, hud.EconomyBar);
-        return new HomeViews(offline, planetFull, navigation, newBuilding, production, revealer);
+        return new HomeViews(offline, planetFull, navigation, newBuilding, production, revealer, kindChain);
     }
 
     private static void BuildCamera(Scene scene, GalaxyData galaxy)

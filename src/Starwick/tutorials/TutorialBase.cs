@@ -86,7 +86,7 @@ public abstract class TutorialBase : Component
         CurrentStep = steps[stepIndex];
         CurrentStep.StepCompleted += NextStep;
         CurrentStep.Enter();
-        Hint?.Show(CurrentStep.HintKey);
+        Hint?.Show(CurrentStep.ShowsHintOnEnter ? CurrentStep.HintKey : null);
         StepChanged?.Invoke();
     }
 

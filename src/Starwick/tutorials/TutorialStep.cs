@@ -21,6 +21,9 @@ public abstract class TutorialStep : Component
     /// <summary>Localization key of the hint shown while the step runs; none shows no hint.</summary>
     public string? HintKey { get; set; }
 
+    /// <summary>Whether the hint shows as the step enters; a step that points only later shows it with its hand.</summary>
+    public virtual bool ShowsHintOnEnter => true;
+
     /// <summary>The pointing hand; steps without one point at nothing.</summary>
     public TutorialPointer? Pointer { get; set; }
 
@@ -61,6 +64,8 @@ public abstract class TutorialStep : Component
         completed = true;
         StepCompleted?.Invoke();
     }
+
+    protected void ShowHint() => Owner?.Hint?.Show(HintKey);
 
     protected Node? FindReference(string? key) => key is null ? null : ReferencesDispatcher?.GetReference(key);
 

@@ -110,6 +110,24 @@ public sealed class LayoutContainerTests
     }
 
     [Fact]
+    public void A_row_too_wide_for_its_room_narrows_its_flexible_text_which_wraps_and_grows_the_row()
+    {
+        panel.Node.AddComponent(new StackLayout { Spacing = 10 });
+        RectTransform row = RectTransform.CreateChild(panel.Node, "Row");
+        row.Node.AddComponent(new StackLayout { Direction = LayoutAxis.Horizontal, Spacing = 10, AutoSizeHeight = true, CrossAlignment = LayoutAlignment.Center });
+        UIText text = RectTransform.CreateChild(row.Node, "Text").Node.AddComponent(new UIText { FontSize = 20 });
+        text.Node.AddComponent(new LayoutElement { FlexibleWidth = 1 });
+        text.SetText("aaaaaaa bbbbbbb ccccccc");
+        RectTransform button = Sized(row.Node, "Button", 60, 30);
+        RectTransform below = Sized(panel.Node, "Below", 10, 10);
+
+        // 253 px of text and a 60 px button do not fit 200 px: the text keeps 130 px, a word a line.
+        RectAssert.Equal(new Rect(100, 50, 130, 72), RectTransform.Of(text.Node).GetCanvasRect());
+        RectAssert.Equal(new Rect(240, 71, 60, 30), button.GetCanvasRect());
+        Assert.Equal(132f, below.GetCanvasRect().Y);
+    }
+
+    [Fact]
     public void A_text_built_outside_the_scene_takes_its_room_once_the_stack_it_joins_is_in_the_scene()
     {
         panel.Node.AddComponent(new StackLayout { Spacing = 10 });

@@ -86,6 +86,12 @@ public class CollectiblesRoomSessionTests
         Assert.Equal((0f, 0f), (homeBar.Alpha, currencies.Alpha));
         Assert.False(homeBar.Interactable);
 
+        // The quests button, the offer banner under the bar and the kind chain go with the rest of the home screen.
+        OpacityGroup underBar = game.Objects.Hud.UnderBarColumn.GetComponent<OpacityGroup>()!;
+        OpacityGroup chain = game.Objects.Home.KindChain.Node.GetComponent<OpacityGroup>()!;
+        Assert.Equal((0f, 0f), (underBar.Alpha, chain.Alpha));
+        Assert.False(underBar.Interactable);
+
         game.Host.Tap(game.ScreenButton("Back").Node);
         game.Host.RunFor(1);
 
@@ -93,6 +99,8 @@ public class CollectiblesRoomSessionTests
         Assert.Empty(UIController.GetInstance(game.Host.Scene).OpenScreens);
         Assert.Equal((1f, 1f), (homeBar.Alpha, currencies.Alpha));
         Assert.True(homeBar.Interactable);
+        Assert.Equal((1f, 1f), (underBar.Alpha, chain.Alpha));
+        Assert.True(underBar.Interactable);
     }
 
     [Theory]

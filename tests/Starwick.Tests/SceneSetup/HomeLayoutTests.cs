@@ -149,6 +149,28 @@ public class HomeLayoutTests
         Assert.Equal(bar.Center.Y, premiumIcon.Center.Y, 3);
     }
 
+    [Theory]
+    [MemberData(nameof(SafeAreas))]
+    public void The_shops_plus_mark_sits_inside_the_premium_counter_ahead_of_its_balance_and_icon(Rect? safe)
+    {
+        var host = new HeadlessHost();
+        if (safe is { } area)
+        {
+            host.Runner.SafeArea = area;
+        }
+
+        GameSession game = GameSession.Start(host);
+        ViewResourceContainers counters = game.Objects.EconomyBar.Counters;
+        Rect pill = RectTransform.Of(counters.PremiumCurrencyContainer).GetCanvasRect();
+        Rect plus = RectTransform.Of(Named(counters.PremiumCurrencyContainer, "Plus")!).GetCanvasRect();
+        Rect balance = RectTransform.Of(counters.TxtPremiumResource.Node).GetCanvasRect();
+        Rect icon = RectTransform.Of(counters.HardCurrencyIcon).GetCanvasRect();
+
+        Assert.True(Inside(plus, pill), $"the plus {plus} leaves the counter {pill}");
+        Assert.True(plus.Max.X <= balance.X && balance.Max.X <= icon.X, $"the plus {plus}, the balance {balance} and the icon {icon} overlap");
+        Assert.Equal(pill.Center.Y, plus.Center.Y, 3);
+    }
+
     [Fact]
     public void The_revealed_counters_lie_exactly_over_the_top_bars_own()
     {

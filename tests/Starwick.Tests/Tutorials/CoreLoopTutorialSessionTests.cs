@@ -37,12 +37,13 @@ public class CoreLoopTutorialSessionTests
         Assert.IsType<TSUnlockBuilding>(tutorial.CurrentStep);
         Assert.False(game.Main.CoreLoopTutorialCompleted);
         Assert.False(game.Spawner.IsSpawningActive);
-        Assert.Equal("tutorial_open_package", game.Tutorials.Hint.ShownKey);
 
-        // The hand waits for the title splash's figure to finish its flight.
+        // The hand and its hint wait for the title splash's figure to finish its flight.
         Assert.True(objects!.Splash.IsShowing);
         Assert.False(game.Tutorials.Pointer.IsShowing);
+        Assert.Null(game.Tutorials.Hint.ShownKey);
         Assert.True(host.RunUntil(() => game.Tutorials.Pointer.IsShowing, 600));
+        Assert.Equal("tutorial_open_package", game.Tutorials.Hint.ShownKey);
         Assert.True(host.Scene.FindComponent<SplashPathWatch>()!.IsPathCompleted);
 
         game.OpenTheNewPackage();

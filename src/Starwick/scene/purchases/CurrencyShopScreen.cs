@@ -34,9 +34,7 @@ public static class CurrencyShopScreen
     public const float PanelWidth = 500f;
     private const float RowWidth = PanelWidth - (2f * UiStyle.Padding);
     private static readonly Color ShopButtonFace = Color.FromHex("#3B418F80");
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
     private const float PlusSize = 22f;
-    private const float PlusOverhang = 4f;
     private static readonly Vector2 PriceButtonSize = new(124f, 52f);
     private static readonly Vector2 GiftButtonSize = new(140f, 44f);
 
@@ -112,8 +110,8 @@ public static class CurrencyShopScreen
         price.Button.Clicked += card.OnProductClicked;
     }
 
-    // The counter is the shop's door: a soft pill behind it and a plus at its corner show it can be
-    // pressed, the dot at the other corner that a gift waits.
+    // The counter is the shop's door: a soft pill behind it and a plus at the pill's left end show it
+    // can be pressed, the dot at its corner that a gift waits.
     private static void MakeShopButton(Node premiumCounter, CurrencyShopController shop, EventConnector openShop)
     {
         UIImage face = premiumCounter.AddComponent(new UIImage { Color = ShopButtonFace, CornerRadius = UiStyle.ButtonCornerRadius });
@@ -128,8 +126,9 @@ public static class CurrencyShopScreen
 
     private static void AddPlus(Node premiumCounter)
     {
-        RectTransform chip = UiWidgets.Element(premiumCounter, "Plus", BottomLeft, new Vector2(PlusSize), new Vector2(-PlusOverhang, PlusOverhang));
-        UiStacks.Unlaid(chip.Node);
+        // First in the counter's row, so the row keeps it inside the pill ahead of the balance.
+        RectTransform chip = UiStacks.Gap(premiumCounter, "Plus", PlusSize, PlusSize);
+        chip.Node.SiblingIndex = 0;
         UiWidgets.Shape(chip, UiStyle.AccentEdge, shape: UIImageShape.Circle);
         UiWidgets.Shape(UiWidgets.Fill(chip.Node, "Face", UiStyle.EdgeWidth), UiStyle.Accent, shape: UIImageShape.Circle);
         foreach (float angle in (ReadOnlySpan<float>)[0f, 90f])

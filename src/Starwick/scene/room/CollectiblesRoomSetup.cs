@@ -46,7 +46,7 @@ public static class CollectiblesRoomSetup
         {
             RoomWidth = RoomLayout.Width,
             RoomCamera = room.Camera,
-            HomeGroups = [Group(hud.Bar.Strip.Node.Parent!), Group(home.Navigation.Node), Group(home.Production.Node)],
+            HomeGroups = [Group(hud.Bar.Strip.Node.Parent!), Group(home.Navigation.Node), Group(home.Production.Node), Group(hud.UnderBarColumn), Group(home.KindChain.Node)],
             ResourcesGroup = Group(hud.EconomyBar.Node),
             ButtonsGroup = buttons,
             Tweener = room.Rise,

@@ -39,7 +39,7 @@ public static class TutorialsSetup
 
     private const float RevealSeconds = 0.35f;
     private const float RevealScale = 0.4f;
-    // Above the home bar, where screens and the hand leave room.
+    // Over the home screen the caption stands above the home bar.
     private const float HintBottom = 150f;
     private const float HintWidth = 500f;
     private const float HintSideMargin = 20f;
@@ -68,7 +68,7 @@ public static class TutorialsSetup
 
         TutorialHighlighter highlighter = BuildHighlighter(scene, targets.Canvas);
         TutorialPointer pointer = TutorialHand.Build(targets.Canvas, PointerOrder);
-        TutorialHint hint = BuildHint(targets.Canvas, GameLocalization.Of(scene.Services));
+        TutorialHint hint = BuildHint(targets.Canvas, GameLocalization.Of(scene.Services), UIController.GetInstance(scene), highlighter);
         ConditionsRegistry conditions = targets.Hud.Conditions;
 
         CoreLoopTutorial coreLoop = Add(scene, galaxy.Tutorials.Find(TutorialKind.CoreLoop), CoreLoopId, conditions, analytics, pointer, highlighter, (id, script) => new CoreLoopTutorial
@@ -209,23 +209,35 @@ public static class TutorialsSetup
         return scene.CreateNode("TutorialHighlighter").AddComponent(new TutorialHighlighter { HighlightCanvas = layer, BlockerGroup = group, Screens = UIController.GetInstance(scene) });
     }
 
-    // A caption above the home bar, over the dimming.
-    private static TutorialHint BuildHint(Node canvas, LocalizationConnector localization)
+    // A caption over the dimming; it places itself clear of the open screen's card.
+    private static TutorialHint BuildHint(Node canvas, LocalizationConnector localization, UIController screens, TutorialHighlighter highlighter)
     {
         RectTransform area = UiWidgets.Fill(canvas, "TutorialHintArea");
         area.Node.AddComponent<UISafeArea>();
         area.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = PointerOrder });
         area.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
-        UiLayout.Arrange(area.Node, LayoutAxis.Vertical, padding: new Padding(HintSideMargin, 0f, HintSideMargin, HintBottom), cross: LayoutAlignment.Center).MainAlignment = LayoutAlignment.End;
+        StackLayout places = UiLayout.Arrange(area.Node, LayoutAxis.Vertical, cross: LayoutAlignment.Center);
         StackLayout panel = UiStacks.Stack(area.Node, "TutorialHint", 0f);
         panel.Padding = new Padding(UiStyle.Padding, UiStyle.Padding / 2f, UiStyle.Padding, UiStyle.Padding / 2f);
         panel.AutoSizeHeight = true;
-        UiLayout.Size(panel.Node, HintWidth, null);
+        LayoutElement width = UiLayout.Size(panel.Node, HintWidth, null);
         UiWidgets.Shape(RectTransform.Of(panel.Node), UiStyle.PanelFill, UiStyle.PanelCornerRadius);
         UIText text = UiStacks.Text(panel.Node, "Text", UiStyle.BodySize, UiStyle.Text);
         text.Wrap = true;
         TextLocalized localized = text.Node.AddComponent(new TextLocalized(localization, "tutorial_open_package") { TxtLocalized = text });
         panel.Node.SetActive(false);
-        return area.Node.AddComponent(new TutorialHint { Panel = panel.Node, Text = localized });
+        return area.Node.AddComponent(new TutorialHint
+        {
+            Panel = panel.Node,
+            Text = localized,
+            Area = places,
+            PanelLayout = panel,
+            Width = width,
+            MaxWidth = HintWidth,
+            Screens = screens,
+            Highlighter = highlighter,
+            SideMargin = HintSideMargin,
+            HomeBottom = HintBottom,
+        });
     }
 }

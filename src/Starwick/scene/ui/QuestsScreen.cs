@@ -36,6 +36,9 @@ public sealed class QuestsScreen
     private const float CoinSize = 30f;
     private static readonly Vector2 ClaimSize = new(136f, 48f);
 
+    // "Misiones" at the caption size reaches past the round face's edge.
+    private const float ButtonCaptionSize = 16f;
+
     private QuestsScreen(UIButton button, StyledScreen modal, ViewQuests view, QuestsNotifier notifier)
     {
         OpenButton = button;
@@ -62,7 +65,7 @@ public sealed class QuestsScreen
             ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the quests are built on it.");
         UIController controller = UIController.GetInstance(scene);
         UIButton button = UiWidgets.RoundButton(buttonColumn, "QuestsButton", UiWidgets.TopLeft, HomeButtonBar.ButtonDiameter, Vector2.Zero);
-        UiWidgets.ButtonCaption(button, localization, ButtonKey);
+        UiWidgets.ButtonCaption(button, localization, ButtonKey).FontSize = ButtonCaptionSize;
         StyledScreen modal = UiCards.Modal(canvasRoot, "Quests", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
         Node content = UiCards.Content(modal, RowGap);

@@ -23,6 +23,9 @@ public sealed class TSUnlockBuilding : TutorialStep
 
     public PreBuilding? NewBuilding => newBuilding;
 
+    // Until the package has landed and the splash has gone, there is nothing for the hint to name.
+    public override bool ShowsHintOnEnter => false;
+
     public override void Enter()
     {
         base.Enter();
@@ -85,7 +88,13 @@ public sealed class TSUnlockBuilding : TutorialStep
 
     private void ShowPointer()
     {
-        if (!splashDone || newBuilding is not { } package || Pointer is not { } pointer)
+        if (!splashDone || newBuilding is not { } package)
+        {
+            return;
+        }
+
+        ShowHint();
+        if (Pointer is not { } pointer)
         {
             return;
         }
