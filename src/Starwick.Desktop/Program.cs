@@ -89,26 +89,41 @@ internal static class Program
             // Ending the writer finishes the saves still queued, however the run ends.
             using var saveWriter = new BackgroundSaveWriter(log);
             ServiceRegistry services = CreateServices(log, dataFolder, saveWriter);
-            GalaxyData galaxy;
+            ITextResources texts = services.Get<ITextResources>();
+
+            // The galaxy is read while the window and its GL context are made; the scenes wait for it,
+            // and a problem in it ends the start with the same message as before the window opened.
+            Task<GalaxyData> content = Task.Run(() =>
+            {
+                GalaxyData read = GalaxyContentLoader.Load(texts);
+                TutorialsSetup.EnsureKeysExist(read.Tutorials);
+                return read;
+            });
             try
             {
-                galaxy = GalaxyContentLoader.Load(services.Get<ITextResources>());
-                TutorialsSetup.EnsureKeysExist(galaxy.Tutorials);
                 ProductCatalogueReader.Of(services);
             }
             catch (ContentException e)
             {
-                log.Error($"The game content cannot be used: {e.Message}");
-                Console.Error.WriteLine($"starwick: the game content cannot be used: {e.Message}");
-                return Failure;
+                return ContentFailure(log, e);
             }
 
-            int code = DesktopHost.Run(desktop, services, runner =>
+            int code;
+            try
             {
-                running = runner;
-                runner.RegisterScene(GameScene.Name, scene => GameScene.Build(scene, galaxy));
-                IntroScene.Register(runner, GameScene.Name, GameLocalization.Of(services));
-            });
+                code = DesktopHost.Run(desktop, services, runner =>
+                {
+                    GalaxyData galaxy = content.GetAwaiter().GetResult();
+                    running = runner;
+                    runner.RegisterScene(GameScene.Name, scene => GameScene.Build(scene, galaxy));
+                    IntroScene.Register(runner, GameScene.Name, GameLocalization.Of(services));
+                });
+            }
+            catch (ContentException e) when (content.IsFaulted)
+            {
+                return ContentFailure(log, e);
+            }
+
             services.Get<ISettingsStorage>().Save();
             return code;
         }
@@ -120,6 +135,13 @@ internal static class Program
             CrashReporterSetup.FinishReports(running?.CurrentScene);
             return Failure;
         }
+    }
+
+    private static int ContentFailure(ILog log, ContentException e)
+    {
+        log.Error($"The game content cannot be used: {e.Message}");
+        Console.Error.WriteLine($"starwick: the game content cannot be used: {e.Message}");
+        return Failure;
     }
 
     private static bool HasDisplay() =>

@@ -24,14 +24,15 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// Creates a host on the 540x960 canvas with the clock at <see cref="StartTime"/>, seed 1, and
-    /// in-memory log, settings, save files, text resources and audio mixed in memory.
+    /// in-memory log, settings, save files, text resources and audio mixed in memory, heard by a
+    /// sound device when <paramref name="soundDevice"/> says so (the game then makes its sounds in the background).
     /// </summary>
-    public HeadlessHost(int seed = 1, Vector2? canvasSize = null)
-        : this(seed, canvasSize, StartTime, null, null, null)
+    public HeadlessHost(int seed = 1, Vector2? canvasSize = null, bool soundDevice = false)
+        : this(seed, canvasSize, StartTime, null, null, null, soundDevice)
     {
     }
 
-    private HeadlessHost(int seed, Vector2? canvasSize, DateTime start, InMemorySettingsStorage? settings, InMemorySaveFileStore? saves, InMemoryTextResources? texts)
+    private HeadlessHost(int seed, Vector2? canvasSize, DateTime start, InMemorySettingsStorage? settings, InMemorySaveFileStore? saves, InMemoryTextResources? texts, bool soundDevice)
     {
         Services = new ServiceRegistry();
         Clock = new ManualUtcClock(start);
@@ -39,7 +40,7 @@ public sealed class HeadlessHost
         Log = new MemoryLog();
         Settings = settings ?? new InMemorySettingsStorage();
         Saves = saves ?? new InMemorySaveFileStore(Log, Clock);
-        Audio = new MixingAudioService();
+        Audio = new MixingAudioService(soundDevice);
         Texts = texts ?? new InMemoryTextResources();
         Services.Register<IUtcClock>(Clock)
             .Register<IRandomSource>(Random)
@@ -90,7 +91,7 @@ public sealed class HeadlessHost
             saves.SetRawFile(file, Saves.GetRawFile(file)!);
         }
 
-        return new HeadlessHost(seed, Runner.CanvasSize, Clock.UtcNow + timeAway, Settings.Reopen(), saves, Texts);
+        return new HeadlessHost(seed, Runner.CanvasSize, Clock.UtcNow + timeAway, Settings.Reopen(), saves, Texts, Audio.HasDevice);
     }
 
     /// <summary>The engine loop being driven.</summary>

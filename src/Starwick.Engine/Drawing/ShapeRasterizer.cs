@@ -5,7 +5,8 @@ namespace Starwick.Engine.Drawing;
 /// <summary>Draws shapes into white RGBA pixels whose alpha is the antialiased coverage.</summary>
 internal static class ShapeRasterizer
 {
-    public static (int Width, int Height, byte[] Pixels) Rasterize(ShapeKey key, PolygonOutline? outline)
+    /// <summary>The shape's <see cref="ShapeKey.Width"/> by <see cref="ShapeKey.Height"/> pixels; it reads nothing but its arguments, so it runs on any thread.</summary>
+    public static byte[] Rasterize(ShapeKey key, PolygonOutline? outline)
     {
         int w = key.Width;
         int h = key.Height;
@@ -32,7 +33,7 @@ internal static class ShapeRasterizer
             }
         }
 
-        return (w, h, pixels);
+        return pixels;
     }
 
     // Signed distance in pixels (negative inside) to coverage of a one-pixel-wide edge.

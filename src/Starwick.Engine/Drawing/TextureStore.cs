@@ -44,14 +44,18 @@ public sealed class TextureStore
         return texture;
     }
 
-    /// <summary>The cached texture of a shape, rasterised the first time it is asked for.</summary>
+    /// <summary>
+    /// The cached texture of a shape, rasterised on the thread pool from the first time it is asked
+    /// for, so that the many new shapes of a first frame are rasterised side by side while the frame is
+    /// listed; its pixels are waited for when first read.
+    /// </summary>
     public Texture GetShape(ShapeKey key)
     {
         if (!shapes.TryGetValue(key, out Texture? texture))
         {
             PolygonOutline? outline = key.Kind == ShapeKind.Polygon ? polygons[key.PolygonId] : null;
-            (int w, int h, byte[] pixels) = ShapeRasterizer.Rasterize(key, outline);
-            texture = Create(w, h, pixels);
+            texture = new Texture(textures.Count, key.Width, key.Height, Task.Run(() => ShapeRasterizer.Rasterize(key, outline)));
+            textures.Add(texture);
             shapes[key] = texture;
         }
 

@@ -12,7 +12,7 @@ public interface IAudioService
     /// <summary>Mutes every sound without touching the volumes (ads mute the game this way).</summary>
     bool Muted { get; set; }
 
-    /// <summary>Creates a clip from mono 16-bit samples at a sample rate.</summary>
+    /// <summary>Creates a clip from mono 16-bit samples at a sample rate; callable from any thread.</summary>
     AudioClip CreateClip(string name, short[] samples, int sampleRate);
 
     /// <summary>The mixer group of a name, created on first use.</summary>

@@ -21,13 +21,7 @@ public static class SoundSynthesizer
     {
         ArgumentNullException.ThrowIfNull(recipe);
         double transpose = Math.Pow(2, semitones / 12.0);
-        double seconds = 0;
-        foreach (ToneLayer layer in recipe.Layers)
-        {
-            seconds = Math.Max(seconds, layer.Start + layer.Duration + layer.Release);
-        }
-
-        var buffer = new float[(int)Math.Ceiling(seconds * SampleRate)];
+        var buffer = new float[LengthOf(recipe)];
         uint seed = 1;
         foreach (ToneLayer layer in recipe.Layers)
         {
@@ -36,6 +30,19 @@ public static class SoundSynthesizer
         }
 
         return ToPcm(buffer, Peak);
+    }
+
+    /// <summary>How many samples each variant of a recipe has: up to the end of its last layer's release.</summary>
+    public static int LengthOf(SoundRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        double seconds = 0;
+        foreach (ToneLayer layer in recipe.Layers)
+        {
+            seconds = Math.Max(seconds, layer.Start + layer.Duration + layer.Release);
+        }
+
+        return (int)Math.Ceiling(seconds * SampleRate);
     }
 
     /// <summary>Scales a buffer so that its loudest sample sits at <paramref name="peak"/> and converts it to 16 bits.</summary>

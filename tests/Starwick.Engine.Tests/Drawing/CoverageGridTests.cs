@@ -18,7 +18,7 @@ public class CoverageGridTests
     [MemberData(nameof(LargeShapes))]
     public void The_runs_cover_every_visible_texel_and_its_neighbours_and_leave_out_empty_cells(ShapeKey shape)
     {
-        (int width, int height, byte[] pixels) = ShapeRasterizer.Rasterize(shape, null);
+        (int width, int height, byte[] pixels) = (shape.Width, shape.Height, ShapeRasterizer.Rasterize(shape, null));
         CoverageGrid grid = CoverageGrid.Of(pixels, width, height)!;
 
         bool[,] drawn = Drawn(grid, width, height);
@@ -51,7 +51,8 @@ public class CoverageGridTests
     [Fact]
     public void A_thin_ring_is_drawn_as_a_small_part_of_its_quad_with_two_runs_across_its_middle()
     {
-        (int width, int height, byte[] pixels) = ShapeRasterizer.Rasterize(ShapeKey.Ring(512, 0.02f), null);
+        ShapeKey ring = ShapeKey.Ring(512, 0.02f);
+        (int width, int height, byte[] pixels) = (ring.Width, ring.Height, ShapeRasterizer.Rasterize(ring, null));
         CoverageGrid grid = CoverageGrid.Of(pixels, width, height)!;
 
         int drawn = 0;

@@ -21,6 +21,22 @@ public class ShapeCacheTests
     }
 
     [Fact]
+    public void Many_new_shapes_asked_for_in_one_go_get_the_rasterisers_pixels_each()
+    {
+        var store = new TextureStore();
+        ShapeKey[] keys = [.. Enumerable.Range(1, 12).SelectMany(i => new[] { ShapeKey.Circle(i * 40), ShapeKey.Ring(i * 40, 0.1f), ShapeKey.RoundedRect(i * 30, i * 20, 6) })];
+
+        Texture[] textures = [.. keys.Select(store.GetShape)];
+
+        for (int i = 0; i < keys.Length; i++)
+        {
+            Assert.Equal((keys[i].Width, keys[i].Height), (textures[i].Width, textures[i].Height));
+            Assert.Equal(ShapeRasterizer.Rasterize(keys[i], null), textures[i].Pixels);
+            Assert.Same(textures[i], store[textures[i].Id]);
+        }
+    }
+
+    [Fact]
     public void A_circle_is_opaque_inside_clear_outside_and_antialiased_at_the_edge()
     {
         Texture t = new TextureStore().GetShape(ShapeKey.Circle(64));

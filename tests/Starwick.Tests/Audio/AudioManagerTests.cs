@@ -1,4 +1,5 @@
 using Starwick.Audio;
+using Starwick.Engine.Services;
 
 namespace Starwick.Tests.Audio;
 
@@ -107,6 +108,35 @@ public class AudioManagerTests
         rig.Host.Step();
 
         Assert.Equal((true, (SoundSource?)null), heard());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_effect_asked_for_before_its_variants_are_made_is_skipped_and_plays_once_they_are(bool makingFails)
+    {
+        var making = new TaskCompletionSource<AudioClip[]>();
+        var data = new AudioData("late", making.Task, rig.Host.Random);
+
+        var early = rig.Play(data);
+        rig.Host.Step();
+        Assert.Equal((true, (SoundSource?)null), early());
+        Assert.Empty(rig.Manager.PlayingDatas);
+
+        if (makingFails)
+        {
+            making.SetException(new InvalidOperationException("no samples"));
+        }
+        else
+        {
+            making.SetResult([AudioRig.Tone("late", 0.5)]);
+        }
+
+        var later = rig.Play(data);
+        rig.Host.Step();
+        Assert.Equal(makingFails, later().Source is null);
+        Assert.Equal(makingFails ? 0 : 1, rig.Manager.PlayingDatas.Count);
+        Assert.Equal(makingFails ? [] : ["late"], rig.Host.Audio.Played.Select(c => c.Name));
     }
 
     [Fact]

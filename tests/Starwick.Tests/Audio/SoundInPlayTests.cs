@@ -11,12 +11,13 @@ namespace Starwick.Tests.Audio;
 public class SoundInPlayTests
 {
     [Fact]
-    public void Opening_two_packages_and_merging_them_sounds_over_the_home_music()
+    public async Task Opening_two_packages_and_merging_them_sounds_over_the_home_music()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(soundDevice: true);
         SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((0, 0, false), (0, 1, false)));
         GameSession game = GameSession.Start(host);
         MusicController music = game.Objects.Audio.Music;
+        await SoundsMade(game);
         host.RunFor(3.5);
         host.Audio.StartRecording();
 
@@ -129,6 +130,28 @@ public class SoundInPlayTests
         string[] heard = [.. game.Host.Audio.Played.Select(c => c.Name)];
         Assert.Contains(SoundKeys.Button, heard);
         Assert.Contains(SoundKeys.ScreenOpen, heard);
+    }
+
+    [Fact]
+    public async Task Quitting_while_the_sounds_are_made_in_the_background_saves_and_logs_no_error()
+    {
+        var host = new HeadlessHost(soundDevice: true);
+        GameSession game = GameSession.Start(host, runFirstFrame: false);
+        host.Step();
+        host.Runner.Application.ReportQuit();
+
+        await SoundsMade(game);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.NotEmpty(host.Saves.ListFiles());
+        Assert.All(game.Objects.Audio.Sounds.Effects, effect => Assert.Contains(effect.AudioClips, clip => clip.Samples.Any(s => s != 0)));
+    }
+
+    // The device's sounds are made on the thread pool; a test that listens to them waits until they are there.
+    private static async Task SoundsMade(GameSession game)
+    {
+        SoundLibrary sounds = game.Objects.Audio.Sounds;
+        await sounds.EffectsMade.WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.NotNull(sounds.Tracks.GetTrack(SoundKeys.HomeTrack)!.AudioClip);
     }
 
     private static (float Music, float Effects, float Master) Volumes(MixingAudioService audio) =>

@@ -1,6 +1,7 @@
 using Starwick.Audio;
 using Starwick.Engine.Services;
 using Starwick.Game.Content;
+using Starwick.Testing;
 using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Audio;
@@ -24,16 +25,50 @@ public class SoundLibraryTests
     }
 
     [Theory]
-    [InlineData(MusicMaking.OnFirstPlay)]
-    [InlineData(MusicMaking.InBackground)]
-    public void With_a_device_the_tracks_are_synthesised(MusicMaking making)
+    [InlineData(SoundMaking.AtOnce)]
+    [InlineData(SoundMaking.InBackground)]
+    public void With_a_device_the_tracks_are_synthesised(SoundMaking making)
     {
         SoundLibrary library = SoundLibrary.Create(Content, new MixingAudioService(hasDevice: true), new SeededRandomSource(1), making);
 
         AudioTrackSettings home = library.Tracks.GetTrack(SoundKeys.HomeTrack)!;
-        Assert.Equal(making == MusicMaking.OnFirstPlay, home.TryGetClip(out _));
+        Assert.Equal(making == SoundMaking.AtOnce, home.TryGetClip(out _));
         Assert.Contains(home.AudioClip.Samples, s => s != 0);
         Assert.True(home.TryGetClip(out AudioClip? made));
         Assert.Same(home.AudioClip, made);
+    }
+
+    [Fact]
+    public void With_no_sound_device_every_effect_variant_is_silence_of_its_recipes_length()
+    {
+        var host = new HeadlessHost();
+        GameContent.AddSounds(host.Texts);
+
+        SoundLibrary library = SoundLibrary.Of(host.Services);
+
+        Assert.True(library.EffectsMade.IsCompletedSuccessfully);
+        foreach (SoundRecipe recipe in AudioContentReader.ReadSounds(Content))
+        {
+            AudioData effect = library.Get(recipe.Key)!;
+            Assert.Equal(recipe.Variants.Count, effect.AudioClips.Count);
+            Assert.All(effect.AudioClips, clip => Assert.Equal(SoundSynthesizer.LengthOf(recipe), clip.Samples.Length));
+            Assert.All(effect.AudioClips, clip => Assert.All(clip.Samples, s => Assert.Equal(0, s)));
+        }
+    }
+
+    [Fact]
+    public async Task Effects_made_in_the_background_are_the_ones_made_at_once()
+    {
+        var audio = new MixingAudioService(hasDevice: true);
+        SoundLibrary atOnce = SoundLibrary.Create(Content, audio, new SeededRandomSource(1), SoundMaking.AtOnce);
+        SoundLibrary background = SoundLibrary.Create(Content, audio, new SeededRandomSource(1), SoundMaking.InBackground);
+
+        await background.EffectsMade.WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.NotEmpty(atOnce.Effects);
+        foreach (AudioData effect in atOnce.Effects)
+        {
+            AudioData made = background.Get(effect.AudioKey)!;
+            Assert.Equal(effect.AudioClips.Select(c => (c.Name, c.Samples)), made.AudioClips.Select(c => (c.Name, c.Samples)));
+        }
     }
 }
