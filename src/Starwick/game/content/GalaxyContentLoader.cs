@@ -39,34 +39,14 @@ public static class GalaxyContentLoader
         ContentNode storeNode = fields.Required("buildingsStoreData");
         BuildingStoreData store = ReadStore(storeNode);
         string prebuilding = fields.Required("prebuildingPrefab", n => n.AsNonEmptyString());
-        (IReadOnlyDictionary<string, SolarSystemTheme> themes, ColorTheme faceColors) = fields.Optional(
-            "themes",
-            n => ThemeContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a themes"))),
+        (IReadOnlyDictionary<string, SolarSystemTheme> themes, ColorTheme faceColors) = OptionalSibling(fields, resources, galaxyFile, "themes", "a themes", ThemeContentReader.Read,
             (new Dictionary<string, SolarSystemTheme>(), new ColorTheme()));
-        ExpeditionsConfig expeditions = fields.Optional(
-            "expeditions",
-            n => ExpeditionsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "an expeditions"))),
-            new ExpeditionsConfig());
-        CollectiblesConfig collectibles = fields.Optional(
-            "collectibles",
-            n => CollectiblesContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a collectibles"))),
-            new CollectiblesConfig());
-        QuestConfig quests = fields.Optional(
-            "quests",
-            n => QuestsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a quests"))),
-            new QuestConfig());
-        RewardConfiguration rewards = fields.Optional(
-            "rewards",
-            n => RewardsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a rewards"))),
-            new RewardConfiguration());
-        TutorialsConfig tutorials = fields.Optional(
-            "tutorials",
-            n => TutorialsContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "a tutorials"))),
-            new TutorialsConfig());
-        EndingConfig ending = fields.Optional(
-            "ending",
-            n => EndingContentReader.Read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, "an ending"))),
-            new EndingConfig());
+        ExpeditionsConfig expeditions = OptionalSibling(fields, resources, galaxyFile, "expeditions", "an expeditions", ExpeditionsContentReader.Read, new ExpeditionsConfig());
+        CollectiblesConfig collectibles = OptionalSibling(fields, resources, galaxyFile, "collectibles", "a collectibles", CollectiblesContentReader.Read, new CollectiblesConfig());
+        QuestConfig quests = OptionalSibling(fields, resources, galaxyFile, "quests", "a quests", QuestsContentReader.Read, new QuestConfig());
+        RewardConfiguration rewards = OptionalSibling(fields, resources, galaxyFile, "rewards", "a rewards", RewardsContentReader.Read, new RewardConfiguration());
+        TutorialsConfig tutorials = OptionalSibling(fields, resources, galaxyFile, "tutorials", "a tutorials", TutorialsContentReader.Read, new TutorialsConfig());
+        EndingConfig ending = OptionalSibling(fields, resources, galaxyFile, "ending", "an ending", EndingContentReader.Read, new EndingConfig());
         ContentNode planetsNode = fields.Required("planets");
         List<PlanetData> planets = ReadPlanets(resources, galaxyFile, planetsNode, themes);
         fields.EnsureNoOtherFields();
@@ -112,6 +92,10 @@ public static class GalaxyContentLoader
         });
         return planets;
     }
+
+    // A file of its own beside the galaxy file, named by one of its fields; without the field, the default.
+    private static T OptionalSibling<T>(ContentObject fields, ITextResources resources, string galaxyFile, string field, string what, Func<ContentNode, T> read, T fallback) =>
+        fields.Optional(field, n => read(Parse(resources, FolderOf(galaxyFile) + SiblingFile(n, what))), fallback);
 
     private static string FolderOf(string galaxyFile) =>
         galaxyFile.Contains('/') ? galaxyFile[..(galaxyFile.LastIndexOf('/') + 1)] : string.Empty;
