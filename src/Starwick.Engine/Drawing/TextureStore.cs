@@ -53,12 +53,20 @@ public sealed class TextureStore
     {
         if (!shapes.TryGetValue(key, out Texture? texture))
         {
-            PolygonOutline? outline = key.Kind == ShapeKind.Polygon ? polygons[key.PolygonId] : null;
-            texture = new Texture(textures.Count, key.Width, key.Height, Task.Run(() => ShapeRasterizer.Rasterize(key, outline)));
-            textures.Add(texture);
-            shapes[key] = texture;
+            texture = StartShape(key);
         }
 
+        return texture;
+    }
+
+    // Apart from the lookup: a lambda's captures live in an object made when the method that holds
+    // them is entered, which on the lookup's path would allocate at every shape drawn.
+    private Texture StartShape(ShapeKey key)
+    {
+        PolygonOutline? outline = key.Kind == ShapeKind.Polygon ? polygons[key.PolygonId] : null;
+        var texture = new Texture(textures.Count, key.Width, key.Height, Task.Run(() => ShapeRasterizer.Rasterize(key, outline)));
+        textures.Add(texture);
+        shapes[key] = texture;
         return texture;
     }
 

@@ -20,6 +20,24 @@ public class ShapeCacheTests
         Assert.Equal(64, a.Width);
     }
 
+    // Every shape drawn asks the cache each frame, so a hit must cost no garbage.
+    [Fact]
+    public void Asking_again_for_a_shape_already_made_allocates_nothing()
+    {
+        var store = new TextureStore();
+        ShapeKey key = ShapeKey.Ring(120, 0.1f);
+        store.GetShape(key);
+        store.GetShape(key);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            store.GetShape(key);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Many_new_shapes_asked_for_in_one_go_get_the_rasterisers_pixels_each()
     {
