@@ -1,5 +1,6 @@
 using Fernhollow.Starwick.Colletibles;
 using Fernhollow.Starwick.Expeditions;
+using Fernhollow.Starwick.Types;
 using Starwick.Engine.Services;
 using Starwick.Testing;
 using Starwick.Tests.SceneSetup;
@@ -49,6 +50,42 @@ public class OldSaveFolderTests
         Assert.Equal(planet0, back.Layout(0));
         Assert.Equal(balance, back.Objects.Economy.CurrentSoftCurrency, 1e-9 * balance);
         Assert.True(back.Objects.Store.GetItemView(0).PurchasedOnce);
+        Assert.DoesNotContain(back.Host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+    }
+
+    // A returning player from before the tutorials: nothing teaches them again, nothing they had is gone,
+    // and the records that came later start fresh beside the old ones.
+    [Fact]
+    public void A_folder_from_before_the_tutorials_plays_on_without_a_tutorial_and_gains_the_new_records()
+    {
+        var host = new HeadlessHost();
+        SaveFolderFixture.CopyInto(host.Saves, SaveFolderFixture.BeforeTutorials);
+        SaveFolderFixture.CopySettingsInto(host.Settings, SaveFolderFixture.BeforeTutorials);
+
+        GameSession game = GameSession.Start(host, withTutorials: true);
+        game.Host.RunFor(5);
+
+        Assert.Equal([(0, 0, 1, true), (0, 1, 0, false), (0, 2, 0, true), (0, 3, 0, false), (0, 4, 0, true), (0, 5, 0, false)], game.Layout(0).Take(6));
+        Assert.True(game.Objects.Economy.CurrentSoftCurrency >= 48879.58);
+        Assert.Null(game.Objects.Tutorials.CoreLoop.CurrentStep);
+        Assert.Null(game.Objects.Tutorials.SwapPlanet.CurrentStep);
+        Assert.Null(game.Objects.Tutorials.Expeditions.CurrentStep);
+        Assert.False(game.Objects.Tutorials.Pointer.IsShowing);
+        Assert.True(game.Spawner.IsSpawningActive);
+        Assert.Equal(ExpeditionSlotStatus.Available, game.Objects.Expeditions.ActiveExpeditions[0].Status);
+        Assert.True(game.Objects.Hud.Bar.Buttons[Starwick.SceneSetup.UI.HomeBarSlot.Expeditions].Node.ActiveInHierarchy);
+        Assert.True(game.Objects.Hud.UnderBarColumn.ActiveInHierarchy);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+
+        byte[] oldExpeditions = host.Saves.GetRawFile("ExpeditionsSave.json")!;
+        game.Objects.Main.Save();
+        Assert.Contains("QuestsSave.json", host.Saves.ListFiles());
+        Assert.Contains("StatisticsSave.json", host.Saves.ListFiles());
+        Assert.Equal(oldExpeditions, host.Saves.GetRawFile("ExpeditionsSave.json.bak"));
+
+        GameSession back = GameSession.Start(host.Restart(TimeSpan.FromMinutes(1)), withTutorials: true);
+        Assert.Null(back.Objects.Tutorials.CoreLoop.CurrentStep);
+        Assert.Equal(game.Layout(0).Take(6), back.Layout(0).Take(6));
         Assert.DoesNotContain(back.Host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 }
