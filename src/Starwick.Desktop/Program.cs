@@ -1,17 +1,18 @@
-using Fernhollow.Localization;
-using Fernhollow.Starwick.Galaxies;
+using Starwick.Analytics;
 using Starwick.Engine;
 using Starwick.Engine.MonoGame;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
-using Starwick.Game.Content;
-using Starwick.Services.Analytics;
-using Starwick.Services.Purchases;
-using Starwick.Platform.Desktop;
+using Starwick.Framework.Content;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Content;
+using Starwick.Localization;
 using Starwick.Platform;
-using Starwick.SceneSetup.Intro;
-using Starwick.SceneSetup;
-using Starwick.SceneSetup.Tutorials;
+using Starwick.Platform.Desktop;
+using Starwick.Purchases;
+using Starwick.Scenes;
+using Starwick.Scenes.Intro;
+using Starwick.Tutorials.Screens;
 
 namespace Starwick.Desktop;
 

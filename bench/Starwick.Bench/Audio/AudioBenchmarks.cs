@@ -4,7 +4,7 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Starwick.Audio;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
+using Starwick.Galaxy.Content;
 
 namespace Starwick.Bench.Audio;
 

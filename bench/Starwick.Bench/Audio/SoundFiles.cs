@@ -1,6 +1,6 @@
 using Starwick.Audio;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
+using Starwick.Galaxy.Content;
 
 namespace Starwick.Bench.Audio;
 

@@ -2,10 +2,11 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Galaxies;
+using Starwick.Economy;
+using Starwick.Economy.Records;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Content;
 using Starwick.Testing;
 
 namespace Starwick.Bench.Economy;

@@ -1,6 +1,5 @@
-using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine.Scenes;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
 
 namespace Starwick.Bench.Economy;
 

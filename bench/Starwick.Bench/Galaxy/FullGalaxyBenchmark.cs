@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Starwick.Bench.Frame;
 using Starwick.Engine.Services;
-using Starwick.Game.Galaxy;
-using Starwick.SceneSetup;
+using Starwick.Galaxy;
+using Starwick.Scenes;
 using Starwick.Testing;
 
 namespace Starwick.Bench.Galaxy;

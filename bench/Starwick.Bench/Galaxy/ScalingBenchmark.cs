@@ -1,15 +1,15 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json.Nodes;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Save;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
-using Starwick.Game.Galaxy;
-using Starwick.SceneSetup;
-using Starwick.SceneSetup.Tutorials;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Content;
+using Starwick.Galaxy.Records;
+using Starwick.Save;
+using Starwick.Scenes;
 using Starwick.Testing;
 using Starwick.Tutorials;
+using Starwick.Tutorials.Screens;
 
 namespace Starwick.Bench.Galaxy;
 

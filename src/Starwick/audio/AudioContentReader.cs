@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
+using Starwick.Framework.Content;
+using Starwick.Galaxy.Content;
 
 namespace Starwick.Audio;
 

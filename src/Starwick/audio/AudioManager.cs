@@ -1,7 +1,7 @@
-using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Framework.Patterns;
 
 namespace Starwick.Audio;
 

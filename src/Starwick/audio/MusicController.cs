@@ -1,7 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Tweening;
-using Starwick.Game.Shell;
+using Starwick.Shell;
 
 namespace Starwick.Audio;
 

@@ -1,5 +1,5 @@
 using Starwick.Engine.Scenes;
-using Starwick.Game.Shell;
+using Starwick.Shell;
 
 namespace Starwick.Audio;
 

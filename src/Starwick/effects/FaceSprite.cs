@@ -4,7 +4,7 @@ using Starwick.Engine.Drawing;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Tweening;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
 
 namespace Starwick.Effects;
 

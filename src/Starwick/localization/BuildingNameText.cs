@@ -1,8 +1,8 @@
-using Starwick.Game.Galaxy;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Galaxy;
 
-namespace Fernhollow.Localization;
+namespace Starwick.Localization;
 
 /// <summary>Shows a building kind's name in a text and writes it again when the language changes.</summary>
 public sealed class BuildingNameText : Component

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
 
-namespace Fernhollow.Localization;
+namespace Starwick.Localization;
 
 /// <summary>A building kind's name in the loaded language: the text of "building_" and its identifier, else the name the content gives it.</summary>
 public static class BuildingNames

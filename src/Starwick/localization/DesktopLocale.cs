@@ -1,4 +1,4 @@
-namespace Fernhollow.Localization;
+namespace Starwick.Localization;
 
 /// <summary>
 /// The system language of a desktop, from its locale variables: the first one set of LC_ALL,

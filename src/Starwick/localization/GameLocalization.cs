@@ -1,6 +1,6 @@
 using Starwick.Engine.Services;
 
-namespace Fernhollow.Localization;
+namespace Starwick.Localization;
 
 /// <summary>The game's one localization connector, kept in the shared services so every scene uses the same.</summary>
 public static class GameLocalization

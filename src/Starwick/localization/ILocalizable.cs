@@ -1,4 +1,4 @@
-namespace Fernhollow.Localization;
+namespace Starwick.Localization;
 
 /// <summary>A component that shows the text of a key and refreshes itself when the language changes.</summary>
 public interface ILocalizable

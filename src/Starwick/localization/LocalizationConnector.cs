@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Starwick.Engine.Services;
 
-namespace Fernhollow.Localization;
+namespace Starwick.Localization;
 
 /// <summary>
 /// The game's one text lookup. It chooses the language once (the stored choice, else the system's,

@@ -1,4 +1,4 @@
-namespace Fernhollow.Localization;
+namespace Starwick.Localization;
 
 /// <summary>The languages a device can report; a language file is named after one of these names.</summary>
 public enum SystemLanguage

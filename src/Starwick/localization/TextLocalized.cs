@@ -2,7 +2,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 
-namespace Fernhollow.Localization;
+namespace Starwick.Localization;
 
 /// <summary>Shows the text of one key in its text element and follows every change of language while enabled.</summary>
 public sealed class TextLocalized : Component, ILocalizable

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>The application's version, read once from the game assembly; every save record that carries a version takes it from here.</summary>
 public static class AppVersion

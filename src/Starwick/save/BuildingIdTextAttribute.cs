@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>A building kind's identifier written as a decimal number.</summary>
 internal sealed class BuildingIdTextAttribute : ValueRuleAttribute

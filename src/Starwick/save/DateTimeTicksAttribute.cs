@@ -1,4 +1,4 @@
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>A point in time kept as its tick count, which must name a date-time.</summary>
 internal sealed class DateTimeTicksAttribute : ValueRuleAttribute

@@ -1,4 +1,4 @@
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>
 /// A save record of its own file. <see cref="RecordCheck"/> checks every record whole, its lists and

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>A count, level, tick count or duration that is never below zero.</summary>
 internal sealed class NotNegativeAttribute : ValueRuleAttribute

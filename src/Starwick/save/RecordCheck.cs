@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Json.Serialization;
 
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>
 /// Checks a save record whole, by walking its public properties the way the file holds them: a null

@@ -1,4 +1,3 @@
-using Fernhollow.Starwick.Save;
 using Starwick.Engine.Services;
 
 namespace Starwick.Save;

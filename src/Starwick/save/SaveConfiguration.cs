@@ -1,4 +1,4 @@
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>Base names of the save files, one per record kind.</summary>
 public sealed class SaveConfiguration

@@ -1,17 +1,15 @@
 using System.Globalization;
-using Fernhollow.Framework.Interfaces;
-using Fernhollow.Starwick.Colletibles;
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Quests;
-using Fernhollow.Starwick.Save;
-using Fernhollow.Starwick.Spanwers;
-using Fernhollow.Starwick.Store;
+using Starwick.Collectibles.Records;
+using Starwick.Economy.Records;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
-using Starwick.Game.Galaxy;
+using Starwick.Expeditions.Records;
+using Starwick.Framework.Interfaces;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
+using Starwick.Quests.Records;
+using Starwick.Store.Records;
 
 namespace Starwick.Save;
 

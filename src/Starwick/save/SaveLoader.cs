@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Starwick.Engine.Services;
 
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>
 /// Reads and writes one kind of save record, one entry per galaxy in a file with a backup copy.

@@ -1,17 +1,16 @@
 using System.Text.Json.Serialization;
-using Fernhollow.Starwick.Colletibles;
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Quests;
-using Fernhollow.Starwick.Spanwers;
-using Fernhollow.Starwick.Statistics;
-using Fernhollow.Starwick.Store;
+using Starwick.Collectibles.Records;
+using Starwick.Economy.Records;
+using Starwick.Expeditions.Records;
+using Starwick.Galaxy.Records;
 using Starwick.Platform.Desktop;
+using Starwick.Purchases.Records;
+using Starwick.Quests.Records;
 using Starwick.Save.Transfer;
-using Starwick.Services.Purchases;
+using Starwick.Shell.Statistics;
+using Starwick.Store.Records;
 
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>Compile-time JSON metadata of the save records: nulls where the record has none are errors, doubles round-trip.</summary>
 [JsonSourceGenerationOptions(RespectNullableAnnotations = true, WriteIndented = false)]

@@ -1,14 +1,12 @@
-using Fernhollow.Starwick.Colletibles;
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Quests;
-using Fernhollow.Starwick.Spanwers;
-using Fernhollow.Starwick.Store;
-using Fernhollow.Starwick.Types;
+using Starwick.Collectibles.Records;
+using Starwick.Economy.Records;
 using Starwick.Engine.Services;
+using Starwick.Expeditions.Records;
+using Starwick.Galaxy.Records;
+using Starwick.Quests.Records;
+using Starwick.Store.Records;
 
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>
 /// A sample of every record kind, each of its lists holding an entry, checked and serialised once on

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>Stores a UTC date-time as its 64-bit tick count.</summary>
 internal sealed class UtcTicksConverter : JsonConverter<DateTime>

@@ -1,4 +1,4 @@
-namespace Fernhollow.Starwick.Save;
+namespace Starwick.Save;
 
 /// <summary>A rule a saved value must keep, beyond its type; <see cref="RecordCheck"/> applies it.</summary>
 [AttributeUsage(AttributeTargets.Property, AllowMultiple = true)]

@@ -1,8 +1,8 @@
-using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
+using Starwick.Localization;
 
 namespace Starwick.Save;
 

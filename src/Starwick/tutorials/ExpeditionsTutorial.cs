@@ -1,7 +1,7 @@
-using Fernhollow.Framework.Utilities.Patterns;
-using Fernhollow.Starwick.Expeditions;
 using Starwick.Engine.Routines;
-using Starwick.Game.Galaxy;
+using Starwick.Expeditions;
+using Starwick.Framework.Patterns;
+using Starwick.Galaxy;
 
 namespace Starwick.Tutorials;
 

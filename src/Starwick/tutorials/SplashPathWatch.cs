@@ -1,4 +1,4 @@
-using Fernhollow.Starwick.Gameplay;
+using Starwick.Effects.Paths;
 using Starwick.Engine.Scenes;
 
 namespace Starwick.Tutorials;

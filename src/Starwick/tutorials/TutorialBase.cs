@@ -1,7 +1,7 @@
-using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
-using Starwick.Game.Shell;
+using Starwick.Framework.Patterns;
+using Starwick.Shell;
 
 namespace Starwick.Tutorials;
 

@@ -1,8 +1,8 @@
-using Fernhollow.Framework.UI;
-using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
 
 namespace Starwick.Tutorials;
 

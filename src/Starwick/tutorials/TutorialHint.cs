@@ -1,8 +1,8 @@
-using Fernhollow.Framework.UI;
-using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Localization;
 
 namespace Starwick.Tutorials;
 

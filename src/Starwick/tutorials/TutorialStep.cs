@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Scenes;
+using Starwick.Framework.Patterns;
 
 namespace Starwick.Tutorials;
 

@@ -1,3 +1,4 @@
+
 using Starwick.Tutorials.Steps;
 
 namespace Starwick.Tutorials;

@@ -1,3 +1,4 @@
+
 namespace Starwick.Tutorials;
 
 /// <summary>The step classes a tutorial script can list, by the class's name.</summary>

@@ -1,4 +1,5 @@
-using Fernhollow.Starwick.Ads;
+
+using Starwick.Ads;
 
 namespace Starwick.Tests.Ads;
 

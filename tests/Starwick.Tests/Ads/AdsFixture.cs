@@ -1,9 +1,6 @@
-using Duskbarrow.CentrilizedManager;
-using Fernhollow.Framework.Utilities.Patterns;
-using Fernhollow.Starwick.Ads;
-using Fernhollow.Starwick.Types;
+using Starwick.Ads;
 using Starwick.Engine.Scenes;
-using Starwick.Services.Ads;
+using Starwick.Framework.Patterns;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Ads;

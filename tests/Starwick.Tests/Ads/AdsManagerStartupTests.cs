@@ -1,5 +1,5 @@
+using Starwick.Ads;
 using Starwick.Engine.Services;
-using Starwick.Services.Ads;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Ads;

@@ -1,3 +1,4 @@
+
 using Starwick.Platform;
 
 namespace Starwick.Tests.Ads;

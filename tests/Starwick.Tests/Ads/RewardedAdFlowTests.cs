@@ -1,4 +1,4 @@
-using Fernhollow.Starwick.Types;
+using Starwick.Ads;
 using Starwick.Engine.Scenes;
 
 namespace Starwick.Tests.Ads;

@@ -1,4 +1,5 @@
-using Duskbarrow.CentrilizedManager;
+
+using Starwick.Ads;
 
 namespace Starwick.Tests.Ads;
 

@@ -1,5 +1,5 @@
+using Starwick.Analytics;
 using Starwick.Engine.Services;
-using Starwick.Services.Analytics;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Analytics;

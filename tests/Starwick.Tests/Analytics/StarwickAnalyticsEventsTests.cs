@@ -1,7 +1,7 @@
-using Fernhollow.Framework.Utilities.Patterns;
+using Starwick.Analytics;
 using Starwick.Engine.Services;
+using Starwick.Framework.Patterns;
 using Starwick.Platform;
-using Starwick.Services.Analytics;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
 

@@ -1,4 +1,5 @@
-using Starwick.Services.Analytics;
+
+using Starwick.Analytics;
 
 namespace Starwick.Tests.Analytics;
 

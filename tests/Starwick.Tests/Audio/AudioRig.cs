@@ -1,7 +1,7 @@
 using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
-using Starwick.Game.Shell;
+using Starwick.Shell;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Audio;

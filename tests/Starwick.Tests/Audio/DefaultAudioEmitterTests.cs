@@ -1,3 +1,4 @@
+
 using Starwick.Audio;
 
 namespace Starwick.Tests.Audio;

@@ -85,7 +85,7 @@ public class MusicControllerTests
     [Fact]
     public void The_player_waits_for_the_controller_and_plays_again_each_time_it_is_enabled()
     {
-        var references = new Game.Shell.GameReferences();
+        var references = new Starwick.Shell.GameReferences();
         MusicPlayer player = rig.Scene.CreateNode("Player").AddComponent(new MusicPlayer { GameReferences = references, MusicKey = "home", PlayImmediately = true, PlayOnEnable = true });
         rig.Host.Step();
         Assert.Null(rig.Music.CurrentTrack);

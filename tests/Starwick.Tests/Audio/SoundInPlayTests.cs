@@ -1,10 +1,10 @@
 using System.Numerics;
 using Starwick.Audio;
+using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
-using Tolvin.CurrencyCue;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Audio;
 

@@ -1,8 +1,8 @@
 using Starwick.Audio;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
+using Starwick.Galaxy.Content;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Audio;
 

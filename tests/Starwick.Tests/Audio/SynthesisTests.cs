@@ -1,7 +1,7 @@
 using Starwick.Audio;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
-using Starwick.Tests.SceneSetup;
+using Starwick.Framework.Content;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Audio;
 

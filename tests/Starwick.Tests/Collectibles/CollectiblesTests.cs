@@ -1,8 +1,9 @@
-using Fernhollow.Starwick.Colletibles;
+using Starwick.Collectibles;
+using Starwick.Collectibles.Records;
 using Starwick.Engine;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Content;
 using Starwick.Tests.Content;
 
 namespace Starwick.Tests.Collectibles;

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Starwick.Collectibles.Room;
 using Starwick.Engine;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Tweening;
-using Starwick.Game.Collectibles.Room;
 using Starwick.Testing;
 using Starwick.Tests.Support;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using Starwick.Game.Content;
+using Starwick.Framework.Content;
+using Starwick.Galaxy.Content;
 
 namespace Starwick.Tests.Content;
 

@@ -1,9 +1,7 @@
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Store;
-using Fernhollow.Starwick.Types;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Content;
+using Starwick.Store;
 
 namespace Starwick.Tests.Content;
 

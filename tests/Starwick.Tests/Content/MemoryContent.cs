@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
+using Starwick.Galaxy.Content;
 
 namespace Starwick.Tests.Content;
 

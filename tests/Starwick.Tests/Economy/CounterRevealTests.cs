@@ -1,13 +1,13 @@
 using System.Numerics;
-using Fernhollow.Framework.UI;
-using Fernhollow.Framework.Utilities.Patterns;
+using Starwick.Economy.Views;
+using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Game.Economy.Views;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
-using Tolvin.CurrencyCue;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Economy;
 

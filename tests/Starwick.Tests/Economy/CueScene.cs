@@ -1,10 +1,10 @@
 using Starwick.Audio;
+using Starwick.Economy.Screens;
+using Starwick.Economy.Views;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Game.Economy.Views;
-using Starwick.SceneSetup.UI;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Economy;
 

@@ -3,7 +3,6 @@ using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
-using Tolvin.CurrencyCue;
 
 namespace Starwick.Tests.Economy;
 

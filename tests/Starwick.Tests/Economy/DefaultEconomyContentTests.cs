@@ -1,8 +1,8 @@
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Galaxies;
+using Starwick.Economy;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
-using Starwick.Game.Content;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Content;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Economy;

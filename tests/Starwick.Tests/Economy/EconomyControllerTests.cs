@@ -1,6 +1,7 @@
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Save;
+using Starwick.Economy;
+using Starwick.Economy.Records;
+using Starwick.Galaxy;
+using Starwick.Save;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
 using Starwick.Tests.Support;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Starwick.Game.Economy.Views;
-using Tolvin.CurrencyCue;
+using Starwick.Economy.Views;
+using Starwick.Effects.CurrencyCue;
 
 namespace Starwick.Tests.Economy;
 

@@ -1,4 +1,5 @@
-using Fernhollow.Starwick.Economy;
+
+using Starwick.Economy;
 
 namespace Starwick.Tests.Economy;
 

@@ -1,10 +1,9 @@
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Spanwers;
-using Starwick.Game.Economy.Upgrades;
-using Starwick.Game.Galaxy;
-using Starwick.Game.Shell;
+using Starwick.Economy;
+using Starwick.Economy.Records;
+using Starwick.Economy.Upgrades;
+using Starwick.Galaxy;
 using Starwick.Save;
+using Starwick.Shell;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
 

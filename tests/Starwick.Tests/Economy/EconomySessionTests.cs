@@ -1,11 +1,11 @@
 using System.Numerics;
-using Fernhollow.Starwick.Economy;
+using Starwick.Economy;
+using Starwick.Economy.Views;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Game.Economy.Views;
-using Starwick.Game.Galaxy;
-using Starwick.Tests.SceneSetup;
+using Starwick.Galaxy;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Economy;
 

@@ -1,4 +1,4 @@
-using Fernhollow.Starwick.Economy;
+using Starwick.Economy.Records;
 using Starwick.Engine.Services;
 using Starwick.Tests.Support;
 

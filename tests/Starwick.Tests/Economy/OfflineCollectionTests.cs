@@ -1,4 +1,5 @@
-using Fernhollow.Starwick.Economy;
+using Starwick.Economy;
+using Starwick.Economy.Records;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Economy;

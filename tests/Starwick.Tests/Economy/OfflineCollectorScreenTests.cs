@@ -1,16 +1,15 @@
 using System.Numerics;
-using Duskbarrow.CentrilizedManager;
-using Fernhollow.Framework.UI;
-using Fernhollow.Framework.Utilities.Numbers;
-using Fernhollow.Localization;
+using Starwick.Ads;
+using Starwick.Economy.Views;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
-using Starwick.Game.Economy.Views;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.UI;
+using Starwick.Localization;
 using Starwick.Platform.Desktop;
-using Starwick.Services.Ads;
 using Starwick.Testing;
+using Starwick.Tests.Scenes;
 using Starwick.Tests.Support;
-using Starwick.Tests.SceneSetup;
 
 namespace Starwick.Tests.Economy;
 

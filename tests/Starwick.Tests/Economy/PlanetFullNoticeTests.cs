@@ -1,6 +1,6 @@
-using Starwick.Game.Economy.Views;
+using Starwick.Economy.Views;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Economy;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Game.Galaxy;
-using Starwick.Tests.SceneSetup;
+using Starwick.Galaxy;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Economy;
 

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Fernhollow.Framework.Utilities.Numbers;
-using Fernhollow.Starwick.Galaxies;
-using Starwick.Game.Galaxy;
+using Starwick.Economy.Views;
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Game.Economy.Views;
-using Starwick.Game.Shell;
+using Starwick.Framework.Numbers;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
+using Starwick.Shell;
 using Starwick.Tests.Galaxy;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Economy;
 

@@ -1,7 +1,7 @@
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Galaxies;
+using Starwick.Economy;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Galaxy;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Starwick.Game.Economy.Timers;
+using Starwick.Economy.Timers;
 using Starwick.Testing;
 using Starwick.Tests.Support;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Starwick.Game.Economy.Timers;
+using Starwick.Economy.Timers;
 using Starwick.Testing;
-using Timer = Starwick.Game.Economy.Timers.Timer;
+using Timer = Starwick.Economy.Timers.Timer;
 
 namespace Starwick.Tests.Economy;
 

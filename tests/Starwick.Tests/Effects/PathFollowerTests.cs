@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fernhollow.Starwick.Gameplay;
+using Starwick.Effects.Paths;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Splines;
 using Starwick.Testing;

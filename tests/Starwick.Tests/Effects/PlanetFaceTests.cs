@@ -2,7 +2,7 @@ using System.Numerics;
 using Starwick.Effects;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
 using Starwick.Testing;
 using Starwick.Tests.Support;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Starwick.Effects;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Effects;
 

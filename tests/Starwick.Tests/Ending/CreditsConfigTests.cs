@@ -1,7 +1,8 @@
+using Starwick.Ending;
+using Starwick.Ending.Content;
 using Starwick.Engine;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
-using Starwick.Game.Ending;
+using Starwick.Framework.Content;
 
 namespace Starwick.Tests.Ending;
 

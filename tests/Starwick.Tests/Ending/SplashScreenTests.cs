@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
-using Starwick.Game.Shell;
+using Starwick.Shell;
 using Starwick.Testing;
 using Starwick.Tests.Support;
 

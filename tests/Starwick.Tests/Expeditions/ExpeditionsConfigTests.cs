@@ -1,6 +1,7 @@
-using Fernhollow.Starwick.Expeditions;
 using Starwick.Engine.Tweening;
-using Starwick.Game.Content;
+using Starwick.Expeditions;
+using Starwick.Framework.Content;
+using Starwick.Galaxy.Content;
 using Starwick.Tests.Content;
 
 namespace Starwick.Tests.Expeditions;

@@ -1,8 +1,8 @@
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Types;
-using Starwick.Game.Economy.Timers;
-using Starwick.Game.Shell;
+using Starwick.Economy.Timers;
+using Starwick.Expeditions;
+using Starwick.Expeditions.Records;
+using Starwick.Galaxy;
+using Starwick.Shell;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
 

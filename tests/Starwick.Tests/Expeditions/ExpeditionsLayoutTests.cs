@@ -1,9 +1,9 @@
 using System.Numerics;
-using Fernhollow.Localization;
 using Starwick.Engine;
-using Starwick.Game.Rewards.Views;
+using Starwick.Localization;
+using Starwick.Quests.Rewards.Views;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 using Starwick.Tests.Support;
 
 namespace Starwick.Tests.Expeditions;

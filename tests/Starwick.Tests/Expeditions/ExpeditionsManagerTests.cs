@@ -1,7 +1,7 @@
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Types;
+using Starwick.Economy.Timers;
 using Starwick.Engine.Tweening;
-using Starwick.Game.Economy.Timers;
+using Starwick.Expeditions;
+using Starwick.Expeditions.Records;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Expeditions;

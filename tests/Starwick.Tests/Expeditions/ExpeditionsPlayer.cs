@@ -1,13 +1,13 @@
-using Fernhollow.Framework.UI;
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Save;
-using Fernhollow.Starwick.Types;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
-using Starwick.Game.Expeditions.Views;
-using Starwick.Game.Rewards.Views;
-using Starwick.SceneSetup.UI;
-using Starwick.Tests.SceneSetup;
+using Starwick.Expeditions;
+using Starwick.Expeditions.Records;
+using Starwick.Expeditions.Views;
+using Starwick.Framework.UI;
+using Starwick.Quests.Rewards.Views;
+using Starwick.Save;
+using Starwick.Shell.Screens;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Expeditions;
 

@@ -1,11 +1,12 @@
-using Fernhollow.Framework.Utilities.Numbers;
-using Fernhollow.Starwick.Colletibles;
-using Fernhollow.Starwick.Types;
-using Starwick.Game.Expeditions.Views;
-using Starwick.Game.Rewards.Views;
+using Starwick.Collectibles;
+using Starwick.Expeditions;
+using Starwick.Expeditions.Records;
+using Starwick.Expeditions.Views;
+using Starwick.Framework.Numbers;
 using Starwick.Platform.Desktop;
+using Starwick.Quests.Rewards.Views;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Expeditions;
 

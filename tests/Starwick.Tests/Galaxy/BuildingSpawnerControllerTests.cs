@@ -1,7 +1,6 @@
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Spanwers;
-using Starwick.Game.Galaxy;
-using Starwick.Tests.SceneSetup;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Galaxy;
 

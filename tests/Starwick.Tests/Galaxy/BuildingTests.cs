@@ -1,9 +1,9 @@
 using System.Numerics;
-using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine.Services;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Galaxy;
 

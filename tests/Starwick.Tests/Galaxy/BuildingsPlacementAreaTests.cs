@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starwick.Engine.Scenes;
-using Starwick.Game.Galaxy;
-using Starwick.SceneSetup.Templates;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Templates;
 
 namespace Starwick.Tests.Galaxy;
 

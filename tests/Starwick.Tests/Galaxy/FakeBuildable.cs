@@ -1,5 +1,5 @@
 using Starwick.Engine.Scenes;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
 
 namespace Starwick.Tests.Galaxy;
 

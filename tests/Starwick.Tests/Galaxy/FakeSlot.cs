@@ -1,4 +1,5 @@
-using Starwick.Game.Galaxy;
+
+using Starwick.Galaxy;
 
 namespace Starwick.Tests.Galaxy;
 

@@ -1,8 +1,8 @@
-using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine.Services;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Galaxy;
 
@@ -213,7 +213,7 @@ public class GalaxyControllerTests
     [Fact]
     public void Merging_across_rings_uses_the_free_slot_of_the_next_ring_nearest_the_twin()
     {
-        BuildingData orbital = TestGalaxy.Kind(1, level: 1, type: Fernhollow.Starwick.Types.BuildingType.Orbital);
+        BuildingData orbital = TestGalaxy.Kind(1, level: 1, type: Starwick.Galaxy.BuildingType.Orbital);
         PlanetData planet = TestGalaxy.Planet("planet_0", [TestGalaxy.Kind(0), orbital, TestGalaxy.Kind(2)], null, 16, TestGalaxy.Ring(1f, 16), TestGalaxy.Ring(2f, 16));
         GameSession game = GameSession.Start(TestGalaxy.Of(planet));
         game.Galaxy.LoadState(Id, Record(false, (0, 4, true), (0, 5, true), (1, 4, true), (1, 5, true)));

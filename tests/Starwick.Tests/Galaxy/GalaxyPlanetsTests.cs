@@ -1,5 +1,5 @@
-using Starwick.Game.Galaxy;
-using Starwick.Tests.SceneSetup;
+using Starwick.Galaxy;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Galaxy;
 

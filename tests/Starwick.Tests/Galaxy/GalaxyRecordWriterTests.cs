@@ -1,5 +1,6 @@
-using Fernhollow.Starwick.Galaxies;
-using Starwick.Game.Galaxy;
+
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
 
 namespace Starwick.Tests.Galaxy;
 

@@ -1,4 +1,5 @@
-using Fernhollow.Starwick.Galaxies;
+
+using Starwick.Galaxy;
 
 namespace Starwick.Tests.Galaxy;
 

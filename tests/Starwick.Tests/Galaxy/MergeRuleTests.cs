@@ -1,6 +1,6 @@
-using Fernhollow.Starwick.Galaxies;
-using Starwick.Game.Galaxy;
-using Starwick.Tests.SceneSetup;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Galaxy;
 

@@ -1,8 +1,8 @@
-using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
-using Starwick.Game.Galaxy.Views;
+using Starwick.Framework.UI;
+using Starwick.Galaxy.Views;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Galaxy;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starwick.Engine.Particles;
-using Starwick.Game.Galaxy;
-using Starwick.Tests.SceneSetup;
+using Starwick.Galaxy;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Galaxy;
 

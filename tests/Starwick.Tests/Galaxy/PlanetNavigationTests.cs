@@ -1,7 +1,7 @@
-using Starwick.Game.Galaxy;
-using Starwick.Game.Galaxy.Views;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Views;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Galaxy;
 

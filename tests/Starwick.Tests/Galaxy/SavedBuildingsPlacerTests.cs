@@ -1,7 +1,7 @@
-using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine.Services;
-using Starwick.Game.Galaxy;
-using Starwick.Tests.SceneSetup;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Galaxy;
 

@@ -1,11 +1,8 @@
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Spanwers;
-using Fernhollow.Starwick.Types;
+using Starwick.Economy;
+using Starwick.Economy.Upgrades;
 using Starwick.Engine;
 using Starwick.Framework.Utilities;
-using Starwick.Game.Economy.Upgrades;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
 
 namespace Starwick.Tests.Galaxy;
 

@@ -1,5 +1,5 @@
-using Fernhollow.Starwick.Galaxies;
-using Starwick.Game.Galaxy;
+
+using Starwick.Galaxy;
 
 namespace Starwick.Tests.Galaxy;
 

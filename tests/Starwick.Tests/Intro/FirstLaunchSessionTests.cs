@@ -1,6 +1,6 @@
-using Fernhollow.Framework.UI;
+using Starwick.Ads;
+using Starwick.Framework.UI;
 using Starwick.Platform.Desktop;
-using Starwick.Services.Ads;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Intro;

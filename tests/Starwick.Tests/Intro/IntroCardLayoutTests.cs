@@ -1,8 +1,8 @@
 using System.Numerics;
-using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Localization;
 using Starwick.Testing;
 using Starwick.Tests.Support;
 

@@ -1,10 +1,10 @@
-using Fernhollow.Localization;
+using Starwick.Ads.Consent;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Localization;
 using Starwick.Platform;
 using Starwick.Platform.Desktop;
-using Starwick.SceneSetup.Intro;
-using Starwick.Services.Ads.Consent;
+using Starwick.Scenes.Intro;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Intro;

@@ -1,8 +1,8 @@
+using Starwick.Ads;
+using Starwick.Ads.Consent;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
-using Starwick.SceneSetup.Intro;
-using Starwick.Services.Ads;
-using Starwick.Services.Ads.Consent;
+using Starwick.Scenes.Intro;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Intro;

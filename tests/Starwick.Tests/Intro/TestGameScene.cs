@@ -1,13 +1,11 @@
 using System.Numerics;
-using Fernhollow.Framework.Utilities.Patterns;
-using Fernhollow.Localization;
-using Fernhollow.Starwick.Ads;
-using Fernhollow.Starwick.Types;
+using Starwick.Ads;
+using Starwick.Ads.Screens;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.SceneSetup.Ads;
-using Starwick.SceneSetup.UI;
-using Starwick.Services.Ads;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI.Layout;
+using Starwick.Localization;
 
 namespace Starwick.Tests.Intro;
 

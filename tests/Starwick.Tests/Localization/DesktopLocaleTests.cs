@@ -1,4 +1,5 @@
-using Fernhollow.Localization;
+
+using Starwick.Localization;
 
 namespace Starwick.Tests.Localization;
 

@@ -1,5 +1,5 @@
-using Fernhollow.Localization;
 using Starwick.Engine.Services;
+using Starwick.Localization;
 
 namespace Starwick.Tests.Localization;
 
@@ -32,7 +32,7 @@ public class LanguageFilesTests
     [Fact]
     public void Every_shipped_quest_has_its_text_with_the_total_in_it()
     {
-        var quests = Starwick.Game.Content.GalaxyContentLoader.Load(Shipped).AvailableQuestsData.QuestLibrary;
+        var quests = Starwick.Galaxy.Content.GalaxyContentLoader.Load(Shipped).AvailableQuestsData.QuestLibrary;
         Dictionary<string, string> english = Load("English");
 
         Assert.NotEmpty(quests);
@@ -47,7 +47,7 @@ public class LanguageFilesTests
     {
         var localization = new LocalizationConnector(Shipped, new InMemorySettingsStorage(), new MemoryLog(), _ => null);
         localization.LoadLocalization(language);
-        var galaxy = Starwick.Game.Content.GalaxyContentLoader.Load(Shipped);
+        var galaxy = Starwick.Galaxy.Content.GalaxyContentLoader.Load(Shipped);
 
         Assert.All(galaxy.BuildingsData, kind => Assert.True(localization.Keys.ContainsKey(BuildingNames.KeyOf(kind)), kind.Name));
         Assert.Equal(language == "English", BuildingNames.Of(localization, galaxy.BuildingsData[0]) == galaxy.BuildingsData[0].Name);

@@ -1,5 +1,5 @@
-using Fernhollow.Localization;
 using Starwick.Engine.Services;
+using Starwick.Localization;
 
 namespace Starwick.Tests.Localization;
 

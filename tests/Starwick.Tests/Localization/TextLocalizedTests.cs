@@ -1,7 +1,7 @@
-using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Localization;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Localization;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fernhollow.Starwick.Types;
+using Starwick.Ads;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;

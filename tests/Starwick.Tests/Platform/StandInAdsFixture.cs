@@ -1,10 +1,8 @@
-using Fernhollow.Framework.Utilities.Patterns;
-using Fernhollow.Starwick.Ads;
-using Fernhollow.Starwick.Types;
+using Starwick.Ads;
+using Starwick.Framework.Patterns;
 using Starwick.Platform.Desktop;
-using Starwick.Services.Ads;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Platform;
 

@@ -1,8 +1,8 @@
+using Starwick.Ads;
 using Starwick.Platform.Desktop;
-using Starwick.Services.Ads;
-using Starwick.Services.Purchases;
+using Starwick.Purchases;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Purchases;
 

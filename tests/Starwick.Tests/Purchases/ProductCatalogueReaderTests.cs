@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
+using Starwick.Framework.Content;
+using Starwick.Galaxy.Content;
 using Starwick.Platform;
-using Starwick.Services.Purchases;
+using Starwick.Purchases;
 
 namespace Starwick.Tests.Purchases;
 

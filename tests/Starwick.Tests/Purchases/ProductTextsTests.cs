@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Starwick.Engine.Services;
-using Starwick.Game.Content;
+using Starwick.Galaxy.Content;
 using Starwick.Platform;
-using Starwick.Services.Purchases;
+using Starwick.Purchases;
 
 namespace Starwick.Tests.Purchases;
 

@@ -1,8 +1,8 @@
 using System.Text;
 using Starwick.Platform;
 using Starwick.Platform.Desktop;
+using Starwick.Purchases;
 using Starwick.Save;
-using Starwick.Services.Purchases;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Purchases;

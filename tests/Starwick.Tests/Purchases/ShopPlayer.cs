@@ -1,7 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Services.Purchases;
-using Starwick.Tests.SceneSetup;
+using Starwick.Purchases;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Purchases;
 

@@ -1,9 +1,9 @@
+using Starwick.Ads;
+using Starwick.Effects.CurrencyCue;
 using Starwick.Platform.Desktop;
-using Starwick.Services.Ads;
-using Starwick.Services.Purchases;
+using Starwick.Purchases;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
-using Tolvin.CurrencyCue;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Purchases;
 

@@ -1,6 +1,6 @@
-using Starwick.Services.Purchases;
+using Starwick.Purchases;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Purchases;
 
@@ -16,7 +16,7 @@ public class TemporalOfferSessionTests
         GameSession later = GameSession.Start(first.Host.Restart(TimeSpan.FromHours(23)));
         var texts = new List<string>();
         IAPTemporalOffer offer = Offer(later);
-        offer.CurrentTimer!.Updated += (duration, elapsed) => texts.Add(Game.Economy.Timers.CountdownText.Format(duration, elapsed));
+        offer.CurrentTimer!.Updated += (duration, elapsed) => texts.Add(Starwick.Economy.Timers.CountdownText.Format(duration, elapsed));
         later.Host.Step();
 
         Assert.Equal(OfferState.Ongoing, offer.CurrentOfferState);
@@ -60,7 +60,7 @@ public class TemporalOfferSessionTests
         new ShopPlayer(game).BuyThroughDialog(offer.ProductId);
 
         Assert.Equal(OfferState.Purchased, offer.CurrentOfferState);
-        Assert.Null(game.Host.Scene.FindComponent<Game.Economy.Timers.TimersController>()!.GetTimer(offer.TimerId));
+        Assert.Null(game.Host.Scene.FindComponent<Starwick.Economy.Timers.TimersController>()!.GetTimer(offer.TimerId));
         Assert.Equal(50, game.Objects.Economy.CurrentPremiumCurrency);
         game.Objects.Main.OnQuit();
 

@@ -1,5 +1,6 @@
-using Fernhollow.Starwick.Quests;
-using Fernhollow.Starwick.Types;
+
+using Starwick.Quests;
+using Starwick.Quests.Rewards;
 
 namespace Starwick.Tests.Quests;
 

@@ -1,7 +1,8 @@
-using Fernhollow.Starwick.Quests;
-using Fernhollow.Starwick.Types;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Quests;
+using Starwick.Quests.Records;
+using Starwick.Quests.Rewards;
 using Starwick.Testing;
 using static Starwick.Tests.Quests.QuestLibrary;
 

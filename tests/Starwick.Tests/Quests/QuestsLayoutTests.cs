@@ -1,14 +1,15 @@
 using System.Numerics;
-using Fernhollow.Framework.UI;
-using Fernhollow.Localization;
-using Fernhollow.Starwick.Quests;
-using Fernhollow.Starwick.Save;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Localization;
+using Starwick.Quests.Records;
+using Starwick.Quests.Views;
+using Starwick.Save;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 using Starwick.Tests.Support;
 
 namespace Starwick.Tests.Quests;

@@ -1,10 +1,9 @@
-using Fernhollow.Starwick.Colletibles;
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Quests;
+using Starwick.Collectibles;
 using Starwick.Engine;
 using Starwick.Engine.Services;
-using Starwick.Game.Galaxy;
+using Starwick.Expeditions;
+using Starwick.Galaxy;
+using Starwick.Quests.Rewards;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
 

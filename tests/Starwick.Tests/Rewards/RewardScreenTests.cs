@@ -1,9 +1,9 @@
-using Fernhollow.Framework.UI;
-using Fernhollow.Framework.Utilities.Numbers;
-using Fernhollow.Starwick.Colletibles;
-using Starwick.Game.Rewards.Views;
+using Starwick.Collectibles;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.UI;
 using Starwick.Platform.Desktop;
-using Starwick.Tests.SceneSetup;
+using Starwick.Quests.Rewards.Views;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Rewards;
 

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Starwick.Engine.Services;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Save;
 

@@ -1,9 +1,9 @@
-using Fernhollow.Starwick.Colletibles;
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Types;
+using Starwick.Collectibles.Records;
 using Starwick.Engine.Services;
+using Starwick.Expeditions;
+using Starwick.Expeditions.Records;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Save;
 
@@ -73,7 +73,7 @@ public class OldSaveFolderTests
         Assert.False(game.Objects.Tutorials.Pointer.IsShowing);
         Assert.True(game.Spawner.IsSpawningActive);
         Assert.Equal(ExpeditionSlotStatus.Available, game.Objects.Expeditions.ActiveExpeditions[0].Status);
-        Assert.True(game.Objects.Hud.Bar.Buttons[Starwick.SceneSetup.UI.HomeBarSlot.Expeditions].Node.ActiveInHierarchy);
+        Assert.True(game.Objects.Hud.Bar.Buttons[Starwick.Shell.Screens.HomeBarSlot.Expeditions].Node.ActiveInHierarchy);
         Assert.True(game.Objects.Hud.UnderBarColumn.ActiveInHierarchy);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
 

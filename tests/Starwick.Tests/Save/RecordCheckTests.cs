@@ -1,8 +1,9 @@
-using Fernhollow.Starwick.Colletibles;
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Save;
-using Fernhollow.Starwick.Store;
+
+using Starwick.Collectibles.Records;
+using Starwick.Expeditions.Records;
+using Starwick.Galaxy.Records;
+using Starwick.Save;
+using Starwick.Store.Records;
 
 namespace Starwick.Tests.Save;
 

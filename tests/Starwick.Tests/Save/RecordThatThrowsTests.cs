@@ -1,12 +1,11 @@
-using Fernhollow.Framework.Interfaces;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Save;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
-using Starwick.Game.Galaxy;
-using Starwick.Game.Shell;
+using Starwick.Framework.Interfaces;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
 using Starwick.Save;
-using Starwick.SceneSetup.Templates;
+using Starwick.Scenes.Templates;
+using Starwick.Shell;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
 
@@ -44,15 +43,15 @@ public class RecordThatThrowsTests
         var galaxy = galaxyNode.AddComponent(new GalaxyController { GalaxyData = data, GameReferences = references, PlanetsContainer = galaxyNode });
         var spawner = scene.CreateNode("Spawner").AddComponent(new BuildingSpawnerController { GameReferences = references });
         Node economyNode = scene.CreateNode("Economy");
-        var economy = economyNode.AddComponent(new Fernhollow.Starwick.Economy.EconomyController { GameReferences = references });
+        var economy = economyNode.AddComponent(new Starwick.Economy.EconomyController { GameReferences = references });
         Node storeNode = scene.CreateNode("BuildingStore");
-        var store = storeNode.AddComponent(new Fernhollow.Starwick.Store.BuildingStoreController { GameReferences = references, GalaxyController = galaxy });
+        var store = storeNode.AddComponent(new Starwick.Store.BuildingStoreController { GameReferences = references, GalaxyController = galaxy });
         Node saveNode = scene.CreateNode("SaveLoad");
         var saveLoad = saveNode.AddComponent(new SaveLoadController());
         Node collectiblesNode = scene.CreateNode("Collectibles");
-        var collectibles = collectiblesNode.AddComponent(new Fernhollow.Starwick.Colletibles.CollectiblesController { References = references });
+        var collectibles = collectiblesNode.AddComponent(new Starwick.Collectibles.CollectiblesController { References = references });
         Node expeditionsNode = scene.CreateNode("Expeditions");
-        var expeditions = expeditionsNode.AddComponent(new Fernhollow.Starwick.Expeditions.ExpeditionsController { References = references, Economy = economy });
+        var expeditions = expeditionsNode.AddComponent(new Starwick.Expeditions.ExpeditionsController { References = references, Economy = economy });
         Node tripNode = scene.CreateNode("Trip");
         tripNode.AddComponent(new ThrowsOnCompletedGalaxy { SaveLoad = saveLoad });
         var main = new Main { GalaxyController = galaxy, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad };

@@ -1,11 +1,11 @@
-using Fernhollow.Starwick.Colletibles;
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Spanwers;
-using Fernhollow.Starwick.Store;
+using Starwick.Collectibles.Records;
+using Starwick.Economy.Records;
 using Starwick.Engine.Services;
+using Starwick.Expeditions.Records;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
 using Starwick.Save;
+using Starwick.Store.Records;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
 using Starwick.Tests.Support;

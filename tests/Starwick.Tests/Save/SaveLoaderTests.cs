@@ -1,8 +1,8 @@
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Save;
+using Starwick.Economy.Records;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Galaxy.Records;
+using Starwick.Save;
 using Starwick.Tests.Support;
 
 namespace Starwick.Tests.Save;

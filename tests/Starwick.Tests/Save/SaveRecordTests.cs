@@ -1,14 +1,12 @@
 using System.Text.Json;
-using Fernhollow.Starwick.Colletibles;
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Quests;
-using Fernhollow.Starwick.Save;
-using Fernhollow.Starwick.Spanwers;
-using Fernhollow.Starwick.Store;
-using Fernhollow.Starwick.Types;
+using Starwick.Collectibles.Records;
+using Starwick.Economy.Records;
 using Starwick.Engine.Timing;
+using Starwick.Expeditions.Records;
+using Starwick.Galaxy.Records;
+using Starwick.Quests.Records;
+using Starwick.Save;
+using Starwick.Store.Records;
 
 namespace Starwick.Tests.Save;
 

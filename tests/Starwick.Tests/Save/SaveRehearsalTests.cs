@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Reflection;
-using Fernhollow.Starwick.Save;
+using Starwick.Save;
 
 namespace Starwick.Tests.Save;
 

@@ -1,8 +1,8 @@
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
-using Starwick.Game.Shell;
+using Starwick.Shell;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Shell;
 

@@ -1,4 +1,5 @@
-using Starwick.Game.Shell;
+
+using Starwick.Shell;
 
 namespace Starwick.Tests.Shell;
 

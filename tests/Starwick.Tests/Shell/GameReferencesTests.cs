@@ -1,6 +1,6 @@
-using Starwick.Game.Galaxy;
-using Starwick.Game.Shell;
-using Starwick.Tests.SceneSetup;
+using Starwick.Galaxy;
+using Starwick.Shell;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Shell;
 

@@ -1,17 +1,16 @@
-using Fernhollow.Framework.Interfaces;
-using Fernhollow.Starwick.Colletibles;
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Expeditions;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Store;
+using Starwick.Collectibles;
+using Starwick.Economy;
 using Starwick.Engine.Scenes;
-using Starwick.Game.Galaxy;
-using Starwick.Game.Shell;
+using Starwick.Expeditions;
+using Starwick.Framework.Interfaces;
+using Starwick.Galaxy;
 using Starwick.Save;
-using Starwick.SceneSetup.Templates;
+using Starwick.Scenes.Templates;
+using Starwick.Shell;
+using Starwick.Store;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Shell;
 
@@ -98,7 +97,7 @@ public class MainTests
         game.Spawner.OnSave += (_, _) => order.Add("spawner");
         game.Objects.Collectibles.OnSave += (_, _) => order.Add("collectibles");
         game.Objects.Expeditions.OnSave += (_, _) => order.Add("expeditions");
-        game.Host.Scene.FindComponent<Fernhollow.Starwick.Quests.QuestController>()!.OnSave += (_, _) => order.Add("quests");
+        game.Host.Scene.FindComponent<Starwick.Quests.QuestController>()!.OnSave += (_, _) => order.Add("quests");
         game.Objects.Main.Saving += () => order.Add("statistics");
 
         game.Objects.Main.Save();

@@ -1,5 +1,5 @@
 using Starwick.Engine.Services;
-using Starwick.Game.Shell;
+using Starwick.Shell;
 
 namespace Starwick.Tests.Shell;
 

@@ -1,7 +1,7 @@
-using Fernhollow.Framework.Utilities.Patterns;
-using Fernhollow.Starwick.Store;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Framework.Patterns;
+using Starwick.Store;
 using Starwick.Tests.Support;
 
 namespace Starwick.Tests.Store;

@@ -1,7 +1,7 @@
-using Fernhollow.Starwick.Economy;
-using Fernhollow.Starwick.Store;
+using Starwick.Economy;
 using Starwick.Engine.Services;
-using Starwick.Tests.SceneSetup;
+using Starwick.Store;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Store;
 

@@ -1,6 +1,7 @@
-using Fernhollow.Starwick.Store;
 using Starwick.Engine.Services;
 using Starwick.Save;
+using Starwick.Store;
+using Starwick.Store.Records;
 using Starwick.Tests.Galaxy;
 using Starwick.Tests.Support;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Fernhollow.Framework.Utilities.Numbers;
-using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.SceneSetup.UI;
-using Starwick.Tests.SceneSetup;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.UI.Layout;
+using Starwick.Store;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Store;
 

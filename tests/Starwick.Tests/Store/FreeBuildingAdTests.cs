@@ -1,10 +1,10 @@
 using System.Numerics;
-using Fernhollow.Starwick.Store;
+using Starwick.Ads;
 using Starwick.Engine.UI;
 using Starwick.Platform.Desktop;
-using Starwick.Services.Ads;
+using Starwick.Store;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Store;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
-using Fernhollow.Starwick.Save;
-using Fernhollow.Starwick.Store;
 using Starwick.Engine.Services;
+using Starwick.Save;
+using Starwick.Store;
+using Starwick.Store.Records;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Store;
 

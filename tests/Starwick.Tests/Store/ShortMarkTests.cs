@@ -1,6 +1,6 @@
-using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
-using Starwick.Tests.SceneSetup;
+using Starwick.Store;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Store;
 
@@ -33,7 +33,7 @@ public class ShortMarkTests
         GameSession game = GameSession.Start();
         game.Host.Tap(Find(game.Host.Scene.FindRoot("HUD")!, "UpgradesButton"));
         game.Host.RunFor(0.6);
-        var rows = new List<Starwick.Game.Economy.Upgrades.UpgradeableSystemItemViewModel>();
+        var rows = new List<Starwick.Economy.Upgrades.UpgradeableSystemItemViewModel>();
         game.Host.Scene.FindRoot("HUD")!.GetComponentsInChildren(rows);
         game.Host.Tap(rows.First(r => r.Node.ActiveInHierarchy).Node);
         game.Host.RunFor(0.6);

@@ -1,6 +1,6 @@
-using Fernhollow.Starwick.Store;
+using Starwick.Store;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Store;
 

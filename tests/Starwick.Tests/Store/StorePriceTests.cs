@@ -1,4 +1,5 @@
-using Fernhollow.Starwick.Store;
+
+using Starwick.Store;
 
 namespace Starwick.Tests.Store;
 

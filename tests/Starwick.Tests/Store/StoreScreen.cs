@@ -1,6 +1,6 @@
-using Fernhollow.Starwick.Store;
 using Starwick.Engine.Scenes;
-using Starwick.Tests.SceneSetup;
+using Starwick.Store;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Store;
 

@@ -1,15 +1,15 @@
-using Fernhollow.Localization;
-using Fernhollow.Starwick.Store;
+using Starwick.Ads.Consent;
+using Starwick.Economy.Views;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
-using Starwick.Game.Economy.Views;
-using Starwick.Game.Galaxy;
-using Starwick.Game.Galaxy.Views;
-using Starwick.SceneSetup;
-using Starwick.SceneSetup.Intro;
-using Starwick.Services.Ads.Consent;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Views;
+using Starwick.Localization;
+using Starwick.Scenes;
+using Starwick.Scenes.Intro;
+using Starwick.Store;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 using Starwick.Tutorials;
 using Starwick.Tutorials.Steps;
 

@@ -1,16 +1,16 @@
 using System.Numerics;
-using Fernhollow.Framework.UI;
-using Fernhollow.Starwick.Types;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
-using Starwick.Game.Rewards.Views;
-using Starwick.SceneSetup.Tutorials;
-using Starwick.SceneSetup.UI;
+using Starwick.Expeditions;
+using Starwick.Framework.UI;
+using Starwick.Quests.Rewards.Views;
+using Starwick.Shell.Screens;
 using Starwick.Testing;
 using Starwick.Tests.Expeditions;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 using Starwick.Tutorials;
+using Starwick.Tutorials.Screens;
 using Starwick.Tutorials.Steps;
 
 namespace Starwick.Tests.Tutorials;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Fernhollow.Framework.UI;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Framework.UI;
 using Starwick.Testing;
 using Starwick.Tutorials;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Fernhollow.Starwick.Galaxies;
-using Starwick.Game.Content;
-using Starwick.Game.Galaxy;
-using Starwick.Game.Galaxy.Views;
-using Starwick.SceneSetup.Tutorials;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Content;
+using Starwick.Galaxy.Views;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 using Starwick.Tutorials;
+using Starwick.Tutorials.Screens;
 using Starwick.Tutorials.Steps;
 
 namespace Starwick.Tests.Tutorials;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 using Starwick.Tutorials;
 using Starwick.Tutorials.Steps;
 

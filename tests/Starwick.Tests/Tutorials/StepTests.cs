@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
-using Fernhollow.Framework.Utilities.Patterns;
+using Starwick.Collectibles.Room;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Expeditions.Views;
+using Starwick.Framework.Patterns;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 using Starwick.Tutorials;
 using Starwick.Tutorials.Steps;
 
@@ -27,7 +29,7 @@ public class StepTests
         tutorial.TutorialConnector.StepCompleted += (_, step) => completed.Add(step);
         Assert.IsType<TSOpenOptionsMenu>(tutorial.CurrentStep);
 
-        host.Tap(game.Objects.Hud.Bar.Buttons[Starwick.SceneSetup.UI.HomeBarSlot.Settings].Node);
+        host.Tap(game.Objects.Hud.Bar.Buttons[Starwick.Shell.Screens.HomeBarSlot.Settings].Node);
         Assert.IsType<TSClickButton>(tutorial.CurrentStep);
         // The hand stays where the options step left it until the wait is over, then goes to the button.
         TutorialPointer pointer = game.Objects.Tutorials.Pointer;
@@ -38,9 +40,9 @@ public class StepTests
         Assert.True(System.Numerics.Vector2.Distance(pointer.CanvasPosition, store) < 1f, $"{pointer.CanvasPosition} {store}");
 
         // Under the dimming neither another button nor the back key does anything.
-        var screens = Fernhollow.Framework.UI.UIController.GetInstance(host.Scene);
-        List<Fernhollow.Framework.UI.UIScreen> open = screens.OpenScreens.ToList();
-        host.Tap(game.Objects.Hud.Bar.Buttons[Starwick.SceneSetup.UI.HomeBarSlot.Upgrades].Node);
+        var screens = Starwick.Framework.UI.UIController.GetInstance(host.Scene);
+        List<Starwick.Framework.UI.UIScreen> open = screens.OpenScreens.ToList();
+        host.Tap(game.Objects.Hud.Bar.Buttons[Starwick.Shell.Screens.HomeBarSlot.Upgrades].Node);
         host.Back();
         host.RunFor(0.5);
         Assert.Equal(open, screens.OpenScreens);

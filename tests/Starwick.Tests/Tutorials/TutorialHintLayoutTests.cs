@@ -1,10 +1,10 @@
 using System.Numerics;
-using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Localization;
 using Starwick.Tests.Expeditions;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 using Starwick.Tests.Support;
 using Starwick.Tutorials;
 

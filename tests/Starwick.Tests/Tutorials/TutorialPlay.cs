@@ -1,12 +1,12 @@
-using Fernhollow.Framework.Utilities.Patterns;
-using Fernhollow.Starwick.Store;
 using Starwick.Engine.Physics;
-using Starwick.Game.Galaxy;
-using Starwick.Game.Shell;
-using Starwick.SceneSetup;
-using Starwick.SceneSetup.Tutorials;
-using Starwick.SceneSetup.UI;
+using Starwick.Framework.Patterns;
+using Starwick.Galaxy;
+using Starwick.Scenes;
+using Starwick.Shell;
+using Starwick.Shell.Screens;
+using Starwick.Store;
 using Starwick.Testing;
+using Starwick.Tutorials.Screens;
 using Starwick.Tutorials.Steps;
 
 namespace Starwick.Tests.Tutorials;

@@ -1,10 +1,10 @@
-using Fernhollow.Starwick.Galaxies;
 using Starwick.Engine.Services;
-using Starwick.SceneSetup.Tutorials;
+using Starwick.Galaxy;
 using Starwick.Testing;
 using Starwick.Tests.Save;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 using Starwick.Tutorials;
+using Starwick.Tutorials.Screens;
 using Starwick.Tutorials.Steps;
 
 namespace Starwick.Tests.Tutorials;
@@ -103,7 +103,7 @@ public class TutorialStartTests
     private static int PlanetKinds(HeadlessHost host, int planet)
     {
         GameContent.AddTo(host.Texts);
-        GalaxyData galaxy = Starwick.Game.Content.GalaxyContentLoader.Load(host.Texts);
+        GalaxyData galaxy = Starwick.Galaxy.Content.GalaxyContentLoader.Load(host.Texts);
         return galaxy.Planets.Take(planet + 1).Sum(p => p.Buildings.Count);
     }
 }

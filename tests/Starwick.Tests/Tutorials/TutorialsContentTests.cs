@@ -1,12 +1,13 @@
 using System.Text.Json.Nodes;
-using Fernhollow.Localization;
-using Starwick.Game.Content;
-using Starwick.SceneSetup;
-using Starwick.SceneSetup.Tutorials;
+using Starwick.Framework.Content;
+using Starwick.Galaxy.Content;
+using Starwick.Localization;
+using Starwick.Scenes;
 using Starwick.Testing;
 using Starwick.Tests.Content;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 using Starwick.Tutorials;
+using Starwick.Tutorials.Screens;
 
 namespace Starwick.Tests.Tutorials;
 

@@ -3,10 +3,10 @@ using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Game.Galaxy;
-using Starwick.Game.Galaxy.Views;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Views;
 using Starwick.Testing;
-using Starwick.Tests.SceneSetup;
+using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.UI;
 

@@ -1,7 +1,7 @@
-using Fernhollow.Framework.UI;
-using Fernhollow.Framework.UI.Utilities;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Utilities;
 using Starwick.Testing;
 
 namespace Starwick.Tests.UI;

@@ -1,5 +1,5 @@
-using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
+using Starwick.Framework.UI;
 using Starwick.Testing;
 
 namespace Starwick.Tests.UI;

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Fernhollow.Framework.UI;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.SceneSetup.UI;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Shell.Screens;
 using Starwick.Tests.Support;
 
 namespace Starwick.Tests.UI;

@@ -1,8 +1,8 @@
-using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Game.Shell;
-using Starwick.SceneSetup.UI;
+using Starwick.Localization;
+using Starwick.Shell;
+using Starwick.Shell.Screens;
 using Starwick.Testing;
 
 namespace Starwick.Tests.UI;

@@ -1,7 +1,7 @@
-using Starwick.Engine.Tweening;
 using System.Numerics;
-using Fernhollow.Framework.UI;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
+using Starwick.Framework.UI;
 using Starwick.Testing;
 
 namespace Starwick.Tests.UI;

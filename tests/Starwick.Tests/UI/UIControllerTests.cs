@@ -1,4 +1,5 @@
-using Fernhollow.Framework.UI;
+
+using Starwick.Framework.UI;
 
 namespace Starwick.Tests.UI;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Fernhollow.Framework.UI.Utilities;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
+using Starwick.Framework.UI.Utilities;
 using Starwick.Testing;
-using static Fernhollow.Framework.UI.Utilities.UITweener;
+using static Starwick.Framework.UI.Utilities.UITweener;
 
 namespace Starwick.Tests.UI;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Fernhollow.Framework.UI;
-using Fernhollow.Framework.UI.Utilities;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Utilities;
 using Starwick.Testing;
 
 namespace Starwick.Tests.UI;

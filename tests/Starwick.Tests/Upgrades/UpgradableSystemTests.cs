@@ -1,4 +1,4 @@
-using Starwick.Game.Economy.Upgrades;
+using Starwick.Economy.Upgrades;
 using Starwick.Tests.Galaxy;
 
 namespace Starwick.Tests.Upgrades;

@@ -1,13 +1,12 @@
-using Fernhollow.Framework.UI;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Store;
-using Fernhollow.Starwick.Types;
+using Starwick.Economy.Upgrades;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
 using Starwick.Framework.Utilities;
-using Starwick.Game.Economy.Upgrades;
-using Starwick.SceneSetup.UI;
-using Starwick.Tests.SceneSetup;
+using Starwick.Galaxy;
+using Starwick.Store;
+using Starwick.Tests.Scenes;
 using Starwick.Tests.Store;
 using Starwick.Tests.Support;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Fernhollow.Framework.Utilities.Patterns;
-using Tolvin.CurrencyCue;
+using Starwick.Framework.Patterns;
 
 namespace Starwick.Effects.CurrencyCue;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Fernhollow.Starwick.Economy;
 using Starwick.Audio;
+using Starwick.Economy;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
-using Starwick.Game.Shell;
-using Tolvin.CurrencyCue;
+using Starwick.Shell;
 
 namespace Starwick.Effects.CurrencyCue;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Tolvin.CurrencyCue;
 
 namespace Starwick.Effects.CurrencyCue;
 

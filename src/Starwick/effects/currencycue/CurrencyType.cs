@@ -1,4 +1,4 @@
-namespace Tolvin.CurrencyCue;
+namespace Starwick.Effects.CurrencyCue;
 
 /// <summary>The currency of a shown gain.</summary>
 public enum CurrencyType

@@ -1,13 +1,12 @@
 using System.Numerics;
-using Fernhollow.Framework.Utilities.Patterns;
-using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
+using Starwick.Framework.Patterns;
 
-namespace Tolvin.CurrencyCue;
+namespace Starwick.Effects.CurrencyCue;
 
 /// <summary>
 /// Flies coin icons from where a gain happened to its counter: up to 20 per gain, one every

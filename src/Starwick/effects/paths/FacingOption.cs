@@ -1,4 +1,4 @@
-namespace Fernhollow.Starwick.Gameplay;
+namespace Starwick.Effects.Paths;
 
 /// <summary>Which local axis of a moving object points along its path.</summary>
 public enum FacingOption

@@ -1,4 +1,4 @@
-namespace Fernhollow.Starwick.Gameplay;
+namespace Starwick.Effects.Paths;
 
 /// <summary>A moving object's reaction to how far along its path it is.</summary>
 public interface IPathTargetUpdater

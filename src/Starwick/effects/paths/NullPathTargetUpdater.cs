@@ -1,4 +1,4 @@
-namespace Fernhollow.Starwick.Gameplay;
+namespace Starwick.Effects.Paths;
 
 /// <summary>The updater of a moving object that does not react to its progress.</summary>
 public sealed class NullPathTargetUpdater : IPathTargetUpdater

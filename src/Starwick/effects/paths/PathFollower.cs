@@ -3,7 +3,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Splines;
 using Starwick.Engine.Tweening;
 
-namespace Fernhollow.Starwick.Gameplay;
+namespace Starwick.Effects.Paths;
 
 /// <summary>
 /// Moves one scene object along a drawn spline in a fixed time: it turns the object to face its

@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Starwick.Gameplay;
+namespace Starwick.Effects.Paths;
 
 /// <summary>Hands out path followers made from a template and takes each back when its path completes.</summary>
 public sealed class PathFollowerPool : Component

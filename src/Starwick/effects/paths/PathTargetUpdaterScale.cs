@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Starwick.Gameplay;
+namespace Starwick.Effects.Paths;
 
 /// <summary>Grows or shrinks the moving object from one scale to another as it travels.</summary>
 public sealed class PathTargetUpdaterScale : Component, IPathTargetUpdater

@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.Behaviour;
+namespace Starwick.Framework.Behaviour;
 
 /// <summary>
 /// A finite-state machine over states registered by key. The first state added is entered at

@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.Behaviour;
+namespace Starwick.Framework.Behaviour;
 
 /// <summary>One state of an <see cref="FSM{TKey, T}"/>, acting on its pawn. The machine tells states apart by <see cref="Id"/>.</summary>
 public class State<T>

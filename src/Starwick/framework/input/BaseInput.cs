@@ -3,7 +3,7 @@ using Starwick.Engine.Input;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.Input;
+namespace Starwick.Framework.Input;
 
 /// <summary>
 /// What the tap and drag inputs share: the layers they hit, point or circle queries from a screen

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Fernhollow.Framework.Input.Interfaces;
 using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
+using Starwick.Framework.Input.Interfaces;
 
-namespace Fernhollow.Framework.Input;
+namespace Starwick.Framework.Input;
 
 /// <summary>
 /// Streams drags to <see cref="IDragReceiver"/>s. The receivers under a press are kept for that

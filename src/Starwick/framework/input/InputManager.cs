@@ -1,11 +1,10 @@
 using System.Numerics;
-using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
-using Starwick.Framework.Input;
+using Starwick.Framework.Patterns;
 
-namespace Fernhollow.Framework.Input;
+namespace Starwick.Framework.Input;
 
 /// <summary>
 /// The scene's world input: hears the pointer gestures no UI element took and hands them to its

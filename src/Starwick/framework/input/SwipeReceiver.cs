@@ -1,8 +1,8 @@
 using System.Numerics;
-using Fernhollow.Framework.Input.Interfaces;
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Scenes;
-using Starwick.Game.Shell;
+using Starwick.Framework.Input.Interfaces;
+using Starwick.Shell;
 
 namespace Starwick.Framework.Input;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Fernhollow.Framework.Input.Interfaces;
 using Starwick.Engine.Input;
+using Starwick.Framework.Input.Interfaces;
 
-namespace Fernhollow.Framework.Input;
+namespace Starwick.Framework.Input;
 
 /// <summary>
 /// Finds the nearest <see cref="ITapReceiver"/> under a press and tells it of the press, of the

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fernhollow.Framework.Input.Interfaces;
 using Starwick.Engine.Scenes;
+using Starwick.Framework.Input.Interfaces;
 
 namespace Starwick.Framework.Input;
 

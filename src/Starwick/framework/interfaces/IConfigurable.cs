@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.Interfaces;
+namespace Starwick.Framework.Interfaces;
 
 /// <summary>Start-up phase 4, after everything is loaded.</summary>
 public interface IConfigurable

@@ -1,6 +1,7 @@
-using Fernhollow.Starwick.Galaxies;
 
-namespace Fernhollow.Framework.Interfaces;
+using Starwick.Galaxy;
+
+namespace Starwick.Framework.Interfaces;
 
 /// <summary>Start-up phase 2: the controller receives the run's galaxy state and makes its per-galaxy model.</summary>
 public interface IGalaxyDependant

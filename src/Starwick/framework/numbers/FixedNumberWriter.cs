@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Fernhollow.Framework.Utilities.Numbers;
+namespace Starwick.Framework.Numbers;
 
 /// <summary>
 /// Prints a double with a <see cref="NumberPattern"/> and a suffix, with "." as decimal point and

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Fernhollow.Framework.Utilities.Numbers;
+namespace Starwick.Framework.Numbers;
 
 /// <summary>
 /// Short notations of large amounts. All of them print "." as decimal point and "," as group

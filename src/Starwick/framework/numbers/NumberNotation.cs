@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.Utilities.Numbers;
+namespace Starwick.Framework.Numbers;
 
 /// <summary>How the player likes large amounts written.</summary>
 public enum NumberNotation

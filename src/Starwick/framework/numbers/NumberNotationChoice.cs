@@ -1,8 +1,8 @@
-using Fernhollow.Localization;
 using Starwick.Engine.Services;
 using Starwick.Engine.Values;
+using Starwick.Localization;
 
-namespace Fernhollow.Framework.Utilities.Numbers;
+namespace Starwick.Framework.Numbers;
 
 /// <summary>
 /// The notation the player picked in the settings, kept there under "numberNotation" by name, and

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Fernhollow.Framework.Utilities.Numbers;
+namespace Starwick.Framework.Numbers;
 
 /// <summary>
 /// A parsed decimal pattern: custom ones made of '0', '#' and one '.' ("0.##", "0.000"),

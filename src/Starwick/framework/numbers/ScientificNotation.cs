@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.Utilities.Numbers;
+namespace Starwick.Framework.Numbers;
 
 /// <summary>A positive number split into a power of ten and a significand (normally in [1, 10)).</summary>
 public readonly struct ScientificNotation

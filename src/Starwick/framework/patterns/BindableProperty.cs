@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.Utilities.Patterns;
+namespace Starwick.Framework.Patterns;
 
 /// <summary>
 /// A value that tells its listeners every time it is set, even to the value it already holds.

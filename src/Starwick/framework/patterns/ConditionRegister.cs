@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.Utilities.Patterns;
+namespace Starwick.Framework.Patterns;
 
 /// <summary>Adds one condition to a registry; wired to a scene event.</summary>
 public sealed class ConditionRegister : Component

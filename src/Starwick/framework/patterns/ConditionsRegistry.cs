@@ -1,6 +1,6 @@
 using Starwick.Engine.Services;
 
-namespace Fernhollow.Framework.Utilities.Patterns;
+namespace Starwick.Framework.Patterns;
 
 /// <summary>A shared set of named conditions reached during play, in the order they were first reached.</summary>
 public sealed class ConditionsRegistry

@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.Utilities.Patterns;
+namespace Starwick.Framework.Patterns;
 
 /// <summary>Marks its scene object as findable under a key; <see cref="ReferencesDispatcher"/> registers it.</summary>
 public sealed class DispatcherReference : Component

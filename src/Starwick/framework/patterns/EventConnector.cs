@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.Utilities.Patterns;
+namespace Starwick.Framework.Patterns;
 
 /// <summary>A shared parameterless event that scene components raise and hear without knowing each other.</summary>
 public class EventConnector

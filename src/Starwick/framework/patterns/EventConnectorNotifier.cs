@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.Utilities.Patterns;
+namespace Starwick.Framework.Patterns;
 
 /// <summary>Raises a shared event; wired to a button or another scene event.</summary>
 public sealed class EventConnectorNotifier : Component

@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.Utilities.Patterns;
+namespace Starwick.Framework.Patterns;
 
 /// <summary>The ending dialogue finished. A distinct type so that a field can demand this particular event asset.</summary>
 public sealed class EventEndingCompleted : EventConnector

@@ -1,7 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 
-namespace Fernhollow.Framework.Utilities.Patterns;
+namespace Starwick.Framework.Patterns;
 
 /// <summary>A shared registry of scene objects by text key; tutorials find what to highlight through it.</summary>
 public sealed class ReferencesDispatcherConnector

@@ -1,7 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 
-namespace Fernhollow.Framework.Utilities.Patterns;
+namespace Starwick.Framework.Patterns;
 
 /// <summary>
 /// A scene component that exists once per runner and is found or created on first use.

@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.Utilities.Patterns;
+namespace Starwick.Framework.Patterns;
 
 /// <summary>
 /// A shared asset that hands a controller to components holding no direct reference to it.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>
 /// Shrinks the cells of a row of round buttons alike when the fullest row no longer has room for

@@ -2,7 +2,7 @@ using System.Numerics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>Shrinks a button a little while it is held, so a press is felt as well as seen.</summary>
 public sealed class ButtonPressScale : Component

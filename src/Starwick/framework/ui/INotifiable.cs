@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>Something that follows a notifier, such as a badge.</summary>
 public interface INotifiable

@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>Something that knows whether a badge should show (a purchase within reach, a rocket back).</summary>
 public interface INotifier

@@ -1,7 +1,7 @@
 using Starwick.Engine.Services;
 using Starwick.Engine.Values;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>
 /// The player's wish for less motion, kept in the settings under "reducedMotion": with it, screens

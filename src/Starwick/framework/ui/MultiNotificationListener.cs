@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>
 /// One notifier standing for several: it should notify while any of its sources should. The sources

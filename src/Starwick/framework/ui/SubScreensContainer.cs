@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>Sets up its sub-panels, in order, when it starts.</summary>
 public sealed class SubScreensContainer : Component

@@ -1,6 +1,6 @@
 using Starwick.Engine.Services;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>The player's text size, 100, 125 or 150 percent, kept in the settings under "textSize"; one per runner, in its services.</summary>
 public sealed class TextSizeChoice

@@ -3,7 +3,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Timing;
 using Starwick.Engine.Tweening;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>
 /// Writes one <see cref="TweenSettings"/> tween to its node: it reads the start value when the tween

@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>Plays several <see cref="TweenUtilities"/> together, skipping those excluded from groups.</summary>
 public sealed class TweenGroup : Component

@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>How a looping <see cref="TweenSettings"/> tween begins its next pass.</summary>
 public enum TweenLoopType

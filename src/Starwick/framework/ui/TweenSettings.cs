@@ -4,7 +4,7 @@ using Starwick.Engine.Services;
 using Starwick.Engine.Tweening;
 using EngineLoopType = Starwick.Engine.Tweening.LoopType;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>
 /// One free-form tween of a <see cref="TweenUtilities"/> list: a scale, rotation or position from an

@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>What a <see cref="TweenSettings"/> animates. <see cref="Alpha"/> animates nothing: it only stops the running tween.</summary>
 public enum TweenType

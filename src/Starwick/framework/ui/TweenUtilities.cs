@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>Plays a list of <see cref="TweenSettings"/> on its node, in list order.</summary>
 public sealed class TweenUtilities : Component

@@ -1,8 +1,8 @@
-using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
+using Starwick.Framework.Patterns;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>
 /// The scene-wide stack of open screens. It decides for each request to open or close a screen

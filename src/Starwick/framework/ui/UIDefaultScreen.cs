@@ -1,4 +1,4 @@
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>The screen every panel, pop-up and dialog of the game uses.</summary>
 public sealed class UIDefaultScreen : UIScreen

@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>What a button does to the screens: its operations are bound to buttons' clicks.</summary>
 public sealed class UINavigationButton : Component

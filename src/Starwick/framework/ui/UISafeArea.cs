@@ -3,7 +3,7 @@ using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>
 /// Fits its panel once, when it starts, into the display's safe area (the runner's

@@ -1,8 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
-using Fernhollow.Framework.UI.Utilities;
 using Starwick.Engine.Scenes;
+using Starwick.Framework.UI.Utilities;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>
 /// A full-screen panel, pop-up or dialog. The <see cref="UIController"/> decides when it opens,

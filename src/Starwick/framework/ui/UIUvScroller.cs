@@ -3,7 +3,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>Scrolls the texture region of an image, for moving backgrounds; it starts anywhere in the texture when asked.</summary>
 public sealed class UIUvScroller : Component

@@ -2,7 +2,7 @@ using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>A message dialog: an icon, a text, and the screen that shows them.</summary>
 public sealed class ViewInfoDialog : Component

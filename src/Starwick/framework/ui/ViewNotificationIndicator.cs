@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>A badge: it shows its element while the notifier it follows should notify.</summary>
 public sealed class ViewNotificationIndicator : Component, INotifiable

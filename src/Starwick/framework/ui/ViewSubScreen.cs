@@ -1,6 +1,6 @@
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.UI;
+namespace Starwick.Framework.UI;
 
 /// <summary>A sub-panel of a screen, set up by its <see cref="SubScreensContainer"/>.</summary>
 public abstract class ViewSubScreen : Component

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Fernhollow.Localization;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Localization;
 
 namespace Starwick.Platform.Desktop;
 

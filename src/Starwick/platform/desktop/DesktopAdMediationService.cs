@@ -1,7 +1,7 @@
 using System.Globalization;
-using Fernhollow.Localization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Localization;
 
 namespace Starwick.Platform.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Fernhollow.Starwick.Save;
+using Starwick.Save;
 
 namespace Starwick.Platform.Desktop;
 

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Fernhollow.Starwick.Galaxies;
-using Fernhollow.Starwick.Save;
-using Fernhollow.Starwick.Statistics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Framework.Utilities;
-using Starwick.Game.Shell;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Records;
+using Starwick.Shell;
+using Starwick.Shell.Statistics;
 
 namespace Starwick.Save.Transfer;
 

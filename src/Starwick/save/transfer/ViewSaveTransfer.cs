@@ -1,10 +1,10 @@
-using Fernhollow.Framework.UI;
-using Fernhollow.Framework.Utilities.Numbers;
-using Fernhollow.Localization;
-using Fernhollow.Starwick.Statistics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Game.Galaxy;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.UI;
+using Starwick.Galaxy;
+using Starwick.Localization;
+using Starwick.Shell.Statistics;
 
 namespace Starwick.Save.Transfer;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fernhollow.Starwick.Store;
+using Starwick.Store;
 
 namespace Starwick.Tutorials.Steps;
 

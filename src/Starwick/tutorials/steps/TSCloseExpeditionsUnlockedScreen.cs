@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starwick.Engine.Services;
+using Starwick.Expeditions.Views;
 
 namespace Starwick.Tutorials.Steps;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fernhollow.Framework.UI.Utilities;
-using Starwick.Game.Galaxy.Views;
+using Starwick.Framework.UI.Utilities;
+using Starwick.Galaxy.Views;
 
 namespace Starwick.Tutorials.Steps;
 

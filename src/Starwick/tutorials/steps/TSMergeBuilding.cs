@@ -1,6 +1,6 @@
 using System.Numerics;
 using Starwick.Engine.Physics;
-using Starwick.Game.Galaxy;
+using Starwick.Galaxy;
 
 namespace Starwick.Tutorials.Steps;
 

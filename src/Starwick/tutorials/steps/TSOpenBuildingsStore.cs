@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fernhollow.Framework.UI.Utilities;
-using Starwick.Game.Economy.Views;
+using Starwick.Economy.Views;
+using Starwick.Framework.UI.Utilities;
 
 namespace Starwick.Tutorials.Steps;
 

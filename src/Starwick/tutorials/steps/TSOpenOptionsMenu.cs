@@ -1,5 +1,5 @@
 using System.Numerics;
-using Starwick.Game.Economy.Views;
+using Starwick.Economy.Views;
 
 namespace Starwick.Tutorials.Steps;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fernhollow.Framework.UI.Utilities;
-using Fernhollow.Starwick.Store;
 using Starwick.Engine.UI;
+using Starwick.Framework.UI.Utilities;
+using Starwick.Store;
 
 namespace Starwick.Tutorials.Steps;
 

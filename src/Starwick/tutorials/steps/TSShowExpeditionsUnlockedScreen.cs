@@ -1,4 +1,5 @@
 using Starwick.Engine.Services;
+using Starwick.Expeditions.Views;
 
 namespace Starwick.Tutorials.Steps;
 

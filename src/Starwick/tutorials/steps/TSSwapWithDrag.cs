@@ -1,7 +1,7 @@
 using System.Numerics;
-using Starwick.Framework.Input;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Services;
+using Starwick.Framework.Input;
 
 namespace Starwick.Tutorials.Steps;
 

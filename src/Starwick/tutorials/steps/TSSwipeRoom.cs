@@ -1,3 +1,5 @@
+using Starwick.Collectibles.Room;
+
 namespace Starwick.Tutorials.Steps;
 
 /// <summary>Waits for the first drag in the collectibles room.</summary>

@@ -1,4 +1,5 @@
-using Fernhollow.Framework.Behaviour;
+
+using Starwick.Framework.Behaviour;
 
 namespace Starwick.Tests.Framework.Behaviour;
 

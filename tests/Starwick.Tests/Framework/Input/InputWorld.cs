@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fernhollow.Framework.Input;
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Fernhollow.Framework.Utilities.Numbers;
+using Starwick.Framework.Numbers;
 
 namespace Starwick.Tests.Framework.Numbers;
 

@@ -1,5 +1,5 @@
-using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Services;
+using Starwick.Framework.Patterns;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Framework.Patterns;

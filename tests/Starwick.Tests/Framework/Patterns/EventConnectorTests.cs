@@ -1,4 +1,4 @@
-using Fernhollow.Framework.Utilities.Patterns;
+using Starwick.Framework.Patterns;
 using Starwick.Testing;
 
 namespace Starwick.Tests.Framework.Patterns;

@@ -1,6 +1,6 @@
-using Fernhollow.Framework.Utilities.Patterns;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Framework.Patterns;
 using Starwick.Testing;
 using Starwick.Tests.Support;
 

@@ -1,4 +1,5 @@
-using Fernhollow.Framework.Utilities.Patterns;
+
+using Starwick.Framework.Patterns;
 
 namespace Starwick.Tests.Framework.Patterns;
 

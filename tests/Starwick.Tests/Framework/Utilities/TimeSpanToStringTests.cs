@@ -1,3 +1,4 @@
+
 using Starwick.Framework.Utilities;
 
 namespace Starwick.Tests.Framework.Utilities;

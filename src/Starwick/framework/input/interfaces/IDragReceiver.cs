@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.Input.Interfaces;
+namespace Starwick.Framework.Input.Interfaces;
 
 /// <summary>A world object that follows drags; positions are world points with z = 0.</summary>
 public interface IDragReceiver

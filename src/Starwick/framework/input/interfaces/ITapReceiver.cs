@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starwick.Engine.Scenes;
 
-namespace Fernhollow.Framework.Input.Interfaces;
+namespace Starwick.Framework.Input.Interfaces;
 
 /// <summary>A world object that hears presses, releases and clicks; positions are canvas pixels.</summary>
 public interface ITapReceiver

@@ -1,7 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 
-namespace Fernhollow.Framework.UI.Utilities;
+namespace Starwick.Framework.UI.Utilities;
 
 /// <summary>Named sets of elements to switch on and off; selecting one applies it once.</summary>
 public sealed class UIConfigurable : Component

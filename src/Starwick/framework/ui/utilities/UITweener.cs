@@ -5,7 +5,7 @@ using Starwick.Engine.Services;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
 
-namespace Fernhollow.Framework.UI.Utilities;
+namespace Starwick.Framework.UI.Utilities;
 
 /// <summary>
 /// Animates one UI element between an out pose and an in pose (opacity, scale, anchored position,

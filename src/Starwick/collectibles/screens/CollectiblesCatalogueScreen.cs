@@ -1,0 +1,108 @@
+using System.Numerics;
+using Starwick.Collectibles.Views;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
+using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Framework.UI.Utilities;
+using Starwick.Galaxy.Views;
+using Starwick.Localization;
+
+namespace Starwick.Collectibles.Screens;
+
+/// <summary>The paged catalogue: how many were found, a page of cells, and the page buttons round the page number.</summary>
+internal static class CollectiblesCatalogueScreen
+{
+    public const int CellsPerPage = 5;
+    public const float PanelWidth = 480f;
+    public const string TitleKey = "home_collectibles";
+    public const string FoundKey = "collectibles_found";
+
+    private const int Columns = 3;
+    private const float CellSize = 128f;
+    private const float CellGap = 14f;
+    private const float PictureInset = 16f;
+    private const float PageButtonDiameter = 64f;
+
+    public static (UIDefaultScreen Screen, ViewCollectibles View) Build(Node canvasRoot, CollectiblesController collectibles, LocalizationConnector localization, Action<ViewCollectibleData> show)
+    {
+        StyledScreen modal = UiCards.Modal(canvasRoot, "CollectiblesCatalogue", new UIDefaultScreen(), PanelWidth);
+        UiWidgets.Localize(modal.Title, localization, TitleKey);
+        Node content = UiCards.Content(modal, UiStyle.Padding / 2f);
+
+        StyledRow found = UiStacks.ListRow(content, "Found");
+        UiWidgets.Localize(found.Caption, localization, FoundKey);
+
+        RectTransform grid = RectTransform.CreateChild(content, "Page");
+        grid.Node.AddComponent(new GridLayout
+        {
+            Columns = Columns,
+            CellSize = new Vector2(CellSize),
+            Spacing = new Vector2(CellGap),
+            Alignment = LayoutAlignment.Center,
+            AutoSizeHeight = true,
+        });
+        var cells = new List<ViewCollectibleItem>();
+        for (int i = 0; i < CellsPerPage; i++)
+        {
+            cells.Add(Cell(grid.Node, i));
+        }
+
+        Node pager = UiStacks.Stack(content, "Pager", UiStyle.Padding, LayoutAlignment.Center, LayoutAxis.Horizontal).Node;
+        UiStacks.Flexible(UiStacks.Gap(pager, "Left", 0f, 0f));
+        UIButton previous = PageButton(pager, "Previous", pointsRight: false);
+        UIText page = UiStacks.Text(pager, "PageIndicator", UiStyle.BodySize, UiStyle.Text);
+        UiStacks.Sized(page, 90f, PageButtonDiameter);
+        UIButton next = PageButton(pager, "Next", pointsRight: true);
+        UiStacks.Flexible(UiStacks.Gap(pager, "Right", 0f, 0f));
+
+        ViewCollectibles view = modal.Screen.Node.AddComponent(new ViewCollectibles
+        {
+            CollectiblesController = collectibles,
+            Items = cells,
+            TxtPageIndicator = page,
+            TxtUnlockCount = found.Value,
+            ShowCollectible = show,
+        });
+        previous.Clicked += view.PrevPage;
+        next.Clicked += view.NextPage;
+        return (modal.Screen, view);
+    }
+
+    private static ViewCollectibleItem Cell(Node grid, int index)
+    {
+        RectTransform cell = RectTransform.CreateChild(grid, "Cell" + index);
+        // The edge takes the presses for the cell's button.
+        UiWidgets.Fill(cell.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
+        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        RecipeShapesPicture picture = UiWidgets.Fill(cell.Node, "Icon", PictureInset).Node.AddComponent(new RecipeShapesPicture());
+        UIButton button = cell.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
+        UITweener tweener = cell.Node.AddComponent(new UITweener
+        {
+            EnableScale = true,
+            OutScale = new Vector3(0.9f, 0.9f, 1f),
+            InScale = Vector3.One,
+            FadeDuration = UiScreens.FadeSeconds,
+            Ease = Ease.OutBack,
+        });
+        ViewCollectibleItem item = cell.Node.AddComponent(new ViewCollectibleItem { Icon = picture, Tweener = tweener });
+        button.Clicked += item.OpenFullView;
+        return item;
+    }
+
+    // A chevron of two bars on a round button.
+    private static UIButton PageButton(Node parent, string name, bool pointsRight)
+    {
+        UIButton button = UiWidgets.RoundButton(parent, name, UiWidgets.Centre, PageButtonDiameter, Vector2.Zero);
+        float lean = pointsRight ? 1f : -1f;
+        foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            RectTransform bar = UiWidgets.Element(button.Node, side > 0f ? "Upper" : "Lower", UiWidgets.Centre, new Vector2(20f, 5f), new Vector2(0f, side * -6f));
+            bar.Node.LocalRotation = side * lean * 45f;
+            UiWidgets.Shape(bar, UiStyle.Text, 2.5f);
+        }
+
+        return button;
+    }
+}

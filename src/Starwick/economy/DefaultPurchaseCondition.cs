@@ -1,0 +1,7 @@
+namespace Starwick.Economy;
+
+/// <summary>The condition of a purchase that needs nothing but the money.</summary>
+public sealed class DefaultPurchaseCondition : IPurchaseCondition
+{
+    public bool ConditionFullfilled() => true;
+}

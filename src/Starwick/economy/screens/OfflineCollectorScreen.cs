@@ -1,0 +1,83 @@
+using System.Numerics;
+using Starwick.Ads;
+using Starwick.Economy.Views;
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Localization;
+using Starwick.Shell;
+
+namespace Starwick.Economy.Screens;
+
+/// <summary>The welcome-back pop-up: the amount earned, the time away, the collector's capacity, collect and double-by-video.</summary>
+public static class OfflineCollectorScreen
+{
+    public const float PanelWidth = 468f;
+    public const float CoinSize = 44f;
+
+    // The double offer pays soft currency earned while away, so it asks under the resources placement.
+    public const AdType Placement = AdType.ResourcesProductionBoost;
+
+    /// <summary>Adds the closed pop-up, its ad place and its view to a canvas that is in a scene.</summary>
+    public static ViewOfflineCollector Build(Node canvasRoot, EconomyController economy, LocalizationConnector localization, MainConnector main, AddCurrencyConnector addCurrency, EventConnector adWarning)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        StyledScreen screen = UiCards.Modal(canvasRoot, "OfflineCollector", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
+        UiWidgets.Localize(screen.Title, localization, "offline_title");
+        Node content = UiCards.Content(screen, UiStyle.Padding / 3f);
+        UiWidgets.Localize(UiStacks.Text(content, "EarnedCaption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, "offline_earned");
+
+        StackLayout amountRow = UiStacks.Stack(content, "Amount", UiStyle.Padding - 4f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        amountRow.Padding = Padding.Symmetric(UiStyle.Padding / 3f, UiStyle.Padding / 3f);
+        Node coin = CoinIcon.Build(CurrencyType.Soft, CoinSize);
+        amountRow.Node.AddChild(coin);
+        RectTransform.Of(coin).SizeDelta = new Vector2(CoinSize);
+        UIText collected = UiStacks.Text(amountRow.Node, "Collected", CoinSize, UiStyle.Accent, UIHorizontalAlignment.Left);
+        collected.Wrap = false;
+        UiStacks.Flexible(collected);
+
+        StyledRow away = UiStacks.ListRow(content, "TimeAway");
+        UiWidgets.Localize(away.Caption, localization, "offline_time_away");
+        StyledRow capacity = UiStacks.ListRow(content, "Capacity");
+        UiWidgets.Localize(capacity.Caption, localization, "offline_capacity");
+        UIText capped = UiStacks.Text(content, "Capped", UiStyle.CaptionSize, UiStyle.TextMuted);
+        capped.Node.AddComponent(new LayoutElement { MinHeight = UiStyle.RowHeight });
+
+        // Collect on the left and the video's double on the right, with the room between them.
+        Node buttons = UiStacks.Stack(content, "Buttons", 0f, LayoutAlignment.Center, LayoutAxis.Horizontal).Node;
+        var buttonSize = new Vector2(196f, UiStyle.ButtonHeight);
+        StyledButton collect = UiWidgets.SecondaryButton(buttons, "Collect", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
+        UiWidgets.Localize(collect.Label, localization, "offline_collect");
+        UiStacks.Flexible(UiStacks.Gap(buttons, "Between", 0f, 0f));
+        StyledButton twice = UiWidgets.PrimaryButton(buttons, "Double", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
+        UiWidgets.Localize(twice.Label, localization, "offline_double");
+        Node adBadge = UiWidgets.BadgeDot(twice.Node);
+
+        AdController ad = canvasRoot.CreateChild("OfflineCollectorAd").AddComponent(new AdController { Ad = Placement, AdWarningEvent = adWarning });
+
+        // The screen's node sleeps while closed, so the view that opens it lives on the canvas.
+        ViewOfflineCollector view = canvasRoot.AddComponent(new ViewOfflineCollector
+        {
+            Economy = economy,
+            Localization = localization,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            MainConnector = main,
+            AddCurrencyConnector = addCurrency,
+            CollectorScreen = screen.Screen,
+            TxtCollected = collected,
+            TxtTimeAway = away.Value,
+            TxtCollectorInfo = capacity.Value,
+            TxtCapped = capped,
+            AdController = ad,
+            AdIndicator = adBadge,
+            RewardSpawnOrigin = RectTransform.Of(coin),
+        });
+        collect.Button.Clicked += view.OnCloseClicked;
+        twice.Button.Clicked += view.OnShowAd;
+        return view;
+    }
+}

@@ -1,0 +1,269 @@
+using System.Numerics;
+using Starwick.Economy.Upgrades;
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Localization;
+using Starwick.Shell;
+using Starwick.Store;
+
+namespace Starwick.Economy.Screens;
+
+/// <summary>
+/// The upgrades: its button on the home bar opens a list with a row per upgradeable system; a row
+/// opens that system's screen, which shows its level and amount now and after the next level and
+/// buys that level. The button's badge is on while some next level is affordable.
+/// Build it with <see cref="Build"/>.
+/// </summary>
+public sealed class UpgradesScreen
+{
+    public const string TitleKey = "upgrades_title";
+    public const string ButtonKey = "upgrades_button";
+    public const string MaxLevelKey = "upgrades_max";
+    public const string AvailableKey = "upgrades_available";
+    public const string NextLevelKey = "upgrades_next";
+    public const string TopLevelKey = "upgrades_top";
+    public const string TopLevelBodyKey = "upgrades_top_body";
+
+    // The modals keep a margin inside the 540-pixel canvas.
+    private const float PanelWidth = 500f;
+    private const float RowHeight = 96f;
+    private const float RowGap = 14f;
+    private const float FirstRowTop = 116f;
+    private const float ContentTop = 108f;
+    private const float ContentGap = 6f;
+    private const float InnerWidth = PanelWidth - (2f * UiStyle.Padding);
+    private static readonly Vector2 SystemPanelSize = new(PanelWidth, 600f);
+    private static readonly Vector2 LevelBoxSize = new(196f, 132f);
+    private const float CaptionHeight = 24f;
+    private const float ButtonGap = 34f;
+    private const float DescriptionHeight = 72f;
+    private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.ButtonHeight);
+
+    private UpgradesScreen(UIButton button, StyledScreen list, StyledScreen system, UpgradeableSystemListViewModel listView, UpgradeSystemViewModel systemView, UpgradeablySystemsNotifications notifications)
+    {
+        OpenButton = button;
+        ListModal = list;
+        SystemModal = system;
+        ListView = listView;
+        SystemView = systemView;
+        Notifications = notifications;
+    }
+
+    public UIButton OpenButton { get; }
+
+    public StyledScreen ListModal { get; }
+
+    public StyledScreen SystemModal { get; }
+
+    public UpgradeableSystemListViewModel ListView { get; }
+
+    public UpgradeSystemViewModel SystemView { get; }
+
+    /// <summary>The badge source of <see cref="OpenButton"/>.</summary>
+    public UpgradeablySystemsNotifications Notifications { get; }
+
+    /// <summary>
+    /// Builds both screens on the canvas; the button, placed by the caller, opens the list and carries
+    /// the badge. The list's panel has room for <paramref name="rowsRoom"/> rows.
+    /// </summary>
+    public static UpgradesScreen Build(Node canvasRoot, UIButton button, LocalizationConnector localization, GameReferences references, EconomyPurchaserConnector purchaser, int rowsRoom)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(button);
+        ArgumentNullException.ThrowIfNull(localization);
+        Scene scene = canvasRoot.Scene
+            ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the upgrades are built on it.");
+        UIController controller = UIController.GetInstance(scene);
+        UiWidgets.ButtonCaption(button, localization, ButtonKey);
+        var upgraded = new EventConnector();
+
+        var listSize = new Vector2(PanelWidth, FirstRowTop + (rowsRoom * (RowHeight + RowGap)) + UiStyle.Padding);
+        StyledScreen list = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), listSize);
+        UiWidgets.Localize(list.Title, localization, TitleKey);
+        var listPadding = new Padding(UiStyle.Padding, FirstRowTop, UiStyle.Padding, UiStyle.Padding);
+        StackLayout items = UiLayout.Stack(list.Panel.Node, "Systems", LayoutAxis.Vertical, RowGap, listPadding);
+
+        StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize);
+        UpgradeSystemViewModel systemView = BuildSystemScreen(canvasRoot, system, localization, references, purchaser, upgraded);
+        // The screens' nodes sleep while closed, so their views live on the canvas.
+        UpgradeableSystemListViewModel listView = canvasRoot.AddComponent(new UpgradeableSystemListViewModel
+        {
+            GameReferences = references,
+            Screen = list.Screen,
+            UpgradeSystemViewModel = systemView,
+            RowTemplate = parent => BuildRow(parent, localization),
+            ItemsParent = items.Node,
+        });
+
+        UpgradeablySystemsNotifications notifications = button.Node.AddComponent(new UpgradeablySystemsNotifications { GameReferences = references, SystemUpgradeEvent = upgraded });
+        button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
+        button.Clicked += () => controller.OpenScreen(list.Screen);
+        return new UpgradesScreen(button, list, system, listView, systemView, notifications);
+    }
+
+    private static UpgradeableSystemItemViewModel BuildRow(Node parent, LocalizationConnector localization)
+    {
+        RectTransform row = RectTransform.CreateChild(parent, "System");
+        UiLayout.Size(row.Node, null, RowHeight);
+        row.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
+        UIImage face = UiWidgets.Shape(UiWidgets.Fill(row.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        row.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
+        ButtonFeel.AddTo(row.Node);
+
+        // Icon, name taking the room left, and the state at the right end.
+        Node line = UiLayout.Stack(row.Node, "Line", LayoutAxis.Horizontal, 16f, Padding.Symmetric(16f, 0f), LayoutAlignment.Center).Node;
+        UpgradeIconImage icon = UiWidgets.Element(line, "Icon", UiWidgets.Centre, new Vector2(68f)).Node
+            .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
+        UIText name = UiWidgets.Label(line, "Name", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Left);
+        UiLayout.Size(name.Node, 0f, RowHeight);
+        UiLayout.Share(name.Node, width: 1f);
+
+        var stateSize = new Vector2(136f, 44f);
+        RectTransform available = UiWidgets.Element(line, "Available", UiWidgets.Centre, stateSize);
+        UiWidgets.Shape(available, UiStyle.AccentEdge, UiStyle.ButtonCornerRadius);
+        UiWidgets.Shape(UiWidgets.Fill(available.Node, "Face", UiStyle.EdgeWidth), UiStyle.Accent, UiStyle.ButtonCornerRadius - UiStyle.EdgeWidth);
+        UiWidgets.Localize(UiWidgets.Label(available.Node, "Label", UiWidgets.Centre, stateSize, Vector2.Zero, UiStyle.CaptionSize, UiStyle.AccentText), localization, AvailableKey);
+        UIText max = UiWidgets.Label(line, "NotAvailable", UiWidgets.Centre, stateSize, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiLayout.Size(max.Node, stateSize.X, stateSize.Y);
+        UiWidgets.Localize(max, localization, MaxLevelKey);
+
+        UpgradeableSystemItemViewModel view = row.Node.AddComponent(new UpgradeableSystemItemViewModel
+        {
+            LocalizationConnector = localization,
+            TxtSystemName = name,
+            SystemIcon = icon,
+            UpgradeAvailableIndicator = available.Node,
+            UpgradeNotAvailableIndicator = max.Node,
+        });
+        row.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = row.Node, Notification = UiWidgets.BadgeDot(row.Node) });
+        return view;
+    }
+
+    private static UpgradeSystemViewModel BuildSystemScreen(Node canvasRoot, StyledScreen screen, LocalizationConnector localization, GameReferences references, EconomyPurchaserConnector purchaser, EventConnector upgraded)
+    {
+        // From the top: the icon, the description, the current level's line, then the two level
+        // boxes with the buy button under them. The next level's parts and the last level's note
+        // take turns in the lower part, over the current level's box that both keep.
+        var padding = new Padding(UiStyle.Padding, ContentTop, UiStyle.Padding, UiStyle.Padding);
+        Node body = UiLayout.Stack(screen.Panel.Node, "Body", LayoutAxis.Vertical, ContentGap, padding, LayoutAlignment.Center).Node;
+        UpgradeIconImage systemIcon = UiWidgets.Element(body, "Icon", UiWidgets.Centre, new Vector2(88f)).Node
+            .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
+        UIText description = UiWidgets.Label(body, "Description", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiLayout.Size(description.Node, InnerWidth, null).MinHeight = DescriptionHeight;
+        UIText info = UiWidgets.Label(body, "CurrentInfo", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
+        UiLayout.Size(info.Node, InnerWidth, 32f);
+
+        Node lower = RectTransform.CreateChild(body, "Levels").Node;
+        UiLayout.Size(lower, InnerWidth, CaptionHeight + LevelBoxSize.Y + ButtonGap + UiStyle.ButtonHeight);
+        var amountIcons = new List<UpgradeIconImage>();
+        Node current = UiLayout.Stack(lower, "CurrentSide", LayoutAxis.Vertical, padding: new Padding(0f, CaptionHeight, 0f, 0f), cross: LayoutAlignment.Start).Node;
+        (UIText currentLevel, UIText currentAmount) = LevelBox(current, "Current", UiStyle.Text, amountIcons);
+        Node top = TopLevel(lower, localization);
+        Node next = UiLayout.Stack(lower, "NextLevel", LayoutAxis.Vertical, ButtonGap).Node;
+        Node nextRow = UiLayout.Stack(next, "Row", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
+        UiLayout.Size(nextRow, null, CaptionHeight + LevelBoxSize.Y);
+        UiLayout.Size(RectTransform.CreateChild(nextRow, "CurrentRoom").Node, LevelBoxSize.X, 0f);
+        UIText arrow = UiWidgets.Label(nextRow, "Arrow", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.TitleSize, UiStyle.TextMuted);
+        UiLayout.Size(arrow.Node, 0f, 40f);
+        UiLayout.Share(arrow.Node, width: 1f);
+        arrow.SetText(">");
+        Node nextSide = UiLayout.Stack(nextRow, "NextSide", LayoutAxis.Vertical).Node;
+        UiLayout.Size(nextSide, LevelBoxSize.X, CaptionHeight + LevelBoxSize.Y);
+        UIText nextCaption = UiWidgets.Label(nextSide, "NextCaption", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiLayout.Size(nextCaption.Node, null, CaptionHeight);
+        UiWidgets.Localize(nextCaption, localization, NextLevelKey);
+        (UIText nextLevel, UIText nextAmount) = LevelBox(nextSide, "Next", UiStyle.Accent, amountIcons);
+
+        Node buyRow = UiLayout.Stack(next, "BuyRow", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
+        buyRow.GetComponent<StackLayout>()!.MainAlignment = LayoutAlignment.Center;
+        UiLayout.Size(buyRow, null, UiStyle.ButtonHeight);
+        StyledButton buy = UiWidgets.SecondaryButton(buyRow, "Buy", UiWidgets.Centre, BuyButtonSize, Vector2.Zero);
+        UiLayout.Size(buy.Node, BuyButtonSize.X, BuyButtonSize.Y);
+        UiLayout.Ignore(buy.Face.Node);
+        UiLayout.Arrange(buy.Node, LayoutAxis.Horizontal, 6f, new Padding(20f, 0f, 14f, 0f), LayoutAlignment.Center);
+        Node soft = CoinIcon.Build(CurrencyType.Soft, 30f);
+        Node hard = CoinIcon.Build(CurrencyType.Hard, 30f);
+        buy.Node.AddChild(soft);
+        buy.Node.AddChild(hard);
+        buy.Label.Node.SetParent(buy.Node, keepWorldPosition: false);
+        UiLayout.Size(buy.Label.Node, 0f, UiStyle.ButtonHeight);
+        UiLayout.Share(buy.Label.Node, width: 1f);
+        Node shortMark = UiWidgets.ShortMark(buy.Node);
+        var button = new ButtonPurchaseViewModel
+        {
+            ShortMark = shortMark,
+            GameReferences = references,
+            EconomyPurchaserConnector = purchaser,
+            NotEnoughCurrencyColor = PriceColors.Insufficient,
+            SoftCurrencyColor = PriceColors.Soft,
+            HardCurrencyColor = PriceColors.Premium,
+            SoftCurrencyContainer = soft,
+            HardCurrencyContainer = hard,
+            TxtCost = buy.Label,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(buy.Node)),
+        };
+        button.BackgroundColor.Add(buy.Label);
+        buy.Node.AddComponent(button);
+
+        UpgradeSystemViewModel view = canvasRoot.AddComponent(new UpgradeSystemViewModel
+        {
+            Screen = screen.Screen,
+            LocalizationConnector = localization,
+            SystemUpgradeEvent = upgraded,
+            TxtSystemTile = screen.Title,
+            TxtSystemDescription = description,
+            TxtCurrentLevelInfo = info,
+            TxtCurrentLevel = currentLevel,
+            TxtCurrentLevelAmount = currentAmount,
+            TxtUpgradeLevel = nextLevel,
+            TxtUpgradeLevelAmount = nextAmount,
+            ButtonUpgrade = button,
+            NextLevelContent = next,
+            TopLevelContent = top,
+            SystemIcon = systemIcon,
+        });
+        view.ResourceIcon.AddRange(amountIcons);
+        return view;
+    }
+
+    // At the last level: a box saying so where the next level's box would be, and a line where the button would be.
+    private static Node TopLevel(Node lower, LocalizationConnector localization)
+    {
+        Node top = UiLayout.Stack(lower, "TopLevel", LayoutAxis.Vertical, ButtonGap, padding: new Padding(0f, CaptionHeight, 0f, 0f), cross: LayoutAlignment.End).Node;
+        RectTransform box = UiWidgets.Element(top, "Box", UiWidgets.Centre, LevelBoxSize);
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Edge"), UiStyle.AccentEdge, UiStyle.RowCornerRadius);
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiWidgets.Localize(UiWidgets.Label(box.Node, "Label", UiWidgets.Centre, box.Size - new Vector2(16f, 0f), Vector2.Zero, UiStyle.BodySize, UiStyle.Accent), localization, TopLevelKey);
+        UIText body = UiWidgets.Label(top, "Body", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiLayout.Size(body.Node, InnerWidth, null).MinHeight = UiStyle.ButtonHeight;
+        UiWidgets.Localize(body, localization, TopLevelBodyKey);
+        top.SetActive(false);
+        return top;
+    }
+
+    // A rounded box with the level on top and the amount beside its icon under it.
+    private static (UIText Level, UIText Amount) LevelBox(Node parent, string name, Color color, List<UpgradeIconImage> icons)
+    {
+        RectTransform box = UiWidgets.Element(parent, name, UiWidgets.Centre, LevelBoxSize);
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        Node column = UiLayout.Stack(box.Node, "Column", LayoutAxis.Vertical, 20f, new Padding(14f, 14f, 8f, 8f)).Node;
+        UIText level = UiWidgets.Label(column, "Level", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, color);
+        UiLayout.Size(level.Node, null, 36f);
+        Node amountRow = UiLayout.Stack(column, "AmountRow", LayoutAxis.Horizontal, 6f, cross: LayoutAlignment.Center).Node;
+        UiLayout.Size(amountRow, null, 40f);
+        icons.Add(UiWidgets.Element(amountRow, "AmountIcon", UiWidgets.Centre, new Vector2(36f)).Node
+            .AddComponent(new UpgradeIconImage { Color = color }));
+        UIText amount = UiWidgets.Label(amountRow, "Amount", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, color, UIHorizontalAlignment.Left);
+        UiLayout.Size(amount.Node, 0f, 40f);
+        UiLayout.Share(amount.Node, width: 1f);
+        amount.Wrap = false;
+        return (level, amount);
+    }
+}

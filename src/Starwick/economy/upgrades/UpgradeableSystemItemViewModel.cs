@@ -1,0 +1,111 @@
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Galaxy;
+using Starwick.Localization;
+
+namespace Starwick.Economy.Upgrades;
+
+/// <summary>
+/// One row of the upgrades list: the system's name and icon, whether a next level exists, and a
+/// badge source that is on while that level is affordable. Tapping it opens the system.
+/// </summary>
+public sealed class UpgradeableSystemItemViewModel : Component, INotifier
+{
+    private bool _shouldNotify;
+    private Action<UpgradableSystem>? _upgradeClickedAction;
+    private UpgradableSystem? _system;
+    private EconomyController? _economyController;
+
+    /// <summary>Heard with the new state on every change of balance and on each initialisation.</summary>
+    public event Action<bool>? NotificationStateChanged;
+
+    public LocalizationConnector? LocalizationConnector { get; init; }
+
+    public UIText? TxtSystemName { get; init; }
+
+    public UpgradeIconImage? SystemIcon { get; init; }
+
+    public Node? UpgradeAvailableIndicator { get; init; }
+
+    public Node? UpgradeNotAvailableIndicator { get; init; }
+
+    public UpgradableSystem? System => _system;
+
+    public bool ShouldNotify => _shouldNotify;
+
+    public void Initialize(UpgradableSystem system, Action<UpgradableSystem> upgradeClickedAction, EconomyController economyController)
+    {
+        _system = system ?? throw new ArgumentNullException(nameof(system));
+        _upgradeClickedAction = upgradeClickedAction;
+        Unsubscribe();
+        _economyController = economyController ?? throw new ArgumentNullException(nameof(economyController));
+        economyController.PremiumCurrencyUpdated += OnCurrencyUpdated;
+        economyController.SoftCurrencyUpdated += OnCurrencyUpdated;
+        UpdateNotification();
+        SetVisuals();
+    }
+
+    public void OnUpgradeClicked()
+    {
+        if (_system is not null)
+        {
+            _upgradeClickedAction?.Invoke(_system);
+        }
+    }
+
+    protected override void OnAwake()
+    {
+        if (Node.GetComponent<UIButton>() is { } button)
+        {
+            button.Clicked += OnUpgradeClicked;
+        }
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy()
+    {
+        if (Node.GetComponent<UIButton>() is { } button)
+        {
+            button.Clicked -= OnUpgradeClicked;
+        }
+    }
+
+    private void OnCurrencyUpdated(double balance) => UpdateNotification();
+
+    private void UpdateNotification()
+    {
+        _shouldNotify = _system is { HasLevel: true } system && _economyController is { } economy && system.GetSystemUpgrade() is { } next
+            && (next.UpgradeCostCurrencyType == ResourceType.Premium ? economy.HasEnoughPremiumCurrency(next.LevelCost) : economy.HasEnoughSoftCurrency(next.LevelCost));
+        NotificationStateChanged?.Invoke(_shouldNotify);
+    }
+
+    private void SetVisuals()
+    {
+        if (_system is null)
+        {
+            return;
+        }
+
+        TxtSystemName?.SetText(LocalizationConnector?.GetLocalizedText(_system.SystemNameKey) ?? _system.SystemNameKey);
+        if (SystemIcon is not null)
+        {
+            SystemIcon.SpriteKey = _system.SystemIcon;
+        }
+
+        bool available = _system.HasLevel && _system.HasAvailableUpgrade();
+        UpgradeAvailableIndicator?.SetActive(available);
+        UpgradeNotAvailableIndicator?.SetActive(!available);
+    }
+
+    private void Unsubscribe()
+    {
+        if (_economyController is not null)
+        {
+            _economyController.PremiumCurrencyUpdated -= OnCurrencyUpdated;
+            _economyController.SoftCurrencyUpdated -= OnCurrencyUpdated;
+            _economyController = null;
+        }
+    }
+}

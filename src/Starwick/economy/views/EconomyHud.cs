@@ -1,0 +1,49 @@
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+
+namespace Starwick.Economy.Views;
+
+/// <summary>
+/// The top bar: the currency counters, and the production per second under the soft balance,
+/// written again whenever it changes.
+/// </summary>
+public sealed class EconomyHud : Component
+{
+    private IDisposable? productionBinding;
+    private IDisposable? notationBinding;
+
+    public EconomyController Economy { get; init; } = null!;
+
+    public ViewResourceContainers Counters { get; init; } = null!;
+
+    public UIText ProductionText { get; init; } = null!;
+
+    /// <summary>The player's notation, in which the production is written.</summary>
+    public NumberNotationChoice Notation { get; init; } = null!;
+
+    /// <summary>The coin cue whose arrivals the counters show.</summary>
+    public VisualCueUI Cue { get; init; } = null!;
+
+    // Production changes with every building placed or merged, not only on ticks.
+    protected override void OnEnable()
+    {
+        productionBinding = Economy.ProductionPerSecond.Bind(ShowProduction);
+        notationBinding = Notation.Current.Bind(_ => ShowProduction(Economy.ProductionPerSecond.Value));
+    }
+
+    protected override void OnDisable()
+    {
+        notationBinding?.Dispose();
+        notationBinding = null;
+        productionBinding?.Dispose();
+        productionBinding = null;
+    }
+
+    private void ShowProduction(double production)
+    {
+        Span<char> text = stackalloc char[CurrencyText.Capacity];
+        ProductionText.SetText(text[..CurrencyText.Production(production, text, Notation.Current.Value)]);
+    }
+}

@@ -1,0 +1,39 @@
+using Starwick.Engine.Scenes;
+using Starwick.Galaxy;
+using Starwick.Shell;
+
+namespace Starwick.Economy.Views;
+
+/// <summary>On a building: pays a tenth of what its kind earns per second when asked, and shows the amount rising from it.</summary>
+public sealed class ProductionDepositor : Component
+{
+    public const double Share = 0.1;
+
+    private EconomyController? economyController;
+    private IBuildable? buildable;
+
+    public GameReferences GameReferences { get; init; } = null!;
+
+    protected override void OnAwake()
+    {
+        buildable = Node.GetComponent<IBuildable>();
+        GameReferences.EconomyControllerAssigned += OnEconomyAssigned;
+    }
+
+    protected override void OnDestroy() => GameReferences.EconomyControllerAssigned -= OnEconomyAssigned;
+
+    /// <summary>The bonus of a tap on the building; nothing before the economy or the building is known.</summary>
+    public void DepositProduction()
+    {
+        if (economyController is null || buildable is null)
+        {
+            return;
+        }
+
+        double amount = economyController.GetBuildingProductionAmount(buildable.Data.Id) * Share;
+        economyController.DepositSoftCurrency(amount);
+        ProductionDisplayer.GetInstance(AttachedScene).DisplayProduction(Node.WorldPosition, ProductionDisplayer.UpOf(Node), amount);
+    }
+
+    private void OnEconomyAssigned(EconomyController controller) => economyController = controller;
+}

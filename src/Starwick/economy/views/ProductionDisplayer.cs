@@ -1,0 +1,164 @@
+using System.Numerics;
+using Starwick.Engine;
+using Starwick.Engine.Cameras;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
+
+namespace Starwick.Economy.Views;
+
+/// <summary>
+/// Draws the small numbers that rise from producing buildings and fade out. A number rises
+/// between two world points and is placed on the canvas through the camera every frame, so it
+/// stays with its building's planet when the view moves to another. Texts are pooled: a new one
+/// is made only while every existing one is in flight. A pooled text is switched off rather than
+/// its node, and takes its digits from a buffer, so showing one makes no garbage.
+/// </summary>
+public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
+{
+    // Just clear of the building's top; its picture is about a third of a unit tall.
+    public const float StartOffset = 0.2f;
+    public const float FadeInSeconds = 0.5f;
+    public const float DefaultDuration = 1.2f;
+
+    // About a building's height in this world, where a planet's radius is about one: far enough to
+    // read as rising, near enough to stay with its building and on screen.
+    public const float DefaultRiseDistance = 0.35f;
+
+    private readonly Stack<FloatingNumber> pool = new();
+    private readonly List<FloatingNumber> flying = new();
+
+    /// <summary>Where the numbers are drawn: an element stretched over the canvas.</summary>
+    public Node? TextParent { get; init; }
+
+    public EconomyController? Economy { get; init; }
+
+    /// <summary>The player's notation; the short one when none is given.</summary>
+    public NumberNotationChoice? Notation { get; init; }
+
+    /// <summary>With reduced motion no number floats up.</summary>
+    public MotionPreference? Motion { get; init; }
+
+    /// <summary>Rise time of a number, in seconds.</summary>
+    public float Duration { get; init; } = DefaultDuration;
+
+    /// <summary>How far a number rises, in world units, along its direction.</summary>
+    public float RiseDistance { get; init; } = DefaultRiseDistance;
+
+    public Color TextColor { get; init; } = Color.FromHex("#FFE27A");
+
+    /// <summary>Numbers in flight now.</summary>
+    public int InFlight { get; private set; }
+
+    /// <summary>Texts made so far, in flight or pooled.</summary>
+    public int TextsMade { get; private set; }
+
+    /// <summary>The world direction a node's up points to; buildings stand turned away from their planet.</summary>
+    public static Vector2 UpOf(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        float radians = node.WorldRotation * MathF.PI / 180f;
+        return new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
+    }
+
+    /// <summary>Shows a value rising from a world point along a direction: whole numbers with a suffix, never below 1.</summary>
+    public void DisplayProduction(Vector2 position, Vector2 direction, double value)
+    {
+        if (TextParent is null || AttachedScene.MainCamera is not { } camera || Motion?.Reduced.Value == true)
+        {
+            return;
+        }
+
+        Vector2 up = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitY;
+        FloatingNumber number = Take();
+        Span<char> text = stackalloc char[CurrencyText.Capacity];
+        number.Text.SetText(text[..CurrencyText.Floating(value, text, Notation?.Current.Value ?? NumberNotation.Short)]);
+        number.From = position + (up * StartOffset);
+        number.To = position + (up * (StartOffset + RiseDistance));
+        number.Risen = 0f;
+        number.Place(camera);
+        number.Text.Opacity = 0f;
+        flying.Add(number);
+        InFlight++;
+
+        TweenScheduler tweens = AttachedScene.Tweens;
+        tweens.Sequence()
+            .Append(tweens.Fade(number.Text, 1f, FadeInSeconds))
+            .Join(tweens.Value(0f, 1f, Duration, number.Rise).SetEase(Ease.OutSine))
+            .Append(tweens.Fade(number.Text, 0f, Duration / 2f))
+            .AppendCallback(number.Finish)
+            .SetOwner(number.Text.Node);
+    }
+
+    // After the camera has framed this frame's view, wherever it moved.
+    protected override void OnLateUpdate()
+    {
+        if (flying.Count == 0 || AttachedScene.MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        for (int i = 0; i < flying.Count; i++)
+        {
+            flying[i].Place(camera);
+        }
+    }
+
+    private FloatingNumber Take()
+    {
+        if (pool.TryPop(out FloatingNumber? pooled))
+        {
+            pooled.Text.Enabled = true;
+            return pooled;
+        }
+
+        TextsMade++;
+        RectTransform rect = RectTransform.CreateChild(TextParent!, "Production" + TextsMade);
+        rect.SetAnchors(Vector2.Zero);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = new Vector2(120f, 30f);
+        UIText text = rect.Node.AddComponent(new UIText { FontSize = 24f, Color = TextColor, Wrap = false, RaycastTarget = false });
+        return new FloatingNumber(text, rect, Return);
+    }
+
+    private void Return(FloatingNumber number)
+    {
+        flying.Remove(number);
+        number.Text.Enabled = false;
+        pool.Push(number);
+        InFlight--;
+    }
+
+    // A pooled text with the callbacks its tweens need, made once for the life of the text.
+    private sealed class FloatingNumber
+    {
+        public FloatingNumber(UIText text, RectTransform rect, Action<FloatingNumber> done)
+        {
+            Text = text;
+            Rect = rect;
+            Rise = risen => Risen = risen;
+            Finish = () => done(this);
+        }
+
+        public UIText Text { get; }
+
+        public RectTransform Rect { get; }
+
+        /// <summary>The world points the number rises from and to.</summary>
+        public Vector2 From { get; set; }
+
+        public Vector2 To { get; set; }
+
+        /// <summary>How far it has risen, from 0 to 1.</summary>
+        public float Risen { get; set; }
+
+        public Action<float> Rise { get; }
+
+        public Action Finish { get; }
+
+        public void Place(Camera camera) => Rect.AnchoredPosition = camera.WorldToScreen(Vector2.Lerp(From, To, Risen));
+    }
+}

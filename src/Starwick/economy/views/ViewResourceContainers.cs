@@ -1,0 +1,125 @@
+using System.Numerics;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.Patterns;
+
+namespace Starwick.Economy.Views;
+
+/// <summary>
+/// The two currency counters, each a coin icon with its balance, kept up to date from the
+/// economy. A balance that changes pops its text; arriving coins pop the text and pulse the icon.
+/// </summary>
+public sealed class ViewResourceContainers : Component
+{
+    private const float PulseScale = 1.25f;
+    private const float PulseSeconds = 0.15f;
+    private const float TextPopScale = 1.08f;
+    private const float TextPopSeconds = 0.2f;
+
+    private Tween softIconPulse;
+    private Tween premiumIconPulse;
+    private Tween softTextPop;
+    private Tween premiumTextPop;
+
+    public EconomyController Economy { get; init; } = null!;
+
+    /// <summary>The player's notation, in which both balances are written.</summary>
+    public NumberNotationChoice Notation { get; init; } = null!;
+
+    public UIText TxtFreeResource { get; init; } = null!;
+
+    public UIText TxtPremiumResource { get; init; } = null!;
+
+    /// <summary>The soft coin icon, where soft coins land.</summary>
+    public Node SoftCurrencyIcon { get; init; } = null!;
+
+    /// <summary>The premium coin icon, where premium coins land.</summary>
+    public Node HardCurrencyIcon { get; init; } = null!;
+
+    /// <summary>The icon and balance of the soft currency.</summary>
+    public Node SoftCurrencyContainer { get; init; } = null!;
+
+    /// <summary>The icon and balance of the premium currency.</summary>
+    public Node PremiumCurrencyContainer { get; init; } = null!;
+
+    /// <summary>Raised when soft coins reach their counter.</summary>
+    public EventConnector SoftCurrencyAddedEvent { get; init; } = null!;
+
+    /// <summary>Raised when premium coins reach their counter.</summary>
+    public EventConnector HardCurrencyAddedEvent { get; init; } = null!;
+
+    public double ActualFreeResource { get; private set; }
+
+    public double ActualPremiumResource { get; private set; }
+
+    protected override void OnEnable()
+    {
+        Economy.SoftCurrencyUpdated += OnSoftCurrencyUpdated;
+        Economy.PremiumCurrencyUpdated += OnPremiumCurrencyUpdated;
+        SoftCurrencyAddedEvent.OnInvoked += OnSoftCurrencyAdded;
+        HardCurrencyAddedEvent.OnInvoked += OnHardCurrencyAdded;
+        Notation.Current.Changed += OnNotationChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        Economy.SoftCurrencyUpdated -= OnSoftCurrencyUpdated;
+        Economy.PremiumCurrencyUpdated -= OnPremiumCurrencyUpdated;
+        SoftCurrencyAddedEvent.OnInvoked -= OnSoftCurrencyAdded;
+        HardCurrencyAddedEvent.OnInvoked -= OnHardCurrencyAdded;
+        Notation.Current.Changed -= OnNotationChanged;
+    }
+
+    private void OnNotationChanged(NumberNotation notation)
+    {
+        OnSoftCurrencyUpdated(ActualFreeResource);
+        OnPremiumCurrencyUpdated(ActualPremiumResource);
+    }
+
+    private void OnSoftCurrencyUpdated(double balance)
+    {
+        ActualFreeResource = balance;
+        Span<char> text = stackalloc char[CurrencyText.Capacity];
+        Show(TxtFreeResource, text[..CurrencyText.Soft(balance, text, Notation.Current.Value)], ref softTextPop);
+    }
+
+    private void OnPremiumCurrencyUpdated(double balance)
+    {
+        ActualPremiumResource = balance;
+        Span<char> text = stackalloc char[CurrencyText.Capacity];
+        Show(TxtPremiumResource, text[..CurrencyText.Premium(balance, text, Notation.Current.Value)], ref premiumTextPop);
+    }
+
+    private void OnSoftCurrencyAdded()
+    {
+        Pop(TxtFreeResource.Node, TextPopScale, TextPopSeconds, ref softTextPop);
+        Pop(SoftCurrencyIcon, PulseScale, PulseSeconds, ref softIconPulse);
+    }
+
+    private void OnHardCurrencyAdded()
+    {
+        Pop(HardCurrencyIcon, PulseScale, PulseSeconds, ref premiumIconPulse);
+        Pop(TxtPremiumResource.Node, TextPopScale, TextPopSeconds, ref premiumTextPop);
+    }
+
+    // A counter that changes pops a little, so each second's earnings catch the eye.
+    private void Show(UIText counter, ReadOnlySpan<char> text, ref Tween running)
+    {
+        if (text.SequenceEqual(counter.TextSpan))
+        {
+            return;
+        }
+
+        counter.SetText(text);
+        Pop(counter.Node, TextPopScale, TextPopSeconds, ref running);
+    }
+
+    private void Pop(Node node, float scale, float seconds, ref Tween running)
+    {
+        running.Kill();
+        node.LocalScale = new Vector2(scale);
+        running = AttachedScene.Tweens.Scale(node, Vector2.One, seconds).SetEase(Ease.OutQuad).SetOwner(node);
+    }
+}

@@ -1,0 +1,105 @@
+using Starwick.Engine.Particles;
+using Starwick.Engine.Routines;
+using Starwick.Engine.Scenes;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
+using Starwick.Shell;
+
+namespace Starwick.Ending;
+
+/// <summary>
+/// The ending planet's two looks, normal until the galaxy is completed and the ending look after,
+/// and the bounce it gives when it swallows a final building: its tweens, two bursts of particles
+/// and a gulping face for a moment.
+/// </summary>
+public sealed class EndingPlanetState : Component
+{
+    /// <summary>How long the gulping face shows.</summary>
+    public const float BounceFaceSeconds = 0.3f;
+
+    private RoutineHandle? faceRoutine;
+
+    public Node? NormalPlanet { get; set; }
+
+    public Node? EndingPlanet { get; set; }
+
+    /// <summary>The event after which the planet keeps its ending look.</summary>
+    public EventConnector? EndingEvent { get; set; }
+
+    public GameReferences? GameReferences { get; set; }
+
+    public TweenGroup? PlanetBounce { get; set; }
+
+    public List<Node> Particles { get; } = new();
+
+    public Node? NormalFace { get; set; }
+
+    public Node? BounceFace { get; set; }
+
+    public bool ShowsEndingLook => EndingPlanet?.ActiveSelf == true;
+
+    public void ShowEndingPlanet() => SetLook(ending: true);
+
+    public void ShowNormalPlanet() => SetLook(ending: false);
+
+    public void Bounce()
+    {
+        PlanetBounce?.Tween();
+        Node? first = Particles.Find(p => !p.ActiveSelf);
+        Node? second = Particles.Find(p => !p.ActiveSelf && p != first);
+        Burst(first);
+        Burst(second);
+        StopRoutine(faceRoutine);
+        faceRoutine = StartRoutine(GulpFace());
+    }
+
+    protected override void OnAwake()
+    {
+        if (GameReferences is { } references)
+        {
+            references.GalaxyControllerAssigned += galaxy => galaxy.OnStateLoaded += () => SetLook(galaxy.GalaxyState.IsGalaxyCompleted);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (EndingEvent is not null)
+        {
+            EndingEvent.OnInvoked += ShowEndingPlanet;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (EndingEvent is not null)
+        {
+            EndingEvent.OnInvoked -= ShowEndingPlanet;
+        }
+    }
+
+    private static void Burst(Node? particles)
+    {
+        if (particles is null)
+        {
+            return;
+        }
+
+        particles.SetActive(true);
+        particles.GetComponent<ParticleBurst>()?.Play();
+    }
+
+    private IEnumerator<Wait> GulpFace()
+    {
+        BounceFace?.SetActive(true);
+        NormalFace?.SetActive(false);
+        yield return Wait.GameSeconds(BounceFaceSeconds);
+        NormalFace?.SetActive(true);
+        BounceFace?.SetActive(false);
+    }
+
+    private void SetLook(bool ending)
+    {
+        NormalPlanet?.SetActive(!ending);
+        EndingPlanet?.SetActive(ending);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Starwick.Engine;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.Tweening;
+using Starwick.Engine.UI;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Framework.UI.Utilities;
+using Starwick.Galaxy;
+using Starwick.Localization;
+
+namespace Starwick.Ending.Screens;
+
+/// <summary>
+/// The ending dialogue's screen: a tap anywhere over the whole canvas, and in the middle the
+/// speaking face of the void, the typed line, the star that invites a tap and the answers.
+/// </summary>
+public static class DialogueScreen
+{
+    public const int AnswerButtons = DialogueItem.MaxAnswers;
+    public const float FaceSize = 180f;
+    public const float LineWidth = 456f;
+    public const float LineHeight = 180f;
+    public const float AnswerWidth = 440f;
+
+    private const float FadeSeconds = 0.5f;
+    private const float StarSize = 44f;
+    private static readonly Color VoidColor = Color.FromHex("#2A1846");
+    private static readonly Color VoidRim = Color.FromHex("#8F6BFF");
+    private static readonly Color Glow = Color.FromHex("#F4E9FF");
+
+    public static ViewEndingDialogueController Build(Node canvas, GalaxyController galaxy, LocalizationConnector localization, EventConnector endingEvent, EventConnector endingCompleted, IRandomSource random)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        Node node = UiWidgets.Fill(canvas, "EndingDialogue").Node;
+        node.SetActive(false);
+        UIButton tap = UiWidgets.Fill(node, "Tap").Node.AddComponent(new UIButton { PressedTint = Color.White });
+        tap.Node.AddComponent(new UIImage { Color = Color.Transparent });
+
+        Node content = UiWidgets.Fill(node, "Content").Node;
+        UiLayout.Arrange(content, LayoutAxis.Vertical, UiStyle.Padding, new Padding(UiStyle.Padding, UiStyle.Padding * 8f, UiStyle.Padding, UiStyle.Padding), LayoutAlignment.Center);
+        DialogueFaceViewController face = BuildFace(content, random);
+
+        UIText line = UiStacks.Text(content, "Line", UiStyle.TitleSize - 4f, UiStyle.Text);
+        line.Wrap = true;
+        line.VerticalAlignment = UIVerticalAlignment.Top;
+        UiStacks.Sized(line, LineWidth, LineHeight);
+        OpacityGroup lineOpacity = line.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
+
+        UIText star = UiStacks.Text(content, "Star", StarSize, UiStyle.Accent);
+        star.SetText("✦");
+        star.RaycastTarget = false;
+        UiStacks.Sized(star, StarSize, StarSize);
+        OpacityGroup starOpacity = star.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
+
+        StackLayout answers = UiStacks.Stack(content, "Answers", UiStyle.Padding / 2f);
+        LayoutElement answersWidth = UiStacks.Sized(answers, AnswerWidth);
+        var view = new ViewEndingDialogueController
+        {
+            Galaxy = galaxy,
+            LocalizationConnector = localization,
+            VoidFace = face,
+            TxtDialogue = line,
+            TextOpacity = lineOpacity,
+            StarImage = starOpacity,
+            MainButton = tap,
+            ButtonsRect = answersWidth,
+            ButtonsTween = AnswersTween(answers.Node),
+            EndingEvent = endingEvent,
+            EventEndingCompleted = endingCompleted,
+        };
+        for (int i = 0; i < AnswerButtons; i++)
+        {
+            view.Answers.Add(Answer(answers.Node, "Answer_" + i));
+        }
+
+        ViewDialogueAnswerButton reference = Answer(node, "SizingAnswer");
+        reference.Node.SetActive(false);
+        UiStacks.Unlaid(reference.Node);
+        view.ButtonReference = reference;
+
+        var screen = new UIDefaultScreen { IsPopUp = true };
+        screen.Tweener = node.AddComponent(new UITweener { EnableAlpha = true, FadeDuration = FadeSeconds, Ease = Ease.OutQuad, StartWithInValues = false });
+        node.AddComponent(screen);
+        view.UiScreen = screen;
+
+        // The screen sleeps while closed, so the view that opens it lives on the canvas.
+        return canvas.AddComponent(view);
+    }
+
+    private static ViewDialogueAnswerButton Answer(Node parent, string name)
+    {
+        StyledButton button = UiWidgets.PrimaryButton(parent, name, UiWidgets.TopLeft, new Vector2(AnswerWidth, UiStyle.ButtonHeight), Vector2.Zero);
+        return button.Node.AddComponent(new ViewDialogueAnswerButton { TxtAnswer = button.Label, Button = button.Button });
+    }
+
+    private static TweenGroup AnswersTween(Node answers)
+    {
+        var grow = answers.AddComponent(new TweenUtilities());
+        grow.Tweens.Add(new TweenSettings
+        {
+            TweenType = TweenType.Scale,
+            InitialValue = new Vector3(0.6f, 0.6f, 1f),
+            EndValue = Vector3.One,
+            TweenDuration = 0.3f,
+            TweenDurationReverse = 0.2f,
+            Ease = Ease.OutBack,
+            EaseReverse = Ease.InQuad,
+        });
+        var group = answers.AddComponent(new TweenGroup());
+        group.Tweeners.Add(grow);
+        return group;
+    }
+
+    // The void: a dark round face with glowing eyes; its mouth is the picture that changes as it talks.
+    private static DialogueFaceViewController BuildFace(Node parent, IRandomSource random)
+    {
+        RectTransform badge = UiStacks.Gap(parent, "VoidFace", FaceSize, FaceSize);
+        UiWidgets.Shape(UiWidgets.Fill(badge.Node, "Rim"), VoidRim, shape: UIImageShape.Circle);
+        UiWidgets.Shape(UiWidgets.Fill(badge.Node, "Void", 6f), VoidColor, shape: UIImageShape.Circle);
+        Eye(badge.Node, "LeftEye", new Vector2(-34f, -18f));
+        Eye(badge.Node, "RightEye", new Vector2(34f, -18f));
+        var face = badge.Node.AddComponent(new DialogueFaceViewController
+        {
+            IdleFace = Mouth(badge.Node, "IdleMouth", new Vector2(44f, 8f), 4f),
+            Random = random,
+        });
+        face.TalkingFaces.Add(Mouth(badge.Node, "OpenMouth", new Vector2(34f, 34f), 17f));
+        face.TalkingFaces.Add(Mouth(badge.Node, "WideMouth", new Vector2(56f, 22f), 11f));
+        face.TalkingFaces.Add(Mouth(badge.Node, "SmallMouth", new Vector2(20f, 20f), 10f));
+        return face;
+    }
+
+    private static void Eye(Node face, string name, Vector2 offset)
+    {
+        RectTransform eye = UiWidgets.Element(face, name, UiWidgets.Centre, new Vector2(30f, 36f), offset);
+        UiWidgets.Shape(eye, Glow, 15f);
+        UiWidgets.Shape(UiWidgets.Element(eye.Node, "Pupil", UiWidgets.Centre, new Vector2(12f, 14f), new Vector2(2f, 3f)), VoidColor, 6f);
+    }
+
+    private static Node Mouth(Node face, string name, Vector2 size, float roundness)
+    {
+        RectTransform mouth = UiWidgets.Element(face, name, UiWidgets.Centre, size, new Vector2(0f, 40f));
+        UiWidgets.Shape(mouth, Glow, roundness);
+        return mouth.Node;
+    }
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using Starwick.Ads;
+using Starwick.Economy;
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Tweening;
+using Starwick.Engine.UI;
+using Starwick.Expeditions.Views;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Framework.UI.Utilities;
+using Starwick.Galaxy.Views;
+using Starwick.Localization;
+using Starwick.Shell;
+using Starwick.Shell.Screens;
+using Starwick.Store;
+
+namespace Starwick.Expeditions.Screens;
+
+/// <summary>
+/// The expeditions screen: one card per launch bay, each with its rocket and the four looks of its
+/// slot, opened from the home bar's expeditions button, which carries the badge of a rocket back.
+/// </summary>
+public static class ExpeditionsScreen
+{
+    public const float PanelWidth = 500f;
+    public const float CardHeight = 164f;
+    public const float CardSpacing = 14f;
+    public const int CardCount = 3;
+
+    // The rush-by-video offer is worth a video only while a good while is left.
+    public const long MinAdButtonSeconds = 20;
+    public const long MaxAdButtonSeconds = 3600;
+
+    public const string TitleKey = "expeditions_title";
+    public const string LockedKey = "expeditions_locked";
+    public const string UnlockKey = "expeditions_unlock";
+    public const string ReadyKey = "expeditions_ready";
+    public const string FreeKey = "expeditions_free";
+    public const string LaunchKey = "expeditions_launch";
+    public const string ExploringKey = "expeditions_exploring";
+    public const string LandingKey = "expeditions_landing";
+    public const string RushKey = "expeditions_rush";
+    public const string RushFreeKey = "expeditions_rush_free";
+    public const string BackKey = "expeditions_back";
+    public const string ClaimKey = "expeditions_claim";
+
+    public const AdType Placement = AdType.ExpeditionRush;
+
+    private const float BayWidth = 124f;
+    private static readonly Vector2 BaySize = new(BayWidth, 140f);
+    private static readonly Vector2 RocketSize = new(56f, 100f);
+    private static readonly Vector2 FlameSize = new(30f, 44f);
+    private static readonly Vector2 IdlePosition = new(0f, 14f);
+    private static readonly Vector2 ExploringPosition = new(32f, -30f);
+    private const float CardPadding = 14f;
+    private const float BayToInfo = UiStyle.Padding / 2f;
+
+    // What the card leaves beside the bay inside the screen's padding.
+    private const float InfoWidth = PanelWidth - (2f * UiStyle.Padding) - (2f * CardPadding) - BayWidth - BayToInfo;
+    private const float ButtonHeight = 52f;
+    private const float CoinSize = 26f;
+
+    /// <summary>What the screen needs from the scene.</summary>
+    public sealed record Dependencies(
+        LocalizationConnector Localization,
+        ExpeditionsController Expeditions,
+        GameReferences References,
+        EconomyPurchaserConnector Purchaser,
+        MainConnector Main,
+        EventConnector AdWarning);
+
+    /// <summary>Builds the closed screen and its view; the button, in the home bar, opens it and shows the badge.</summary>
+    public static ViewExpeditions Build(Node canvasRoot, UIButton button, Dependencies dependencies)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(button);
+        ArgumentNullException.ThrowIfNull(dependencies);
+        LocalizationConnector localization = dependencies.Localization;
+        AddRocketIcon(button);
+        StyledScreen screen = UiCards.Modal(canvasRoot, "Expeditions", new UIDefaultScreen(), PanelWidth);
+        UiWidgets.Localize(screen.Title, localization, TitleKey);
+        Node content = UiCards.Content(screen, CardSpacing);
+
+        Node holder = canvasRoot.CreateChild("ExpeditionsView");
+        AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning });
+        var view = new ViewExpeditions
+        {
+            Expeditions = dependencies.Expeditions,
+            MainConnector = dependencies.Main,
+            AdController = ad,
+            Screen = screen.Screen,
+        };
+        for (int i = 0; i < CardCount; i++)
+        {
+            view.Cards.Add(Card(content, i, dependencies));
+        }
+
+        holder.AddComponent(view);
+        AddBadge(button, dependencies.Expeditions);
+        button.Clicked += view.OpenScreen;
+        return view;
+    }
+
+    // The word is too long for a round button in either language, so the button shows a rocket.
+    private static void AddRocketIcon(UIButton button)
+    {
+        RectTransform icon = UiWidgets.Element(button.Node, "Icon", UiWidgets.Centre, new Vector2(HomeButtonBar.ButtonDiameter * 0.42f, HomeButtonBar.ButtonDiameter * 0.62f));
+        icon.Node.LocalRotation = ViewExplorationsRocket.TiltDegrees;
+        icon.Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Rocket);
+    }
+
+    private static void AddBadge(UIButton button, ExpeditionsController expeditions)
+    {
+        Node dot = UiWidgets.BadgeDot(button.Node);
+        UITweener pop = dot.AddComponent(new UITweener
+        {
+            EnableScale = true,
+            OutScale = Vector3.Zero,
+            InScale = Vector3.One,
+            StartWithInValues = false,
+            ForceFade = true,
+            FadeDuration = 0.3f,
+            Ease = Ease.OutBack,
+        });
+        ExpeditionNotificationListener listener = button.Node.AddComponent(new ExpeditionNotificationListener { Expeditions = expeditions });
+        button.Node.AddComponent(new ViewExpeditionNotification { NotificationListener = listener, Tweener = pop });
+    }
+
+    private static ViewExpeditionCard Card(Node content, int index, Dependencies dependencies)
+    {
+        LocalizationConnector localization = dependencies.Localization;
+        RectTransform card = RectTransform.CreateChild(content, "Card" + index);
+        UiLayout.Size(card.Node, null, CardHeight);
+        RectTransform edge = UiWidgets.Fill(card.Node, "Edge");
+        UiLayout.Ignore(edge.Node);
+        UiWidgets.Shape(edge, UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
+        RectTransform face = UiWidgets.Fill(card.Node, "Face", UiStyle.EdgeWidth);
+        UiLayout.Ignore(face.Node);
+        UiWidgets.Shape(face, UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        StackLayout row = UiLayout.Arrange(card.Node, LayoutAxis.Horizontal, BayToInfo, Padding.Symmetric(CardPadding, 12f), LayoutAlignment.Center);
+
+        // The bay: a round pad with the rocket (and its flame) or the padlock over it.
+        RectTransform bay = RectTransform.CreateChild(row.Node, "Bay");
+        UiLayout.Size(bay.Node, BaySize.X, BaySize.Y);
+        UiWidgets.Shape(UiWidgets.Element(bay.Node, "Pad", UiWidgets.Centre, new Vector2(BaySize.X)), UiStyle.PanelFill, shape: UIImageShape.Circle);
+        RectTransform padlock = UiWidgets.Element(bay.Node, "Padlock", UiWidgets.Centre, new Vector2(64f));
+        padlock.Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Padlock);
+        RectTransform rocket = UiWidgets.Element(bay.Node, "Rocket", UiWidgets.Centre, RocketSize, IdlePosition);
+        RectTransform flame = UiWidgets.Element(rocket.Node, "Flame", new Vector2(0.5f, 1f), FlameSize, new Vector2(0f, FlameSize.Y - 12f));
+        flame.Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Flame);
+        OpacityGroup flameOpacity = flame.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
+        UiWidgets.Fill(rocket.Node, "Body").Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Rocket);
+        var rocketView = new ViewExplorationsRocket
+        {
+            RocketParent = rocket,
+            FireAnimation = flameOpacity,
+            IdleFinalPosition = IdlePosition,
+            ExploringFinalPosition = ExploringPosition,
+        };
+        rocket.Node.AddComponent(rocketView);
+        rocketView.SetIdle();
+
+        // The column takes the room the bay leaves, whatever its texts would like; they wrap in it.
+        StackLayout info = UiStacks.Stack(row.Node, "Info", 10f);
+        UiLayout.Size(info.Node, InfoWidth, null);
+
+        // Locked.
+        Node locked = Look(info.Node, "Locked");
+        Caption(locked, localization, LockedKey);
+        (_, ButtonPurchaseViewModel unlock) = PurchaseButton(locked, "Unlock", localization, UnlockKey, dependencies);
+
+        // Available.
+        Node available = Look(info.Node, "Available");
+        Caption(available, localization, ReadyKey);
+        UIText free = UiWidgets.Localize(UiStacks.Text(available, "Free", UiStyle.CaptionSize, PriceColors.Soft), localization, FreeKey);
+        StyledButton launch = UiWidgets.PrimaryButton(available, "Launch", UiWidgets.TopLeft, new Vector2(0f, ButtonHeight), Vector2.Zero);
+        UiLayout.Size(launch.Node, null, ButtonHeight);
+        FillLabel(launch);
+        UiWidgets.Localize(launch.Label, localization, LaunchKey);
+
+        // In progress: the time left (a big countdown at the end), the rush for premium and by video.
+        Node exploring = Look(info.Node, "InProgress");
+        Node main = UiStacks.Stack(exploring, "Main", 0f).Node;
+        Caption(main, localization, ExploringKey);
+        UIText time = UiStacks.Text(main, "Time", 36f, UiStyle.Accent);
+        time.Wrap = false;
+        Node ending = UiStacks.Stack(exploring, "Ending", 0f).Node;
+        Caption(ending, localization, LandingKey);
+        UIText countdown = UiStacks.Text(ending, "Countdown", 36f, UiStyle.Accent);
+        countdown.Wrap = false;
+        ending.SetActive(false);
+        StackLayout rushRow = UiStacks.Stack(exploring, "Rush", 8f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        rushRow.AutoSizeHeight = true;
+        (StyledButton rushButton, ButtonPurchaseViewModel rush) = PurchaseButton(rushRow.Node, "RushPremium", localization, RushKey, dependencies);
+        UiStacks.Flexible(rushButton.Button);
+        StyledButton rushByVideo = UiWidgets.PrimaryButton(rushRow.Node, "RushVideo", UiWidgets.TopLeft, new Vector2(120f, ButtonHeight), Vector2.Zero);
+        rushByVideo.Label.FontSize = UiStyle.CaptionSize;
+        FillLabel(rushByVideo);
+        UiWidgets.Localize(rushByVideo.Label, localization, RushFreeKey);
+        UiWidgets.BadgeDot(rushByVideo.Node);
+        rushByVideo.Node.SetActive(false);
+
+        // Completed.
+        Node back = Look(info.Node, "Completed");
+        Caption(back, localization, BackKey);
+        StyledButton claim = UiWidgets.PrimaryButton(back, "Claim", UiWidgets.TopLeft, new Vector2(0f, ButtonHeight), Vector2.Zero);
+        UiLayout.Size(claim.Node, null, ButtonHeight);
+        FillLabel(claim);
+        UiWidgets.Localize(claim.Label, localization, ClaimKey);
+
+        var lockedData = new ViewLockedExpeditionData { LockedElementsContainer = locked, ButtonUnlock = unlock };
+        lockedData.ObjectsToEnableOnShow.Add(padlock.Node);
+        var availableData = new ViewAvailableExpeditionData { AvailableElementsContainer = available, RocketView = rocketView, SendButton = launch.Button };
+        availableData.SendCostContainer.Add(free);
+        availableData.ObjectsToDisableOnShow.Add(padlock.Node);
+        var inProgressData = new ViewExpeditionInProgressData
+        {
+            InProgressElementsContainer = exploring,
+            AdContainer = rushByVideo.Node,
+            RocketView = rocketView,
+            ButtonRush = rush,
+            MainInProgressElements = main,
+            EndingInProgressElements = ending,
+            MinAdButtonSeconds = MinAdButtonSeconds,
+            MaxAdButtonSeconds = MaxAdButtonSeconds,
+        };
+        inProgressData.ExpeditionTimeText.Add(time);
+        inProgressData.ExpeditionTimeText.Add(countdown);
+        inProgressData.ObjectsToDisableOnShow.Add(padlock.Node);
+        var completedData = new ViewExpeditionCompletedData { CompletedElementsContainer = back, RocketView = rocketView };
+        completedData.ObjectsToDisableOnShow.Add(padlock.Node);
+        ViewExpeditionCard view = card.Node.AddComponent(new ViewExpeditionCard
+        {
+            ExpeditionLockedData = lockedData,
+            ExpeditionAvailableData = availableData,
+            ExpeditionInProgressData = inProgressData,
+            ExpeditionCompletedData = completedData,
+            Index = index,
+            SoftCurrencyAvailableColor = PriceColors.Soft,
+        });
+        rocket.Node.SetActive(false);
+        foreach (Node look in (Node[])[locked, available, exploring, back])
+        {
+            look.SetActive(false);
+        }
+
+        rushByVideo.Button.Clicked += view.ShowAd;
+        claim.Button.Clicked += view.ClaimButtonPressed;
+        return view;
+    }
+
+    // A button whose width its stack decides: the label follows the button's size.
+    private static void FillLabel(StyledButton button) => RectTransform.Of(button.Label.Node).Stretch(8f);
+
+    private static Node Look(Node info, string name) => UiStacks.Stack(info, name, 8f).Node;
+
+    private static void Caption(Node parent, LocalizationConnector localization, string key) =>
+        UiWidgets.Localize(UiStacks.Text(parent, "Caption", UiStyle.CaptionSize, UiStyle.TextMuted), localization, key);
+
+    // A word, the premium coin and the price, tinted by whether the balance covers it.
+    private static (StyledButton Button, ButtonPurchaseViewModel Purchase) PurchaseButton(Node parent, string name, LocalizationConnector localization, string key, Dependencies dependencies)
+    {
+        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(0f, ButtonHeight), Vector2.Zero);
+        UiLayout.Size(button.Node, null, ButtonHeight);
+        UiLayout.Ignore(button.Face.Node);
+        StackLayout content = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, 6f, Padding.Symmetric(12f, 0f), LayoutAlignment.Center);
+        content.MainAlignment = LayoutAlignment.Center;
+        button.Label.Node.SetActive(false);
+        UIText word = UiStacks.Text(button.Node, "Word", UiStyle.CaptionSize, UiStyle.Text);
+        word.Wrap = false;
+        UiWidgets.Localize(word, localization, key);
+        Node coin = CoinIcon.Build(CurrencyType.Hard, CoinSize);
+        button.Node.AddChild(coin);
+        UIText price = UiStacks.Text(button.Node, "Price", UiStyle.BodySize, UiStyle.Text);
+        price.Wrap = false;
+        var purchase = new ButtonPurchaseViewModel
+        {
+            GameReferences = dependencies.References,
+            EconomyPurchaserConnector = dependencies.Purchaser,
+            HardCurrencyContainer = coin,
+            TxtCost = price,
+            NotEnoughCurrencyColor = PriceColors.Insufficient,
+            HardCurrencyColor = PriceColors.Premium,
+            SoftCurrencyColor = PriceColors.Soft,
+        };
+        purchase.BackgroundColor.Add(price);
+        button.Node.AddComponent(purchase);
+        return (button, purchase);
+    }
+}

@@ -1,0 +1,133 @@
+using Starwick.Engine;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Expeditions.Records;
+using Starwick.Framework.Behaviour;
+
+namespace Starwick.Expeditions.Views;
+
+/// <summary>
+/// One expedition card. It follows its slot through four looks, one state each: locked (the
+/// unlock price), available (send), in progress (time left, rush by premium or by video) and
+/// completed (claim). The states listen to the slot and its trip and move the card on.
+/// </summary>
+public sealed class ViewExpeditionCard : Component
+{
+    public const string LockedStateId = "Locked";
+    public const string AvailableStateId = "Available";
+    public const string InProgressStateId = "InProgress";
+    public const string CompletedStateId = "Completed";
+
+    private readonly FSM<string, ViewExpeditionCard> fsm = new();
+    private bool areStatesInitialized;
+
+    public ViewLockedExpeditionData ExpeditionLockedData { get; init; } = null!;
+
+    public ViewAvailableExpeditionData ExpeditionAvailableData { get; init; } = null!;
+
+    public ViewExpeditionInProgressData ExpeditionInProgressData { get; init; } = null!;
+
+    public ViewExpeditionCompletedData ExpeditionCompletedData { get; init; } = null!;
+
+    /// <summary>The slot index that prices the unlock.</summary>
+    public int Index { get; init; }
+
+    public Color SoftCurrencyAvailableColor { get; init; } = Color.White;
+
+    public ViewExpeditions? ExpeditionsView { get; private set; }
+
+    /// <summary>The slot shown.</summary>
+    public ExpeditionSlot? CurrentExpedition { get; private set; }
+
+    /// <summary>The look shown: one of the four state ids, or none before a slot is set.</summary>
+    public string? CurrentStateId => areStatesInitialized ? fsm.GetActualState()?.Id : null;
+
+    public void Initialize(ViewExpeditions expeditionsView) => ExpeditionsView = expeditionsView;
+
+    /// <summary>Shows a slot, entering the look of its status again even when it is the look shown.</summary>
+    public void SetExpedition(ExpeditionSlot expedition)
+    {
+        ArgumentNullException.ThrowIfNull(expedition);
+        CurrentExpedition = expedition;
+        if (!areStatesInitialized)
+        {
+            fsm.AddState(LockedStateId, new ViewExpeditionLockedState(this));
+            fsm.AddState(AvailableStateId, new ViewExpeditionAvailableState(this));
+            fsm.AddState(InProgressStateId, new ViewExpeditionInProgressState(this));
+            fsm.AddState(CompletedStateId, new ViewExpeditionCompletedState(this));
+            areStatesInitialized = true;
+        }
+
+        SetState(expedition.Status switch
+        {
+            ExpeditionSlotStatus.Blocked => LockedStateId,
+            ExpeditionSlotStatus.Available => AvailableStateId,
+            _ => expedition.CurrentExpedition?.Status == ExpeditionStatus.Completed ? CompletedStateId : InProgressStateId,
+        });
+    }
+
+    public void SetState(string stateId) => fsm.ChangeState(stateId);
+
+    /// <summary>The unlock was paid.</summary>
+    public void UnlockButtonPressedAvailable()
+    {
+        if (CurrentExpedition is null)
+        {
+            AttachedScene.Services.Get<ILog>().Error("<color=red>You are trying to unlock a null expedition slot.</color>");
+            return;
+        }
+
+        CurrentExpedition.UnlockSlot();
+        ExpeditionsView?.SaveGame();
+    }
+
+    public void SendButtonPressedAvailable()
+    {
+        if (ExpeditionsView is { } view && CurrentExpedition is { } slot)
+        {
+            view.Expeditions.StartExpedition(slot.Id);
+        }
+    }
+
+    /// <summary>The rush was paid.</summary>
+    public void RushButtonPressedAvailable()
+    {
+        if (CurrentExpedition?.CurrentExpedition is null)
+        {
+            AttachedScene.Services.Get<ILog>().Error("<color=red>You are trying to rush an empty expedition</color>");
+            return;
+        }
+
+        RushExpedition();
+        ExpeditionsView?.SaveGame();
+    }
+
+    public void RushExpedition() => CurrentExpedition?.CurrentExpedition?.ForceArrive();
+
+    /// <summary>The rush-by-video button.</summary>
+    public void ShowAd()
+    {
+        if (ExpeditionsView is { } view && CurrentExpedition?.CurrentExpedition is { } trip)
+        {
+            view.ShowAd(trip.Id);
+        }
+
+        ExpeditionInProgressData.AdContainer.SetActive(false);
+    }
+
+    public void ClaimButtonPressed()
+    {
+        if (ExpeditionsView is { } view && CurrentExpedition?.CurrentExpedition is { } trip)
+        {
+            view.Expeditions.ClaimExpedition(trip.Id);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (areStatesInitialized)
+        {
+            fsm.ExecuteBehavior();
+        }
+    }
+}

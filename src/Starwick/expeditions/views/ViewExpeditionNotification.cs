@@ -1,0 +1,42 @@
+using Starwick.Engine.Scenes;
+using Starwick.Framework.UI.Utilities;
+
+namespace Starwick.Expeditions.Views;
+
+/// <summary>The badge on the expeditions button: it pops in while a rocket waits to be claimed and out when none does.</summary>
+public sealed class ViewExpeditionNotification : Component
+{
+    public ExpeditionNotificationListener NotificationListener { get; init; } = null!;
+
+    /// <summary>The badge's tweener; its in pose shows the badge.</summary>
+    public UITweener Tweener { get; init; } = null!;
+
+    /// <summary>The badge shows (or is on its way in).</summary>
+    public bool IsShown { get; private set; }
+
+    protected override void OnStart()
+    {
+        NotificationListener.NotificationStateChanged += Apply;
+        Apply(NotificationListener.ShouldNotify);
+    }
+
+    protected override void OnDestroy() => NotificationListener.NotificationStateChanged -= Apply;
+
+    private void Apply(bool show)
+    {
+        if (show == IsShown)
+        {
+            return;
+        }
+
+        IsShown = show;
+        if (show)
+        {
+            Tweener.FadeInDefault();
+        }
+        else
+        {
+            Tweener.FadeOutDefault();
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Starwick.Ads;
+using Starwick.Engine.Scenes;
+using Starwick.Framework.UI;
+using Starwick.Shell;
+
+namespace Starwick.Expeditions.Views;
+
+/// <summary>
+/// The expeditions screen: card i shows slot i of the active galaxy, bound again each time the
+/// expeditions' record is applied. It owns the rush-by-video place: the trip asked for is rushed
+/// when its video completes, and the game saved.
+/// </summary>
+public sealed class ViewExpeditions : Component
+{
+    private string _expeditionId = string.Empty;
+
+    public ExpeditionsController Expeditions { get; init; } = null!;
+
+    public MainConnector? MainConnector { get; init; }
+
+    /// <summary>The rush-by-video placement.</summary>
+    public AdController AdController { get; init; } = null!;
+
+    public UIScreen Screen { get; init; } = null!;
+
+    public List<ViewExpeditionCard> Cards { get; } = new();
+
+    /// <summary>The trip waiting for its video; empty when none.</summary>
+    public string PendingAdExpedition => _expeditionId;
+
+    public void SetExpeditions()
+    {
+        List<ExpeditionSlot> slots = Expeditions.ActiveExpeditions;
+        for (int i = 0; i < Cards.Count && i < slots.Count; i++)
+        {
+            Cards[i].SetExpedition(slots[i]);
+        }
+    }
+
+    public void ShowAd(string expeditionId)
+    {
+        _expeditionId = expeditionId;
+        AdController.TryShowAd();
+    }
+
+    public void OnAdShown()
+    {
+        if (_expeditionId.Length == 0)
+        {
+            return;
+        }
+
+        Expeditions.RushExpedition(_expeditionId);
+        _expeditionId = string.Empty;
+        SaveGame();
+    }
+
+    /// <summary>Saves everything: a price paid or a trip rushed sits in more than one record.</summary>
+    public void SaveGame() => MainConnector?.Controller?.Save();
+
+    public void OpenScreen() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+
+    protected override void OnAwake()
+    {
+        foreach (ViewExpeditionCard card in Cards)
+        {
+            card.Initialize(this);
+        }
+
+        AdController.AdCompleted += OnAdShown;
+        Expeditions.ExpeditionDataLoaded += SetExpeditions;
+    }
+
+    protected override void OnDestroy()
+    {
+        AdController.AdCompleted -= OnAdShown;
+        Expeditions.ExpeditionDataLoaded -= SetExpeditions;
+    }
+}

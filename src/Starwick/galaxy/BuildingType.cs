@@ -1,0 +1,8 @@
+namespace Starwick.Galaxy;
+
+/// <summary>Where a building kind stands: on the surface or in orbit.</summary>
+public enum BuildingType
+{
+    Terrestial = 0,
+    Orbital = 1,
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Starwick.Economy.Views;
+using Starwick.Engine.Drawing;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Localization;
+
+namespace Starwick.Galaxy.Screens;
+
+/// <summary>The planet-full notice: a card under the currency bar, over any open screen, that lets every tap through.</summary>
+public static class PlanetFullNotice
+{
+    public static readonly Vector2 Size = new(440f, 76f);
+
+    // Room kept above the notices for the currency bar, so the counters stay readable while they show.
+    public const float Top = 96f;
+
+    // Over the screens as well: a purchase from the store can be refused for a full planet.
+    private const int LayerOrder = 45;
+
+    public static ViewMaxCapacity Build(Node canvasRoot, GalaxyController galaxy, BuildingSpawnerController spawner, LocalizationConnector localization)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        RectTransform area = UiWidgets.Fill(canvasRoot, "PlanetFullArea");
+        area.Node.AddComponent<UISafeArea>();
+        area.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = LayerOrder });
+        area.Node.AddComponent(new StackLayout { Padding = new Padding(0f, Top, 0f, 0f), CrossAlignment = LayoutAlignment.Center });
+        StackLayout card = UiStacks.Stack(area.Node, "PlanetFull", 0f);
+        card.Padding = Padding.Symmetric(UiStyle.Padding / 2f, 4f);
+        card.MainAlignment = LayoutAlignment.Center;
+        card.Node.AddComponent(new LayoutElement { Width = Size.X, MinHeight = Size.Y });
+        RectTransform notice = RectTransform.Of(card.Node);
+        OpacityGroup group = notice.Node.AddComponent(new OpacityGroup { Alpha = 0f, BlocksPointer = false, Interactable = false });
+        RectTransform edge = UiWidgets.Fill(notice.Node, "Edge");
+        UiStacks.Unlaid(edge.Node);
+        UiWidgets.Shape(edge, UiStyle.AccentEdge, UiStyle.RowCornerRadius);
+        RectTransform face = UiWidgets.Fill(notice.Node, "Face", UiStyle.EdgeWidth);
+        UiStacks.Unlaid(face.Node);
+        UiWidgets.Shape(face, UiStyle.PanelFill, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiWidgets.Localize(UiStacks.Text(notice.Node, "Message", UiStyle.CaptionSize, UiStyle.Text), localization, "planet_full");
+        notice.Node.SetActive(false);
+        return canvasRoot.AddComponent(new ViewMaxCapacity { Galaxy = galaxy, Spawner = spawner, Notice = group });
+    }
+}

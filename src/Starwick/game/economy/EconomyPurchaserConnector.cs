@@ -1,8 +1,0 @@
-using Fernhollow.Framework.Utilities.Patterns;
-
-namespace Fernhollow.Starwick.Economy;
-
-/// <summary>Hands the scene's purchaser to components that hold no reference to it.</summary>
-public sealed class EconomyPurchaserConnector : SystemConnector<EconomyPurchaser>
-{
-}

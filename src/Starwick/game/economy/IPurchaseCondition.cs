@@ -1,7 +1,0 @@
-namespace Fernhollow.Starwick.Economy;
-
-/// <summary>A caller's extra test that must pass before money is taken.</summary>
-public interface IPurchaseCondition
-{
-    bool ConditionFullfilled();
-}

@@ -1,9 +1,0 @@
-namespace Fernhollow.Starwick.Types;
-
-/// <summary>Whether a launch slot is still locked, free for a trip, or holds one.</summary>
-public enum ExpeditionSlotStatus
-{
-    Blocked = 0,
-    Available = 1,
-    Occupied = 2,
-}

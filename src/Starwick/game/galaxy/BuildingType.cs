@@ -1,8 +1,0 @@
-namespace Fernhollow.Starwick.Types;
-
-/// <summary>Where a building kind stands: on the surface or in orbit.</summary>
-public enum BuildingType
-{
-    Terrestial = 0,
-    Orbital = 1,
-}

@@ -1,7 +1,0 @@
-namespace Starwick.Game.Shell;
-
-/// <summary>Shared timing values.</summary>
-public sealed class GameTimeConfig
-{
-    public float AdAvailabilityInSeconds { get; init; } = 6.0f;
-}

@@ -1,8 +1,0 @@
-using Fernhollow.Framework.Utilities.Patterns;
-
-namespace Starwick.Game.Shell;
-
-/// <summary>The shared connector through which views reach <see cref="Main"/> (to save after an ad, for example).</summary>
-public sealed class MainConnector : SystemConnector<Main>
-{
-}

@@ -1,7 +1,0 @@
-using Fernhollow.Framework.Utilities.Numbers;
-using Starwick.Engine.UI;
-
-namespace Starwick.Game.Shell;
-
-/// <summary>One notation of the settings: the button that picks it, where its example amount is written, and how it shows that it is the chosen one.</summary>
-public sealed record NotationOption(NumberNotation Notation, UIButton Button, UIText Example, Action<bool> ShowChosen);

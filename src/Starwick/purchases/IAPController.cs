@@ -1,0 +1,158 @@
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Platform;
+using Starwick.Purchases.Records;
+using Starwick.Save;
+using Starwick.Shell;
+
+namespace Starwick.Purchases;
+
+/// <summary>
+/// The game's one listener of the purchase service: it starts the service with the catalogue,
+/// starts purchases, hands every delivered purchase to the processor once and announces it. The
+/// transaction ids it has paid are kept in the save folder, so a purchase delivered again (left
+/// pending, or restored) never pays twice.
+/// </summary>
+public sealed class IAPController : Component, IPurchaseListener
+{
+    /// <summary>The file of the paid transaction ids in the save folder.</summary>
+    public const string FileName = "PurchasesSave";
+
+    private const string RecordKey = "player";
+
+    private Action? initializationCompleted;
+    private IStoreController? storeController;
+    private IStoreExtensions? extensionProvider;
+    private IPurchaseProcessor? purchaseProcessor;
+    private RecordFile<ProcessedPurchasesSave>? file;
+    private ProcessedPurchasesSave processed = new();
+    private ILog? log;
+
+    /// <summary>Raised once when the service is ready; a listener added later is called at once.</summary>
+    public event Action InitializationCompleted
+    {
+        add
+        {
+            initializationCompleted += value;
+            if (IsInitialized)
+            {
+                value();
+            }
+        }
+
+        remove => initializationCompleted -= value;
+    }
+
+    /// <summary>A purchase was processed and paid.</summary>
+    public event Action<PurchaseProduct>? PurchaseCompleted;
+
+    /// <summary>A purchase did not go through (declined, cancelled, unavailable); nothing was paid.</summary>
+    public event Action<PurchaseProduct, PurchaseFailureReason>? PurchaseFailed;
+
+    /// <summary>A purchase waits for its payment; it is delivered, and paid, once the payment goes through.</summary>
+    public event Action<PurchaseProduct>? PurchaseDeferred;
+
+    /// <summary>The purchase service; scene configuration.</summary>
+    public IPurchaseService? Service { get; init; }
+
+    /// <summary>What is on sale; scene configuration.</summary>
+    public ProductCatalogue Catalogue { get; init; } = ProductCatalogue.Empty;
+
+    /// <summary>Saves the game after a purchase paid, so that the currency is on disk before the purchase counts as done.</summary>
+    public MainConnector? MainConnector { get; init; }
+
+    public bool IsInitialized => storeController is not null && extensionProvider is not null;
+
+    private ILog Log => log ??= AttachedScene.Services.Get<ILog>();
+
+    public void SetPurchaseProcessor(IPurchaseProcessor listener) => purchaseProcessor = listener ?? throw new ArgumentNullException(nameof(listener));
+
+    /// <summary>Opens the store's purchase of a product; before the store is ready this fails with "Store not initialized".</summary>
+    public void InitiatePurchaseProduct(string productId)
+    {
+        ArgumentNullException.ThrowIfNull(productId);
+        if (storeController is null)
+        {
+            Log.Error("Store not initialized");
+            throw new InvalidOperationException("Store not initialized");
+        }
+
+        storeController.InitiatePurchase(productId);
+    }
+
+    /// <summary>Asks the store for the earlier transactions; they arrive through <see cref="ProcessPurchase"/> like new ones.</summary>
+    public void RestorePurchases() => extensionProvider?.RestoreTransactions();
+
+    public bool HasProductInCatalog(string productID) =>
+        storeController is not null && storeController.Products.Any(p => p.Id == productID);
+
+    public PurchaseProduct? GetProduct(string productID)
+    {
+        if (storeController is not null && !string.IsNullOrEmpty(productID) && storeController.Products.FirstOrDefault(p => p.Id == productID) is { } product)
+        {
+            return product;
+        }
+
+        Log.Error($"No product with the id '{productID}' in the store");
+        return null;
+    }
+
+    public void OnInitialized(IStoreController controller, IStoreExtensions extensions)
+    {
+        storeController = controller ?? throw new ArgumentNullException(nameof(controller));
+        extensionProvider = extensions ?? throw new ArgumentNullException(nameof(extensions));
+        initializationCompleted?.Invoke();
+        RestorePurchases();
+    }
+
+    public void OnInitializeFailed(InitializationFailureReason reason) => Log.Error("Store initialization failed " + reason);
+
+    public void OnPurchaseFailed(PurchaseProduct product, PurchaseFailureReason reason)
+    {
+        Log.Error("Purchase failed " + reason);
+        PurchaseFailed?.Invoke(product, reason);
+    }
+
+    public void OnPurchaseDeferred(PurchaseProduct product) => PurchaseDeferred?.Invoke(product);
+
+    public PurchaseProcessingResult ProcessPurchase(PurchaseEvent purchase)
+    {
+        ArgumentNullException.ThrowIfNull(purchase);
+        if (processed.TransactionIds.Contains(purchase.TransactionId))
+        {
+            Log.Info($"Transaction {purchase.TransactionId} of {purchase.Product.Id} was paid before; it is not paid again");
+            return PurchaseProcessingResult.Complete;
+        }
+
+        if (purchaseProcessor is null)
+        {
+            Log.Warning("You need to assign a IPurchaseProcessor");
+            return PurchaseProcessingResult.Pending;
+        }
+
+        if (purchaseProcessor.ProcessPurchase(purchase) == PurchaseProcessingResult.Pending)
+        {
+            return PurchaseProcessingResult.Pending;
+        }
+
+        // The currency first, then the id: a crash between the two writes loses no purchase.
+        MainConnector?.Controller?.Save();
+        processed.TransactionIds.Add(purchase.TransactionId);
+        file!.Save(processed);
+        PurchaseCompleted?.Invoke(purchase.Product);
+        return PurchaseProcessingResult.Complete;
+    }
+
+    protected override void OnStart()
+    {
+        file = new RecordFile<ProcessedPurchasesSave>(FileName, RecordKey, AttachedScene.Services);
+        processed = file.Load() ?? new ProcessedPurchasesSave();
+        if (Service is null || Catalogue.Products.Count == 0)
+        {
+            Log.Info("Nothing is on sale: there is no purchase service or no product catalogue");
+            return;
+        }
+
+        Service.Initialize(Catalogue.Products, this);
+    }
+}

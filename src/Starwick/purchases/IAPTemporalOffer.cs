@@ -1,0 +1,249 @@
+using Starwick.Economy.Timers;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
+using Starwick.Platform;
+using TimerObject = Starwick.Economy.Timers.Timer;
+
+namespace Starwick.Purchases;
+
+/// <summary>
+/// One product offered for a limited time with a countdown. Once it runs out the offer stays away
+/// for <see cref="DaysToShowAgain"/> days from its start and then comes back; once bought it never
+/// comes back. Its start date and purchase flag are kept in the settings, and its countdown is
+/// rebuilt from the start date at every launch, since timers live only while the game runs.
+/// </summary>
+public sealed class IAPTemporalOffer : Component
+{
+    private Action? loaded;
+    private Action<OfferState>? offerChanged;
+    private OfferState offerState = OfferState.Ongoing;
+    private TimerObject? currentTimer;
+    private TimersController? timers;
+    private ISettingsStorage? settings;
+    private IUtcClock? clock;
+    private ILog? log;
+
+    /// <summary>The offer has decided its state; a listener added later is called at once.</summary>
+    public event Action Loaded
+    {
+        add
+        {
+            loaded += value;
+            if (IsLoaded)
+            {
+                value();
+            }
+        }
+
+        remove => loaded -= value;
+    }
+
+    /// <summary>State changes; a new listener hears the current state at once.</summary>
+    public event Action<OfferState> OfferChanged
+    {
+        add
+        {
+            offerChanged += value;
+            value(offerState);
+        }
+
+        remove => offerChanged -= value;
+    }
+
+    /// <summary>The product's short name; scene configuration.</summary>
+    public string ProductName { get; init; } = string.Empty;
+
+    public ProductCatalogue Catalogue { get; init; } = ProductCatalogue.Empty;
+
+    public IAPController? Purchases { get; init; }
+
+    public TimersConnector? TimersConnector { get; init; }
+
+    /// <summary>Seconds the offer stays available.</summary>
+    public float OfferDuration { get; init; } = 86400f;
+
+    /// <summary>Days from an expired offer's start before it is offered again.</summary>
+    public float DaysToShowAgain { get; init; }
+
+    public OfferState CurrentOfferState
+    {
+        get => offerState;
+        set
+        {
+            offerState = value;
+            offerChanged?.Invoke(value);
+        }
+    }
+
+    public bool IsLoaded { get; private set; }
+
+    public string ProductId => Catalogue.ProductId(ProductName);
+
+    public string PurchaseStateKey => ProductId + "Purchased";
+
+    public string PurchaseDateKey => ProductId + "Date";
+
+    public string TimerId => ProductId + "Timer";
+
+    /// <summary>The running countdown, while the offer runs.</summary>
+    public TimerObject? CurrentTimer => currentTimer;
+
+    private ISettingsStorage Settings => settings ??= AttachedScene.Services.Get<ISettingsStorage>();
+
+    private IUtcClock Clock => clock ??= AttachedScene.Services.Get<IUtcClock>();
+
+    private ILog Log => log ??= AttachedScene.Services.Get<ILog>();
+
+    /// <summary>Decides the offer's state from the settings and the running timers.</summary>
+    public void LoadOffer()
+    {
+        TimersController controller = timers ?? throw new InvalidOperationException("The offer has no timers controller yet.");
+        if (Settings.HasKey(PurchaseStateKey))
+        {
+            CurrentOfferState = OfferState.Purchased;
+        }
+        else if (controller.GetTimer(TimerId) is { } running)
+        {
+            currentTimer = running;
+        }
+        else if (!Settings.HasKey(PurchaseDateKey))
+        {
+            CreateNewOffer();
+        }
+        else if (StoredDate.Read(Settings.GetString(PurchaseDateKey)) is not { } stored)
+        {
+            Log.Warning("Creating new Offer because date was unreadable");
+            CreateNewOffer();
+        }
+        else
+        {
+            Resume(StartNoLaterThanNow(stored));
+        }
+
+        if (currentTimer is not null)
+        {
+            currentTimer.Completed += OnTimerCompleted;
+        }
+
+        IsLoaded = true;
+        loaded?.Invoke();
+    }
+
+    /// <summary>Starts the offer now for its full duration.</summary>
+    public void CreateNewOffer()
+    {
+        DateTime now = Clock.UtcNow;
+        currentTimer = timers!.AddTimer(TimerId, now, OfferDuration);
+        Settings.SetString(PurchaseDateKey, StoredDate.Write(now));
+        CurrentOfferState = OfferState.Ongoing;
+    }
+
+    public void OnTimerCompleted()
+    {
+        currentTimer = null;
+        CurrentOfferState = OfferState.Expired;
+    }
+
+    /// <summary>Buying the offered product ends the offer for good.</summary>
+    public void OnPurchaseCompleted(PurchaseProduct product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        if (product.Id != ProductId)
+        {
+            return;
+        }
+
+        Settings.SetInt(PurchaseStateKey, 1);
+        Settings.Save();
+        if (currentTimer is not null)
+        {
+            currentTimer.Completed -= OnTimerCompleted;
+            currentTimer = null;
+        }
+
+        timers?.CancelTimer(TimerId);
+        CurrentOfferState = OfferState.Purchased;
+    }
+
+    /// <summary>Forgets the purchase flag and the start date.</summary>
+    public void RemoveOfferSave()
+    {
+        Settings.DeleteKey(PurchaseStateKey);
+        Settings.DeleteKey(PurchaseDateKey);
+    }
+
+    protected override void OnAwake()
+    {
+        if (Purchases is not null)
+        {
+            Purchases.PurchaseCompleted += OnPurchaseCompleted;
+        }
+
+        if (TimersConnector is not null)
+        {
+            TimersConnector.ControllerAssigned += OnTimersAssigned;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Purchases is not null)
+        {
+            Purchases.PurchaseCompleted -= OnPurchaseCompleted;
+        }
+
+        if (TimersConnector is not null)
+        {
+            TimersConnector.ControllerAssigned -= OnTimersAssigned;
+        }
+    }
+
+    private void OnTimersAssigned(TimersController controller)
+    {
+        if (!Catalogue.Products.Any(p => p.Id == ProductId))
+        {
+            Log.Info($"The offer of {ProductId} stays off: the catalogue does not sell it");
+            return;
+        }
+
+        if (timers is null)
+        {
+            timers = controller;
+            LoadOffer();
+        }
+    }
+
+    private void Resume(DateTime start)
+    {
+        double elapsed = (Clock.UtcNow - start).TotalSeconds;
+        if (elapsed < OfferDuration)
+        {
+            Log.Info("Restoring offer");
+            CurrentOfferState = OfferState.Ongoing;
+            currentTimer = timers!.AddTimer(TimerId, start, OfferDuration);
+        }
+        else if (elapsed >= TimeSpan.FromDays(DaysToShowAgain).TotalSeconds)
+        {
+            Log.Info("Creating offer beacause player never purchased");
+            CreateNewOffer();
+        }
+        else
+        {
+            CurrentOfferState = OfferState.Expired;
+        }
+    }
+
+    // A clock set back would otherwise stretch the offer past its duration; it restarts the count from now.
+    private DateTime StartNoLaterThanNow(DateTime stored)
+    {
+        DateTime now = Clock.UtcNow;
+        if (stored <= now)
+        {
+            return stored;
+        }
+
+        Settings.SetString(PurchaseDateKey, StoredDate.Write(now));
+        return now;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
+
+namespace Starwick.Purchases;
+
+/// <summary>
+/// The currency shop's screen: it opens on the shop's event, shows the free gift's amount, and
+/// shows the gift's buttons while a gift can be taken and its countdown while it cannot. The packs
+/// are cards of their own; the gift's rules are the shop controller's.
+/// </summary>
+public sealed class ViewCurrencyShop : Component
+{
+    private EventConnector? listenedTo;
+
+    public required CurrencyShopController Shop { get; init; }
+
+    public required UIDefaultScreen ShopScreen { get; init; }
+
+    /// <summary>Asks the shop to open, from wherever it is offered.</summary>
+    public EventConnector? EventOpenShop { get; init; }
+
+    /// <summary>Shows the gift amount.</summary>
+    public UIText? TxtPremiumAdReward { get; init; }
+
+    /// <summary>The buttons that take the gift, for free or for a video.</summary>
+    public Node? ButtonFreeCurrency { get; init; }
+
+    /// <summary>The countdown to the next gift.</summary>
+    public Node? AdTimeContainer { get; init; }
+
+    public UIText? TxtAdTime { get; init; }
+
+    public void OnOpenShop() => UIController.GetInstance(AttachedScene).OpenScreen(ShopScreen);
+
+    public void GetFreeCurrencyClicked() => Shop.GetFreeCurrencyClicked();
+
+    public void OnWatchAdClicked() => Shop.OnWatchAdClicked();
+
+    protected override void OnAwake()
+    {
+        listenedTo = EventOpenShop;
+        if (listenedTo is not null)
+        {
+            listenedTo.OnInvoked += OnOpenShop;
+        }
+
+        TxtPremiumAdReward?.SetText(Shop.PremiumCurrencyReward.ToString(CultureInfo.InvariantCulture));
+        Shop.NotificationStateChanged += OnGiftStateChanged;
+        Shop.CountdownChanged += OnCountdownChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listenedTo is not null)
+        {
+            listenedTo.OnInvoked -= OnOpenShop;
+        }
+
+        Shop.NotificationStateChanged -= OnGiftStateChanged;
+        Shop.CountdownChanged -= OnCountdownChanged;
+    }
+
+    private void OnGiftStateChanged(bool available)
+    {
+        ButtonFreeCurrency?.SetActive(available);
+        AdTimeContainer?.SetActive(!available);
+    }
+
+    private void OnCountdownChanged(string countdown)
+    {
+        if (TxtAdTime is not null && !TxtAdTime.TextSpan.SequenceEqual(countdown))
+        {
+            TxtAdTime.SetText(countdown);
+        }
+    }
+}

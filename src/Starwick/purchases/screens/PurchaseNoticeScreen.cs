@@ -1,0 +1,34 @@
+using System.Numerics;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Localization;
+
+namespace Starwick.Purchases.Screens;
+
+/// <summary>The pop-up that says a purchase was cancelled, declined or waits for its payment.</summary>
+public static class PurchaseNoticeScreen
+{
+    public const float PanelWidth = 420f;
+
+    /// <summary>Adds the closed pop-up to a canvas that is in a scene, and the view that fills and opens it.</summary>
+    public static ViewPurchaseNotice Build(Node canvasRoot, LocalizationConnector localization, IAPController purchases)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        StyledScreen screen = UiCards.Modal(canvasRoot, "PurchaseNotice", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
+        Node content = UiCards.Content(screen, UiStyle.Padding, LayoutAlignment.Center);
+        UIText body = UiStacks.Text(content, "Message", UiStyle.BodySize, UiStyle.Text);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.ButtonHeight), Vector2.Zero);
+        UiWidgets.Localize(ok.Label, localization, "common_ok");
+        ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
+        return canvasRoot.AddComponent(new ViewPurchaseNotice
+        {
+            Purchases = purchases,
+            Screen = screen.Screen,
+            Localization = localization,
+            Title = screen.Title,
+            Body = body,
+        });
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Localization;
+
+namespace Starwick.Purchases.Screens;
+
+/// <summary>
+/// The temporal offer on the home screen: a banner under the top bar with the time left while the
+/// offer runs, which opens the offer's card: what it pays, its countdown and its price button.
+/// </summary>
+public static class TemporalOfferScreens
+{
+    public const string BannerKey = "offer_banner";
+    public const string EndsInKey = "offer_ends_in";
+
+    // Under the top bar at the left, clear of the planet column at the right.
+    private static readonly Vector2 BannerSize = new(210f, 68f);
+    private const float PanelWidth = 440f;
+    private const float CoinSize = 40f;
+    private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.ButtonHeight);
+
+    /// <summary>Builds the hidden banner and the closed offer card on the canvas; the banner follows the offer.</summary>
+    public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, LocalizationConnector localization)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(offer);
+        StyledScreen card = BuildCard(canvasRoot, offer, purchases, localization);
+
+        StyledButton banner = UiWidgets.PrimaryButton(bannerColumn, "OfferBanner", UiWidgets.TopLeft, BannerSize, Vector2.Zero);
+        UiLayout.Ignore(banner.Face.Node);
+        StackLayout lines = UiLayout.Arrange(banner.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(10f, 6f), LayoutAlignment.Stretch);
+        lines.MainAlignment = LayoutAlignment.Center;
+        banner.Label.Node.SetParent(banner.Node, keepWorldPosition: false);
+        UiLayout.Size(banner.Label.Node, null, 28f);
+        UiWidgets.Localize(banner.Label, localization, BannerKey);
+        UIText timer = UiStacks.Text(banner.Node, "Timer", UiStyle.CaptionSize, UiStyle.AccentText);
+        timer.Wrap = false;
+        UIController controller = UIController.GetInstance(canvasRoot.Scene!);
+        banner.Button.Clicked += () => controller.OpenScreen(card.Screen);
+        banner.Node.SetActive(false);
+
+        // The view stays awake on the column while the banner comes and goes.
+        ViewIAPTemporal view = bannerColumn.AddComponent(new ViewIAPTemporal { TemporalOffer = offer, TxtTimer = timer });
+        view.OfferEnabled += () => banner.Node.SetActive(true);
+        view.OfferDisabled += () => banner.Node.SetActive(false);
+        view.OfferPurchased += () => banner.Node.SetActive(false);
+        return view;
+    }
+
+    private static StyledScreen BuildCard(Node canvasRoot, IAPTemporalOffer offer, IAPController purchases, LocalizationConnector localization)
+    {
+        StyledScreen card = UiCards.Modal(canvasRoot, "TemporalOffer", new UIDefaultScreen { IsPopUp = true }, PanelWidth);
+        Node content = UiCards.Content(card, UiStyle.Padding / 2f, LayoutAlignment.Center);
+        UIText description = UiStacks.Text(content, "Description", UiStyle.BodySize, UiStyle.TextMuted);
+
+        StackLayout payouts = UiStacks.Stack(content, "Payouts", UiStyle.Padding, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        UIText soft = Payout(payouts.Node, CurrencyType.Soft);
+        UIText hard = Payout(payouts.Node, CurrencyType.Hard);
+
+        UIText countdown = UiStacks.Text(content, "Countdown", UiStyle.BodySize, UiStyle.Accent);
+        countdown.Wrap = false;
+        StyledButton buy = UiWidgets.PrimaryButton(content, "Buy", UiWidgets.TopLeft, BuyButtonSize, Vector2.Zero);
+
+        Node screenNode = card.Screen.Node;
+        ViewIapProduct product = screenNode.AddComponent(new ViewIapProduct
+        {
+            ProductName = offer.ProductName,
+            Purchases = purchases,
+            Localization = localization,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            TxtProductCost = buy.Label,
+            TxtProductName = card.Title,
+            TxtProductDescription = description,
+            TxtSoftPayout = soft,
+            TxtHardPayout = hard,
+        });
+        buy.Button.Clicked += product.OnProductClicked;
+        ViewIAPTemporal timer = screenNode.AddComponent(new ViewIAPTemporal { TemporalOffer = offer, Localization = localization, OfferText = EndsInKey, TxtTimer = countdown });
+        UIController controller = UIController.GetInstance(canvasRoot.Scene!);
+        timer.OfferPurchased += () => controller.CloseScreen(card.Screen);
+        timer.OfferDisabled += () => controller.CloseScreen(card.Screen);
+        return card;
+    }
+
+    private static UIText Payout(Node parent, CurrencyType currency)
+    {
+        StackLayout row = UiStacks.Stack(parent, currency + "Payout", 8f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        Node coin = CoinIcon.Build(currency, CoinSize);
+        row.Node.AddChild(coin);
+        RectTransform.Of(coin).SizeDelta = new Vector2(CoinSize);
+        UIText amount = UiStacks.Text(row.Node, "Amount", UiStyle.TitleSize, UiStyle.Text);
+        amount.Wrap = false;
+        return amount;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Starwick.Collectibles;
+using Starwick.Economy;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Expeditions;
+using Starwick.Framework.Interfaces;
+
+namespace Starwick.Quests.Rewards;
+
+/// <summary>
+/// Decides what a claimed expedition brought back and grants it at once: currency, or a
+/// collectible not held yet. Each currency reward narrows that slot's currency band, so a slot
+/// gives a collectible within a bounded streak; the first reward of all is the catalogue's first collectible.
+/// </summary>
+public sealed class RewardController : Component, IInitializable, IExpeditionReward
+{
+    private IRandomSource? random;
+    private ILog? log;
+
+    public event Action<double>? OnSoftCurrencyRewardClaimed;
+
+    public event Action<double>? OnHardCurrencyRewardClaimed;
+
+    public event Action<CollectibleData>? OnCollectibleRewardClaimed;
+
+    public RewardConfiguration Config { get; init; } = new();
+
+    public CollectiblesController? CollectiblesController { get; init; }
+
+    public EconomyController? EconomyController { get; init; }
+
+    /// <summary>The shared generator; the scene's own when not given.</summary>
+    public IRandomSource? RandomSource { get; init; }
+
+    private IRandomSource Random => random ?? throw NotInitialized();
+
+    private ILog Log => log ?? throw NotInitialized();
+
+    public void Initialize()
+    {
+        random = RandomSource ?? AttachedScene.Services.Get<IRandomSource>();
+        log = AttachedScene.Services.Get<ILog>();
+        random.Reseed((int)Math.Truncate(AttachedScene.Time.Time));
+    }
+
+    /// <summary>Rolls and grants the reward of the slot's trip and updates the slot's balance counter.</summary>
+    public void CreateReward(ExpeditionSlot expeditionSlot)
+    {
+        ArgumentNullException.ThrowIfNull(expeditionSlot);
+        int roll = Random.Range(0, 100);
+        if (!IsCollectibleAvailable())
+        {
+            expeditionSlot.AdjustedrewardProbability += Config.CurrencyDecrement;
+            GiveCurrency();
+            return;
+        }
+
+        if (CollectiblesCount() == 0)
+        {
+            expeditionSlot.AdjustedrewardProbability = 0;
+            GiveFirstCollectible();
+            return;
+        }
+
+        float threshold = Config.CurrencyProbability - expeditionSlot.AdjustedrewardProbability + Config.GalaxyProbability;
+        if (threshold >= roll)
+        {
+            expeditionSlot.AdjustedrewardProbability += Config.CurrencyDecrement;
+            GiveCurrency();
+        }
+        else
+        {
+            expeditionSlot.AdjustedrewardProbability = 0;
+            GiveCollectible();
+        }
+    }
+
+    public void GiveCurrency()
+    {
+        if (Random.Range(0, 100) < Config.HardCurrencyProbability)
+        {
+            double amount = CalculateHardCurrencyReward();
+            EconomyController?.DepositPremiumCurrency(amount);
+            OnHardCurrencyRewardClaimed?.Invoke(amount);
+            Log.Info("<color=yellow>Give hard currncy " + amount.ToString(CultureInfo.InvariantCulture) + "</color>");
+        }
+        else
+        {
+            double amount = CalculateSoftCurrencyReward();
+            EconomyController?.DepositSoftCurrency(amount);
+            OnSoftCurrencyRewardClaimed?.Invoke(amount);
+            Log.Info("<color=yellow>Give soft currncy " + amount.ToString(CultureInfo.InvariantCulture) + "</color>");
+        }
+    }
+
+    public void GiveCollectible()
+    {
+        if (CollectiblesController?.CurrentInventory is { } inventory)
+        {
+            Give(inventory.Configuration.GetRandomCollectable(inventory, Random, AttachedScene.Time.Time));
+        }
+    }
+
+    public void GiveFirstCollectible() => Give(CollectiblesController?.CurrentConfig?.GetFirstcollectable());
+
+    public bool IsCollectibleAvailable() => CollectiblesController?.AreCollectiblesAvailable ?? false;
+
+    public int CollectiblesCount() => CollectiblesController?.CollectiblesCount ?? 0;
+
+    public double CalculateHardCurrencyReward() => Random.Range(Config.MinHardCurrencyReward, Config.MaxHardCurrencyReward);
+
+    public double CalculateSoftCurrencyReward() => (EconomyController?.CurrentProductionPerSecond ?? 0d) * Config.SoftCurrencyRewardInSeconds;
+
+    private static InvalidOperationException NotInitialized() => new("The reward controller is used before Initialize.");
+
+    private void Give(CollectibleData? data)
+    {
+        if (data is null || CollectiblesController is not { } collectibles)
+        {
+            return;
+        }
+
+        collectibles.AddCollectable(data.Id);
+        OnCollectibleRewardClaimed?.Invoke(data);
+        Log.Info("<color=yellow>Give ccollectable " + data.Id + "</color>");
+    }
+}

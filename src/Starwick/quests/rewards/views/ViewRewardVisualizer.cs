@@ -1,0 +1,214 @@
+using Starwick.Ads;
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
+using Starwick.Galaxy.Views;
+using Starwick.Shell;
+
+namespace Starwick.Quests.Rewards.Views;
+
+/// <summary>
+/// The reward screen: what a trip brought back, or a collectible looked at again from the room.
+/// A reward is already paid when it shows, so closing only flies its coins to the counter; for a
+/// soft reward a watched video pays it once more and saves. Closing on a new collectible leads to
+/// the collectibles room once the expeditions tutorial is done.
+/// </summary>
+public sealed class ViewRewardVisualizer : Component
+{
+    /// <summary>The condition the expeditions tutorial registers when it is done.</summary>
+    public const string ExpeditionsTutorialCondition = "expeditionsTutorial";
+
+    private bool closePending;
+    private bool doublePending;
+
+    /// <summary>What the screen can show.</summary>
+    public enum ViewRewardType
+    {
+        Collectible = 0,
+        Galaxy = 1,
+        SoftCurrency = 2,
+        HardCurrency = 3,
+    }
+
+    public ViewRewardVisualizerConnector? Connector { get; init; }
+
+    public MainConnector? MainConnector { get; init; }
+
+    public AddCurrencyConnector? AddCurrencyConnector { get; init; }
+
+    public ConditionsRegistry? ConditionsRegistry { get; init; }
+
+    /// <summary>The player's notation for the amounts; none writes them short.</summary>
+    public NumberNotationChoice? Notation { get; init; }
+
+    public UIScreen Screen { get; init; } = null!;
+
+    /// <summary>The collectibles room, opened after a new collectible; none until the room exists.</summary>
+    public UIScreen? RoomScreen { get; set; }
+
+    public Node? RewardBackground { get; init; }
+
+    public Node CollectibleSection { get; init; } = null!;
+
+    public RecipeShapesPicture CollectibleImage { get; init; } = null!;
+
+    public UIText? TxtCollectibleName { get; init; }
+
+    public UIText? TxtCollectibleDescription { get; init; }
+
+    public Node HardCurrencySection { get; init; } = null!;
+
+    public UIText TxtHardCurrency { get; init; } = null!;
+
+    public Node SoftCurrencySection { get; init; } = null!;
+
+    public UIText TxtSoftCurrency { get; init; } = null!;
+
+    public Node GalaxySection { get; init; } = null!;
+
+    /// <summary>Shown only for a reward just found.</summary>
+    public Node? NewItemEvents { get; init; }
+
+    /// <summary>The double-by-video placement.</summary>
+    public AdController AdController { get; init; } = null!;
+
+    /// <summary>The double-by-video offer; it shows only for a soft reward while a video may be shown.</summary>
+    public Node? ViewAd { get; init; }
+
+    /// <summary>The reward shown last; it stays until the next one.</summary>
+    public ViewRewardVisualizerSetup? CurrentReward { get; private set; }
+
+    /// <summary>Opens the screen on a reward.</summary>
+    public void ShowReward(ViewRewardVisualizerSetup visualizerSetup)
+    {
+        ArgumentNullException.ThrowIfNull(visualizerSetup);
+        RewardBackground?.SetActive(true);
+        ShowRewardType(visualizerSetup);
+        closePending = true;
+        doublePending = visualizerSetup.RewardType == ViewRewardType.SoftCurrency;
+        UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+    }
+
+    /// <summary>Fills the sections for a reward without opening the screen.</summary>
+    public void ShowRewardType(ViewRewardVisualizerSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        CurrentReward = setup;
+        CollectibleSection.SetActive(false);
+        GalaxySection.SetActive(false);
+        HardCurrencySection.SetActive(false);
+        SoftCurrencySection.SetActive(false);
+        ViewAd?.SetActive(false);
+        string amount = Notation?.Format(setup.Currency) ?? MassiveNumber.KiloFormat(setup.Currency, false, "0.##");
+        switch (setup.RewardType)
+        {
+            case ViewRewardType.Collectible:
+                CollectibleSection.SetActive(true);
+                CollectibleImage.Show(setup.Collectible?.Icon ?? []);
+                TxtCollectibleName?.SetText(setup.Collectible?.Name ?? string.Empty);
+                TxtCollectibleDescription?.SetText(setup.Collectible?.Description ?? string.Empty);
+                break;
+            case ViewRewardType.Galaxy:
+                GalaxySection.SetActive(true);
+                break;
+            case ViewRewardType.SoftCurrency:
+                ViewAd?.SetActive(AdController.IsLoaded);
+                SoftCurrencySection.SetActive(true);
+                TxtSoftCurrency.SetText(amount);
+                break;
+            case ViewRewardType.HardCurrency:
+                HardCurrencySection.SetActive(true);
+                TxtSoftCurrency.SetText(amount);
+                TxtHardCurrency.SetText(amount);
+                break;
+        }
+
+        NewItemEvents?.SetActive(setup.IsNew);
+    }
+
+    /// <summary>The collect button.</summary>
+    public void OnCollectClicked() => UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+
+    /// <summary>The double button: the video when one may be shown, else the no-video warning.</summary>
+    public void OnShowAdClicked()
+    {
+        if (AdController.TryShowAd())
+        {
+            ViewAd?.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// However the screen is left, once per reward: the coins of a currency reward fly to the
+    /// counter (already paid), and a new collectible leads on to the room.
+    /// </summary>
+    public void OnCloseScreen()
+    {
+        if (!closePending || CurrentReward is not { } reward)
+        {
+            return;
+        }
+
+        closePending = false;
+        doublePending = false;
+        switch (reward.RewardType)
+        {
+            case ViewRewardType.SoftCurrency:
+            case ViewRewardType.HardCurrency:
+                FlyCoins(reward, addToEconomy: false);
+                break;
+            case ViewRewardType.Collectible:
+                if (reward.IsNew && RoomScreen is not null && ConditionsRegistry?.ContainsCondition(ExpeditionsTutorialCondition) == true)
+                {
+                    UIController.GetInstance(AttachedScene).OpenScreen(RoomScreen);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The video offered on a soft reward was watched: the amount is paid once more, the game saved, the screen closed.</summary>
+    public void OnAdCompleted()
+    {
+        if (!doublePending || CurrentReward is not { } reward)
+        {
+            return;
+        }
+
+        doublePending = false;
+        FlyCoins(reward, addToEconomy: true);
+        MainConnector?.Controller?.Save();
+        UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+    }
+
+    protected override void OnAwake()
+    {
+        if (Connector is not null)
+        {
+            Connector.Controller = this;
+        }
+
+        AdController.AdCompleted += OnAdCompleted;
+        Screen.ScreenClosed += OnCloseScreen;
+    }
+
+    protected override void OnDestroy()
+    {
+        AdController.AdCompleted -= OnAdCompleted;
+        Screen.ScreenClosed -= OnCloseScreen;
+        if (Connector?.Controller == this)
+        {
+            Connector.Controller = null;
+        }
+    }
+
+    private void FlyCoins(ViewRewardVisualizerSetup reward, bool addToEconomy)
+    {
+        bool soft = reward.RewardType == ViewRewardType.SoftCurrency;
+        Node from = soft ? SoftCurrencySection : HardCurrencySection;
+        AddCurrencyConnector?.AddCurrency(reward.Currency, RectTransform.Of(from).GetCanvasRect().Center, addToEconomy, soft ? CurrencyType.Soft : CurrencyType.Hard);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Starwick.Ads;
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Galaxy.Views;
+using Starwick.Localization;
+using Starwick.Quests.Rewards.Views;
+using Starwick.Shell;
+
+namespace Starwick.Quests.Screens;
+
+/// <summary>
+/// The reward screen: a card with a "new" tag, one section per kind of reward (a collectible's
+/// picture, name and story; an amount of either currency; a new galaxy), collect, and for soft
+/// rewards the double-by-video offer. Any view shows a reward through the returned view or its connector.
+/// </summary>
+public static class RewardScreen
+{
+    public const float PanelWidth = 440f;
+    public const float PictureSize = 168f;
+    public const float CoinSize = 52f;
+
+    public const string TitleKey = "reward_title";
+    public const string NewKey = "reward_new";
+    public const string GalaxyKey = "reward_galaxy";
+    public const string CollectKey = "reward_collect";
+    public const string DoubleKey = "reward_double";
+
+    // Doubling a reward is an enhanced reward, which is the placement's name at the mediation service.
+    public const AdType Placement = AdType.EnhanceQuestReward;
+
+    /// <summary>What the reward screen needs from the scene.</summary>
+    public sealed record Dependencies(LocalizationConnector Localization, MainConnector Main, AddCurrencyConnector AddCurrency, ConditionsRegistry Conditions, EventConnector AdWarning, ViewRewardVisualizerConnector Connector);
+
+    /// <summary>Adds the closed screen, its ad place and its view to a canvas that is in a scene.</summary>
+    public static ViewRewardVisualizer Build(Node canvasRoot, Dependencies dependencies)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(dependencies);
+        LocalizationConnector localization = dependencies.Localization;
+        StyledScreen screen = UiCards.Modal(canvasRoot, "RewardScreen", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
+        UiWidgets.Localize(screen.Title, localization, TitleKey);
+        Node content = UiCards.Content(screen, UiStyle.Padding / 2f, LayoutAlignment.Center);
+
+        UIText tag = UiStacks.Text(content, "New", UiStyle.BodySize, UiStyle.Accent);
+        UiWidgets.Localize(tag, localization, NewKey);
+
+        Node collectible = UiStacks.Stack(content, "Collectible", UiStyle.Padding / 3f).Node;
+        RectTransform pictureBay = RectTransform.CreateChild(collectible, "PictureBay");
+        UiLayout.Size(pictureBay.Node, null, PictureSize);
+        RectTransform pictureRect = UiWidgets.Element(pictureBay.Node, "Picture", UiWidgets.Centre, new Vector2(PictureSize));
+        RecipeShapesPicture picture = pictureRect.Node.AddComponent(new RecipeShapesPicture());
+        UIText name = UiStacks.Text(collectible, "Name", UiStyle.TitleSize - 4f, UiStyle.Text);
+        UIText description = UiStacks.Text(collectible, "Description", UiStyle.CaptionSize, UiStyle.TextMuted);
+
+        (Node soft, UIText softAmount) = AmountRow(content, "SoftCurrency", CurrencyType.Soft);
+        (Node hard, UIText hardAmount) = AmountRow(content, "HardCurrency", CurrencyType.Hard);
+        UIText galaxy = UiStacks.Text(content, "Galaxy", UiStyle.BodySize, UiStyle.Text);
+        UiWidgets.Localize(galaxy, localization, GalaxyKey);
+
+        StackLayout buttons = UiStacks.Stack(content, "Buttons", UiStyle.Padding, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        buttons.AutoSizeHeight = true;
+        var buttonSize = new Vector2(180f, UiStyle.ButtonHeight);
+        StyledButton collect = UiWidgets.SecondaryButton(buttons.Node, "Collect", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
+        UiWidgets.Localize(collect.Label, localization, CollectKey);
+        StyledButton twice = UiWidgets.PrimaryButton(buttons.Node, "Double", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
+        UiWidgets.Localize(twice.Label, localization, DoubleKey);
+        UiWidgets.BadgeDot(twice.Node);
+
+        Node holder = canvasRoot.CreateChild("RewardScreenView");
+        AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning });
+
+        // The screen's node sleeps while closed, so its view lives beside it.
+        ViewRewardVisualizer view = holder.AddComponent(new ViewRewardVisualizer
+        {
+            Connector = dependencies.Connector,
+            MainConnector = dependencies.Main,
+            AddCurrencyConnector = dependencies.AddCurrency,
+            ConditionsRegistry = dependencies.Conditions,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            Screen = screen.Screen,
+            RewardBackground = screen.Panel.Node,
+            CollectibleSection = collectible,
+            CollectibleImage = picture,
+            TxtCollectibleName = name,
+            TxtCollectibleDescription = description,
+            SoftCurrencySection = soft,
+            TxtSoftCurrency = softAmount,
+            HardCurrencySection = hard,
+            TxtHardCurrency = hardAmount,
+            GalaxySection = galaxy.Node,
+            NewItemEvents = tag.Node,
+            AdController = ad,
+            ViewAd = twice.Node,
+        });
+        collect.Button.Clicked += view.OnCollectClicked;
+        twice.Button.Clicked += view.OnShowAdClicked;
+        return view;
+    }
+
+    private static (Node Row, UIText Amount) AmountRow(Node content, string name, CurrencyType currency)
+    {
+        StackLayout row = UiStacks.Stack(content, name, UiStyle.Padding / 2f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        row.AutoSizeHeight = true;
+        row.Padding = Padding.Symmetric(0f, UiStyle.Padding / 3f);
+        Node coin = CoinIcon.Build(currency, CoinSize);
+        row.Node.AddChild(coin);
+        UIText amount = UiStacks.Text(row.Node, "Amount", CoinSize, UiStyle.Accent, UIHorizontalAlignment.Left);
+        amount.Wrap = false;
+        return (row.Node, amount);
+    }
+}

@@ -1,8 +1,0 @@
-namespace Fernhollow.Starwick.Types;
-
-/// <summary>Whether an expedition is still out or has come back.</summary>
-public enum ExpeditionStatus
-{
-    Exploring = 0,
-    Completed = 1,
-}

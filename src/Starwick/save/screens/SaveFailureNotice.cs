@@ -1,0 +1,81 @@
+using System.Numerics;
+using Starwick.Engine.Drawing;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Galaxy.Screens;
+using Starwick.Localization;
+
+namespace Starwick.Save.Screens;
+
+/// <summary>
+/// The cannot-save notice: a card under the currency bar, over every screen, with a warning mark,
+/// the title, why, where the saves live and a button to put it away; a longer reason or folder
+/// grows it, and it shrinks when there is no folder to name. Only the card takes presses.
+/// </summary>
+public static class SaveFailureNotice
+{
+    public const float Width = 468f;
+
+    private const float TitleHeight = 44f;
+    private const float WhereHeight = 24f;
+    private const float ButtonHeight = 52f;
+    private const float Gap = 8f;
+    private const float MarkSize = 34f;
+    private const float FolderSize = 17f;
+
+    // Over the planet-full notice and the screens: it matters more than anything they show.
+    private const int LayerOrder = 46;
+
+    // The card's texts run from margin to margin; its button sits in the middle.
+    private const float Inner = Width - (2f * UiStyle.Padding);
+
+    public static ViewSaveFailure Build(Node canvasRoot, SaveLoadController saveLoad, LocalizationConnector localization)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        RectTransform area = UiWidgets.Fill(canvasRoot, "SaveFailureArea");
+        area.Node.AddComponent<UISafeArea>();
+        area.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = LayerOrder });
+        area.Node.AddComponent(new StackLayout { Padding = new Padding(0f, PlanetFullNotice.Top, 0f, 0f), CrossAlignment = LayoutAlignment.Center });
+        StackLayout stack = UiStacks.Stack(area.Node, "SaveFailure", Gap, LayoutAlignment.Center);
+        stack.Padding = new Padding(UiStyle.Padding, UiStyle.Padding, UiStyle.Padding, UiStyle.Padding);
+        stack.Node.AddComponent(new LayoutElement { Width = Width });
+        RectTransform card = RectTransform.Of(stack.Node);
+        OpacityGroup group = card.Node.AddComponent(new OpacityGroup { Alpha = 0f });
+        card.Node.AddComponent(new UIImage { Color = UiStyle.Badge, CornerRadius = UiStyle.RowCornerRadius });
+        RectTransform face = UiWidgets.Fill(card.Node, "Face", UiStyle.EdgeWidth);
+        UiStacks.Unlaid(face.Node);
+        UiWidgets.Shape(face, UiStyle.PanelFill, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+
+        StackLayout heading = UiStacks.Stack(card.Node, "Heading", 2f * Gap, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        heading.Node.AddComponent(new LayoutElement { Width = Inner, MinHeight = TitleHeight });
+        RectTransform mark = UiStacks.Gap(heading.Node, "Mark", MarkSize, MarkSize);
+        UiWidgets.Shape(mark, UiStyle.Badge, shape: UIImageShape.Circle);
+        UiWidgets.Label(mark.Node, "Bang", UiWidgets.Centre, mark.Size, Vector2.Zero, UiStyle.BodySize, UiStyle.Text).SetText("!");
+        UIText title = UiStacks.Text(heading.Node, "Title", UiStyle.BodySize, UiStyle.Accent, UIHorizontalAlignment.Left);
+        UiStacks.Flexible(title);
+        UiWidgets.Localize(title, localization, "save_failed_title");
+
+        UIText reason = UiStacks.Text(card.Node, "Reason", UiStyle.CaptionSize, UiStyle.Text, UIHorizontalAlignment.Left);
+        UiStacks.Sized(reason, width: Inner);
+        var reasonKey = new TextLocalized(localization, ViewSaveFailure.FailedKey) { TxtLocalized = reason };
+        reason.Node.AddComponent(reasonKey);
+
+        StackLayout savedIn = UiStacks.Stack(card.Node, "SavedIn", 0f);
+        savedIn.Node.AddComponent(new LayoutElement { Width = Inner });
+        UIText where = UiStacks.Text(savedIn.Node, "Where", FolderSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        where.Node.AddComponent(new LayoutElement { MinHeight = WhereHeight });
+        UiWidgets.Localize(where, localization, "save_failed_where");
+        UIText folder = UiStacks.Text(savedIn.Node, "Folder", FolderSize, UiStyle.Text, UIHorizontalAlignment.Left);
+
+        StyledButton ok = UiWidgets.PrimaryButton(card.Node, "Ok", UiWidgets.TopLeft, new Vector2(180f, ButtonHeight), Vector2.Zero);
+        UiWidgets.Localize(ok.Label, localization, "common_ok");
+        card.Node.SetActive(false);
+
+        // The card sleeps while hidden, so the view that wakes it lives on the canvas.
+        ViewSaveFailure view = canvasRoot.AddComponent(new ViewSaveFailure { SaveLoad = saveLoad, Notice = group, Reason = reasonKey, SavedIn = savedIn.Node, Folder = folder });
+        ok.Button.Clicked += view.Hide;
+        return view;
+    }
+}

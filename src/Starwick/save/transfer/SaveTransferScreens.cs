@@ -1,0 +1,100 @@
+using System.Numerics;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Galaxy;
+using Starwick.Localization;
+
+namespace Starwick.Save.Transfer;
+
+/// <summary>The cards of the saves the player owns: the notice, the import preview with its question and the two reset questions.</summary>
+public static class SaveTransferScreens
+{
+    private const float Width = 460f;
+    private static readonly Vector2 Answer = new(190f, UiStyle.ButtonHeight);
+
+    public static ViewSaveTransfer Build(Node canvasRoot, SaveTransfer transfer, GalaxyController galaxy, LocalizationConnector localization)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        StyledScreen notice = UiCards.Modal(canvasRoot, "SaveNotice", new UIDefaultScreen { IsPopUp = true }, Width);
+        UiWidgets.Localize(notice.Title, localization, "saves_title");
+        Node noticeContent = UiCards.Content(notice, UiStyle.Padding, LayoutAlignment.Center);
+        UIText noticeText = UiStacks.Text(noticeContent, "Message", UiStyle.BodySize - 2f, UiStyle.Text);
+        UiStacks.Sized(noticeText, Width - (2f * UiStyle.Padding));
+        StyledButton ok = UiWidgets.PrimaryButton(noticeContent, "Ok", UiWidgets.TopLeft, Answer, Vector2.Zero);
+        UiWidgets.Localize(ok.Label, localization, "common_ok");
+
+        StyledScreen preview = UiCards.Modal(canvasRoot, "ImportPreview", new UIDefaultScreen(), Width, withCloseButton: false, dimCloses: false);
+        UiWidgets.Localize(preview.Title, localization, "saves_preview_title");
+        Node previewContent = UiCards.Content(preview, 8f);
+        UIText Row(string name, string key)
+        {
+            StyledRow row = UiStacks.ListRow(previewContent, name);
+            UiWidgets.Localize(row.Caption, localization, key);
+            return row.Value;
+        }
+
+        UIText soft = Row("Soft", "saves_preview_soft");
+        UIText premium = Row("Premium", "saves_preview_premium");
+        UIText highest = Row("Highest", "statistics_highest");
+        UIText planets = Row("Planets", "saves_preview_planets");
+        UIText played = Row("PlayTime", "statistics_play_time");
+        UIText question = UiStacks.Text(previewContent, "Question", UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiWidgets.Localize(question, localization, "saves_preview_question");
+        (StyledButton cancelImport, StyledButton replace) = Answers(previewContent, localization, "saves_preview_replace");
+
+        (StyledScreen first, StyledButton cancelFirst, StyledButton yesFirst) = Question(canvasRoot, "ResetFirst", localization, "saves_reset_first", "saves_reset_yes");
+        (StyledScreen second, StyledButton cancelSecond, StyledButton yesSecond) = Question(canvasRoot, "ResetSecond", localization, "saves_reset_second", "saves_reset_really");
+
+        ViewSaveTransfer view = canvasRoot.AddComponent(new ViewSaveTransfer
+        {
+            Transfer = transfer,
+            Localization = localization,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            Galaxy = galaxy,
+            Notice = notice.Screen,
+            NoticeText = noticeText,
+            Preview = preview.Screen,
+            PreviewSoft = soft,
+            PreviewPremium = premium,
+            PreviewHighest = highest,
+            PreviewPlanets = planets,
+            PreviewPlayTime = played,
+            ResetFirst = first.Screen,
+            ResetSecond = second.Screen,
+        });
+        ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(notice.Screen);
+        cancelImport.Button.Clicked += view.CancelImport;
+        replace.Button.Clicked += view.ConfirmImport;
+        cancelFirst.Button.Clicked += view.CancelReset;
+        yesFirst.Button.Clicked += view.ConfirmResetOnce;
+        cancelSecond.Button.Clicked += view.CancelReset;
+        yesSecond.Button.Clicked += view.ConfirmResetTwice;
+        return view;
+    }
+
+    // A pop-up that waits for its answer: the message, then Cancel and the yes of its own words.
+    private static (StyledScreen Screen, StyledButton Cancel, StyledButton Yes) Question(Node canvasRoot, string name, LocalizationConnector localization, string messageKey, string yesKey)
+    {
+        StyledScreen screen = UiCards.Modal(canvasRoot, name, new UIDefaultScreen { IsPopUp = true }, Width, withCloseButton: false, dimCloses: false);
+        UiWidgets.Localize(screen.Title, localization, "confirm_title");
+        Node content = UiCards.Content(screen, UiStyle.Padding);
+        UIText message = UiStacks.Text(content, "Message", UiStyle.BodySize - 2f, UiStyle.Text);
+        UiWidgets.Localize(message, localization, messageKey);
+        (StyledButton cancel, StyledButton yes) = Answers(content, localization, yesKey);
+        return (screen, cancel, yes);
+    }
+
+    private static (StyledButton Cancel, StyledButton Yes) Answers(Node content, LocalizationConnector localization, string yesKey)
+    {
+        StackLayout row = UiStacks.Stack(content, "Answers", UiStyle.Padding - 4f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        row.MainAlignment = LayoutAlignment.Center;
+        StyledButton cancel = UiWidgets.SecondaryButton(row.Node, "Cancel", UiWidgets.TopLeft, Answer, Vector2.Zero);
+        UiWidgets.Localize(cancel.Label, localization, "common_cancel");
+        StyledButton yes = UiWidgets.PrimaryButton(row.Node, "Yes", UiWidgets.TopLeft, Answer, Vector2.Zero);
+        UiWidgets.Localize(yes.Label, localization, yesKey);
+        return (cancel, yes);
+    }
+}

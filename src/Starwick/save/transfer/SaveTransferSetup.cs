@@ -1,0 +1,43 @@
+using Starwick.Engine.Scenes;
+using Starwick.Framework.UI;
+using Starwick.Galaxy;
+using Starwick.Localization;
+using Starwick.Scenes;
+using Starwick.Shell;
+
+namespace Starwick.Save.Transfer;
+
+/// <summary>
+/// What builds the game scene again: the saves the player owns (the transfer over the save files and
+/// its cards) and the text size, wired to the buttons of the settings' second card.
+/// </summary>
+public static class SaveTransferSetup
+{
+    public static SaveTransfer Build(Scene scene, GameHudObjects hud, Main main, SaveLoadController saveLoad, GalaxyController galaxy, Action reload)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(hud);
+        SaveTransfer transfer = scene.CreateNode("SaveTransfer").AddComponent(new SaveTransfer
+        {
+            Main = main,
+            SaveLoad = saveLoad,
+            Galaxy = galaxy.GalaxyData!,
+            Reload = reload,
+        });
+        ViewSaveTransfer view = SaveTransferScreens.Build(hud.Canvas, transfer, galaxy, GameLocalization.Of(scene.Services));
+        hud.Settings.ExportSave.Button.Clicked += view.Export;
+        hud.Settings.ImportSave.Button.Clicked += view.ReadImport;
+        hud.Settings.NewGame.Button.Clicked += view.AskReset;
+        hud.Settings.TextSize.Node.AddComponent(new TextSizeSwitch
+        {
+            Choice = TextSizeChoice.Of(scene.Services),
+            Main = main,
+            SaveLoad = saveLoad,
+            Localization = GameLocalization.Of(scene.Services),
+            Button = hud.Settings.TextSize.Button,
+            Label = hud.Settings.TextSize.Label,
+            Reload = reload,
+        });
+        return transfer;
+    }
+}

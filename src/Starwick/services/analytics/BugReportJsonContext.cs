@@ -1,9 +1,0 @@
-using System.Text.Json.Serialization;
-
-namespace Starwick.Services.Analytics;
-
-[JsonSourceGenerationOptions(WriteIndented = false)]
-[JsonSerializable(typeof(BugReportModel))]
-internal sealed partial class BugReportJsonContext : JsonSerializerContext
-{
-}

@@ -1,6 +1,0 @@
-using System.Text.Json.Serialization;
-
-namespace Starwick.Services.Analytics;
-
-/// <summary>A crash report as the webhook takes it: a message with exactly one embed.</summary>
-public sealed record BugReportModel([property: JsonPropertyName("embeds")] IReadOnlyList<BugReportEmbedModel> Embeds);

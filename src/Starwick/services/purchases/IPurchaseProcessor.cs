@@ -1,9 +1,0 @@
-using Starwick.Platform;
-
-namespace Starwick.Services.Purchases;
-
-/// <summary>Turns a delivered purchase into what it gives the player.</summary>
-public interface IPurchaseProcessor
-{
-    PurchaseProcessingResult ProcessPurchase(PurchaseEvent purchase);
-}

@@ -1,9 +1,0 @@
-namespace Starwick.Services.Purchases;
-
-/// <summary>Where a temporal offer stands.</summary>
-public enum OfferState
-{
-    Ongoing = 0,
-    Purchased = 1,
-    Expired = 2,
-}

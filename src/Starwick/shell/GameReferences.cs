@@ -1,0 +1,112 @@
+
+using Starwick.Audio;
+using Starwick.Collectibles;
+using Starwick.Economy;
+using Starwick.Expeditions;
+using Starwick.Galaxy;
+using Starwick.Store;
+
+namespace Starwick.Shell;
+
+/// <summary>
+/// The scene-wide registry of the main controllers. Each controller registers itself while it
+/// initialises; a component that needs one subscribes to its assigned notification, which calls
+/// at once when the controller is already there.
+/// </summary>
+/// <remarks>
+/// A new controller gets a <see cref="ControllerSlot{T}"/> field and the same three members as
+/// the ones below: the property, the assigned event and the Assign method.
+/// </remarks>
+public sealed class GameReferences
+{
+    private readonly ControllerSlot<EconomyController> economyController = new();
+    private readonly ControllerSlot<CentralGameEvents> centralGameEvents = new();
+    private readonly ControllerSlot<BuildingSpawnerController> buildingSpawnerController = new();
+    private readonly ControllerSlot<GalaxyController> galaxyController = new();
+    private readonly ControllerSlot<BuildingStoreController> buildingStoreController = new();
+    private readonly ControllerSlot<MusicController> musicController = new();
+    private readonly ControllerSlot<ExpeditionsController> expeditionsController = new();
+    private readonly ControllerSlot<CollectiblesController> collectiblesController = new();
+
+    public GameTimeConfig GameTimeConfig { get; init; } = new();
+
+    public EconomyController? EconomyController => economyController.Controller;
+
+    public CentralGameEvents? CentralGameEvents => centralGameEvents.Controller;
+
+    public BuildingSpawnerController? BuildingSpawnerController => buildingSpawnerController.Controller;
+
+    public GalaxyController? GalaxyController => galaxyController.Controller;
+
+    public BuildingStoreController? BuildingStoreController => buildingStoreController.Controller;
+
+    public MusicController? MusicController => musicController.Controller;
+
+    public ExpeditionsController? ExpeditionsController => expeditionsController.Controller;
+
+    public CollectiblesController? CollectiblesController => collectiblesController.Controller;
+
+    public event Action<EconomyController> EconomyControllerAssigned
+    {
+        add => economyController.ControllerAssigned += value;
+        remove => economyController.ControllerAssigned -= value;
+    }
+
+    public event Action<CentralGameEvents> CentralGameEventsAssigned
+    {
+        add => centralGameEvents.ControllerAssigned += value;
+        remove => centralGameEvents.ControllerAssigned -= value;
+    }
+
+    public event Action<BuildingSpawnerController> BuildingSpawnerControllerAssigned
+    {
+        add => buildingSpawnerController.ControllerAssigned += value;
+        remove => buildingSpawnerController.ControllerAssigned -= value;
+    }
+
+    public event Action<GalaxyController> GalaxyControllerAssigned
+    {
+        add => galaxyController.ControllerAssigned += value;
+        remove => galaxyController.ControllerAssigned -= value;
+    }
+
+    public event Action<BuildingStoreController> BuildingStoreControllerAssigned
+    {
+        add => buildingStoreController.ControllerAssigned += value;
+        remove => buildingStoreController.ControllerAssigned -= value;
+    }
+
+    public event Action<MusicController> MusicControllerAssigned
+    {
+        add => musicController.ControllerAssigned += value;
+        remove => musicController.ControllerAssigned -= value;
+    }
+
+    public event Action<ExpeditionsController> ExpeditionsControllerAssigned
+    {
+        add => expeditionsController.ControllerAssigned += value;
+        remove => expeditionsController.ControllerAssigned -= value;
+    }
+
+    public event Action<CollectiblesController> CollectiblesControllerAssigned
+    {
+        add => collectiblesController.ControllerAssigned += value;
+        remove => collectiblesController.ControllerAssigned -= value;
+    }
+
+    public void AssignEconomyController(EconomyController controller) => economyController.Controller = controller;
+
+    public void AssignCentralGameEvents(CentralGameEvents events) => centralGameEvents.Controller = events;
+
+    public void AssignBuildingSpawnerController(BuildingSpawnerController controller) => buildingSpawnerController.Controller = controller;
+
+    public void AssignGalaxyController(GalaxyController controller) => galaxyController.Controller = controller;
+
+    public void AssignBuildingStoreController(BuildingStoreController controller) => buildingStoreController.Controller = controller;
+
+    public void AssignMusicController(MusicController controller) => musicController.Controller = controller;
+
+    public void AssignExpeditionsController(ExpeditionsController controller) => expeditionsController.Controller = controller;
+
+    public void AssignCollectiblesController(CollectiblesController controller) => collectiblesController.Controller = controller;
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Starwick.Engine;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
+using Starwick.Framework.Utilities;
+using Starwick.Localization;
+using Starwick.Store;
+
+namespace Starwick.Shell.Screens;
+
+/// <summary>
+/// The hidden developer screen: the play time and the four soft-price inputs of the store with
+/// Save and Revert. It opens on the package button and the first planet's button pressed in the
+/// order of <see cref="SecretSequence"/>, each press within three seconds of the last.
+/// </summary>
+public static class DebugMenu
+{
+    public const float PanelWidth = 480f;
+
+    /// <summary>The package button is 0, the first planet's button 1.</summary>
+    public static readonly int[] SecretSequence = [0, 0, 1, 0, 1, 1];
+
+    private const float InputWidth = 150f;
+    private const float InputHeight = 46f;
+    private static readonly Color Problem = Color.FromHex("#FF6F86");
+
+    public static (ViewDebugScreen Menu, ViewDebugScreenBalance Balance) Build(Node canvas, IReadOnlyList<UIButton> buttons, BuildingStoreData store, LocalizationConnector localization, ISettingsStorage settings)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        GameChronometer chronometer = canvas.Scene!.CreateNode("GameChronometer").AddComponent(new GameChronometer());
+        StyledScreen screen = UiCards.Modal(canvas, "Debug", new UIDefaultScreen(), PanelWidth);
+        UiWidgets.Localize(screen.Title, localization, "debug_title");
+        Node content = UiCards.Content(screen, UiStyle.Padding / 3f);
+
+        StackLayout timeRow = Row(content, "PlayTime");
+        UIText timeCaption = UiStacks.Text(timeRow.Node, "Caption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UiWidgets.Localize(timeCaption, localization, "debug_play_time");
+        UiStacks.Flexible(timeCaption);
+        UIText playTime = UiStacks.Text(timeRow.Node, "Value", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
+
+        (UITextField baseCost, UIText baseProblem) = Input(content, "BaseCost", "debug_base_cost", localization);
+        (UITextField growth, UIText growthProblem) = Input(content, "GrowthMultiplier", "debug_growth_multiplier", localization);
+        (UITextField bought, UIText boughtProblem) = Input(content, "TimesBought", "debug_times_bought", localization);
+        (UITextField reduction, UIText reductionProblem) = Input(content, "ReductionRate", "debug_reduction_rate", localization);
+
+        Node actions = UiStacks.Stack(content, "Buttons", 0f, LayoutAlignment.Center, LayoutAxis.Horizontal).Node;
+        var buttonSize = new Vector2(196f, UiStyle.ButtonHeight);
+        StyledButton revert = UiWidgets.SecondaryButton(actions, "Revert", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
+        UiWidgets.Localize(revert.Label, localization, "debug_revert");
+        UiStacks.Flexible(UiStacks.Gap(actions, "Between", 0f, 0f));
+        StyledButton save = UiWidgets.PrimaryButton(actions, "Save", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
+        UiWidgets.Localize(save.Label, localization, "debug_save");
+
+        // On the canvas, awake from the start: it keeps the configured prices before the store applies any override.
+        ViewDebugScreenBalance balance = canvas.AddComponent(new ViewDebugScreenBalance
+        {
+            InputBaseCost = baseCost,
+            InputGrowthMultiplier = growth,
+            InputTimesBought = bought,
+            InputReductionRate = reduction,
+            Problems = [baseProblem, growthProblem, boughtProblem, reductionProblem],
+            StoreData = store,
+            Settings = settings,
+            Localization = localization,
+        });
+        save.Button.Clicked += () => balance.OnSave();
+        revert.Button.Clicked += balance.OnRevert;
+
+        // The screen's node sleeps while closed, so the menu that opens it lives on the canvas too.
+        var menu = new ViewDebugScreen { GameChronometer = chronometer, TxtChronometer = playTime, Screen = screen.Screen };
+        menu.ButtonsToListen.AddRange(buttons);
+        menu.CorrectCombination.AddRange(SecretSequence);
+        return (canvas.AddComponent(menu), balance);
+    }
+
+    private static StackLayout Row(Node content, string name)
+    {
+        StackLayout row = UiStacks.Stack(content, name, UiStyle.Padding / 2f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        row.AutoSizeHeight = true;
+        return row;
+    }
+
+    // A caption, the input on its rounded field, and the message for an input that is not a number.
+    private static (UITextField Field, UIText Problem) Input(Node content, string name, string captionKey, LocalizationConnector localization)
+    {
+        StackLayout row = Row(content, name);
+        UIText caption = UiStacks.Text(row.Node, "Caption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UiWidgets.Localize(caption, localization, captionKey);
+        UiStacks.Flexible(caption);
+        RectTransform box = UiStacks.Gap(row.Node, "Input", InputWidth, InputHeight);
+        box.Node.AddComponent(new UIImage { Color = UiStyle.Surface, CornerRadius = UiStyle.RowCornerRadius });
+        UIText text = UiWidgets.Fill(box.Node, "Text", 8f).Node.AddComponent(new UIText { FontSize = UiStyle.BodySize, Color = UiStyle.Text, Wrap = false, RaycastTarget = false });
+        UITextField field = box.Node.AddComponent(new UITextField { Label = text, MaxLength = 16 });
+        UIText problem = UiStacks.Text(content, name + "Problem", UiStyle.CaptionSize - 3f, Problem, UIHorizontalAlignment.Right);
+        return (field, problem);
+    }
+}

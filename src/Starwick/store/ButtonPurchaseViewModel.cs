@@ -1,0 +1,167 @@
+using Starwick.Economy;
+using Starwick.Engine;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+using Starwick.Galaxy;
+using Starwick.Shell;
+
+namespace Starwick.Store;
+
+/// <summary>
+/// A button that buys something at a price: it shows the cost beside the icon of its currency,
+/// coloured by whether the balance covers it (following the balance while enabled), spends through
+/// the economy purchaser when clicked, and then runs the action it was set with.
+/// </summary>
+public sealed class ButtonPurchaseViewModel : Component
+{
+    public const string MissingActionMessage = "Purchase action not defined";
+
+    private EconomyController? listenedTo;
+    private Action? _purchaseAction;
+
+    /// <summary>The payment went through, before the action runs.</summary>
+    public event Action? PurchaseComplted;
+
+    /// <summary>The balance fell short; the action does not run.</summary>
+    public event Action? PurchaseFailed;
+
+    public GameReferences? GameReferences { get; init; }
+
+    public EconomyPurchaserConnector? EconomyPurchaserConnector { get; init; }
+
+    public Color NotEnoughCurrencyColor { get; init; } = Color.FromHex("#FF4F6E");
+
+    public Color SoftCurrencyColor { get; init; } = Color.FromHex("#FFB547");
+
+    public Color HardCurrencyColor { get; init; } = Color.FromHex("#7FE3FF");
+
+    /// <summary>The premium currency's icon, shown for premium costs.</summary>
+    public Node? HardCurrencyContainer { get; init; }
+
+    /// <summary>The soft currency's icon, shown for soft costs.</summary>
+    public Node? SoftCurrencyContainer { get; init; }
+
+    public UIText? TxtCost { get; init; }
+
+    /// <summary>Shown while the balance falls short, so the colour is not the only sign.</summary>
+    public Node? ShortMark { get; init; }
+
+    /// <summary>The player's notation; the short one when none is given.</summary>
+    public NumberNotationChoice? Notation { get; init; }
+
+    /// <summary>The graphics tinted with the affordability colour.</summary>
+    public List<UIGraphic> BackgroundColor { get; } = new();
+
+    public ResourceType CurrentCurrencyType { get; private set; }
+
+    public double CurrentCost { get; private set; }
+
+    /// <summary>The colour the cost shows in now.</summary>
+    public Color CurrentColor { get; private set; }
+
+    private EconomyController? Economy => GameReferences?.EconomyController;
+
+    public void SetButton(double cost, ResourceType currencyType, Action? purchaseAction)
+    {
+        CurrentCost = cost;
+        CurrentCurrencyType = currencyType;
+        _purchaseAction = purchaseAction;
+        WriteCost();
+        ApplyVisuals();
+    }
+
+    /// <summary>Spends the cost in its currency; on success runs the action set with the button.</summary>
+    public void Click()
+    {
+        EconomyPurchaser purchaser = EconomyPurchaserConnector?.Controller
+            ?? throw new InvalidOperationException("The purchase button has no economy purchaser to spend through.");
+        bool paid = CurrentCurrencyType == ResourceType.Premium ? purchaser.SpendHardCurrency(CurrentCost) : purchaser.SpendSoftCurrency(CurrentCost);
+        if (!paid)
+        {
+            PurchaseFailed?.Invoke();
+            return;
+        }
+
+        PurchaseComplted?.Invoke();
+        if (_purchaseAction is null)
+        {
+            AttachedScene.Services.Get<ILog>().Error(MissingActionMessage);
+            return;
+        }
+
+        _purchaseAction();
+    }
+
+    protected override void OnAwake()
+    {
+        if (Node.GetComponent<UIButton>() is { } button)
+        {
+            button.Clicked += Click;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        listenedTo = Economy;
+        if (listenedTo is not null)
+        {
+            listenedTo.SoftCurrencyUpdated += OnSoftCurrencyUpdated;
+            listenedTo.PremiumCurrencyUpdated += OnPremiumCurrencyUpdated;
+        }
+
+        WriteCost();
+        ApplyVisuals();
+    }
+
+    protected override void OnDisable()
+    {
+        if (listenedTo is not null)
+        {
+            listenedTo.SoftCurrencyUpdated -= OnSoftCurrencyUpdated;
+            listenedTo.PremiumCurrencyUpdated -= OnPremiumCurrencyUpdated;
+            listenedTo = null;
+        }
+    }
+
+    private void WriteCost() => TxtCost?.SetText(MassiveNumber.Format(CurrentCost, Notation?.Current.Value ?? NumberNotation.Short, false, "0.##"));
+
+    protected override void OnDestroy()
+    {
+        if (Node.GetComponent<UIButton>() is { } button)
+        {
+            button.Clicked -= Click;
+        }
+    }
+
+    private void OnSoftCurrencyUpdated(double balance)
+    {
+        if (CurrentCurrencyType == ResourceType.Free)
+        {
+            ApplyVisuals();
+        }
+    }
+
+    private void OnPremiumCurrencyUpdated(double balance)
+    {
+        if (CurrentCurrencyType == ResourceType.Premium)
+        {
+            ApplyVisuals();
+        }
+    }
+
+    private void ApplyVisuals()
+    {
+        bool premium = CurrentCurrencyType == ResourceType.Premium;
+        HardCurrencyContainer?.SetActive(premium);
+        SoftCurrencyContainer?.SetActive(!premium);
+        bool affordable = Economy is { } economy && (premium ? economy.HasEnoughPremiumCurrency(CurrentCost) : economy.HasEnoughSoftCurrency(CurrentCost));
+        CurrentColor = !affordable ? NotEnoughCurrencyColor : premium ? HardCurrencyColor : SoftCurrencyColor;
+        ShortMark?.SetActive(!affordable);
+        foreach (UIGraphic graphic in BackgroundColor)
+        {
+            graphic.Color = CurrentColor;
+        }
+    }
+}

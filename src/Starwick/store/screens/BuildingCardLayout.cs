@@ -1,0 +1,136 @@
+using System.Numerics;
+using Starwick.Ads;
+using Starwick.Economy;
+using Starwick.Effects.CurrencyCue;
+using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
+using Starwick.Framework.UI.Layout;
+using Starwick.Galaxy;
+using Starwick.Galaxy.Views;
+using Starwick.Localization;
+
+namespace Starwick.Store.Screens;
+
+/// <summary>How the store's list and its cards are laid out: a grid of cards in a scrolled column, each card a stack.</summary>
+internal static class BuildingCardLayout
+{
+    // Three cards across inside a modal that keeps a margin within the 540-pixel canvas.
+    public static readonly Vector2 PanelSize = new(500f, 900f);
+    public const int Columns = 3;
+    private static readonly Vector2 CardSize = new(144f, 300f);
+    private static readonly Vector2 PictureSize = new(96f, 80f);
+    private const float Gap = 10f;
+    private const float ListTop = 106f;
+    private const float PriceButtonHeight = 44f;
+    private const float PriceGap = 8f;
+    private const float PriceSize = 20f;
+    private const float CoinSize = 22f;
+
+    // Room above the first row inside the clipped list, so the cards' new-item dots are not cut.
+    private const float ListInset = 14f;
+
+    // The card's widgets from the top down; the prices sit at the bottom, whatever shows above them.
+    private static readonly Padding CardPadding = new(8f, 4f, 8f, 10f);
+    private const float CardSpacing = 1f;
+    private const float NameHeight = 46f;
+    private const float ProductionHeight = 28f;
+    private const float OfferHeight = 30f;
+
+    // The cards scroll under the title once more kinds are unlocked than the panel shows at once;
+    // the grid grows with the cards shown, so the scroll view always knows how far it goes.
+    public static RectTransform AddCardList(RectTransform panel)
+    {
+        StackLayout body = UiLayout.Stack(panel.Node, "Body", LayoutAxis.Vertical, padding: new Padding(0f, ListTop, 0f, UiStyle.Padding));
+        RectTransform viewport = RectTransform.CreateChild(body.Node, "Cards");
+        UiLayout.Share(viewport.Node, height: 1f);
+        UIScrollView scroll = viewport.Node.AddComponent(new UIScrollView { Vertical = true, Horizontal = false });
+        RectTransform content = RectTransform.CreateChild(viewport.Node, "Content");
+        content.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        content.Pivot = new Vector2(0.5f, 0f);
+        content.SizeDelta = Vector2.Zero;
+        content.Node.AddComponent(new GridLayout
+        {
+            Columns = Columns,
+            CellSize = CardSize,
+            Spacing = new Vector2(Gap),
+            Padding = new Padding(0f, ListInset, 0f, Gap),
+            Alignment = LayoutAlignment.Center,
+            AutoSizeHeight = true,
+        });
+        scroll.Content = content;
+        return content;
+    }
+
+    /// <summary>A card for a kind under the list: name, picture, production, the free offer and both prices.</summary>
+    public static BuildingCard MakeCard(ViewBuildingsCatalogue catalogue, RectTransform cardList, BuildingData? kind, int id, LocalizationConnector localization, EconomyController economy)
+    {
+        RectTransform rect = RectTransform.CreateChild(cardList.Node, "Card" + id);
+        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
+        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        Node column = UiLayout.Stack(rect.Node, "Column", LayoutAxis.Vertical, CardSpacing, CardPadding, LayoutAlignment.Center).Node;
+        float inner = CardSize.X - CardPadding.Horizontal;
+        UIText name = UiWidgets.Label(column, "Name", UiWidgets.TopCentre, new Vector2(inner, NameHeight), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
+        UiLayout.Size(name.Node, inner, NameHeight);
+        if (kind is not null)
+        {
+            name.Node.AddComponent(new BuildingNameText { Localization = localization, Kind = kind, Text = name });
+        }
+        RectTransform pictureRect = UiWidgets.Element(column, "Picture", UiWidgets.TopCentre, PictureSize);
+        BuildingPicture picture = pictureRect.Node.AddComponent(new BuildingPicture());
+        if (kind is not null)
+        {
+            picture.Show(kind.Recipe, kind.Id + 1);
+        }
+
+        UIText production = UiWidgets.Label(column, "Production", UiWidgets.TopCentre, new Vector2(inner, ProductionHeight), Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
+        UiLayout.Size(production.Node, inner, ProductionHeight);
+        production.Wrap = false;
+        StyledButton offer = UiWidgets.PrimaryButton(column, "FreeAd", UiWidgets.TopCentre, new Vector2(inner - 20f, OfferHeight), Vector2.Zero);
+        offer.Label.FontSize = UiStyle.CaptionSize;
+        UiWidgets.Localize(offer.Label, localization, ViewBuildingsCatalogue.FreeAdKey);
+        UiLayout.Gap(column);
+        Node prices = UiLayout.Stack(column, "Prices", LayoutAxis.Vertical, PriceGap).Node;
+        UiLayout.Size(prices, inner - 8f, null);
+        var buttonSize = new Vector2(inner - 8f, PriceButtonHeight);
+        StyledButton soft = PriceButton(prices, "SoftPrice", buttonSize, CurrencyType.Soft);
+        StyledButton premium = PriceButton(prices, "PremiumPrice", buttonSize, CurrencyType.Hard);
+        ViewAdController adView = rect.Node.AddComponent(new ViewAdController { AdContent = offer.Node });
+        offer.Button.Clicked += adView.WatchAdPressed;
+        return rect.Node.AddComponent(new BuildingCard
+        {
+            SoftCurrencyColor = PriceColors.Soft,
+            PremiumCurrencyColor = PriceColors.Premium,
+            InsufficientCurrencyColor = PriceColors.Insufficient,
+            Rect = rect,
+            SoftCurrencyButton = soft.Button,
+            PremiumCurrencyButton = premium.Button,
+            TxtNormalCost = soft.Label,
+            TxtPremiumCost = premium.Label,
+            SoftShortMark = soft.Node.Find("ShortMark")!,
+            PremiumShortMark = premium.Node.Find("ShortMark")!,
+            TxtProduction = production,
+            Picture = picture,
+            Notification = UiWidgets.BadgeDot(rect.Node),
+            ViewAdController = adView,
+            Notation = NumberNotationChoice.Of(ScreenServices.Of(rect.Node)),
+            BuildingsCatalogue = catalogue,
+            Economy = economy,
+        });
+    }
+
+    // The coin, then the price taking the rest of the button; the button's face stays behind both.
+    private static StyledButton PriceButton(Node parent, string name, Vector2 size, CurrencyType currency)
+    {
+        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopCentre, size, Vector2.Zero);
+        UiLayout.Ignore(button.Face.Node);
+        StackLayout row = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, 6f, new Padding(10f, 0f, 4f, 0f), LayoutAlignment.Center);
+        row.Node.AddChild(CoinIcon.Build(currency, CoinSize));
+        button.Label.Node.SetParent(row.Node, keepWorldPosition: false);
+        UiLayout.Size(button.Label.Node, 0f, size.Y);
+        UiLayout.Share(button.Label.Node, width: 1f);
+        button.Label.FontSize = PriceSize;
+        UiWidgets.ShortMark(row.Node);
+        return button;
+    }
+}

@@ -1,0 +1,18 @@
+
+using Starwick.Economy;
+using Starwick.Framework.Patterns;
+using Starwick.Galaxy;
+using Starwick.Localization;
+using Starwick.Shell;
+
+namespace Starwick.Store.Screens;
+
+/// <summary>What the store screen works with, from the scene configuration.</summary>
+public sealed record StoreScreenDependencies(
+    LocalizationConnector Localization,
+    BuildingStoreController Store,
+    EconomyController Economy,
+    GalaxyController Galaxy,
+    MainConnector Main,
+    ConditionsRegistry Conditions,
+    EventConnector AdWarning);

@@ -1,0 +1,124 @@
+using Starwick.Engine.Input;
+using Starwick.Engine.UI;
+using Starwick.Framework.UI;
+using Starwick.Shell;
+using Starwick.Shell.Screens;
+using Starwick.Store;
+using Starwick.Testing;
+
+namespace Starwick.Tests.Scenes;
+
+public class DebugMenuSessionTests
+{
+    private static bool IsOpen(GameSession game) =>
+        UIController.GetInstance(game.Host.Scene).OpenScreens.Contains(game.Objects.DebugMenu.Screen!);
+
+    // Presses the listened buttons in order, with a pause before each.
+    private static void Press(GameSession game, IEnumerable<int> presses, double pause = 0.3)
+    {
+        foreach (int index in presses)
+        {
+            game.Host.RunFor(pause);
+            game.Host.Tap(game.Objects.DebugMenu.ButtonsToListen[index].Node);
+        }
+    }
+
+    private static GameSession Started(HeadlessHost? host = null)
+    {
+        GameSession game = GameSession.Start(host);
+        game.Host.RunFor(4);
+        return game;
+    }
+
+    [Fact]
+    public void The_secret_sequence_with_a_long_pause_does_not_open_the_menu_and_without_one_it_does()
+    {
+        GameSession game = Started();
+        int[] sequence = DebugMenu.SecretSequence;
+
+        Press(game, sequence[..3]);
+        Press(game, sequence[3..], pause: 4);
+        Assert.False(IsOpen(game));
+
+        game.Host.RunFor(3.1);
+        Press(game, sequence);
+        Assert.True(IsOpen(game));
+    }
+
+    [Fact]
+    public void After_a_wrong_sequence_of_the_right_length_presses_do_nothing_until_three_idle_seconds()
+    {
+        GameSession game = Started();
+        int[] sequence = DebugMenu.SecretSequence;
+        Press(game, sequence.Select(i => 1 - i));
+
+        Press(game, sequence);
+        Assert.False(IsOpen(game));
+
+        game.Host.RunFor(3.1);
+        Press(game, sequence);
+        Assert.True(IsOpen(game));
+    }
+
+    [Fact]
+    public void An_input_that_is_not_a_number_is_refused_beside_it_and_nothing_is_written()
+    {
+        GameSession game = Started();
+        ViewDebugScreenBalance balance = Balance(game);
+        BuildingStoreData store = game.Galaxy.GalaxyData!.BuildingsStoreDta;
+        float growth = store.SoftCurrencyGrowthMultiplier;
+        Press(game, DebugMenu.SecretSequence);
+        game.Host.RunFor(0.5);
+
+        Type(game, balance.InputGrowthMultiplier!, "9");
+        Type(game, balance.InputBaseCost!, "12,5x");
+        Assert.False(balance.OnSave());
+
+        Assert.Equal(growth, store.SoftCurrencyGrowthMultiplier);
+        Assert.False(game.Host.Settings.HasKey(BuildingStorePriceOverrides.GrowthMultiplierKey));
+        Assert.Equal("Not a number: nothing was saved", balance.Problems[0]!.Text);
+        Assert.Equal("", balance.Problems[1]!.Text);
+    }
+
+    [Fact]
+    public void A_saved_override_changes_the_prices_from_the_next_start_and_revert_restores_them_at_once()
+    {
+        GameSession game = Started();
+        ViewDebugScreenBalance balance = Balance(game);
+        double price = game.Objects.Store.GetItemView(0).SoftCurrencyPrice;
+        Press(game, DebugMenu.SecretSequence);
+        game.Host.RunFor(0.5);
+        Type(game, balance.InputBaseCost!, "1000");
+        game.Host.PressKey(TextEditKey.Enter);
+        Assert.True(balance.OnSave());
+
+        GameSession back = Started(game.Host.Restart(TimeSpan.FromMinutes(1)));
+        double dearer = back.Objects.Store.GetItemView(0).SoftCurrencyPrice;
+        Assert.True(dearer > price);
+        Assert.Equal("1000", Balance(back).InputBaseCost!.Text);
+
+        Balance(back).OnRevert();
+        Assert.Equal(price, back.Objects.Store.GetItemView(0).SoftCurrencyPrice);
+        Assert.False(back.Host.Settings.HasKey(BuildingStorePriceOverrides.BaseCostKey));
+    }
+
+    private static ViewDebugScreenBalance Balance(GameSession game)
+    {
+        var found = new List<ViewDebugScreenBalance>();
+        game.Host.Scene.FindComponents(found, includeInactive: true);
+        return Assert.Single(found);
+    }
+
+    // Empties the field with Backspace and types the text, as a player would.
+    private static void Type(GameSession game, UITextField field, string text)
+    {
+        game.Host.Tap(field.Node);
+        game.Host.PressKey(TextEditKey.End);
+        while (field.Text.Length > 0)
+        {
+            game.Host.PressKey(TextEditKey.Backspace);
+        }
+
+        game.Host.Type(text);
+    }
+}
