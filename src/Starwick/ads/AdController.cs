@@ -78,7 +78,7 @@ public class AdController : Component
         listenedTo = AdsManager;
         if (listenedTo is not null)
         {
-            listenedTo.OnVideoAdAvaible += OnAdAvailable;
+            listenedTo.OnVideoAdAvailable += OnAdAvailable;
         }
     }
 
@@ -86,7 +86,7 @@ public class AdController : Component
     {
         if (listenedTo is not null)
         {
-            listenedTo.OnVideoAdAvaible -= OnAdAvailable;
+            listenedTo.OnVideoAdAvailable -= OnAdAvailable;
             listenedTo = null;
         }
     }

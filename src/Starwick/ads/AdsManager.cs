@@ -45,10 +45,10 @@ public sealed class AdsManager : Component
     }
 
     /// <summary>Offerwall credits (amount, true) or a failure (0, false, the error when there was one).</summary>
-    public event Action<int, bool, AdError?>? OnOfferwallCreditAvaible;
+    public event Action<int, bool, AdError?>? OnOfferwallCreditAvailable;
 
     /// <summary>Rewarded-video availability changed.</summary>
-    public event Action<bool>? OnAdAvaible;
+    public event Action<bool>? OnAdAvailable;
 
     /// <summary>A rewarded-video request ended: placement, completed, placement name, error.</summary>
     public event Action<AdPlacementInfo, bool, string, AdError?>? OnVideoAdHasEnded;
@@ -60,7 +60,7 @@ public sealed class AdsManager : Component
 
     public event Action? OnInterstitialOpened;
 
-    public event Action? OnInterstitialClicEvent;
+    public event Action? OnInterstitialClickEvent;
 
     /// <summary>The service has a rewarded video ready.</summary>
     public bool AdReady => service.IsRewardedVideoAvailable;
@@ -110,7 +110,7 @@ public sealed class AdsManager : Component
     public void AdAvailable(bool value)
     {
         log.Info("AdAvailable" + (value ? "True" : "False"));
-        OnAdAvaible?.Invoke(value);
+        OnAdAvailable?.Invoke(value);
     }
 
     public void AdFinished(AdPlacementInfo placement)
@@ -128,7 +128,7 @@ public sealed class AdsManager : Component
         service.LoadInterstitial();
     }
 
-    public void ShowInsterstitial()
+    public void ShowInterstitial()
     {
         log.Info(Node.Name + ", ShowInsterstitial");
         service.ShowInterstitial();
@@ -142,7 +142,7 @@ public sealed class AdsManager : Component
         }
         else
         {
-            OnOfferwallCreditAvaible?.Invoke(0, false, null);
+            OnOfferwallCreditAvailable?.Invoke(0, false, null);
         }
     }
 
@@ -308,7 +308,7 @@ public sealed class AdsManager : Component
     private IEnumerator<Wait> RaiseOfferwallClosedAfterFrame()
     {
         yield return Wait.Frame;
-        OnOfferwallCreditAvaible?.Invoke(0, false, null);
+        OnOfferwallCreditAvailable?.Invoke(0, false, null);
     }
 
     private void RestoreAudio()
@@ -365,7 +365,7 @@ public sealed class AdsManager : Component
     private void OnInterstitialClickedByPlayer()
     {
         log.Info("InterstitialAdClickedEvent");
-        OnInterstitialClicEvent?.Invoke();
+        OnInterstitialClickEvent?.Invoke();
     }
 
     private void OnInterstitialOpenedByService() => OnInterstitialOpened?.Invoke();
@@ -379,10 +379,10 @@ public sealed class AdsManager : Component
     private void OnOfferwallCredited(IReadOnlyDictionary<string, object> credits)
     {
         TotalCreditRewarded = credits.TryGetValue("credits", out object? value) && value is int amount ? amount : 0;
-        OnOfferwallCreditAvaible?.Invoke(TotalCreditRewarded, true, null);
+        OnOfferwallCreditAvailable?.Invoke(TotalCreditRewarded, true, null);
     }
 
-    private void OnOfferwallFailed(AdError error) => OnOfferwallCreditAvaible?.Invoke(0, false, error);
+    private void OnOfferwallFailed(AdError error) => OnOfferwallCreditAvailable?.Invoke(0, false, error);
 
     private void OnOfferwallClosed() => StartRoutine(RaiseOfferwallClosedAfterFrame());
 

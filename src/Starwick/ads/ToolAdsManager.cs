@@ -14,7 +14,7 @@ public sealed class ToolAdsManager : Component
     public const string DefaultPlacementName = "DefaultRewardedVideo";
 
     private Action<PlacementReward, bool>? _videoEndCallback;
-    private Action? _onIntertitialClickCallback;
+    private Action? _onInterstitialClickCallback;
     private Action? _onInterstitialLoadedCallback;
     private Action? _onInterstitialShowedCallback;
     private Action<bool>? _onInterstitialClosedCallback;
@@ -27,7 +27,7 @@ public sealed class ToolAdsManager : Component
     public Node? LoaderObject { get; set; }
 
     /// <summary>Relayed rewarded-video availability; the ad places listen here.</summary>
-    public event Action<bool>? OnVideoAdAvaible;
+    public event Action<bool>? OnVideoAdAvailable;
 
     /// <summary>Whether a finish callback waits for its video.</summary>
     public bool HasPendingVideo => _videoEndCallback is not null;
@@ -36,9 +36,9 @@ public sealed class ToolAdsManager : Component
     {
         if (AdsManager is { } manager && !itsSubscribed)
         {
-            manager.OnAdAvaible += OnAdStatusChanged;
+            manager.OnAdAvailable += OnAdStatusChanged;
             manager.OnVideoAdHasEnded += OnVideoHasFinished;
-            manager.OnInterstitialClicEvent += OnInterstitialClicked;
+            manager.OnInterstitialClickEvent += OnInterstitialClicked;
             manager.OnInterstitialLoaded += OnInterstitialLoaded;
             manager.OnInterstitialOpened += OnInterstitialShowed;
             manager.OnInterstitialClosed += OnInterstitialClosed;
@@ -63,9 +63,9 @@ public sealed class ToolAdsManager : Component
     /// <summary>True when the service does not cap the placement; false without a manager.</summary>
     public bool IsAdCappedAvailable(string placementName) => AdsManager is { } manager && !manager.IsPlacementCapped(placementName);
 
-    public bool IsAdAvaible() => AdsManager is { AdReady: true };
+    public bool IsAdAvailable() => AdsManager is { AdReady: true };
 
-    public bool IsInterstitialAvaible() => AdsManager is { InterstitialReady: true };
+    public bool IsInterstitialAvailable() => AdsManager is { InterstitialReady: true };
 
     public void LoadInterstitial(Action onLoaded, Action onShow, Action<bool> onClose)
     {
@@ -84,10 +84,10 @@ public sealed class ToolAdsManager : Component
     public void ShowInterstitial(Action<bool> callback)
     {
         _onInterstitialClosedCallback = callback;
-        AdsManager?.ShowInsterstitial();
+        AdsManager?.ShowInterstitial();
     }
 
-    public void SetInterstitialClickAction(Action callback) => _onIntertitialClickCallback = callback;
+    public void SetInterstitialClickAction(Action callback) => _onInterstitialClickCallback = callback;
 
     public void CheckOfferwallCredits() => AdsManager?.GetOfferWallCredits();
 
@@ -103,13 +103,13 @@ public sealed class ToolAdsManager : Component
         callback?.Invoke(reward, completed);
     }
 
-    public void OnAdStatusChanged(bool status) => OnVideoAdAvaible?.Invoke(status);
+    public void OnAdStatusChanged(bool status) => OnVideoAdAvailable?.Invoke(status);
 
     public void OnInterstitialLoaded() => TakeOnce(ref _onInterstitialLoadedCallback)?.Invoke();
 
     public void OnInterstitialShowed() => TakeOnce(ref _onInterstitialShowedCallback)?.Invoke();
 
-    public void OnInterstitialClicked() => TakeOnce(ref _onIntertitialClickCallback)?.Invoke();
+    public void OnInterstitialClicked() => TakeOnce(ref _onInterstitialClickCallback)?.Invoke();
 
     public void OnInterstitialClosed(bool closed, AdError? error) => TakeOnce(ref _onInterstitialClosedCallback)?.Invoke(closed);
 
@@ -120,9 +120,9 @@ public sealed class ToolAdsManager : Component
     {
         if (itsSubscribed && AdsManager is { } manager)
         {
-            manager.OnAdAvaible -= OnAdStatusChanged;
+            manager.OnAdAvailable -= OnAdStatusChanged;
             manager.OnVideoAdHasEnded -= OnVideoHasFinished;
-            manager.OnInterstitialClicEvent -= OnInterstitialClicked;
+            manager.OnInterstitialClickEvent -= OnInterstitialClicked;
             manager.OnInterstitialLoaded -= OnInterstitialLoaded;
             manager.OnInterstitialOpened -= OnInterstitialShowed;
             manager.OnInterstitialClosed -= OnInterstitialClosed;

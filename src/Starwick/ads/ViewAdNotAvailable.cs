@@ -10,7 +10,7 @@ public sealed class ViewAdNotAvailable : Component
     private EventConnector? listenedTo;
 
     /// <summary>The warning event the ad places raise.</summary>
-    public EventConnector? EventAdNotAvialable { get; set; }
+    public EventConnector? EventAdNotAvailable { get; set; }
 
     /// <summary>The warning screen.</summary>
     public UIDefaultScreen? Screen { get; set; }
@@ -25,7 +25,7 @@ public sealed class ViewAdNotAvailable : Component
 
     protected override void OnStart()
     {
-        listenedTo = EventAdNotAvialable;
+        listenedTo = EventAdNotAvailable;
         if (listenedTo is not null)
         {
             listenedTo.OnInvoked += OnAdNotAvailable;

@@ -153,8 +153,8 @@ public sealed class StarwickAnalyticsEvents : Component
     private void ListenTo(CollectiblesController controller)
     {
         collectibles = controller;
-        controller.OnUpdateCollectilbe -= OnCollectibleUpdated;
-        controller.OnUpdateCollectilbe += OnCollectibleUpdated;
+        controller.OnUpdateCollectible -= OnCollectibleUpdated;
+        controller.OnUpdateCollectible += OnCollectibleUpdated;
     }
 
     private void ListenTo(ExpeditionsController expeditions)

@@ -7,11 +7,11 @@ public abstract class AudioEmitter : Component
 {
     public AudioData? AudioData { get; set; }
 
-    public event Action? OnSoundEmmited;
+    public event Action? OnSoundEmitted;
 
     public event Action? OnSoundMuted;
 
-    public virtual void EmmitAudio() => OnSoundEmmited?.Invoke();
+    public virtual void EmitAudio() => OnSoundEmitted?.Invoke();
 
     public virtual void MuteAudio(bool mute) => OnSoundMuted?.Invoke();
 

@@ -22,7 +22,7 @@ public sealed class DefaultAudioEmitter : AudioEmitter
     /// <summary>The source of the last playback, or none when it could not play.</summary>
     public SoundSource? PlayedSource => playedSource;
 
-    public override void EmmitAudio()
+    public override void EmitAudio()
     {
         if (AudioData is null)
         {
@@ -38,7 +38,7 @@ public sealed class DefaultAudioEmitter : AudioEmitter
             StartingPositionInSeconds = InitialPositionInSeconds,
         };
         AudioManager.GetInstance(AttachedScene).PlaySound(AudioData, Remember, settings);
-        base.EmmitAudio();
+        base.EmitAudio();
     }
 
     /// <summary>Stops the last playback, fading it out first when a fade-out is set.</summary>

@@ -84,7 +84,7 @@ public static class GameAudio
     {
         if (when && emitter.AudioData is not null)
         {
-            emitter.EmmitAudio();
+            emitter.EmitAudio();
         }
     }
 }

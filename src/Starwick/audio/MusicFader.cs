@@ -3,7 +3,7 @@ namespace Starwick.Audio;
 /// <summary>Fades the current music track to a volume once the music controller is there, and again each time it is enabled when asked to.</summary>
 public sealed class MusicFader : MusicControllerClient
 {
-    public bool FadeImmediatelly { get; set; }
+    public bool FadeImmediately { get; set; }
 
     public bool FadeOnEnable { get; set; }
 
@@ -13,7 +13,7 @@ public sealed class MusicFader : MusicControllerClient
 
     protected override void OnControllerKnown()
     {
-        if (FadeImmediatelly)
+        if (FadeImmediately)
         {
             Fade();
         }

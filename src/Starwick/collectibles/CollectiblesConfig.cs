@@ -26,7 +26,7 @@ public sealed class CollectiblesConfig
         return null;
     }
 
-    public CollectibleData? GetFirstcollectable() => collectableCollection.Count > 0 ? collectableCollection[0] : null;
+    public CollectibleData? GetFirstCollectable() => collectableCollection.Count > 0 ? collectableCollection[0] : null;
 
     /// <summary>
     /// One of the collectibles the inventory does not hold yet, or none when it holds them all. The

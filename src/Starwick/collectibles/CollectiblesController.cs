@@ -16,7 +16,7 @@ public sealed class CollectiblesController : Component, IInitializable, IGalaxyD
     private string activeGalaxyId = string.Empty;
 
     /// <summary>An amount of the active galaxy changed: the id and its new amount.</summary>
-    public event Action<string, int>? OnUpdateCollectilbe;
+    public event Action<string, int>? OnUpdateCollectible;
 
     public event Action<string, CollectiblesInventorySave>? OnSave;
 
@@ -61,7 +61,7 @@ public sealed class CollectiblesController : Component, IInitializable, IGalaxyD
         managers[id].OnCollectableUpdated += UpdateCollectable;
     }
 
-    public void UpdateCollectable(string id, int amount) => OnUpdateCollectilbe?.Invoke(id, amount);
+    public void UpdateCollectable(string id, int amount) => OnUpdateCollectible?.Invoke(id, amount);
 
     public void AddCollectable(string id) => managers[activeGalaxyId].AddCollectable(id);
 

@@ -245,7 +245,7 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
     public bool HasEnoughPremiumCurrency(double amount) => Active?.Manager.HasEnoughPremiumResource(amount) ?? false;
 
     /// <summary>Takes the amount when the balance covers it; raises the completed or failed hook.</summary>
-    public bool SoftCorrencyPurchaseTransaction(double amount)
+    public bool SoftCurrencyPurchaseTransaction(double amount)
     {
         if (Active is not { } active || !active.Manager.HasEnoughFreeResource(amount) || !active.Manager.WithdrawFreeResource(amount))
         {

@@ -37,8 +37,8 @@ public sealed class EconomyPurchaser : Component
     public bool SpendSoftCurrency(double amount, IPurchaseCondition? purchaseCondition = null)
     {
         if (Economy is { } economy && economy.HasEnoughSoftCurrency(amount)
-            && (purchaseCondition ?? _defaultCondition).ConditionFullfilled()
-            && economy.SoftCorrencyPurchaseTransaction(amount))
+            && (purchaseCondition ?? _defaultCondition).ConditionFulfilled()
+            && economy.SoftCurrencyPurchaseTransaction(amount))
         {
             SoftPurchaseCompleted?.Invoke(amount);
             return true;
@@ -52,7 +52,7 @@ public sealed class EconomyPurchaser : Component
     public bool SpendHardCurrency(double amount, IPurchaseCondition? purchaseCondition = null)
     {
         if (Economy is { } economy && economy.HasEnoughPremiumCurrency(amount)
-            && (purchaseCondition ?? _defaultCondition).ConditionFullfilled()
+            && (purchaseCondition ?? _defaultCondition).ConditionFulfilled()
             && economy.PremiumCurrencyPurchaseTransaction(amount))
         {
             HardPurchaseCompleted?.Invoke(amount);

@@ -28,7 +28,7 @@ public sealed class SolarSystemTheme
 
     public Color Atmosphere3Color { get; init; } = Color.White;
 
-    public Color AtmospherLimit { get; init; } = Color.White;
+    public Color AtmosphereLimit { get; init; } = Color.White;
 
     /// <summary>The colour of a kind; white for a value that names none.</summary>
     public Color GetColor(ColorType colorType) => colorType switch
@@ -39,7 +39,7 @@ public sealed class SolarSystemTheme
         ColorType.Atmosphere1 => Atmosphere1Color,
         ColorType.Atmosphere2 => Atmosphere2Color,
         ColorType.Atmosphere3 => Atmosphere3Color,
-        ColorType.AtmosphereLimit => AtmospherLimit,
+        ColorType.AtmosphereLimit => AtmosphereLimit,
         _ => Color.White,
     };
 }

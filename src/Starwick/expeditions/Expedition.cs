@@ -19,7 +19,7 @@ public sealed class Expedition
     private ExpeditionStatus status;
 
     /// <summary>A new trip, leaving now.</summary>
-    public Expedition(string id, TimeSpan duration, Action<Expedition>? expeditiOnCompleteCallback, TimerEventsManager timers, IUtcClock clock)
+    public Expedition(string id, TimeSpan duration, Action<Expedition>? expeditionCompleteCallback, TimerEventsManager timers, IUtcClock clock)
     {
         ArgumentNullException.ThrowIfNull(id);
         this.timers = timers ?? throw new ArgumentNullException(nameof(timers));
@@ -29,7 +29,7 @@ public sealed class Expedition
         remainingTime = duration;
         this.duration = duration;
         status = ExpeditionStatus.Exploring;
-        OnComplete += expeditiOnCompleteCallback;
+        OnComplete += expeditionCompleteCallback;
         ResumeExpedition(remainingTime);
     }
 
@@ -37,7 +37,7 @@ public sealed class Expedition
     /// A saved trip. One still exploring runs on from its saved start, so one overdue completes at
     /// the next timer pass; one saved completed completes here, before any slot holds it.
     /// </summary>
-    public Expedition(string id, DateTime startTime, TimeSpan duration, ExpeditionStatus status, Action<Expedition>? expeditiOnCompleteCallback, TimerEventsManager timers, IUtcClock clock)
+    public Expedition(string id, DateTime startTime, TimeSpan duration, ExpeditionStatus status, Action<Expedition>? expeditionCompleteCallback, TimerEventsManager timers, IUtcClock clock)
     {
         ArgumentNullException.ThrowIfNull(id);
         this.timers = timers ?? throw new ArgumentNullException(nameof(timers));
@@ -47,7 +47,7 @@ public sealed class Expedition
         this.duration = duration;
         remainingTime = Remaining();
         this.status = status;
-        OnComplete += expeditiOnCompleteCallback;
+        OnComplete += expeditionCompleteCallback;
         if (status == ExpeditionStatus.Exploring)
         {
             ResumeExpedition(duration);
@@ -71,7 +71,7 @@ public sealed class Expedition
     public DateTime StartTime => startTime;
 
     /// <summary>Time left at the last tick; never negative.</summary>
-    public TimeSpan Remainingtime => remainingTime;
+    public TimeSpan RemainingTime => remainingTime;
 
     public TimeSpan Duration => duration;
 
@@ -81,7 +81,7 @@ public sealed class Expedition
     public void ResumeExpedition(TimeSpan duration)
     {
         int seconds = (int)Math.Round(duration.TotalSeconds, MidpointRounding.ToEven);
-        timers.ScheduleEvent(id, startTime, seconds, UpdateExpeditionTime, ExpeditiOnCompleted);
+        timers.ScheduleEvent(id, startTime, seconds, UpdateExpeditionTime, ExpeditionCompleted);
     }
 
     public void UpdateExpeditionTime(DateTime start, DateTime finish)
@@ -90,7 +90,7 @@ public sealed class Expedition
         OnUpdate?.Invoke();
     }
 
-    public void ExpeditiOnCompleted(DateTime finishTime)
+    public void ExpeditionCompleted(DateTime finishTime)
     {
         status = ExpeditionStatus.Completed;
         OnComplete?.Invoke(this);

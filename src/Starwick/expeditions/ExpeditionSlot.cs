@@ -52,7 +52,7 @@ public sealed class ExpeditionSlot
     public Expedition? CurrentExpedition => currentExpedition;
 
     /// <summary>Percentage points the chance of a collectible has grown since this slot last gave one.</summary>
-    public float AdjustedrewardProbability
+    public float AdjustedRewardProbability
     {
         get => adjustedRewardProbability;
         set => adjustedRewardProbability = value;

@@ -108,7 +108,7 @@ public sealed class ExpeditionsManager
         var relations = new List<PlacedExpeditionSave>();
         foreach (ExpeditionSlot slot in activeSlots.Values)
         {
-            slots.Add(new ExpeditionSlotSave(slot.Id, slot.ExpeditionCount, slot.AdjustedrewardProbability, slot.Status != ExpeditionSlotStatus.Blocked));
+            slots.Add(new ExpeditionSlotSave(slot.Id, slot.ExpeditionCount, slot.AdjustedRewardProbability, slot.Status != ExpeditionSlotStatus.Blocked));
             if (slot.Status == ExpeditionSlotStatus.Occupied && slot.CurrentExpedition is { } trip)
             {
                 expeditions.Add(new ExpeditionSave(trip.Id, trip.StartTime.Ticks, trip.Duration.Ticks, trip.Status));
@@ -163,7 +163,7 @@ public sealed class ExpeditionsManager
     public double CalculateUnlockSlotCost(int slotIndex) => configuration.CalculateUnlockCost(slotIndex);
 
     /// <summary>The rush price of a trip out; the id must be one of the active trips.</summary>
-    public double CalculateRushCost(string expeditionId) => configuration.CalculateRushCost(activeExpeditions[expeditionId].Remainingtime.TotalSeconds);
+    public double CalculateRushCost(string expeditionId) => configuration.CalculateRushCost(activeExpeditions[expeditionId].RemainingTime.TotalSeconds);
 
     public ExpeditionSlot? GetSlotFromExpeditionId(string expeditionId) =>
         activeExpeditions.ContainsKey(expeditionId) ? SlotHolding(expeditionId) : null;

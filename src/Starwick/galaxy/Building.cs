@@ -22,7 +22,7 @@ public sealed class Building : Component, IBuildable, ITapReceiver, IAttachable,
     private bool dragging;
     private float orbitDistance;
 
-    public event Action? PonterDown;
+    public event Action? PointerDown;
 
     public event Action? PointerUp;
 
@@ -115,7 +115,7 @@ public sealed class Building : Component, IBuildable, ITapReceiver, IAttachable,
     /// <summary>Asks the galaxy to take the building out of play.</summary>
     public void Remove() => buildingsManager?.RemoveBuilding(this);
 
-    public void OnPointerDown(Vector2 pointerPosition) => PonterDown?.Invoke();
+    public void OnPointerDown(Vector2 pointerPosition) => PointerDown?.Invoke();
 
     public void OnPointerUp(Vector2 pointerPosition) => PointerUp?.Invoke();
 

@@ -18,7 +18,7 @@ public sealed class BuildingData
     /// <summary>Not read in play.</summary>
     public int PremiumCost { get; init; }
 
-    public BuildingType Type { get; init; } = BuildingType.Terrestial;
+    public BuildingType Type { get; init; } = BuildingType.Terrestrial;
 
     /// <summary>Index of the planet's ring in which this kind stands.</summary>
     public required int BuildingPlacementLevel { get; init; }

@@ -3,6 +3,6 @@ namespace Starwick.Galaxy;
 /// <summary>Where a building kind stands: on the surface or in orbit.</summary>
 public enum BuildingType
 {
-    Terrestial = 0,
+    Terrestrial = 0,
     Orbital = 1,
 }

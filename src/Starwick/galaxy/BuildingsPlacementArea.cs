@@ -169,7 +169,7 @@ public sealed class BuildingsPlacementArea : Component, ISlotsController
         if (!attachBuilding)
         {
             float rotation = placed.WorldRotation;
-            slot.DeteachEntity();
+            slot.DetachEntity();
             placed.SetParent(Node, keepWorldPosition: true);
             placed.WorldRotation = rotation;
         }

@@ -53,7 +53,7 @@ public sealed class EntitySlot : Component, IEntitySlot
     }
 
     /// <summary>Detaching an empty slot does nothing.</summary>
-    public void DeteachEntity()
+    public void DetachEntity()
     {
         if (entity is not { } detached)
         {

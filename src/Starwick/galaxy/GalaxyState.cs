@@ -17,7 +17,7 @@ public sealed class GalaxyState : IDisposable
     private Action<int>? onActiveBuildingRemoved;
     private Action<double>? onSoftCurrencyRedeem;
     private Action<double>? onPremiumCurrencyRedeem;
-    private Action<double>? onCollectablleRedeem;
+    private Action<double>? onCollectableRedeem;
     private Action<double>? onSkinRedeem;
     private GalaxyData? galaxyData;
 
@@ -47,10 +47,10 @@ public sealed class GalaxyState : IDisposable
         set => onPremiumCurrencyRedeem = value;
     }
 
-    public Action<double>? OnCollectablleRedeem
+    public Action<double>? OnCollectableRedeem
     {
-        get => onCollectablleRedeem;
-        set => onCollectablleRedeem = value;
+        get => onCollectableRedeem;
+        set => onCollectableRedeem = value;
     }
 
     public Action<double>? OnSkinRedeem
@@ -159,7 +159,7 @@ public sealed class GalaxyState : IDisposable
         onActiveBuildingRemoved = null;
         onSoftCurrencyRedeem = null;
         onPremiumCurrencyRedeem = null;
-        onCollectablleRedeem = null;
+        onCollectableRedeem = null;
         onSkinRedeem = null;
     }
 

@@ -98,7 +98,7 @@ internal sealed class MergeRule(GalaxyController galaxy, GalaxyPlanets planets, 
 
     private void MoveToSlot(Building building, EntitySlot ownSlot, EntitySlot target, Vector2 dropped)
     {
-        ownSlot.DeteachEntity();
+        ownSlot.DetachEntity();
         target.AttachEntity(building);
         building.Node.WorldPosition = dropped;
         Tweens.Move(building.Node, target.Node.WorldPosition, MergeMoveSeconds)
@@ -122,7 +122,7 @@ internal sealed class MergeRule(GalaxyController galaxy, GalaxyPlanets planets, 
 
     private void ShowLanding(Building building)
     {
-        if (!building.IsDestroyed && building.Type == BuildingType.Terrestial)
+        if (!building.IsDestroyed && building.Type == BuildingType.Terrestrial)
         {
             galaxy.SpawnPlacedParticles(building.Data, building.Position, building.Node.WorldRotation);
         }

@@ -101,7 +101,7 @@ public sealed class PlanetContent : Component, IPlanetController
         bool wasFull = !HasAvailableSlots();
         if (building is IAttachable { Slot: { } slot })
         {
-            slot.DeteachEntity();
+            slot.DetachEntity();
         }
 
         buildings.Remove(building);

@@ -23,7 +23,7 @@ public sealed class PreBuilding : Component, IAttachable, ITapReceiver, IBuildab
     private bool isActive;
     private bool opened;
 
-    public event Action? PonterDown;
+    public event Action? PointerDown;
 
     public event Action? PointerUp;
 
@@ -78,7 +78,7 @@ public sealed class PreBuilding : Component, IAttachable, ITapReceiver, IBuildab
 
     public void OnPointerDown(Vector2 pointerPosition)
     {
-        PonterDown?.Invoke();
+        PointerDown?.Invoke();
         Remove();
     }
 

@@ -6,5 +6,5 @@ namespace Starwick.Platform;
 public static class AdTrackingTransparencyFactory
 {
     /// <summary>The desktop has no tracking prompt, so this is always the null requester.</summary>
-    public static IAdTranckingTransparencyRequester GetRequester(ILog log) => new NullATTRequest(log);
+    public static IAdTrackingTransparencyRequester GetRequester(ILog log) => new NullATTRequest(log);
 }

@@ -3,7 +3,7 @@ using Starwick.Engine.Services;
 namespace Starwick.Platform;
 
 /// <summary>The requester of platforms without a tracking prompt: nothing to ask, nothing decided.</summary>
-public sealed class NullATTRequest : IAdTranckingTransparencyRequester
+public sealed class NullATTRequest : IAdTrackingTransparencyRequester
 {
     private readonly ILog log;
 

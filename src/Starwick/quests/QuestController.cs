@@ -70,7 +70,7 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
         // The channels are read when a reward is paid, so listeners added to them later are heard.
         manager.AddRedeemSource(RewardType.SoftCurrency, amount => galaxy.OnSoftCurrencyRedeem?.Invoke(amount));
         manager.AddRedeemSource(RewardType.PremiumCurrency, amount => galaxy.OnPremiumCurrencyRedeem?.Invoke(amount));
-        manager.AddRedeemSource(RewardType.Collectable, amount => galaxy.OnCollectablleRedeem?.Invoke(amount));
+        manager.AddRedeemSource(RewardType.Collectable, amount => galaxy.OnCollectableRedeem?.Invoke(amount));
         manager.AddRedeemSource(RewardType.Skin, amount => galaxy.OnSkinRedeem?.Invoke(amount));
         controllers[galaxy.GalaxyId] = manager;
         SetActiveGalaxy(galaxy.GalaxyId);

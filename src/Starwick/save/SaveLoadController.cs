@@ -24,7 +24,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private readonly Dictionary<string, GalaxySave> galaxySaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, EconomySave> economySaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, BuildingStoreSave> buildingStoreSaves = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, BuildingSpawnerSave> buildingSpanwerSaves = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BuildingSpawnerSave> buildingSpawnerSaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CollectiblesInventorySave> collectiblesSaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ExpeditionsManagerSave> expeditionsSaves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, QuestManagerSave> questsSaves = new(StringComparer.Ordinal);
@@ -98,7 +98,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         galaxySaves.Clear();
         economySaves.Clear();
         buildingStoreSaves.Clear();
-        buildingSpanwerSaves.Clear();
+        buildingSpawnerSaves.Clear();
         collectiblesSaves.Clear();
         expeditionsSaves.Clear();
         questsSaves.Clear();
@@ -136,7 +136,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     public void LoadBuildingStore(string id, List<BuildingData> buildings) =>
         Cache(buildingStoreSaves, id, StoreOrDefault(Read(bStoreSaveLoader, id), buildings));
 
-    public void LoadBuildingSpawner(string id) => Cache(buildingSpanwerSaves, id, SpawnerOrDefault(Read(bsSaveLoader, id)));
+    public void LoadBuildingSpawner(string id) => Cache(buildingSpawnerSaves, id, SpawnerOrDefault(Read(bsSaveLoader, id)));
 
     public void LoadCollectibles(string id) => Cache(collectiblesSaves, id, Read(collectiblesSaveLoader, id) ?? new CollectiblesInventorySave());
 
@@ -167,7 +167,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         Deliver(buildingStoreSaves, bStoreSaveLoader, id, OnLoadBuildingStore, "Building Store with the key " + id + " not found.", r => StoreOrDefault(r, BuildingsOf(id)));
 
     public void GetBuildingSpawnerSave(string id) =>
-        Deliver(buildingSpanwerSaves, bsSaveLoader, id, OnLoadBuildingSpawner, "Building spawner save with the Id " + id + " not found.", SpawnerOrDefault);
+        Deliver(buildingSpawnerSaves, bsSaveLoader, id, OnLoadBuildingSpawner, "Building spawner save with the Id " + id + " not found.", SpawnerOrDefault);
 
     public void GetCollectiblesSave(string id) =>
         Deliver(collectiblesSaves, collectiblesSaveLoader, id, OnLoadCollectibles, "Collectibles file with id \"" + id + "\" was not found.", r => r ?? new CollectiblesInventorySave());
@@ -204,7 +204,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     public void SaveBuildingStoreRecord(string id, BuildingStoreSave save) => Store(buildingStoreSaves, bStoreSaveLoader, id, save);
 
-    public void SaveBuildingSpawner(string id, BuildingSpawnerSave save) => Store(buildingSpanwerSaves, bsSaveLoader, id, save);
+    public void SaveBuildingSpawner(string id, BuildingSpawnerSave save) => Store(buildingSpawnerSaves, bsSaveLoader, id, save);
 
     public void SaveCollectibles(string id, CollectiblesInventorySave save) => Store(collectiblesSaves, collectiblesSaveLoader, id, save);
 

@@ -49,7 +49,7 @@ public static class GameHud
         var adWarning = new EventConnector();
         ViewBuildingsCatalogue catalogue = BuildingsCatalogueScreen.Build(canvas, storeButton, new StoreScreenDependencies(localization, store, economy, galaxy, main, conditions, adWarning));
         UpgradesScreen upgrades = UpgradesScreen.Build(canvas, bar.AddButton(HomeBarSlot.Upgrades, "UpgradesButton"), localization, references, purchaser, galaxy.GalaxyData?.UpgradeableSystemsCollection.UpgradableSystems.Count ?? 0);
-        ViewSpawnControll spawnView = AddSpawnButton(bar.AddButton(HomeBarSlot.Production, "SpawnButton"), spawner);
+        ViewSpawnControl spawnView = AddSpawnButton(bar.AddButton(HomeBarSlot.Production, "SpawnButton"), spawner);
         bar.Strip.Node.AddComponent(new ViewHomeScreen
         {
             StoreButton = storeButton,
@@ -83,22 +83,22 @@ public static class GameHud
     }
 
     // The fill drains as the next package nears; the ring shows while the spawner works.
-    private static ViewSpawnControll AddSpawnButton(UIButton button, BuildingSpawnerController spawner)
+    private static ViewSpawnControl AddSpawnButton(UIButton button, BuildingSpawnerController spawner)
     {
         Node node = button.Node;
         UIImage fill = UiWidgets.Shape(UiWidgets.Fill(node, "Progress", 10f), UiStyle.Accent, shape: UIImageShape.Circle);
         fill.FillMethod = UIFillMethod.Vertical;
         UIImage idle = UiWidgets.Shape(UiWidgets.Fill(node, "Idle", 34f), UiStyle.TextMuted, shape: UIImageShape.Circle);
         var states = node.AddComponent(new UIConfigurable());
-        var working = new UIConfigurable.WindowConfiguration(ViewSpawnControll.WorkingConfiguration);
+        var working = new UIConfigurable.WindowConfiguration(ViewSpawnControl.WorkingConfiguration);
         working.ObjectsToEnable.Add(fill.Node);
         working.ObjectsToDisable.Add(idle.Node);
-        var stopped = new UIConfigurable.WindowConfiguration(ViewSpawnControll.IdleConfiguration);
+        var stopped = new UIConfigurable.WindowConfiguration(ViewSpawnControl.IdleConfiguration);
         stopped.ObjectsToEnable.Add(idle.Node);
         stopped.ObjectsToDisable.Add(fill.Node);
         states.WindowConfigurations.Add(working);
         states.WindowConfigurations.Add(stopped);
-        var view = node.AddComponent(new ViewSpawnControll { SpawnController = spawner, ProductionButtonConfiguration = states });
+        var view = node.AddComponent(new ViewSpawnControl { SpawnController = spawner, ProductionButtonConfiguration = states });
         view.BuildingInProgress.Add(fill);
         button.Clicked += view.SpeedSpawn;
         return view;

@@ -28,7 +28,7 @@ public sealed record GameSceneObjects(
     Autosave Autosave,
     InputManager Input,
     SwipeReceiver Swipe,
-    ViewSpawnControll SpawnView,
+    ViewSpawnControl SpawnView,
     OpeningBonusConnector OpeningBonus,
     EconomyController Economy,
     EconomyPurchaser Purchaser,

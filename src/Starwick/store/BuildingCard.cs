@@ -65,7 +65,7 @@ public sealed class BuildingCard : Component
     /// <summary>Whether the free-by-video offer shows.</summary>
     public bool OffersAd => ViewAdController.AdContent?.ActiveSelf == true;
 
-    public void NormalPurhase() => BuildingsCatalogue.SoftPurchase(ItemData.Id);
+    public void NormalPurchase() => BuildingsCatalogue.SoftPurchase(ItemData.Id);
 
     public void PremiumPurchase() => BuildingsCatalogue.PremiumPurchase(ItemData.Id);
 
@@ -110,7 +110,7 @@ public sealed class BuildingCard : Component
 
     protected override void OnAwake()
     {
-        SoftCurrencyButton.Clicked += NormalPurhase;
+        SoftCurrencyButton.Clicked += NormalPurchase;
         PremiumCurrencyButton.Clicked += PremiumPurchase;
         ViewAdController.AdButtonPressed += ShowAd;
     }
@@ -119,7 +119,7 @@ public sealed class BuildingCard : Component
 
     protected override void OnDestroy()
     {
-        SoftCurrencyButton.Clicked -= NormalPurhase;
+        SoftCurrencyButton.Clicked -= NormalPurchase;
         PremiumCurrencyButton.Clicked -= PremiumPurchase;
         ViewAdController.AdButtonPressed -= ShowAd;
     }

@@ -134,7 +134,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     public bool PremiumCurrencyPurchase(int itemId)
     {
         BuildingStoreManager store = ActiveStore;
-        double price = store.GetItemPremiunCurrencyCost(itemId);
+        double price = store.GetItemPremiumCurrencyCost(itemId);
         if (!IsSellingPrice(itemId, price, "premium") || !Purchaser().SpendHardCurrency(price, Condition(itemId)))
         {
             return false;
@@ -158,7 +158,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
         return new BuildingStoreItemView(
             id,
             store.GetItemSoftCurrencyCost(id),
-            store.GetItemPremiunCurrencyCost(id),
+            store.GetItemPremiumCurrencyCost(id),
             record.IsUnlocked,
             record.SoftCurrencyPurchases + record.PremiumCurrencyPurchases > 0,
             record.Seen);
@@ -246,7 +246,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
 
         public int ItemId { get; set; }
 
-        public bool ConditionFullfilled() =>
+        public bool ConditionFulfilled() =>
             GalaxyController?.GetBuildingDataById(ItemId) is { } kind && GalaxyController.AddBuilding(kind, buildingActive: true) is not null;
     }
 }

@@ -106,7 +106,7 @@ public sealed class BuildingStoreManager
     public double GetItemSoftCurrencyCost(int id) =>
         Find(id) is { } item ? Data.CalculateItemSoftCurrencyCost(item.Id, item.Record.SoftCurrencyPurchases) : 0d;
 
-    public double GetItemPremiunCurrencyCost(int id) =>
+    public double GetItemPremiumCurrencyCost(int id) =>
         Find(id) is { } item ? Data.CalculateItemPremiumCurrencyCost(item.Id, item.Record.PremiumCurrencyPurchases) : 0d;
 
     public StoreBuildingItem GetStoreItem(int id) =>

@@ -22,7 +22,7 @@ public sealed class ButtonPurchaseViewModel : Component
     private Action? _purchaseAction;
 
     /// <summary>The payment went through, before the action runs.</summary>
-    public event Action? PurchaseComplted;
+    public event Action? PurchaseCompleted;
 
     /// <summary>The balance fell short; the action does not run.</summary>
     public event Action? PurchaseFailed;
@@ -84,7 +84,7 @@ public sealed class ButtonPurchaseViewModel : Component
             return;
         }
 
-        PurchaseComplted?.Invoke();
+        PurchaseCompleted?.Invoke();
         if (_purchaseAction is null)
         {
             AttachedScene.Services.Get<ILog>().Error(MissingActionMessage);

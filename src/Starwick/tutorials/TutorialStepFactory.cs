@@ -27,7 +27,7 @@ public static class TutorialStepFactory
                 FullMarginHomeRef = script.Reference("fullMarginHomeRef"),
                 HomeScreenRef = script.Reference("homeScreenRef"),
             },
-            TutorialStepType.TSPurchaseBuildinng => new TSPurchaseBuildinng { BuildingCatalogueRef = script.Reference("buildingCatalogueRef") },
+            TutorialStepType.TSPurchaseBuilding => new TSPurchaseBuilding { BuildingCatalogueRef = script.Reference("buildingCatalogueRef") },
             TutorialStepType.TSCloseBuildingsStore => new TSCloseBuildingsStore { BuildingsCatalogRef = script.Reference("buildingsCatalogRef") },
             TutorialStepType.TSCloseNewBuilding => new TSCloseNewBuilding { NewBuildingScreenRef = script.Reference("newBuildingScreenRef") },
             TutorialStepType.TSOpenOptionsMenu => new TSOpenOptionsMenu { HomeScreenRef = script.Reference("homeScreenRef") },

@@ -8,7 +8,7 @@ public enum TutorialStepType
     TSMergeBuilding,
     TSSpeedNewBuilding,
     TSOpenBuildingsStore,
-    TSPurchaseBuildinng,
+    TSPurchaseBuilding,
     TSCloseBuildingsStore,
     TSCloseNewBuilding,
     TSOpenOptionsMenu,

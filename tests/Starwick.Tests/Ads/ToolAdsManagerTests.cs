@@ -73,7 +73,7 @@ public class ToolAdsManagerTests
     public void Offerwall_credits_are_read_from_the_credits_entry()
     {
         var reports = new List<(int Amount, bool Completed)>();
-        ads.Manager.OnOfferwallCreditAvaible += (amount, completed, _) => reports.Add((amount, completed));
+        ads.Manager.OnOfferwallCreditAvailable += (amount, completed, _) => reports.Add((amount, completed));
 
         ads.Service.RaiseOfferwallEvents();
         Assert.Equal([(7, true), (0, false), (0, false)], reports);

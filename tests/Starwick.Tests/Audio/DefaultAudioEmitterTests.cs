@@ -11,7 +11,7 @@ public class DefaultAudioEmitterTests
     public void Stopping_with_a_fade_out_lowers_the_volume_over_that_time_and_frees_the_voice()
     {
         DefaultAudioEmitter emitter = Emitter(rig.Data("engine", seconds: 1), fadeOut: 1f);
-        emitter.EmmitAudio();
+        emitter.EmitAudio();
         rig.Host.Step();
         SoundSource source = emitter.PlayedSource!;
 
@@ -29,7 +29,7 @@ public class DefaultAudioEmitterTests
     {
         AudioData data = new("hum", [AudioRig.Tone("hum", 0.2)], rig.Host.Random) { IsLoop = true };
         DefaultAudioEmitter emitter = Emitter(data, fadeOut: 0f);
-        emitter.EmmitAudio();
+        emitter.EmitAudio();
         rig.Host.RunFor(1);
         Assert.Single(rig.Manager.PlayingDatas);
 
@@ -43,10 +43,10 @@ public class DefaultAudioEmitterTests
     public void An_emitter_whose_voice_went_on_to_another_sound_leaves_that_sound_alone()
     {
         DefaultAudioEmitter first = Emitter(rig.Data("first", seconds: 0.1), fadeOut: 0f);
-        first.EmmitAudio();
+        first.EmitAudio();
         rig.Host.RunFor(0.3);
         DefaultAudioEmitter second = Emitter(rig.Data("second", seconds: 2), fadeOut: 0f);
-        second.EmmitAudio();
+        second.EmitAudio();
         rig.Host.Step();
         Assert.Same(first.PlayedSource, second.PlayedSource);
 
@@ -63,7 +63,7 @@ public class DefaultAudioEmitterTests
     {
         DefaultAudioEmitter emitter = rig.Scene.CreateNode("Bell").AddComponent(new DefaultAudioEmitter());
 
-        emitter.EmmitAudio();
+        emitter.EmitAudio();
 
         Assert.Contains(rig.Host.Log.Entries, e => e.Message == "Please asign Audio Data to Bell");
     }

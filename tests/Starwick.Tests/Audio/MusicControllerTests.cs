@@ -104,7 +104,7 @@ public class MusicControllerTests
     {
         rig.Music.PlayMusic("home", loop: true, randomTime: false);
         rig.Host.RunFor(2.1);
-        rig.Scene.CreateNode("Fader").AddComponent(new MusicFader { GameReferences = rig.References, FadeImmediatelly = true, FadeDuration = 1f, VolumeTarget = 0.1f });
+        rig.Scene.CreateNode("Fader").AddComponent(new MusicFader { GameReferences = rig.References, FadeImmediately = true, FadeDuration = 1f, VolumeTarget = 0.1f });
         rig.Host.Step();
         rig.References.AssignMusicController(rig.Music);
 

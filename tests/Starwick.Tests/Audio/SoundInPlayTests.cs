@@ -113,7 +113,7 @@ public class SoundInPlayTests
     {
         GameSession game = GameSession.Start();
 
-        game.Objects.Economy.SoftCorrencyPurchaseTransaction(price);
+        game.Objects.Economy.SoftCurrencyPurchaseTransaction(price);
         game.Host.Step();
 
         Assert.Contains(sound, game.Host.Audio.Played.Select(c => c.Name));

@@ -20,7 +20,7 @@ public class CollectiblesTests
         Assert.True(config.CollectiblesInfo.Count >= 12);
         Assert.Equal(config.CollectiblesInfo.Count, config.CollectiblesInfo.Select(c => c.Id).Distinct().Count());
         Assert.All(config.CollectiblesInfo, c => Assert.True(c.Name.Length > 0 && c.Description.Length > 0 && c.Icon.Count > 0));
-        Assert.Equal("star_seed", config.GetFirstcollectable()!.Id);
+        Assert.Equal("star_seed", config.GetFirstCollectable()!.Id);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public class CollectiblesTests
         var empty = new CollectiblesConfig();
 
         Assert.False(new CollectiblesManager(empty).HasCollectiblesToFind());
-        Assert.Null(empty.GetFirstcollectable());
+        Assert.Null(empty.GetFirstCollectable());
     }
 
     private static CollectibleData Item(string id) => new()

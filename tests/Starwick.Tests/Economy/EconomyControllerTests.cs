@@ -63,7 +63,7 @@ public class EconomyControllerTests
         Economy.PremiumCurrencyUpdated += premium.Add;
         Economy.DepositSoftCurrency(2);
         Economy.DepositPremiumCurrency(1);
-        Economy.SoftCorrencyPurchaseTransaction(12);
+        Economy.SoftCurrencyPurchaseTransaction(12);
 
         Assert.Equal([40, 42, 30], soft);
         Assert.Equal([3, 4], premium);
@@ -210,7 +210,7 @@ public class EconomyControllerTests
 
         Assert.Equal((0d, 0d, 0d), (economy.CurrentSoftCurrency, economy.CurrentPremiumCurrency, economy.CurrentProductionPerSecond));
         Assert.False(economy.HasEnoughSoftCurrency(0));
-        Assert.False(economy.SoftCorrencyPurchaseTransaction(0));
+        Assert.False(economy.SoftCurrencyPurchaseTransaction(0));
         Assert.False(economy.PremiumCurrencyPurchaseTransaction(0));
         Assert.Equal(2, failed);
         Assert.Equal(default, economy.GetCurrentCollectorInfo());
@@ -229,7 +229,7 @@ public class EconomyControllerTests
         Economy.PremiumCurrencyPurchaseCompleted += () => hooks.Add("premium ok");
         Economy.PremiumCurrencyPurchaseFailed += () => hooks.Add("premium failed");
 
-        Assert.Equal(succeeds, Economy.SoftCorrencyPurchaseTransaction(price));
+        Assert.Equal(succeeds, Economy.SoftCurrencyPurchaseTransaction(price));
         Assert.Equal(succeeds, Economy.PremiumCurrencyPurchaseTransaction(price));
 
         Assert.Equal((left, left), (Economy.CurrentSoftCurrency, Economy.CurrentPremiumCurrency));

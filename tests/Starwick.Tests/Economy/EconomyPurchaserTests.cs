@@ -79,7 +79,7 @@ public class EconomyPurchaserTests
     {
         public int Asked { get; private set; }
 
-        public bool ConditionFullfilled()
+        public bool ConditionFulfilled()
         {
             Asked++;
             return answer;

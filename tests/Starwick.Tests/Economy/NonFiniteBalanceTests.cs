@@ -86,8 +86,8 @@ public class NonFiniteBalanceTests
         var world = new EconomyScene(galaxy: EconomyScene.FivePerSecond());
         world.LoadRecord(TimeSpan.Zero, free: 10);
 
-        Assert.False(world.Economy.SoftCorrencyPurchaseTransaction(double.NegativeInfinity));
-        Assert.False(world.Economy.SoftCorrencyPurchaseTransaction(double.NaN));
+        Assert.False(world.Economy.SoftCurrencyPurchaseTransaction(double.NegativeInfinity));
+        Assert.False(world.Economy.SoftCurrencyPurchaseTransaction(double.NaN));
 
         Assert.Equal(10, world.Economy.CurrentSoftCurrency);
     }

@@ -15,7 +15,7 @@ public class ThemeTests
         Atmosphere1Color = Color.FromHex("#000004"),
         Atmosphere2Color = Color.FromHex("#000005"),
         Atmosphere3Color = Color.FromHex("#000006"),
-        AtmospherLimit = Color.FromHex("#000007"),
+        AtmosphereLimit = Color.FromHex("#000007"),
     };
 
     [Theory]
@@ -74,6 +74,6 @@ public class ThemeTests
         group.UpdateColors();
 
         Assert.Equal(Theme.PlanetColor, disc.Color);
-        Assert.Equal(Theme.AtmospherLimit, line.Color);
+        Assert.Equal(Theme.AtmosphereLimit, line.Color);
     }
 }

@@ -92,13 +92,13 @@ public class ExpeditionsManagerTests
 
         host.Clock.Advance(TimeSpan.FromSeconds(1.5));
         timers.ExecuteTimers();
-        TimeSpan midway = trip.Remainingtime;
+        TimeSpan midway = trip.RemainingTime;
         host.Clock.Advance(TimeSpan.FromSeconds(2.5));
         timers.ExecuteTimers();
         timers.ExecuteTimers();
 
         Assert.Equal(TimeSpan.FromSeconds(2.5), midway);
-        Assert.Equal(TimeSpan.Zero, trip.Remainingtime);
+        Assert.Equal(TimeSpan.Zero, trip.RemainingTime);
         Assert.Equal(ExpeditionStatus.Completed, trip.Status);
         Assert.Equal([trip.Id], completed);
         Assert.Equal(ExpeditionSlotStatus.Occupied, manager.ActiveSlots[0].Status);
@@ -136,7 +136,7 @@ public class ExpeditionsManagerTests
         Assert.Equal((trip.Id, First), (record.Relationships[0].ExpeditionId, record.Relationships[0].SlotId));
         Assert.Equal(
             [(First, ExpeditionSlotStatus.Occupied, 1, 0f), ("ExpeditionSlot_01", ExpeditionSlotStatus.Available, 2, 20f), ("ExpeditionSlot_02", ExpeditionSlotStatus.Blocked, 0, 0f)],
-            restored.ActiveSlots.Select(s => (s.Id, s.Status, s.ExpeditionCount, s.AdjustedrewardProbability)));
+            restored.ActiveSlots.Select(s => (s.Id, s.Status, s.ExpeditionCount, s.AdjustedRewardProbability)));
         Expedition back = restored.ActiveSlots[0].CurrentExpedition!;
         Assert.Equal((trip.Id, trip.StartTime, trip.Duration, ExpeditionStatus.Exploring), (back.Id, back.StartTime, back.Duration, back.Status));
         Assert.True(back.Equals(trip));
@@ -168,7 +168,7 @@ public class ExpeditionsManagerTests
         timers.ExecuteTimers();
 
         Assert.False(arrivedWhileLoading);
-        Assert.Equal(TimeSpan.Zero, trip.Remainingtime);
+        Assert.Equal(TimeSpan.Zero, trip.RemainingTime);
         Assert.Equal(ExpeditionStatus.Completed, trip.Status);
         Assert.Equal([trip.Id], completed);
     }

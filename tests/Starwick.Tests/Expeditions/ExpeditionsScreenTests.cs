@@ -40,7 +40,7 @@ public class ExpeditionsScreenTests
         Assert.True(player.Badge.IsShown);
 
         player.ClaimAndWatch(0);
-        CollectibleData first = player.Game.Objects.Collectibles.CurrentConfig!.GetFirstcollectable()!;
+        CollectibleData first = player.Game.Objects.Collectibles.CurrentConfig!.GetFirstCollectable()!;
         Assert.Equal(ViewRewardVisualizer.ViewRewardType.Collectible, player.Reward.CurrentReward!.RewardType);
         Assert.Same(first, player.Reward.CurrentReward.Collectible);
         Assert.Contains(first.Name, player.Game.Host.DrawnTexts());
@@ -218,7 +218,7 @@ public class ExpeditionsScreenTests
         back.Open();
         Assert.Equal(ViewExpeditionCard.CompletedStateId, back.Card(0).CurrentStateId);
         back.ClaimAndWatch(0);
-        CollectibleData first = back.Game.Objects.Collectibles.CurrentConfig!.GetFirstcollectable()!;
+        CollectibleData first = back.Game.Objects.Collectibles.CurrentConfig!.GetFirstCollectable()!;
         Assert.Equal(1, back.Game.Objects.Collectibles.GetCollectibleAmount(first.Id));
         back.Game.Host.Runner.Application.ReportQuit();
 

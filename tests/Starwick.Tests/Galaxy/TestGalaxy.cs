@@ -48,7 +48,7 @@ internal static class TestGalaxy
         UpgradeableSystemsCollection = new UpgradeableSystemsCollection([]),
     };
 
-    public static BuildingData Kind(int id, int level = 0, BuildingType type = BuildingType.Terrestial) => new()
+    public static BuildingData Kind(int id, int level = 0, BuildingType type = BuildingType.Terrestrial) => new()
     {
         Id = id,
         Name = "Kind " + id,

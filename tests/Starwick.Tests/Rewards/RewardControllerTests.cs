@@ -49,13 +49,13 @@ public class RewardControllerTests
     [Fact]
     public void The_first_reward_of_a_game_is_the_catalogue_s_first_collectible_and_clears_the_counter()
     {
-        slot.AdjustedrewardProbability = 40f;
+        slot.AdjustedRewardProbability = 40f;
         random.Queue(99);
 
         rewards.CreateReward(slot);
 
         Assert.Equal(["a"], given);
-        Assert.Equal(0f, slot.AdjustedrewardProbability);
+        Assert.Equal(0f, slot.AdjustedRewardProbability);
     }
 
     // The currency band is 0..(90 - counter): counter 90 leaves only a roll of 0 to currency. The
@@ -69,13 +69,13 @@ public class RewardControllerTests
     public void The_roll_pays_currency_inside_the_slot_s_band_and_a_collectible_outside_it(float counter, int roll, string expected, float counterAfter)
     {
         collectibles.AddCollectable("a");
-        slot.AdjustedrewardProbability = counter;
+        slot.AdjustedRewardProbability = counter;
         random.Queue(roll, 99, 0);
 
         rewards.CreateReward(slot);
 
         Assert.Equal([expected], given);
-        Assert.Equal(counterAfter, slot.AdjustedrewardProbability);
+        Assert.Equal(counterAfter, slot.AdjustedRewardProbability);
     }
 
     [Theory]
@@ -97,13 +97,13 @@ public class RewardControllerTests
         collectibles.AddCollectable("a");
         collectibles.AddCollectable("b");
         collectibles.AddCollectable("c");
-        slot.AdjustedrewardProbability = 100f;
+        slot.AdjustedRewardProbability = 100f;
         random.Queue(99, 99);
 
         rewards.CreateReward(slot);
 
         Assert.Equal(["soft 0"], given);
-        Assert.Equal(110f, slot.AdjustedrewardProbability);
+        Assert.Equal(110f, slot.AdjustedRewardProbability);
     }
 
     // Eleven currency rewards from a cleared counter make the band empty: the twelfth claim cannot roll currency.
@@ -111,7 +111,7 @@ public class RewardControllerTests
     public void A_slot_gives_a_collectible_at_the_latest_after_a_bounded_streak_of_currency()
     {
         collectibles.AddCollectable("a");
-        slot.AdjustedrewardProbability = 0f;
+        slot.AdjustedRewardProbability = 0f;
         int claims = 0;
         while (!given.Contains("b") && !given.Contains("c") && claims < 50)
         {

@@ -89,7 +89,7 @@ public class RewardScreenTests
     {
         GameSession game = GameSession.Start();
         ViewRewardVisualizer view = View(game);
-        CollectibleData first = game.Objects.Collectibles.CurrentConfig!.GetFirstcollectable()!;
+        CollectibleData first = game.Objects.Collectibles.CurrentConfig!.GetFirstCollectable()!;
 
         view.ShowReward(ViewRewardVisualizerSetup.ForCollectible(first, isNew));
         game.Host.RunFor(0.5);

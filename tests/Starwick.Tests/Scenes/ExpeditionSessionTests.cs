@@ -26,7 +26,7 @@ public class ExpeditionSessionTests
         back.Host.Step();
         ExpeditionSlot waiting = back.Objects.Expeditions.ActiveExpeditions[0];
         Assert.Equal([FirstTrip], arrived);
-        Assert.Equal((ExpeditionStatus.Completed, TimeSpan.Zero), (waiting.CurrentExpedition!.Status, waiting.CurrentExpedition.Remainingtime));
+        Assert.Equal((ExpeditionStatus.Completed, TimeSpan.Zero), (waiting.CurrentExpedition!.Status, waiting.CurrentExpedition.RemainingTime));
 
         int released = 0;
         back.Objects.Expeditions.ExpeditionReleased += _ => released++;
@@ -78,7 +78,7 @@ public class ExpeditionSessionTests
         game.Objects.Economy.DepositPremiumCurrency(40);
         game.Objects.Expeditions.UnlockSlot(1);
         game.Objects.Expeditions.StartExpedition(First);
-        game.Objects.Expeditions.ActiveExpeditions[1].AdjustedrewardProbability = 30f;
+        game.Objects.Expeditions.ActiveExpeditions[1].AdjustedRewardProbability = 30f;
         Expedition trip = game.Objects.Expeditions.ActiveExpeditions[0].CurrentExpedition!;
         game.Objects.Main.Save();
 
@@ -86,7 +86,7 @@ public class ExpeditionSessionTests
 
         Assert.Equal(
             [(First, ExpeditionSlotStatus.Occupied, 1, 0f), ("ExpeditionSlot_01", ExpeditionSlotStatus.Available, 0, 30f), ("ExpeditionSlot_02", ExpeditionSlotStatus.Blocked, 0, 0f)],
-            back.Objects.Expeditions.ActiveExpeditions.Select(s => (s.Id, s.Status, s.ExpeditionCount, s.AdjustedrewardProbability)));
+            back.Objects.Expeditions.ActiveExpeditions.Select(s => (s.Id, s.Status, s.ExpeditionCount, s.AdjustedRewardProbability)));
         Expedition restored = back.Objects.Expeditions.ActiveExpeditions[0].CurrentExpedition!;
         Assert.Equal((trip.Id, trip.StartTime, trip.Duration, ExpeditionStatus.Exploring), (restored.Id, restored.StartTime, restored.Duration, restored.Status));
     }

@@ -78,7 +78,7 @@ public class BuildingStoreControllerTests
     {
         GameSession game = GameSession.Start();
         game.Objects.Economy.DepositSoftCurrency(1000);
-        Assert.True(game.Objects.Economy.SoftCorrencyPurchaseTransaction(game.Objects.Economy.CurrentSoftCurrency - 559));
+        Assert.True(game.Objects.Economy.SoftCurrencyPurchaseTransaction(game.Objects.Economy.CurrentSoftCurrency - 559));
         double balance = game.Objects.Economy.CurrentSoftCurrency;
         int standing = game.Planet(0).Buildings.Count;
         var purchased = new List<BuildingStoreItemView>();

@@ -45,7 +45,7 @@ public class BuildingStoreManagerTests
         Assert.Equal([1, 0, 0], premium.Select(e => e.Amount));
         Assert.Equal(free.Select(e => (e.Unlocked, e.Seen)), premium.Select(e => (e.Unlocked, e.Seen)));
         Assert.Equal(store.GetItemSoftCurrencyCost(2), reloaded.GetItemSoftCurrencyCost(2));
-        Assert.Equal(store.GetItemPremiunCurrencyCost(0), reloaded.GetItemPremiunCurrencyCost(0));
+        Assert.Equal(store.GetItemPremiumCurrencyCost(0), reloaded.GetItemPremiumCurrencyCost(0));
         Assert.Equal([0, 2], reloaded.AvailableItems.Select(i => i.Id));
         Assert.True(reloaded.GetStoreItem(2).Record.Seen);
         Assert.False(reloaded.GetStoreItem(1).Record.Seen);
@@ -55,12 +55,12 @@ public class BuildingStoreManagerTests
     public void PurchasesRaiseOnlyTheirOwnCurrencysPrice()
     {
         BuildingStoreManager store = Loaded(Record(("1", 0, true)));
-        double premium = store.GetItemPremiunCurrencyCost(1);
+        double premium = store.GetItemPremiumCurrencyCost(1);
 
         store.SoftCurrencyPurchase(1);
 
         Assert.Equal(1540, store.GetItemSoftCurrencyCost(1));
-        Assert.Equal(premium, store.GetItemPremiunCurrencyCost(1));
+        Assert.Equal(premium, store.GetItemPremiumCurrencyCost(1));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class BuildingStoreManagerTests
         BuildingStoreManager store = Loaded(Record(("0", 0, true)));
 
         Assert.Equal(0, store.GetItemSoftCurrencyCost(5));
-        Assert.Equal(0, store.GetItemPremiunCurrencyCost(5));
+        Assert.Equal(0, store.GetItemPremiumCurrencyCost(5));
         Assert.Equal(2, log.Errors().Count(e => e == "Purchase catalog doesn't contain an item with the id \"5\""));
     }
 

@@ -92,7 +92,7 @@ public class BuildingsCatalogueTests
         Assert.Equal(PriceColors.Soft, card.TxtNormalCost.Color);
         Assert.Equal(PriceColors.Insufficient, card.TxtPremiumCost.Color);
 
-        Assert.True(game.Objects.Economy.SoftCorrencyPurchaseTransaction(game.Objects.Economy.CurrentSoftCurrency - 559));
+        Assert.True(game.Objects.Economy.SoftCurrencyPurchaseTransaction(game.Objects.Economy.CurrentSoftCurrency - 559));
         game.Objects.Economy.DepositPremiumCurrency(1);
 
         Assert.Equal(PriceColors.Insufficient, card.TxtNormalCost.Color);

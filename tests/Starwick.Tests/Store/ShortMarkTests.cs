@@ -41,7 +41,7 @@ public class ShortMarkTests
         game.Host.Scene.FindRoot("HUD")!.GetComponentsInChildren(buttons);
         ButtonPurchaseViewModel upgrade = buttons.First(b => b.Node.ActiveInHierarchy && b.CurrentCost > 0);
 
-        game.Objects.Economy.SoftCorrencyPurchaseTransaction(game.Objects.Economy.CurrentSoftCurrency);
+        game.Objects.Economy.SoftCurrencyPurchaseTransaction(game.Objects.Economy.CurrentSoftCurrency);
         game.Host.Step();
         Assert.True(upgrade.ShortMark!.ActiveSelf);
 

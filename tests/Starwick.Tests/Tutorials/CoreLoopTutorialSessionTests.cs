@@ -74,7 +74,7 @@ public class CoreLoopTutorialSessionTests
         // The dimming takes the presses meant for the world too.
         var merged = (Building)game.Galaxy.GetBuildingsOfTypeInGalaxy(1, 1)[0];
         int worldPresses = 0;
-        merged.PonterDown += () => worldPresses++;
+        merged.PointerDown += () => worldPresses++;
         host.Tap(host.Scene.MainCamera!.WorldToScreen(merged.Node.WorldPosition));
         Assert.Equal(0, worldPresses);
         for (int press = 1; press <= 3; press++)
@@ -89,7 +89,7 @@ public class CoreLoopTutorialSessionTests
         host.Tap(home.StoreButton.Node);
         host.RunFor(1);
 
-        Assert.IsType<TSPurchaseBuildinng>(tutorial.CurrentStep);
+        Assert.IsType<TSPurchaseBuilding>(tutorial.CurrentStep);
         ViewBuildingsCatalogue catalogue = game.Catalogue;
         Assert.True(catalogue.Screen.IsShowing);
         // Under the dimming the store's own close button does nothing.

@@ -109,7 +109,7 @@ public class UITweenerTests
 
         Assert.Equal(["starting in"], events);
         Assert.True(tweener.OpacityGroup.Alpha > alpha);
-        Assert.True(tweener.FadeWasSetted);
+        Assert.True(tweener.FadeWasSet);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class UpgradeScreensTests
         ButtonPurchaseViewModelProbe button = new(upgrades);
         Assert.Equal(PriceColors.Soft, button.Button.CurrentColor);
 
-        Assert.True(game.Objects.Economy.SoftCorrencyPurchaseTransaction(1));
+        Assert.True(game.Objects.Economy.SoftCurrencyPurchaseTransaction(1));
         Assert.Equal(PriceColors.Insufficient, button.Button.CurrentColor);
         button.Button.Click();
 
@@ -222,7 +222,7 @@ public class UpgradeScreensTests
         double now = game.Objects.Economy.CurrentSoftCurrency;
         if (now > balance)
         {
-            Assert.True(game.Objects.Economy.SoftCorrencyPurchaseTransaction(now - balance));
+            Assert.True(game.Objects.Economy.SoftCurrencyPurchaseTransaction(now - balance));
         }
         else if (now < balance)
         {
@@ -234,10 +234,10 @@ public class UpgradeScreensTests
     {
         Node hud = game.Host.Scene.FindRoot("HUD")!;
         Node button = StoreScreen.Find(hud, "UpgradesButton");
-        return new UpgradeViews(button, hud.GetComponent<UpgradeableSystemListViewModel>()!, hud.GetComponent<UpgradeSystemViewModel>()!, button.GetComponent<UpgradeablySystemsNotifications>()!);
+        return new UpgradeViews(button, hud.GetComponent<UpgradeableSystemListViewModel>()!, hud.GetComponent<UpgradeSystemViewModel>()!, button.GetComponent<UpgradeableSystemsNotifications>()!);
     }
 
-    internal sealed record UpgradeViews(Node OpenButton, UpgradeableSystemListViewModel ListView, UpgradeSystemViewModel SystemView, UpgradeablySystemsNotifications Notifications);
+    internal sealed record UpgradeViews(Node OpenButton, UpgradeableSystemListViewModel ListView, UpgradeSystemViewModel SystemView, UpgradeableSystemsNotifications Notifications);
 
     private sealed class ButtonPurchaseViewModelProbe
     {
@@ -245,7 +245,7 @@ public class UpgradeScreensTests
         {
             Button = upgrades.SystemView.ButtonUpgrade;
             Button.PurchaseFailed += () => Failed++;
-            Button.PurchaseComplted += () => Completed++;
+            Button.PurchaseCompleted += () => Completed++;
         }
 
         public ButtonPurchaseViewModel Button { get; }

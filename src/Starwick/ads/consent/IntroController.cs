@@ -16,7 +16,7 @@ public sealed class IntroController : Component
     /// <summary>Length of the fades in and out of the intro.</summary>
     public const float FadeSeconds = 0.4f;
 
-    private IAdTranckingTransparencyRequester attRequester = null!;
+    private IAdTrackingTransparencyRequester attRequester = null!;
     private bool finishing;
 
     /// <summary>The scene the intro hands over to.</summary>
@@ -30,7 +30,7 @@ public sealed class IntroController : Component
     public UIImage? FadeImage { get; set; }
 
     /// <summary>Whether both answers are stored and the platform's tracking prompt needs nothing.</summary>
-    public static bool IsConsentComplete(ISettingsStorage settings, IAdTranckingTransparencyRequester requester)
+    public static bool IsConsentComplete(ISettingsStorage settings, IAdTrackingTransparencyRequester requester)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(requester);

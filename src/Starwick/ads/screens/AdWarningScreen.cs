@@ -28,6 +28,6 @@ public static class AdWarningScreen
         ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
 
         // The screen's node sleeps while closed, so the view that wakes it lives on the canvas.
-        return canvasRoot.AddComponent(new ViewAdNotAvailable { EventAdNotAvialable = warning, Screen = screen.Screen });
+        return canvasRoot.AddComponent(new ViewAdNotAvailable { EventAdNotAvailable = warning, Screen = screen.Screen });
     }
 }

@@ -58,7 +58,7 @@ public sealed class CollectibleRoomItem : TapReceiver
     protected override void OnAwake()
     {
         collectibleData = Collectibles.CurrentConfig?.GetCollectable(ItemId);
-        Collectibles.OnUpdateCollectilbe += OnItemUnlocked;
+        Collectibles.OnUpdateCollectible += OnItemUnlocked;
         listening = true;
     }
 
@@ -84,7 +84,7 @@ public sealed class CollectibleRoomItem : TapReceiver
     {
         if (listening)
         {
-            Collectibles.OnUpdateCollectilbe -= OnItemUnlocked;
+            Collectibles.OnUpdateCollectible -= OnItemUnlocked;
             listening = false;
         }
     }

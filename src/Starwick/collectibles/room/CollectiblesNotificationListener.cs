@@ -39,7 +39,7 @@ public sealed class CollectiblesNotificationListener : Component, INotifier
     {
         if (!listening)
         {
-            CollectiblesController.OnUpdateCollectilbe += OnCollectibleUpdated;
+            CollectiblesController.OnUpdateCollectible += OnCollectibleUpdated;
             listening = true;
         }
 
@@ -50,7 +50,7 @@ public sealed class CollectiblesNotificationListener : Component, INotifier
     {
         if (listening)
         {
-            CollectiblesController.OnUpdateCollectilbe -= OnCollectibleUpdated;
+            CollectiblesController.OnUpdateCollectible -= OnCollectibleUpdated;
             listening = false;
         }
     }

@@ -31,7 +31,7 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
         LockY = true;
     }
 
-    public event Action? PonterDown;
+    public event Action? PointerDown;
 
     public event Action? PointerUp;
 
@@ -79,7 +79,7 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
     {
         movement.Kill();
         FadeGroup(ButtonsGroup, 0f);
-        PonterDown?.Invoke();
+        PointerDown?.Invoke();
     }
 
     public void OnPointerUp(Vector2 pointerPosition)

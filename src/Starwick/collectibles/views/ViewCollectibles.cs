@@ -77,7 +77,7 @@ public sealed class ViewCollectibles : Component
     {
         if (built)
         {
-            CollectiblesController.OnUpdateCollectilbe -= OnCollectibleUpdated;
+            CollectiblesController.OnUpdateCollectible -= OnCollectibleUpdated;
         }
     }
 
@@ -98,7 +98,7 @@ public sealed class ViewCollectibles : Component
             LoadPage(Math.Clamp(StartingPage, 0, totalPages - 1));
         }
 
-        CollectiblesController.OnUpdateCollectilbe += OnCollectibleUpdated;
+        CollectiblesController.OnUpdateCollectible += OnCollectibleUpdated;
     }
 
     private void OnCollectibleUpdated(string id, int amount)

@@ -45,7 +45,7 @@ public sealed class UpgradesScreen
     private const float DescriptionHeight = 72f;
     private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.ButtonHeight);
 
-    private UpgradesScreen(UIButton button, StyledScreen list, StyledScreen system, UpgradeableSystemListViewModel listView, UpgradeSystemViewModel systemView, UpgradeablySystemsNotifications notifications)
+    private UpgradesScreen(UIButton button, StyledScreen list, StyledScreen system, UpgradeableSystemListViewModel listView, UpgradeSystemViewModel systemView, UpgradeableSystemsNotifications notifications)
     {
         OpenButton = button;
         ListModal = list;
@@ -66,7 +66,7 @@ public sealed class UpgradesScreen
     public UpgradeSystemViewModel SystemView { get; }
 
     /// <summary>The badge source of <see cref="OpenButton"/>.</summary>
-    public UpgradeablySystemsNotifications Notifications { get; }
+    public UpgradeableSystemsNotifications Notifications { get; }
 
     /// <summary>
     /// Builds both screens on the canvas; the button, placed by the caller, opens the list and carries
@@ -101,7 +101,7 @@ public sealed class UpgradesScreen
             ItemsParent = items.Node,
         });
 
-        UpgradeablySystemsNotifications notifications = button.Node.AddComponent(new UpgradeablySystemsNotifications { GameReferences = references, SystemUpgradeEvent = upgraded });
+        UpgradeableSystemsNotifications notifications = button.Node.AddComponent(new UpgradeableSystemsNotifications { GameReferences = references, SystemUpgradeEvent = upgraded });
         button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
         button.Clicked += () => controller.OpenScreen(list.Screen);
         return new UpgradesScreen(button, list, system, listView, systemView, notifications);

@@ -28,7 +28,7 @@ internal static class ThemeContentReader
                 Atmosphere1Color = theme.Required("atmosphere1Color", c => c.AsColor()),
                 Atmosphere2Color = theme.Required("atmosphere2Color", c => c.AsColor()),
                 Atmosphere3Color = theme.Required("atmosphere3Color", c => c.AsColor()),
-                AtmospherLimit = theme.Required("atmosphereLimitColor", c => c.AsColor()),
+                AtmosphereLimit = theme.Required("atmosphereLimitColor", c => c.AsColor()),
             };
             theme.EnsureNoOtherFields();
             return id;

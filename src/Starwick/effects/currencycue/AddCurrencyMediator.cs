@@ -108,6 +108,6 @@ public sealed class AddCurrencyMediator : Component
     private static IEnumerator<Wait> PlayLater(double delay, AudioEmitter sound)
     {
         yield return Wait.GameSeconds(delay);
-        sound.EmmitAudio();
+        sound.EmitAudio();
     }
 }

@@ -6,10 +6,10 @@ namespace Starwick.Expeditions.Records;
 /// <summary>One expedition out or waiting to be claimed.</summary>
 public sealed class ExpeditionSave
 {
-    public ExpeditionSave(string id, long startTimeticks, long durationTicks, ExpeditionStatus status)
+    public ExpeditionSave(string id, long startTimeTicks, long durationTicks, ExpeditionStatus status)
     {
         Id = id;
-        StartTimeTicks = startTimeticks;
+        StartTimeTicks = startTimeTicks;
         DurationTicks = durationTicks;
         Status = status;
     }

@@ -70,7 +70,7 @@ public sealed class ViewExpeditionInProgressState : State<ViewExpeditionCard>
             data.ButtonRush.SetButton(cost, ResourceType.Premium, Pawn.RushButtonPressedAvailable);
         }
 
-        long s = (long)Math.Round(trip.Remainingtime.TotalSeconds, MidpointRounding.ToEven);
+        long s = (long)Math.Round(trip.RemainingTime.TotalSeconds, MidpointRounding.ToEven);
         bool offer = Pawn.ExpeditionsView?.AdController.IsLoaded == true && data.MinAdButtonSeconds <= s && s <= data.MaxAdButtonSeconds;
         data.AdContainer.SetActive(offer);
     }
@@ -98,7 +98,7 @@ public sealed class ViewExpeditionInProgressState : State<ViewExpeditionCard>
         }
 
         ViewExpeditionInProgressData data = Pawn.ExpeditionInProgressData;
-        TimeSpan left = trip.Remainingtime;
+        TimeSpan left = trip.RemainingTime;
         string text = FormatRemaining(left);
         foreach (UIText label in data.ExpeditionTimeText)
         {

@@ -77,7 +77,7 @@ public sealed class ViewExpeditionReturning : Component
         Particles?.SetActive(true);
         UIController.GetInstance(AttachedScene).OpenScreen(Screen);
         CloseButton?.SetActive(true);
-        SfxPropulsion?.EmmitAudio();
+        SfxPropulsion?.EmitAudio();
         flight.Kill();
         Vector2 from = Centre(RocketStartPoint);
         Vector2 to = Centre(RocketEndPoint);
@@ -104,7 +104,7 @@ public sealed class ViewExpeditionReturning : Component
             return;
         }
 
-        JingleReveal?.EmmitAudio();
+        JingleReveal?.EmitAudio();
         SfxPropulsion?.StopSound();
         CloseButton?.SetActive(false);
         Particles?.SetActive(false);

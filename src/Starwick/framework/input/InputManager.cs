@@ -38,7 +38,7 @@ public sealed class InputManager : SceneSingleton<InputManager>, IWorldPointerLi
     /// <summary>The camera taken when the manager started; before that, the scene's main camera.</summary>
     public Camera? MainCamera => mainCamera is { IsDestroyed: false } ? mainCamera : Scene?.MainCamera;
 
-    public void EnableTap(bool isEnebled) => Switch(tapInput, isEnebled);
+    public void EnableTap(bool isEnabled) => Switch(tapInput, isEnabled);
 
     public void EnableDrag(bool isEnabled) => Switch(dragInput, isEnabled);
 

@@ -7,17 +7,17 @@ namespace Starwick.Framework.Input;
 /// <summary>A ready-made tap receiver that raises an event for each press, release and click.</summary>
 public class TapReceiver : Component, ITapReceiver
 {
-    public event Action? PointerCliced;
+    public event Action? PointerClicked;
 
-    public event Action? PonterDown;
+    public event Action? PointerDown;
 
     public event Action? PointerUp;
 
     public Node? GetSceneObject() => IsDestroyed ? null : Node;
 
-    public virtual void OnPointerDown(Vector2 pointerPosition) => PonterDown?.Invoke();
+    public virtual void OnPointerDown(Vector2 pointerPosition) => PointerDown?.Invoke();
 
     public virtual void OnPointerUp(Vector2 pointerPosition) => PointerUp?.Invoke();
 
-    public virtual void OnPointerClick(Vector2 pointerPosition) => PointerCliced?.Invoke();
+    public virtual void OnPointerClick(Vector2 pointerPosition) => PointerClicked?.Invoke();
 }

@@ -28,20 +28,20 @@ public static class MassiveNumber
     /// The value over the largest power of a thousand it reaches, printed with the pattern
     /// ("0" when <paramref name="removeDecimals"/> is set) and a one-letter suffix: 1234567 is 1.23M.
     /// </summary>
-    public static string KiloFormat(double value, bool removeDecimals, string decimaFormat)
+    public static string KiloFormat(double value, bool removeDecimals, string decimalFormat)
     {
         (double divisor, string suffix) = Kilo(value);
-        return FixedNumberWriter.Write(value / divisor, KiloPattern(removeDecimals, decimaFormat), suffix);
+        return FixedNumberWriter.Write(value / divisor, KiloPattern(removeDecimals, decimalFormat), suffix);
     }
 
     /// <summary>
     /// <see cref="KiloFormat"/> into a buffer, for texts that change often; false when the buffer
     /// is too short, with the length needed in <paramref name="charsWritten"/>.
     /// </summary>
-    public static bool TryKiloFormat(double value, bool removeDecimals, string decimaFormat, Span<char> destination, out int charsWritten)
+    public static bool TryKiloFormat(double value, bool removeDecimals, string decimalFormat, Span<char> destination, out int charsWritten)
     {
         (double divisor, string suffix) = Kilo(value);
-        return FixedNumberWriter.TryWrite(value / divisor, KiloPattern(removeDecimals, decimaFormat), suffix, destination, out charsWritten);
+        return FixedNumberWriter.TryWrite(value / divisor, KiloPattern(removeDecimals, decimalFormat), suffix, destination, out charsWritten);
     }
 
     /// <summary>
@@ -140,16 +140,16 @@ public static class MassiveNumber
     /// write a million and more their own way and smaller amounts in full, grouped, with the
     /// caller's decimals (12,500 rather than 12.5k, which would mix two notations on one screen).
     /// </summary>
-    public static string Format(double value, NumberNotation notation, bool removeDecimals, string decimaFormat)
+    public static string Format(double value, NumberNotation notation, bool removeDecimals, string decimalFormat)
     {
         if (notation == NumberNotation.Short)
         {
-            return KiloFormat(value, removeDecimals, decimaFormat);
+            return KiloFormat(value, removeDecimals, decimalFormat);
         }
 
         if (!(value >= ShortScaleStart) || double.IsInfinity(value))
         {
-            return FixedNumberWriter.Write(value, KiloPattern(removeDecimals, decimaFormat).Grouped(), string.Empty);
+            return FixedNumberWriter.Write(value, KiloPattern(removeDecimals, decimalFormat).Grouped(), string.Empty);
         }
 
         return notation switch
@@ -162,14 +162,14 @@ public static class MassiveNumber
     }
 
     /// <summary><see cref="Format"/> into a buffer; the short notation allocates nothing.</summary>
-    public static bool TryFormat(double value, NumberNotation notation, bool removeDecimals, string decimaFormat, Span<char> destination, out int charsWritten)
+    public static bool TryFormat(double value, NumberNotation notation, bool removeDecimals, string decimalFormat, Span<char> destination, out int charsWritten)
     {
         if (notation == NumberNotation.Short)
         {
-            return TryKiloFormat(value, removeDecimals, decimaFormat, destination, out charsWritten);
+            return TryKiloFormat(value, removeDecimals, decimalFormat, destination, out charsWritten);
         }
 
-        string text = Format(value, notation, removeDecimals, decimaFormat);
+        string text = Format(value, notation, removeDecimals, decimalFormat);
         charsWritten = text.Length;
         if (text.Length > destination.Length)
         {
@@ -180,7 +180,7 @@ public static class MassiveNumber
         return true;
     }
 
-    private static NumberPattern KiloPattern(bool removeDecimals, string decimaFormat) => NumberPattern.Parse(removeDecimals ? "0" : decimaFormat);
+    private static NumberPattern KiloPattern(bool removeDecimals, string decimalFormat) => NumberPattern.Parse(removeDecimals ? "0" : decimalFormat);
 
     private static (double Divisor, string Suffix) Kilo(double value) => value switch
     {

@@ -76,6 +76,6 @@ public sealed class NumberNotationChoice
     private void Apply() => current.Value = WrittenAs(chosen.Value);
 
     /// <summary>An amount in the chosen notation.</summary>
-    public string Format(double value, string decimaFormat = "0.##", bool removeDecimals = false) =>
-        MassiveNumber.Format(value, current.Value, removeDecimals, decimaFormat);
+    public string Format(double value, string decimalFormat = "0.##", bool removeDecimals = false) =>
+        MassiveNumber.Format(value, current.Value, removeDecimals, decimalFormat);
 }

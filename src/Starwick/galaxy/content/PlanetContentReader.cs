@@ -86,7 +86,7 @@ internal static class PlanetContentReader
             Name = fields.Required("Name", n => n.AsNonEmptyString()),
             NormalCost = fields.Optional("NormalCost", n => n.AsInt(0, int.MaxValue), 0),
             PremiumCost = fields.Optional("PremiumCost", n => n.AsInt(0, int.MaxValue), 0),
-            Type = fields.Optional("type", n => n.AsChoice(("Terrestial", BuildingType.Terrestial), ("Orbital", BuildingType.Orbital)), BuildingType.Terrestial),
+            Type = fields.Optional("type", n => n.AsChoice(("Terrestial", BuildingType.Terrestrial), ("Orbital", BuildingType.Orbital)), BuildingType.Terrestrial),
             BuildingPlacementLevel = level,
             GamePrefab = fields.Required("GamePrefab", n => n.AsNonEmptyString()),
             UiPrefab = fields.Required("UiPrefab", n => n.AsNonEmptyString()),

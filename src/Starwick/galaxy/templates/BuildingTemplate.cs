@@ -48,7 +48,7 @@ public static class BuildingTemplate
         node.AddComponent(new CircleCollider2D
         {
             Layer = WorldLayers.Buildings,
-            Offset = kind.Type == BuildingType.Terrestial ? new Vector2(0f, bounds.Center.Y) : bounds.Center,
+            Offset = kind.Type == BuildingType.Terrestrial ? new Vector2(0f, bounds.Center.Y) : bounds.Center,
             Radius = Math.Clamp(MathF.Max(bounds.Width, bounds.Height) / 2f, MinPickRadius, MaxPickRadius),
         });
         AddLook(node, kind);

@@ -17,7 +17,7 @@ public static class PackageTemplate
         if (openSound is not null)
         {
             DefaultAudioEmitter opening = node.AddComponent(new DefaultAudioEmitter { AudioData = openSound });
-            package.PonterDown += opening.EmmitAudio;
+            package.PointerDown += opening.EmitAudio;
         }
 
         PackageView look = AddLook(node);

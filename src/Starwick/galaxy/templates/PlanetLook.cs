@@ -53,8 +53,8 @@ public static class PlanetLook
 
         bodyNode.AddComponent(new CircleCollider2D { Layer = WorldLayers.Planets, Radius = radius });
         TapReceiver tap = bodyNode.AddComponent(new TapReceiver());
-        tap.PointerCliced += face.OnClicked;
-        tap.PointerCliced += ring.Rotate360;
+        tap.PointerClicked += face.OnClicked;
+        tap.PointerClicked += ring.Rotate360;
 
         foreach (ThemeElement element in group.Elements)
         {
@@ -118,6 +118,6 @@ public static class PlanetLook
         Atmosphere1Color = planet.UiPlanetSelected.MultiplyAlpha(0.55f),
         Atmosphere2Color = planet.UiPlanetSelected.MultiplyAlpha(0.35f),
         Atmosphere3Color = planet.UiPlanetSelected.MultiplyAlpha(0.45f),
-        AtmospherLimit = planet.UiPlanetSelected.MultiplyAlpha(0.4f),
+        AtmosphereLimit = planet.UiPlanetSelected.MultiplyAlpha(0.4f),
     };
 }

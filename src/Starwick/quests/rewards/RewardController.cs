@@ -51,27 +51,27 @@ public sealed class RewardController : Component, IInitializable, IExpeditionRew
         int roll = Random.Range(0, 100);
         if (!IsCollectibleAvailable())
         {
-            expeditionSlot.AdjustedrewardProbability += Config.CurrencyDecrement;
+            expeditionSlot.AdjustedRewardProbability += Config.CurrencyDecrement;
             GiveCurrency();
             return;
         }
 
         if (CollectiblesCount() == 0)
         {
-            expeditionSlot.AdjustedrewardProbability = 0;
+            expeditionSlot.AdjustedRewardProbability = 0;
             GiveFirstCollectible();
             return;
         }
 
-        float threshold = Config.CurrencyProbability - expeditionSlot.AdjustedrewardProbability + Config.GalaxyProbability;
+        float threshold = Config.CurrencyProbability - expeditionSlot.AdjustedRewardProbability + Config.GalaxyProbability;
         if (threshold >= roll)
         {
-            expeditionSlot.AdjustedrewardProbability += Config.CurrencyDecrement;
+            expeditionSlot.AdjustedRewardProbability += Config.CurrencyDecrement;
             GiveCurrency();
         }
         else
         {
-            expeditionSlot.AdjustedrewardProbability = 0;
+            expeditionSlot.AdjustedRewardProbability = 0;
             GiveCollectible();
         }
     }
@@ -102,7 +102,7 @@ public sealed class RewardController : Component, IInitializable, IExpeditionRew
         }
     }
 
-    public void GiveFirstCollectible() => Give(CollectiblesController?.CurrentConfig?.GetFirstcollectable());
+    public void GiveFirstCollectible() => Give(CollectiblesController?.CurrentConfig?.GetFirstCollectable());
 
     public bool IsCollectibleAvailable() => CollectiblesController?.AreCollectiblesAvailable ?? false;
 

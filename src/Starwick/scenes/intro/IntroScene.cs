@@ -43,7 +43,7 @@ public static class IntroScene
             }
         };
         ServiceRegistry services = runner.Services;
-        IAdTranckingTransparencyRequester requester = AdTrackingTransparencyFactory.GetRequester(services.Get<ILog>());
+        IAdTrackingTransparencyRequester requester = AdTrackingTransparencyFactory.GetRequester(services.Get<ILog>());
         string first = IntroController.IsConsentComplete(services.Get<ISettingsStorage>(), requester) ? gameSceneName : Name;
         runner.LoadScene(first);
         return first;

@@ -25,7 +25,7 @@ internal static class TutorialsContentReader
         [TutorialStepType.TSMergeBuilding] = [],
         [TutorialStepType.TSSpeedNewBuilding] = [("totalClicks", FieldKind.Count, true), ("viewHomeScreenRef", FieldKind.Reference, true)],
         [TutorialStepType.TSOpenBuildingsStore] = [("fullMarginHomeRef", FieldKind.Reference, false), ("homeScreenRef", FieldKind.Reference, true)],
-        [TutorialStepType.TSPurchaseBuildinng] = [("buildingCatalogueRef", FieldKind.Reference, true)],
+        [TutorialStepType.TSPurchaseBuilding] = [("buildingCatalogueRef", FieldKind.Reference, true)],
         [TutorialStepType.TSCloseBuildingsStore] = [("buildingsCatalogRef", FieldKind.Reference, true)],
         [TutorialStepType.TSCloseNewBuilding] = [("newBuildingScreenRef", FieldKind.Reference, true)],
         [TutorialStepType.TSOpenOptionsMenu] = [("homeScreenRef", FieldKind.Reference, true)],
@@ -94,10 +94,13 @@ internal static class TutorialsContentReader
         return script;
     }
 
+    // Scripts written before the step's name was spelt right keep the name they were made with.
+    private static string StepName(TutorialStepType type) => type == TutorialStepType.TSPurchaseBuilding ? "TSPurchaseBuildinng" : type.ToString();
+
     private static TutorialStepScript ReadStep(ContentNode entry)
     {
         ContentObject step = entry.AsObject();
-        TutorialStepType type = step.Required("step", n => n.AsChoice(Enum.GetValues<TutorialStepType>().Select(t => (t.ToString(), t)).ToArray()));
+        TutorialStepType type = step.Required("step", n => n.AsChoice(Enum.GetValues<TutorialStepType>().Select(t => (StepName(t), t)).ToArray()));
         var references = new Dictionary<string, ContentReference>(StringComparer.Ordinal);
         var numbers = new Dictionary<string, float>(StringComparer.Ordinal);
         var flags = new Dictionary<string, bool>(StringComparer.Ordinal);

@@ -75,7 +75,7 @@ public sealed class TSUnlockBuilding : TutorialStep
 
         galaxy.BuildingAdded -= OnBuildingAdded;
         newBuilding = package;
-        package.PonterDown += OnPackagePressed;
+        package.PointerDown += OnPackagePressed;
         ShowPointer();
     }
 
@@ -119,7 +119,7 @@ public sealed class TSUnlockBuilding : TutorialStep
 
         if (newBuilding is not null)
         {
-            newBuilding.PonterDown -= OnPackagePressed;
+            newBuilding.PointerDown -= OnPackagePressed;
         }
 
         if (splash is not null)

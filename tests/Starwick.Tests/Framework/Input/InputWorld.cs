@@ -65,9 +65,9 @@ internal sealed class InputWorld
     public TapReceiver AddTapReceiver(string name, Vector2 world, float z = 0f, int layer = ReceiverLayer)
     {
         TapReceiver receiver = Disc(name, world, z, layer).AddComponent<TapReceiver>();
-        receiver.PonterDown += () => Log.Add(name + " down");
+        receiver.PointerDown += () => Log.Add(name + " down");
         receiver.PointerUp += () => Log.Add(name + " up");
-        receiver.PointerCliced += () => Log.Add(name + " click");
+        receiver.PointerClicked += () => Log.Add(name + " click");
         return receiver;
     }
 

@@ -10,7 +10,7 @@ public interface ITapReceiver
     Node? GetSceneObject();
 
     /// <summary>Raised on a press over the receiver; tutorials wait on it.</summary>
-    event Action? PonterDown;
+    event Action? PointerDown;
 
     /// <summary>Raised on a release over the receiver.</summary>
     event Action? PointerUp;

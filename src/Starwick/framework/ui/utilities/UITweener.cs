@@ -19,7 +19,7 @@ public sealed class UITweener : Component
     private PoseTweens running;
     private bool isFading;
     private TweenerState _tweenerState;
-    private bool fadeWasSetted;
+    private bool fadeWasSet;
     private bool loaded;
     private bool rectangleReported;
 
@@ -60,7 +60,7 @@ public sealed class UITweener : Component
     public float TotalDuration => FadeDuration + DelayAtStart;
 
     /// <summary>A fade has been asked for at least once, so the start pose is no longer applied.</summary>
-    public bool FadeWasSetted => fadeWasSetted;
+    public bool FadeWasSet => fadeWasSet;
 
     /// <summary>Lets a new fade start while one is running.</summary>
     public bool ForceFade { get; set; }
@@ -162,7 +162,7 @@ public sealed class UITweener : Component
     /// <summary>Applies the in or out pose at once, until the first fade is asked for.</summary>
     public void SetValues(bool isIn)
     {
-        if (fadeWasSetted)
+        if (fadeWasSet)
         {
             return;
         }
@@ -349,7 +349,7 @@ public sealed class UITweener : Component
             }
         }
 
-        fadeWasSetted = true;
+        fadeWasSet = true;
     }
 
     private bool IsReducedMotion() => Scene is { } scene && MotionPreference.Of(scene.Services).Reduced.Value;

@@ -6,7 +6,7 @@ using Starwick.Store;
 namespace Starwick.Tutorials.Steps;
 
 /// <summary>Once the store has faded in, highlights the soft-currency button of the first card until it is pressed (the card makes the purchase).</summary>
-public sealed class TSPurchaseBuildinng : TutorialStep
+public sealed class TSPurchaseBuilding : TutorialStep
 {
     // The hand comes in from the right, level with the button.
     public const float PointerStartX = 5f;

@@ -9,7 +9,7 @@ namespace Starwick.Galaxy;
 /// The on-screen production indicator and speed-up button: the fill images empty as the next
 /// package nears, the button shows "idle" while the spawner is stopped and "working" while it runs.
 /// </summary>
-public sealed class ViewSpawnControll : Component
+public sealed class ViewSpawnControl : Component
 {
     /// <summary>Seconds of progress one press of the speed-up button adds.</summary>
     public const float SpeedUpSeconds = 0.6f;

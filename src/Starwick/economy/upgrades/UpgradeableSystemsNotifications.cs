@@ -7,7 +7,7 @@ using Starwick.Shell;
 namespace Starwick.Economy.Upgrades;
 
 /// <summary>The upgrades button's badge source: on while the next level of some system is affordable.</summary>
-public sealed class UpgradeablySystemsNotifications : Component, INotifier
+public sealed class UpgradeableSystemsNotifications : Component, INotifier
 {
     private bool _shouldNotify;
     private EconomyController? _economyController;

@@ -1,7 +1,7 @@
 namespace Starwick.Platform;
 
 /// <summary>The operating system's ad-tracking permission prompt.</summary>
-public interface IAdTranckingTransparencyRequester
+public interface IAdTrackingTransparencyRequester
 {
     /// <summary>Whether the player has answered (or the platform needs no answer).</summary>
     bool IsValueSet();
