@@ -1,5 +1,6 @@
 using Starwick.Economy;
 using Starwick.Economy.Records;
+using Starwick.Engine.Values;
 using Starwick.Galaxy;
 using Starwick.Save;
 using Starwick.Testing;
@@ -170,7 +171,7 @@ public class EconomyControllerTests
     {
         world.LoadSaved();
         var heard = new List<double>();
-        using IDisposable binding = Economy.ProductionPerSecond.Bind(heard.Add);
+        using IDisposable binding = Economy.ProductionPerSecond.Subscribe(heard.Add, StartWith.CurrentValue);
 
         FakeBuildable first = world.Place(0);
         world.Place(0);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Numbers;
 using Starwick.Framework.Patterns;
 
@@ -18,6 +19,7 @@ public sealed class ViewResourceContainers : Component
     private const float TextPopScale = 1.08f;
     private const float TextPopSeconds = 0.2f;
 
+    private IDisposable? notationSubscription;
     private Tween softIconPulse;
     private Tween premiumIconPulse;
     private Tween softTextPop;
@@ -60,7 +62,7 @@ public sealed class ViewResourceContainers : Component
         Economy.PremiumCurrencyUpdated += OnPremiumCurrencyUpdated;
         SoftCurrencyAddedEvent.OnInvoked += OnSoftCurrencyAdded;
         HardCurrencyAddedEvent.OnInvoked += OnHardCurrencyAdded;
-        Notation.Current.Changed += OnNotationChanged;
+        notationSubscription = Notation.Current.Subscribe(OnNotationChanged, StartWith.NextChange);
     }
 
     protected override void OnDisable()
@@ -69,7 +71,7 @@ public sealed class ViewResourceContainers : Component
         Economy.PremiumCurrencyUpdated -= OnPremiumCurrencyUpdated;
         SoftCurrencyAddedEvent.OnInvoked -= OnSoftCurrencyAdded;
         HardCurrencyAddedEvent.OnInvoked -= OnHardCurrencyAdded;
-        Notation.Current.Changed -= OnNotationChanged;
+        notationSubscription?.Dispose();
     }
 
     private void OnNotationChanged(NumberNotation notation)
