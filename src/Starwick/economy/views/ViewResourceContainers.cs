@@ -19,6 +19,8 @@ public sealed class ViewResourceContainers : Component
     private const float TextPopScale = 1.08f;
     private const float TextPopSeconds = 0.2f;
 
+    private IDisposable? softBalance;
+    private IDisposable? premiumBalance;
     private IDisposable? notationSubscription;
     private Tween softIconPulse;
     private Tween premiumIconPulse;
@@ -58,8 +60,8 @@ public sealed class ViewResourceContainers : Component
 
     protected override void OnEnable()
     {
-        Economy.SoftCurrencyUpdated += OnSoftCurrencyUpdated;
-        Economy.PremiumCurrencyUpdated += OnPremiumCurrencyUpdated;
+        softBalance = Economy.SoftCurrencyUpdated.Subscribe(OnSoftCurrencyUpdated, StartWith.CurrentValue);
+        premiumBalance = Economy.PremiumCurrencyUpdated.Subscribe(OnPremiumCurrencyUpdated, StartWith.CurrentValue);
         SoftCurrencyAddedEvent.OnInvoked += OnSoftCurrencyAdded;
         HardCurrencyAddedEvent.OnInvoked += OnHardCurrencyAdded;
         notationSubscription = Notation.Current.Subscribe(OnNotationChanged, StartWith.NextChange);
@@ -67,8 +69,8 @@ public sealed class ViewResourceContainers : Component
 
     protected override void OnDisable()
     {
-        Economy.SoftCurrencyUpdated -= OnSoftCurrencyUpdated;
-        Economy.PremiumCurrencyUpdated -= OnPremiumCurrencyUpdated;
+        softBalance?.Dispose();
+        premiumBalance?.Dispose();
         SoftCurrencyAddedEvent.OnInvoked -= OnSoftCurrencyAdded;
         HardCurrencyAddedEvent.OnInvoked -= OnHardCurrencyAdded;
         notationSubscription?.Dispose();

@@ -4,14 +4,15 @@ namespace Starwick.Framework.Patterns;
 
 /// <summary>
 /// A state that exists from some moment on (a record applied, a controller assigned, a planet
-/// selected), kept in a <see cref="BindableProperty{T}"/>: every announcement reaches every
-/// subscriber, even of the state already held, and a subscriber that starts with the current state
-/// is called at once only when there is one. Only the new subscriber is called at once.
+/// selected). Like <see cref="BindableProperty{T}"/>, every announcement reaches every subscriber,
+/// even of the state already held; a subscriber that starts with the current value is called at
+/// once only when there is a state, and only that subscriber is called.
 /// </summary>
 public sealed class Announcement<T> : IAnnouncement<T>
 {
-    private readonly BindableProperty<T> latest = new();
+    private readonly ListenerList<T> listeners = new();
     private readonly string? absentMessage;
+    private T state = default!;
 
     /// <summary>
     /// Starts with no state. With <paramref name="absentMessage"/>, asking for the current state
@@ -24,27 +25,45 @@ public sealed class Announcement<T> : IAnnouncement<T>
 
     public bool HasState { get; private set; }
 
-    public T State => HasState ? latest.Content : throw Absent();
+    public T State => HasState ? state : throw Absent();
 
-    /// <summary>Makes <paramref name="state"/> the current state and tells every subscriber.</summary>
-    public void Announce(T state)
+    /// <summary>Makes <paramref name="current"/> the current state and tells every subscriber.</summary>
+    public void Announce(T current)
     {
+        Hold(current);
+        listeners.Notify(current);
+    }
+
+    /// <summary>Makes <paramref name="current"/> the current state without telling anyone: only later subscribers hear it, at once.</summary>
+    public void Hold(T current)
+    {
+        state = current;
         HasState = true;
-        latest.Content = state;
     }
 
     /// <summary>There is no current state any more; nobody is told, and a new subscriber waits for the next one.</summary>
-    public void Withdraw() => HasState = false;
+    public void Withdraw()
+    {
+        HasState = false;
+        state = default!;
+    }
 
     public IDisposable Subscribe(Action<T> listener, StartWith start)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        if (start == StartWith.CurrentValue && !HasState && absentMessage is not null)
+        if (start == StartWith.CurrentValue)
         {
-            throw Absent();
+            if (HasState)
+            {
+                listener(state);
+            }
+            else if (absentMessage is not null)
+            {
+                throw Absent();
+            }
         }
 
-        return latest.Subscribe(listener, HasState ? start : StartWith.NextChange);
+        return listeners.Add(listener);
     }
 
     public IDisposable Subscribe(Action listener, StartWith start)
