@@ -27,11 +27,11 @@ internal static class CollectiblesCatalogueScreen
 
     public static (UIDefaultScreen Screen, ViewCollectibles View) Build(Node canvasRoot, CollectiblesController collectibles, LocalizationConnector localization, Action<ViewCollectibleData> show)
     {
-        StyledScreen modal = UiCards.Modal(canvasRoot, "CollectiblesCatalogue", new UIDefaultScreen(), PanelWidth);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "CollectiblesCatalogue", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
-        Node content = UiCards.Content(modal, UiStyle.Padding / 2f);
+        Node content = UiScreens.Content(modal, UiStyle.Padding / 2f);
 
-        StyledRow found = UiStacks.ListRow(content, "Found");
+        StyledRow found = UiWidgets.ListRow(content, "Found");
         UiWidgets.Localize(found.Caption, localization, FoundKey);
 
         RectTransform grid = RectTransform.CreateChild(content, "Page");
@@ -49,13 +49,13 @@ internal static class CollectiblesCatalogueScreen
             cells.Add(Cell(grid.Node, i));
         }
 
-        Node pager = UiStacks.Stack(content, "Pager", UiStyle.Padding, LayoutAlignment.Center, LayoutAxis.Horizontal).Node;
-        UiStacks.Flexible(UiStacks.Gap(pager, "Left", 0f, 0f));
+        Node pager = UiLayout.Stack(content, "Pager", LayoutAxis.Horizontal, UiStyle.Padding, cross: LayoutAlignment.Center).Node;
+        UiLayout.Gap(pager, "Left");
         UIButton previous = PageButton(pager, "Previous", pointsRight: false);
-        UIText page = UiStacks.Text(pager, "PageIndicator", UiStyle.BodySize, UiStyle.Text);
-        UiStacks.Sized(page, 90f, PageButtonDiameter);
+        UIText page = UiLayout.Text(pager, "PageIndicator", UiStyle.BodySize, UiStyle.Text);
+        UiLayout.Size(page.Node, 90f, PageButtonDiameter);
         UIButton next = PageButton(pager, "Next", pointsRight: true);
-        UiStacks.Flexible(UiStacks.Gap(pager, "Right", 0f, 0f));
+        UiLayout.Gap(pager, "Right");
 
         ViewCollectibles view = modal.Screen.Node.AddComponent(new ViewCollectibles
         {

@@ -36,7 +36,7 @@ internal static class CollectiblesRoomScreen
         safe.Node.AddComponent<UISafeArea>();
         UiLayout.Arrange(safe.Node, LayoutAxis.Vertical, padding: new Padding(Inset, Inset, Inset, 0f));
         RectTransform row = RectTransform.CreateChild(safe.Node, "Buttons");
-        UiLayout.Size(row.Node, null, RowHeight);
+        UiLayout.Size(row.Node, height: RowHeight);
         UiLayout.Arrange(row.Node, LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
         OpacityGroup buttons = row.Node.AddComponent(new OpacityGroup());
 

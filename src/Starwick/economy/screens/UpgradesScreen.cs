@@ -84,12 +84,12 @@ public sealed class UpgradesScreen
         var upgraded = new EventConnector();
 
         var listSize = new Vector2(PanelWidth, FirstRowTop + (rowsRoom * (RowHeight + RowGap)) + UiStyle.Padding);
-        StyledScreen list = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), listSize);
+        StyledScreen list = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), listSize.X, listSize.Y);
         UiWidgets.Localize(list.Title, localization, TitleKey);
         var listPadding = new Padding(UiStyle.Padding, FirstRowTop, UiStyle.Padding, UiStyle.Padding);
         StackLayout items = UiLayout.Stack(list.Panel.Node, "Systems", LayoutAxis.Vertical, RowGap, listPadding);
 
-        StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize);
+        StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize.X, SystemPanelSize.Y);
         UpgradeSystemViewModel systemView = BuildSystemScreen(canvasRoot, system, localization, references, purchaser, upgraded);
         // The screens' nodes sleep while closed, so their views live on the canvas.
         UpgradeableSystemListViewModel listView = canvasRoot.AddComponent(new UpgradeableSystemListViewModel
@@ -110,7 +110,7 @@ public sealed class UpgradesScreen
     private static UpgradeableSystemItemViewModel BuildRow(Node parent, LocalizationConnector localization)
     {
         RectTransform row = RectTransform.CreateChild(parent, "System");
-        UiLayout.Size(row.Node, null, RowHeight);
+        UiLayout.Size(row.Node, height: RowHeight);
         row.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
         UIImage face = UiWidgets.Shape(UiWidgets.Fill(row.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
         row.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
@@ -122,7 +122,7 @@ public sealed class UpgradesScreen
             .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
         UIText name = UiWidgets.Label(line, "Name", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Left);
         UiLayout.Size(name.Node, 0f, RowHeight);
-        UiLayout.Share(name.Node, width: 1f);
+        UiLayout.Share(name.Node);
 
         var stateSize = new Vector2(136f, 44f);
         RectTransform available = UiWidgets.Element(line, "Available", UiWidgets.Centre, stateSize);
@@ -155,7 +155,7 @@ public sealed class UpgradesScreen
         UpgradeIconImage systemIcon = UiWidgets.Element(body, "Icon", UiWidgets.Centre, new Vector2(88f)).Node
             .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
         UIText description = UiWidgets.Label(body, "Description", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
-        UiLayout.Size(description.Node, InnerWidth, null).MinHeight = DescriptionHeight;
+        UiLayout.Size(description.Node, InnerWidth).MinHeight = DescriptionHeight;
         UIText info = UiWidgets.Label(body, "CurrentInfo", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
         UiLayout.Size(info.Node, InnerWidth, 32f);
 
@@ -167,25 +167,25 @@ public sealed class UpgradesScreen
         Node top = TopLevel(lower, localization);
         Node next = UiLayout.Stack(lower, "NextLevel", LayoutAxis.Vertical, ButtonGap).Node;
         Node nextRow = UiLayout.Stack(next, "Row", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
-        UiLayout.Size(nextRow, null, CaptionHeight + LevelBoxSize.Y);
+        UiLayout.Size(nextRow, height: CaptionHeight + LevelBoxSize.Y);
         UiLayout.Size(RectTransform.CreateChild(nextRow, "CurrentRoom").Node, LevelBoxSize.X, 0f);
         UIText arrow = UiWidgets.Label(nextRow, "Arrow", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.TitleSize, UiStyle.TextMuted);
         UiLayout.Size(arrow.Node, 0f, 40f);
-        UiLayout.Share(arrow.Node, width: 1f);
+        UiLayout.Share(arrow.Node);
         arrow.SetText(">");
         Node nextSide = UiLayout.Stack(nextRow, "NextSide", LayoutAxis.Vertical).Node;
         UiLayout.Size(nextSide, LevelBoxSize.X, CaptionHeight + LevelBoxSize.Y);
         UIText nextCaption = UiWidgets.Label(nextSide, "NextCaption", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
-        UiLayout.Size(nextCaption.Node, null, CaptionHeight);
+        UiLayout.Size(nextCaption.Node, height: CaptionHeight);
         UiWidgets.Localize(nextCaption, localization, NextLevelKey);
         (UIText nextLevel, UIText nextAmount) = LevelBox(nextSide, "Next", UiStyle.Accent, amountIcons);
 
         Node buyRow = UiLayout.Stack(next, "BuyRow", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
         buyRow.GetComponent<StackLayout>()!.MainAlignment = LayoutAlignment.Center;
-        UiLayout.Size(buyRow, null, UiStyle.ButtonHeight);
+        UiLayout.Size(buyRow, height: UiStyle.ButtonHeight);
         StyledButton buy = UiWidgets.SecondaryButton(buyRow, "Buy", UiWidgets.Centre, BuyButtonSize, Vector2.Zero);
         UiLayout.Size(buy.Node, BuyButtonSize.X, BuyButtonSize.Y);
-        UiLayout.Ignore(buy.Face.Node);
+        UiLayout.Exclude(buy.Face.Node);
         UiLayout.Arrange(buy.Node, LayoutAxis.Horizontal, 6f, new Padding(20f, 0f, 14f, 0f), LayoutAlignment.Center);
         Node soft = CoinIcon.Build(CurrencyType.Soft, 30f);
         Node hard = CoinIcon.Build(CurrencyType.Hard, 30f);
@@ -193,7 +193,7 @@ public sealed class UpgradesScreen
         buy.Node.AddChild(hard);
         buy.Label.Node.SetParent(buy.Node, keepWorldPosition: false);
         UiLayout.Size(buy.Label.Node, 0f, UiStyle.ButtonHeight);
-        UiLayout.Share(buy.Label.Node, width: 1f);
+        UiLayout.Share(buy.Label.Node);
         Node shortMark = UiWidgets.ShortMark(buy.Node);
         var button = new ButtonPurchaseViewModel
         {
@@ -241,7 +241,7 @@ public sealed class UpgradesScreen
         UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
         UiWidgets.Localize(UiWidgets.Label(box.Node, "Label", UiWidgets.Centre, box.Size - new Vector2(16f, 0f), Vector2.Zero, UiStyle.BodySize, UiStyle.Accent), localization, TopLevelKey);
         UIText body = UiWidgets.Label(top, "Body", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
-        UiLayout.Size(body.Node, InnerWidth, null).MinHeight = UiStyle.ButtonHeight;
+        UiLayout.Size(body.Node, InnerWidth).MinHeight = UiStyle.ButtonHeight;
         UiWidgets.Localize(body, localization, TopLevelBodyKey);
         top.SetActive(false);
         return top;
@@ -255,14 +255,14 @@ public sealed class UpgradesScreen
         UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
         Node column = UiLayout.Stack(box.Node, "Column", LayoutAxis.Vertical, 20f, new Padding(14f, 14f, 8f, 8f)).Node;
         UIText level = UiWidgets.Label(column, "Level", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, color);
-        UiLayout.Size(level.Node, null, 36f);
+        UiLayout.Size(level.Node, height: 36f);
         Node amountRow = UiLayout.Stack(column, "AmountRow", LayoutAxis.Horizontal, 6f, cross: LayoutAlignment.Center).Node;
-        UiLayout.Size(amountRow, null, 40f);
+        UiLayout.Size(amountRow, height: 40f);
         icons.Add(UiWidgets.Element(amountRow, "AmountIcon", UiWidgets.Centre, new Vector2(36f)).Node
             .AddComponent(new UpgradeIconImage { Color = color }));
         UIText amount = UiWidgets.Label(amountRow, "Amount", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, color, UIHorizontalAlignment.Left);
         UiLayout.Size(amount.Node, 0f, 40f);
-        UiLayout.Share(amount.Node, width: 1f);
+        UiLayout.Share(amount.Node);
         amount.Wrap = false;
         return (level, amount);
     }

@@ -48,7 +48,7 @@ public static class CreditsScreen
 
         RectTransform theEndLayer = UiWidgets.Fill(node, "TheEnd");
         UiLayout.Arrange(theEndLayer.Node, LayoutAxis.Vertical, cross: LayoutAlignment.Center).MainAlignment = LayoutAlignment.Center;
-        UIText theEnd = UiStacks.Text(theEndLayer.Node, "Title", TheEndSize, UiStyle.Accent);
+        UIText theEnd = UiLayout.Text(theEndLayer.Node, "Title", TheEndSize, UiStyle.Accent);
         UiWidgets.Localize(theEnd, localization, "credits_the_end");
 
         RectTransform top = UiWidgets.Fill(node, "Top");
@@ -94,17 +94,17 @@ public static class CreditsScreen
         int row = 0;
         foreach (List<(string Text, Color? Color)> line in ColorTaggedText.Lines(text))
         {
-            StackLayout runs = UiStacks.Stack(content, "Line_" + row++, LineSpacing, LayoutAlignment.Center, LayoutAxis.Horizontal);
+            StackLayout runs = UiLayout.Stack(content, "Line_" + row++, LayoutAxis.Horizontal, LineSpacing, cross: LayoutAlignment.Center);
             runs.AutoSizeHeight = true;
             runs.AutoSizeWidth = true;
             if (line.Count == 0)
             {
-                UiStacks.Gap(runs.Node, "Blank", 1f, LineSize);
+                UiLayout.Box(runs.Node, "Blank", 1f, LineSize);
             }
 
             foreach ((string run, Color? color) in line)
             {
-                UIText label = UiStacks.Text(runs.Node, "Run", LineSize, color ?? UiStyle.Text);
+                UIText label = UiLayout.Text(runs.Node, "Run", LineSize, color ?? UiStyle.Text);
                 label.Wrap = false;
                 label.SetText(run);
             }

@@ -26,7 +26,7 @@ public static class KindChainStrip
         column.MainAlignment = LayoutAlignment.End;
         StackLayout row = UiLayout.Stack(area.Node, "KindChain", LayoutAxis.Horizontal, Gap, cross: LayoutAlignment.Center);
         row.MainAlignment = LayoutAlignment.Center;
-        UiLayout.Size(row.Node, null, Place);
+        UiLayout.Size(row.Node, height: Place);
         int longest = galaxy.GalaxyData?.Planets.Max(p => p.Buildings.Count) ?? 0;
         var pictures = new List<BuildingPicture>(longest);
         for (int i = 0; i < longest; i++)

@@ -42,14 +42,14 @@ public static class CurrencyShopScreen
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(counters);
-        StyledScreen modal = UiCards.Modal(canvasRoot, "CurrencyShop", new UIDefaultScreen(), PanelWidth);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "CurrencyShop", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
-        Node content = UiCards.Content(modal, UiStyle.Padding / 2f);
+        Node content = UiScreens.Content(modal, UiStyle.Padding / 2f);
 
         ProductRow gift = ProductRow.Build(content, "Gift", CurrencyType.Hard, UiStyle.Surface, UiStyle.AccentEdge, RowWidth, GiftButtonSize.X);
         UiWidgets.Localize(gift.Title, localization, GiftTitleKey);
         UiWidgets.Localize(gift.Line, localization, GiftLineKey);
-        Node giftButtons = UiStacks.Stack(gift.End, "GiftButtons", UiStyle.Padding / 3f, LayoutAlignment.Center).Node;
+        Node giftButtons = UiLayout.Stack(gift.End, "GiftButtons", LayoutAxis.Vertical, UiStyle.Padding / 3f, cross: LayoutAlignment.Center).Node;
         StyledButton take = UiWidgets.PrimaryButton(giftButtons, "Take", UiWidgets.TopLeft, GiftButtonSize, Vector2.Zero);
         take.Label.FontSize = UiStyle.CaptionSize;
         UiWidgets.Localize(take.Label, localization, GiftTakeKey);
@@ -57,13 +57,13 @@ public static class CurrencyShopScreen
         video.Label.FontSize = UiStyle.CaptionSize;
         UiWidgets.Localize(video.Label, localization, GiftVideoKey);
         // The countdown stands as tall as the buttons it replaces, so the shop does not jump.
-        StackLayout countdownStack = UiStacks.Stack(gift.End, "GiftCountdown", 2f, LayoutAlignment.Center);
+        StackLayout countdownStack = UiLayout.Stack(gift.End, "GiftCountdown", LayoutAxis.Vertical, 2f, cross: LayoutAlignment.Center);
         countdownStack.AutoSizeHeight = false;
         countdownStack.MainAlignment = LayoutAlignment.Center;
         Node countdown = countdownStack.Node;
         UiLayout.Size(countdown, GiftButtonSize.X, (2f * GiftButtonSize.Y) + (UiStyle.Padding / 3f));
-        UiWidgets.Localize(UiStacks.Text(countdown, "Next", UiStyle.CaptionSize, UiStyle.TextMuted), localization, GiftNextKey);
-        UIText time = UiStacks.Text(countdown, "Time", UiStyle.BodySize, UiStyle.Text);
+        UiWidgets.Localize(UiLayout.Text(countdown, "Next", UiStyle.CaptionSize, UiStyle.TextMuted), localization, GiftNextKey);
+        UIText time = UiLayout.Text(countdown, "Time", UiStyle.BodySize, UiStyle.Text);
         time.Wrap = false;
 
         foreach (string pack in Packs)
@@ -71,7 +71,7 @@ public static class CurrencyShopScreen
             AddPack(content, pack, purchases, localization);
         }
 
-        UiWidgets.Localize(UiStacks.Text(content, "NoMoney", UiStyle.CaptionSize, UiStyle.TextMuted), localization, FreeBuildKey);
+        UiWidgets.Localize(UiLayout.Text(content, "NoMoney", UiStyle.CaptionSize, UiStyle.TextMuted), localization, FreeBuildKey);
 
         // The screen's node sleeps while closed, so the view that opens it lives on the canvas.
         var openShop = new EventConnector();
@@ -119,14 +119,14 @@ public static class CurrencyShopScreen
         ButtonFeel.AddTo(premiumCounter);
         AddPlus(premiumCounter);
         Node badge = UiWidgets.BadgeDot(premiumCounter);
-        UiStacks.Unlaid(badge);
+        UiLayout.Exclude(badge);
         premiumCounter.AddComponent(new ViewNotificationIndicator { NotifierObject = shop.Node, Notification = badge });
     }
 
     private static void AddPlus(Node premiumCounter)
     {
         // First in the counter's row, so the row keeps it inside the pill ahead of the balance.
-        RectTransform chip = UiStacks.Gap(premiumCounter, "Plus", PlusSize, PlusSize);
+        RectTransform chip = UiLayout.Box(premiumCounter, "Plus", PlusSize, PlusSize);
         chip.Node.SiblingIndex = 0;
         UiWidgets.Shape(chip, UiStyle.AccentEdge, shape: UIImageShape.Circle);
         UiWidgets.Shape(UiWidgets.Fill(chip.Node, "Face", UiStyle.EdgeWidth), UiStyle.Accent, shape: UIImageShape.Circle);

@@ -22,22 +22,22 @@ public static class PurchaseConfirmationScreen
     public static ViewPurchaseConfirmation Build(Node canvasRoot, LocalizationConnector localization, ProductCatalogue catalogue)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen screen = UiCards.Modal(canvasRoot, "PurchaseConfirmation", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
+        StyledScreen screen = UiScreens.Modal(canvasRoot, "PurchaseConfirmation", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, TitleKey);
-        Node content = UiCards.Content(screen, UiStyle.Padding / 2f, LayoutAlignment.Center);
-        UIText product = UiStacks.Text(content, "Product", UiStyle.BodySize, UiStyle.Text);
-        UIText price = UiStacks.Text(content, "Price", UiStyle.TitleSize, UiStyle.Accent);
+        Node content = UiScreens.Content(screen, UiStyle.Padding / 2f, LayoutAlignment.Center);
+        UIText product = UiLayout.Text(content, "Product", UiStyle.BodySize, UiStyle.Text);
+        UIText price = UiLayout.Text(content, "Price", UiStyle.TitleSize, UiStyle.Accent);
 
         // The plain word that nothing is paid, on a surface of its own so it is read.
-        StackLayout note = UiStacks.Stack(content, "NoMoney", 0f);
+        StackLayout note = UiLayout.Stack(content, "NoMoney", LayoutAxis.Vertical);
         note.Padding = Padding.Symmetric(UiStyle.Padding / 2f, UiStyle.Padding / 2f);
-        UiLayout.Size(note.Node, PanelWidth - (2f * UiStyle.Padding), null);
+        UiLayout.Size(note.Node, PanelWidth - (2f * UiStyle.Padding));
         RectTransform face = UiWidgets.Fill(note.Node, "Face");
-        UiStacks.Unlaid(face.Node);
+        UiLayout.Exclude(face.Node);
         UiWidgets.Shape(face, UiStyle.Surface, UiStyle.RowCornerRadius);
-        UiWidgets.Localize(UiStacks.Text(note.Node, "Message", UiStyle.CaptionSize, UiStyle.TextMuted), localization, NoMoneyKey);
+        UiWidgets.Localize(UiLayout.Text(note.Node, "Message", UiStyle.CaptionSize, UiStyle.TextMuted), localization, NoMoneyKey);
 
-        Node buttons = UiStacks.Stack(content, "Buttons", UiStyle.Padding, LayoutAlignment.Center, LayoutAxis.Horizontal).Node;
+        Node buttons = UiLayout.Stack(content, "Buttons", LayoutAxis.Horizontal, UiStyle.Padding, cross: LayoutAlignment.Center).Node;
         StyledButton cancel = UiWidgets.SecondaryButton(buttons, "Cancel", UiWidgets.TopLeft, ButtonSize, Vector2.Zero);
         UiWidgets.Localize(cancel.Label, localization, CancelKey);
         StyledButton buy = UiWidgets.PrimaryButton(buttons, "Buy", UiWidgets.TopLeft, ButtonSize, Vector2.Zero);

@@ -16,9 +16,9 @@ public static class KeyListScreen
     public static ViewKeyList Build(Node canvasRoot, HotkeyMap map, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen modal = UiCards.Modal(canvasRoot, "KeyListScreen", new UIDefaultScreen(), Width);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "KeyListScreen", new UIDefaultScreen(), Width);
         UiWidgets.Localize(modal.Title, localization, "keys_title");
-        Node content = UiCards.Content(modal, RowSpacing);
+        Node content = UiScreens.Content(modal, RowSpacing);
         int made = 0;
         return modal.Screen.Node.AddComponent(new ViewKeyList
         {
@@ -27,7 +27,7 @@ public static class KeyListScreen
             Screen = modal.Screen,
             AddRow = () =>
             {
-                StyledRow row = UiStacks.ListRow(content, "Key" + made++);
+                StyledRow row = UiWidgets.ListRow(content, "Key" + made++);
                 row.Rect.Node.GetComponent<LayoutElement>()!.MinHeight = RowHeight;
                 row.Caption.Color = UiStyle.Accent;
                 row.Caption.FontSize = UiStyle.BodySize;

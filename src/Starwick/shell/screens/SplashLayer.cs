@@ -45,7 +45,7 @@ public static class SplashLayer
 
         RectTransform titleLayer = UiWidgets.Fill(root, "TitleLayer");
         UiLayout.Arrange(titleLayer.Node, LayoutAxis.Vertical, padding: new Padding(0f, UiStyle.Padding * 6f, 0f, 0f), cross: LayoutAlignment.Center);
-        UIText title = UiStacks.Text(titleLayer.Node, "Title", TitleSize, UiStyle.Accent);
+        UIText title = UiLayout.Text(titleLayer.Node, "Title", TitleSize, UiStyle.Accent);
         title.RaycastTarget = false;
         UiWidgets.Localize(title, localization, "splash_title");
 

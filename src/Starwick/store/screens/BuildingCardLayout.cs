@@ -43,7 +43,7 @@ internal static class BuildingCardLayout
     {
         StackLayout body = UiLayout.Stack(panel.Node, "Body", LayoutAxis.Vertical, padding: new Padding(0f, ListTop, 0f, UiStyle.Padding));
         RectTransform viewport = RectTransform.CreateChild(body.Node, "Cards");
-        UiLayout.Share(viewport.Node, height: 1f);
+        UiLayout.Share(viewport.Node);
         UIScrollView scroll = viewport.Node.AddComponent(new UIScrollView { Vertical = true, Horizontal = false });
         RectTransform content = RectTransform.CreateChild(viewport.Node, "Content");
         content.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
@@ -91,7 +91,7 @@ internal static class BuildingCardLayout
         UiWidgets.Localize(offer.Label, localization, ViewBuildingsCatalogue.FreeAdKey);
         UiLayout.Gap(column);
         Node prices = UiLayout.Stack(column, "Prices", LayoutAxis.Vertical, PriceGap).Node;
-        UiLayout.Size(prices, inner - 8f, null);
+        UiLayout.Size(prices, inner - 8f);
         var buttonSize = new Vector2(inner - 8f, PriceButtonHeight);
         StyledButton soft = PriceButton(prices, "SoftPrice", buttonSize, CurrencyType.Soft);
         StyledButton premium = PriceButton(prices, "PremiumPrice", buttonSize, CurrencyType.Hard);
@@ -123,12 +123,12 @@ internal static class BuildingCardLayout
     private static StyledButton PriceButton(Node parent, string name, Vector2 size, CurrencyType currency)
     {
         StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopCentre, size, Vector2.Zero);
-        UiLayout.Ignore(button.Face.Node);
+        UiLayout.Exclude(button.Face.Node);
         StackLayout row = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, 6f, new Padding(10f, 0f, 4f, 0f), LayoutAlignment.Center);
         row.Node.AddChild(CoinIcon.Build(currency, CoinSize));
         button.Label.Node.SetParent(row.Node, keepWorldPosition: false);
         UiLayout.Size(button.Label.Node, 0f, size.Y);
-        UiLayout.Share(button.Label.Node, width: 1f);
+        UiLayout.Share(button.Label.Node);
         button.Label.FontSize = PriceSize;
         UiWidgets.ShortMark(row.Node);
         return button;

@@ -189,6 +189,26 @@ public static class UiWidgets
         return mark.Node;
     }
 
+    /// <summary>A row of a list: a rounded surface with a caption on the left and a value on the right; a taller caption or value grows it.</summary>
+    public static StyledRow ListRow(Node parent, string name)
+    {
+        StackLayout row = UiLayout.Stack(parent, name, LayoutAxis.Horizontal, UiStyle.Padding / 2f, Padding.Symmetric(18f, 6f));
+        row.AutoSizeHeight = true;
+        row.Node.AddComponent(new LayoutElement { MinHeight = UiStyle.RowHeight });
+        RectTransform edge = Fill(row.Node, "Edge");
+        UiLayout.Exclude(edge.Node);
+        Shape(edge, UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
+        RectTransform face = Fill(row.Node, "Face", UiStyle.EdgeWidth);
+        UiLayout.Exclude(face.Node);
+        Shape(face, UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+
+        // The caption takes its own width and the value, right-aligned, the rest of the row.
+        UIText caption = UiLayout.Text(row.Node, "Caption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UIText value = UiLayout.Text(row.Node, "Value", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
+        UiLayout.Share(value.Node);
+        return new StyledRow(RectTransform.Of(row.Node), caption, value);
+    }
+
     /// <summary>The notification dot on a widget's top-right corner; hand it to a badge as the element it switches.</summary>
     public static Node BadgeDot(Node widget)
     {
