@@ -21,15 +21,15 @@ internal static class CollectiblesCatalogueScreen
 
     private const int Columns = 3;
     private const float CellSize = 128f;
-    private const float CellGap = 14f;
-    private const float PictureInset = 16f;
+    private const float CellGap = UiStyle.Space.Roomy;
+    private const float PictureInset = UiStyle.Space.Wide;
     private const float PageButtonDiameter = 64f;
 
     public static (UIDefaultScreen Screen, ViewCollectibles View) Build(Node canvasRoot, CollectiblesController collectibles, LocalizationConnector localization, Action<ViewCollectibleData> show)
     {
         StyledScreen modal = UiScreens.Modal(canvasRoot, "CollectiblesCatalogue", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
-        Node content = UiScreens.Content(modal, UiStyle.Padding / 2f);
+        Node content = UiScreens.Content(modal, UiStyle.Space.Normal);
 
         StyledRow found = UiWidgets.ListRow(content, "Found");
         UiWidgets.Localize(found.Caption, localization, FoundKey);
@@ -49,10 +49,10 @@ internal static class CollectiblesCatalogueScreen
             cells.Add(Cell(grid.Node, i));
         }
 
-        Node pager = UiLayout.Stack(content, "Pager", LayoutAxis.Horizontal, UiStyle.Padding, cross: LayoutAlignment.Center).Node;
+        Node pager = UiLayout.Stack(content, "Pager", LayoutAxis.Horizontal, UiStyle.Space.Padding, cross: LayoutAlignment.Center).Node;
         UiLayout.Gap(pager, "Left");
         UIButton previous = PageButton(pager, "Previous", pointsRight: false);
-        UIText page = UiLayout.Text(pager, "PageIndicator", UiStyle.BodySize, UiStyle.Text);
+        UIText page = UiLayout.Text(pager, "PageIndicator", UiStyle.Font.Body, UiStyle.Text);
         UiLayout.Size(page.Node, 90f, PageButtonDiameter);
         UIButton next = PageButton(pager, "Next", pointsRight: true);
         UiLayout.Gap(pager, "Right");
@@ -74,8 +74,8 @@ internal static class CollectiblesCatalogueScreen
     {
         RectTransform cell = RectTransform.CreateChild(grid, "Cell" + index);
         // The edge takes the presses for the cell's button.
-        UiWidgets.Fill(cell.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
-        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiWidgets.Fill(cell.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.Radius.Row });
+        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.Size.Edge), UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
         RecipeShapesPicture picture = UiWidgets.Fill(cell.Node, "Icon", PictureInset).Node.AddComponent(new RecipeShapesPicture());
         UIButton button = cell.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         UITweener tweener = cell.Node.AddComponent(new UITweener

@@ -28,11 +28,11 @@ public static class OfflineCollectorScreen
         ArgumentNullException.ThrowIfNull(canvasRoot);
         StyledScreen screen = UiScreens.Modal(canvasRoot, "OfflineCollector", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, "offline_title");
-        Node content = UiScreens.Content(screen, UiStyle.Padding / 3f);
-        UiWidgets.Localize(UiLayout.Text(content, "EarnedCaption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, "offline_earned");
+        Node content = UiScreens.Content(screen, UiStyle.Space.Small);
+        UiWidgets.Localize(UiLayout.Text(content, "EarnedCaption", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, "offline_earned");
 
-        StackLayout amountRow = UiLayout.Stack(content, "Amount", LayoutAxis.Horizontal, UiStyle.Padding - 4f, cross: LayoutAlignment.Center);
-        amountRow.Padding = Padding.Symmetric(UiStyle.Padding / 3f, UiStyle.Padding / 3f);
+        StackLayout amountRow = UiLayout.Stack(content, "Amount", LayoutAxis.Horizontal, UiStyle.Space.Loose, cross: LayoutAlignment.Center);
+        amountRow.Padding = Padding.Symmetric(UiStyle.Space.Small, UiStyle.Space.Small);
         Node coin = CoinIcon.Build(CurrencyType.Soft, CoinSize);
         amountRow.Node.AddChild(coin);
         RectTransform.Of(coin).SizeDelta = new Vector2(CoinSize);
@@ -44,12 +44,12 @@ public static class OfflineCollectorScreen
         UiWidgets.Localize(away.Caption, localization, "offline_time_away");
         StyledRow capacity = UiWidgets.ListRow(content, "Capacity");
         UiWidgets.Localize(capacity.Caption, localization, "offline_capacity");
-        UIText capped = UiLayout.Text(content, "Capped", UiStyle.CaptionSize, UiStyle.TextMuted);
-        capped.Node.AddComponent(new LayoutElement { MinHeight = UiStyle.RowHeight });
+        UIText capped = UiLayout.Text(content, "Capped", UiStyle.Font.Caption, UiStyle.TextMuted);
+        capped.Node.AddComponent(new LayoutElement { MinHeight = UiStyle.Size.RowHeight });
 
         // Collect on the left and the video's double on the right, with the room between them.
         Node buttons = UiLayout.Stack(content, "Buttons", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
-        var buttonSize = new Vector2(196f, UiStyle.ButtonHeight);
+        var buttonSize = new Vector2(196f, UiStyle.Size.ButtonHeight);
         StyledButton collect = UiWidgets.SecondaryButton(buttons, "Collect", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(collect.Label, localization, "offline_collect");
         UiLayout.Gap(buttons, "Between");

@@ -40,10 +40,10 @@ public static class DialogueScreen
         tap.Node.AddComponent(new UIImage { Color = Color.Transparent });
 
         Node content = UiWidgets.Fill(node, "Content").Node;
-        UiLayout.Arrange(content, LayoutAxis.Vertical, UiStyle.Padding, new Padding(UiStyle.Padding, UiStyle.Padding * 8f, UiStyle.Padding, UiStyle.Padding), LayoutAlignment.Center);
+        UiLayout.Arrange(content, LayoutAxis.Vertical, UiStyle.Space.Padding, new Padding(UiStyle.Space.Padding, UiStyle.Space.Padding * 8f, UiStyle.Space.Padding, UiStyle.Space.Padding), LayoutAlignment.Center);
         DialogueFaceViewController face = BuildFace(content, random);
 
-        UIText line = UiLayout.Text(content, "Line", UiStyle.TitleSize - 4f, UiStyle.Text);
+        UIText line = UiLayout.Text(content, "Line", UiStyle.Font.Heading, UiStyle.Text);
         line.Wrap = true;
         line.VerticalAlignment = UIVerticalAlignment.Top;
         UiLayout.Size(line.Node, LineWidth, LineHeight);
@@ -55,7 +55,7 @@ public static class DialogueScreen
         UiLayout.Size(star.Node, StarSize, StarSize);
         OpacityGroup starOpacity = star.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
 
-        StackLayout answers = UiLayout.Stack(content, "Answers", LayoutAxis.Vertical, UiStyle.Padding / 2f);
+        StackLayout answers = UiLayout.Stack(content, "Answers", LayoutAxis.Vertical, UiStyle.Space.Normal);
         LayoutElement answersWidth = UiLayout.Size(answers.Node, AnswerWidth);
         var view = new ViewEndingDialogueController
         {
@@ -92,7 +92,7 @@ public static class DialogueScreen
 
     private static ViewDialogueAnswerButton Answer(Node parent, string name)
     {
-        StyledButton button = UiWidgets.PrimaryButton(parent, name, UiWidgets.TopLeft, new Vector2(AnswerWidth, UiStyle.ButtonHeight), Vector2.Zero);
+        StyledButton button = UiWidgets.PrimaryButton(parent, name, UiWidgets.TopLeft, new Vector2(AnswerWidth, UiStyle.Size.ButtonHeight), Vector2.Zero);
         return button.Node.AddComponent(new ViewDialogueAnswerButton { TxtAnswer = button.Label, Button = button.Button });
     }
 

@@ -26,7 +26,7 @@ public static class ExpeditionsScreen
 {
     public const float PanelWidth = 500f;
     public const float CardHeight = 164f;
-    public const float CardSpacing = 14f;
+    public const float CardSpacing = UiStyle.Space.Roomy;
     public const int CardCount = 3;
 
     // The rush-by-video offer is worth a video only while a good while is left.
@@ -54,11 +54,11 @@ public static class ExpeditionsScreen
     private static readonly Vector2 FlameSize = new(30f, 44f);
     private static readonly Vector2 IdlePosition = new(0f, 14f);
     private static readonly Vector2 ExploringPosition = new(32f, -30f);
-    private const float CardPadding = 14f;
-    private const float BayToInfo = UiStyle.Padding / 2f;
+    private const float CardPadding = UiStyle.Space.Roomy;
+    private const float BayToInfo = UiStyle.Space.Normal;
 
     // What the card leaves beside the bay inside the screen's padding.
-    private const float InfoWidth = PanelWidth - (2f * UiStyle.Padding) - (2f * CardPadding) - BayWidth - BayToInfo;
+    private const float InfoWidth = PanelWidth - (2f * UiStyle.Space.Padding) - (2f * CardPadding) - BayWidth - BayToInfo;
     private const float ButtonHeight = 52f;
     private const float CoinSize = 26f;
 
@@ -135,11 +135,11 @@ public static class ExpeditionsScreen
         UiLayout.Size(card.Node, height: CardHeight);
         RectTransform edge = UiWidgets.Fill(card.Node, "Edge");
         UiLayout.Exclude(edge.Node);
-        UiWidgets.Shape(edge, UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
-        RectTransform face = UiWidgets.Fill(card.Node, "Face", UiStyle.EdgeWidth);
+        UiWidgets.Shape(edge, UiStyle.SurfaceEdge, UiStyle.Radius.Row);
+        RectTransform face = UiWidgets.Fill(card.Node, "Face", UiStyle.Size.Edge);
         UiLayout.Exclude(face.Node);
-        UiWidgets.Shape(face, UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
-        StackLayout row = UiLayout.Arrange(card.Node, LayoutAxis.Horizontal, BayToInfo, Padding.Symmetric(CardPadding, 12f), LayoutAlignment.Center);
+        UiWidgets.Shape(face, UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
+        StackLayout row = UiLayout.Arrange(card.Node, LayoutAxis.Horizontal, BayToInfo, Padding.Symmetric(CardPadding, UiStyle.Space.Normal), LayoutAlignment.Center);
 
         // The bay: a round pad with the rocket (and its flame) or the padlock over it.
         RectTransform bay = RectTransform.CreateChild(row.Node, "Bay");
@@ -163,7 +163,7 @@ public static class ExpeditionsScreen
         rocketView.SetIdle();
 
         // The column takes the room the bay leaves, whatever its texts would like; they wrap in it.
-        StackLayout info = UiLayout.Stack(row.Node, "Info", LayoutAxis.Vertical, 10f);
+        StackLayout info = UiLayout.Stack(row.Node, "Info", LayoutAxis.Vertical, UiStyle.Space.Snug);
         UiLayout.Size(info.Node, InfoWidth);
 
         // Locked.
@@ -174,7 +174,7 @@ public static class ExpeditionsScreen
         // Available.
         Node available = Look(info.Node, "Available");
         Caption(available, localization, ReadyKey);
-        UIText free = UiWidgets.Localize(UiLayout.Text(available, "Free", UiStyle.CaptionSize, PriceColors.Soft), localization, FreeKey);
+        UIText free = UiWidgets.Localize(UiLayout.Text(available, "Free", UiStyle.Font.Caption, PriceColors.Soft), localization, FreeKey);
         StyledButton launch = UiWidgets.PrimaryButton(available, "Launch", UiWidgets.TopLeft, new Vector2(0f, ButtonHeight), Vector2.Zero);
         UiLayout.Size(launch.Node, height: ButtonHeight);
         FillLabel(launch);
@@ -184,19 +184,19 @@ public static class ExpeditionsScreen
         Node exploring = Look(info.Node, "InProgress");
         Node main = UiLayout.Stack(exploring, "Main", LayoutAxis.Vertical).Node;
         Caption(main, localization, ExploringKey);
-        UIText time = UiLayout.Text(main, "Time", 36f, UiStyle.Accent);
+        UIText time = UiLayout.Text(main, "Time", UiStyle.Font.Number, UiStyle.Accent);
         time.Wrap = false;
         Node ending = UiLayout.Stack(exploring, "Ending", LayoutAxis.Vertical).Node;
         Caption(ending, localization, LandingKey);
-        UIText countdown = UiLayout.Text(ending, "Countdown", 36f, UiStyle.Accent);
+        UIText countdown = UiLayout.Text(ending, "Countdown", UiStyle.Font.Number, UiStyle.Accent);
         countdown.Wrap = false;
         ending.SetActive(false);
-        StackLayout rushRow = UiLayout.Stack(exploring, "Rush", LayoutAxis.Horizontal, 8f, cross: LayoutAlignment.Center);
+        StackLayout rushRow = UiLayout.Stack(exploring, "Rush", LayoutAxis.Horizontal, UiStyle.Space.Small, cross: LayoutAlignment.Center);
         rushRow.AutoSizeHeight = true;
         (StyledButton rushButton, ButtonPurchaseViewModel rush) = PurchaseButton(rushRow.Node, "RushPremium", localization, RushKey, dependencies);
         UiLayout.Share(rushButton.Button.Node);
         StyledButton rushByVideo = UiWidgets.PrimaryButton(rushRow.Node, "RushVideo", UiWidgets.TopLeft, new Vector2(120f, ButtonHeight), Vector2.Zero);
-        rushByVideo.Label.FontSize = UiStyle.CaptionSize;
+        rushByVideo.Label.FontSize = UiStyle.Font.Caption;
         FillLabel(rushByVideo);
         UiWidgets.Localize(rushByVideo.Label, localization, RushFreeKey);
         UiWidgets.BadgeDot(rushByVideo.Node);
@@ -254,10 +254,10 @@ public static class ExpeditionsScreen
     // A button whose width its stack decides: the label follows the button's size.
     private static void FillLabel(StyledButton button) => RectTransform.Of(button.Label.Node).Stretch(8f);
 
-    private static Node Look(Node info, string name) => UiLayout.Stack(info, name, LayoutAxis.Vertical, 8f).Node;
+    private static Node Look(Node info, string name) => UiLayout.Stack(info, name, LayoutAxis.Vertical, UiStyle.Space.Small).Node;
 
     private static void Caption(Node parent, LocalizationConnector localization, string key) =>
-        UiWidgets.Localize(UiLayout.Text(parent, "Caption", UiStyle.CaptionSize, UiStyle.TextMuted), localization, key);
+        UiWidgets.Localize(UiLayout.Text(parent, "Caption", UiStyle.Font.Caption, UiStyle.TextMuted), localization, key);
 
     // A word, the premium coin and the price, tinted by whether the balance covers it.
     private static (StyledButton Button, ButtonPurchaseViewModel Purchase) PurchaseButton(Node parent, string name, LocalizationConnector localization, string key, Dependencies dependencies)
@@ -265,15 +265,15 @@ public static class ExpeditionsScreen
         StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(0f, ButtonHeight), Vector2.Zero);
         UiLayout.Size(button.Node, height: ButtonHeight);
         UiLayout.Exclude(button.Face.Node);
-        StackLayout content = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, 6f, Padding.Symmetric(12f, 0f), LayoutAlignment.Center);
+        StackLayout content = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, UiStyle.Space.Tight, Padding.Symmetric(UiStyle.Space.Normal, 0f), LayoutAlignment.Center);
         content.MainAlignment = LayoutAlignment.Center;
         button.Label.Node.SetActive(false);
-        UIText word = UiLayout.Text(button.Node, "Word", UiStyle.CaptionSize, UiStyle.Text);
+        UIText word = UiLayout.Text(button.Node, "Word", UiStyle.Font.Caption, UiStyle.Text);
         word.Wrap = false;
         UiWidgets.Localize(word, localization, key);
         Node coin = CoinIcon.Build(CurrencyType.Hard, CoinSize);
         button.Node.AddChild(coin);
-        UIText price = UiLayout.Text(button.Node, "Price", UiStyle.BodySize, UiStyle.Text);
+        UIText price = UiLayout.Text(button.Node, "Price", UiStyle.Font.Body, UiStyle.Text);
         price.Wrap = false;
         var purchase = new ButtonPurchaseViewModel
         {

@@ -12,7 +12,7 @@ namespace Starwick.Galaxy.Screens;
 public static class KindChainStrip
 {
     private const float Place = 46f;
-    private const float Gap = 6f;
+    private const float Gap = UiStyle.Space.Tight;
     // Clear of the package button, which rises above the bar.
     private const float AboveBar = HomeButtonBar.StripHeight + 68f;
 

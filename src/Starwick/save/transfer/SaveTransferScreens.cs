@@ -13,16 +13,16 @@ namespace Starwick.Save.Transfer;
 public static class SaveTransferScreens
 {
     private const float Width = 460f;
-    private static readonly Vector2 Answer = new(190f, UiStyle.ButtonHeight);
+    private static readonly Vector2 Answer = new(190f, UiStyle.Size.ButtonHeight);
 
     public static ViewSaveTransfer Build(Node canvasRoot, SaveTransfer transfer, GalaxyController galaxy, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         StyledScreen notice = UiScreens.Modal(canvasRoot, "SaveNotice", new UIDefaultScreen { IsPopUp = true }, Width);
         UiWidgets.Localize(notice.Title, localization, "saves_title");
-        Node noticeContent = UiScreens.Content(notice, UiStyle.Padding, LayoutAlignment.Center);
-        UIText noticeText = UiLayout.Text(noticeContent, "Message", UiStyle.BodySize - 2f, UiStyle.Text);
-        UiLayout.Size(noticeText.Node, Width - (2f * UiStyle.Padding));
+        Node noticeContent = UiScreens.Content(notice, UiStyle.Space.Padding, LayoutAlignment.Center);
+        UIText noticeText = UiLayout.Text(noticeContent, "Message", UiStyle.Font.Note, UiStyle.Text);
+        UiLayout.Size(noticeText.Node, Width - (2f * UiStyle.Space.Padding));
         StyledButton ok = UiWidgets.PrimaryButton(noticeContent, "Ok", UiWidgets.TopLeft, Answer, Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
 
@@ -41,7 +41,7 @@ public static class SaveTransferScreens
         UIText highest = Row("Highest", "statistics_highest");
         UIText planets = Row("Planets", "saves_preview_planets");
         UIText played = Row("PlayTime", "statistics_play_time");
-        UIText question = UiLayout.Text(previewContent, "Question", UiStyle.CaptionSize, UiStyle.TextMuted);
+        UIText question = UiLayout.Text(previewContent, "Question", UiStyle.Font.Caption, UiStyle.TextMuted);
         UiWidgets.Localize(question, localization, "saves_preview_question");
         (StyledButton cancelImport, StyledButton replace) = Answers(previewContent, localization, "saves_preview_replace");
 
@@ -80,8 +80,8 @@ public static class SaveTransferScreens
     {
         StyledScreen screen = UiScreens.Modal(canvasRoot, name, new UIDefaultScreen { IsPopUp = true }, Width, withCloseButton: false, dimCloses: false);
         UiWidgets.Localize(screen.Title, localization, "confirm_title");
-        Node content = UiScreens.Content(screen, UiStyle.Padding);
-        UIText message = UiLayout.Text(content, "Message", UiStyle.BodySize - 2f, UiStyle.Text);
+        Node content = UiScreens.Content(screen, UiStyle.Space.Padding);
+        UIText message = UiLayout.Text(content, "Message", UiStyle.Font.Note, UiStyle.Text);
         UiWidgets.Localize(message, localization, messageKey);
         (StyledButton cancel, StyledButton yes) = Answers(content, localization, yesKey);
         return (screen, cancel, yes);
@@ -89,7 +89,7 @@ public static class SaveTransferScreens
 
     private static (StyledButton Cancel, StyledButton Yes) Answers(Node content, LocalizationConnector localization, string yesKey)
     {
-        StackLayout row = UiLayout.Stack(content, "Answers", LayoutAxis.Horizontal, UiStyle.Padding - 4f, cross: LayoutAlignment.Center);
+        StackLayout row = UiLayout.Stack(content, "Answers", LayoutAxis.Horizontal, UiStyle.Space.Loose, cross: LayoutAlignment.Center);
         row.MainAlignment = LayoutAlignment.Center;
         StyledButton cancel = UiWidgets.SecondaryButton(row.Node, "Cancel", UiWidgets.TopLeft, Answer, Vector2.Zero);
         UiWidgets.Localize(cancel.Label, localization, "common_cancel");

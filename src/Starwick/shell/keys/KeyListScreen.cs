@@ -11,7 +11,7 @@ public static class KeyListScreen
 {
     private const float Width = 480f;
     private const float RowHeight = 42f;
-    private const float RowSpacing = 6f;
+    private const float RowSpacing = UiStyle.Space.Tight;
 
     public static ViewKeyList Build(Node canvasRoot, HotkeyMap map, LocalizationConnector localization)
     {
@@ -30,8 +30,8 @@ public static class KeyListScreen
                 StyledRow row = UiWidgets.ListRow(content, "Key" + made++);
                 row.Rect.Node.GetComponent<LayoutElement>()!.MinHeight = RowHeight;
                 row.Caption.Color = UiStyle.Accent;
-                row.Caption.FontSize = UiStyle.BodySize;
-                row.Value.FontSize = UiStyle.CaptionSize;
+                row.Caption.FontSize = UiStyle.Font.Body;
+                row.Value.FontSize = UiStyle.Font.Caption;
                 return (row.Caption, row.Value);
             },
         });

@@ -33,13 +33,13 @@ public static class DebugMenu
         GameChronometer chronometer = canvas.Scene!.CreateNode("GameChronometer").AddComponent(new GameChronometer());
         StyledScreen screen = UiScreens.Modal(canvas, "Debug", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(screen.Title, localization, "debug_title");
-        Node content = UiScreens.Content(screen, UiStyle.Padding / 3f);
+        Node content = UiScreens.Content(screen, UiStyle.Space.Small);
 
         StackLayout timeRow = Row(content, "PlayTime");
-        UIText timeCaption = UiLayout.Text(timeRow.Node, "Caption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UIText timeCaption = UiLayout.Text(timeRow.Node, "Caption", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left);
         UiWidgets.Localize(timeCaption, localization, "debug_play_time");
         UiLayout.Share(timeCaption.Node);
-        UIText playTime = UiLayout.Text(timeRow.Node, "Value", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
+        UIText playTime = UiLayout.Text(timeRow.Node, "Value", UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Right);
 
         (UITextField baseCost, UIText baseProblem) = Input(content, "BaseCost", "debug_base_cost", localization);
         (UITextField growth, UIText growthProblem) = Input(content, "GrowthMultiplier", "debug_growth_multiplier", localization);
@@ -47,7 +47,7 @@ public static class DebugMenu
         (UITextField reduction, UIText reductionProblem) = Input(content, "ReductionRate", "debug_reduction_rate", localization);
 
         Node actions = UiLayout.Stack(content, "Buttons", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
-        var buttonSize = new Vector2(196f, UiStyle.ButtonHeight);
+        var buttonSize = new Vector2(196f, UiStyle.Size.ButtonHeight);
         StyledButton revert = UiWidgets.SecondaryButton(actions, "Revert", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(revert.Label, localization, "debug_revert");
         UiLayout.Gap(actions, "Between");
@@ -78,7 +78,7 @@ public static class DebugMenu
 
     private static StackLayout Row(Node content, string name)
     {
-        StackLayout row = UiLayout.Stack(content, name, LayoutAxis.Horizontal, UiStyle.Padding / 2f, cross: LayoutAlignment.Center);
+        StackLayout row = UiLayout.Stack(content, name, LayoutAxis.Horizontal, UiStyle.Space.Normal, cross: LayoutAlignment.Center);
         row.AutoSizeHeight = true;
         return row;
     }
@@ -87,14 +87,14 @@ public static class DebugMenu
     private static (UITextField Field, UIText Problem) Input(Node content, string name, string captionKey, LocalizationConnector localization)
     {
         StackLayout row = Row(content, name);
-        UIText caption = UiLayout.Text(row.Node, "Caption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UIText caption = UiLayout.Text(row.Node, "Caption", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left);
         UiWidgets.Localize(caption, localization, captionKey);
         UiLayout.Share(caption.Node);
         RectTransform box = UiLayout.Box(row.Node, "Input", InputWidth, InputHeight);
-        box.Node.AddComponent(new UIImage { Color = UiStyle.Surface, CornerRadius = UiStyle.RowCornerRadius });
-        UIText text = UiWidgets.Fill(box.Node, "Text", 8f).Node.AddComponent(new UIText { FontSize = UiStyle.BodySize, Color = UiStyle.Text, Wrap = false, RaycastTarget = false });
+        box.Node.AddComponent(new UIImage { Color = UiStyle.Surface, CornerRadius = UiStyle.Radius.Row });
+        UIText text = UiWidgets.Fill(box.Node, "Text", UiStyle.Space.Small).Node.AddComponent(new UIText { FontSize = UiStyle.Font.Body, Color = UiStyle.Text, Wrap = false, RaycastTarget = false });
         UITextField field = box.Node.AddComponent(new UITextField { Label = text, MaxLength = 16 });
-        UIText problem = UiLayout.Text(content, name + "Problem", UiStyle.CaptionSize - 3f, Problem, UIHorizontalAlignment.Right);
+        UIText problem = UiLayout.Text(content, name + "Problem", UiStyle.Font.Tiny, Problem, UIHorizontalAlignment.Right);
         return (field, problem);
     }
 }

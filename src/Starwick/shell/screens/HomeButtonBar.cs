@@ -28,7 +28,7 @@ public sealed class HomeButtonBar
     private const float SideMargin = 8f;
 
     // The least room between two side buttons; a side that fills up shrinks every side's buttons alike.
-    private const float ButtonGap = 8f;
+    private const float ButtonGap = UiStyle.Space.Small;
 
     private readonly SortedDictionary<HomeBarSlot, UIButton> buttons = new();
     private readonly RectTransform strip;
@@ -59,7 +59,7 @@ public sealed class HomeButtonBar
         column.MainAlignment = LayoutAlignment.End;
         RectTransform strip = RectTransform.CreateChild(layer.Node, "HomeBarStrip");
         UiLayout.Size(strip.Node, height: StripHeight);
-        UiWidgets.Shape(strip, UiStyle.Backdrop, UiStyle.PanelCornerRadius);
+        UiWidgets.Shape(strip, UiStyle.Backdrop, UiStyle.Radius.Panel);
         UiLayout.Arrange(strip.Node, LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
         Node left = Part(strip.Node, "LeftSide", 1f);
         Node middle = Part(strip.Node, "Middle", 0f);

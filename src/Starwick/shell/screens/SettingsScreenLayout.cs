@@ -18,13 +18,13 @@ internal static class SettingsScreenLayout
     private const float GlyphShare = 0.56f;
     private const float LabelHeight = 32f;
     private const float UnderLabel = 6f;
-    private const float RowSpacing = 10f;
+    private const float RowSpacing = UiStyle.Space.Snug;
     private const float SliderButton = 48f;
     private const float TrackHeight = 14f;
-    private static readonly Vector2 LanguageChoice = new(204f, UiStyle.ButtonHeight);
+    private static readonly Vector2 LanguageChoice = new(204f, UiStyle.Size.ButtonHeight);
     private const float NotationHeight = 66f;
     private const float ChosenMark = 14f;
-    private static readonly Vector2 Answer = new(180f, UiStyle.ButtonHeight);
+    private static readonly Vector2 Answer = new(180f, UiStyle.Size.ButtonHeight);
 
     public static SettingsScreenParts Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
     {
@@ -33,7 +33,7 @@ internal static class SettingsScreenLayout
 
         StyledScreen screen = UiScreens.Modal(canvasRoot, "SettingsScreen", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(screen.Title, localization, "settings_title");
-        Node content = UiScreens.Content(screen, UiStyle.Padding);
+        Node content = UiScreens.Content(screen, UiStyle.Space.Padding);
 
         Node language = Section(content, "Language", localization, "settings_language");
         Node choices = Row(language, "Choices", RowSpacing + 2f);
@@ -60,10 +60,10 @@ internal static class SettingsScreenLayout
 
         Node bottomRow = Row(content, "Reset", RowSpacing + 2f);
         StyledButton fullscreen = UiWidgets.SecondaryButton(bottomRow, "Fullscreen", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
-        fullscreen.Label.FontSize = UiStyle.CaptionSize - 3f;
+        fullscreen.Label.FontSize = UiStyle.Font.Tiny;
         UiWidgets.Localize(fullscreen.Label, localization, "settings_fullscreen");
         StyledButton more = UiWidgets.SecondaryButton(bottomRow, "More", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
-        more.Label.FontSize = UiStyle.CaptionSize - 3f;
+        more.Label.FontSize = UiStyle.Font.Tiny;
         UiWidgets.Localize(more.Label, localization, "settings_more");
 
         // The less used choices wait on a card of their own, over the settings.
@@ -76,15 +76,15 @@ internal static class SettingsScreenLayout
         StyledButton import = MoreButton(extras, "ImportSave", localization, "settings_import");
         StyledButton newGame = MoreButton(extras, "NewGame", localization, "settings_new_game");
         StyledButton motion = MoreButton(extras, "ReducedMotion", localization, "settings_reduced_motion");
-        StyledButton textSize = UiWidgets.SecondaryButton(extras, "TextSize", UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Padding), UiStyle.ButtonHeight), Vector2.Zero);
+        StyledButton textSize = UiWidgets.SecondaryButton(extras, "TextSize", UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Size.ButtonHeight), Vector2.Zero);
         StyledButton reset = MoreButton(extras, "ResetLanguage", localization, "settings_reset_language");
 
         StyledScreen confirm = UiScreens.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
         UiWidgets.Localize(confirm.Title, localization, "confirm_title");
-        Node question = UiScreens.Content(confirm, UiStyle.Padding);
-        UIText message = UiLayout.Text(question, "Message", UiStyle.BodySize, UiStyle.Text);
+        Node question = UiScreens.Content(confirm, UiStyle.Space.Padding);
+        UIText message = UiLayout.Text(question, "Message", UiStyle.Font.Body, UiStyle.Text);
         UiWidgets.Localize(message, localization, "confirm_reset_language");
-        Node answers = Row(question, "Answers", UiStyle.Padding - 4f);
+        Node answers = Row(question, "Answers", UiStyle.Space.Loose);
         StyledButton cancel = UiWidgets.SecondaryButton(answers, "Cancel", UiWidgets.TopLeft, Answer, Vector2.Zero);
         StyledButton yes = UiWidgets.PrimaryButton(answers, "Yes", UiWidgets.TopLeft, Answer, Vector2.Zero);
         UiWidgets.Localize(cancel.Label, localization, "common_cancel");
@@ -120,7 +120,7 @@ internal static class SettingsScreenLayout
 
     private static StyledButton MoreButton(Node parent, string name, LocalizationConnector localization, string key)
     {
-        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Padding), UiStyle.ButtonHeight), Vector2.Zero);
+        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Size.ButtonHeight), Vector2.Zero);
         UiWidgets.Localize(button.Label, localization, key);
         return button;
     }
@@ -131,7 +131,7 @@ internal static class SettingsScreenLayout
         Node section = UiLayout.Stack(content, name, LayoutAxis.Vertical, UnderLabel).Node;
         StackLayout caption = UiLayout.Stack(section, "Caption", LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
         caption.Node.AddComponent(new LayoutElement { MinHeight = LabelHeight });
-        UiWidgets.Localize(UiLayout.Text(caption.Node, name + "Label", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, key);
+        UiWidgets.Localize(UiLayout.Text(caption.Node, name + "Label", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, key);
         return section;
     }
 
@@ -147,9 +147,9 @@ internal static class SettingsScreenLayout
     private static VolumeControl Volume(Node parent, string name, LocalizationConnector localization, string key)
     {
         Node slider = Section(parent, name, localization, key);
-        UIText value = UiLayout.Text(slider.Find("Caption")!, name + "Value", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
+        UIText value = UiLayout.Text(slider.Find("Caption")!, name + "Value", UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Right);
         UiLayout.Share(value.Node);
-        Node control = Row(slider, "Control", UiStyle.Padding - 8f);
+        Node control = Row(slider, "Control", UiStyle.Space.Wide);
         UIButton down = UiWidgets.RoundButton(control, name + "Down", UiWidgets.TopLeft, SliderButton, Vector2.Zero);
         Bar(down.Node, 0f);
         RectTransform track = UiLayout.Box(control, name + "Track", 0f, TrackHeight);
@@ -176,18 +176,18 @@ internal static class SettingsScreenLayout
     private static NotationOption NotationCell(Node grid, NumberNotation notation, LocalizationConnector localization, string key)
     {
         RectTransform cell = RectTransform.CreateChild(grid, notation + "Notation");
-        UIImage edge = cell.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
-        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UIImage edge = cell.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.Radius.Row });
+        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.Size.Edge), UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
         face.RaycastTarget = false;
         UiLayout.Exclude(face.Node);
         // As tall as its two lines need, at least the height of the other rows: larger text grows it.
-        StackLayout column = UiLayout.Arrange(cell.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(10f, 6f));
+        StackLayout column = UiLayout.Arrange(cell.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(UiStyle.Space.Snug, UiStyle.Space.Tight));
         column.MainAlignment = LayoutAlignment.Center;
         column.AutoSizeHeight = true;
         cell.Node.AddComponent(new LayoutElement { MinHeight = NotationHeight });
-        UIText caption = UiLayout.Text(cell.Node, "Caption", UiStyle.CaptionSize - 2f, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UIText caption = UiLayout.Text(cell.Node, "Caption", UiStyle.Font.Small, UiStyle.TextMuted, UIHorizontalAlignment.Left);
         UiWidgets.Localize(caption, localization, key);
-        UIText example = UiLayout.Text(cell.Node, "Example", UiStyle.CaptionSize, UiStyle.Text, UIHorizontalAlignment.Left);
+        UIText example = UiLayout.Text(cell.Node, "Example", UiStyle.Font.Caption, UiStyle.Text, UIHorizontalAlignment.Left);
         example.Wrap = false;
         RectTransform mark = UiWidgets.Element(cell.Node, "Chosen", UiWidgets.TopRight, new Vector2(ChosenMark), new Vector2(-10f, 10f));
         UiLayout.Exclude(mark.Node);

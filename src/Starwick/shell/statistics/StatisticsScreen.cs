@@ -12,7 +12,7 @@ namespace Starwick.Shell.Statistics;
 public static class StatisticsScreen
 {
     private const float Width = 480f;
-    private const float RowSpacing = 8f;
+    private const float RowSpacing = UiStyle.Space.Small;
 
     public static ViewStatistics Build(Node canvasRoot, StatisticsController statistics, GalaxyController galaxy, LocalizationConnector localization)
     {

@@ -13,15 +13,6 @@ public static class UiScreens
     public const float PopSeconds = 0.3f;
     public const float ClosedScale = 0.86f;
 
-    /// <summary>Room between the title row, its rule and the content of a card.</summary>
-    public const float TitleSpacing = 14f;
-
-    /// <summary>Above the title row, less than the side padding: the title's own box has room above its letters.</summary>
-    public const float TitleTop = 20f;
-
-    public const float TitleHeight = 56f;
-    public const float CloseDiameter = 52f;
-
     /// <summary>
     /// A closed modal screen: a dim over the whole canvas that closes it when tapped (a screen that
     /// waits for an answer leaves it inert), and a centred card of a width with a title and (unless
@@ -96,7 +87,7 @@ public static class UiScreens
     }
 
     // A card anchored at the centre of the screen, as high as the stack of its children with the
-    // style's padding; the shadow, edge and face stretch over it whatever its height. The close
+    // style's padding (less above the title row, whose own box has room above its letters); the shadow, edge and face stretch over it whatever its height. The close
     // button on the right and a space as wide on the left keep the title centred.
     private static (RectTransform Panel, UIText Title, UIButton? Close) StackedCard(Node screen, float width, bool withCloseButton)
     {
@@ -107,13 +98,13 @@ public static class UiScreens
             UiLayout.Exclude(decorations[i]);
         }
 
-        StackLayout card = UiLayout.Arrange(panel.Node, LayoutAxis.Vertical, TitleSpacing, new Padding(UiStyle.Padding, TitleTop, UiStyle.Padding, UiStyle.Padding));
+        StackLayout card = UiLayout.Arrange(panel.Node, LayoutAxis.Vertical, UiStyle.Space.Roomy, new Padding(UiStyle.Space.Padding, UiStyle.Space.Loose, UiStyle.Space.Padding, UiStyle.Space.Padding));
         card.AutoSizeHeight = true;
 
         StackLayout header = UiLayout.Stack(panel.Node, "Header", LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
-        header.Node.AddComponent(new LayoutElement { MinHeight = TitleHeight });
-        UiLayout.Box(header.Node, "Balance", withCloseButton ? CloseDiameter : 0f, 0f);
-        UIText title = UiLayout.Text(header.Node, "Title", UiStyle.TitleSize, UiStyle.Text);
+        header.Node.AddComponent(new LayoutElement { MinHeight = UiStyle.Size.TitleRow });
+        UiLayout.Box(header.Node, "Balance", withCloseButton ? UiStyle.Size.Close : 0f, 0f);
+        UIText title = UiLayout.Text(header.Node, "Title", UiStyle.Font.Title, UiStyle.Text);
         UiLayout.Share(title.Node);
         UIButton? close = null;
         if (withCloseButton)
@@ -122,7 +113,7 @@ public static class UiScreens
             RectTransform.Of(close.Node).AnchoredPosition = Vector2.Zero;
         }
 
-        UiWidgets.Shape(UiLayout.Box(panel.Node, "Rule", 0f, UiStyle.EdgeWidth), UiStyle.Divider);
+        UiWidgets.Shape(UiLayout.Box(panel.Node, "Rule", 0f, UiStyle.Size.Edge), UiStyle.Divider);
         return (panel, title, close);
     }
 
