@@ -12,8 +12,8 @@ using Starwick.Store;
 namespace Starwick.Shell.Screens;
 
 /// <summary>
-/// The hidden developer screen: the play time and the four soft-price inputs of the store with
-/// Save and Revert. It opens on the package button and the first planet's button pressed in the
+/// The hidden developer screen: the play time, the four soft-price inputs of the store with
+/// Save and Revert, and the switch of the layout view. It opens on the package button and the first planet's button pressed in the
 /// order of <see cref="SecretSequence"/>, each press within three seconds of the last.
 /// </summary>
 public static class DebugMenu
@@ -54,6 +54,16 @@ public static class DebugMenu
         StyledButton save = UiWidgets.PrimaryButton(actions, "Save", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(save.Label, localization, "debug_save");
 
+        // The layout view draws over every screen, so it lives at the scene's root and the menu only switches it.
+        LayoutOverlay overlay = LayoutOverlay.Create(canvas.Scene);
+        StyledButton layout = UiWidgets.SecondaryButton(content, "LayoutView", UiWidgets.TopLeft, new Vector2(0f, UiStyle.Size.ButtonHeight), Vector2.Zero);
+        UiWidgets.Localize(layout.Label, localization, "debug_layout_view");
+        layout.Button.Clicked += () =>
+        {
+            overlay.Shown = !overlay.Shown;
+            layout.SetLook(overlay.Shown ? ButtonLook.Primary : ButtonLook.Secondary);
+        };
+
         // On the canvas, awake from the start: it keeps the configured prices before the store applies any override.
         ViewDebugScreenBalance balance = canvas.AddComponent(new ViewDebugScreenBalance
         {
@@ -70,7 +80,7 @@ public static class DebugMenu
         revert.Button.Clicked += balance.OnRevert;
 
         // The screen's node sleeps while closed, so the menu that opens it lives on the canvas too.
-        var menu = new ViewDebugScreen { GameChronometer = chronometer, TxtChronometer = playTime, Screen = screen.Screen };
+        var menu = new ViewDebugScreen { GameChronometer = chronometer, TxtChronometer = playTime, Screen = screen.Screen, LayoutOverlay = overlay };
         menu.ButtonsToListen.AddRange(buttons);
         menu.CorrectCombination.AddRange(SecretSequence);
         return (canvas.AddComponent(menu), balance);
