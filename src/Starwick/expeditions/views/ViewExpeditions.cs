@@ -55,8 +55,8 @@ public sealed class ViewExpeditions : Component
         SaveGame();
     }
 
-    /// <summary>Saves everything: a price paid or a trip rushed sits in more than one record.</summary>
-    public void SaveGame() => MainConnector?.Controller?.Save();
+    // The whole game, so the rush lands in the same save as the video that paid for it.
+    private void SaveGame() => MainConnector?.Controller?.Save();
 
     public void OpenScreen() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
 
