@@ -1,4 +1,5 @@
 using Starwick.Engine.Services;
+using Starwick.Testing;
 
 namespace Starwick.Engine.Tests.Services;
 
@@ -29,7 +30,7 @@ public sealed class BackgroundSaveWriterTests : IDisposable
             writer.Write(() => Record(name), _ => { });
         }
 
-        firstStarted.Wait();
+        Assert.True(firstStarted.Wait(TestWaits.Timeout), "The first write never started.");
         lock (written)
         {
             Assert.Empty(written);
@@ -73,7 +74,12 @@ public sealed class BackgroundSaveWriterTests : IDisposable
     private SaveWriteFailure? Held(string name)
     {
         firstStarted.Set();
-        mayFinishFirst.Wait();
+        // A throw here is logged by the writer, and the missing name fails the test.
+        if (!mayFinishFirst.Wait(TestWaits.Timeout))
+        {
+            throw new TimeoutException("The test never let the first write finish.");
+        }
+
         return Record(name);
     }
 
