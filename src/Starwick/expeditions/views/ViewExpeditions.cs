@@ -55,7 +55,7 @@ public sealed class ViewExpeditions : Component
         SaveGame();
     }
 
-    // The whole game, so the rush lands in the same save as the video that paid for it.
+    // The whole game, as every other way a trip lands early saves it.
     private void SaveGame() => MainConnector?.Controller?.Save();
 
     public void OpenScreen() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
