@@ -34,8 +34,9 @@ public sealed class UpgradesScreen
     private const float PanelWidth = 500f;
     private const float RowHeight = 96f;
     private const float RowGap = UiStyle.Space.Roomy;
-    private const float FirstRowTop = 116f;
-    private const float ContentTop = 108f;
+    // The room the card leaves under its title's rule, before the first row and before the detail's icon.
+    private const float ListTop = UiStyle.Space.Snug;
+    private const float ContentTop = UiStyle.Space.Hair;
     private const float ContentGap = UiStyle.Space.Tight;
     private const float InnerWidth = PanelWidth - (2f * UiStyle.Space.Padding);
     private static readonly Vector2 SystemPanelSize = new(PanelWidth, 600f);
@@ -83,11 +84,10 @@ public sealed class UpgradesScreen
         UiWidgets.ButtonCaption(button, localization, ButtonKey);
         var upgraded = new EventConnector();
 
-        var listSize = new Vector2(PanelWidth, FirstRowTop + (rowsRoom * (RowHeight + RowGap)) + UiStyle.Space.Padding);
+        var listSize = new Vector2(PanelWidth, UiScreens.HeaderHeight + ListTop + (rowsRoom * (RowHeight + RowGap)) + UiStyle.Space.Padding);
         StyledScreen list = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), listSize.X, listSize.Y);
         UiWidgets.Localize(list.Title, localization, TitleKey);
-        var listPadding = new Padding(UiStyle.Space.Padding, FirstRowTop, UiStyle.Space.Padding, UiStyle.Space.Padding);
-        StackLayout items = UiLayout.Stack(list.Panel.Node, "Systems", LayoutAxis.Vertical, RowGap, listPadding);
+        Node items = UiScreens.Content(list, RowGap, padding: new Padding(0f, ListTop, 0f, 0f));
 
         StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize.X, SystemPanelSize.Y);
         UpgradeSystemViewModel systemView = BuildSystemScreen(canvasRoot, system, localization, references, purchaser, upgraded);
@@ -98,7 +98,7 @@ public sealed class UpgradesScreen
             Screen = list.Screen,
             UpgradeSystemViewModel = systemView,
             RowTemplate = parent => BuildRow(parent, localization),
-            ItemsParent = items.Node,
+            ItemsParent = items,
         });
 
         UpgradeableSystemsNotifications notifications = button.Node.AddComponent(new UpgradeableSystemsNotifications { GameReferences = references, SystemUpgradeEvent = upgraded });
@@ -150,8 +150,7 @@ public sealed class UpgradesScreen
         // From the top: the icon, the description, the current level's line, then the two level
         // boxes with the buy button under them. The next level's parts and the last level's note
         // take turns in the lower part, over the current level's box that both keep.
-        var padding = new Padding(UiStyle.Space.Padding, ContentTop, UiStyle.Space.Padding, UiStyle.Space.Padding);
-        Node body = UiLayout.Stack(screen.Panel.Node, "Body", LayoutAxis.Vertical, ContentGap, padding, LayoutAlignment.Center).Node;
+        Node body = UiScreens.Content(screen, ContentGap, LayoutAlignment.Center, new Padding(0f, ContentTop, 0f, 0f));
         UpgradeIconImage systemIcon = UiWidgets.Element(body, "Icon", UiWidgets.Centre, new Vector2(88f)).Node
             .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
         UIText description = UiWidgets.Label(body, "Description", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Caption, UiStyle.TextMuted);

@@ -21,7 +21,6 @@ internal static class BuildingCardLayout
     private static readonly Vector2 CardSize = new(144f, 300f);
     private static readonly Vector2 PictureSize = new(96f, 80f);
     private const float Gap = UiStyle.Space.Snug;
-    private const float ListTop = 106f;
     private const float PriceButtonHeight = 44f;
     private const float PriceGap = UiStyle.Space.Small;
     private const float PriceSize = UiStyle.Font.Price;
@@ -38,12 +37,14 @@ internal static class BuildingCardLayout
     private const float OfferHeight = 30f;
 
     // The cards scroll under the title once more kinds are unlocked than the panel shows at once;
-    // the grid grows with the cards shown, so the scroll view always knows how far it goes.
-    public static RectTransform AddCardList(RectTransform panel)
+    // the grid grows with the cards shown, so the scroll view always knows how far it goes. The
+    // view reaches out to the card's sides, so the right-hand cards' new-item dots are not cut.
+    public static RectTransform AddCardList(StyledScreen modal)
     {
-        StackLayout body = UiLayout.Stack(panel.Node, "Body", LayoutAxis.Vertical, padding: new Padding(0f, ListTop, 0f, UiStyle.Space.Padding));
-        RectTransform viewport = RectTransform.CreateChild(body.Node, "Cards");
-        UiLayout.Share(viewport.Node);
+        Node body = UiScreens.Content(modal, 0f);
+        RectTransform viewport = RectTransform.CreateChild(body, "Cards");
+        UiLayout.Exclude(viewport.Node);
+        viewport.SizeDelta = new Vector2(2f * UiStyle.Space.Padding, 0f);
         UIScrollView scroll = viewport.Node.AddComponent(new UIScrollView { Vertical = true, Horizontal = false });
         RectTransform content = RectTransform.CreateChild(viewport.Node, "Content");
         content.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
