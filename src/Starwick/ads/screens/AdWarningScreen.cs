@@ -23,7 +23,7 @@ public static class AdWarningScreen
         UiWidgets.Localize(screen.Title, localization, "ads_unavailable_title");
         Node content = UiScreens.Content(screen, UiStyle.Space.Padding, LayoutAlignment.Center);
         UiWidgets.Localize(UiLayout.Text(content, "Message", UiStyle.Font.Body, UiStyle.Text), localization, "ads_unavailable_body");
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
 

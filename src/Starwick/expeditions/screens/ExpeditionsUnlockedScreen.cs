@@ -42,7 +42,7 @@ public static class ExpeditionsUnlockedScreen
         UiWidgets.Localize(message.Title, localization, TitleKey);
         Node content = UiScreens.Content(message, UiStyle.Space.Normal, LayoutAlignment.Center);
         UiWidgets.Localize(UiLayout.Text(content, "Body", UiStyle.Font.Body, UiStyle.TextMuted), localization, BodyKey);
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(220f, UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(220f, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, OkKey);
 
         ViewExpeditionsUnlocked view = canvasRoot.CreateChild("ExpeditionsUnlockedView").AddComponent(new ViewExpeditionsUnlocked

@@ -16,7 +16,7 @@ public static class PurchaseConfirmationScreen
     public const string CancelKey = "common_cancel";
 
     public const float PanelWidth = 440f;
-    private static readonly Vector2 ButtonSize = new(180f, UiStyle.Size.ButtonHeight);
+    private static readonly Vector2 ButtonSize = new(180f, UiStyle.Button.Height);
 
     /// <summary>Adds the closed dialog to a canvas that is in a scene; the dim cancels, as the cancel button does.</summary>
     public static ViewPurchaseConfirmation Build(Node canvasRoot, LocalizationConnector localization, ProductCatalogue catalogue)

@@ -19,7 +19,7 @@ public static class PurchaseNoticeScreen
         StyledScreen screen = UiScreens.Modal(canvasRoot, "PurchaseNotice", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         Node content = UiScreens.Content(screen, UiStyle.Space.Padding, LayoutAlignment.Center);
         UIText body = UiLayout.Text(content, "Message", UiStyle.Font.Body, UiStyle.Text);
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
         return canvasRoot.AddComponent(new ViewPurchaseNotice

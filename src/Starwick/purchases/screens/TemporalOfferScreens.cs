@@ -22,7 +22,7 @@ public static class TemporalOfferScreens
     private static readonly Vector2 BannerSize = new(210f, 68f);
     private const float PanelWidth = 440f;
     private const float CoinSize = 40f;
-    private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.Size.ButtonHeight);
+    private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.Button.Height);
 
     /// <summary>Builds the hidden banner and the closed offer card on the canvas; the banner follows the offer.</summary>
     public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, LocalizationConnector localization)

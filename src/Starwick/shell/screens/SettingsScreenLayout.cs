@@ -21,10 +21,10 @@ internal static class SettingsScreenLayout
     private const float RowSpacing = UiStyle.Space.Snug;
     private const float SliderButton = 48f;
     private const float TrackHeight = 14f;
-    private static readonly Vector2 LanguageChoice = new(204f, UiStyle.Size.ButtonHeight);
+    private static readonly Vector2 LanguageChoice = new(204f, UiStyle.Button.Height);
     private const float NotationHeight = 66f;
     private const float ChosenMark = 14f;
-    private static readonly Vector2 Answer = new(180f, UiStyle.Size.ButtonHeight);
+    private static readonly Vector2 Answer = new(180f, UiStyle.Button.Height);
 
     public static SettingsScreenParts Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
     {
@@ -76,7 +76,7 @@ internal static class SettingsScreenLayout
         StyledButton import = MoreButton(extras, "ImportSave", localization, "settings_import");
         StyledButton newGame = MoreButton(extras, "NewGame", localization, "settings_new_game");
         StyledButton motion = MoreButton(extras, "ReducedMotion", localization, "settings_reduced_motion");
-        StyledButton textSize = UiWidgets.SecondaryButton(extras, "TextSize", UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton textSize = UiWidgets.SecondaryButton(extras, "TextSize", UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Button.Height), Vector2.Zero);
         StyledButton reset = MoreButton(extras, "ResetLanguage", localization, "settings_reset_language");
 
         StyledScreen confirm = UiScreens.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
@@ -120,7 +120,7 @@ internal static class SettingsScreenLayout
 
     private static StyledButton MoreButton(Node parent, string name, LocalizationConnector localization, string key)
     {
-        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(button.Label, localization, key);
         return button;
     }
