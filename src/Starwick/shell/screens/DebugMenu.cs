@@ -18,7 +18,7 @@ namespace Starwick.Shell.Screens;
 /// </summary>
 public static class DebugMenu
 {
-    public const float PanelWidth = 480f;
+    public const float PanelWidth = UiStyle.Width.Menu;
 
     /// <summary>The package button is 0, the first planet's button 1.</summary>
     public static readonly int[] SecretSequence = [0, 0, 1, 0, 1, 1];
@@ -47,7 +47,7 @@ public static class DebugMenu
         (UITextField reduction, UIText reductionProblem) = Input(content, "ReductionRate", "debug_reduction_rate", localization);
 
         Node actions = UiLayout.Stack(content, "Buttons", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
-        var buttonSize = new Vector2(196f, UiStyle.Button.Height);
+        var buttonSize = new Vector2(UiStyle.Button.Pair, UiStyle.Button.Height);
         StyledButton revert = UiWidgets.SecondaryButton(actions, "Revert", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(revert.Label, localization, "debug_revert");
         UiLayout.Gap(actions, "Between");
