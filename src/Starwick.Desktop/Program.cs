@@ -176,7 +176,7 @@ internal static class Program
             .Register(saveWriter)
             .Register<ITextResources>(texts)
             .Register<IOpenAddress>(new DesktopOpenAddress(new SystemProcessStarter(), log))
-            .Register<IAnalyticsService>(new JsonLinesAnalyticsService(dataFolder, clock, log))
+            .Register<IAnalyticsService>(new JsonLinesAnalyticsService(dataFolder, clock, log, writer: saveWriter))
             .Register(new CrashReportEnvironment(new SocketsHttpHandler(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), dataFolder))
             .Register(new LocalizationConnector(texts, settings, log, Environment.GetEnvironmentVariable));
     }

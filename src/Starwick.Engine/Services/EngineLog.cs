@@ -86,8 +86,7 @@ public sealed class EngineLog : ILog, IDisposable
             }
             catch (UnusableFileException refused)
             {
-                var medium = new DirectorySaveMedium(folder);
-                if (Quarantine.MoveAside(medium, Path.GetFileName(full), refused.Reason, clock, this, "Log file") is null)
+                if (GuardedFile.MoveAside(full, refused.Reason, clock, this, "Log file") is null)
                 {
                     throw;
                 }

@@ -1,3 +1,5 @@
+using Starwick.Engine.Timing;
+
 namespace Starwick.Engine.Services;
 
 /// <summary>
@@ -90,7 +92,7 @@ public static class GuardedFile
     }
 
     /// <summary>
-    /// Opens the regular file at the path to add to its end, creating it when missing; a link is
+    /// Opens the regular file at the path to add to its end (and read it back), creating it when missing; a link is
     /// followed only while it stays inside <paramref name="folder"/>.
     /// </summary>
     /// <exception cref="UnusableFileException">A link out of the folder or something other than a file stands there.</exception>
@@ -114,6 +116,19 @@ public static class GuardedFile
         return UnixFiles.Available
             ? new FileStream(UnixFiles.CreateNew(path), FileAccess.Write)
             : new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    }
+
+    /// <summary>
+    /// Renames whatever stands at the path (a file, a FIFO, a link, a folder; nothing is opened) to
+    /// "name.corrupt-yyyyMMdd-HHmmss" beside it, with one warning naming both; the new path, or none
+    /// when nothing was there or the rename failed (logged as an error). Only for the game's own names.
+    /// </summary>
+    public static string? MoveAside(string path, string reason, IUtcClock clock, ILog log, string kind)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string full = Path.GetFullPath(path);
+        var medium = new DirectorySaveMedium(Path.GetDirectoryName(full) ?? full);
+        return Quarantine.MoveAside(medium, Path.GetFileName(full), reason, clock, log, kind);
     }
 
     /// <summary>The path with every link resolved; none when part of it is missing.</summary>
@@ -141,7 +156,7 @@ public static class GuardedFile
     {
         if (UnixFiles.Available)
         {
-            return new FileStream(UnixFiles.OpenRegular(path, append), append ? FileAccess.Write : FileAccess.Read);
+            return new FileStream(UnixFiles.OpenRegular(path, append), append ? FileAccess.ReadWrite : FileAccess.Read);
         }
 
         FileKind kind = KindOf(path, followLink: true);
@@ -151,7 +166,7 @@ public static class GuardedFile
         }
 
         return append
-            ? new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)
+            ? new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite)
             : new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
     }
 }

@@ -24,6 +24,7 @@ internal static class UnixFiles
     // The same values on x86-64 and Arm64.
     private const int ReadOnly = 0x0;
     private const int WriteOnly = 0x1;
+    private const int ReadWrite = 0x2;
     private const int Create = 0x40;
     private const int Exclusive = 0x80;
     private const int NonBlocking = 0x800;
@@ -51,12 +52,12 @@ internal static class UnixFiles
     }
 
     /// <summary>
-    /// Opens the path for reading, or for appending (created when missing), without ever blocking on
+    /// Opens the path for reading, or for reading and appending (created when missing), without ever blocking on
     /// a FIFO; the handle is then checked to be a regular file, else closed and refused.
     /// </summary>
     public static SafeFileHandle OpenRegular(string path, bool append)
     {
-        int flags = (append ? WriteOnly | Create : ReadOnly) | NonBlocking | CloseOnExec;
+        int flags = (append ? ReadWrite | Create : ReadOnly) | NonBlocking | CloseOnExec;
         var handle = new SafeFileHandle(open(Utf8(path), flags, 0b110_100_100), ownsHandle: true);
         if (handle.IsInvalid)
         {
