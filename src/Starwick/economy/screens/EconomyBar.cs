@@ -18,7 +18,7 @@ namespace Starwick.Economy.Screens;
 /// </summary>
 public static class EconomyBar
 {
-    public const float CornerRadius = 18f;
+    public const float CornerRadius = UiStyle.Radius.Button;
 
     public static readonly Color BarFill = Color.FromHex("#1B1E4BE0");
 
