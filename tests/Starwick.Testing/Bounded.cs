@@ -1,21 +1,35 @@
+using System.Runtime.ExceptionServices;
+
 namespace Starwick.Testing;
 
 /// <summary>Runs what might hang under a time limit, so that a test fails instead of waiting for ever.</summary>
 public static class Bounded
 {
-    /// <summary>The limit of an operation that should end at once: generous for a busy machine.</summary>
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
-
-    /// <summary>The function's result; throws when it has not finished within the limit (it is left running on its thread).</summary>
+    /// <summary>The function's result, or its exception; throws when it has not finished within the limit (<see cref="TestWaits.Timeout"/> unless given; it is left running on its thread).</summary>
     public static T Run<T>(Func<T> operation, TimeSpan? limit = null)
     {
-        Task<T> task = Task.Factory.StartNew(operation, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        if (!((IAsyncResult)task).AsyncWaitHandle.WaitOne(limit ?? Limit))
+        T result = default!;
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
         {
-            throw new TimeoutException($"The operation did not finish within {(limit ?? Limit).TotalSeconds} s: it hangs.");
+            try
+            {
+                result = operation();
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+        }) { IsBackground = true, Name = "Bounded operation" };
+        thread.Start();
+        TimeSpan wait = limit ?? TestWaits.Timeout;
+        if (!thread.Join(wait))
+        {
+            throw new TimeoutException($"The operation did not finish within {wait.TotalSeconds} s: it hangs.");
         }
 
-        return task.GetAwaiter().GetResult();
+        failure?.Throw();
+        return result;
     }
 
     /// <summary>Runs the action; throws when it has not finished within the limit.</summary>

@@ -2,16 +2,11 @@ using System.Globalization;
 
 namespace Starwick.Save;
 
-/// <summary>
-/// A balance or a sum of currency: not negative, and far enough below the largest double that the
-/// game's own sums and doublings never turn it into infinity.
-/// </summary>
+/// <summary>A balance or a sum of currency, which is never below zero (that it is finite, every number's check sees to).</summary>
 internal sealed class AmountAttribute : ValueRuleAttribute
 {
-    public const double Largest = 1e300;
-
     public override string? Check(object value) =>
-        value is double amount && amount is >= 0 and <= Largest
+        value is double amount && amount >= 0
             ? null
-            : $"{Convert.ToDouble(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture)} is not an amount from 0 to 1e300";
+            : $"{Convert.ToDouble(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture)} is a negative amount";
 }

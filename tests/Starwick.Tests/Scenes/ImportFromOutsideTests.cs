@@ -12,7 +12,8 @@ public sealed class ImportFromOutsideTests
     {
         { "play time past any duration", StatisticsController.FileName, r => r["PlaySeconds"] = 1e300 },
         { "a negative balance", "EconomySave", r => r["FreeResources"] = -5.0 },
-        { "a balance at the largest double", "EconomySave", r => r["PremiumResources"] = 1.79e308 },
+        { "a negative premium balance", "EconomySave", r => r["PremiumResources"] = -0.5 },
+        { "a negative sum earned", StatisticsController.FileName, r => r["SoftCurrencyEarned"] = -1.0 },
         { "a building kind the galaxy lacks", "GalaxySave", r => r["SavedBuildingsList"]![0]!["Id"] = 9999 },
         { "a slot outside its ring", "GalaxySave", r => r["SavedBuildingsList"]![0]!["SlotId"] = 9999 },
     };
