@@ -22,6 +22,9 @@ public sealed class SaveTransfer : Component
 {
     public const string ExportPrefix = "starwick-save-";
 
+    /// <summary>The longest text read as a save; a real one is a few kilobytes.</summary>
+    public const int MaxTextLength = 4 << 20;
+
     private (string File, Func<string, string?> Check)[] records = [];
 
     public required Main Main { get; init; }
@@ -61,15 +64,43 @@ public sealed class SaveTransfer : Component
         return (copied, path);
     }
 
-    /// <summary>The text on the clipboard, read as <see cref="Read(string, out ImportPreview?)"/> does.</summary>
-    public SaveTextProblem ReadClipboard(out ImportPreview? preview) =>
-        Read(AttachedScene.Services.TryGet(out IClipboard? clipboard) ? clipboard.GetText() : string.Empty, out preview);
+    /// <summary>
+    /// Reads the text on the clipboard as <see cref="Read(string, out ImportPreview?)"/> does, on the
+    /// saves' writer thread (behind the saves queued there), and tells the outcome on the game's thread.
+    /// </summary>
+    public void ReadClipboard(Action<SaveTextProblem, ImportPreview?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        ServiceRegistry services = AttachedScene.Services;
+        string text = services.TryGet(out IClipboard? clipboard) ? clipboard.GetText() : string.Empty;
+        if (text.Length > MaxTextLength)
+        {
+            done(Read(text, out _), null);
+            return;
+        }
 
-    /// <summary>What a text would bring, every record of it checked; nothing changes.</summary>
+        ISaveWriter writer = services.TryGet(out ISaveWriter? scheduled) ? scheduled : new ImmediateSaveWriter();
+        SaveTextProblem problem = SaveTextProblem.Damaged;
+        ImportPreview? preview = null;
+        writer.Write(
+            () =>
+            {
+                problem = Read(text, out preview);
+                return null;
+            },
+            _ => done(problem, preview));
+    }
+
+    /// <summary>What a text would bring, every record of it checked; nothing changes. Safe on any thread.</summary>
     public SaveTextProblem Read(string text, out ImportPreview? preview)
     {
         preview = null;
         LastProblemDetail = string.Empty;
+        if (text is { Length: > MaxTextLength })
+        {
+            return Refused(SaveTextProblem.TooLarge, $"the text has {text.Length} characters, more than {MaxTextLength}");
+        }
+
         SaveTextProblem problem = SaveText.Decode(text, out SaveBundle? bundle);
         if (problem != SaveTextProblem.None)
         {
@@ -108,7 +139,21 @@ public sealed class SaveTransfer : Component
             }
         }
 
-        preview = PreviewOf(bundle);
+        if (GalaxyProblem(bundle) is { } misplaced)
+        {
+            return Refused(SaveTextProblem.BadRecord, misplaced);
+        }
+
+        try
+        {
+            preview = PreviewOf(bundle);
+        }
+        catch (Exception e) when (e is ArithmeticException or ArgumentException or JsonException or InvalidOperationException)
+        {
+            // Whatever a crafted record makes the preview do, it is the record's fault: it is refused.
+            return Refused(SaveTextProblem.BadRecord, $"the preview could not be made: {e.Message}");
+        }
+
         return SaveTextProblem.None;
     }
 
@@ -186,6 +231,32 @@ public sealed class SaveTransfer : Component
                 return e.Message;
             }
         };
+
+    // Buildings a loaded save would leave out (no such kind, a slot outside its ring) make an import
+    // that is not the save it claims to be.
+    private string? GalaxyProblem(SaveBundle bundle)
+    {
+        string file = SaveLoad.SaveConfig.GalaxySaveName;
+        GalaxySave galaxy = JsonSerializer.Deserialize(bundle.Records[file], SaveRecordsJsonContext.Default.GalaxySave)!;
+        for (int i = 0; i < galaxy.SavedBuildingsList.Count; i++)
+        {
+            BuildingSave building = galaxy.SavedBuildingsList[i];
+            string at = $"{file}: SavedBuildingsList[{i.ToString(CultureInfo.InvariantCulture)}]";
+            if (Galaxy.GetBuildingById(building.Id) is not { } kind)
+            {
+                return $"{at}.Id: galaxy '{Galaxy.GalaxyId}' has no kind {building.Id.ToString(CultureInfo.InvariantCulture)}";
+            }
+
+            PlanetData planet = Galaxy.Planets.First(p => p.Buildings.Contains(kind));
+            int slots = kind.BuildingPlacementLevel < planet.PlacementRings.Count ? planet.PlacementRings[kind.BuildingPlacementLevel].TotalSlots : 0;
+            if (building.SlotId < 0 || building.SlotId >= slots)
+            {
+                return $"{at}.SlotId: {building.SlotId.ToString(CultureInfo.InvariantCulture)} is outside its ring of {slots.ToString(CultureInfo.InvariantCulture)} slots";
+            }
+        }
+
+        return null;
+    }
 
     private SaveTextProblem Refused(SaveTextProblem problem, string detail)
     {

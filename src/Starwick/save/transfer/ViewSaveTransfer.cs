@@ -58,9 +58,10 @@ public sealed class ViewSaveTransfer : Component
     }
 
     /// <summary>Reads the clipboard and shows what it would bring, or why it cannot be imported.</summary>
-    public void ReadImport()
+    public void ReadImport() => Transfer.ReadClipboard(ShowRead);
+
+    private void ShowRead(SaveTextProblem problem, ImportPreview? preview)
     {
-        SaveTextProblem problem = Transfer.ReadClipboard(out ImportPreview? preview);
         if (problem != SaveTextProblem.None || preview is null)
         {
             Tell(Text("saves_import_" + problem.ToString().ToLowerInvariant()));
