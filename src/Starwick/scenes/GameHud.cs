@@ -12,7 +12,6 @@ using Starwick.Framework.UI.Utilities;
 using Starwick.Galaxy;
 using Starwick.Localization;
 using Starwick.Shell;
-using Starwick.Shell.Keys;
 using Starwick.Shell.Screens;
 using Starwick.Shell.Statistics;
 using Starwick.Store;

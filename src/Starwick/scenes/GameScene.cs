@@ -1,6 +1,7 @@
 using Starwick.Ads.Screens;
 using Starwick.Analytics;
 using Starwick.Audio;
+using Starwick.Audio.Screens;
 using Starwick.Collectibles;
 using Starwick.Collectibles.Screens;
 using Starwick.Economy;

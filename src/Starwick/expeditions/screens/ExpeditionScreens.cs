@@ -1,4 +1,5 @@
 using Starwick.Audio;
+using Starwick.Audio.Screens;
 using Starwick.Economy;
 using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;

@@ -5,7 +5,7 @@ using Starwick.Framework.UI;
 using Starwick.Galaxy;
 using Starwick.Shell;
 
-namespace Starwick.Audio;
+namespace Starwick.Audio.Screens;
 
 /// <summary>
 /// The game scene's sound: the persistent effects manager, the music controller with its two

@@ -5,9 +5,9 @@ using Starwick.Framework.UI;
 using Starwick.Galaxy;
 using Starwick.Localization;
 using Starwick.Scenes;
-using Starwick.Shell.Screens;
+using Starwick.Shell.Keys;
 
-namespace Starwick.Shell.Keys;
+namespace Starwick.Shell.Screens;
 
 /// <summary>
 /// The keyboard of the home screen: its rows in the shared map, the key list they fill, and the
