@@ -1,4 +1,3 @@
-using Starwick.Engine.Services;
 
 namespace Starwick.Audio;
 
@@ -26,7 +25,7 @@ public sealed class DefaultAudioEmitter : AudioEmitter
     {
         if (AudioData is null)
         {
-            AttachedScene.Services.Get<ILog>().Error("Please asign Audio Data to " + Node.Name);
+            AttachedScene.Log.Error("Please asign Audio Data to " + Node.Name);
             return;
         }
 
@@ -83,5 +82,5 @@ public sealed class DefaultAudioEmitter : AudioEmitter
         return playedSource is not null && playedSource.Node.ActiveSelf && playedSource.PlayCount == playback;
     }
 
-    public override void MuteAudio(bool mute) => AttachedScene.Services.Get<ILog>().Error("Implement mute sound");
+    public override void MuteAudio(bool mute) => AttachedScene.Log.Error("Implement mute sound");
 }

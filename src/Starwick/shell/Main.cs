@@ -186,7 +186,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
             return;
         }
 
-        AttachedScene.Services.Get<ILog>().Info($"The clock moved {away.TotalSeconds:0} s ahead between two frames; crediting it as time away.");
+        AttachedScene.Log.Info($"The clock moved {away.TotalSeconds:0} s ahead between two frames; crediting it as time away.");
         Economy.CollectTimeAway(away);
         if (coreLoopTutorialCompleted)
         {

@@ -70,7 +70,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     public void Initialize()
     {
         GameReferences?.AssignBuildingStoreController(this);
-        log = AttachedScene.Services.Get<ILog>();
+        log = AttachedScene.Log;
         if (managers.GetValueOrDefault(activeGalaxyId) is { } previous)
         {
             previous.OnItemUnlocked -= OnItemUnlocked;

@@ -1,7 +1,6 @@
 using Starwick.Economy;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 using Starwick.Framework.Numbers;
 using Starwick.Galaxy;
@@ -87,7 +86,7 @@ public sealed class ButtonPurchaseViewModel : Component
         PurchaseCompleted?.Invoke();
         if (_purchaseAction is null)
         {
-            AttachedScene.Services.Get<ILog>().Error(MissingActionMessage);
+            AttachedScene.Log.Error(MissingActionMessage);
             return;
         }
 

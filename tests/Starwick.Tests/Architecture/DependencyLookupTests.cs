@@ -9,9 +9,9 @@ namespace Starwick.Tests.Architecture;
 /// <summary>
 /// Views and controllers are handed what they use; only the composition looks things up. The
 /// composition is every file under scenes/ and under a subsystem's screens/ folder (the screen
-/// builders and the subsystem's setup, which the composition hands the scene). Besides it, a scene
-/// singleton's own class, the class that defines a service look-up, and the files allowed below
-/// may look up.
+/// builders), and a subsystem's set-up (a file named ...Setup.cs, which the composition hands the
+/// scene). Besides it, a scene singleton's own class, the class that defines a service look-up and
+/// the files allowed below may look up.
 /// </summary>
 public sealed partial class DependencyLookupTests
 {
@@ -73,7 +73,9 @@ public sealed partial class DependencyLookupTests
     public void The_scan_leaves_values_that_are_not_look_ups_alone(string line) => Assert.DoesNotMatch(LookUps(), line);
 
     private static bool IsComposition(string relative) =>
-        relative.StartsWith("scenes/", StringComparison.Ordinal) || relative.Contains("/screens/", StringComparison.Ordinal);
+        relative.StartsWith("scenes/", StringComparison.Ordinal)
+        || relative.Contains("/screens/", StringComparison.Ordinal)
+        || relative.EndsWith("Setup.cs", StringComparison.Ordinal);
 
     // A service look-up is a static Of that takes the scene or its services, or that hands the services out.
     private static Regex LookUps()

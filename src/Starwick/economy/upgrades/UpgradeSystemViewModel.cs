@@ -1,6 +1,5 @@
 using System.Globalization;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
@@ -78,7 +77,7 @@ public sealed class UpgradeSystemViewModel : Component
         ArgumentNullException.ThrowIfNull(system);
         if (!Show(system))
         {
-            AttachedScene.Services.Get<ILog>().Error(NoUpgradeMessage + LocalizationConnector.GetLocalizedText(system.SystemNameKey));
+            AttachedScene.Log.Error(NoUpgradeMessage + LocalizationConnector.GetLocalizedText(system.SystemNameKey));
         }
     }
 

@@ -135,7 +135,7 @@ public sealed class SaveTransfer : Component
         }
 
         SetPlayTime(preview.PlayTime.TotalSeconds);
-        AttachedScene.Services.Get<ILog>().Info("A save was imported; the game starts again from it.");
+        AttachedScene.Log.Info("A save was imported; the game starts again from it.");
         Reload();
         return true;
     }
@@ -154,7 +154,7 @@ public sealed class SaveTransfer : Component
         }
 
         SetPlayTime(0);
-        AttachedScene.Services.Get<ILog>().Info("The game was reset; it starts again from the beginning.");
+        AttachedScene.Log.Info("The game was reset; it starts again from the beginning.");
         Reload();
         return true;
     }
@@ -190,7 +190,7 @@ public sealed class SaveTransfer : Component
     private SaveTextProblem Refused(SaveTextProblem problem, string detail)
     {
         LastProblemDetail = detail;
-        AttachedScene.Services.Get<ILog>().Warning($"The pasted save was not imported: {detail}.");
+        AttachedScene.Log.Warning($"The pasted save was not imported: {detail}.");
         return problem;
     }
 

@@ -30,7 +30,7 @@ public static class DebugMenu
     public static (ViewDebugScreen Menu, ViewDebugScreenBalance Balance) Build(Node canvas, IReadOnlyList<UIButton> buttons, BuildingStoreData store, LocalizationConnector localization, ISettingsStorage settings)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        GameChronometer chronometer = canvas.Scene!.CreateNode("GameChronometer").AddComponent(new GameChronometer());
+        GameChronometer chronometer = canvas.Scene!.CreateNode("GameChronometer").AddComponent(new GameChronometer { Storage = settings });
         StyledScreen screen = UiCards.Modal(canvas, "Debug", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(screen.Title, localization, "debug_title");
         Node content = UiCards.Content(screen, UiStyle.Padding / 3f);

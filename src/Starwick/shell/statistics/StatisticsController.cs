@@ -33,6 +33,9 @@ public sealed class StatisticsController : Component
 
     public required GameChronometer Chronometer { get; init; }
 
+    /// <summary>Where the play time is flushed when the statistics are saved.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
     /// <summary>Raised after any count changed.</summary>
     public event Action? Changed;
 
@@ -73,7 +76,7 @@ public sealed class StatisticsController : Component
     {
         Record.PlaySeconds = Chronometer.TotalTime;
         file?.Save(Record);
-        AttachedScene.Services.Get<ISettingsStorage>().SetString(GameChronometer.StorageKey, Chronometer.TotalTime.ToString("R", CultureInfo.InvariantCulture));
+        Settings.SetString(GameChronometer.StorageKey, Chronometer.TotalTime.ToString("R", CultureInfo.InvariantCulture));
     }
 
     private void OnPackageOpened(BuildingData kind)

@@ -24,7 +24,7 @@ public static class BuildingsCatalogueScreen
         StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), BuildingCardLayout.PanelSize);
         UiWidgets.Localize(modal.Title, dependencies.Localization, ViewBuildingsCatalogue.TitleKey);
         AdController ad = canvasRoot.CreateChild("BuildingsCatalogueAd").AddComponent(new AdController { Ad = ViewBuildingsCatalogue.Placement, AdWarningEvent = dependencies.AdWarning });
-        var ads = new ViewBuildingsAds(dependencies.Conditions, scene.Services.Get<IUtcClock>(), scene.Services.Get<IRandomSource>(), scene.Services.Get<ILog>())
+        var ads = new ViewBuildingsAds(dependencies.Conditions, scene.Services.Get<IUtcClock>(), scene.Services.Get<IRandomSource>(), scene.Log)
         {
             TimeToNewAd = ViewBuildingsCatalogue.TimeToNewAd,
         };

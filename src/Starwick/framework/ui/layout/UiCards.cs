@@ -52,15 +52,14 @@ public static class UiCards
         UiScreens.AddShowTweens(node, screen, panel);
         if (dimCloses || close is not null)
         {
-            UINavigationButton navigation = node.AddComponent<UINavigationButton>();
             if (dimCloses)
             {
-                backdrop.Clicked += () => navigation.CloseScreen(screen);
+                backdrop.Clicked += screen.RequestClose;
             }
 
             if (close is not null)
             {
-                close.Clicked += () => navigation.CloseScreen(screen);
+                close.Clicked += screen.RequestClose;
             }
         }
 

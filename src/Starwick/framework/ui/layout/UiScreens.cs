@@ -18,7 +18,7 @@ public static class UiScreens
     /// card with a title and (unless left out) a close button. It fades in while the card grows from
     /// a little smaller with a slight overshoot, and leaves the same way; the card's growth is the
     /// longest fade, so it gates the screen. Flags such as pop-up go on the screen handed in.
-    /// Open it with <c>UIController.GetInstance(scene).OpenScreen(result.Screen)</c>.
+    /// Open it through the scene's <see cref="UIController"/>.
     /// </summary>
     public static StyledScreen Modal(Node canvasRoot, string name, UIDefaultScreen screen, Vector2 panelSize, bool withCloseButton = true)
     {
@@ -33,11 +33,10 @@ public static class UiScreens
         UIButton? close = withCloseButton ? UiWidgets.CloseButton(panel) : null;
 
         AddShowTweens(node, screen, panel);
-        UINavigationButton navigation = node.AddComponent<UINavigationButton>();
-        backdrop.Clicked += () => navigation.CloseScreen(screen);
+        backdrop.Clicked += screen.RequestClose;
         if (close is not null)
         {
-            close.Clicked += () => navigation.CloseScreen(screen);
+            close.Clicked += screen.RequestClose;
         }
 
         return new StyledScreen(screen, backdrop, panel, title, close);
