@@ -84,6 +84,7 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(galaxy);
         scene.Runner.TextScale = TextSizeChoice.Of(scene.Services).Scale;
+        var kit = new ScreenKit(GameLocalization.Of(scene.Services), UIController.GetInstance(scene), NumberNotationChoice.Of(scene.Services), MotionPreference.Of(scene.Services));
         var openingBonus = new OpeningBonusConnector();
         var references = new GameReferences();
         GameAudioObjects audio = GameAudio.Build(scene, references);
@@ -155,7 +156,7 @@ public static class GameScene
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
         StatisticsController statistics = StatisticsSetup.Build(scene, galaxyController, economy, store, main);
-        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector, statistics);
+        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector, statistics, kit);
         scene.CreateNode("CurrencyMediator").AddComponent(new AddCurrencyMediator
         {
             AddCurrencyConnector = addCurrency,
@@ -165,7 +166,7 @@ public static class GameScene
             PremiumCoinSfx = audio.PremiumCoin,
         });
         QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, GameLocalization.Of(scene.Services), quests);
-        HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
+        HomeViews home = BuildHomeViews(kit, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
         ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector));
         ViewExpeditions expeditionsView = ExpeditionScreens.Build(scene, hud, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector);
@@ -175,10 +176,10 @@ public static class GameScene
             hud.Canvas,
             [hud.SpawnView.Node.GetComponent<UIButton>()!, home.Navigation.OptionOf(0).Node.GetComponentInChildren<UIButton>()!],
             galaxy.BuildingsStoreDta,
-            GameLocalization.Of(scene.Services),
+            kit,
             scene.Services.Get<ISettingsStorage>());
         EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted);
-        SaveTransferSetup.Build(scene, hud, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
+        SaveTransferSetup.Build(scene, hud, kit, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services));
         SplashScreenController splash = SplashLayer.Build(scene, GameLocalization.Of(scene.Services), ending.CreditsCompleted, ending.CreditsSequenceCompleted, galaxy.Planets[0]);
@@ -195,18 +196,18 @@ public static class GameScene
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.
-    private static HomeViews BuildHomeViews(Scene scene, GameHudObjects hud, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
+    private static HomeViews BuildHomeViews(ScreenKit kit, GameHudObjects hud, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
     {
         Node canvas = hud.Canvas;
-        LocalizationConnector localization = GameLocalization.Of(scene.Services);
+        LocalizationConnector localization = kit.Localization;
         EventConnector adWarning = hud.AdWarning;
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
-        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = NumberNotationChoice.Of(scene.Services), Motion = MotionPreference.Of(scene.Services) });
-        ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
+        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = kit.Notation, Motion = kit.Motion });
+        ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count, kit);
         ViewKindChain kindChain = KindChainStrip.Build(canvas, galaxy);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
-        ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
-        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
+        ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, kit);
+        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, kit, main, addCurrency, adWarning);
         AdWarningScreen.Build(canvas, adWarning, localization);
         ViewResourceContainersRevealer revealer = RevealedCounters.Build(canvas, hud.EconomyBar);
         return new HomeViews(offline, planetFull, navigation, newBuilding, production, revealer, kindChain);

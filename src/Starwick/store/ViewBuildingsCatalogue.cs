@@ -18,6 +18,9 @@ namespace Starwick.Store;
 /// </summary>
 public sealed class ViewBuildingsCatalogue : Component, INotifier
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     public const string TitleKey = "store_title";
     public const string ButtonKey = "store_button";
     public const string FreeAdKey = "store_free_ad";
@@ -86,9 +89,9 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
 
     public bool ShouldNotify => ShowingNotification;
 
-    public void OpenScreen() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+    public void OpenScreen() => Screens.OpenScreen(Screen);
 
-    public void CloseScreen() => UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+    public void CloseScreen() => Screens.CloseScreen(Screen);
 
     public void SoftPurchase(int id) => Store.SoftCurrencyPurchase(id);
 

@@ -4,6 +4,7 @@ using Starwick.Economy.Views;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
 using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Economy;
@@ -16,7 +17,7 @@ internal sealed class CueScene
         World.LoadSaved();
         Node canvas = World.Host.Scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
-        Hud = EconomyBar.Build(canvas, World.Economy);
+        Hud = EconomyBar.Build(canvas, World.Economy, NumberNotationChoice.Of(World.Host.Services), World.Host.Random);
         GameContent.AddSounds(World.Host.Texts);
         SoundLibrary sounds = SoundLibrary.Of(World.Host.Services);
         Mediator = canvas.AddComponent(new AddCurrencyMediator

@@ -16,6 +16,9 @@ namespace Starwick.Economy.Upgrades;
 /// </summary>
 public sealed class UpgradeSystemViewModel : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     public const string LvlWordKey = "InfoTxtLvl";
     public const string NoUpgradeMessage = "There's no available upgrade for this system: ";
 
@@ -65,7 +68,7 @@ public sealed class UpgradeSystemViewModel : Component
     public void OpenUpgradeableSystem(UpgradableSystem system)
     {
         Fill(system);
-        UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+        Screens.OpenScreen(Screen);
     }
 
     /// <summary>
@@ -131,7 +134,7 @@ public sealed class UpgradeSystemViewModel : Component
         // At the last level it closes showing the top level, with no button left to press again.
         if (!Show(system))
         {
-            UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+            Screens.CloseScreen(Screen);
         }
 
         SystemUpgradeEvent?.InvokeEvent();

@@ -17,6 +17,9 @@ namespace Starwick.Economy.Views;
 /// </summary>
 public sealed class ViewOfflineCollector : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     public const string LocalizedLevelKey = "InfoTxtLvl";
     public const string LocalizedCappedKey = "offline_capped";
     public const string LocalizedFitKey = "offline_fit";
@@ -84,7 +87,7 @@ public sealed class ViewOfflineCollector : Component
     }
 
     /// <summary>The collect button.</summary>
-    public void OnCloseClicked() => UIController.GetInstance(Scene!).CloseScreen(CollectorScreen);
+    public void OnCloseClicked() => Screens.CloseScreen(CollectorScreen);
 
     private void OnEconomyLoaded()
     {
@@ -100,7 +103,7 @@ public sealed class ViewOfflineCollector : Component
         AdIndicator?.SetActive(AdController.IsLoaded);
         coinsPending = true;
         doublePending = true;
-        UIController.GetInstance(Scene!).OpenScreen(CollectorScreen);
+        Screens.OpenScreen(CollectorScreen);
     }
 
     /// <summary>The time away was longer than the collector holds, so part of it earned nothing.</summary>
@@ -132,7 +135,7 @@ public sealed class ViewOfflineCollector : Component
         FlyCoins();
         Economy.DepositSoftCurrency(amount);
         MainConnector.Controller?.Save();
-        UIController.GetInstance(Scene!).CloseScreen(CollectorScreen);
+        Screens.CloseScreen(CollectorScreen);
     }
 
     // Every way out of the screen (button, dim, back key) sends the coins once.

@@ -12,6 +12,9 @@ namespace Starwick.Galaxy.Views;
 /// </summary>
 public sealed class ViewNewBuilding : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     public const float DefaultPresentationDuration = 0.7f;
 
     private bool planetUnlocked;
@@ -81,7 +84,7 @@ public sealed class ViewNewBuilding : Component
     private void Present()
     {
         PresentationStarted?.Invoke();
-        UIController.GetInstance(AttachedScene).OpenScreen(NewBuildingScreen);
+        Screens.OpenScreen(NewBuildingScreen);
         planetUnlocked = false;
         pending = AttachedScene.Tweens.Sequence()
             .AppendInterval(PresentationDuration)

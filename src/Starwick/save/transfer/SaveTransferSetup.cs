@@ -1,7 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
 using Starwick.Galaxy;
-using Starwick.Localization;
 using Starwick.Scenes;
 using Starwick.Shell;
 
@@ -13,7 +13,7 @@ namespace Starwick.Save.Transfer;
 /// </summary>
 public static class SaveTransferSetup
 {
-    public static SaveTransfer Build(Scene scene, GameHudObjects hud, Main main, SaveLoadController saveLoad, GalaxyController galaxy, Action reload)
+    public static SaveTransfer Build(Scene scene, GameHudObjects hud, ScreenKit kit, Main main, SaveLoadController saveLoad, GalaxyController galaxy, Action reload)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
@@ -24,7 +24,7 @@ public static class SaveTransferSetup
             Galaxy = galaxy.GalaxyData!,
             Reload = reload,
         });
-        ViewSaveTransfer view = SaveTransferScreens.Build(hud.Canvas, transfer, galaxy, GameLocalization.Of(scene.Services));
+        ViewSaveTransfer view = SaveTransferScreens.Build(hud.Canvas, transfer, galaxy, kit);
         hud.Settings.ExportSave.Button.Clicked += view.Export;
         hud.Settings.ImportSave.Button.Clicked += view.ReadImport;
         hud.Settings.NewGame.Button.Clicked += view.AskReset;
@@ -33,7 +33,7 @@ public static class SaveTransferSetup
             Choice = TextSizeChoice.Of(scene.Services),
             Main = main,
             SaveLoad = saveLoad,
-            Localization = GameLocalization.Of(scene.Services),
+            Localization = kit.Localization,
             Button = hud.Settings.TextSize.Button,
             Label = hud.Settings.TextSize.Label,
             Reload = reload,
