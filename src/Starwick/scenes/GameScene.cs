@@ -82,9 +82,16 @@ public static class GameScene
     public static GameSceneObjects Build(Scene scene, GalaxyData galaxy)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        return Build(scene, galaxy, new ScreenKit(GameLocalization.Of(scene.Services), UIController.GetInstance(scene), NumberNotationChoice.Of(scene.Services), MotionPreference.Of(scene.Services)));
+    }
+
+    /// <summary>Builds the scene with the screens' kit the caller made; a kit missing a part fails the build, naming the view that needed it.</summary>
+    public static GameSceneObjects Build(Scene scene, GalaxyData galaxy, ScreenKit kit)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(galaxy);
+        ArgumentNullException.ThrowIfNull(kit);
         scene.Runner.TextScale = TextSizeChoice.Of(scene.Services).Scale;
-        var kit = new ScreenKit(GameLocalization.Of(scene.Services), UIController.GetInstance(scene), NumberNotationChoice.Of(scene.Services), MotionPreference.Of(scene.Services));
         var openingBonus = new OpeningBonusConnector();
         var references = new GameReferences();
         GameAudioObjects audio = GameAudio.Build(scene, references);

@@ -13,7 +13,7 @@ public sealed class LastBuildingProductionDisplayer : Component
     private EconomyController? economyController;
     private RoutineHandle? routine;
 
-    public GameReferences GameReferences { get; init; } = null!;
+    public required GameReferences GameReferences { get; init; }
 
     /// <summary>How far along the building's up direction the number starts, in world units.</summary>
     public float Offset { get; init; }

@@ -12,7 +12,7 @@ public sealed class ProductionDepositor : Component
     private EconomyController? economyController;
     private IBuildable? buildable;
 
-    public GameReferences GameReferences { get; init; } = null!;
+    public required GameReferences GameReferences { get; init; }
 
     protected override void OnAwake()
     {

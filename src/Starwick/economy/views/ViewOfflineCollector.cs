@@ -27,35 +27,35 @@ public sealed class ViewOfflineCollector : Component
     private bool coinsPending;
     private bool doublePending;
 
-    public EconomyController Economy { get; init; } = null!;
+    public required EconomyController Economy { get; init; }
 
-    public LocalizationConnector Localization { get; init; } = null!;
+    public required LocalizationConnector Localization { get; init; }
 
     /// <summary>The player's notation, in which the earnings are written.</summary>
-    public NumberNotationChoice Notation { get; init; } = null!;
+    public required NumberNotationChoice Notation { get; init; }
 
-    public MainConnector MainConnector { get; init; } = null!;
+    public required MainConnector MainConnector { get; init; }
 
-    public AddCurrencyConnector AddCurrencyConnector { get; init; } = null!;
+    public required AddCurrencyConnector AddCurrencyConnector { get; init; }
 
-    public UIScreen CollectorScreen { get; init; } = null!;
+    public required UIScreen CollectorScreen { get; init; }
 
-    public UIText TxtCollected { get; init; } = null!;
+    public required UIText TxtCollected { get; init; }
 
-    public UIText TxtTimeAway { get; init; } = null!;
+    public required UIText TxtTimeAway { get; init; }
 
-    public UIText TxtCollectorInfo { get; init; } = null!;
+    public required UIText TxtCollectorInfo { get; init; }
 
     /// <summary>Shown only when the collector's capacity was shorter than the absence.</summary>
-    public UIText TxtCapped { get; init; } = null!;
+    public required UIText TxtCapped { get; init; }
 
-    public AdController AdController { get; init; } = null!;
+    public required AdController AdController { get; init; }
 
     /// <summary>The watch-ad badge of the double button.</summary>
     public Node? AdIndicator { get; init; }
 
     /// <summary>Where the coins start their flight.</summary>
-    public RectTransform RewardSpawnOrigin { get; init; } = null!;
+    public required RectTransform RewardSpawnOrigin { get; init; }
 
     /// <summary>What the last collection gave, shown or not.</summary>
     public OfflineCollector CurrentOfflineCollector { get; private set; }
