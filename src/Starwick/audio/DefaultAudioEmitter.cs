@@ -10,6 +10,9 @@ public sealed class DefaultAudioEmitter : AudioEmitter
     private SoundSource? playedSource;
     private int playback;
 
+    /// <summary>The one manager that plays the game's sounds.</summary>
+    public required AudioManager Manager { get; init; }
+
     public float FadeInDuration { get; set; }
 
     public float FadeOutDuration { get; set; }
@@ -36,7 +39,7 @@ public sealed class DefaultAudioEmitter : AudioEmitter
             DelayInSeconds = Delay,
             StartingPositionInSeconds = InitialPositionInSeconds,
         };
-        AudioManager.GetInstance(AttachedScene).PlaySound(AudioData, Remember, settings);
+        Manager.PlaySound(AudioData, Remember, settings);
         base.EmitAudio();
     }
 

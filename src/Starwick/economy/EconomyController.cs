@@ -26,7 +26,9 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
     private Action? economyInfoLoaded;
     private RoutineHandle? productionTick;
     private ILog? log;
-    private IUtcClock? clock;
+
+    /// <summary>The wall clock of the production and the time away.</summary>
+    public required IUtcClock Clock { get; init; }
 
     /// <summary>The active galaxy's soft balance, at once on subscription when there is one, then on every change.</summary>
     public event Action<double> SoftCurrencyUpdated
@@ -112,15 +114,11 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
 
     private ILog Log => log ?? throw NotInitialized();
 
-    private IUtcClock Clock => clock ?? throw NotInitialized();
-
     /// <summary>Start-up: joins the registry, empties the tables and starts the production tick.</summary>
     public void Initialize()
     {
         GameReferences?.AssignEconomyController(this);
-        ServiceRegistry services = AttachedScene.Services;
-        log = services.Get<ILog>();
-        clock = services.Get<IUtcClock>();
+        log = AttachedScene.Log;
         SetActiveGalaxyListeners(activeGalaxyId, attach: false);
         managers.Clear();
         activeGalaxyId = string.Empty;
@@ -291,7 +289,7 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
     /// <summary>A tick stopped by disabling the component starts again when it is enabled.</summary>
     protected override void OnEnable()
     {
-        if (clock is not null && productionTick is not { IsRunning: true })
+        if (log is not null && productionTick is not { IsRunning: true })
         {
             productionTick = StartRoutine(ProductionTick());
         }

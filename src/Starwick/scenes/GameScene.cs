@@ -18,6 +18,7 @@ using Starwick.Engine.Cameras;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
 using Starwick.Expeditions;
 using Starwick.Expeditions.Screens;
@@ -97,13 +98,17 @@ public static class GameScene
         GameAudioObjects audio = GameAudio.Build(scene, references);
         var addCurrency = new AddCurrencyConnector();
         var endingPlanet = new EndingPlanetWiring { References = references, AddCurrency = addCurrency, EndingSequenceCompleted = new EventConnector() };
-        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, audio.Sounds.Get(SoundKeys.PackageOpen), endingPlanet);
+        IRandomSource random = scene.Services.Get<IRandomSource>();
+        IUtcClock clock = scene.Services.Get<IUtcClock>();
+        ISettingsStorage settings = scene.Services.Get<ISettingsStorage>();
+        PackageOpeningSound? packageOpening = audio.Sounds.Get(SoundKeys.PackageOpen) is { } openSound ? new PackageOpeningSound(openSound, audio.Manager) : null;
+        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, random, packageOpening, endingPlanet);
         var mainConnector = new MainConnector();
         var purchaserConnector = new EconomyPurchaserConnector();
 
         CrashReporterSetup.Build(scene);
         BuildCamera(scene, galaxy);
-        scene.CreateNode("Stars").AddComponent(new Starfield());
+        scene.CreateNode("Stars").AddComponent(new Starfield { Random = random });
         CentralGameEvents central = scene.CreateNode("CentralGameEvents").AddComponent(new CentralGameEvents { GameReferences = references });
 
         Node galaxyNode = scene.CreateNode("Galaxy");
@@ -114,7 +119,7 @@ public static class GameScene
             PlanetsContainer = galaxyNode.CreateChild("Planets"),
         });
         Node economyNode = scene.CreateNode("Economy");
-        EconomyController economy = economyNode.AddComponent(new EconomyController { GameReferences = references });
+        EconomyController economy = economyNode.AddComponent(new EconomyController { GameReferences = references, Clock = clock });
         EconomyPurchaser purchaser = economyNode.AddComponent(new EconomyPurchaser { GameReferences = references, PurchaserConnector = purchaserConnector });
         Node storeNode = scene.CreateNode("BuildingStore");
         BuildingStoreController store = storeNode.AddComponent(new BuildingStoreController
@@ -122,9 +127,10 @@ public static class GameScene
             GameReferences = references,
             PurchaserConnector = purchaserConnector,
             GalaxyController = galaxyController,
+            Settings = settings,
         });
         Node spawnerNode = scene.CreateNode("BuildingSpawner");
-        BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
+        BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references, Clock = clock });
         Node collectiblesNode = scene.CreateNode("Collectibles");
         CollectiblesController collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
         Node rewardsNode = scene.CreateNode("Rewards");
@@ -160,6 +166,8 @@ public static class GameScene
             ExpeditionsController = expeditions,
             QuestController = quests,
             Saveload = saveLoad,
+            Clock = clock,
+            Settings = settings,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
         StatisticsController statistics = StatisticsSetup.Build(scene, galaxyController, economy, store, main);
@@ -184,7 +192,7 @@ public static class GameScene
             [hud.SpawnView.Node.GetComponent<UIButton>()!, home.Navigation.OptionOf(0).Node.GetComponentInChildren<UIButton>()!],
             galaxy.BuildingsStoreDta,
             kit,
-            scene.Services.Get<ISettingsStorage>());
+            settings);
         EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted);
         SaveTransferSetup.Build(scene, hud, kit, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);

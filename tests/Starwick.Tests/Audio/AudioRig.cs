@@ -28,7 +28,7 @@ internal sealed class AudioRig
                     new AudioTrackSettings("credits", Tone("credits", 4.0), 0.8f, 1f),
                 },
             };
-            Music = music.AddComponent(new MusicController { GameReferences = References, Tracklist = Tracks, AudioSources = [first, second] });
+            Music = music.AddComponent(new MusicController { GameReferences = References, Tracklist = Tracks, AudioSources = [first, second], Random = Host.Random });
         });
         Host.Step();
     }

@@ -25,8 +25,8 @@ internal sealed class CueScene
             AddCurrencyConnector = Connector,
             GameReferences = World.References,
             VisualCueUI = Hud.Cue,
-            SoftCoinSfx = canvas.AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(SoundKeys.CoinSoft) }),
-            PremiumCoinSfx = canvas.CreateChild("Premium").AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(SoundKeys.CoinPremium) }),
+            SoftCoinSfx = canvas.AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(SoundKeys.CoinSoft), Manager = AudioManager.GetInstance(World.Host.Scene) }),
+            PremiumCoinSfx = canvas.CreateChild("Premium").AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(SoundKeys.CoinPremium), Manager = AudioManager.GetInstance(World.Host.Scene) }),
         });
         Hud.Cue.SoftCurrencyAddedEvent.OnInvoked += () => SoftArrivals++;
         Hud.Cue.HardCurrencyAddedEvent.OnInvoked += () => HardArrivals++;

@@ -24,7 +24,7 @@ internal sealed class EconomyScene
         {
             var node = scene.CreateNode("Controllers");
             SaveLoad = node.AddComponent<SaveLoadController>();
-            Economy = node.AddComponent(new EconomyController { GameReferences = References });
+            Economy = node.AddComponent(new EconomyController { GameReferences = References, Clock = Host.Clock });
         });
         State.AssignGalaxyData(galaxy ?? TestGalaxy.Create(5, 5));
         SaveLoad.Initialize();
