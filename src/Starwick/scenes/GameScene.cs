@@ -147,7 +147,7 @@ public static class GameScene
         QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency, MainConnector = mainConnector });
         questsNode.AddComponent(new GameActionsReporter { Quests = quests, Galaxy = galaxyController, Store = store, Economy = economy, Expeditions = expeditions });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
-        SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
+        SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = clock });
 
         // Raised when the ending's dialogue is over; analytics hears it as the ending completed.
         var endingCompleted = new EventEndingCompleted();

@@ -18,8 +18,8 @@ internal sealed class AudioRig
         {
             Manager = AudioManager.GetInstance(scene);
             Node music = scene.CreateNode("Music");
-            SoundSource first = music.CreateChild("A").AddComponent(new SoundSource { Output = Manager.MusicOutput });
-            SoundSource second = music.CreateChild("B").AddComponent(new SoundSource { Output = Manager.MusicOutput });
+            SoundSource first = music.CreateChild("A").AddComponent(new SoundSource { Output = Manager.MusicOutput, Audio = scene.Services.Get<IAudioService>() });
+            SoundSource second = music.CreateChild("B").AddComponent(new SoundSource { Output = Manager.MusicOutput, Audio = scene.Services.Get<IAudioService>() });
             Tracks = new AudioTrackList
             {
                 Tracks =

@@ -48,7 +48,7 @@ public class RecordThatThrowsTests
         Node storeNode = scene.CreateNode("BuildingStore");
         var store = storeNode.AddComponent(new Starwick.Store.BuildingStoreController { GameReferences = references, GalaxyController = galaxy, Settings = scene.Services.Get<ISettingsStorage>() });
         Node saveNode = scene.CreateNode("SaveLoad");
-        var saveLoad = saveNode.AddComponent(new SaveLoadController());
+        var saveLoad = saveNode.AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = scene.Services.Get<IUtcClock>() });
         Node collectiblesNode = scene.CreateNode("Collectibles");
         var collectibles = collectiblesNode.AddComponent(new Starwick.Collectibles.CollectiblesController { References = references });
         Node expeditionsNode = scene.CreateNode("Expeditions");

@@ -145,7 +145,7 @@ public class MainTests
         Node expeditionsNode = scene.CreateNode("Expeditions");
         var expeditions = expeditionsNode.AddComponent(new ExpeditionsController { References = references, Economy = economy });
         Node saveNode = scene.CreateNode("SaveLoad");
-        var saveLoad = saveNode.AddComponent(new SaveLoadController());
+        var saveLoad = saveNode.AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = scene.Services.Get<IUtcClock>() });
         var main = new Main { GalaxyController = controller, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad, Clock = scene.Services.Get<IUtcClock>(), Settings = scene.Services.Get<ISettingsStorage>() };
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveNode]);

@@ -24,8 +24,8 @@ public static class GameAudio
         AudioVolumes volumes = AudioVolumes.Of(scene.Services);
         AudioManager manager = AudioManager.GetInstance(scene);
         Node node = scene.CreateNode("Music");
-        SoundSource first = node.CreateChild("MusicSource0").AddComponent(new SoundSource { Output = manager.MusicOutput });
-        SoundSource second = node.CreateChild("MusicSource1").AddComponent(new SoundSource { Output = manager.MusicOutput });
+        SoundSource first = node.CreateChild("MusicSource0").AddComponent(new SoundSource { Output = manager.MusicOutput, Audio = scene.Services.Get<IAudioService>() });
+        SoundSource second = node.CreateChild("MusicSource1").AddComponent(new SoundSource { Output = manager.MusicOutput, Audio = scene.Services.Get<IAudioService>() });
         MusicController music = node.AddComponent(new MusicController { GameReferences = references, Tracklist = sounds.Tracks, AudioSources = [first, second], Random = scene.Services.Get<IRandomSource>() });
         node.AddComponent(new MusicPlayer { GameReferences = references, MusicKey = SoundKeys.HomeTrack, IsLoop = true, PlayImmediately = true });
         MuteKey mute = node.AddComponent(new MuteKey { Volumes = volumes });

@@ -36,6 +36,9 @@ public sealed class StatisticsController : Component
     /// <summary>Where the play time is flushed when the statistics are saved.</summary>
     public required ISettingsStorage Settings { get; init; }
 
+    /// <summary>Where the statistics' own file is kept.</summary>
+    public required SaveStorage Storage { get; init; }
+
     /// <summary>Raised after any count changed.</summary>
     public event Action? Changed;
 
@@ -46,7 +49,7 @@ public sealed class StatisticsController : Component
 
     protected override void OnAwake()
     {
-        file = new RecordFile<StatisticsSave>(FileName, Galaxy.GalaxyData!.GalaxyId, AttachedScene.Services);
+        file = new RecordFile<StatisticsSave>(FileName, Galaxy.GalaxyData!.GalaxyId, Storage, AttachedScene.Log);
         Record = file.Load() ?? new StatisticsSave();
         Galaxy.PackageOpened += OnPackageOpened;
         Galaxy.BuildingMergeCompleted += OnMerged;

@@ -3,6 +3,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Framework.Utilities;
 using Starwick.Galaxy;
+using Starwick.Save;
 using Starwick.Store;
 
 namespace Starwick.Shell.Statistics;
@@ -24,6 +25,7 @@ public static class StatisticsSetup
             Main = main,
             Chronometer = chronometer,
             Settings = settings,
+            Storage = SaveStorage.Of(scene.Services),
         });
     }
 }
