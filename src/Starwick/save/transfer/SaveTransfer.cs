@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Framework.Utilities;
 using Starwick.Galaxy;
 using Starwick.Galaxy.Records;
@@ -36,7 +37,20 @@ public sealed class SaveTransfer : Component
     /// <summary>The records the last failed read stopped at, as "file: problem", for the log.</summary>
     public string LastProblemDetail { get; private set; } = string.Empty;
 
-    private ISaveFileStore Store => AttachedScene.Services.Get<ISaveFileStore>();
+    /// <summary>The save files the export reads.</summary>
+    public required ISaveFileStore Store { get; init; }
+
+    /// <summary>Where the play time of the next scene is handed over.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
+    /// <summary>The wall clock that names an export's file.</summary>
+    public required IUtcClock Clock { get; init; }
+
+    /// <summary>The system clipboard, where the platform has one; without it an export goes only to a file and an import reads nothing.</summary>
+    public IClipboard? Clipboard { get; init; }
+
+    /// <summary>The player's own folder, where the platform has one; without it nothing is exported to a file, and an import or a reset, which keep the old folder first, do nothing.</summary>
+    public IPlayerFiles? PlayerFiles { get; init; }
 
     /// <summary>Saves, then puts the text on the clipboard and in a dated file; whether the clipboard took it and where the file went.</summary>
     public (bool Copied, string? File) Export()
@@ -53,17 +67,16 @@ public sealed class SaveTransfer : Component
         }
 
         string encoded = SaveText.Encode(bundle);
-        ServiceRegistry services = AttachedScene.Services;
-        bool copied = services.TryGet(out IClipboard? clipboard) && clipboard.SetText(encoded);
-        string name = ExportPrefix + services.Get<Starwick.Engine.Timing.IUtcClock>().UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt";
-        string? path = services.TryGet(out IPlayerFiles? files) ? files.WriteText(name, encoded) : null;
-        services.Get<ILog>().Info($"The save was exported ({(copied ? "on the clipboard" : "not on the clipboard")}, file: {path ?? "none"}).");
+        bool copied = Clipboard is not null && Clipboard.SetText(encoded);
+        string name = ExportPrefix + Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt";
+        string? path = PlayerFiles?.WriteText(name, encoded);
+        AttachedScene.Log.Info($"The save was exported ({(copied ? "on the clipboard" : "not on the clipboard")}, file: {path ?? "none"}).");
         return (copied, path);
     }
 
     /// <summary>The text on the clipboard, read as <see cref="Read(string, out ImportPreview?)"/> does.</summary>
     public SaveTextProblem ReadClipboard(out ImportPreview? preview) =>
-        Read(AttachedScene.Services.TryGet(out IClipboard? clipboard) ? clipboard.GetText() : string.Empty, out preview);
+        Read(Clipboard?.GetText() ?? string.Empty, out preview);
 
     /// <summary>What a text would bring, every record of it checked; nothing changes.</summary>
     public SaveTextProblem Read(string text, out ImportPreview? preview)
@@ -217,21 +230,19 @@ public sealed class SaveTransfer : Component
     private bool KeepFolder(string label)
     {
         SaveLoad.WaitUntilWritten();
-        ServiceRegistry services = AttachedScene.Services;
-        if (services.TryGet(out IPlayerFiles? files) && files.ArchiveSaves(label) is not null)
+        if (PlayerFiles?.ArchiveSaves(label) is not null)
         {
             return true;
         }
 
-        services.Get<ILog>().Error($"The save folder could not be copied before the {label}; nothing was changed.");
+        AttachedScene.Log.Error($"The save folder could not be copied before the {label}; nothing was changed.");
         return false;
     }
 
     // The chronometer of the scene about to go reads this when the new one starts.
     private void SetPlayTime(double seconds)
     {
-        ISettingsStorage settings = AttachedScene.Services.Get<ISettingsStorage>();
-        settings.SetString(GameChronometer.StorageKey, seconds.ToString("R", CultureInfo.InvariantCulture));
-        settings.Save();
+        Settings.SetString(GameChronometer.StorageKey, seconds.ToString("R", CultureInfo.InvariantCulture));
+        Settings.Save();
     }
 }

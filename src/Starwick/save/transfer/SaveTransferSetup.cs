@@ -1,4 +1,6 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Galaxy;
@@ -23,6 +25,11 @@ public static class SaveTransferSetup
             SaveLoad = saveLoad,
             Galaxy = galaxy.GalaxyData!,
             Reload = reload,
+            Store = scene.Services.Get<ISaveFileStore>(),
+            Settings = scene.Services.Get<ISettingsStorage>(),
+            Clock = scene.Services.Get<IUtcClock>(),
+            Clipboard = scene.Services.TryGet(out IClipboard? clipboard) ? clipboard : null,
+            PlayerFiles = scene.Services.TryGet(out IPlayerFiles? files) ? files : null,
         });
         ViewSaveTransfer view = SaveTransferScreens.Build(hud.Canvas, transfer, galaxy, kit);
         hud.Settings.ExportSave.Button.Clicked += view.Export;
