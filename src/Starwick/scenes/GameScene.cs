@@ -181,7 +181,7 @@ public static class GameScene
             PremiumCoinSfx = audio.PremiumCoin,
         });
         QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, GameLocalization.Of(scene.Services), quests);
-        HomeViews home = BuildHomeViews(kit, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
+        HomeViews home = BuildHomeViews(kit, hud, references, economy, galaxyController, spawner, mainConnector, addCurrency);
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
         ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector));
         ViewExpeditions expeditionsView = ExpeditionScreens.Build(scene, hud, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector);
@@ -211,13 +211,14 @@ public static class GameScene
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.
-    private static HomeViews BuildHomeViews(ScreenKit kit, GameHudObjects hud, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
+    private static HomeViews BuildHomeViews(ScreenKit kit, GameHudObjects hud, GameReferences references, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
     {
         Node canvas = hud.Canvas;
         LocalizationConnector localization = kit.Localization;
         EventConnector adWarning = hud.AdWarning;
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
         ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = kit.Notation, Motion = kit.Motion });
+        references.AssignProductionDisplayer(production);
         ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count, kit);
         ViewKindChain kindChain = KindChainStrip.Build(canvas, galaxy);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);

@@ -2,6 +2,7 @@
 using Starwick.Audio;
 using Starwick.Collectibles;
 using Starwick.Economy;
+using Starwick.Economy.Views;
 using Starwick.Expeditions;
 using Starwick.Galaxy;
 using Starwick.Store;
@@ -27,6 +28,7 @@ public sealed class GameReferences
     private readonly ControllerSlot<MusicController> musicController = new();
     private readonly ControllerSlot<ExpeditionsController> expeditionsController = new();
     private readonly ControllerSlot<CollectiblesController> collectiblesController = new();
+    private readonly ControllerSlot<ProductionDisplayer> productionDisplayer = new();
 
     public GameTimeConfig GameTimeConfig { get; init; } = new();
 
@@ -45,6 +47,9 @@ public sealed class GameReferences
     public ExpeditionsController? ExpeditionsController => expeditionsController.Controller;
 
     public CollectiblesController? CollectiblesController => collectiblesController.Controller;
+
+    /// <summary>The numbers that rise from the buildings, for the buildings made from templates; a scene without the numbers layer has none, and its buildings show no numbers.</summary>
+    public ProductionDisplayer? ProductionDisplayer => productionDisplayer.Controller;
 
     public event Action<EconomyController> EconomyControllerAssigned
     {
@@ -88,6 +93,12 @@ public sealed class GameReferences
         remove => expeditionsController.ControllerAssigned -= value;
     }
 
+    public event Action<ProductionDisplayer> ProductionDisplayerAssigned
+    {
+        add => productionDisplayer.ControllerAssigned += value;
+        remove => productionDisplayer.ControllerAssigned -= value;
+    }
+
     public event Action<CollectiblesController> CollectiblesControllerAssigned
     {
         add => collectiblesController.ControllerAssigned += value;
@@ -109,4 +120,6 @@ public sealed class GameReferences
     public void AssignExpeditionsController(ExpeditionsController controller) => expeditionsController.Controller = controller;
 
     public void AssignCollectiblesController(CollectiblesController controller) => collectiblesController.Controller = controller;
+
+    public void AssignProductionDisplayer(ProductionDisplayer displayer) => productionDisplayer.Controller = displayer;
 }

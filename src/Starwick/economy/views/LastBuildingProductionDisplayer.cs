@@ -43,7 +43,7 @@ public sealed class LastBuildingProductionDisplayer : Component
         {
             yield return Wait.GameSeconds(Interval);
             Vector2 up = ProductionDisplayer.UpOf(Node);
-            ProductionDisplayer.GetInstance(AttachedScene).DisplayProduction(Node.WorldPosition + (up * Offset), up, economyController!.GetLastBuildingProductionAmount());
+            GameReferences.ProductionDisplayer?.DisplayProduction(Node.WorldPosition + (up * Offset), up, economyController!.GetLastBuildingProductionAmount());
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class ProductionDepositor : Component
 
         double amount = economyController.GetBuildingProductionAmount(buildable.Data.Id) * Share;
         economyController.DepositSoftCurrency(amount);
-        ProductionDisplayer.GetInstance(AttachedScene).DisplayProduction(Node.WorldPosition, ProductionDisplayer.UpOf(Node), amount);
+        GameReferences.ProductionDisplayer?.DisplayProduction(Node.WorldPosition, ProductionDisplayer.UpOf(Node), amount);
     }
 
     private void OnEconomyAssigned(EconomyController controller) => economyController = controller;
