@@ -5,12 +5,12 @@ namespace Starwick.Shell;
 /// <summary>A game-wide notification that scene objects raise and hear through <see cref="GameReferences"/>.</summary>
 public sealed class CentralGameEvents : Component
 {
-    public GameReferences? GameReferences { get; init; }
+    public required GameReferences GameReferences { get; init; }
 
     public event Action? PlanetFullBuildAttempted;
 
     /// <summary>Bound in the scene configuration.</summary>
     public void AttemptToBuildInFullPlanet() => PlanetFullBuildAttempted?.Invoke();
 
-    protected override void OnAwake() => GameReferences?.AssignCentralGameEvents(this);
+    protected override void OnAwake() => GameReferences.AssignCentralGameEvents(this);
 }

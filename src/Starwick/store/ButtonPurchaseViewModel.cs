@@ -26,9 +26,9 @@ public sealed class ButtonPurchaseViewModel : Component
     /// <summary>The balance fell short; the action does not run.</summary>
     public event Action? PurchaseFailed;
 
-    public GameReferences? GameReferences { get; init; }
+    public required GameReferences GameReferences { get; init; }
 
-    public EconomyPurchaserConnector? EconomyPurchaserConnector { get; init; }
+    public required EconomyPurchaserConnector EconomyPurchaserConnector { get; init; }
 
     public Color NotEnoughCurrencyColor { get; init; } = Color.FromHex("#FF4F6E");
 
@@ -37,12 +37,12 @@ public sealed class ButtonPurchaseViewModel : Component
     public Color HardCurrencyColor { get; init; } = Color.FromHex("#7FE3FF");
 
     /// <summary>The premium currency's icon, shown for premium costs.</summary>
-    public Node? HardCurrencyContainer { get; init; }
+    public required Node HardCurrencyContainer { get; init; }
 
     /// <summary>The soft currency's icon, shown for soft costs.</summary>
     public Node? SoftCurrencyContainer { get; init; }
 
-    public UIText? TxtCost { get; init; }
+    public required UIText TxtCost { get; init; }
 
     /// <summary>Shown while the balance falls short, so the colour is not the only sign.</summary>
     public Node? ShortMark { get; init; }
@@ -60,7 +60,7 @@ public sealed class ButtonPurchaseViewModel : Component
     /// <summary>The colour the cost shows in now.</summary>
     public Color CurrentColor { get; private set; }
 
-    private EconomyController? Economy => GameReferences?.EconomyController;
+    private EconomyController? Economy => GameReferences.EconomyController;
 
     public void SetButton(double cost, ResourceType currencyType, Action? purchaseAction)
     {
@@ -74,7 +74,7 @@ public sealed class ButtonPurchaseViewModel : Component
     /// <summary>Spends the cost in its currency; on success runs the action set with the button.</summary>
     public void Click()
     {
-        EconomyPurchaser purchaser = EconomyPurchaserConnector?.Controller
+        EconomyPurchaser purchaser = EconomyPurchaserConnector.Controller
             ?? throw new InvalidOperationException("The purchase button has no economy purchaser to spend through.");
         bool paid = CurrentCurrencyType == ResourceType.Premium ? purchaser.SpendHardCurrency(CurrentCost) : purchaser.SpendSoftCurrency(CurrentCost);
         if (!paid)
@@ -124,7 +124,7 @@ public sealed class ButtonPurchaseViewModel : Component
         }
     }
 
-    private void WriteCost() => TxtCost?.SetText(MassiveNumber.Format(CurrentCost, Notation?.Current.Value ?? NumberNotation.Short, false, "0.##"));
+    private void WriteCost() => TxtCost.SetText(MassiveNumber.Format(CurrentCost, Notation?.Current.Value ?? NumberNotation.Short, false, "0.##"));
 
     protected override void OnDestroy()
     {
@@ -153,7 +153,7 @@ public sealed class ButtonPurchaseViewModel : Component
     private void ApplyVisuals()
     {
         bool premium = CurrentCurrencyType == ResourceType.Premium;
-        HardCurrencyContainer?.SetActive(premium);
+        HardCurrencyContainer.SetActive(premium);
         SoftCurrencyContainer?.SetActive(!premium);
         bool affordable = Economy is { } economy && (premium ? economy.HasEnoughPremiumCurrency(CurrentCost) : economy.HasEnoughSoftCurrency(CurrentCost));
         CurrentColor = !affordable ? NotEnoughCurrencyColor : premium ? HardCurrencyColor : SoftCurrencyColor;

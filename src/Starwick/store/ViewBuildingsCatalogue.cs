@@ -79,7 +79,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
     /// <summary>The store's rewarded-ad place.</summary>
     public required AdController AdController { get; init; }
 
-    public MainConnector? MainConnector { get; init; }
+    public required MainConnector MainConnector { get; init; }
 
     /// <summary>Seconds between looks for new offers while the screen shows.</summary>
     public float RefreshAdRate { get; init; } = DefaultRefreshAdRate;
@@ -252,7 +252,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         if (Galaxy.GetBuildingDataById(_adBuildingId) is { } kind)
         {
             Galaxy.AddBuilding(kind, buildingActive: true);
-            MainConnector?.Controller?.Save();
+            MainConnector.Controller?.Save();
         }
     }
 

@@ -11,7 +11,8 @@ namespace Starwick.Tests.Architecture;
 /// composition is every file under scenes/ and under a subsystem's screens/ folder (the screen
 /// builders), and a subsystem's set-up (a file named ...Setup.cs, which the composition hands the
 /// scene). Besides it, a scene singleton's own class, the class that defines a service look-up and
-/// the files allowed below may look up.
+/// the files allowed below may look up. The scene's log (<c>Scene.Log</c>) is the engine's, like
+/// its time, and is no look-up.
 /// </summary>
 public sealed partial class DependencyLookupTests
 {
@@ -22,6 +23,8 @@ public sealed partial class DependencyLookupTests
         ["framework/patterns/SceneSingletonSlots.cs"] = "the singletons' slots themselves",
         ["framework/ui/UIScreen.cs"] = "a screen leaves the runner's screen stack when it is destroyed and takes its place there when it opens on start",
         ["framework/ui/UIDefaultScreen.cs"] = "a screen that closes when covered asks the stack that covered it",
+        ["framework/ui/utilities/UITweener.cs"] = "every tweened element follows the player's reduced-motion choice as it plays, and the layout helpers and templates that make tweeners see no composition",
+        ["audio/ButtonClickSound.cs"] = "every styled button clicks through the one audio manager, and the layout helpers make buttons below any builder that holds the audio",
     };
 
     [Fact]

@@ -16,39 +16,25 @@ public sealed class UpgradeableSystemsNotifications : Component, INotifier
     /// <summary>Heard with the state worked out again on every balance change and purchase.</summary>
     public event Action<bool>? NotificationStateChanged;
 
-    public GameReferences? GameReferences { get; init; }
+    public required GameReferences GameReferences { get; init; }
 
     /// <summary>Raised by the upgrade screen after each purchase.</summary>
-    public EventConnector? SystemUpgradeEvent { get; init; }
+    public required EventConnector SystemUpgradeEvent { get; init; }
 
     public bool ShouldNotify => _shouldNotify;
 
     protected override void OnStart()
     {
-        if (SystemUpgradeEvent is not null)
-        {
-            SystemUpgradeEvent.OnInvoked += Recompute;
-        }
-
-        if (GameReferences is not null)
-        {
-            GameReferences.GalaxyControllerAssigned += OnGalaxyController;
-            GameReferences.EconomyControllerAssigned += OnEconomyController;
-        }
+        SystemUpgradeEvent.OnInvoked += Recompute;
+        GameReferences.GalaxyControllerAssigned += OnGalaxyController;
+        GameReferences.EconomyControllerAssigned += OnEconomyController;
     }
 
     protected override void OnDestroy()
     {
-        if (SystemUpgradeEvent is not null)
-        {
-            SystemUpgradeEvent.OnInvoked -= Recompute;
-        }
-
-        if (GameReferences is not null)
-        {
-            GameReferences.GalaxyControllerAssigned -= OnGalaxyController;
-            GameReferences.EconomyControllerAssigned -= OnEconomyController;
-        }
+        SystemUpgradeEvent.OnInvoked -= Recompute;
+        GameReferences.GalaxyControllerAssigned -= OnGalaxyController;
+        GameReferences.EconomyControllerAssigned -= OnEconomyController;
 
         if (_economyController is not null)
         {

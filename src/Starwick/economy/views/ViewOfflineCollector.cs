@@ -52,7 +52,7 @@ public sealed class ViewOfflineCollector : Component
     public required AdController AdController { get; init; }
 
     /// <summary>The watch-ad badge of the double button.</summary>
-    public Node? AdIndicator { get; init; }
+    public required Node AdIndicator { get; init; }
 
     /// <summary>Where the coins start their flight.</summary>
     public required RectTransform RewardSpawnOrigin { get; init; }
@@ -83,7 +83,7 @@ public sealed class ViewOfflineCollector : Component
     public void OnShowAd()
     {
         AdController.TryShowAd();
-        AdIndicator?.SetActive(false);
+        AdIndicator.SetActive(false);
     }
 
     /// <summary>The collect button.</summary>
@@ -100,7 +100,7 @@ public sealed class ViewOfflineCollector : Component
 
         ShownOfflineCollector = info;
         Fill();
-        AdIndicator?.SetActive(AdController.IsLoaded);
+        AdIndicator.SetActive(AdController.IsLoaded);
         coinsPending = true;
         doublePending = true;
         Screens.OpenScreen(CollectorScreen);
