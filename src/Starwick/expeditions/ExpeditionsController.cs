@@ -121,8 +121,9 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     public void RushExpedition(string expeditionId) => Active.ForceExpeditionArrive(expeditionId);
 
     /// <summary>
-    /// Brings a trip still out in at once for its rush price in premium currency, then saves.
-    /// False, and nothing changes, when the trip is not out or the balance falls short.
+    /// The premium rush, for the screen's button and every other caller: brings a trip still out in
+    /// at once for its rush price, then saves. False, and nothing changes, when the trip is not out
+    /// or the balance falls short.
     /// </summary>
     public bool RushExpeditionWithPremium(string expeditionId)
     {
@@ -142,9 +143,9 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     }
 
     /// <summary>
-    /// Unlocks the locked slot at that card index for its premium price (the first is free), and
-    /// saves when it cost something. False, and nothing changes, when the slot is not locked or the
-    /// balance falls short.
+    /// The bay unlock, for the screen's button and every other caller: opens the locked slot at that
+    /// card index for its premium price (the first is free), then saves. False, and nothing changes,
+    /// when the slot is not locked or the balance falls short.
     /// </summary>
     public bool UnlockSlot(int slotIndex)
     {
@@ -161,11 +162,7 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
         }
 
         slots[slotIndex].UnlockSlot();
-        if (price > 0)
-        {
-            SaveGame();
-        }
-
+        SaveGame();
         return true;
     }
 

@@ -158,9 +158,6 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         }
     }
 
-    /// <summary>Always none in this game.</summary>
-    public IPlanetController? Planet => null;
-
     public GalaxyState GalaxyState => galaxyState ?? throw new InvalidOperationException("The galaxy controller has no galaxy state yet.");
 
     public IReadOnlyList<IPlanetController> PlanetsList => planets.List;
@@ -173,9 +170,6 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
     /// <summary>Whether each kind of the merge chain has been unlocked, by position in the chain.</summary>
     public IReadOnlyList<bool> UnlockedBuildings => unlocks.UnlockedKinds;
-
-    /// <summary>A record has been applied and no other is being applied.</summary>
-    public bool IsStateLoaded => galaxyStateLoaded;
 
     private GalaxyData Data => GalaxyData ?? throw new InvalidOperationException("The galaxy controller has no galaxy configured.");
 

@@ -60,9 +60,6 @@ public sealed class SettingsScreen : Component
     /// <summary>The master volume as shown and stored, in [0, 1].</summary>
     public float Volume => Volumes.Master;
 
-    /// <summary>Moves the master volume by whole tenths, applies it and stores it.</summary>
-    public void ChangeVolume(int steps) => Volumes.SetMaster(Moved(Volumes.Master, steps));
-
     /// <summary>Forgets the chosen language and loads the system's again (English when it has no file).</summary>
     public void ResetLanguage()
     {

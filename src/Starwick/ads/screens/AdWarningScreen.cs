@@ -19,11 +19,11 @@ public static class AdWarningScreen
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(warning);
         ArgumentNullException.ThrowIfNull(localization);
-        StyledScreen screen = UiCards.Modal(canvasRoot, "AdNotAvailable", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
+        StyledScreen screen = UiScreens.Modal(canvasRoot, "AdNotAvailable", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, "ads_unavailable_title");
-        Node content = UiCards.Content(screen, UiStyle.Padding, LayoutAlignment.Center);
-        UiWidgets.Localize(UiStacks.Text(content, "Message", UiStyle.BodySize, UiStyle.Text), localization, "ads_unavailable_body");
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.ButtonHeight), Vector2.Zero);
+        Node content = UiScreens.Content(screen, UiStyle.Space.Padding, LayoutAlignment.Center);
+        UiWidgets.Localize(UiLayout.Text(content, "Message", UiStyle.Font.Body, UiStyle.Text), localization, "ads_unavailable_body");
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Size.ButtonHeight), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
 

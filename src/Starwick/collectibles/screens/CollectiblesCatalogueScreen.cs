@@ -21,17 +21,17 @@ internal static class CollectiblesCatalogueScreen
 
     private const int Columns = 3;
     private const float CellSize = 128f;
-    private const float CellGap = 14f;
-    private const float PictureInset = 16f;
+    private const float CellGap = UiStyle.Space.Roomy;
+    private const float PictureInset = UiStyle.Space.Wide;
     private const float PageButtonDiameter = 64f;
 
     public static (UIDefaultScreen Screen, ViewCollectibles View) Build(Node canvasRoot, CollectiblesController collectibles, LocalizationConnector localization, Action<ViewCollectibleData> show)
     {
-        StyledScreen modal = UiCards.Modal(canvasRoot, "CollectiblesCatalogue", new UIDefaultScreen(), PanelWidth);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "CollectiblesCatalogue", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
-        Node content = UiCards.Content(modal, UiStyle.Padding / 2f);
+        Node content = UiScreens.Content(modal, UiStyle.Space.Normal);
 
-        StyledRow found = UiStacks.ListRow(content, "Found");
+        StyledRow found = UiWidgets.ListRow(content, "Found");
         UiWidgets.Localize(found.Caption, localization, FoundKey);
 
         RectTransform grid = RectTransform.CreateChild(content, "Page");
@@ -49,13 +49,13 @@ internal static class CollectiblesCatalogueScreen
             cells.Add(Cell(grid.Node, i));
         }
 
-        Node pager = UiStacks.Stack(content, "Pager", UiStyle.Padding, LayoutAlignment.Center, LayoutAxis.Horizontal).Node;
-        UiStacks.Flexible(UiStacks.Gap(pager, "Left", 0f, 0f));
+        Node pager = UiLayout.Stack(content, "Pager", LayoutAxis.Horizontal, UiStyle.Space.Padding, cross: LayoutAlignment.Center).Node;
+        UiLayout.Gap(pager, "Left");
         UIButton previous = PageButton(pager, "Previous", pointsRight: false);
-        UIText page = UiStacks.Text(pager, "PageIndicator", UiStyle.BodySize, UiStyle.Text);
-        UiStacks.Sized(page, 90f, PageButtonDiameter);
+        UIText page = UiLayout.Text(pager, "PageIndicator", UiStyle.Font.Body, UiStyle.Text);
+        UiLayout.Size(page.Node, 90f, PageButtonDiameter);
         UIButton next = PageButton(pager, "Next", pointsRight: true);
-        UiStacks.Flexible(UiStacks.Gap(pager, "Right", 0f, 0f));
+        UiLayout.Gap(pager, "Right");
 
         ViewCollectibles view = modal.Screen.Node.AddComponent(new ViewCollectibles
         {
@@ -74,8 +74,8 @@ internal static class CollectiblesCatalogueScreen
     {
         RectTransform cell = RectTransform.CreateChild(grid, "Cell" + index);
         // The edge takes the presses for the cell's button.
-        UiWidgets.Fill(cell.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
-        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiWidgets.Fill(cell.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.Radius.Row });
+        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.Size.Edge), UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
         RecipeShapesPicture picture = UiWidgets.Fill(cell.Node, "Icon", PictureInset).Node.AddComponent(new RecipeShapesPicture());
         UIButton button = cell.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         UITweener tweener = cell.Node.AddComponent(new UITweener

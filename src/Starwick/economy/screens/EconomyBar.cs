@@ -8,6 +8,7 @@ using Starwick.Engine.UI;
 using Starwick.Framework.Numbers;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
 
 namespace Starwick.Economy.Screens;
 
@@ -18,7 +19,7 @@ namespace Starwick.Economy.Screens;
 /// </summary>
 public static class EconomyBar
 {
-    public const float CornerRadius = 18f;
+    public const float CornerRadius = UiStyle.Radius.Button;
 
     public static readonly Color BarFill = Color.FromHex("#1B1E4BE0");
 

@@ -38,11 +38,11 @@ public static class ExpeditionsUnlockedScreen
         screen.Tweener = node.AddComponent(new UITweener { EnableAlpha = true, FadeDuration = UiScreens.FadeSeconds, Ease = Ease.OutQuad, StartWithInValues = false });
         node.AddComponent(screen);
 
-        StyledScreen message = UiCards.Modal(canvasRoot, "ExpeditionsUnlockedMessage", new UIDefaultScreen { IsPopUp = true }, 440f, withCloseButton: false, dimCloses: false);
+        StyledScreen message = UiScreens.Modal(canvasRoot, "ExpeditionsUnlockedMessage", new UIDefaultScreen { IsPopUp = true }, 440f, withCloseButton: false, dimCloses: false);
         UiWidgets.Localize(message.Title, localization, TitleKey);
-        Node content = UiCards.Content(message, UiStyle.Padding / 2f, LayoutAlignment.Center);
-        UiWidgets.Localize(UiStacks.Text(content, "Body", UiStyle.BodySize, UiStyle.TextMuted), localization, BodyKey);
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(220f, UiStyle.ButtonHeight), Vector2.Zero);
+        Node content = UiScreens.Content(message, UiStyle.Space.Normal, LayoutAlignment.Center);
+        UiWidgets.Localize(UiLayout.Text(content, "Body", UiStyle.Font.Body, UiStyle.TextMuted), localization, BodyKey);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(220f, UiStyle.Size.ButtonHeight), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, OkKey);
 
         ViewExpeditionsUnlocked view = canvasRoot.CreateChild("ExpeditionsUnlockedView").AddComponent(new ViewExpeditionsUnlocked

@@ -55,8 +55,8 @@ public sealed class ViewExpeditions : Component
         SaveGame();
     }
 
-    /// <summary>Saves everything: a price paid or a trip rushed sits in more than one record.</summary>
-    public void SaveGame() => MainConnector?.Controller?.Save();
+    // The whole game, as every other way a trip lands early saves it.
+    private void SaveGame() => MainConnector?.Controller?.Save();
 
     public void OpenScreen() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
 

@@ -18,8 +18,6 @@ public sealed class MultiplePool : Pool
         this.random = random;
     }
 
-    public int TemplateCount => objectsToPool.Count;
-
     public void addObjectToPool(Func<Node> template)
     {
         ArgumentNullException.ThrowIfNull(template);

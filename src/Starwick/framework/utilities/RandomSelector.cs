@@ -17,8 +17,6 @@ public sealed class RandomSelector : Component
         this.random = random;
     }
 
-    public IReadOnlyList<Node> ObjectsToSelect => _objectsToSelect;
-
     /// <summary>Hides every listed object, then shows one drawn from the random source.</summary>
     public void SelectRandomObject()
     {

@@ -12,7 +12,7 @@ namespace Starwick.Galaxy.Screens;
 public static class KindChainStrip
 {
     private const float Place = 46f;
-    private const float Gap = 6f;
+    private const float Gap = UiStyle.Space.Tight;
     // Clear of the package button, which rises above the bar.
     private const float AboveBar = HomeButtonBar.StripHeight + 68f;
 
@@ -26,7 +26,7 @@ public static class KindChainStrip
         column.MainAlignment = LayoutAlignment.End;
         StackLayout row = UiLayout.Stack(area.Node, "KindChain", LayoutAxis.Horizontal, Gap, cross: LayoutAlignment.Center);
         row.MainAlignment = LayoutAlignment.Center;
-        UiLayout.Size(row.Node, null, Place);
+        UiLayout.Size(row.Node, height: Place);
         int longest = galaxy.GalaxyData?.Planets.Max(p => p.Buildings.Count) ?? 0;
         var pictures = new List<BuildingPicture>(longest);
         for (int i = 0; i < longest; i++)

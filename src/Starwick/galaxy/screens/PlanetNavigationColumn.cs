@@ -83,10 +83,10 @@ public static class PlanetNavigationColumn
         }
 
         LocalizationConnector localization = kit.Localization;
-        StyledScreen hint = UiCards.Modal(canvasRoot, "LockedPlanetHint", new UIDefaultScreen { IsPopUp = true }, HintWidth);
+        StyledScreen hint = UiScreens.Modal(canvasRoot, "LockedPlanetHint", new UIDefaultScreen { IsPopUp = true }, HintWidth);
         UiWidgets.Localize(hint.Title, localization, "planet_locked_title");
-        Node content = UiCards.Content(hint, UiStyle.Padding);
-        UIText text = UiStacks.Text(content, "Hint", UiStyle.BodySize - 2f, UiStyle.Text);
+        Node content = UiScreens.Content(hint, UiStyle.Space.Padding);
+        UIText text = UiLayout.Text(content, "Hint", UiStyle.Font.Note, UiStyle.Text);
         canvasRoot.AddComponent(new ViewLockedPlanetHint
         {
             Galaxy = data,

@@ -16,10 +16,10 @@ public static class PurchaseNoticeScreen
     public static ViewPurchaseNotice Build(Node canvasRoot, LocalizationConnector localization, IAPController purchases)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen screen = UiCards.Modal(canvasRoot, "PurchaseNotice", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
-        Node content = UiCards.Content(screen, UiStyle.Padding, LayoutAlignment.Center);
-        UIText body = UiStacks.Text(content, "Message", UiStyle.BodySize, UiStyle.Text);
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.ButtonHeight), Vector2.Zero);
+        StyledScreen screen = UiScreens.Modal(canvasRoot, "PurchaseNotice", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
+        Node content = UiScreens.Content(screen, UiStyle.Space.Padding, LayoutAlignment.Center);
+        UIText body = UiLayout.Text(content, "Message", UiStyle.Font.Body, UiStyle.Text);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Size.ButtonHeight), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
         return canvasRoot.AddComponent(new ViewPurchaseNotice
