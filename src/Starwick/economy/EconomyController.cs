@@ -289,6 +289,7 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
     /// <summary>A tick stopped by disabling the component starts again when it is enabled.</summary>
     protected override void OnEnable()
     {
+        // Before Initialize (which sets the log) there is no tick to restart.
         if (log is not null && productionTick is not { IsRunning: true })
         {
             productionTick = StartRoutine(ProductionTick());
