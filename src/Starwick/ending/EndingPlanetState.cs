@@ -1,8 +1,10 @@
 using Starwick.Engine.Particles;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
+using Starwick.Galaxy;
 using Starwick.Shell;
 
 namespace Starwick.Ending;
@@ -18,6 +20,8 @@ public sealed class EndingPlanetState : Component
     public const float BounceFaceSeconds = 0.3f;
 
     private RoutineHandle? faceRoutine;
+    private IDisposable? galaxyAssigned;
+    private IDisposable? stateLoaded;
 
     public Node? NormalPlanet { get; set; }
 
@@ -57,8 +61,14 @@ public sealed class EndingPlanetState : Component
     {
         if (GameReferences is { } references)
         {
-            references.GalaxyControllerAssigned += galaxy => galaxy.OnStateLoaded += () => SetLook(galaxy.GalaxyState.IsGalaxyCompleted);
+            galaxyAssigned = references.GalaxyControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue);
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        galaxyAssigned?.Dispose();
+        stateLoaded?.Dispose();
     }
 
     protected override void OnEnable()
@@ -75,6 +85,12 @@ public sealed class EndingPlanetState : Component
         {
             EndingEvent.OnInvoked -= ShowEndingPlanet;
         }
+    }
+
+    private void ListenTo(GalaxyController galaxy)
+    {
+        stateLoaded?.Dispose();
+        stateLoaded = galaxy.OnStateLoaded.Subscribe(() => SetLook(galaxy.GalaxyState.IsGalaxyCompleted), StartWith.CurrentValue);
     }
 
     private static void Burst(Node? particles)

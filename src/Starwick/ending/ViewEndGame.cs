@@ -1,6 +1,7 @@
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Values;
 using Starwick.Framework.UI;
 using Starwick.Galaxy;
 using Starwick.Shell;
@@ -11,6 +12,7 @@ namespace Starwick.Ending;
 public sealed class ViewEndGame : Component
 {
     private GalaxyController? galaxy;
+    private IDisposable? galaxyAssigned;
 
     public UIScreen? Screen { get; set; }
 
@@ -38,7 +40,7 @@ public sealed class ViewEndGame : Component
             return;
         }
 
-        References.GalaxyControllerAssigned += Listen;
+        galaxyAssigned = References.GalaxyControllerAssigned.Subscribe(Listen, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
@@ -49,7 +51,7 @@ public sealed class ViewEndGame : Component
             return;
         }
 
-        References.GalaxyControllerAssigned -= Listen;
+        galaxyAssigned?.Dispose();
         if (galaxy is not null)
         {
             galaxy.LastBuildingUnlocked -= OpenDialog;

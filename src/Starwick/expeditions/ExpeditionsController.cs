@@ -4,6 +4,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Timing;
 using Starwick.Expeditions.Records;
 using Starwick.Framework.Interfaces;
+using Starwick.Framework.Patterns;
 using Starwick.Galaxy;
 using Starwick.Shell;
 
@@ -21,24 +22,15 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     private string activeGalaxyId = string.Empty;
     private TimerEventsManager? timers;
     private IUtcClock? clock;
-    private Action? expeditionDataLoaded;
+    private readonly Announcement<string> expeditionDataLoaded = new();
 
     public event Action<string, ExpeditionsManagerSave>? OnSave;
 
-    /// <summary>The active galaxy's record was applied. A listener added after that is called at once, and every earlier one again.</summary>
-    public event Action? ExpeditionDataLoaded
-    {
-        add
-        {
-            expeditionDataLoaded += value;
-            if (managers.TryGetValue(activeGalaxyId, out ExpeditionsManager? active) && active.IsLoaded)
-            {
-                expeditionDataLoaded?.Invoke();
-            }
-        }
-
-        remove => expeditionDataLoaded -= value;
-    }
+    /// <summary>
+    /// The id of each galaxy record applied. The current state is the active galaxy's, once its
+    /// record is applied: a subscriber that starts with it is called at once, and only that one.
+    /// </summary>
+    public IAnnouncement<string> ExpeditionDataLoaded => expeditionDataLoaded;
 
     public event Action<List<ExpeditionSlot>>? GalaxyChanged;
 
@@ -75,6 +67,8 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 
     private ExpeditionsManager Active => managers[activeGalaxyId];
 
+    private bool ActiveIsLoaded => managers.TryGetValue(activeGalaxyId, out ExpeditionsManager? active) && active.IsLoaded;
+
     private TimerEventsManager Timers => timers ?? throw NotInitialized();
 
     private IUtcClock Clock => clock ?? throw NotInitialized();
@@ -85,6 +79,7 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
         clock = AttachedScene.Services.Get<IUtcClock>();
         managers.Clear();
         activeGalaxyId = string.Empty;
+        HoldActiveState();
         References?.AssignExpeditionsController(this);
     }
 
@@ -108,6 +103,7 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 
         activeGalaxyId = galaxyId;
         ExpeditionsManager next = Active;
+        HoldActiveState();
         next.OnSlotUnlocked += SlotUnlockedEvent;
         next.OnExpeditionAttachedToSlot += ExpeditionAttachedEvent;
         next.OnExpeditionReleasedFromSlot += ExpeditionReleasedEvent;
@@ -196,7 +192,8 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
             manager.LoadData(save);
         }
 
-        expeditionDataLoaded?.Invoke();
+        expeditionDataLoaded.Announce(id);
+        HoldActiveState();
     }
 
     /// <summary>Hands every galaxy's record to the listeners; builds none when nobody listens.</summary>
@@ -226,6 +223,19 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     public void ExpeditionReleasedEvent(ExpeditionSlot slot) => ExpeditionReleased?.Invoke(slot);
 
     private static InvalidOperationException NotInitialized() => new("The expeditions controller is used before Initialize.");
+
+    // Any record is told to every subscriber, but a late one starts only with the active galaxy's.
+    private void HoldActiveState()
+    {
+        if (ActiveIsLoaded)
+        {
+            expeditionDataLoaded.Hold(activeGalaxyId);
+        }
+        else
+        {
+            expeditionDataLoaded.Withdraw();
+        }
+    }
 
     // The whole game, not only the expeditions: the reward or the price sits in the other records.
     private void SaveGame()

@@ -2,6 +2,8 @@ using Starwick.Economy.Timers;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Engine.Values;
+using Starwick.Framework.Patterns;
 using Starwick.Platform;
 using TimerObject = Starwick.Economy.Timers.Timer;
 
@@ -15,8 +17,9 @@ namespace Starwick.Purchases;
 /// </summary>
 public sealed class IAPTemporalOffer : Component
 {
-    private Action? loaded;
-    private Action<OfferState>? offerChanged;
+    private readonly Announcement<OfferState> loaded = new();
+    private readonly Announcement<OfferState> offerChanged = new();
+    private IDisposable? timersAssigned;
     private OfferState offerState = OfferState.Ongoing;
     private TimerObject? currentTimer;
     private TimersController? timers;
@@ -24,32 +27,16 @@ public sealed class IAPTemporalOffer : Component
     private IUtcClock? clock;
     private ILog? log;
 
-    /// <summary>The offer has decided its state; a listener added later is called at once.</summary>
-    public event Action Loaded
+    public IAPTemporalOffer()
     {
-        add
-        {
-            loaded += value;
-            if (IsLoaded)
-            {
-                value();
-            }
-        }
-
-        remove => loaded -= value;
+        offerChanged.Hold(offerState);
     }
 
-    /// <summary>State changes; a new listener hears the current state at once.</summary>
-    public event Action<OfferState> OfferChanged
-    {
-        add
-        {
-            offerChanged += value;
-            value(offerState);
-        }
+    /// <summary>The state the offer decided when it loaded.</summary>
+    public IAnnouncement<OfferState> Loaded => loaded;
 
-        remove => offerChanged -= value;
-    }
+    /// <summary>The state on every write; there is one from the start.</summary>
+    public IAnnouncement<OfferState> OfferChanged => offerChanged;
 
     /// <summary>The product's short name; scene configuration.</summary>
     public string ProductName { get; init; } = string.Empty;
@@ -72,7 +59,7 @@ public sealed class IAPTemporalOffer : Component
         set
         {
             offerState = value;
-            offerChanged?.Invoke(value);
+            offerChanged.Announce(value);
         }
     }
 
@@ -127,7 +114,7 @@ public sealed class IAPTemporalOffer : Component
         }
 
         IsLoaded = true;
-        loaded?.Invoke();
+        loaded.Announce(offerState);
     }
 
     /// <summary>Starts the offer now for its full duration.</summary>
@@ -182,7 +169,7 @@ public sealed class IAPTemporalOffer : Component
 
         if (TimersConnector is not null)
         {
-            TimersConnector.ControllerAssigned += OnTimersAssigned;
+            timersAssigned = TimersConnector.ControllerAssigned.Subscribe(OnTimersAssigned, StartWith.CurrentValue);
         }
     }
 
@@ -195,7 +182,7 @@ public sealed class IAPTemporalOffer : Component
 
         if (TimersConnector is not null)
         {
-            TimersConnector.ControllerAssigned -= OnTimersAssigned;
+            timersAssigned?.Dispose();
         }
     }
 

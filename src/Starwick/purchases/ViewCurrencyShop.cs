@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 
@@ -13,6 +14,7 @@ namespace Starwick.Purchases;
 /// </summary>
 public sealed class ViewCurrencyShop : Component
 {
+    private IDisposable? giftState;
     private EventConnector? listenedTo;
 
     public required CurrencyShopController Shop { get; init; }
@@ -48,7 +50,7 @@ public sealed class ViewCurrencyShop : Component
         }
 
         TxtPremiumAdReward?.SetText(Shop.PremiumCurrencyReward.ToString(CultureInfo.InvariantCulture));
-        Shop.NotificationStateChanged += OnGiftStateChanged;
+        giftState = Shop.NotificationStateChanged.Subscribe(OnGiftStateChanged, StartWith.CurrentValue);
         Shop.CountdownChanged += OnCountdownChanged;
     }
 
@@ -59,7 +61,7 @@ public sealed class ViewCurrencyShop : Component
             listenedTo.OnInvoked -= OnOpenShop;
         }
 
-        Shop.NotificationStateChanged -= OnGiftStateChanged;
+        giftState?.Dispose();
         Shop.CountdownChanged -= OnCountdownChanged;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Numbers;
 using Starwick.Localization;
 using Starwick.Platform;
@@ -14,6 +15,7 @@ namespace Starwick.Purchases;
 /// </summary>
 public sealed class ViewIapProduct : Component
 {
+    private IDisposable? storeReady;
     private string _productId = string.Empty;
 
     /// <summary>The product's short name; scene configuration.</summary>
@@ -83,7 +85,7 @@ public sealed class ViewIapProduct : Component
         _productId = Purchases?.Catalogue.ProductId(ProductName) ?? string.Empty;
         if (Purchases is not null)
         {
-            Purchases.InitializationCompleted += UpdateText;
+            storeReady = Purchases.InitializationCompleted.Subscribe(UpdateText, StartWith.CurrentValue);
         }
 
         if (Localization is not null)
@@ -96,7 +98,7 @@ public sealed class ViewIapProduct : Component
     {
         if (Purchases is not null)
         {
-            Purchases.InitializationCompleted -= UpdateText;
+            storeReady?.Dispose();
         }
 
         if (Localization is not null)

@@ -4,6 +4,7 @@ using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Engine.Windowing;
 using Starwick.Framework.Numbers;
 using Starwick.Framework.UI;
@@ -21,6 +22,9 @@ public sealed class SettingsScreen : Component
     public const string VolumeSettingKey = AudioVolumes.MasterKey;
     public const double PreviewAmount = 1.234e15;
     public const int VolumeSteps = 10;
+
+    private IDisposable? motionSubscription;
+    private IDisposable? notationSubscription;
 
     public required LocalizationConnector Localization { get; init; }
 
@@ -86,8 +90,7 @@ public sealed class SettingsScreen : Component
 
     protected override void OnEnable()
     {
-        Motion.Reduced.Changed += ShowMotion;
-        ShowMotion(Motion.Reduced.Value);
+        motionSubscription = Motion.Reduced.Subscribe(ShowMotion, StartWith.CurrentValue);
         if (Window is not null)
         {
             Window.FullscreenChanged += ShowFullscreen;
@@ -98,8 +101,7 @@ public sealed class SettingsScreen : Component
         Localization.CurrentLocalizationChanged += ShowExamples;
         ShowExamples(Localization.CurrentLang);
         Volumes.Changed += ShowVolumes;
-        Notation.Chosen.Changed += ShowNotation;
-        ShowNotation(Notation.Chosen.Value);
+        notationSubscription = Notation.Chosen.Subscribe(ShowNotation, StartWith.CurrentValue);
     }
 
     protected override void OnDisable()
@@ -107,8 +109,8 @@ public sealed class SettingsScreen : Component
         Localization.CurrentLocalizationChanged -= ShowLanguage;
         Localization.CurrentLocalizationChanged -= ShowExamples;
         Volumes.Changed -= ShowVolumes;
-        Notation.Chosen.Changed -= ShowNotation;
-        Motion.Reduced.Changed -= ShowMotion;
+        notationSubscription?.Dispose();
+        motionSubscription?.Dispose();
         if (Window is not null)
         {
             Window.FullscreenChanged -= ShowFullscreen;

@@ -2,6 +2,7 @@ using Starwick.Economy;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Numbers;
 using Starwick.Galaxy;
 using Starwick.Shell;
@@ -18,6 +19,9 @@ namespace Starwick.Store;
 public sealed class ButtonPurchaseViewModel : Component
 {
     public const string MissingActionMessage = "Purchase action not defined";
+
+    private IDisposable? softBalance;
+    private IDisposable? premiumBalance;
 
     private EconomyController? listenedTo;
     private Action? _purchaseAction;
@@ -128,8 +132,8 @@ public sealed class ButtonPurchaseViewModel : Component
         listenedTo = Economy;
         if (listenedTo is not null)
         {
-            listenedTo.SoftCurrencyUpdated += OnSoftCurrencyUpdated;
-            listenedTo.PremiumCurrencyUpdated += OnPremiumCurrencyUpdated;
+            softBalance = listenedTo.SoftCurrencyUpdated.Subscribe(OnSoftCurrencyUpdated, StartWith.CurrentValue);
+            premiumBalance = listenedTo.PremiumCurrencyUpdated.Subscribe(OnPremiumCurrencyUpdated, StartWith.CurrentValue);
         }
 
         WriteCost();
@@ -140,8 +144,8 @@ public sealed class ButtonPurchaseViewModel : Component
     {
         if (listenedTo is not null)
         {
-            listenedTo.SoftCurrencyUpdated -= OnSoftCurrencyUpdated;
-            listenedTo.PremiumCurrencyUpdated -= OnPremiumCurrencyUpdated;
+            softBalance?.Dispose();
+            premiumBalance?.Dispose();
             listenedTo = null;
         }
     }

@@ -11,7 +11,7 @@ namespace Starwick.Ads.Screens;
 /// <summary>The pop-up that tells the player no video can be watched now, opened by the ad places' shared warning event.</summary>
 public static class AdWarningScreen
 {
-    public const float PanelWidth = 420f;
+    public const float PanelWidth = UiStyle.Width.Notice;
 
     /// <summary>Adds the closed pop-up to a canvas and the view that opens it on the warning event; the canvas must be in a scene.</summary>
     public static ViewAdNotAvailable Build(Node canvasRoot, EventConnector warning, LocalizationConnector localization)
@@ -23,7 +23,7 @@ public static class AdWarningScreen
         UiWidgets.Localize(screen.Title, localization, "ads_unavailable_title");
         Node content = UiScreens.Content(screen, UiStyle.Space.Padding, LayoutAlignment.Center);
         UiWidgets.Localize(UiLayout.Text(content, "Message", UiStyle.Font.Body, UiStyle.Text), localization, "ads_unavailable_body");
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(UiStyle.Button.Ok, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
 

@@ -15,7 +15,7 @@ namespace Starwick.Collectibles.Screens;
 internal static class CollectiblesCatalogueScreen
 {
     public const int CellsPerPage = 5;
-    public const float PanelWidth = 480f;
+    public const float PanelWidth = UiStyle.Width.Menu;
     public const string TitleKey = "home_collectibles";
     public const string FoundKey = "collectibles_found";
 
@@ -24,6 +24,11 @@ internal static class CollectiblesCatalogueScreen
     private const float CellGap = UiStyle.Space.Roomy;
     private const float PictureInset = UiStyle.Space.Wide;
     private const float PageButtonDiameter = 64f;
+    private const float PageWidth = 90f;
+
+    // The arrows on the page buttons: two bars meeting at a point.
+    private static readonly Vector2 ArrowBar = new(20f, 5f);
+    private const float ArrowSpread = 6f;
 
     public static (UIDefaultScreen Screen, ViewCollectibles View) Build(Node canvasRoot, CollectiblesController collectibles, LocalizationConnector localization, Action<ViewCollectibleData> show)
     {
@@ -53,7 +58,7 @@ internal static class CollectiblesCatalogueScreen
         UiLayout.Gap(pager, "Left");
         UIButton previous = PageButton(pager, "Previous", pointsRight: false);
         UIText page = UiLayout.Text(pager, "PageIndicator", UiStyle.Font.Body, UiStyle.Text);
-        UiLayout.Size(page.Node, 90f, PageButtonDiameter);
+        UiLayout.Size(page.Node, PageWidth, PageButtonDiameter);
         UIButton next = PageButton(pager, "Next", pointsRight: true);
         UiLayout.Gap(pager, "Right");
 
@@ -98,9 +103,9 @@ internal static class CollectiblesCatalogueScreen
         float lean = pointsRight ? 1f : -1f;
         foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
         {
-            RectTransform bar = UiWidgets.Element(button.Node, side > 0f ? "Upper" : "Lower", UiWidgets.Centre, new Vector2(20f, 5f), new Vector2(0f, side * -6f));
+            RectTransform bar = UiWidgets.Element(button.Node, side > 0f ? "Upper" : "Lower", UiWidgets.Centre, ArrowBar, new Vector2(0f, side * -ArrowSpread));
             bar.Node.LocalRotation = side * lean * 45f;
-            UiWidgets.Shape(bar, UiStyle.Text, 2.5f);
+            UiWidgets.Shape(bar, UiStyle.Text, ArrowBar.Y / 2f);
         }
 
         return button;

@@ -16,7 +16,7 @@ internal static class CollectiblesRoomScreen
 
     private const float RowHeight = 76f;
     private const float Inset = UiStyle.Space.Wide;
-    private static readonly Vector2 ButtonSize = new(188f, UiStyle.Size.ButtonHeight);
+    private static readonly Vector2 ButtonSize = new(188f, UiStyle.Button.Height);
 
     public static (UIDefaultScreen Screen, OpacityGroup Buttons, UIButton Back, UIButton Catalogue) Build(Node canvasRoot, LocalizationConnector localization)
     {

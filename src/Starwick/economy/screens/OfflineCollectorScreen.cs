@@ -15,8 +15,8 @@ namespace Starwick.Economy.Screens;
 /// <summary>The welcome-back pop-up: the amount earned, the time away, the collector's capacity, collect and double-by-video.</summary>
 public static class OfflineCollectorScreen
 {
-    public const float PanelWidth = 468f;
-    public const float CoinSize = 44f;
+    public const float PanelWidth = UiStyle.Width.Message;
+    public const float CoinSize = UiStyle.Coin.Large;
 
     // The double offer pays soft currency earned while away, so it asks under the resources placement.
     public const AdType Placement = AdType.ResourcesProductionBoost;
@@ -50,7 +50,7 @@ public static class OfflineCollectorScreen
 
         // Collect on the left and the video's double on the right, with the room between them.
         Node buttons = UiLayout.Stack(content, "Buttons", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
-        var buttonSize = new Vector2(196f, UiStyle.Size.ButtonHeight);
+        var buttonSize = new Vector2(UiStyle.Button.Pair, UiStyle.Button.Height);
         StyledButton collect = UiWidgets.SecondaryButton(buttons, "Collect", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(collect.Label, localization, "offline_collect");
         UiLayout.Gap(buttons, "Between");

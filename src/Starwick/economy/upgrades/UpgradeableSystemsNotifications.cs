@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Galaxy;
@@ -9,12 +10,17 @@ namespace Starwick.Economy.Upgrades;
 /// <summary>The upgrades button's badge source: on while the next level of some system is affordable.</summary>
 public sealed class UpgradeableSystemsNotifications : Component, INotifier
 {
+    private readonly Announcement<bool> notificationStateChanged = new();
+    private IDisposable? galaxyAssigned;
+    private IDisposable? economyAssigned;
+    private IDisposable? softBalance;
+    private IDisposable? premiumBalance;
     private bool _shouldNotify;
     private EconomyController? _economyController;
     private UpgradeableSystemsCollection? _upgradeableSystems;
 
-    /// <summary>Heard with the state worked out again on every balance change and purchase.</summary>
-    public event Action<bool>? NotificationStateChanged;
+    /// <summary>The state worked out again on every balance change and purchase; there is one from the first.</summary>
+    public IAnnouncement<bool> NotificationStateChanged => notificationStateChanged;
 
     public required GameReferences GameReferences { get; init; }
 
@@ -26,20 +32,20 @@ public sealed class UpgradeableSystemsNotifications : Component, INotifier
     protected override void OnStart()
     {
         SystemUpgradeEvent.OnInvoked += Recompute;
-        GameReferences.GalaxyControllerAssigned += OnGalaxyController;
-        GameReferences.EconomyControllerAssigned += OnEconomyController;
+        galaxyAssigned = GameReferences.GalaxyControllerAssigned.Subscribe(OnGalaxyController, StartWith.CurrentValue);
+        economyAssigned = GameReferences.EconomyControllerAssigned.Subscribe(OnEconomyController, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
     {
         SystemUpgradeEvent.OnInvoked -= Recompute;
-        GameReferences.GalaxyControllerAssigned -= OnGalaxyController;
-        GameReferences.EconomyControllerAssigned -= OnEconomyController;
+        galaxyAssigned?.Dispose();
+        economyAssigned?.Dispose();
 
         if (_economyController is not null)
         {
-            _economyController.SoftCurrencyUpdated -= OnCurrencyUpdated;
-            _economyController.PremiumCurrencyUpdated -= OnCurrencyUpdated;
+            softBalance?.Dispose();
+            premiumBalance?.Dispose();
         }
     }
 
@@ -53,13 +59,13 @@ public sealed class UpgradeableSystemsNotifications : Component, INotifier
     {
         if (_economyController is not null)
         {
-            _economyController.SoftCurrencyUpdated -= OnCurrencyUpdated;
-            _economyController.PremiumCurrencyUpdated -= OnCurrencyUpdated;
+            softBalance?.Dispose();
+            premiumBalance?.Dispose();
         }
 
         _economyController = controller;
-        controller.SoftCurrencyUpdated += OnCurrencyUpdated;
-        controller.PremiumCurrencyUpdated += OnCurrencyUpdated;
+        softBalance = controller.SoftCurrencyUpdated.Subscribe(OnCurrencyUpdated, StartWith.CurrentValue);
+        premiumBalance = controller.PremiumCurrencyUpdated.Subscribe(OnCurrencyUpdated, StartWith.CurrentValue);
     }
 
     private void OnCurrencyUpdated(double balance) => Recompute();
@@ -80,6 +86,6 @@ public sealed class UpgradeableSystemsNotifications : Component, INotifier
             }
         }
 
-        NotificationStateChanged?.Invoke(_shouldNotify);
+        notificationStateChanged.Announce(_shouldNotify);
     }
 }

@@ -24,7 +24,7 @@ public static class CreditsScreen
     private const float LineSpacing = UiStyle.Space.Snug;
     private const float FadeSeconds = 0.6f;
     private const float BlackSeconds = 1.5f;
-    private static readonly Vector2 SkipSize = new(150f, UiStyle.Size.ButtonHeight);
+    private static readonly Vector2 SkipSize = new(150f, UiStyle.Button.Height);
     private static readonly Color Night = Color.FromHex("#04051A");
 
     public static (ViewCredits View, UIDefaultScreen Screen) Build(Node canvas, CreditsConfig credits, GameReferences references, LocalizationConnector localization, EventConnector creditsCompleted, EventConnector creditsSequenceCompleted)

@@ -92,7 +92,7 @@ public static class DialogueScreen
 
     private static ViewDialogueAnswerButton Answer(Node parent, string name)
     {
-        StyledButton button = UiWidgets.PrimaryButton(parent, name, UiWidgets.TopLeft, new Vector2(AnswerWidth, UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton button = UiWidgets.PrimaryButton(parent, name, UiWidgets.TopLeft, new Vector2(AnswerWidth, UiStyle.Button.Height), Vector2.Zero);
         return button.Node.AddComponent(new ViewDialogueAnswerButton { TxtAnswer = button.Label, Button = button.Button });
     }
 

@@ -24,7 +24,7 @@ namespace Starwick.Expeditions.Screens;
 /// </summary>
 public static class ExpeditionsScreen
 {
-    public const float PanelWidth = 500f;
+    public const float PanelWidth = UiStyle.Width.List;
     public const float CardHeight = 164f;
     public const float CardSpacing = UiStyle.Space.Roomy;
     public const int CardCount = 3;
@@ -59,7 +59,11 @@ public static class ExpeditionsScreen
 
     // What the card leaves beside the bay inside the screen's padding.
     private const float InfoWidth = PanelWidth - (2f * UiStyle.Space.Padding) - (2f * CardPadding) - BayWidth - BayToInfo;
-    private const float ButtonHeight = 52f;
+    private const float ButtonHeight = UiStyle.Button.CompactHeight;
+    private const float RushVideoWidth = 120f;
+    private const float PadlockSize = 64f;
+    private const float FlameOverlap = 12f;
+    private const float LabelInset = UiStyle.Space.Small;
     private const float CoinSize = 26f;
 
     /// <summary>What the screen needs from the scene.</summary>
@@ -145,10 +149,10 @@ public static class ExpeditionsScreen
         RectTransform bay = RectTransform.CreateChild(row.Node, "Bay");
         UiLayout.Size(bay.Node, BaySize.X, BaySize.Y);
         UiWidgets.Shape(UiWidgets.Element(bay.Node, "Pad", UiWidgets.Centre, new Vector2(BaySize.X)), UiStyle.PanelFill, shape: UIImageShape.Circle);
-        RectTransform padlock = UiWidgets.Element(bay.Node, "Padlock", UiWidgets.Centre, new Vector2(64f));
+        RectTransform padlock = UiWidgets.Element(bay.Node, "Padlock", UiWidgets.Centre, new Vector2(PadlockSize));
         padlock.Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Padlock);
         RectTransform rocket = UiWidgets.Element(bay.Node, "Rocket", UiWidgets.Centre, RocketSize, IdlePosition);
-        RectTransform flame = UiWidgets.Element(rocket.Node, "Flame", new Vector2(0.5f, 1f), FlameSize, new Vector2(0f, FlameSize.Y - 12f));
+        RectTransform flame = UiWidgets.Element(rocket.Node, "Flame", new Vector2(0.5f, 1f), FlameSize, new Vector2(0f, FlameSize.Y - FlameOverlap));
         flame.Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Flame);
         OpacityGroup flameOpacity = flame.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
         UiWidgets.Fill(rocket.Node, "Body").Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Rocket);
@@ -195,7 +199,7 @@ public static class ExpeditionsScreen
         rushRow.AutoSizeHeight = true;
         (StyledButton rushButton, ButtonPurchaseViewModel rush) = PurchaseButton(rushRow.Node, "RushPremium", localization, RushKey, dependencies);
         UiLayout.Share(rushButton.Button.Node);
-        StyledButton rushByVideo = UiWidgets.PrimaryButton(rushRow.Node, "RushVideo", UiWidgets.TopLeft, new Vector2(120f, ButtonHeight), Vector2.Zero);
+        StyledButton rushByVideo = UiWidgets.PrimaryButton(rushRow.Node, "RushVideo", UiWidgets.TopLeft, new Vector2(RushVideoWidth, ButtonHeight), Vector2.Zero);
         rushByVideo.Label.FontSize = UiStyle.Font.Caption;
         FillLabel(rushByVideo);
         UiWidgets.Localize(rushByVideo.Label, localization, RushFreeKey);
@@ -252,7 +256,7 @@ public static class ExpeditionsScreen
     }
 
     // A button whose width its stack decides: the label follows the button's size.
-    private static void FillLabel(StyledButton button) => RectTransform.Of(button.Label.Node).Stretch(8f);
+    private static void FillLabel(StyledButton button) => RectTransform.Of(button.Label.Node).Stretch(LabelInset);
 
     private static Node Look(Node info, string name) => UiLayout.Stack(info, name, LayoutAxis.Vertical, UiStyle.Space.Small).Node;
 

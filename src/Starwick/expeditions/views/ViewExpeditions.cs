@@ -1,5 +1,6 @@
 using Starwick.Ads;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Framework.UI;
 using Starwick.Shell;
 
@@ -12,6 +13,7 @@ namespace Starwick.Expeditions.Views;
 /// </summary>
 public sealed class ViewExpeditions : Component
 {
+    private IDisposable? dataLoaded;
     private string _expeditionId = string.Empty;
 
     public ExpeditionsController Expeditions { get; init; } = null!;
@@ -68,12 +70,12 @@ public sealed class ViewExpeditions : Component
         }
 
         AdController.AdCompleted += OnAdShown;
-        Expeditions.ExpeditionDataLoaded += SetExpeditions;
+        dataLoaded = Expeditions.ExpeditionDataLoaded.Subscribe(SetExpeditions, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
     {
         AdController.AdCompleted -= OnAdShown;
-        Expeditions.ExpeditionDataLoaded -= SetExpeditions;
+        dataLoaded?.Dispose();
     }
 }

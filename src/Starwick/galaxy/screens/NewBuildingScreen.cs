@@ -10,7 +10,7 @@ namespace Starwick.Galaxy.Screens;
 /// <summary>The panel that presents a newly obtained building kind: its picture in its planet's colours, and its name.</summary>
 public static class NewBuildingScreen
 {
-    public const float PanelWidth = 420f;
+    public const float PanelWidth = UiStyle.Width.Notice;
     public const float GlowSize = 164f;
 
     // The rim, disc and kind sit inside the glow, each inset a little more.

@@ -12,10 +12,13 @@ namespace Starwick.Galaxy.Screens;
 /// <summary>The planet-full notice: a card under the currency bar, over any open screen, that lets every tap through.</summary>
 public static class PlanetFullNotice
 {
-    public static readonly Vector2 Size = new(440f, 76f);
+    public static readonly Vector2 Size = new(UiStyle.Width.Dialog, 76f);
 
     // Room kept above the notices for the currency bar, so the counters stay readable while they show.
     public const float Top = 96f;
+
+    // Above and below the notice's text inside its card.
+    private const float CardEdgeRoom = 4f;
 
     // Over the screens as well: a purchase from the store can be refused for a full planet.
     private const int LayerOrder = 45;
@@ -28,7 +31,7 @@ public static class PlanetFullNotice
         area.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = LayerOrder });
         area.Node.AddComponent(new StackLayout { Padding = new Padding(0f, Top, 0f, 0f), CrossAlignment = LayoutAlignment.Center });
         StackLayout card = UiLayout.Stack(area.Node, "PlanetFull", LayoutAxis.Vertical);
-        card.Padding = Padding.Symmetric(UiStyle.Space.Normal, 4f);
+        card.Padding = Padding.Symmetric(UiStyle.Space.Normal, CardEdgeRoom);
         card.MainAlignment = LayoutAlignment.Center;
         card.Node.AddComponent(new LayoutElement { Width = Size.X, MinHeight = Size.Y });
         RectTransform notice = RectTransform.Of(card.Node);

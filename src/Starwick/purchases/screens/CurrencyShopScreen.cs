@@ -30,12 +30,13 @@ public static class CurrencyShopScreen
     /// <summary>The packs on sale, by short product name, top to bottom.</summary>
     public static readonly IReadOnlyList<string> Packs = ["premium_pouch", "premium_chest", "premium_vault"];
 
-    public const float PanelWidth = 500f;
+    public const float PanelWidth = UiStyle.Width.List;
     private const float RowWidth = PanelWidth - (2f * UiStyle.Space.Padding);
     private static readonly Color ShopButtonFace = Color.FromHex("#3B418F80");
     private const float PlusSize = 22f;
-    private static readonly Vector2 PriceButtonSize = new(124f, 52f);
-    private static readonly Vector2 GiftButtonSize = new(140f, 44f);
+    private const float PlusBar = 3f;
+    private static readonly Vector2 PriceButtonSize = new(124f, UiStyle.Button.CompactHeight);
+    private static readonly Vector2 GiftButtonSize = new(140f, UiStyle.Button.SmallHeight);
 
     /// <summary>Builds the closed shop on the canvas and makes the premium counter its button.</summary>
     public static ViewCurrencyShop Build(Node canvasRoot, CurrencyShopController shop, IAPController purchases, LocalizationConnector localization, ViewResourceContainers counters)
@@ -132,9 +133,9 @@ public static class CurrencyShopScreen
         UiWidgets.Shape(UiWidgets.Fill(chip.Node, "Face", UiStyle.Size.Edge), UiStyle.Accent, shape: UIImageShape.Circle);
         foreach (float angle in (ReadOnlySpan<float>)[0f, 90f])
         {
-            RectTransform bar = UiWidgets.Element(chip.Node, angle > 0f ? "Upright" : "Across", UiWidgets.Centre, new Vector2(PlusSize * 0.5f, 3f));
+            RectTransform bar = UiWidgets.Element(chip.Node, angle > 0f ? "Upright" : "Across", UiWidgets.Centre, new Vector2(PlusSize * 0.5f, PlusBar));
             bar.Node.LocalRotation = angle;
-            UiWidgets.Shape(bar, UiStyle.AccentText, 1.5f);
+            UiWidgets.Shape(bar, UiStyle.AccentText, PlusBar / 2f);
         }
     }
 }

@@ -13,7 +13,7 @@ namespace Starwick.Purchases.Screens;
 /// </summary>
 internal sealed class ProductRow
 {
-    public const float CoinSize = 44f;
+    public const float CoinSize = UiStyle.Coin.Large;
     private const float AmountColumnWidth = 72f;
     private const float MinHeight = 96f;
     private const float Spacing = UiStyle.Space.Normal;

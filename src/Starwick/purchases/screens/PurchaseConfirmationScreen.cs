@@ -15,8 +15,8 @@ public static class PurchaseConfirmationScreen
     public const string BuyKey = "iap_confirm_buy";
     public const string CancelKey = "common_cancel";
 
-    public const float PanelWidth = 440f;
-    private static readonly Vector2 ButtonSize = new(180f, UiStyle.Size.ButtonHeight);
+    public const float PanelWidth = UiStyle.Width.Dialog;
+    private static readonly Vector2 ButtonSize = new(UiStyle.Button.Answer, UiStyle.Button.Height);
 
     /// <summary>Adds the closed dialog to a canvas that is in a scene; the dim cancels, as the cancel button does.</summary>
     public static ViewPurchaseConfirmation Build(Node canvasRoot, LocalizationConnector localization, ProductCatalogue catalogue)

@@ -10,7 +10,7 @@ namespace Starwick.Purchases.Screens;
 /// <summary>The pop-up that says a purchase was cancelled, declined or waits for its payment.</summary>
 public static class PurchaseNoticeScreen
 {
-    public const float PanelWidth = 420f;
+    public const float PanelWidth = UiStyle.Width.Notice;
 
     /// <summary>Adds the closed pop-up to a canvas that is in a scene, and the view that fills and opens it.</summary>
     public static ViewPurchaseNotice Build(Node canvasRoot, LocalizationConnector localization, IAPController purchases)
@@ -19,7 +19,7 @@ public static class PurchaseNoticeScreen
         StyledScreen screen = UiScreens.Modal(canvasRoot, "PurchaseNotice", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         Node content = UiScreens.Content(screen, UiStyle.Space.Padding, LayoutAlignment.Center);
         UIText body = UiLayout.Text(content, "Message", UiStyle.Font.Body, UiStyle.Text);
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(UiStyle.Button.Ok, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
         return canvasRoot.AddComponent(new ViewPurchaseNotice

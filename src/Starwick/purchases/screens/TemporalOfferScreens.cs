@@ -20,9 +20,10 @@ public static class TemporalOfferScreens
 
     // Under the top bar at the left, clear of the planet column at the right.
     private static readonly Vector2 BannerSize = new(210f, 68f);
-    private const float PanelWidth = 440f;
+    private const float PanelWidth = UiStyle.Width.Dialog;
     private const float CoinSize = 40f;
-    private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.Size.ButtonHeight);
+    private const float BannerLine = 28f;
+    private static readonly Vector2 BuyButtonSize = new(UiStyle.Button.Buy, UiStyle.Button.Height);
 
     /// <summary>Builds the hidden banner and the closed offer card on the canvas; the banner follows the offer.</summary>
     public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, LocalizationConnector localization)
@@ -36,7 +37,7 @@ public static class TemporalOfferScreens
         StackLayout lines = UiLayout.Arrange(banner.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(UiStyle.Space.Snug, UiStyle.Space.Tight), LayoutAlignment.Stretch);
         lines.MainAlignment = LayoutAlignment.Center;
         banner.Label.Node.SetParent(banner.Node, keepWorldPosition: false);
-        UiLayout.Size(banner.Label.Node, height: 28f);
+        UiLayout.Size(banner.Label.Node, height: BannerLine);
         UiWidgets.Localize(banner.Label, localization, BannerKey);
         UIText timer = UiLayout.Text(banner.Node, "Timer", UiStyle.Font.Caption, UiStyle.AccentText);
         timer.Wrap = false;

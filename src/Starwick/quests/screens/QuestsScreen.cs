@@ -29,12 +29,12 @@ public sealed class QuestsScreen
     public const string CollectedKey = "quests_collected";
     public const string InProgressKey = "quests_in_progress";
 
-    private const float PanelWidth = 500f;
+    private const float PanelWidth = UiStyle.Width.List;
     private const float RowGap = UiStyle.Space.Roomy;
     private const float CardMinHeight = 128f;
     private const float BarHeight = 16f;
     private const float RewardWidth = 148f;
-    private const float CoinSize = 30f;
+    private const float CoinSize = UiStyle.Coin.Normal;
     private static readonly Vector2 ClaimSize = new(136f, 48f);
 
     // "Misiones" at the caption size reaches past the round face's edge.
@@ -97,7 +97,7 @@ public sealed class QuestsScreen
     {
         StackLayout row = UiLayout.Stack(parent, "Quest", LayoutAxis.Horizontal, UiStyle.Space.Normal, cross: LayoutAlignment.Center);
         row.AutoSizeHeight = true;
-        row.Padding = Padding.Symmetric(18f, UiStyle.Space.Roomy);
+        row.Padding = Padding.Symmetric(UiStyle.Space.Row, UiStyle.Space.Roomy);
         row.Node.AddComponent(new LayoutElement { MinHeight = CardMinHeight });
         RectTransform edge = UiWidgets.Fill(row.Node, "Edge");
         UiLayout.Exclude(edge.Node);

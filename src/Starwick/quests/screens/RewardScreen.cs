@@ -21,7 +21,7 @@ namespace Starwick.Quests.Screens;
 /// </summary>
 public static class RewardScreen
 {
-    public const float PanelWidth = 440f;
+    public const float PanelWidth = UiStyle.Width.Dialog;
     public const float PictureSize = 168f;
     public const float CoinSize = 52f;
 
@@ -65,7 +65,7 @@ public static class RewardScreen
 
         StackLayout buttons = UiLayout.Stack(content, "Buttons", LayoutAxis.Horizontal, UiStyle.Space.Padding, cross: LayoutAlignment.Center);
         buttons.AutoSizeHeight = true;
-        var buttonSize = new Vector2(180f, UiStyle.Size.ButtonHeight);
+        var buttonSize = new Vector2(UiStyle.Button.Answer, UiStyle.Button.Height);
         StyledButton collect = UiWidgets.SecondaryButton(buttons.Node, "Collect", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(collect.Label, localization, CollectKey);
         StyledButton twice = UiWidgets.PrimaryButton(buttons.Node, "Double", UiWidgets.TopLeft, buttonSize, Vector2.Zero);

@@ -16,11 +16,11 @@ namespace Starwick.Save.Screens;
 /// </summary>
 public static class SaveFailureNotice
 {
-    public const float Width = 468f;
+    public const float Width = UiStyle.Width.Message;
 
     private const float TitleHeight = 44f;
     private const float WhereHeight = 24f;
-    private const float ButtonHeight = 52f;
+    private const float ButtonHeight = UiStyle.Button.CompactHeight;
     private const float Gap = UiStyle.Space.Small;
     private const float MarkSize = 34f;
     private const float FolderSize = 17f;
@@ -69,7 +69,7 @@ public static class SaveFailureNotice
         UiWidgets.Localize(where, localization, "save_failed_where");
         UIText folder = UiLayout.Text(savedIn.Node, "Folder", FolderSize, UiStyle.Text, UIHorizontalAlignment.Left);
 
-        StyledButton ok = UiWidgets.PrimaryButton(card.Node, "Ok", UiWidgets.TopLeft, new Vector2(180f, ButtonHeight), Vector2.Zero);
+        StyledButton ok = UiWidgets.PrimaryButton(card.Node, "Ok", UiWidgets.TopLeft, new Vector2(UiStyle.Button.Answer, ButtonHeight), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         card.Node.SetActive(false);
 

@@ -12,7 +12,7 @@ namespace Starwick.Save.Transfer;
 public static class SaveTransferScreens
 {
     private const float Width = 460f;
-    private static readonly Vector2 Answer = new(190f, UiStyle.Size.ButtonHeight);
+    private static readonly Vector2 Answer = new(190f, UiStyle.Button.Height);
 
     public static ViewSaveTransfer Build(Node canvasRoot, SaveTransfer transfer, GalaxyController galaxy, ScreenKit kit)
     {

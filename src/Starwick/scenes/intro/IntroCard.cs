@@ -41,7 +41,7 @@ internal static class IntroCard
     /// <summary>One of the card's answers, as wide as the card less a margin each side.</summary>
     public static StyledButton Answer(Node content, string name, ButtonLook look, LocalizationConnector localization, string key)
     {
-        StyledButton button = UiWidgets.Button(content, name, look, UiWidgets.TopLeft, new Vector2(Width - 120f, UiStyle.Size.ButtonHeight), default);
+        StyledButton button = UiWidgets.Button(content, name, look, UiWidgets.TopLeft, new Vector2(Width - 120f, UiStyle.Button.Height), default);
         UiWidgets.Localize(button.Label, localization, key);
         return button;
     }

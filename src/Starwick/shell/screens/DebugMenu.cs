@@ -18,7 +18,7 @@ namespace Starwick.Shell.Screens;
 /// </summary>
 public static class DebugMenu
 {
-    public const float PanelWidth = 480f;
+    public const float PanelWidth = UiStyle.Width.Menu;
 
     /// <summary>The package button is 0, the first planet's button 1.</summary>
     public static readonly int[] SecretSequence = [0, 0, 1, 0, 1, 1];
@@ -49,7 +49,7 @@ public static class DebugMenu
         (UITextField reduction, UIText reductionProblem) = Input(content, "ReductionRate", "debug_reduction_rate", localization);
 
         Node actions = UiLayout.Stack(content, "Buttons", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
-        var buttonSize = new Vector2(196f, UiStyle.Size.ButtonHeight);
+        var buttonSize = new Vector2(UiStyle.Button.Pair, UiStyle.Button.Height);
         StyledButton revert = UiWidgets.SecondaryButton(actions, "Revert", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(revert.Label, localization, "debug_revert");
         UiLayout.Gap(actions, "Between");
@@ -58,7 +58,7 @@ public static class DebugMenu
 
         // The layout view draws over every screen, so it lives at the scene's root and the menu only switches it.
         LayoutOverlay overlay = LayoutOverlay.Create(canvas.Scene);
-        StyledButton layout = UiWidgets.SecondaryButton(content, "LayoutView", UiWidgets.TopLeft, new Vector2(0f, UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton layout = UiWidgets.SecondaryButton(content, "LayoutView", UiWidgets.TopLeft, new Vector2(0f, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(layout.Label, localization, "debug_layout_view");
         layout.Button.Clicked += () =>
         {

@@ -12,19 +12,24 @@ namespace Starwick.Shell.Screens;
 /// <summary>The widgets of the settings in their stacks; the texts are localization keys.</summary>
 internal static class SettingsScreenLayout
 {
-    public const float PanelWidth = 480f;
-    public const float ConfirmWidth = 420f;
-    public const float MoreWidth = 420f;
+    public const float PanelWidth = UiStyle.Width.Menu;
+    public const float ConfirmWidth = UiStyle.Width.Notice;
+    public const float MoreWidth = UiStyle.Width.Notice;
     private const float GlyphShare = 0.56f;
     private const float LabelHeight = 32f;
     private const float UnderLabel = 6f;
     private const float RowSpacing = UiStyle.Space.Snug;
     private const float SliderButton = 48f;
     private const float TrackHeight = 14f;
-    private static readonly Vector2 LanguageChoice = new(204f, UiStyle.Size.ButtonHeight);
+    private static readonly Vector2 LanguageChoice = new(204f, UiStyle.Button.Height);
     private const float NotationHeight = 66f;
     private const float ChosenMark = 14f;
-    private static readonly Vector2 Answer = new(180f, UiStyle.Size.ButtonHeight);
+    private static readonly Vector2 Answer = new(UiStyle.Button.Answer, UiStyle.Button.Height);
+
+    // The volume buttons' signs, and where the chosen notation's dot sits in from its cell's corner.
+    private static readonly Vector2 SignBar = new(22f, 4f);
+    private static readonly Vector2 ChosenOffset = new(-UiStyle.Space.Snug, UiStyle.Space.Snug);
+    private const float ChoiceSpacing = RowSpacing + UiStyle.Space.Hair;
 
     public static SettingsScreenParts Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
     {
@@ -36,7 +41,7 @@ internal static class SettingsScreenLayout
         Node content = UiScreens.Content(screen, UiStyle.Space.Padding);
 
         Node language = Section(content, "Language", localization, "settings_language");
-        Node choices = Row(language, "Choices", RowSpacing + 2f);
+        Node choices = Row(language, "Choices", ChoiceSpacing);
         StyledButton english = UiWidgets.SecondaryButton(choices, "English", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
         StyledButton spanish = UiWidgets.SecondaryButton(choices, "Spanish", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
         UiWidgets.Localize(english.Label, localization, "language_English");
@@ -58,7 +63,7 @@ internal static class SettingsScreenLayout
             NotationCell(grid, NumberNotation.Scientific, localization, "settings_notation_scientific"),
         ];
 
-        Node bottomRow = Row(content, "Reset", RowSpacing + 2f);
+        Node bottomRow = Row(content, "Reset", ChoiceSpacing);
         StyledButton fullscreen = UiWidgets.SecondaryButton(bottomRow, "Fullscreen", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
         fullscreen.Label.FontSize = UiStyle.Font.Tiny;
         UiWidgets.Localize(fullscreen.Label, localization, "settings_fullscreen");
@@ -76,7 +81,7 @@ internal static class SettingsScreenLayout
         StyledButton import = MoreButton(extras, "ImportSave", localization, "settings_import");
         StyledButton newGame = MoreButton(extras, "NewGame", localization, "settings_new_game");
         StyledButton motion = MoreButton(extras, "ReducedMotion", localization, "settings_reduced_motion");
-        StyledButton textSize = UiWidgets.SecondaryButton(extras, "TextSize", UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton textSize = UiWidgets.SecondaryButton(extras, "TextSize", UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Button.Height), Vector2.Zero);
         StyledButton reset = MoreButton(extras, "ResetLanguage", localization, "settings_reset_language");
 
         StyledScreen confirm = UiScreens.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
@@ -120,7 +125,7 @@ internal static class SettingsScreenLayout
 
     private static StyledButton MoreButton(Node parent, string name, LocalizationConnector localization, string key)
     {
-        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Size.ButtonHeight), Vector2.Zero);
+        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(button.Label, localization, key);
         return button;
     }
@@ -167,9 +172,9 @@ internal static class SettingsScreenLayout
     // The minus and plus signs of the volume buttons.
     private static void Bar(Node button, float angle)
     {
-        RectTransform bar = UiWidgets.Element(button, angle == 0f ? "Minus" : "Vertical", UiWidgets.Centre, new Vector2(22f, 4f));
+        RectTransform bar = UiWidgets.Element(button, angle == 0f ? "Minus" : "Vertical", UiWidgets.Centre, SignBar);
         bar.Node.LocalRotation = angle;
-        UiWidgets.Shape(bar, Color.White, 2f);
+        UiWidgets.Shape(bar, Color.White, SignBar.Y / 2f);
     }
 
     // A card-like cell with the notation's name over its example; the chosen one has an amber rim and a dot in its corner.
@@ -189,7 +194,7 @@ internal static class SettingsScreenLayout
         UiWidgets.Localize(caption, localization, key);
         UIText example = UiLayout.Text(cell.Node, "Example", UiStyle.Font.Caption, UiStyle.Text, UIHorizontalAlignment.Left);
         example.Wrap = false;
-        RectTransform mark = UiWidgets.Element(cell.Node, "Chosen", UiWidgets.TopRight, new Vector2(ChosenMark), new Vector2(-10f, 10f));
+        RectTransform mark = UiWidgets.Element(cell.Node, "Chosen", UiWidgets.TopRight, new Vector2(ChosenMark), ChosenOffset);
         UiLayout.Exclude(mark.Node);
         UiWidgets.Shape(mark, UiStyle.Accent, shape: UIImageShape.Circle).RaycastTarget = false;
         UIButton button = cell.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });

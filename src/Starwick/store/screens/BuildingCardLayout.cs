@@ -15,16 +15,15 @@ namespace Starwick.Store.Screens;
 internal static class BuildingCardLayout
 {
     // Three cards across inside a modal that keeps a margin within the 540-pixel canvas.
-    public static readonly Vector2 PanelSize = new(500f, 900f);
+    public static readonly Vector2 PanelSize = new(UiStyle.Width.List, 900f);
     public const int Columns = 3;
     private static readonly Vector2 CardSize = new(144f, 300f);
     private static readonly Vector2 PictureSize = new(96f, 80f);
     private const float Gap = UiStyle.Space.Snug;
-    private const float ListTop = 106f;
-    private const float PriceButtonHeight = 44f;
+    private const float PriceButtonHeight = UiStyle.Button.SmallHeight;
     private const float PriceGap = UiStyle.Space.Small;
     private const float PriceSize = UiStyle.Font.Price;
-    private const float CoinSize = 22f;
+    private const float CoinSize = UiStyle.Coin.Small;
 
     // Room above the first row inside the clipped list, so the cards' new-item dots are not cut.
     private const float ListInset = UiStyle.Space.Roomy;
@@ -36,13 +35,20 @@ internal static class BuildingCardLayout
     private const float ProductionHeight = 28f;
     private const float OfferHeight = 30f;
 
+    // The free offer and the prices keep in from the card's sides, the offer further.
+    private const float OfferInset = 20f;
+    private const float PriceInset = UiStyle.Space.Small;
+    private const float PriceEnd = 4f;
+
     // The cards scroll under the title once more kinds are unlocked than the panel shows at once;
-    // the grid grows with the cards shown, so the scroll view always knows how far it goes.
-    public static RectTransform AddCardList(RectTransform panel)
+    // the grid grows with the cards shown, so the scroll view always knows how far it goes. The
+    // view reaches out to the card's sides, so the right-hand cards' new-item dots are not cut.
+    public static RectTransform AddCardList(StyledScreen modal)
     {
-        StackLayout body = UiLayout.Stack(panel.Node, "Body", LayoutAxis.Vertical, padding: new Padding(0f, ListTop, 0f, UiStyle.Space.Padding));
-        RectTransform viewport = RectTransform.CreateChild(body.Node, "Cards");
-        UiLayout.Share(viewport.Node);
+        Node body = UiScreens.Content(modal, 0f);
+        RectTransform viewport = RectTransform.CreateChild(body, "Cards");
+        UiLayout.Exclude(viewport.Node);
+        viewport.SizeDelta = new Vector2(2f * UiStyle.Space.Padding, 0f);
         UIScrollView scroll = viewport.Node.AddComponent(new UIScrollView { Vertical = true, Horizontal = false });
         RectTransform content = RectTransform.CreateChild(viewport.Node, "Content");
         content.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
@@ -86,13 +92,13 @@ internal static class BuildingCardLayout
         UIText production = UiWidgets.Label(column, "Production", UiWidgets.TopCentre, new Vector2(inner, ProductionHeight), Vector2.Zero, UiStyle.Font.Caption, UiStyle.TextMuted);
         UiLayout.Size(production.Node, inner, ProductionHeight);
         production.Wrap = false;
-        StyledButton offer = UiWidgets.PrimaryButton(column, "FreeAd", UiWidgets.TopCentre, new Vector2(inner - 20f, OfferHeight), Vector2.Zero);
+        StyledButton offer = UiWidgets.PrimaryButton(column, "FreeAd", UiWidgets.TopCentre, new Vector2(inner - OfferInset, OfferHeight), Vector2.Zero);
         offer.Label.FontSize = UiStyle.Font.Caption;
         UiWidgets.Localize(offer.Label, localization, ViewBuildingsCatalogue.FreeAdKey);
         UiLayout.Gap(column);
         Node prices = UiLayout.Stack(column, "Prices", LayoutAxis.Vertical, PriceGap).Node;
-        UiLayout.Size(prices, inner - 8f);
-        var buttonSize = new Vector2(inner - 8f, PriceButtonHeight);
+        UiLayout.Size(prices, inner - PriceInset);
+        var buttonSize = new Vector2(inner - PriceInset, PriceButtonHeight);
         StyledButton soft = PriceButton(prices, "SoftPrice", buttonSize, CurrencyType.Soft);
         StyledButton premium = PriceButton(prices, "PremiumPrice", buttonSize, CurrencyType.Hard);
         ViewAdController adView = rect.Node.AddComponent(new ViewAdController { AdContent = offer.Node });
@@ -124,7 +130,7 @@ internal static class BuildingCardLayout
     {
         StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopCentre, size, Vector2.Zero);
         UiLayout.Exclude(button.Face.Node);
-        StackLayout row = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, UiStyle.Space.Tight, new Padding(UiStyle.Space.Snug, 0f, 4f, 0f), LayoutAlignment.Center);
+        StackLayout row = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, UiStyle.Space.Tight, new Padding(UiStyle.Space.Snug, 0f, PriceEnd, 0f), LayoutAlignment.Center);
         row.Node.AddChild(CoinIcon.Build(currency, CoinSize));
         button.Label.Node.SetParent(row.Node, keepWorldPosition: false);
         UiLayout.Size(button.Label.Node, 0f, size.Y);

@@ -28,7 +28,7 @@ public static class BuildingsCatalogueScreen
         {
             TimeToNewAd = ViewBuildingsCatalogue.TimeToNewAd,
         };
-        RectTransform cards = BuildingCardLayout.AddCardList(modal.Panel);
+        RectTransform cards = BuildingCardLayout.AddCardList(modal);
         ViewBuildingsCatalogue? catalogue = null;
         catalogue = new ViewBuildingsCatalogue
         {

@@ -42,7 +42,7 @@ public static class TutorialsSetup
     private const float RevealScale = 0.4f;
     // Over the home screen the caption stands above the home bar.
     private const float HintBottom = 150f;
-    private const float HintWidth = 500f;
+    private const float HintWidth = UiStyle.Width.List;
     private const float HintSideMargin = 20f;
 
     /// <summary>What the tutorials point at and wait for, as the other builders made it.</summary>

@@ -18,7 +18,7 @@ public sealed class StyledScreen
 
     public UIButton Backdrop { get; }
 
-    /// <summary>The card; the screen's content goes in here, below the title's rule (stacked under it, or from y = 108 in a card of a fixed height).</summary>
+    /// <summary>The card; the screen's content goes in here, stacked below the title's rule.</summary>
     public RectTransform Panel { get; }
 
     public UIText Title { get; }

@@ -54,6 +54,10 @@ public static class UiStyle
         public const float Normal = 12f;
         public const float Roomy = 14f;
         public const float Wide = 16f;
+
+        /// <summary>Inside a list row, from its rounded ends to its caption and value.</summary>
+        public const float Row = 18f;
+
         public const float Loose = 20f;
 
         /// <summary>Inside a card's edges, and between its larger parts.</summary>
@@ -74,7 +78,6 @@ public static class UiStyle
         /// <summary>The light edge around a card, a button or a row, and a rule's thickness.</summary>
         public const float Edge = 2f;
 
-        public const float ButtonHeight = 60f;
         public const float RowHeight = 56f;
 
         /// <summary>A card's title row.</summary>
@@ -85,6 +88,62 @@ public static class UiStyle
 
         /// <summary>A notification dot, and the "not now" mark beside a price.</summary>
         public const float Badge = 22f;
+    }
+
+    /// <summary>Widths of the centred cards, from a short notice to a full list.</summary>
+    public static class Width
+    {
+        /// <summary>A notice or a question of a line or two.</summary>
+        public const float Notice = 420f;
+
+        /// <summary>A message with a picture or a price, and its answers.</summary>
+        public const float Dialog = 440f;
+
+        /// <summary>A message with a side-by-side pair of answers.</summary>
+        public const float Message = 468f;
+
+        /// <summary>A menu of settings, tools or pages.</summary>
+        public const float Menu = 480f;
+
+        /// <summary>A list of rows or cards, as wide as the canvas's margins allow.</summary>
+        public const float List = 500f;
+    }
+
+    /// <summary>Buttons' heights and widths by their role.</summary>
+    public static class Button
+    {
+        public const float Height = 60f;
+
+        /// <summary>A button inside a row or a card of a list.</summary>
+        public const float CompactHeight = 52f;
+
+        /// <summary>A price or a state on a card's lower edge.</summary>
+        public const float SmallHeight = 44f;
+
+        /// <summary>One of two answers side by side.</summary>
+        public const float Answer = 180f;
+
+        /// <summary>One of two answers side by side in a wider card.</summary>
+        public const float Pair = 196f;
+
+        /// <summary>The one button that closes a notice.</summary>
+        public const float Ok = 200f;
+
+        /// <summary>A button that pays, with its coin and price.</summary>
+        public const float Buy = 240f;
+    }
+
+    /// <summary>Coins beside prices and amounts.</summary>
+    public static class Coin
+    {
+        /// <summary>On a small price button.</summary>
+        public const float Small = 22f;
+
+        /// <summary>On a button or beside a reward.</summary>
+        public const float Normal = 30f;
+
+        /// <summary>Beside an amount the screen is about.</summary>
+        public const float Large = 44f;
     }
 
     public const float PressedScale = 0.96f;

@@ -19,8 +19,10 @@ public static class UiWidgets
     public static readonly Vector2 TopRight = new(1f, 0f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    // A panel's title sits this far below its top edge, with its rule this far below it.
-    private const float TitleTop = 22f;
+    // The close button's cross, and where a badge's dot sits over its widget's corner.
+    private static readonly Vector2 CrossBar = new(24f, 4f);
+    private static readonly Vector2 BadgeOffset = new(4f, -4f);
+    private const float BadgeRimWidth = 3f;
 
     /// <summary>An empty element of a size at a point of its parent.</summary>
     public static RectTransform Element(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
@@ -84,24 +86,6 @@ public static class UiWidgets
         return label;
     }
 
-    /// <summary>The title across the top of a panel, with a faint rule under it; it keeps clear of a close button when there is one.</summary>
-    public static UIText Title(RectTransform panel, bool besideCloseButton = true)
-    {
-        float width = panel.Size.X;
-        RectTransform header = Element(panel.Node, "Header", TopCentre, new Vector2(width, 0f));
-        header.Node.AddComponent(new StackLayout
-        {
-            Padding = new Padding(UiStyle.Space.Padding, TitleTop, UiStyle.Space.Padding, 0f),
-            Spacing = UiStyle.Space.Normal,
-            CrossAlignment = LayoutAlignment.Center,
-            AutoSizeHeight = true,
-        });
-        float titleWidth = width - (besideCloseButton ? 160f : 2f * UiStyle.Space.Padding);
-        UIText title = Label(header.Node, "Title", TopCentre, new Vector2(titleWidth, UiStyle.Size.TitleRow), Vector2.Zero, UiStyle.Font.Title, UiStyle.Text);
-        Shape(Element(header.Node, "Rule", TopCentre, new Vector2(width - (2f * UiStyle.Space.Padding), UiStyle.Size.Edge)), UiStyle.Divider);
-        return title;
-    }
-
     /// <summary>A round button with an edge and a face, for icons such as the close cross and the gear.</summary>
     public static UIButton RoundButton(Node parent, string name, Vector2 anchor, float diameter, Vector2 position)
     {
@@ -123,15 +107,15 @@ public static class UiWidgets
         return Localize(caption, localization, key);
     }
 
-    /// <summary>The round close button in a panel's top-right corner, with a white cross.</summary>
-    public static UIButton CloseButton(RectTransform panel)
+    /// <summary>The round close button at the end of a card's title row, with a white cross.</summary>
+    public static UIButton CloseButton(Node header)
     {
-        UIButton button = RoundButton(panel.Node, "Close", TopRight, UiStyle.Size.Close, new Vector2(-18f, 18f));
+        UIButton button = RoundButton(header, "Close", TopRight, UiStyle.Size.Close, Vector2.Zero);
         foreach (float angle in (ReadOnlySpan<float>)[45f, -45f])
         {
-            RectTransform bar = Element(button.Node, angle > 0f ? "CrossA" : "CrossB", Centre, new Vector2(24f, 4f));
+            RectTransform bar = Element(button.Node, angle > 0f ? "CrossA" : "CrossB", Centre, CrossBar);
             bar.Node.LocalRotation = angle;
-            Shape(bar, UiStyle.Text, 2f);
+            Shape(bar, UiStyle.Text, CrossBar.Y / 2f);
         }
 
         return button;
@@ -190,7 +174,7 @@ public static class UiWidgets
     /// <summary>A row of a list: a rounded surface with a caption on the left and a value on the right; a taller caption or value grows it.</summary>
     public static StyledRow ListRow(Node parent, string name)
     {
-        StackLayout row = UiLayout.Stack(parent, name, LayoutAxis.Horizontal, UiStyle.Space.Normal, Padding.Symmetric(18f, UiStyle.Space.Tight));
+        StackLayout row = UiLayout.Stack(parent, name, LayoutAxis.Horizontal, UiStyle.Space.Normal, Padding.Symmetric(UiStyle.Space.Row, UiStyle.Space.Tight));
         row.AutoSizeHeight = true;
         row.Node.AddComponent(new LayoutElement { MinHeight = UiStyle.Size.RowHeight });
         RectTransform edge = Fill(row.Node, "Edge");
@@ -210,9 +194,9 @@ public static class UiWidgets
     /// <summary>The notification dot on a widget's top-right corner; hand it to a badge as the element it switches.</summary>
     public static Node BadgeDot(Node widget)
     {
-        RectTransform dot = Element(widget, "Badge", TopRight, new Vector2(UiStyle.Size.Badge), new Vector2(4f, -4f));
+        RectTransform dot = Element(widget, "Badge", TopRight, new Vector2(UiStyle.Size.Badge), BadgeOffset);
         dot.Node.AddComponent(new UIImage { Color = UiStyle.BadgeRim, Shape = UIImageShape.Circle, RaycastTarget = false });
-        Shape(Fill(dot.Node, "Dot", 3f), UiStyle.Badge, shape: UIImageShape.Circle);
+        Shape(Fill(dot.Node, "Dot", BadgeRimWidth), UiStyle.Badge, shape: UIImageShape.Circle);
         return dot.Node;
     }
 }
