@@ -214,7 +214,7 @@ public sealed class DiscordCrashReporter : Component
 
     protected override void OnAwake()
     {
-        log = AttachedScene.Services.Get<ILog>();
+        log = AttachedScene.Log;
         if (BotHook is not null && Handler is not null)
         {
             client = new HttpClient(Handler, disposeHandler: false) { Timeout = RequestTimeout };

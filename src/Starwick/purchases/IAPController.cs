@@ -134,7 +134,7 @@ public sealed class IAPController : Component, IPurchaseListener
 
     protected override void OnStart()
     {
-        file = new RecordFile<ProcessedPurchasesSave>(FileName, RecordKey, AttachedScene.Services);
+        file = new RecordFile<ProcessedPurchasesSave>(FileName, RecordKey, SaveStorage.Of(AttachedScene.Services), AttachedScene.Log);
         processed = file.Load() ?? new ProcessedPurchasesSave();
         if (Service is null || Catalogue.Products.Count == 0)
         {

@@ -31,7 +31,7 @@ public static class PurchasesSetup
         ILog log = services.Get<ILog>();
         var store = new DesktopPurchaseService(
             StandInPurchaseSettings.Read(services.Get<ISettingsStorage>(), log),
-            new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, services),
+            new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, SaveStorage.Of(services), log),
             services.Get<IUtcClock>(),
             log,
             confirmation);

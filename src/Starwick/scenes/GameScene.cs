@@ -1,6 +1,7 @@
 using Starwick.Ads.Screens;
 using Starwick.Analytics;
 using Starwick.Audio;
+using Starwick.Audio.Screens;
 using Starwick.Collectibles;
 using Starwick.Collectibles.Screens;
 using Starwick.Economy;
@@ -17,6 +18,7 @@ using Starwick.Engine.Cameras;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
 using Starwick.Expeditions;
 using Starwick.Expeditions.Screens;
@@ -81,20 +83,32 @@ public static class GameScene
     public static GameSceneObjects Build(Scene scene, GalaxyData galaxy)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        return Build(scene, galaxy, new ScreenKit(GameLocalization.Of(scene.Services), UIController.GetInstance(scene), NumberNotationChoice.Of(scene.Services), MotionPreference.Of(scene.Services)));
+    }
+
+    /// <summary>Builds the scene with the screens' kit the caller made; a kit missing a part fails the build, naming the view that needed it.</summary>
+    public static GameSceneObjects Build(Scene scene, GalaxyData galaxy, ScreenKit kit)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(galaxy);
+        ArgumentNullException.ThrowIfNull(kit);
         scene.Runner.TextScale = TextSizeChoice.Of(scene.Services).Scale;
         var openingBonus = new OpeningBonusConnector();
         var references = new GameReferences();
         GameAudioObjects audio = GameAudio.Build(scene, references);
         var addCurrency = new AddCurrencyConnector();
         var endingPlanet = new EndingPlanetWiring { References = references, AddCurrency = addCurrency, EndingSequenceCompleted = new EventConnector() };
-        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, audio.Sounds.Get(SoundKeys.PackageOpen), endingPlanet);
+        IRandomSource random = scene.Services.Get<IRandomSource>();
+        IUtcClock clock = scene.Services.Get<IUtcClock>();
+        ISettingsStorage settings = scene.Services.Get<ISettingsStorage>();
+        PackageOpeningSound? packageOpening = audio.Sounds.Get(SoundKeys.PackageOpen) is { } openSound ? new PackageOpeningSound(openSound, audio.Manager) : null;
+        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, random, packageOpening, endingPlanet);
         var mainConnector = new MainConnector();
         var purchaserConnector = new EconomyPurchaserConnector();
 
         CrashReporterSetup.Build(scene);
         BuildCamera(scene, galaxy);
-        scene.CreateNode("Stars").AddComponent(new Starfield());
+        scene.CreateNode("Stars").AddComponent(new Starfield { Random = random });
         CentralGameEvents central = scene.CreateNode("CentralGameEvents").AddComponent(new CentralGameEvents { GameReferences = references });
 
         Node galaxyNode = scene.CreateNode("Galaxy");
@@ -105,7 +119,7 @@ public static class GameScene
             PlanetsContainer = galaxyNode.CreateChild("Planets"),
         });
         Node economyNode = scene.CreateNode("Economy");
-        EconomyController economy = economyNode.AddComponent(new EconomyController { GameReferences = references });
+        EconomyController economy = economyNode.AddComponent(new EconomyController { GameReferences = references, Clock = clock });
         EconomyPurchaser purchaser = economyNode.AddComponent(new EconomyPurchaser { GameReferences = references, PurchaserConnector = purchaserConnector });
         Node storeNode = scene.CreateNode("BuildingStore");
         BuildingStoreController store = storeNode.AddComponent(new BuildingStoreController
@@ -113,9 +127,10 @@ public static class GameScene
             GameReferences = references,
             PurchaserConnector = purchaserConnector,
             GalaxyController = galaxyController,
+            Settings = settings,
         });
         Node spawnerNode = scene.CreateNode("BuildingSpawner");
-        BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
+        BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references, Clock = clock });
         Node collectiblesNode = scene.CreateNode("Collectibles");
         CollectiblesController collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
         Node rewardsNode = scene.CreateNode("Rewards");
@@ -132,7 +147,7 @@ public static class GameScene
         QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency, MainConnector = mainConnector });
         questsNode.AddComponent(new GameActionsReporter { Quests = quests, Galaxy = galaxyController, Store = store, Economy = economy, Expeditions = expeditions });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
-        SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
+        SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = clock });
 
         // Raised when the ending's dialogue is over; analytics hears it as the ending completed.
         var endingCompleted = new EventEndingCompleted();
@@ -151,10 +166,12 @@ public static class GameScene
             ExpeditionsController = expeditions,
             QuestController = quests,
             Saveload = saveLoad,
+            Clock = clock,
+            Settings = settings,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
         StatisticsController statistics = StatisticsSetup.Build(scene, galaxyController, economy, store, main);
-        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector, statistics);
+        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector, statistics, kit);
         scene.CreateNode("CurrencyMediator").AddComponent(new AddCurrencyMediator
         {
             AddCurrencyConnector = addCurrency,
@@ -164,7 +181,7 @@ public static class GameScene
             PremiumCoinSfx = audio.PremiumCoin,
         });
         QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, GameLocalization.Of(scene.Services), quests);
-        HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
+        HomeViews home = BuildHomeViews(kit, hud, references, economy, galaxyController, spawner, mainConnector, addCurrency);
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
         ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector));
         ViewExpeditions expeditionsView = ExpeditionScreens.Build(scene, hud, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector);
@@ -174,10 +191,10 @@ public static class GameScene
             hud.Canvas,
             [hud.SpawnView.Node.GetComponent<UIButton>()!, home.Navigation.OptionOf(0).Node.GetComponentInChildren<UIButton>()!],
             galaxy.BuildingsStoreDta,
-            GameLocalization.Of(scene.Services),
-            scene.Services.Get<ISettingsStorage>());
+            kit,
+            settings);
         EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted);
-        SaveTransferSetup.Build(scene, hud, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
+        SaveTransferSetup.Build(scene, hud, kit, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services));
         SplashScreenController splash = SplashLayer.Build(scene, GameLocalization.Of(scene.Services), ending.CreditsCompleted, ending.CreditsSequenceCompleted, galaxy.Planets[0]);
@@ -194,18 +211,19 @@ public static class GameScene
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.
-    private static HomeViews BuildHomeViews(Scene scene, GameHudObjects hud, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
+    private static HomeViews BuildHomeViews(ScreenKit kit, GameHudObjects hud, GameReferences references, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
     {
         Node canvas = hud.Canvas;
-        LocalizationConnector localization = GameLocalization.Of(scene.Services);
+        LocalizationConnector localization = kit.Localization;
         EventConnector adWarning = hud.AdWarning;
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
-        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = NumberNotationChoice.Of(scene.Services), Motion = MotionPreference.Of(scene.Services) });
-        ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
+        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = kit.Notation, Motion = kit.Motion });
+        references.AssignProductionDisplayer(production);
+        ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count, kit);
         ViewKindChain kindChain = KindChainStrip.Build(canvas, galaxy);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
-        ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
-        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
+        ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, kit);
+        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, kit, main, addCurrency, adWarning);
         AdWarningScreen.Build(canvas, adWarning, localization);
         ViewResourceContainersRevealer revealer = RevealedCounters.Build(canvas, hud.EconomyBar);
         return new HomeViews(offline, planetFull, navigation, newBuilding, production, revealer, kindChain);

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Framework.Utilities;
 using Starwick.Galaxy;
 using Starwick.Galaxy.Records;
@@ -39,7 +40,20 @@ public sealed class SaveTransfer : Component
     /// <summary>The records the last failed read stopped at, as "file: problem", for the log.</summary>
     public string LastProblemDetail { get; private set; } = string.Empty;
 
-    private ISaveFileStore Store => AttachedScene.Services.Get<ISaveFileStore>();
+    /// <summary>The save files the export reads, and the writer thread an import's text is read on.</summary>
+    public required SaveStorage Storage { get; init; }
+
+    /// <summary>Where the play time of the next scene is handed over.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
+    /// <summary>The wall clock that names an export's file.</summary>
+    public required IUtcClock Clock { get; init; }
+
+    /// <summary>The system clipboard, where the platform has one; without it an export goes only to a file and an import reads nothing.</summary>
+    public IClipboard? Clipboard { get; init; }
+
+    /// <summary>The player's own folder, where the platform has one; without it nothing is exported to a file, and an import or a reset, which keep the old folder first, do nothing.</summary>
+    public IPlayerFiles? PlayerFiles { get; init; }
 
     /// <summary>Saves, then puts the text on the clipboard and in a dated file; whether the clipboard took it and where the file went.</summary>
     public (bool Copied, string? File) Export()
@@ -49,18 +63,17 @@ public sealed class SaveTransfer : Component
         var bundle = new SaveBundle { Galaxy = Galaxy.GalaxyId };
         foreach ((string file, _) in records)
         {
-            if (Store.Load(file + SaveLoader<GalaxySave>.Extension, Galaxy.GalaxyId) is { } text)
+            if (Storage.Files.Load(file + SaveLoader<GalaxySave>.Extension, Galaxy.GalaxyId) is { } text)
             {
                 bundle.Records[file] = text;
             }
         }
 
         string encoded = SaveText.Encode(bundle);
-        ServiceRegistry services = AttachedScene.Services;
-        bool copied = services.TryGet(out IClipboard? clipboard) && clipboard.SetText(encoded);
-        string name = ExportPrefix + services.Get<Starwick.Engine.Timing.IUtcClock>().UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt";
-        string? path = services.TryGet(out IPlayerFiles? files) ? files.WriteText(name, encoded) : null;
-        services.Get<ILog>().Info($"The save was exported ({(copied ? "on the clipboard" : "not on the clipboard")}, file: {path ?? "none"}).");
+        bool copied = Clipboard is not null && Clipboard.SetText(encoded);
+        string name = ExportPrefix + Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt";
+        string? path = PlayerFiles?.WriteText(name, encoded);
+        AttachedScene.Log.Info($"The save was exported ({(copied ? "on the clipboard" : "not on the clipboard")}, file: {path ?? "none"}).");
         return (copied, path);
     }
 
@@ -71,15 +84,14 @@ public sealed class SaveTransfer : Component
     public void ReadClipboard(Action<SaveTextProblem, ImportPreview?> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        ServiceRegistry services = AttachedScene.Services;
-        string text = services.TryGet(out IClipboard? clipboard) ? clipboard.GetText() : string.Empty;
+        string text = Clipboard?.GetText() ?? string.Empty;
         if (text.Length > MaxTextLength)
         {
             done(Read(text, out _), null);
             return;
         }
 
-        ISaveWriter writer = services.TryGet(out ISaveWriter? scheduled) ? scheduled : new ImmediateSaveWriter();
+        ISaveWriter writer = Storage.Writer;
         SaveTextProblem problem = SaveTextProblem.Damaged;
         ImportPreview? preview = null;
         writer.Write(
@@ -171,16 +183,16 @@ public sealed class SaveTransfer : Component
             string name = file + SaveLoader<GalaxySave>.Extension;
             if (preview.Bundle.Records.TryGetValue(file, out string? text))
             {
-                Store.Save(name, Galaxy.GalaxyId, text);
+                Storage.Files.Save(name, Galaxy.GalaxyId, text);
             }
             else
             {
-                Store.DeleteFile(name);
+                Storage.Files.DeleteFile(name);
             }
         }
 
         SetPlayTime(preview.PlayTime.TotalSeconds);
-        AttachedScene.Services.Get<ILog>().Info("A save was imported; the game starts again from it.");
+        AttachedScene.Log.Info("A save was imported; the game starts again from it.");
         Reload();
         return true;
     }
@@ -195,11 +207,11 @@ public sealed class SaveTransfer : Component
 
         foreach ((string file, _) in records)
         {
-            Store.DeleteFile(file + SaveLoader<GalaxySave>.Extension);
+            Storage.Files.DeleteFile(file + SaveLoader<GalaxySave>.Extension);
         }
 
         SetPlayTime(0);
-        AttachedScene.Services.Get<ILog>().Info("The game was reset; it starts again from the beginning.");
+        AttachedScene.Log.Info("The game was reset; it starts again from the beginning.");
         Reload();
         return true;
     }
@@ -261,7 +273,7 @@ public sealed class SaveTransfer : Component
     private SaveTextProblem Refused(SaveTextProblem problem, string detail)
     {
         LastProblemDetail = detail;
-        AttachedScene.Services.Get<ILog>().Warning($"The pasted save was not imported: {detail}.");
+        AttachedScene.Log.Warning($"The pasted save was not imported: {detail}.");
         return problem;
     }
 
@@ -288,21 +300,19 @@ public sealed class SaveTransfer : Component
     private bool KeepFolder(string label)
     {
         SaveLoad.WaitUntilWritten();
-        ServiceRegistry services = AttachedScene.Services;
-        if (services.TryGet(out IPlayerFiles? files) && files.ArchiveSaves(label) is not null)
+        if (PlayerFiles?.ArchiveSaves(label) is not null)
         {
             return true;
         }
 
-        services.Get<ILog>().Error($"The save folder could not be copied before the {label}; nothing was changed.");
+        AttachedScene.Log.Error($"The save folder could not be copied before the {label}; nothing was changed.");
         return false;
     }
 
     // The chronometer of the scene about to go reads this when the new one starts.
     private void SetPlayTime(double seconds)
     {
-        ISettingsStorage settings = AttachedScene.Services.Get<ISettingsStorage>();
-        settings.SetString(GameChronometer.StorageKey, seconds.ToString("R", CultureInfo.InvariantCulture));
-        settings.Save();
+        Settings.SetString(GameChronometer.StorageKey, seconds.ToString("R", CultureInfo.InvariantCulture));
+        Settings.Save();
     }
 }

@@ -14,6 +14,9 @@ namespace Starwick.Save.Transfer;
 /// </summary>
 public sealed class ViewSaveTransfer : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     private ImportPreview? pending;
 
     public required SaveTransfer Transfer { get; init; }
@@ -43,8 +46,6 @@ public sealed class ViewSaveTransfer : Component
     public required UIScreen ResetFirst { get; init; }
 
     public required UIScreen ResetSecond { get; init; }
-
-    private UIController Screens => UIController.GetInstance(AttachedScene);
 
     /// <summary>Exports and tells where the text went.</summary>
     public void Export()

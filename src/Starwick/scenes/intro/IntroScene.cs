@@ -53,7 +53,7 @@ public static class IntroScene
     {
         ISettingsStorage settings = scene.Services.Get<ISettingsStorage>();
         scene.CreateNode("Camera").AddComponent(new Camera { Background = new Color(6, 8, 22) });
-        scene.CreateNode("Stars").AddComponent(new Starfield());
+        scene.CreateNode("Stars").AddComponent(new Starfield { Random = scene.Services.Get<IRandomSource>() });
         Node canvas = scene.CreateNode("UI");
         canvas.AddComponent<Canvas>();
 

@@ -1,6 +1,7 @@
 
 using Starwick.Economy;
 using Starwick.Framework.Patterns;
+using Starwick.Framework.UI.Layout;
 using Starwick.Galaxy;
 using Starwick.Localization;
 using Starwick.Shell;
@@ -9,10 +10,13 @@ namespace Starwick.Store.Screens;
 
 /// <summary>What the store screen works with, from the scene configuration.</summary>
 public sealed record StoreScreenDependencies(
-    LocalizationConnector Localization,
+    ScreenKit Kit,
     BuildingStoreController Store,
     EconomyController Economy,
     GalaxyController Galaxy,
     MainConnector Main,
     ConditionsRegistry Conditions,
-    EventConnector AdWarning);
+    EventConnector AdWarning)
+{
+    public LocalizationConnector Localization => Kit.Localization;
+}
