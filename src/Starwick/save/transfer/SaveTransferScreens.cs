@@ -29,7 +29,7 @@ public static class SaveTransferScreens
 
         StyledScreen preview = UiScreens.Modal(canvasRoot, "ImportPreview", new UIDefaultScreen(), Width, withCloseButton: false, dimCloses: false);
         UiWidgets.Localize(preview.Title, localization, "saves_preview_title");
-        Node previewContent = UiScreens.Content(preview, 8f);
+        Node previewContent = UiScreens.Content(preview, UiStyle.Space.Small);
         UIText Row(string name, string key)
         {
             StyledRow row = UiWidgets.ListRow(previewContent, name);

@@ -77,7 +77,7 @@ public static class IntroScene
         Node content = UiScreens.Content(screen, UiStyle.Space.Padding, LayoutAlignment.Center);
         UiWidgets.Localize(UiLayout.Text(content, "Body", UiStyle.Font.Body, UiStyle.TextMuted), localization, "intro_link_body");
         UIText address = UiLayout.Text(content, "Address", UiStyle.Font.Body, UiStyle.AccentEdge);
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Button.Height), Vector2.Zero);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(UiStyle.Button.Ok, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => UIController.GetInstance(canvas.Scene!).CloseScreen(screen.Screen);
         // The notice's node sleeps while closed, so the view that follows the opening lives on the canvas.
