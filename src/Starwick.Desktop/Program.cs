@@ -1,5 +1,7 @@
 using Fernhollow.Localization;
 using Fernhollow.Starwick.Galaxies;
+using Fernhollow.Starwick.Save;
+using Starwick.Desktop.Icons;
 using Starwick.Engine;
 using Starwick.Engine.MonoGame;
 using Starwick.Engine.Services;
@@ -41,6 +43,17 @@ internal static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine(VersionLine);
+            return 0;
+        }
+
+        if (options.IconsFolder is { } iconsFolder)
+        {
+            return WriteIcons(iconsFolder);
+        }
+
         if (!options.Offscreen && !HasDisplay())
         {
             Console.Error.WriteLine("starwick: no display found (DISPLAY and WAYLAND_DISPLAY are unset); start it in a desktop session, under xvfb-run, or with --offscreen");
@@ -71,7 +84,7 @@ internal static class Program
         GameRunner? running = null;
         try
         {
-            log.Info($"Starwick starts; saves and settings live in {dataFolder}");
+            log.Info($"{VersionLine} starts; saves and settings live in {dataFolder}");
             if (folderLock.Problem is { } problem)
             {
                 log.Warning(problem);
@@ -85,6 +98,7 @@ internal static class Program
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 Offscreen = options.Offscreen,
+                Icon = GameIcon.Draw(GameIcon.WindowSize),
             };
             // Ending the writer finishes the saves still queued, however the run ends.
             using var saveWriter = new BackgroundSaveWriter(log);
@@ -133,6 +147,23 @@ internal static class Program
 
             // No frame is left to send the crash report from, so the exit waits a little for it.
             CrashReporterSetup.FinishReports(running?.CurrentScene);
+            return Failure;
+        }
+    }
+
+    private static string VersionLine => $"Starwick {AppVersion.Current} (commit {AppVersion.Commit})";
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            IReadOnlyList<string> written = IconFiles.Write(folder);
+            Console.WriteLine($"starwick: wrote {written.Count} icon files into {folder}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"starwick: cannot write the icons into {folder}: {e.Message}");
             return Failure;
         }
     }

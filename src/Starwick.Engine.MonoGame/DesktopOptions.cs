@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starwick.Engine.Drawing;
 
 namespace Starwick.Engine.MonoGame;
 
@@ -25,6 +26,9 @@ public sealed class DesktopOptions
 
     /// <summary>Where to write the last frame's canvas as PNG, or none.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The window's icon, square, or none to keep the default.</summary>
+    public TexturePixels? Icon { get; init; }
 
     /// <summary>Render with no window and no display server.</summary>
     public bool Offscreen { get; init; }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
+using Fernhollow.Starwick.Save;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
@@ -94,7 +95,7 @@ public sealed class DiscordCrashReporter : Component
             body = body[..MaxDescriptionLength];
         }
 
-        string json = JsonSerializer.Serialize(new BugReportModel([new BugReportEmbedModel(title, body, 0)]), BugReportJsonContext.Default.BugReportModel);
+        string json = JsonSerializer.Serialize(new BugReportModel([new BugReportEmbedModel(title, body, 0, new BugReportFooterModel($"Starwick {AppVersion.Current} ({AppVersion.Commit})"))]), BugReportJsonContext.Default.BugReportModel);
         log?.Error(Redact(json));
         HttpClient poster = client;
         Uri address = BotHook;
