@@ -63,7 +63,7 @@ internal static class Program
         string dataFolder;
         try
         {
-            dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
+            dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataDirectory, DataEnvironment));
             Directory.CreateDirectory(dataFolder);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
@@ -98,7 +98,8 @@ internal static class Program
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 Offscreen = options.Offscreen,
-                Icon = GameIcon.Draw(GameIcon.WindowSize),
+                // Drawn on the thread pool while the window opens.
+                Icon = Task.Run(() => GameIcon.Draw(GameIcon.WindowSize)),
             };
             // Ending the writer finishes the saves still queued, however the run ends.
             using var saveWriter = new BackgroundSaveWriter(log);
@@ -175,9 +176,18 @@ internal static class Program
         return Failure;
     }
 
+    // Windows and macOS always have their own display; elsewhere it is an X11 or Wayland session.
     private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        OperatingSystem.IsWindows()
+        || OperatingSystem.IsMacOS()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    // Windows sets neither XDG_DATA_HOME nor, as a rule, HOME: there its application data folder is the data home.
+    private static string? DataEnvironment(string name) =>
+        OperatingSystem.IsWindows() && name == "XDG_DATA_HOME" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name))
+            ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
+            : Environment.GetEnvironmentVariable(name);
 
     private static ServiceRegistry CreateServices(ILog log, string dataFolder, ISaveWriter saveWriter)
     {

@@ -94,7 +94,7 @@ internal sealed class DesktopGame : Game
         sdlWindow = new SdlWindow(Window.Handle);
         if (options.Icon is { } icon)
         {
-            SdlWindowIcon.Set(Window.Handle, icon, log);
+            SdlWindowIcon.Set(Window.Handle, icon.GetAwaiter().GetResult(), log);
         }
 
         services.Register<IClipboard>(new SdlClipboard(log));

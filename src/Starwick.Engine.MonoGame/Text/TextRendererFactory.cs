@@ -3,7 +3,7 @@ using Starwick.Engine.Services;
 
 namespace Starwick.Engine.MonoGame.Text;
 
-/// <summary>Picks the font: the system's DejaVu Sans (or fontconfig's nearest), else our pixel font.</summary>
+/// <summary>Picks the font: the system's DejaVu Sans (or fontconfig's nearest, or the system's own sans-serif), else our pixel font.</summary>
 internal static class TextRendererFactory
 {
     public const string PreferredFamily = "DejaVu Sans";
@@ -26,7 +26,7 @@ internal static class TextRendererFactory
         string? path = FontLocator.Find(PreferredFamily);
         if (path is null)
         {
-            log.Warning("No TrueType font was found through fontconfig; text uses the built-in pixel font.");
+            log.Warning("No TrueType font was found through fontconfig or among the system's fonts; text uses the built-in pixel font.");
             return new PixelFont(device);
         }
 
