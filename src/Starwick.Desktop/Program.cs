@@ -45,7 +45,7 @@ internal static class Program
 
         if (options.Version)
         {
-            Console.WriteLine(VersionLine);
+            Console.WriteLine(AppVersion.Line);
             return 0;
         }
 
@@ -84,7 +84,7 @@ internal static class Program
         GameRunner? running = null;
         try
         {
-            log.Info($"{VersionLine} starts; saves and settings live in {dataFolder}");
+            log.Info($"{AppVersion.Line} starts; saves and settings live in {dataFolder}");
             if (folderLock.Problem is { } problem)
             {
                 log.Warning(problem);
@@ -151,8 +151,6 @@ internal static class Program
             return Failure;
         }
     }
-
-    private static string VersionLine => $"Starwick {AppVersion.Current} (commit {AppVersion.Commit})";
 
     private static int WriteIcons(string folder)
     {

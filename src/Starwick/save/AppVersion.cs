@@ -13,4 +13,7 @@ public static class AppVersion
     /// <summary>The commit the game was built from, or "unknown" for a build outside a git checkout.</summary>
     public static string Commit { get; } =
         typeof(AppVersion).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "Commit")?.Value ?? "unknown";
+
+    /// <summary>Both, as --version prints them and crash reports carry them.</summary>
+    public static string Line => $"Starwick {Current} (commit {Commit})";
 }

@@ -23,7 +23,7 @@ public class DiscordCrashReporterTests
         Assert.Equal("POST", request.Method);
         Assert.Equal("/api/webhooks/4242/s3cr3t-t0k3n", request.Path);
         Assert.StartsWith("application/json", request.ContentType, StringComparison.Ordinal);
-        var footer = new { text = $"Starwick {AppVersion.Current} ({AppVersion.Commit})" };
+        var footer = new { text = $"Starwick {AppVersion.Current} (commit {AppVersion.Commit})" };
         string expected = JsonSerializer.Serialize(new { embeds = new[] { new { title = "Boom \"quoted\"", description = stack[..2048], color = 0, footer } } });
         Assert.Equal(expected, request.Body);
         Assert.Equal(stack[..2048], crash.Reporter.Body);

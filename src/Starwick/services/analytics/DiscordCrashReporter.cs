@@ -95,7 +95,7 @@ public sealed class DiscordCrashReporter : Component
             body = body[..MaxDescriptionLength];
         }
 
-        string json = JsonSerializer.Serialize(new BugReportModel([new BugReportEmbedModel(title, body, 0, new BugReportFooterModel($"Starwick {AppVersion.Current} ({AppVersion.Commit})"))]), BugReportJsonContext.Default.BugReportModel);
+        string json = JsonSerializer.Serialize(new BugReportModel([new BugReportEmbedModel(title, body, 0, new BugReportFooterModel(AppVersion.Line))]), BugReportJsonContext.Default.BugReportModel);
         log?.Error(Redact(json));
         HttpClient poster = client;
         Uri address = BotHook;
