@@ -3,9 +3,9 @@ fails unless the building's picture stands where it should: following the pointe
 drag, and in the slot the record holds it in after the drop."""
 import json
 import math
-import struct
 import sys
-import zlib
+
+import pngfile
 
 # Planet 0 as the 540x960 canvas frames it: centre, pixels per world unit, ring 0 of 12 slots.
 CENTRE = (232.0, 480.0)
@@ -23,41 +23,9 @@ ABSENT = 40
 
 
 def load(path):
-    data = open(path, "rb").read()
-    if data[:8] != b"\x89PNG\r\n\x1a\n":
-        sys.exit(f"{path}: not a PNG file")
-    pos, idat, chunks = 8, b"", {}
-    while pos < len(data):
-        length, kind = struct.unpack(">I4s", data[pos:pos + 8])
-        body = data[pos + 8:pos + 8 + length]
-        pos += 12 + length
-        if kind == b"IDAT":
-            idat += body
-        else:
-            chunks[kind] = body
-    width, height, depth, colour = struct.unpack(">IIBB", chunks[b"IHDR"][:10])
-    channels = {2: 3, 6: 4}.get(colour)
-    if depth != 8 or channels is None or (width, height) != (540, 960):
-        sys.exit(f"{path}: expected an 8-bit 540x960 canvas, got {width}x{height}, depth {depth}, colour type {colour}")
-    raw = zlib.decompress(idat)
-    stride = width * channels
-    rows, previous, offset = [], bytearray(stride), 0
-    for _ in range(height):
-        kind, line = raw[offset], bytearray(raw[offset + 1:offset + 1 + stride])
-        offset += 1 + stride
-        for i in range(stride):
-            a = line[i - channels] if i >= channels else 0
-            b = previous[i]
-            c = previous[i - channels] if i >= channels else 0
-            if kind == 1: line[i] = (line[i] + a) & 255
-            elif kind == 2: line[i] = (line[i] + b) & 255
-            elif kind == 3: line[i] = (line[i] + (a + b) // 2) & 255
-            elif kind == 4:
-                p = a + b - c
-                pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
-                line[i] = (line[i] + (a if pa <= pb and pa <= pc else b if pb <= pc else c)) & 255
-        rows.append(bytes(line))
-        previous = line
+    width, height, channels, rows = pngfile.read(path)
+    if (width, height) != (540, 960):
+        sys.exit(f"{path}: expected the 540x960 canvas, got {width}x{height}")
     return channels, rows
 
 

@@ -5,6 +5,11 @@ internal sealed record LaunchOptions
 {
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
+    /// <summary>Where to write the icon files, instead of starting the game.</summary>
+    public string? IconsFolder { get; init; }
+
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }

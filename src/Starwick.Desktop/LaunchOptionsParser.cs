@@ -15,6 +15,8 @@ internal static class LaunchOptionsParser
           --window WxH       open the window at W by H pixels (default 540x960)
           --offscreen        render without a window or display (SDL offscreen driver over EGL)
           --layout-view      start with the layout debug view on (outlines and sizes of the UI)
+          --version          show the game's version and the commit it was built from
+          --write-icons DIR  write the icon as PNG, ICO and ICNS files into DIR, then exit
           --help             show this text
         """;
 
@@ -52,9 +54,11 @@ internal static class LaunchOptionsParser
                 "--help" => options with { Help = NoValue(name, inlineValue) },
                 "--offscreen" => options with { Offscreen = NoValue(name, inlineValue) },
                 "--layout-view" => options with { LayoutView = NoValue(name, inlineValue) },
+                "--version" => options with { Version = NoValue(name, inlineValue) },
+                "--write-icons" => options with { IconsFolder = ParseDirectory(name, Value(args, ref i, name, inlineValue)) },
                 "--frames" => options with { Frames = ParseFrames(Value(args, ref i, name, inlineValue)) },
                 "--screenshot" => options with { ScreenshotPath = ParseScreenshot(Value(args, ref i, name, inlineValue)) },
-                "--data-dir" => options with { DataDirectory = ParseDirectory(Value(args, ref i, name, inlineValue)) },
+                "--data-dir" => options with { DataDirectory = ParseDirectory(name, Value(args, ref i, name, inlineValue)) },
                 "--window" => ParseWindow(options, Value(args, ref i, name, inlineValue)),
                 _ => throw new UsageException($"unknown option '{arg}' (see --help)"),
             };
@@ -103,15 +107,15 @@ internal static class LaunchOptionsParser
         return full;
     }
 
-    private static string ParseDirectory(string value)
+    private static string ParseDirectory(string name, string value)
     {
         if (value.Length == 0)
         {
-            throw new UsageException("--data-dir needs a folder");
+            throw new UsageException($"{name} needs a folder");
         }
 
         string full = Path.GetFullPath(value);
-        return File.Exists(full) ? throw new UsageException($"--data-dir '{value}' is a file, not a folder") : full;
+        return File.Exists(full) ? throw new UsageException($"{name} '{value}' is a file, not a folder") : full;
     }
 
     private static LaunchOptions ParseWindow(LaunchOptions options, string value)

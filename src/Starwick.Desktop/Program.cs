@@ -1,4 +1,5 @@
 using Starwick.Analytics;
+using Starwick.Desktop.Icons;
 using Starwick.Engine;
 using Starwick.Engine.MonoGame;
 using Starwick.Engine.Services;
@@ -10,6 +11,7 @@ using Starwick.Localization;
 using Starwick.Platform;
 using Starwick.Platform.Desktop;
 using Starwick.Purchases;
+using Starwick.Save;
 using Starwick.Scenes;
 using Starwick.Scenes.Intro;
 using Starwick.Tutorials.Screens;
@@ -42,6 +44,17 @@ internal static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine(AppVersion.Line);
+            return 0;
+        }
+
+        if (options.IconsFolder is { } iconsFolder)
+        {
+            return WriteIcons(iconsFolder);
+        }
+
         if (!options.Offscreen && !HasDisplay())
         {
             Console.Error.WriteLine("starwick: no display found (DISPLAY and WAYLAND_DISPLAY are unset); start it in a desktop session, under xvfb-run, or with --offscreen");
@@ -51,7 +64,7 @@ internal static class Program
         string dataFolder;
         try
         {
-            dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
+            dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataDirectory, DataEnvironment));
             Directory.CreateDirectory(dataFolder);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
@@ -83,7 +96,7 @@ internal static class Program
         GameRunner? running = null;
         try
         {
-            log.Info($"Starwick starts; saves and settings live in {dataFolder}");
+            log.Info($"{AppVersion.Line} starts; saves and settings live in {dataFolder}");
             if (folderLock.Problem is { } problem)
             {
                 log.Warning(problem);
@@ -97,6 +110,8 @@ internal static class Program
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 Offscreen = options.Offscreen,
+                // Drawn on the thread pool while the window opens.
+                Icon = Task.Run(() => GameIcon.Draw(GameIcon.WindowSize)),
             };
             // Ending the writer finishes the saves still queued, however the run ends.
             using var saveWriter = new BackgroundSaveWriter(log);
@@ -153,6 +168,21 @@ internal static class Program
         }
     }
 
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            IReadOnlyList<string> written = IconFiles.Write(folder);
+            Console.WriteLine($"starwick: wrote {written.Count} icon files into {folder}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"starwick: cannot write the icons into {folder}: {e.Message}");
+            return Failure;
+        }
+    }
+
     private static int ContentFailure(ILog log, ContentException e)
     {
         log.Error($"The game content cannot be used: {e.Message}");
@@ -160,9 +190,18 @@ internal static class Program
         return Failure;
     }
 
+    // Windows and macOS always have their own display; elsewhere it is an X11 or Wayland session.
     private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        OperatingSystem.IsWindows()
+        || OperatingSystem.IsMacOS()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    // Windows sets neither XDG_DATA_HOME nor, as a rule, HOME: there its application data folder is the data home.
+    private static string? DataEnvironment(string name) =>
+        OperatingSystem.IsWindows() && name == "XDG_DATA_HOME" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name))
+            ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
+            : Environment.GetEnvironmentVariable(name);
 
     private static ServiceRegistry CreateServices(ILog log, string dataFolder, ISaveWriter saveWriter)
     {

@@ -92,6 +92,11 @@ internal sealed class DesktopGame : Game
         audio = MonoGameAudioOutput.Open(log);
         services.Register<IAudioService>(audio.Service);
         sdlWindow = new SdlWindow(Window.Handle);
+        if (options.Icon is { } icon)
+        {
+            SdlWindowIcon.Set(Window.Handle, icon.GetAwaiter().GetResult(), log);
+        }
+
         services.Register<IClipboard>(new SdlClipboard(log));
         PlaceWindow();
         inputEvents = SdlInputEvents.TryStart();

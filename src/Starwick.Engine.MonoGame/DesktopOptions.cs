@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starwick.Engine.Drawing;
 
 namespace Starwick.Engine.MonoGame;
 
@@ -25,6 +26,9 @@ public sealed class DesktopOptions
 
     /// <summary>Where to write the last frame's canvas as PNG, or none.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The window's icon, square, or none to keep the default; it may still be being drawn, and the window waits for it once it exists.</summary>
+    public Task<TexturePixels>? Icon { get; init; }
 
     /// <summary>Render with no window and no display server.</summary>
     public bool Offscreen { get; init; }

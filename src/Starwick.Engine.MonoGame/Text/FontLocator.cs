@@ -3,13 +3,29 @@ using System.Diagnostics;
 
 namespace Starwick.Engine.MonoGame.Text;
 
-/// <summary>Asks fontconfig for the file of a font family; no shell, a fixed argument list.</summary>
+/// <summary>
+/// Asks fontconfig for the file of a font family (no shell, a fixed argument list); where there is
+/// no fontconfig, as on Windows and most Macs, takes a sans-serif that the system ships.
+/// </summary>
 internal static class FontLocator
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
 
-    /// <summary>The font file fontconfig picks for the family, or none when there is no fontconfig or no file.</summary>
-    public static string? Find(string family)
+    /// <summary>The font file fontconfig picks for the family, else the system's own sans-serif, or none.</summary>
+    public static string? Find(string family) => AskFontconfig(family) ?? SystemFonts().FirstOrDefault(File.Exists);
+
+    private static IEnumerable<string> SystemFonts()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            string fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            return [Path.Combine(fonts, "segoeui.ttf"), Path.Combine(fonts, "arial.ttf")];
+        }
+
+        return OperatingSystem.IsMacOS() ? ["/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf"] : [];
+    }
+
+    private static string? AskFontconfig(string family)
     {
         var start = new ProcessStartInfo("fc-match")
         {

@@ -4,7 +4,7 @@ using Starwick.Engine.Services;
 
 namespace Starwick.Engine.MonoGame.Text;
 
-/// <summary>Picks the font: the system's DejaVu Sans (or fontconfig's nearest), else our pixel font.</summary>
+/// <summary>Picks the font: the system's DejaVu Sans (or fontconfig's nearest, or the system's own sans-serif), else our pixel font.</summary>
 internal static class TextRendererFactory
 {
     public const string PreferredFamily = "DejaVu Sans";
@@ -39,7 +39,7 @@ internal static class TextRendererFactory
         }
 
         log.Warning(asked
-            ? "No TrueType font was found through fontconfig; text uses the built-in pixel font."
+            ? "No TrueType font was found through fontconfig or among the system's fonts; text uses the built-in pixel font."
             : "No TrueType font could be used; text uses the built-in pixel font.");
         return new PixelFont(device);
     }

@@ -42,7 +42,7 @@ public readonly record struct ShapeKey(ShapeKind Kind, int Width, int Height, in
     /// <summary>The parameter as a share in [0, 1] (softness or thickness).</summary>
     public float Share => Param / 64f;
 
-    private static int Quantise(float share) => (int)MathF.Round(Math.Clamp(share, 0f, 1f) * 64f);
+    internal static int Quantise(float share) => (int)MathF.Round(Math.Clamp(share, 0f, 1f) * 64f);
 
     private static int Bucket(float pixels)
     {

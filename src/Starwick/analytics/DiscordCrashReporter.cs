@@ -5,6 +5,7 @@ using System.Text.Json;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Save;
 
 namespace Starwick.Analytics;
 
@@ -128,7 +129,7 @@ public sealed class DiscordCrashReporter : Component
             body = body[..MaxDescriptionLength];
         }
 
-        string json = JsonSerializer.Serialize(new BugReportModel([new BugReportEmbedModel(title, body, 0)]), BugReportJsonContext.Default.BugReportModel);
+        string json = JsonSerializer.Serialize(new BugReportModel([new BugReportEmbedModel(title, body, 0, new BugReportFooterModel(AppVersion.Line))]), BugReportJsonContext.Default.BugReportModel);
         log?.Error(Redact(json));
         HttpClient poster = client;
         Uri address = BotHook;

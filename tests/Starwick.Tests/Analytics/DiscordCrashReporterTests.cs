@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Starwick.Engine.Services;
+using Starwick.Save;
 using Starwick.Tests.Support;
 
 namespace Starwick.Tests.Analytics;
@@ -22,7 +23,8 @@ public class DiscordCrashReporterTests
         Assert.Equal("POST", request.Method);
         Assert.Equal("/api/webhooks/4242/s3cr3t-t0k3n", request.Path);
         Assert.StartsWith("application/json", request.ContentType, StringComparison.Ordinal);
-        string expected = JsonSerializer.Serialize(new { embeds = new[] { new { title = "Boom \"quoted\"", description = stack[..2048], color = 0 } } });
+        var footer = new { text = $"Starwick {AppVersion.Current} (commit {AppVersion.Commit})" };
+        string expected = JsonSerializer.Serialize(new { embeds = new[] { new { title = "Boom \"quoted\"", description = stack[..2048], color = 0, footer } } });
         Assert.Equal(expected, request.Body);
         Assert.Equal(stack[..2048], crash.Reporter.Body);
         Assert.Equal(1, crash.Completed);
