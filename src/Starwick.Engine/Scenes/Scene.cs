@@ -52,6 +52,12 @@ public sealed class Scene
     /// <summary>The services every scene shares: log, storage, audio, clock, random source.</summary>
     public ServiceRegistry Services => Runner.Services;
 
+    /// <summary>
+    /// The runner's log, where components report what went wrong; like <see cref="Time"/>, it
+    /// belongs to the engine rather than to a part that a builder hands in.
+    /// </summary>
+    public ILog Log => Runner.Services.Get<ILog>();
+
     /// <summary>Templates by path.</summary>
     public TemplateRegistry Templates => Runner.Templates;
 
