@@ -19,8 +19,6 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 {
     private readonly Dictionary<string, ExpeditionsManager> managers = new(StringComparer.Ordinal);
     private string activeGalaxyId = string.Empty;
-    private TimerEventsManager? timers;
-    private IUtcClock? clock;
     private Action? expeditionDataLoaded;
 
     public event Action<string, ExpeditionsManagerSave>? OnSave;
@@ -59,6 +57,11 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 
     public GameReferences? References { get; init; }
 
+    /// <summary>Times the trips.</summary>
+    public required TimerEventsManager Timers { get; init; }
+
+    public required IUtcClock Clock { get; init; }
+
     /// <summary>Pays slot unlocks and rushes in premium currency.</summary>
     public EconomyController? Economy { get; init; }
 
@@ -75,14 +78,8 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 
     private ExpeditionsManager Active => managers[activeGalaxyId];
 
-    private TimerEventsManager Timers => timers ?? throw NotInitialized();
-
-    private IUtcClock Clock => clock ?? throw NotInitialized();
-
     public void Initialize()
     {
-        timers = TimerEventsManager.GetInstance(AttachedScene);
-        clock = AttachedScene.Services.Get<IUtcClock>();
         managers.Clear();
         activeGalaxyId = string.Empty;
         References?.AssignExpeditionsController(this);
@@ -227,8 +224,6 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     public void ExpeditionAttachedEvent(ExpeditionSlot slot) => ExpeditionAttached?.Invoke(slot);
 
     public void ExpeditionReleasedEvent(ExpeditionSlot slot) => ExpeditionReleased?.Invoke(slot);
-
-    private static InvalidOperationException NotInitialized() => new("The expeditions controller is used before Initialize.");
 
     // The whole game, not only the expeditions: the reward or the price sits in the other records.
     private void SaveGame()

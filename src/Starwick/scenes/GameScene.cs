@@ -17,6 +17,7 @@ using Starwick.Engine.Cameras;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
 using Starwick.Expeditions;
 using Starwick.Expeditions.Screens;
@@ -43,6 +44,7 @@ using Starwick.Save.Screens;
 using Starwick.Save.Transfer;
 using Starwick.Scenes.Templates;
 using Starwick.Shell;
+using Starwick.Shell.Keys;
 using Starwick.Shell.Screens;
 using Starwick.Shell.Statistics;
 using Starwick.Store;
@@ -119,7 +121,7 @@ public static class GameScene
         Node collectiblesNode = scene.CreateNode("Collectibles");
         CollectiblesController collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
         Node rewardsNode = scene.CreateNode("Rewards");
-        RewardController rewards = rewardsNode.AddComponent(new RewardController { Config = galaxy.RewardConfiguration, CollectiblesController = collectibles, EconomyController = economy });
+        RewardController rewards = rewardsNode.AddComponent(new RewardController { Config = galaxy.RewardConfiguration, CollectiblesController = collectibles, EconomyController = economy, RandomSource = scene.Services.Get<IRandomSource>() });
         Node expeditionsNode = scene.CreateNode("Expeditions");
         ExpeditionsController expeditions = expeditionsNode.AddComponent(new ExpeditionsController
         {
@@ -127,9 +129,11 @@ public static class GameScene
             Economy = economy,
             RewardController = rewards,
             MainConnector = mainConnector,
+            Timers = TimerEventsManager.GetInstance(scene),
+            Clock = scene.Services.Get<IUtcClock>(),
         });
         Node questsNode = scene.CreateNode("Quests");
-        QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency, MainConnector = mainConnector });
+        QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency, MainConnector = mainConnector, Clock = scene.Services.Get<IUtcClock>() });
         questsNode.AddComponent(new GameActionsReporter { Quests = quests, Galaxy = galaxyController, Store = store, Economy = economy, Expeditions = expeditions });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
@@ -163,11 +167,14 @@ public static class GameScene
             SoftCoinSfx = audio.SoftCoin,
             PremiumCoinSfx = audio.PremiumCoin,
         });
-        QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, GameLocalization.Of(scene.Services), quests);
+        UIController screens = UIController.GetInstance(scene);
+        HotkeyMap hotkeys = HotkeyMap.Of(scene);
+        NumberNotationChoice notation = NumberNotationChoice.Of(scene.Services);
+        QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, new QuestsScreen.Dependencies(GameLocalization.Of(scene.Services), quests, screens, hotkeys, scene.Services.Get<IUtcClock>(), notation));
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
-        ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector));
-        ViewExpeditions expeditionsView = ExpeditionScreens.Build(scene, hud, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector);
+        ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector, screens, notation));
+        ViewExpeditions expeditionsView = ExpeditionScreens.Build(hud, new ExpeditionScreens.Dependencies(GameLocalization.Of(scene.Services), screens, hotkeys, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector));
         CollectiblesRoomSetup.Build(scene, hud, home, collectibles, galaxy.CollectablesConfiguration, rewardScreen);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         (ViewDebugScreen debugMenu, _) = DebugMenu.Build(
@@ -176,10 +183,10 @@ public static class GameScene
             galaxy.BuildingsStoreDta,
             GameLocalization.Of(scene.Services),
             scene.Services.Get<ISettingsStorage>());
-        EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted);
+        EndingObjects ending = EndingSetup.Build(hud.Canvas, new EndingSetup.Dependencies(endingPlanet, galaxyController, GameLocalization.Of(scene.Services), screens, scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted));
         SaveTransferSetup.Build(scene, hud, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
-        ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services));
+        ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services), screens);
         SplashScreenController splash = SplashLayer.Build(scene, GameLocalization.Of(scene.Services), ending.CreditsCompleted, ending.CreditsSequenceCompleted, galaxy.Planets[0]);
         TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe, expeditionsView, expeditionsUnlocked, splash), analytics);
 

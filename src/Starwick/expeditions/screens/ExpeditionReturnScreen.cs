@@ -34,7 +34,7 @@ public static class ExpeditionReturnScreen
     // The path's ends sit just outside the canvas, so the rocket comes in and leaves out of sight.
     private const float OutsideMargin = 140f;
 
-    public static ViewExpeditionReturning Build(Node canvasRoot, RewardController rewards, ViewRewardVisualizer rewardScreen, LocalizationConnector localization, DefaultAudioEmitter? propulsion, AudioEmitter? reveal)
+    public static ViewExpeditionReturning Build(Node canvasRoot, RewardController rewards, ViewRewardVisualizer rewardScreen, LocalizationConnector localization, UIController screens, DefaultAudioEmitter? propulsion, AudioEmitter? reveal)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         Node node = UiWidgets.Fill(canvasRoot, "ExpeditionReturn").Node;
@@ -79,6 +79,7 @@ public static class ExpeditionReturnScreen
         ViewExpeditionReturning view = canvasRoot.CreateChild("ExpeditionReturnView").AddComponent(new ViewExpeditionReturning
         {
             Screen = screen,
+            Screens = screens,
             RocketTransform = rocket,
             RocketStartPoint = start,
             RocketEndPoint = end,

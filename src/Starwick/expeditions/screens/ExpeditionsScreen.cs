@@ -69,7 +69,8 @@ public static class ExpeditionsScreen
         GameReferences References,
         EconomyPurchaserConnector Purchaser,
         MainConnector Main,
-        EventConnector AdWarning);
+        EventConnector AdWarning,
+        UIController Screens);
 
     /// <summary>Builds the closed screen and its view; the button, in the home bar, opens it and shows the badge.</summary>
     public static ViewExpeditions Build(Node canvasRoot, UIButton button, Dependencies dependencies)
@@ -91,6 +92,7 @@ public static class ExpeditionsScreen
             MainConnector = dependencies.Main,
             AdController = ad,
             Screen = screen.Screen,
+            Screens = dependencies.Screens,
         };
         for (int i = 0; i < CardCount; i++)
         {

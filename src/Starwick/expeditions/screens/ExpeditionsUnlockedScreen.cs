@@ -22,7 +22,7 @@ public static class ExpeditionsUnlockedScreen
     private static readonly Vector2 RocketSize = new(90f, 160f);
     private const float OutsideMargin = 120f;
 
-    public static ViewExpeditionsUnlocked Build(Node canvasRoot, LocalizationConnector localization)
+    public static ViewExpeditionsUnlocked Build(Node canvasRoot, LocalizationConnector localization, UIController screens)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         Node node = UiWidgets.Fill(canvasRoot, "ExpeditionsUnlocked").Node;
@@ -49,6 +49,7 @@ public static class ExpeditionsUnlockedScreen
         {
             Screen = screen,
             MessageScreen = message.Screen,
+            Screens = screens,
             RocketTransform = rocket,
             RocketStartPoint = start,
             RocketEndPoint = end,
@@ -59,7 +60,6 @@ public static class ExpeditionsUnlockedScreen
         });
         ok.Button.Clicked += () =>
         {
-            UIController screens = UIController.GetInstance(node.Scene!);
             screens.CloseScreen(message.Screen);
             screens.CloseScreen(screen);
         };

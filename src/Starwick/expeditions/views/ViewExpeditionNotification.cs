@@ -6,10 +6,10 @@ namespace Starwick.Expeditions.Views;
 /// <summary>The badge on the expeditions button: it pops in while a rocket waits to be claimed and out when none does.</summary>
 public sealed class ViewExpeditionNotification : Component
 {
-    public ExpeditionNotificationListener NotificationListener { get; init; } = null!;
+    public required ExpeditionNotificationListener NotificationListener { get; init; }
 
     /// <summary>The badge's tweener; its in pose shows the badge.</summary>
-    public UITweener Tweener { get; init; } = null!;
+    public required UITweener Tweener { get; init; }
 
     /// <summary>The badge shows (or is on its way in).</summary>
     public bool IsShown { get; private set; }

@@ -19,7 +19,7 @@ public sealed class ViewExplorationsRocket : Component
     public const float FlickerScale = 0.8f;
 
     /// <summary>The rocket's element, moved and turned; its flame is a child and goes with it.</summary>
-    public RectTransform RocketParent { get; init; } = null!;
+    public required RectTransform RocketParent { get; init; }
 
     /// <summary>The exhaust flame's opacity; its element grows and fades in while the rocket flies.</summary>
     public OpacityGroup? FireAnimation { get; init; }

@@ -57,14 +57,17 @@ public sealed class QuestsScreen
     /// <summary>The badge source of <see cref="OpenButton"/>.</summary>
     public QuestsNotifier Notifier { get; }
 
+    /// <summary>What the quests need from the scene.</summary>
+    public sealed record Dependencies(LocalizationConnector Localization, QuestController Quests, UIController Screens, HotkeyMap Hotkeys, IUtcClock Clock, NumberNotationChoice Notation);
+
     /// <summary>Builds the button and the closed screen it opens on the canvas.</summary>
-    public static QuestsScreen Build(Node canvasRoot, Node buttonColumn, LocalizationConnector localization, QuestController quests)
+    public static QuestsScreen Build(Node canvasRoot, Node buttonColumn, Dependencies dependencies)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        ArgumentNullException.ThrowIfNull(localization);
-        Scene scene = canvasRoot.Scene
-            ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the quests are built on it.");
-        UIController controller = UIController.GetInstance(scene);
+        ArgumentNullException.ThrowIfNull(dependencies);
+        LocalizationConnector localization = dependencies.Localization;
+        QuestController quests = dependencies.Quests;
+        UIController controller = dependencies.Screens;
         UIButton button = UiWidgets.RoundButton(buttonColumn, "QuestsButton", UiWidgets.TopLeft, HomeButtonBar.ButtonDiameter, Vector2.Zero);
         UiWidgets.ButtonCaption(button, localization, ButtonKey).FontSize = ButtonCaptionSize;
         StyledScreen modal = UiCards.Modal(canvasRoot, "Quests", new UIDefaultScreen(), PanelWidth);
@@ -82,13 +85,13 @@ public sealed class QuestsScreen
             CardTemplate = parent => BuildCard(parent, localization),
             TxtNextSet = nextSet,
             NextSetKey = NextSetKey,
-            Clock = scene.Services.Get<IUtcClock>(),
-            Notation = NumberNotationChoice.Of(scene.Services),
+            Clock = dependencies.Clock,
+            Notation = dependencies.Notation,
         });
         QuestsNotifier notifier = button.Node.AddComponent(new QuestsNotifier { Quests = quests });
         button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
         button.Clicked += () => controller.OpenScreen(modal.Screen);
-        HotkeyMap.Of(scene).AddButton("Q", "keys_quests", button, () => controller.OpenScreen(modal.Screen), GameKey.Q);
+        dependencies.Hotkeys.AddButton("Q", "keys_quests", button, () => controller.OpenScreen(modal.Screen), GameKey.Q);
         return new QuestsScreen(button, modal, view, notifier);
     }
 

@@ -35,7 +35,7 @@ public static class RewardScreen
     public const AdType Placement = AdType.EnhanceQuestReward;
 
     /// <summary>What the reward screen needs from the scene.</summary>
-    public sealed record Dependencies(LocalizationConnector Localization, MainConnector Main, AddCurrencyConnector AddCurrency, ConditionsRegistry Conditions, EventConnector AdWarning, ViewRewardVisualizerConnector Connector);
+    public sealed record Dependencies(LocalizationConnector Localization, MainConnector Main, AddCurrencyConnector AddCurrency, ConditionsRegistry Conditions, EventConnector AdWarning, ViewRewardVisualizerConnector Connector, UIController Screens, NumberNotationChoice Notation);
 
     /// <summary>Adds the closed screen, its ad place and its view to a canvas that is in a scene.</summary>
     public static ViewRewardVisualizer Build(Node canvasRoot, Dependencies dependencies)
@@ -82,7 +82,8 @@ public static class RewardScreen
             MainConnector = dependencies.Main,
             AddCurrencyConnector = dependencies.AddCurrency,
             ConditionsRegistry = dependencies.Conditions,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            Notation = dependencies.Notation,
+            Screens = dependencies.Screens,
             Screen = screen.Screen,
             RewardBackground = screen.Panel.Node,
             CollectibleSection = collectible,
