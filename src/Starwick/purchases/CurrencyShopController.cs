@@ -25,9 +25,6 @@ public sealed class CurrencyShopController : Component, INotifier
     private Action<bool>? notificationStateChanged;
     private TimerObject? giftTimer;
     private TimersController? timers;
-    private ISettingsStorage? settings;
-    private IUtcClock? clock;
-    private ILog? log;
 
     /// <summary>The badge state; a new listener hears it at once.</summary>
     public event Action<bool> NotificationStateChanged
@@ -45,6 +42,11 @@ public sealed class CurrencyShopController : Component, INotifier
     public event Action<string>? CountdownChanged;
 
     public IAPController? Purchases { get; init; }
+
+    /// <summary>Keeps the dates across sessions.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
+    public required IUtcClock Clock { get; init; }
 
     public TimersConnector? TimersConnector { get; init; }
 
@@ -66,11 +68,7 @@ public sealed class CurrencyShopController : Component, INotifier
     /// <summary>The countdown to the next gift, while there is one.</summary>
     public TimerObject? GiftTimer => giftTimer;
 
-    private ISettingsStorage Settings => settings ??= AttachedScene.Services.Get<ISettingsStorage>();
-
-    private IUtcClock Clock => clock ??= AttachedScene.Services.Get<IUtcClock>();
-
-    private ILog Log => log ??= AttachedScene.Services.Get<ILog>();
+    private ILog Log => AttachedScene.Log;
 
     /// <summary>Buys a pack by its full product id.</summary>
     public void OnPurchasePackClicked(string packId) => Purchases?.InitiatePurchaseProduct(packId);

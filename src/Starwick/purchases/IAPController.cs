@@ -26,7 +26,6 @@ public sealed class IAPController : Component, IPurchaseListener
     private IPurchaseProcessor? purchaseProcessor;
     private RecordFile<ProcessedPurchasesSave>? file;
     private ProcessedPurchasesSave processed = new();
-    private ILog? log;
 
     /// <summary>Raised once when the service is ready; a listener added later is called at once.</summary>
     public event Action InitializationCompleted
@@ -63,7 +62,7 @@ public sealed class IAPController : Component, IPurchaseListener
 
     public bool IsInitialized => storeController is not null && extensionProvider is not null;
 
-    private ILog Log => log ??= AttachedScene.Services.Get<ILog>();
+    private ILog Log => AttachedScene.Log;
 
     public void SetPurchaseProcessor(IPurchaseProcessor listener) => purchaseProcessor = listener ?? throw new ArgumentNullException(nameof(listener));
 

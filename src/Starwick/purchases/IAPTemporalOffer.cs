@@ -20,9 +20,6 @@ public sealed class IAPTemporalOffer : Component
     private OfferState offerState = OfferState.Ongoing;
     private TimerObject? currentTimer;
     private TimersController? timers;
-    private ISettingsStorage? settings;
-    private IUtcClock? clock;
-    private ILog? log;
 
     /// <summary>The offer has decided its state; a listener added later is called at once.</summary>
     public event Action Loaded
@@ -58,6 +55,11 @@ public sealed class IAPTemporalOffer : Component
 
     public IAPController? Purchases { get; init; }
 
+    /// <summary>Keeps the dates across sessions.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
+    public required IUtcClock Clock { get; init; }
+
     public TimersConnector? TimersConnector { get; init; }
 
     /// <summary>Seconds the offer stays available.</summary>
@@ -89,11 +91,7 @@ public sealed class IAPTemporalOffer : Component
     /// <summary>The running countdown, while the offer runs.</summary>
     public TimerObject? CurrentTimer => currentTimer;
 
-    private ISettingsStorage Settings => settings ??= AttachedScene.Services.Get<ISettingsStorage>();
-
-    private IUtcClock Clock => clock ??= AttachedScene.Services.Get<IUtcClock>();
-
-    private ILog Log => log ??= AttachedScene.Services.Get<ILog>();
+    private ILog Log => AttachedScene.Log;
 
     /// <summary>Decides the offer's state from the settings and the running timers.</summary>
     public void LoadOffer()

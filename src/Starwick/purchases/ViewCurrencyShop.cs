@@ -19,6 +19,8 @@ public sealed class ViewCurrencyShop : Component
 
     public required UIDefaultScreen ShopScreen { get; init; }
 
+    public required UIController Screens { get; init; }
+
     /// <summary>Asks the shop to open, from wherever it is offered.</summary>
     public EventConnector? EventOpenShop { get; init; }
 
@@ -33,7 +35,7 @@ public sealed class ViewCurrencyShop : Component
 
     public UIText? TxtAdTime { get; init; }
 
-    public void OnOpenShop() => UIController.GetInstance(AttachedScene).OpenScreen(ShopScreen);
+    public void OnOpenShop() => Screens.OpenScreen(ShopScreen);
 
     public void GetFreeCurrencyClicked() => Shop.GetFreeCurrencyClicked();
 

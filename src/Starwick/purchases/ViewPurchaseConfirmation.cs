@@ -18,6 +18,8 @@ public sealed class ViewPurchaseConfirmation : Component, IPurchaseConfirmation
 
     public required UIDefaultScreen Screen { get; init; }
 
+    public required UIController Screens { get; init; }
+
     public required UIButton ConfirmButton { get; init; }
 
     public required UIButton CancelButton { get; init; }
@@ -40,7 +42,7 @@ public sealed class ViewPurchaseConfirmation : Component, IPurchaseConfirmation
         TxtProductName?.SetText(ProductTexts.Title(Localization, Catalogue, product));
         TxtProductCost?.SetText(product.Price);
         pending = answered;
-        UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+        Screens.OpenScreen(Screen);
 
         // A screen still fading refuses to open; the purchase is then given up rather than left hanging.
         if (!Screen.IsShowing)
@@ -74,11 +76,11 @@ public sealed class ViewPurchaseConfirmation : Component, IPurchaseConfirmation
 
         Action<bool>? answered = pending;
         pending = null;
-        UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+        Screens.CloseScreen(Screen);
         answered?.Invoke(true);
     }
 
-    private void OnCancel() => UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+    private void OnCancel() => Screens.CloseScreen(Screen);
 
     private void OnClosed() => Answer(false);
 

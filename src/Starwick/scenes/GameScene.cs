@@ -34,6 +34,7 @@ using Starwick.Galaxy.Screens;
 using Starwick.Galaxy.Templates;
 using Starwick.Galaxy.Views;
 using Starwick.Localization;
+using Starwick.Purchases;
 using Starwick.Purchases.Screens;
 using Starwick.Quests;
 using Starwick.Quests.Rewards;
@@ -173,7 +174,7 @@ public static class GameScene
         QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, new QuestsScreen.Dependencies(GameLocalization.Of(scene.Services), quests, screens, hotkeys, scene.Services.Get<IUtcClock>(), notation));
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
-        ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector, screens, notation));
+        ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector, hud.Ads, screens, notation));
         ViewExpeditions expeditionsView = ExpeditionScreens.Build(hud, new ExpeditionScreens.Dependencies(GameLocalization.Of(scene.Services), screens, hotkeys, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector));
         CollectiblesRoomSetup.Build(scene, hud, home, collectibles, galaxy.CollectablesConfiguration, rewardScreen);
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
@@ -194,7 +195,8 @@ public static class GameScene
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, questsNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
-        PurchasesScreens.Build(scene, hud, addCurrency, mainConnector, TimersSetup.Build(scene));
+        var purchases = new PurchasesScreens.Dependencies(GameLocalization.Of(scene.Services), screens, notation, ProductCatalogueReader.Of(scene.Services), addCurrency, mainConnector, TimersSetup.Build(scene));
+        PurchasesScreens.Build(scene, hud, purchases);
         scene.CreateNode("Main").AddComponent(main);
 
         return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards, tutorials, ending, splash, debugMenu);
@@ -212,7 +214,7 @@ public static class GameScene
         ViewKindChain kindChain = KindChainStrip.Build(canvas, galaxy);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
         ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
-        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning);
+        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning, hud.Ads);
         AdWarningScreen.Build(canvas, adWarning, localization);
         ViewResourceContainersRevealer revealer = RevealedCounters.Build(canvas, hud.EconomyBar);
         return new HomeViews(offline, planetFull, navigation, newBuilding, production, revealer, kindChain);

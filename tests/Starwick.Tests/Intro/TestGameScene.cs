@@ -35,7 +35,7 @@ internal sealed class TestGameScene
         StyledButton button = UiWidgets.PrimaryButton(canvas, "WatchAd", UiWidgets.Centre, new Vector2(240f, 60f), Vector2.Zero);
         WatchAdButton = button.Node;
         Node badge = UiWidgets.BadgeDot(button.Node);
-        AdController controller = button.Node.AddComponent(new AdController { Ad = AdType.FreeBuilding, AdWarningEvent = warning });
+        AdController controller = button.Node.AddComponent(new AdController { Ad = AdType.FreeBuilding, AdWarningEvent = warning, Ads = DuskbarrowAdManagerSingleton.GetInstance(scene) });
         ViewAdController view = button.Node.AddComponent(new ViewAdController { AdContent = badge });
         button.Button.Clicked += view.WatchAdPressed;
         view.AdButtonPressed += () =>

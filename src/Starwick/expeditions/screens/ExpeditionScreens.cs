@@ -35,7 +35,7 @@ public static class ExpeditionScreens
         ArgumentNullException.ThrowIfNull(dependencies);
         LocalizationConnector localization = dependencies.Localization;
         var button = hud.Bar.AddButton(HomeBarSlot.Expeditions, "ExpeditionsButton");
-        var screen = new ExpeditionsScreen.Dependencies(localization, dependencies.Expeditions, dependencies.References, dependencies.Purchaser, dependencies.Main, hud.AdWarning, dependencies.Screens);
+        var screen = new ExpeditionsScreen.Dependencies(localization, dependencies.Expeditions, dependencies.References, dependencies.Purchaser, dependencies.Main, hud.AdWarning, hud.Ads, dependencies.Screens);
         ViewExpeditions view = ExpeditionsScreen.Build(hud.Canvas, button, screen);
         dependencies.Hotkeys.AddButton("E", "keys_expeditions", button, view.OpenScreen, GameKey.E);
         DefaultAudioEmitter? propulsion = Emitter(dependencies.Audio, SoundKeys.RocketLaunch);

@@ -70,6 +70,7 @@ public static class ExpeditionsScreen
         EconomyPurchaserConnector Purchaser,
         MainConnector Main,
         EventConnector AdWarning,
+        DuskbarrowAdManagerSingleton Ads,
         UIController Screens);
 
     /// <summary>Builds the closed screen and its view; the button, in the home bar, opens it and shows the badge.</summary>
@@ -85,7 +86,7 @@ public static class ExpeditionsScreen
         Node content = UiCards.Content(screen, CardSpacing);
 
         Node holder = canvasRoot.CreateChild("ExpeditionsView");
-        AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning });
+        AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning, Ads = dependencies.Ads });
         var view = new ViewExpeditions
         {
             Expeditions = dependencies.Expeditions,

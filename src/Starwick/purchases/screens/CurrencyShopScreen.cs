@@ -38,10 +38,12 @@ public static class CurrencyShopScreen
     private static readonly Vector2 GiftButtonSize = new(140f, 44f);
 
     /// <summary>Builds the closed shop on the canvas and makes the premium counter its button.</summary>
-    public static ViewCurrencyShop Build(Node canvasRoot, CurrencyShopController shop, IAPController purchases, LocalizationConnector localization, ViewResourceContainers counters)
+    public static ViewCurrencyShop Build(Node canvasRoot, CurrencyShopController shop, IAPController purchases, ViewResourceContainers counters, PurchasesScreens.Dependencies dependencies)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(counters);
+        ArgumentNullException.ThrowIfNull(dependencies);
+        LocalizationConnector localization = dependencies.Localization;
         StyledScreen modal = UiCards.Modal(canvasRoot, "CurrencyShop", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
         Node content = UiCards.Content(modal, UiStyle.Padding / 2f);
@@ -68,7 +70,7 @@ public static class CurrencyShopScreen
 
         foreach (string pack in Packs)
         {
-            AddPack(content, pack, purchases, localization);
+            AddPack(content, pack, purchases, localization, dependencies.Notation);
         }
 
         UiWidgets.Localize(UiStacks.Text(content, "NoMoney", UiStyle.CaptionSize, UiStyle.TextMuted), localization, FreeBuildKey);
@@ -79,6 +81,7 @@ public static class CurrencyShopScreen
         {
             Shop = shop,
             ShopScreen = modal.Screen,
+            Screens = dependencies.Screens,
             EventOpenShop = openShop,
             TxtPremiumAdReward = gift.Amount,
             ButtonFreeCurrency = giftButtons,
@@ -91,7 +94,7 @@ public static class CurrencyShopScreen
         return view;
     }
 
-    private static void AddPack(Node content, string pack, IAPController purchases, LocalizationConnector localization)
+    private static void AddPack(Node content, string pack, IAPController purchases, LocalizationConnector localization, NumberNotationChoice notation)
     {
         ProductRow row = ProductRow.Build(content, "Pack_" + pack, CurrencyType.Hard, UiStyle.Surface, UiStyle.SurfaceEdge, RowWidth, PriceButtonSize.X);
         StyledButton price = UiWidgets.PrimaryButton(row.End, "Price", UiWidgets.TopLeft, PriceButtonSize, Vector2.Zero);
@@ -100,7 +103,7 @@ public static class CurrencyShopScreen
             ProductName = pack,
             Purchases = purchases,
             Localization = localization,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(row.Node)),
+            Notation = notation,
             TxtProductCost = price.Label,
             TxtProductName = row.Title,
             TxtProductDescription = row.Line,

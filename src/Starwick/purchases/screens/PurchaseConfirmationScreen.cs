@@ -19,7 +19,7 @@ public static class PurchaseConfirmationScreen
     private static readonly Vector2 ButtonSize = new(180f, UiStyle.ButtonHeight);
 
     /// <summary>Adds the closed dialog to a canvas that is in a scene; the dim cancels, as the cancel button does.</summary>
-    public static ViewPurchaseConfirmation Build(Node canvasRoot, LocalizationConnector localization, ProductCatalogue catalogue)
+    public static ViewPurchaseConfirmation Build(Node canvasRoot, LocalizationConnector localization, UIController screens, ProductCatalogue catalogue)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         StyledScreen screen = UiCards.Modal(canvasRoot, "PurchaseConfirmation", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
@@ -47,6 +47,7 @@ public static class PurchaseConfirmationScreen
         return canvasRoot.AddComponent(new ViewPurchaseConfirmation
         {
             Screen = screen.Screen,
+            Screens = screens,
             ConfirmButton = buy.Button,
             CancelButton = cancel.Button,
             TxtProductName = product,

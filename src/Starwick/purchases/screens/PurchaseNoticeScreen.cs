@@ -13,7 +13,7 @@ public static class PurchaseNoticeScreen
     public const float PanelWidth = 420f;
 
     /// <summary>Adds the closed pop-up to a canvas that is in a scene, and the view that fills and opens it.</summary>
-    public static ViewPurchaseNotice Build(Node canvasRoot, LocalizationConnector localization, IAPController purchases)
+    public static ViewPurchaseNotice Build(Node canvasRoot, LocalizationConnector localization, UIController screens, IAPController purchases)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         StyledScreen screen = UiCards.Modal(canvasRoot, "PurchaseNotice", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
@@ -21,11 +21,12 @@ public static class PurchaseNoticeScreen
         UIText body = UiStacks.Text(content, "Message", UiStyle.BodySize, UiStyle.Text);
         StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.ButtonHeight), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
-        ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
+        ok.Button.Clicked += () => screens.CloseScreen(screen.Screen);
         return canvasRoot.AddComponent(new ViewPurchaseNotice
         {
             Purchases = purchases,
             Screen = screen.Screen,
+            Screens = screens,
             Localization = localization,
             Title = screen.Title,
             Body = body,

@@ -2,7 +2,6 @@ using System.Numerics;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Framework.Numbers;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Localization;
@@ -25,11 +24,14 @@ public static class TemporalOfferScreens
     private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.ButtonHeight);
 
     /// <summary>Builds the hidden banner and the closed offer card on the canvas; the banner follows the offer.</summary>
-    public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, LocalizationConnector localization)
+    public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, PurchasesScreens.Dependencies dependencies)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(offer);
-        StyledScreen card = BuildCard(canvasRoot, offer, purchases, localization);
+        ArgumentNullException.ThrowIfNull(dependencies);
+        LocalizationConnector localization = dependencies.Localization;
+        UIController controller = dependencies.Screens;
+        StyledScreen card = BuildCard(canvasRoot, offer, purchases, dependencies);
 
         StyledButton banner = UiWidgets.PrimaryButton(bannerColumn, "OfferBanner", UiWidgets.TopLeft, BannerSize, Vector2.Zero);
         UiLayout.Ignore(banner.Face.Node);
@@ -40,7 +42,6 @@ public static class TemporalOfferScreens
         UiWidgets.Localize(banner.Label, localization, BannerKey);
         UIText timer = UiStacks.Text(banner.Node, "Timer", UiStyle.CaptionSize, UiStyle.AccentText);
         timer.Wrap = false;
-        UIController controller = UIController.GetInstance(canvasRoot.Scene!);
         banner.Button.Clicked += () => controller.OpenScreen(card.Screen);
         banner.Node.SetActive(false);
 
@@ -52,8 +53,9 @@ public static class TemporalOfferScreens
         return view;
     }
 
-    private static StyledScreen BuildCard(Node canvasRoot, IAPTemporalOffer offer, IAPController purchases, LocalizationConnector localization)
+    private static StyledScreen BuildCard(Node canvasRoot, IAPTemporalOffer offer, IAPController purchases, PurchasesScreens.Dependencies dependencies)
     {
+        LocalizationConnector localization = dependencies.Localization;
         StyledScreen card = UiCards.Modal(canvasRoot, "TemporalOffer", new UIDefaultScreen { IsPopUp = true }, PanelWidth);
         Node content = UiCards.Content(card, UiStyle.Padding / 2f, LayoutAlignment.Center);
         UIText description = UiStacks.Text(content, "Description", UiStyle.BodySize, UiStyle.TextMuted);
@@ -72,7 +74,7 @@ public static class TemporalOfferScreens
             ProductName = offer.ProductName,
             Purchases = purchases,
             Localization = localization,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            Notation = dependencies.Notation,
             TxtProductCost = buy.Label,
             TxtProductName = card.Title,
             TxtProductDescription = description,
@@ -81,7 +83,7 @@ public static class TemporalOfferScreens
         });
         buy.Button.Clicked += product.OnProductClicked;
         ViewIAPTemporal timer = screenNode.AddComponent(new ViewIAPTemporal { TemporalOffer = offer, Localization = localization, OfferText = EndsInKey, TxtTimer = countdown });
-        UIController controller = UIController.GetInstance(canvasRoot.Scene!);
+        UIController controller = dependencies.Screens;
         timer.OfferPurchased += () => controller.CloseScreen(card.Screen);
         timer.OfferDisabled += () => controller.CloseScreen(card.Screen);
         return card;

@@ -35,7 +35,7 @@ public static class RewardScreen
     public const AdType Placement = AdType.EnhanceQuestReward;
 
     /// <summary>What the reward screen needs from the scene.</summary>
-    public sealed record Dependencies(LocalizationConnector Localization, MainConnector Main, AddCurrencyConnector AddCurrency, ConditionsRegistry Conditions, EventConnector AdWarning, ViewRewardVisualizerConnector Connector, UIController Screens, NumberNotationChoice Notation);
+    public sealed record Dependencies(LocalizationConnector Localization, MainConnector Main, AddCurrencyConnector AddCurrency, ConditionsRegistry Conditions, EventConnector AdWarning, ViewRewardVisualizerConnector Connector, DuskbarrowAdManagerSingleton Ads, UIController Screens, NumberNotationChoice Notation);
 
     /// <summary>Adds the closed screen, its ad place and its view to a canvas that is in a scene.</summary>
     public static ViewRewardVisualizer Build(Node canvasRoot, Dependencies dependencies)
@@ -73,7 +73,7 @@ public static class RewardScreen
         UiWidgets.BadgeDot(twice.Node);
 
         Node holder = canvasRoot.CreateChild("RewardScreenView");
-        AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning });
+        AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning, Ads = dependencies.Ads });
 
         // The screen's node sleeps while closed, so its view lives beside it.
         ViewRewardVisualizer view = holder.AddComponent(new ViewRewardVisualizer

@@ -1,4 +1,5 @@
 
+using Starwick.Ads;
 using Starwick.Economy;
 using Starwick.Framework.Patterns;
 using Starwick.Galaxy;
@@ -15,4 +16,5 @@ public sealed record StoreScreenDependencies(
     GalaxyController Galaxy,
     MainConnector Main,
     ConditionsRegistry Conditions,
-    EventConnector AdWarning);
+    EventConnector AdWarning,
+    DuskbarrowAdManagerSingleton Ads);
