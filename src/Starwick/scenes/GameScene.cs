@@ -215,7 +215,7 @@ public static class GameScene
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
         ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
         ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning, hud.Ads);
-        AdWarningScreen.Build(canvas, adWarning, localization);
+        AdWarningScreen.Build(canvas, adWarning, localization, UIController.GetInstance(scene));
         ViewResourceContainersRevealer revealer = RevealedCounters.Build(canvas, hud.EconomyBar);
         return new HomeViews(offline, planetFull, navigation, newBuilding, production, revealer, kindChain);
     }
