@@ -176,7 +176,7 @@ public static class GameScene
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
         ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector, hud.Ads, screens, notation));
         ViewExpeditions expeditionsView = ExpeditionScreens.Build(hud, new ExpeditionScreens.Dependencies(GameLocalization.Of(scene.Services), screens, hotkeys, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector));
-        CollectiblesRoomSetup.Build(scene, hud, home, collectibles, galaxy.CollectablesConfiguration, rewardScreen);
+        CollectiblesRoomSetup.Build(scene, hud, home, new CollectiblesRoomSetup.Dependencies(GameLocalization.Of(scene.Services), screens, hotkeys, scene.Services.Get<IRandomSource>(), collectibles, galaxy.CollectablesConfiguration, rewardScreen));
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         (ViewDebugScreen debugMenu, _) = DebugMenu.Build(
             hud.Canvas,
