@@ -19,24 +19,24 @@ public sealed class EndingPlanetState : Component
 
     private RoutineHandle? faceRoutine;
 
-    public Node? NormalPlanet { get; set; }
+    public required Node NormalPlanet { get; init; }
 
-    public Node? EndingPlanet { get; set; }
+    public required Node EndingPlanet { get; init; }
 
     /// <summary>The event after which the planet keeps its ending look.</summary>
-    public EventConnector? EndingEvent { get; set; }
+    public required EventConnector EndingEvent { get; init; }
 
-    public GameReferences? GameReferences { get; set; }
+    public required GameReferences GameReferences { get; init; }
 
-    public TweenGroup? PlanetBounce { get; set; }
+    public required TweenGroup PlanetBounce { get; init; }
 
     public List<Node> Particles { get; } = new();
 
-    public Node? NormalFace { get; set; }
+    public required Node NormalFace { get; init; }
 
-    public Node? BounceFace { get; set; }
+    public required Node BounceFace { get; init; }
 
-    public bool ShowsEndingLook => EndingPlanet?.ActiveSelf == true;
+    public bool ShowsEndingLook => EndingPlanet.ActiveSelf;
 
     public void ShowEndingPlanet() => SetLook(ending: true);
 
@@ -44,7 +44,7 @@ public sealed class EndingPlanetState : Component
 
     public void Bounce()
     {
-        PlanetBounce?.Tween();
+        PlanetBounce.Tween();
         Node? first = Particles.Find(p => !p.ActiveSelf);
         Node? second = Particles.Find(p => !p.ActiveSelf && p != first);
         Burst(first);
@@ -55,26 +55,17 @@ public sealed class EndingPlanetState : Component
 
     protected override void OnAwake()
     {
-        if (GameReferences is { } references)
-        {
-            references.GalaxyControllerAssigned += galaxy => galaxy.OnStateLoaded += () => SetLook(galaxy.GalaxyState.IsGalaxyCompleted);
-        }
+        GameReferences.GalaxyControllerAssigned += galaxy => galaxy.OnStateLoaded += () => SetLook(galaxy.GalaxyState.IsGalaxyCompleted);
     }
 
     protected override void OnEnable()
     {
-        if (EndingEvent is not null)
-        {
-            EndingEvent.OnInvoked += ShowEndingPlanet;
-        }
+        EndingEvent.OnInvoked += ShowEndingPlanet;
     }
 
     protected override void OnDisable()
     {
-        if (EndingEvent is not null)
-        {
-            EndingEvent.OnInvoked -= ShowEndingPlanet;
-        }
+        EndingEvent.OnInvoked -= ShowEndingPlanet;
     }
 
     private static void Burst(Node? particles)
@@ -90,16 +81,16 @@ public sealed class EndingPlanetState : Component
 
     private IEnumerator<Wait> GulpFace()
     {
-        BounceFace?.SetActive(true);
-        NormalFace?.SetActive(false);
+        BounceFace.SetActive(true);
+        NormalFace.SetActive(false);
         yield return Wait.GameSeconds(BounceFaceSeconds);
-        NormalFace?.SetActive(true);
-        BounceFace?.SetActive(false);
+        NormalFace.SetActive(true);
+        BounceFace.SetActive(false);
     }
 
     private void SetLook(bool ending)
     {
-        NormalPlanet?.SetActive(!ending);
-        EndingPlanet?.SetActive(ending);
+        NormalPlanet.SetActive(!ending);
+        EndingPlanet.SetActive(ending);
     }
 }
