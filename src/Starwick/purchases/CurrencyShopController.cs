@@ -41,22 +41,22 @@ public sealed class CurrencyShopController : Component, INotifier
     /// <summary>The gift's countdown text, on each update of its timer.</summary>
     public event Action<string>? CountdownChanged;
 
-    public IAPController? Purchases { get; init; }
+    public required IAPController Purchases { get; init; }
 
     /// <summary>Keeps the dates across sessions.</summary>
     public required ISettingsStorage Settings { get; init; }
 
     public required IUtcClock Clock { get; init; }
 
-    public TimersConnector? TimersConnector { get; init; }
+    public required TimersConnector TimersConnector { get; init; }
 
-    public AddCurrencyConnector? AddCurrencyConnector { get; init; }
+    public required AddCurrencyConnector AddCurrencyConnector { get; init; }
 
     /// <summary>Saves the game after a gift earned by a video.</summary>
-    public MainConnector? MainConnector { get; init; }
+    public required MainConnector MainConnector { get; init; }
 
     /// <summary>The shop's rewarded-ad place.</summary>
-    public AdController? AdController { get; init; }
+    public required AdController AdController { get; init; }
 
     public float SecondsToShowAdAgain { get; init; } = 86400f;
 
@@ -71,10 +71,10 @@ public sealed class CurrencyShopController : Component, INotifier
     private ILog Log => AttachedScene.Log;
 
     /// <summary>Buys a pack by its full product id.</summary>
-    public void OnPurchasePackClicked(string packId) => Purchases?.InitiatePurchaseProduct(packId);
+    public void OnPurchasePackClicked(string packId) => Purchases.InitiatePurchaseProduct(packId);
 
     /// <summary>Plays the shop's video; the gift follows when it completes.</summary>
-    public void OnWatchAdClicked() => AdController?.TryShowAd();
+    public void OnWatchAdClicked() => AdController.TryShowAd();
 
     public void GetFreeCurrencyClicked() => GiveGift(afterAd: false);
 
@@ -131,28 +131,16 @@ public sealed class CurrencyShopController : Component, INotifier
 
     protected override void OnAwake()
     {
-        if (AdController is not null)
-        {
-            AdController.AdCompleted += OnAdCompleted;
-        }
+        AdController.AdCompleted += OnAdCompleted;
 
-        if (TimersConnector is not null)
-        {
-            TimersConnector.ControllerAssigned += OnTimersAssigned;
-        }
+        TimersConnector.ControllerAssigned += OnTimersAssigned;
     }
 
     protected override void OnDestroy()
     {
-        if (AdController is not null)
-        {
-            AdController.AdCompleted -= OnAdCompleted;
-        }
+        AdController.AdCompleted -= OnAdCompleted;
 
-        if (TimersConnector is not null)
-        {
-            TimersConnector.ControllerAssigned -= OnTimersAssigned;
-        }
+        TimersConnector.ControllerAssigned -= OnTimersAssigned;
     }
 
     private void OnTimersAssigned(TimersController controller)
@@ -173,12 +161,12 @@ public sealed class CurrencyShopController : Component, INotifier
         }
 
         Vector2 centre = AttachedScene.Runner.CanvasSize * 0.5f;
-        AddCurrencyConnector?.AddCurrency(PremiumCurrencyReward, centre, true, CurrencyType.Hard);
+        AddCurrencyConnector.AddCurrency(PremiumCurrencyReward, centre, true, CurrencyType.Hard);
         DateTime now = Clock.UtcNow;
         Settings.SetString(PremiumCurrencyAdDateKey, StoredDate.Write(now));
         if (afterAd)
         {
-            MainConnector?.Controller?.Save();
+            MainConnector.Controller?.Save();
         }
 
         StartFreeCurrencyTimer(now);

@@ -53,14 +53,14 @@ public sealed class IAPTemporalOffer : Component
 
     public ProductCatalogue Catalogue { get; init; } = ProductCatalogue.Empty;
 
-    public IAPController? Purchases { get; init; }
+    public required IAPController Purchases { get; init; }
 
     /// <summary>Keeps the dates across sessions.</summary>
     public required ISettingsStorage Settings { get; init; }
 
     public required IUtcClock Clock { get; init; }
 
-    public TimersConnector? TimersConnector { get; init; }
+    public required TimersConnector TimersConnector { get; init; }
 
     /// <summary>Seconds the offer stays available.</summary>
     public float OfferDuration { get; init; } = 86400f;
@@ -173,28 +173,16 @@ public sealed class IAPTemporalOffer : Component
 
     protected override void OnAwake()
     {
-        if (Purchases is not null)
-        {
-            Purchases.PurchaseCompleted += OnPurchaseCompleted;
-        }
+        Purchases.PurchaseCompleted += OnPurchaseCompleted;
 
-        if (TimersConnector is not null)
-        {
-            TimersConnector.ControllerAssigned += OnTimersAssigned;
-        }
+        TimersConnector.ControllerAssigned += OnTimersAssigned;
     }
 
     protected override void OnDestroy()
     {
-        if (Purchases is not null)
-        {
-            Purchases.PurchaseCompleted -= OnPurchaseCompleted;
-        }
+        Purchases.PurchaseCompleted -= OnPurchaseCompleted;
 
-        if (TimersConnector is not null)
-        {
-            TimersConnector.ControllerAssigned -= OnTimersAssigned;
-        }
+        TimersConnector.ControllerAssigned -= OnTimersAssigned;
     }
 
     private void OnTimersAssigned(TimersController controller)

@@ -24,11 +24,12 @@ public sealed class ViewIAPTemporal : Component
     public event Action? OfferPurchased;
 
     /// <summary>The offer shown; scene configuration.</summary>
-    public IAPTemporalOffer? TemporalOffer { get; init; }
+    public required IAPTemporalOffer TemporalOffer { get; init; }
 
+    /// <summary>Translates <see cref="OfferText"/>; with neither, the countdown shows alone.</summary>
     public LocalizationConnector? Localization { get; init; }
 
-    public UIText? TxtTimer { get; init; }
+    public required UIText TxtTimer { get; init; }
 
     /// <summary>The localization key of the text before the countdown; none shows the countdown alone.</summary>
     public string? OfferText { get; init; }
@@ -38,11 +39,6 @@ public sealed class ViewIAPTemporal : Component
 
     protected override void OnStart()
     {
-        if (TemporalOffer is null)
-        {
-            return;
-        }
-
         if (OfferText is not null && Localization is not null)
         {
             Localization.CurrentLocalizationChanged += OnLocalizationChanged;
@@ -55,11 +51,8 @@ public sealed class ViewIAPTemporal : Component
     protected override void OnDestroy()
     {
         Follow(null);
-        if (TemporalOffer is not null)
-        {
-            TemporalOffer.Loaded -= OnLoaded;
-            TemporalOffer.OfferChanged -= OnOfferChanged;
-        }
+        TemporalOffer.Loaded -= OnLoaded;
+        TemporalOffer.OfferChanged -= OnOfferChanged;
 
         if (Localization is not null)
         {
@@ -69,7 +62,7 @@ public sealed class ViewIAPTemporal : Component
 
     private void OnLoaded()
     {
-        Follow(TemporalOffer!.CurrentTimer);
+        Follow(TemporalOffer.CurrentTimer);
         if (currentTimer is not null)
         {
             OfferEnabled?.Invoke();
@@ -83,7 +76,7 @@ public sealed class ViewIAPTemporal : Component
     // The state an offer holds before it has loaded is only its default, so it is not shown.
     private void OnOfferChanged(OfferState state)
     {
-        if (!TemporalOffer!.IsLoaded)
+        if (!TemporalOffer.IsLoaded)
         {
             return;
         }
@@ -130,7 +123,7 @@ public sealed class ViewIAPTemporal : Component
     private void OnTimerUpdated(double duration, double elapsed)
     {
         long seconds = (long)Math.Ceiling(Math.Max(0, duration - elapsed));
-        if (TxtTimer is null || seconds == shownSeconds || !TxtTimer.Node.ActiveInHierarchy)
+        if (seconds == shownSeconds || !TxtTimer.Node.ActiveInHierarchy)
         {
             return;
         }

@@ -24,13 +24,13 @@ public sealed class ViewPurchaseConfirmation : Component, IPurchaseConfirmation
 
     public required UIButton CancelButton { get; init; }
 
-    public UIText? TxtProductName { get; init; }
+    public required UIText TxtProductName { get; init; }
 
-    public UIText? TxtProductCost { get; init; }
+    public required UIText TxtProductCost { get; init; }
 
-    public ProductCatalogue Catalogue { get; init; } = ProductCatalogue.Empty;
+    public required ProductCatalogue Catalogue { get; init; }
 
-    public LocalizationConnector? Localization { get; init; }
+    public required LocalizationConnector Localization { get; init; }
 
     /// <summary>A question waits for its answer.</summary>
     public bool IsAsking => pending is not null;
@@ -39,8 +39,8 @@ public sealed class ViewPurchaseConfirmation : Component, IPurchaseConfirmation
     {
         ArgumentNullException.ThrowIfNull(product);
         ArgumentNullException.ThrowIfNull(answered);
-        TxtProductName?.SetText(ProductTexts.Title(Localization, Catalogue, product));
-        TxtProductCost?.SetText(product.Price);
+        TxtProductName.SetText(ProductTexts.Title(Localization, Catalogue, product));
+        TxtProductCost.SetText(product.Price);
         pending = answered;
         Screens.OpenScreen(Screen);
 
