@@ -16,7 +16,7 @@ public sealed class ViewExpeditions : Component
 
     public required ExpeditionsController Expeditions { get; init; }
 
-    public MainConnector? MainConnector { get; init; }
+    public required MainConnector MainConnector { get; init; }
 
     /// <summary>The rush-by-video placement.</summary>
     public required AdController AdController { get; init; }
@@ -58,7 +58,7 @@ public sealed class ViewExpeditions : Component
     }
 
     /// <summary>Saves everything: a price paid or a trip rushed sits in more than one record.</summary>
-    public void SaveGame() => MainConnector?.Controller?.Save();
+    public void SaveGame() => MainConnector.Controller?.Save();
 
     public void OpenScreen() => Screens.OpenScreen(Screen);
 
