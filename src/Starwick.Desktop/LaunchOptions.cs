@@ -18,4 +18,6 @@ internal sealed record LaunchOptions
     public bool WindowSizeGiven { get; init; }
 
     public bool Offscreen { get; init; }
+
+    public bool LayoutView { get; init; }
 }

@@ -14,6 +14,7 @@ internal static class LaunchOptionsParser
                              (default: $XDG_DATA_HOME/starwick, else ~/.local/share/starwick)
           --window WxH       open the window at W by H pixels (default 540x960)
           --offscreen        render without a window or display (SDL offscreen driver over EGL)
+          --layout-view      start with the layout debug view on (outlines and sizes of the UI)
           --help             show this text
         """;
 
@@ -50,6 +51,7 @@ internal static class LaunchOptionsParser
             {
                 "--help" => options with { Help = NoValue(name, inlineValue) },
                 "--offscreen" => options with { Offscreen = NoValue(name, inlineValue) },
+                "--layout-view" => options with { LayoutView = NoValue(name, inlineValue) },
                 "--frames" => options with { Frames = ParseFrames(Value(args, ref i, name, inlineValue)) },
                 "--screenshot" => options with { ScreenshotPath = ParseScreenshot(Value(args, ref i, name, inlineValue)) },
                 "--data-dir" => options with { DataDirectory = ParseDirectory(Value(args, ref i, name, inlineValue)) },

@@ -116,7 +116,11 @@ internal static class Program
                 {
                     GalaxyData galaxy = content.GetAwaiter().GetResult();
                     running = runner;
-                    runner.RegisterScene(GameScene.Name, scene => GameScene.Build(scene, galaxy));
+                    runner.RegisterScene(GameScene.Name, scene =>
+                    {
+                        GameSceneObjects game = GameScene.Build(scene, galaxy);
+                        game.DebugMenu.LayoutOverlay!.Shown = options.LayoutView;
+                    });
                     IntroScene.Register(runner, GameScene.Name, GameLocalization.Of(services));
                 });
             }

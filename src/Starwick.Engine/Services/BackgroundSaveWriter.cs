@@ -55,17 +55,31 @@ public sealed class BackgroundSaveWriter : ISaveWriter, IDisposable
     }
 
     /// <inheritdoc />
-    public void WaitUntilWritten()
+    public void WaitUntilWritten() => WaitUntilWritten(Timeout.InfiniteTimeSpan);
+
+    /// <summary>
+    /// Like <see cref="WaitUntilWritten()"/>, but gives up after <paramref name="timeout"/>; answers
+    /// whether every queued write was done, and tells the outcomes only then.
+    /// </summary>
+    public bool WaitUntilWritten(TimeSpan timeout)
     {
+        long deadline = timeout == Timeout.InfiniteTimeSpan ? long.MaxValue : Environment.TickCount64 + (long)timeout.TotalMilliseconds;
         lock (gate)
         {
             while (queued.Count > 0 || writing > 0)
             {
-                Monitor.Wait(gate);
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(gate, deadline == long.MaxValue ? Timeout.Infinite : (int)Math.Min(left, int.MaxValue));
             }
         }
 
         Deliver();
+        return true;
     }
 
     /// <summary>Finishes the queued writes and ends the thread; outcomes not yet collected are dropped.</summary>

@@ -8,6 +8,9 @@ public sealed class InMemorySettingsStorage : SettingsStorage
     /// <summary>How many times <see cref="Save"/> was called.</summary>
     public int SaveCount { get; private set; }
 
+    /// <summary>A copy of the bytes the last <see cref="Save"/> flushed, as a settings file would hold them; none before the first save.</summary>
+    public byte[]? SavedBytes => saved is null ? null : [.. saved];
+
     /// <inheritdoc />
     public override void Save()
     {

@@ -301,27 +301,7 @@ internal sealed class SequenceTween : TweenCore
             return true;
         }
 
-        double t = Math.Min(at - item.Start, item.Duration);
-        if (t == item.Last)
-        {
-            return true;
-        }
-
-        item.Last = t;
-        if (t >= item.Duration)
-        {
-            child.RenderEnd();
-            if (child.IsActive)
-            {
-                child.Completed?.Invoke();
-            }
-        }
-        else
-        {
-            child.RenderAt(t);
-        }
-
-        return State == TweenState.Running;
+        return Render(ref item, child, at, completes: true);
     }
 
     private bool Backward(ref SequenceItem item, double at)
@@ -342,6 +322,12 @@ internal sealed class SequenceTween : TweenCore
             return double.IsNaN(item.Last) || Unwind(ref item, child);
         }
 
+        return Render(ref item, child, at, completes: false);
+    }
+
+    // Poses a child at its own time on the timeline; only a forward pass that reaches its end completes it.
+    private bool Render(ref SequenceItem item, LeafTween child, double at, bool completes)
+    {
         double t = Math.Min(at - item.Start, item.Duration);
         if (t == item.Last)
         {
@@ -352,6 +338,10 @@ internal sealed class SequenceTween : TweenCore
         if (t >= item.Duration)
         {
             child.RenderEnd();
+            if (completes && child.IsActive)
+            {
+                child.Completed?.Invoke();
+            }
         }
         else
         {

@@ -1,13 +1,15 @@
 namespace Starwick.Engine.Values;
 
 /// <summary>
-/// A value that tells its listeners when it changes, and only then: setting it to what it already
-/// holds says nothing. <see cref="Bind"/> hands a listener the current value at once, so a view
-/// shows the value from the start and never has to read it every frame.
+/// A value that tells its subscribers when it changes, and only then: setting it to what it already
+/// holds says nothing. A subscriber chooses whether it hears the current value at once
+/// (<see cref="StartWith.CurrentValue"/>), so that a view shows the value from the start and never
+/// reads it every frame, or only the changes that follow (<see cref="StartWith.NextChange"/>).
 /// </summary>
 public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>
 {
     private readonly IEqualityComparer<T> comparer;
+    private readonly ListenerList<T> listeners = new();
     private T value;
 
     /// <summary>Starts with a value; equality is the type's own unless a comparer is given.</summary>
@@ -17,10 +19,7 @@ public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>
         this.comparer = comparer ?? EqualityComparer<T>.Default;
     }
 
-    /// <summary>Raised with the new value after each change.</summary>
-    public event Action<T>? Changed;
-
-    /// <summary>The value; setting a different one notifies the listeners.</summary>
+    /// <summary>The value; setting a different one notifies the subscribers.</summary>
     public T Value
     {
         get => value;
@@ -32,32 +31,23 @@ public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>
             }
 
             this.value = value;
-            Changed?.Invoke(value);
+            listeners.Notify(value);
         }
     }
 
-    /// <summary>Calls the listener now with the current value and after every change, until the answer is disposed.</summary>
-    public IDisposable Bind(Action<T> listener)
+    /// <inheritdoc />
+    /// <remarks>
+    /// A change reaches the subscribers that were there when it happened and are still subscribed
+    /// when their turn comes (<see cref="ListenerList{T}"/>).
+    /// </remarks>
+    public IDisposable Subscribe(Action<T> listener, StartWith start)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        listener(value);
-        Changed += listener;
-        return new Binding(this, listener);
-    }
-
-    private sealed class Binding(ObservableValue<T> owner, Action<T> listener) : IDisposable
-    {
-        private bool disposed;
-
-        public void Dispose()
+        if (start == StartWith.CurrentValue)
         {
-            if (disposed)
-            {
-                return;
-            }
-
-            disposed = true;
-            owner.Changed -= listener;
+            listener(value);
         }
+
+        return listeners.Add(listener);
     }
 }

@@ -3,6 +3,7 @@ using Starwick.Collectibles;
 using Starwick.Economy.Upgrades;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Values;
 using Starwick.Expeditions;
 using Starwick.Framework.Patterns;
 using Starwick.Galaxy;
@@ -40,6 +41,7 @@ public sealed class StarwickAnalyticsEvents : Component
     public const string LevelParameter = "Level";
 
     private readonly Dictionary<UpgradableSystem, int> levelsSeen = new();
+    private readonly List<IDisposable> subscriptions = new();
     private CollectiblesController? collectibles;
     private int unlockedCollectiblesReported = -1;
 
@@ -100,10 +102,10 @@ public sealed class StarwickAnalyticsEvents : Component
     {
         if (GameReferences is { } references)
         {
-            references.GalaxyControllerAssigned += ListenTo;
-            references.BuildingStoreControllerAssigned += ListenTo;
-            references.CollectiblesControllerAssigned += ListenTo;
-            references.ExpeditionsControllerAssigned += ListenTo;
+            subscriptions.Add(references.GalaxyControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue));
+            subscriptions.Add(references.BuildingStoreControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue));
+            subscriptions.Add(references.CollectiblesControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue));
+            subscriptions.Add(references.ExpeditionsControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue));
         }
 
         if (EventEndingCompleted is { } ending)
@@ -119,13 +121,19 @@ public sealed class StarwickAnalyticsEvents : Component
             if (system.HasLevel)
             {
                 levelsSeen[system] = system.CurrentLevel.Level;
-                system.CurrentLevelChanged += level => OnLevelChanged(system, index, level);
+                subscriptions.Add(system.CurrentLevelChanged.Subscribe(level => OnLevelChanged(system, index, level), StartWith.CurrentValue));
             }
         }
     }
 
     protected override void OnDestroy()
     {
+        foreach (IDisposable subscription in subscriptions)
+        {
+            subscription.Dispose();
+        }
+
+        subscriptions.Clear();
         if (EventEndingCompleted is { } ending)
         {
             ending.OnInvoked -= OnEndingCompleted;

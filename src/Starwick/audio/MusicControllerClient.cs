@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Shell;
 
 namespace Starwick.Audio;
@@ -10,6 +11,7 @@ namespace Starwick.Audio;
 public abstract class MusicControllerClient : Component
 {
     private bool initialized;
+    private IDisposable? registration;
 
     public GameReferences? GameReferences { get; set; }
 
@@ -26,7 +28,11 @@ public abstract class MusicControllerClient : Component
     {
         if (GameReferences is { } references)
         {
-            references.MusicControllerAssigned += OnControllerAssigned;
+            registration = references.MusicControllerAssigned.Subscribe(OnControllerAssigned, StartWith.CurrentValue);
+            if (initialized)
+            {
+                registration.Dispose();
+            }
         }
     }
 
@@ -40,15 +46,12 @@ public abstract class MusicControllerClient : Component
 
     protected override void OnDestroy()
     {
-        if (GameReferences is { } references)
-        {
-            references.MusicControllerAssigned -= OnControllerAssigned;
-        }
+        registration?.Dispose();
     }
 
     private void OnControllerAssigned(MusicController assigned)
     {
-        GameReferences!.MusicControllerAssigned -= OnControllerAssigned;
+        registration?.Dispose();
         Controller = assigned;
         OnControllerKnown();
         initialized = true;

@@ -5,6 +5,7 @@ using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
 using Starwick.Engine.Values;
 using Starwick.Framework.Interfaces;
+using Starwick.Framework.Patterns;
 using Starwick.Galaxy;
 using Starwick.Save;
 using Starwick.Shell;
@@ -21,60 +22,26 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
     private readonly Dictionary<string, GalaxyEconomy> managers = new(StringComparer.Ordinal);
     private readonly ObservableValue<double> productionPerSecond = new();
     private string activeGalaxyId = string.Empty;
-    private Action<double>? freeResourcesUpdated;
-    private Action<double>? premiumResourcesUpdated;
-    private Action? economyInfoLoaded;
+    private readonly Announcement<double> softCurrencyUpdated = new();
+    private readonly Announcement<double> premiumCurrencyUpdated = new();
+    private readonly Announcement<string> economyInfoLoaded = new();
+    private IDisposable? softBalance;
+    private IDisposable? premiumBalance;
     private RoutineHandle? productionTick;
     private ILog? log;
     private IUtcClock? clock;
 
-    /// <summary>The active galaxy's soft balance, at once on subscription when there is one, then on every change.</summary>
-    public event Action<double> SoftCurrencyUpdated
-    {
-        add
-        {
-            freeResourcesUpdated += value;
-            if (Active is { } active)
-            {
-                value(active.Manager.FreeResource.Content);
-            }
-        }
+    /// <summary>The active galaxy's soft balance on every write and when a galaxy becomes active; the current one while a galaxy is.</summary>
+    public IAnnouncement<double> SoftCurrencyUpdated => softCurrencyUpdated;
 
-        remove => freeResourcesUpdated -= value;
-    }
-
-    /// <summary>The active galaxy's premium balance, at once on subscription when there is one, then on every change.</summary>
-    public event Action<double> PremiumCurrencyUpdated
-    {
-        add
-        {
-            premiumResourcesUpdated += value;
-            if (Active is { } active)
-            {
-                value(active.Manager.PremiumResource.Content);
-            }
-        }
-
-        remove => premiumResourcesUpdated -= value;
-    }
+    /// <summary>The active galaxy's premium balance, told the same way as the soft one.</summary>
+    public IAnnouncement<double> PremiumCurrencyUpdated => premiumCurrencyUpdated;
 
     /// <summary>
-    /// Raised after each load of a record and after time away is credited while the game runs;
-    /// at once on subscription when a galaxy is active.
+    /// The active galaxy's id, after each load of a record and after time away is credited while
+    /// the game runs; the current state exists while a galaxy is active.
     /// </summary>
-    public event Action EconomyInfoLoaded
-    {
-        add
-        {
-            economyInfoLoaded += value;
-            if (Active is not null)
-            {
-                value();
-            }
-        }
-
-        remove => economyInfoLoaded -= value;
-    }
+    public IAnnouncement<string> EconomyInfoLoaded => economyInfoLoaded;
 
     /// <summary>Raised by <see cref="Save"/> with the galaxy id and a fresh record.</summary>
     public event Action<string, EconomySave>? OnSave;
@@ -171,7 +138,7 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
         }
 
         economy.Manager.CalculateOfflineCollectorSavings(economy.CalculateCurrentProductionPerSecond());
-        economyInfoLoaded?.Invoke();
+        economyInfoLoaded.Announce(id);
     }
 
     /// <summary>Raises <see cref="OnSave"/> with a record of the active galaxy, stamped now.</summary>
@@ -207,7 +174,7 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
         }
 
         active.Manager.CollectAbsence(away, active.CalculateCurrentProductionPerSecond());
-        economyInfoLoaded?.Invoke();
+        economyInfoLoaded.Announce(activeGalaxyId);
     }
 
     public double GetBuildingProductionAmount(int buildingId) => Active?.Manager.CalculateBuildingProductionPerSecond(buildingId) ?? 0d;
@@ -318,30 +285,30 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
 
         if (attach)
         {
-            economy.Manager.FreeResource.AddListener(RaiseSoftUpdated);
+            economyInfoLoaded.Hold(galaxyId);
+            softBalance = economy.Manager.FreeResource.Subscribe(softCurrencyUpdated.Announce, StartWith.CurrentValue);
             economy.Manager.Notifiers[EconomyManager.OnDepositFreeAmountKey] += RaiseSoftEarned;
             economy.Manager.Notifiers[EconomyManager.OnWithdrawFreeAmountKey] += RaiseSoftSpent;
-            economy.Manager.PremiumResource.AddListener(RaisePremiumUpdated);
+            premiumBalance = economy.Manager.PremiumResource.Subscribe(premiumCurrencyUpdated.Announce, StartWith.CurrentValue);
             economy.SourcesChanged += RefreshProduction;
             RefreshProduction();
         }
         else
         {
-            economy.Manager.FreeResource.RemoveListener(RaiseSoftUpdated);
+            softBalance?.Dispose();
+            premiumBalance?.Dispose();
+            softCurrencyUpdated.Withdraw();
+            premiumCurrencyUpdated.Withdraw();
+            economyInfoLoaded.Withdraw();
             economy.Manager.Notifiers[EconomyManager.OnDepositFreeAmountKey] -= RaiseSoftEarned;
             economy.Manager.Notifiers[EconomyManager.OnWithdrawFreeAmountKey] -= RaiseSoftSpent;
-            economy.Manager.PremiumResource.RemoveListener(RaisePremiumUpdated);
             economy.SourcesChanged -= RefreshProduction;
         }
     }
 
     private void RefreshProduction() => productionPerSecond.Value = CurrentProductionPerSecond;
 
-    private void RaiseSoftUpdated(double balance) => freeResourcesUpdated?.Invoke(balance);
-
     private void RaiseSoftEarned(double amount) => SoftCurrencyEarned?.Invoke(amount);
 
     private void RaiseSoftSpent(double amount) => SoftCurrencySpent?.Invoke(amount);
-
-    private void RaisePremiumUpdated(double balance) => premiumResourcesUpdated?.Invoke(balance);
 }

@@ -1,8 +1,10 @@
 using Starwick.Engine.Particles;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
+using Starwick.Galaxy;
 using Starwick.Shell;
 
 namespace Starwick.Ending;
@@ -18,6 +20,8 @@ public sealed class EndingPlanetState : Component
     public const float BounceFaceSeconds = 0.3f;
 
     private RoutineHandle? faceRoutine;
+    private IDisposable? galaxyAssigned;
+    private IDisposable? stateLoaded;
 
     public required Node NormalPlanet { get; init; }
 
@@ -55,7 +59,13 @@ public sealed class EndingPlanetState : Component
 
     protected override void OnAwake()
     {
-        GameReferences.GalaxyControllerAssigned += galaxy => galaxy.OnStateLoaded += () => SetLook(galaxy.GalaxyState.IsGalaxyCompleted);
+        galaxyAssigned = GameReferences.GalaxyControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue);
+    }
+
+    protected override void OnDestroy()
+    {
+        galaxyAssigned?.Dispose();
+        stateLoaded?.Dispose();
     }
 
     protected override void OnEnable()
@@ -66,6 +76,12 @@ public sealed class EndingPlanetState : Component
     protected override void OnDisable()
     {
         EndingEvent.OnInvoked -= ShowEndingPlanet;
+    }
+
+    private void ListenTo(GalaxyController galaxy)
+    {
+        stateLoaded?.Dispose();
+        stateLoaded = galaxy.OnStateLoaded.Subscribe(() => SetLook(galaxy.GalaxyState.IsGalaxyCompleted), StartWith.CurrentValue);
     }
 
     private static void Burst(Node? particles)

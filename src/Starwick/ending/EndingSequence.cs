@@ -4,6 +4,7 @@ using Starwick.Effects.Paths;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Framework.Patterns;
 using Starwick.Galaxy;
 using Starwick.Shell;
@@ -22,6 +23,8 @@ public sealed class EndingSequence : Component, ISpawnAction
 
     private readonly Dictionary<PathFollower, IBuildable> riders = new();
     private bool showEndingSequence;
+    private IDisposable? galaxyAssigned;
+    private IDisposable? stateLoaded;
 
     /// <summary>Raised for every final building that sets off into the planet.</summary>
     public event Action? BuildingSpawned;
@@ -105,7 +108,19 @@ public sealed class EndingSequence : Component, ISpawnAction
     {
         EndingTimeline.Node.SetActive(false);
         InputBlocker?.SetActive(false);
-        GameReferences.GalaxyControllerAssigned += galaxy => galaxy.OnStateLoaded += OnStateLoaded;
+        galaxyAssigned = GameReferences.GalaxyControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue);
+    }
+
+    protected override void OnDestroy()
+    {
+        galaxyAssigned?.Dispose();
+        stateLoaded?.Dispose();
+    }
+
+    private void ListenTo(GalaxyController galaxy)
+    {
+        stateLoaded?.Dispose();
+        stateLoaded = galaxy.OnStateLoaded.Subscribe(OnStateLoaded, StartWith.CurrentValue);
     }
 
     // A record can hold final buildings that were still flying when it was written. Those flying

@@ -1,5 +1,6 @@
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Framework.UI;
 using Starwick.Galaxy;
 using Starwick.Shell;
@@ -10,6 +11,7 @@ namespace Starwick.Ending;
 public sealed class ViewEndGame : Component
 {
     private GalaxyController? galaxy;
+    private IDisposable? galaxyAssigned;
 
     public required UIScreen Screen { get; init; }
 
@@ -23,11 +25,11 @@ public sealed class ViewEndGame : Component
 
     public void OpenDialog(IBuildable buildable) => StartRoutine(OpenLater());
 
-    protected override void OnStart() => References.GalaxyControllerAssigned += Listen;
+    protected override void OnStart() => galaxyAssigned = References.GalaxyControllerAssigned.Subscribe(Listen, StartWith.CurrentValue);
 
     protected override void OnDestroy()
     {
-        References.GalaxyControllerAssigned -= Listen;
+        galaxyAssigned?.Dispose();
         if (galaxy is not null)
         {
             galaxy.LastBuildingUnlocked -= OpenDialog;

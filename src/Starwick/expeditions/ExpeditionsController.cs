@@ -4,6 +4,7 @@ using Starwick.Engine.Scenes;
 using Starwick.Engine.Timing;
 using Starwick.Expeditions.Records;
 using Starwick.Framework.Interfaces;
+using Starwick.Framework.Patterns;
 using Starwick.Galaxy;
 using Starwick.Shell;
 
@@ -19,24 +20,15 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 {
     private readonly Dictionary<string, ExpeditionsManager> managers = new(StringComparer.Ordinal);
     private string activeGalaxyId = string.Empty;
-    private Action? expeditionDataLoaded;
+    private readonly Announcement<string> expeditionDataLoaded = new();
 
     public event Action<string, ExpeditionsManagerSave>? OnSave;
 
-    /// <summary>The active galaxy's record was applied. A listener added after that is called at once, and every earlier one again.</summary>
-    public event Action? ExpeditionDataLoaded
-    {
-        add
-        {
-            expeditionDataLoaded += value;
-            if (managers.TryGetValue(activeGalaxyId, out ExpeditionsManager? active) && active.IsLoaded)
-            {
-                expeditionDataLoaded?.Invoke();
-            }
-        }
-
-        remove => expeditionDataLoaded -= value;
-    }
+    /// <summary>
+    /// The id of each galaxy record applied. The current state is the active galaxy's, once its
+    /// record is applied: a subscriber that starts with it is called at once, and only that one.
+    /// </summary>
+    public IAnnouncement<string> ExpeditionDataLoaded => expeditionDataLoaded;
 
     public event Action<List<ExpeditionSlot>>? GalaxyChanged;
 
@@ -78,10 +70,13 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 
     private ExpeditionsManager Active => managers[activeGalaxyId];
 
+    private bool ActiveIsLoaded => managers.TryGetValue(activeGalaxyId, out ExpeditionsManager? active) && active.IsLoaded;
+
     public void Initialize()
     {
         managers.Clear();
         activeGalaxyId = string.Empty;
+        HoldActiveState();
         References?.AssignExpeditionsController(this);
     }
 
@@ -105,6 +100,7 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 
         activeGalaxyId = galaxyId;
         ExpeditionsManager next = Active;
+        HoldActiveState();
         next.OnSlotUnlocked += SlotUnlockedEvent;
         next.OnExpeditionAttachedToSlot += ExpeditionAttachedEvent;
         next.OnExpeditionReleasedFromSlot += ExpeditionReleasedEvent;
@@ -118,8 +114,9 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     public void RushExpedition(string expeditionId) => Active.ForceExpeditionArrive(expeditionId);
 
     /// <summary>
-    /// Brings a trip still out in at once for its rush price in premium currency, then saves.
-    /// False, and nothing changes, when the trip is not out or the balance falls short.
+    /// The premium rush, for the screen's button and every other caller: brings a trip still out in
+    /// at once for its rush price, then saves. False, and nothing changes, when the trip is not out
+    /// or the balance falls short.
     /// </summary>
     public bool RushExpeditionWithPremium(string expeditionId)
     {
@@ -139,9 +136,9 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     }
 
     /// <summary>
-    /// Unlocks the locked slot at that card index for its premium price (the first is free), and
-    /// saves when it cost something. False, and nothing changes, when the slot is not locked or the
-    /// balance falls short.
+    /// The bay unlock, for the screen's button and every other caller: opens the locked slot at that
+    /// card index for its premium price (the first is free), then saves. False, and nothing changes,
+    /// when the slot is not locked or the balance falls short.
     /// </summary>
     public bool UnlockSlot(int slotIndex)
     {
@@ -158,11 +155,7 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
         }
 
         slots[slotIndex].UnlockSlot();
-        if (price > 0)
-        {
-            SaveGame();
-        }
-
+        SaveGame();
         return true;
     }
 
@@ -196,7 +189,8 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
             manager.LoadData(save);
         }
 
-        expeditionDataLoaded?.Invoke();
+        expeditionDataLoaded.Announce(id);
+        HoldActiveState();
     }
 
     /// <summary>Hands every galaxy's record to the listeners; builds none when nobody listens.</summary>
@@ -224,6 +218,19 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     public void ExpeditionAttachedEvent(ExpeditionSlot slot) => ExpeditionAttached?.Invoke(slot);
 
     public void ExpeditionReleasedEvent(ExpeditionSlot slot) => ExpeditionReleased?.Invoke(slot);
+
+    // Any record is told to every subscriber, but a late one starts only with the active galaxy's.
+    private void HoldActiveState()
+    {
+        if (ActiveIsLoaded)
+        {
+            expeditionDataLoaded.Hold(activeGalaxyId);
+        }
+        else
+        {
+            expeditionDataLoaded.Withdraw();
+        }
+    }
 
     // The whole game, not only the expeditions: the reward or the price sits in the other records.
     private void SaveGame()

@@ -4,6 +4,7 @@ using Starwick.Economy.Upgrades;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Framework.Interfaces;
+using Starwick.Framework.Patterns;
 using Starwick.Galaxy.Records;
 using Starwick.Shell;
 
@@ -24,9 +25,9 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
     private bool galaxyDataLoaded;
     private bool galaxyStateLoaded;
     private IPlanetController? _currentPlanet;
-    private Action? onStateLoaded;
-    private Action<int>? planetSelected;
-    private Action<GalaxyData>? galaxyLoaded;
+    private readonly Announcement<GalaxyState> onStateLoaded = new();
+    private readonly Announcement<int> planetSelected = new();
+    private readonly Announcement<GalaxyData> galaxyLoaded = new();
     private Action? onFirstPlanetFilled;
     private Action? onFirstPlanetReleased;
 
@@ -37,50 +38,14 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         merges = new MergeRule(this, planets, placer, () => AttachedScene.Tweens, () => BuildingMergeCompleted?.Invoke());
     }
 
-    /// <summary>Called at once when a record has already been applied.</summary>
-    public event Action OnStateLoaded
-    {
-        add
-        {
-            onStateLoaded += value;
-            if (galaxyStateLoaded)
-            {
-                value();
-            }
-        }
+    /// <summary>A record has been applied, on every load; the current one while no other is being applied.</summary>
+    public IAnnouncement<GalaxyState> OnStateLoaded => onStateLoaded;
 
-        remove => onStateLoaded -= value;
-    }
+    /// <summary>The index of the selected planet, on every change; the current one once a planet is selected.</summary>
+    public IAnnouncement<int> PlanetSelected => planetSelected;
 
-    /// <summary>Called at once with the current index when a planet is selected.</summary>
-    public event Action<int> PlanetSelected
-    {
-        add
-        {
-            planetSelected += value;
-            if (_currentPlanet is not null)
-            {
-                value(CurrentPlanetIndex);
-            }
-        }
-
-        remove => planetSelected -= value;
-    }
-
-    /// <summary>Called at once when the planets have been built.</summary>
-    public event Action<GalaxyData> GalaxyLoaded
-    {
-        add
-        {
-            galaxyLoaded += value;
-            if (galaxyDataLoaded)
-            {
-                value(Data);
-            }
-        }
-
-        remove => galaxyLoaded -= value;
-    }
+    /// <summary>The planets have been built.</summary>
+    public IAnnouncement<GalaxyData> GalaxyLoaded => galaxyLoaded;
 
     public event Action<PlanetData>? PlanetUnlocked;
 
@@ -158,9 +123,6 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         }
     }
 
-    /// <summary>Always none in this game.</summary>
-    public IPlanetController? Planet => null;
-
     public GalaxyState GalaxyState => galaxyState ?? throw new InvalidOperationException("The galaxy controller has no galaxy state yet.");
 
     public IReadOnlyList<IPlanetController> PlanetsList => planets.List;
@@ -173,9 +135,6 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
     /// <summary>Whether each kind of the merge chain has been unlocked, by position in the chain.</summary>
     public IReadOnlyList<bool> UnlockedBuildings => unlocks.UnlockedKinds;
-
-    /// <summary>A record has been applied and no other is being applied.</summary>
-    public bool IsStateLoaded => galaxyStateLoaded;
 
     private GalaxyData Data => GalaxyData ?? throw new InvalidOperationException("The galaxy controller has no galaxy configured.");
 
@@ -213,7 +172,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
         unlocks.LockAllKinds();
         galaxyDataLoaded = true;
-        galaxyLoaded?.Invoke(galaxy);
+        galaxyLoaded.Announce(galaxy);
         SelectPlanet(0);
     }
 
@@ -234,6 +193,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
         GalaxyState state = GalaxyState;
         galaxyStateLoaded = false;
+        onStateLoaded.Withdraw();
         merges.Forget();
         state.Clear();
         unlocks.Clear();
@@ -261,7 +221,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         }
 
         galaxyStateLoaded = true;
-        onStateLoaded?.Invoke();
+        onStateLoaded.Announce(state);
     }
 
     /// <summary>Raises <see cref="OnSave"/> with the record of the buildings in slots; nothing before a record was applied.</summary>
@@ -345,7 +305,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
         _currentPlanet?.DeselectPlanet();
         _currentPlanet = planets.List[planetIndex];
         _currentPlanet.SelectPlanet();
-        planetSelected?.Invoke(planetIndex);
+        planetSelected.Announce(planetIndex);
         PlanetChanged?.Invoke();
     }
 

@@ -3,9 +3,6 @@ namespace Starwick.Galaxy;
 /// <summary>The galaxy controller as placed buildings see it: they call it to merge, to be replaced and to be removed.</summary>
 public interface IBuildingManager
 {
-    /// <summary>Always none in this game.</summary>
-    IPlanetController? Planet { get; }
-
     /// <summary>Applies the merge rule to a dropped building; returns the dragged building.</summary>
     Building Merge(Building building);
 

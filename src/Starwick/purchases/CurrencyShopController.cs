@@ -5,6 +5,8 @@ using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Engine.Values;
+using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Shell;
 using TimerObject = Starwick.Economy.Timers.Timer;
@@ -19,24 +21,22 @@ namespace Starwick.Purchases;
 /// </summary>
 public sealed class CurrencyShopController : Component, INotifier
 {
+    private IDisposable? timersAssigned;
+
     /// <summary>Settings key and timer id of the gift.</summary>
     public const string PremiumCurrencyAdDateKey = "PremiumAdDate";
 
-    private Action<bool>? notificationStateChanged;
+    private readonly Announcement<bool> notificationStateChanged = new();
     private TimerObject? giftTimer;
     private TimersController? timers;
 
-    /// <summary>The badge state; a new listener hears it at once.</summary>
-    public event Action<bool> NotificationStateChanged
+    public CurrencyShopController()
     {
-        add
-        {
-            notificationStateChanged += value;
-            value(ShouldNotify);
-        }
-
-        remove => notificationStateChanged -= value;
+        notificationStateChanged.Hold(false);
     }
+
+    /// <summary>The badge state on every change of the gift's countdown; there is one from the start.</summary>
+    public IAnnouncement<bool> NotificationStateChanged => notificationStateChanged;
 
     /// <summary>The gift's countdown text, on each update of its timer.</summary>
     public event Action<string>? CountdownChanged;
@@ -133,14 +133,14 @@ public sealed class CurrencyShopController : Component, INotifier
     {
         AdController.AdCompleted += OnAdCompleted;
 
-        TimersConnector.ControllerAssigned += OnTimersAssigned;
+        timersAssigned = TimersConnector.ControllerAssigned.Subscribe(OnTimersAssigned, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
     {
         AdController.AdCompleted -= OnAdCompleted;
 
-        TimersConnector.ControllerAssigned -= OnTimersAssigned;
+        timersAssigned?.Dispose();
     }
 
     private void OnTimersAssigned(TimersController controller)
@@ -175,6 +175,6 @@ public sealed class CurrencyShopController : Component, INotifier
     private void SetBadge(bool available)
     {
         ShouldNotify = available;
-        notificationStateChanged?.Invoke(available);
+        notificationStateChanged.Announce(available);
     }
 }

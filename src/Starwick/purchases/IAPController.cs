@@ -1,5 +1,6 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Framework.Patterns;
 using Starwick.Platform;
 using Starwick.Purchases.Records;
 using Starwick.Save;
@@ -20,27 +21,15 @@ public sealed class IAPController : Component, IPurchaseListener
 
     private const string RecordKey = "player";
 
-    private Action? initializationCompleted;
+    private readonly Announcement<IStoreController> initializationCompleted = new();
     private IStoreController? storeController;
     private IStoreExtensions? extensionProvider;
     private IPurchaseProcessor? purchaseProcessor;
     private RecordFile<ProcessedPurchasesSave>? file;
     private ProcessedPurchasesSave processed = new();
 
-    /// <summary>Raised once when the service is ready; a listener added later is called at once.</summary>
-    public event Action InitializationCompleted
-    {
-        add
-        {
-            initializationCompleted += value;
-            if (IsInitialized)
-            {
-                value();
-            }
-        }
-
-        remove => initializationCompleted -= value;
-    }
+    /// <summary>The store, once the service is ready.</summary>
+    public IAnnouncement<IStoreController> InitializationCompleted => initializationCompleted;
 
     /// <summary>A purchase was processed and paid.</summary>
     public event Action<PurchaseProduct>? PurchaseCompleted;
@@ -100,7 +89,7 @@ public sealed class IAPController : Component, IPurchaseListener
     {
         storeController = controller ?? throw new ArgumentNullException(nameof(controller));
         extensionProvider = extensions ?? throw new ArgumentNullException(nameof(extensions));
-        initializationCompleted?.Invoke();
+        initializationCompleted.Announce(controller);
         RestorePurchases();
     }
 

@@ -2,6 +2,8 @@ using Starwick.Economy.Timers;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
+using Starwick.Engine.Values;
+using Starwick.Framework.Patterns;
 using Starwick.Platform;
 using TimerObject = Starwick.Economy.Timers.Timer;
 
@@ -15,38 +17,23 @@ namespace Starwick.Purchases;
 /// </summary>
 public sealed class IAPTemporalOffer : Component
 {
-    private Action? loaded;
-    private Action<OfferState>? offerChanged;
+    private readonly Announcement<OfferState> loaded = new();
+    private readonly Announcement<OfferState> offerChanged = new();
+    private IDisposable? timersAssigned;
     private OfferState offerState = OfferState.Ongoing;
     private TimerObject? currentTimer;
     private TimersController? timers;
 
-    /// <summary>The offer has decided its state; a listener added later is called at once.</summary>
-    public event Action Loaded
+    public IAPTemporalOffer()
     {
-        add
-        {
-            loaded += value;
-            if (IsLoaded)
-            {
-                value();
-            }
-        }
-
-        remove => loaded -= value;
+        offerChanged.Hold(offerState);
     }
 
-    /// <summary>State changes; a new listener hears the current state at once.</summary>
-    public event Action<OfferState> OfferChanged
-    {
-        add
-        {
-            offerChanged += value;
-            value(offerState);
-        }
+    /// <summary>The state the offer decided when it loaded.</summary>
+    public IAnnouncement<OfferState> Loaded => loaded;
 
-        remove => offerChanged -= value;
-    }
+    /// <summary>The state on every write; there is one from the start.</summary>
+    public IAnnouncement<OfferState> OfferChanged => offerChanged;
 
     /// <summary>The product's short name; scene configuration.</summary>
     public string ProductName { get; init; } = string.Empty;
@@ -74,7 +61,7 @@ public sealed class IAPTemporalOffer : Component
         set
         {
             offerState = value;
-            offerChanged?.Invoke(value);
+            offerChanged.Announce(value);
         }
     }
 
@@ -125,7 +112,7 @@ public sealed class IAPTemporalOffer : Component
         }
 
         IsLoaded = true;
-        loaded?.Invoke();
+        loaded.Announce(offerState);
     }
 
     /// <summary>Starts the offer now for its full duration.</summary>
@@ -175,14 +162,14 @@ public sealed class IAPTemporalOffer : Component
     {
         Purchases.PurchaseCompleted += OnPurchaseCompleted;
 
-        TimersConnector.ControllerAssigned += OnTimersAssigned;
+        timersAssigned = TimersConnector.ControllerAssigned.Subscribe(OnTimersAssigned, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
     {
         Purchases.PurchaseCompleted -= OnPurchaseCompleted;
 
-        TimersConnector.ControllerAssigned -= OnTimersAssigned;
+        timersAssigned?.Dispose();
     }
 
     private void OnTimersAssigned(TimersController controller)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 
@@ -13,6 +14,8 @@ namespace Starwick.Purchases;
 /// </summary>
 public sealed class ViewCurrencyShop : Component
 {
+    private IDisposable? giftState;
+
     public required CurrencyShopController Shop { get; init; }
 
     public required UIDefaultScreen ShopScreen { get; init; }
@@ -43,7 +46,7 @@ public sealed class ViewCurrencyShop : Component
     {
         EventOpenShop.OnInvoked += OnOpenShop;
         TxtPremiumAdReward.SetText(Shop.PremiumCurrencyReward.ToString(CultureInfo.InvariantCulture));
-        Shop.NotificationStateChanged += OnGiftStateChanged;
+        giftState = Shop.NotificationStateChanged.Subscribe(OnGiftStateChanged, StartWith.CurrentValue);
         Shop.CountdownChanged += OnCountdownChanged;
     }
 
@@ -51,7 +54,7 @@ public sealed class ViewCurrencyShop : Component
     {
         EventOpenShop.OnInvoked -= OnOpenShop;
 
-        Shop.NotificationStateChanged -= OnGiftStateChanged;
+        giftState?.Dispose();
         Shop.CountdownChanged -= OnCountdownChanged;
     }
 

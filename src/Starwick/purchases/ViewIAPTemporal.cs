@@ -1,6 +1,7 @@
 using Starwick.Economy.Timers;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Localization;
 using TimerObject = Starwick.Economy.Timers.Timer;
 
@@ -13,6 +14,8 @@ namespace Starwick.Purchases;
 /// </summary>
 public sealed class ViewIAPTemporal : Component
 {
+    private IDisposable? offerLoaded;
+    private IDisposable? offerState;
     private TimerObject? currentTimer;
     private string localizedText = string.Empty;
     private long shownSeconds = -1;
@@ -44,15 +47,15 @@ public sealed class ViewIAPTemporal : Component
             Localization.CurrentLocalizationChanged += OnLocalizationChanged;
         }
 
-        TemporalOffer.Loaded += OnLoaded;
-        TemporalOffer.OfferChanged += OnOfferChanged;
+        offerLoaded = TemporalOffer.Loaded.Subscribe(OnLoaded, StartWith.CurrentValue);
+        offerState = TemporalOffer.OfferChanged.Subscribe(OnOfferChanged, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
     {
         Follow(null);
-        TemporalOffer.Loaded -= OnLoaded;
-        TemporalOffer.OfferChanged -= OnOfferChanged;
+        offerLoaded?.Dispose();
+        offerState?.Dispose();
 
         if (Localization is not null)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Numbers;
 using Starwick.Localization;
 using Starwick.Platform;
@@ -14,6 +15,7 @@ namespace Starwick.Purchases;
 /// </summary>
 public sealed class ViewIapProduct : Component
 {
+    private IDisposable? storeReady;
     private string _productId = string.Empty;
 
     /// <summary>The product's short name; scene configuration.</summary>
@@ -82,13 +84,13 @@ public sealed class ViewIapProduct : Component
     protected override void OnStart()
     {
         _productId = Purchases.Catalogue.ProductId(ProductName);
-        Purchases.InitializationCompleted += UpdateText;
+        storeReady = Purchases.InitializationCompleted.Subscribe(UpdateText, StartWith.CurrentValue);
         Localization.CurrentLocalizationChanged += OnLocalizationChanged;
     }
 
     protected override void OnDestroy()
     {
-        Purchases.InitializationCompleted -= UpdateText;
+        storeReady?.Dispose();
         Localization.CurrentLocalizationChanged -= OnLocalizationChanged;
     }
 

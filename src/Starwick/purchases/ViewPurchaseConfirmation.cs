@@ -32,9 +32,6 @@ public sealed class ViewPurchaseConfirmation : Component, IPurchaseConfirmation
 
     public required LocalizationConnector Localization { get; init; }
 
-    /// <summary>A question waits for its answer.</summary>
-    public bool IsAsking => pending is not null;
-
     public void Ask(PurchaseProduct product, Action<bool> answered)
     {
         ArgumentNullException.ThrowIfNull(product);

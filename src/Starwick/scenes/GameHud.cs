@@ -29,9 +29,9 @@ public static class GameHud
     private const float AutosaveIconSize = 28f;
 
     // Buttons and banners that hang under the currency bar's left end stack in one column, so they never cover each other.
-    private const float ColumnInset = 14f;
+    private const float ColumnInset = UiStyle.Space.Roomy;
     private const float ColumnBelowBar = 12f;
-    private const float ColumnGap = 10f;
+    private const float ColumnGap = UiStyle.Space.Snug;
 
     public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, GameReferences references, EconomyPurchaserConnector purchaser, BuildingStoreController store, GalaxyController galaxy, MainConnector main, StatisticsController statistics)
     {

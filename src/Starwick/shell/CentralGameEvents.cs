@@ -2,15 +2,10 @@ using Starwick.Engine.Scenes;
 
 namespace Starwick.Shell;
 
-/// <summary>A game-wide notification that scene objects raise and hear through <see cref="GameReferences"/>.</summary>
+/// <summary>The scene's place for game-wide notifications; it registers itself in <see cref="GameReferences"/> when created.</summary>
 public sealed class CentralGameEvents : Component
 {
     public GameReferences? GameReferences { get; init; }
-
-    public event Action? PlanetFullBuildAttempted;
-
-    /// <summary>Bound in the scene configuration.</summary>
-    public void AttemptToBuildInFullPlanet() => PlanetFullBuildAttempted?.Invoke();
 
     protected override void OnAwake() => GameReferences?.AssignCentralGameEvents(this);
 }

@@ -3,6 +3,7 @@ using Starwick.Audio;
 using Starwick.Collectibles;
 using Starwick.Economy;
 using Starwick.Expeditions;
+using Starwick.Framework.Patterns;
 using Starwick.Galaxy;
 using Starwick.Store;
 
@@ -10,12 +11,12 @@ namespace Starwick.Shell;
 
 /// <summary>
 /// The scene-wide registry of the main controllers. Each controller registers itself while it
-/// initialises; a component that needs one subscribes to its assigned notification, which calls
-/// at once when the controller is already there.
+/// initialises; a component that needs one subscribes to its assigned announcement, asking for
+/// the current one when it should be called at once with a controller already there.
 /// </summary>
 /// <remarks>
 /// A new controller gets a <see cref="ControllerSlot{T}"/> field and the same three members as
-/// the ones below: the property, the assigned event and the Assign method.
+/// the ones below: the property, the assigned announcement and the Assign method.
 /// </remarks>
 public sealed class GameReferences
 {
@@ -46,53 +47,21 @@ public sealed class GameReferences
 
     public CollectiblesController? CollectiblesController => collectiblesController.Controller;
 
-    public event Action<EconomyController> EconomyControllerAssigned
-    {
-        add => economyController.ControllerAssigned += value;
-        remove => economyController.ControllerAssigned -= value;
-    }
+    public IAnnouncement<EconomyController> EconomyControllerAssigned => economyController.ControllerAssigned;
 
-    public event Action<CentralGameEvents> CentralGameEventsAssigned
-    {
-        add => centralGameEvents.ControllerAssigned += value;
-        remove => centralGameEvents.ControllerAssigned -= value;
-    }
+    public IAnnouncement<CentralGameEvents> CentralGameEventsAssigned => centralGameEvents.ControllerAssigned;
 
-    public event Action<BuildingSpawnerController> BuildingSpawnerControllerAssigned
-    {
-        add => buildingSpawnerController.ControllerAssigned += value;
-        remove => buildingSpawnerController.ControllerAssigned -= value;
-    }
+    public IAnnouncement<BuildingSpawnerController> BuildingSpawnerControllerAssigned => buildingSpawnerController.ControllerAssigned;
 
-    public event Action<GalaxyController> GalaxyControllerAssigned
-    {
-        add => galaxyController.ControllerAssigned += value;
-        remove => galaxyController.ControllerAssigned -= value;
-    }
+    public IAnnouncement<GalaxyController> GalaxyControllerAssigned => galaxyController.ControllerAssigned;
 
-    public event Action<BuildingStoreController> BuildingStoreControllerAssigned
-    {
-        add => buildingStoreController.ControllerAssigned += value;
-        remove => buildingStoreController.ControllerAssigned -= value;
-    }
+    public IAnnouncement<BuildingStoreController> BuildingStoreControllerAssigned => buildingStoreController.ControllerAssigned;
 
-    public event Action<MusicController> MusicControllerAssigned
-    {
-        add => musicController.ControllerAssigned += value;
-        remove => musicController.ControllerAssigned -= value;
-    }
+    public IAnnouncement<MusicController> MusicControllerAssigned => musicController.ControllerAssigned;
 
-    public event Action<ExpeditionsController> ExpeditionsControllerAssigned
-    {
-        add => expeditionsController.ControllerAssigned += value;
-        remove => expeditionsController.ControllerAssigned -= value;
-    }
+    public IAnnouncement<ExpeditionsController> ExpeditionsControllerAssigned => expeditionsController.ControllerAssigned;
 
-    public event Action<CollectiblesController> CollectiblesControllerAssigned
-    {
-        add => collectiblesController.ControllerAssigned += value;
-        remove => collectiblesController.ControllerAssigned -= value;
-    }
+    public IAnnouncement<CollectiblesController> CollectiblesControllerAssigned => collectiblesController.ControllerAssigned;
 
     public void AssignEconomyController(EconomyController controller) => economyController.Controller = controller;
 

@@ -4,6 +4,7 @@ using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Engine.Windowing;
 using Starwick.Framework.Numbers;
 using Starwick.Framework.UI;
@@ -21,6 +22,9 @@ public sealed class SettingsScreen : Component
     public const string VolumeSettingKey = AudioVolumes.MasterKey;
     public const double PreviewAmount = 1.234e15;
     public const int VolumeSteps = 10;
+
+    private IDisposable? motionSubscription;
+    private IDisposable? notationSubscription;
 
     public required LocalizationConnector Localization { get; init; }
 
@@ -60,9 +64,6 @@ public sealed class SettingsScreen : Component
     /// <summary>The master volume as shown and stored, in [0, 1].</summary>
     public float Volume => Volumes.Master;
 
-    /// <summary>Moves the master volume by whole tenths, applies it and stores it.</summary>
-    public void ChangeVolume(int steps) => Volumes.SetMaster(Moved(Volumes.Master, steps));
-
     /// <summary>Forgets the chosen language and loads the system's again (English when it has no file).</summary>
     public void ResetLanguage()
     {
@@ -89,8 +90,7 @@ public sealed class SettingsScreen : Component
 
     protected override void OnEnable()
     {
-        Motion.Reduced.Changed += ShowMotion;
-        ShowMotion(Motion.Reduced.Value);
+        motionSubscription = Motion.Reduced.Subscribe(ShowMotion, StartWith.CurrentValue);
         if (Window is not null)
         {
             Window.FullscreenChanged += ShowFullscreen;
@@ -101,8 +101,7 @@ public sealed class SettingsScreen : Component
         Localization.CurrentLocalizationChanged += ShowExamples;
         ShowExamples(Localization.CurrentLang);
         Volumes.Changed += ShowVolumes;
-        Notation.Chosen.Changed += ShowNotation;
-        ShowNotation(Notation.Chosen.Value);
+        notationSubscription = Notation.Chosen.Subscribe(ShowNotation, StartWith.CurrentValue);
     }
 
     protected override void OnDisable()
@@ -110,8 +109,8 @@ public sealed class SettingsScreen : Component
         Localization.CurrentLocalizationChanged -= ShowLanguage;
         Localization.CurrentLocalizationChanged -= ShowExamples;
         Volumes.Changed -= ShowVolumes;
-        Notation.Chosen.Changed -= ShowNotation;
-        Motion.Reduced.Changed -= ShowMotion;
+        notationSubscription?.Dispose();
+        motionSubscription?.Dispose();
         if (Window is not null)
         {
             Window.FullscreenChanged -= ShowFullscreen;

@@ -1,6 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
 using Starwick.Framework.Utilities;
 
 namespace Starwick.Shell;
@@ -20,6 +21,9 @@ public sealed class ViewDebugScreen : Component
     public UIText? TxtChronometer { get; set; }
 
     public UIScreen? Screen { get; set; }
+
+    /// <summary>The outlines of every element with its size, which the menu switches on and off.</summary>
+    public LayoutOverlay? LayoutOverlay { get; set; }
 
     /// <summary>The buttons whose presses form the sequence; they keep their own work.</summary>
     public List<UIButton> ButtonsToListen { get; } = new();

@@ -3,6 +3,7 @@ using Starwick.Economy;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Framework.Interfaces;
+using Starwick.Framework.Patterns;
 using Starwick.Galaxy;
 using Starwick.Save;
 using Starwick.Shell;
@@ -24,7 +25,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     private readonly Dictionary<string, GalaxyState> galaxies = new(StringComparer.Ordinal);
     private readonly PurchaseBuildingCondition buildingPurchaser = new();
     private string activeGalaxyId = string.Empty;
-    private Action? galaxyLoaded;
+    private readonly Announcement<string> galaxyLoaded = new();
     private ILog? log;
 
     /// <summary>Raised by <see cref="Save"/> with the galaxy id and a fresh record.</summary>
@@ -36,20 +37,8 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
 
     public event Action<BuildingStoreItemView>? ItemSeen;
 
-    /// <summary>Raised when a galaxy's store becomes the active one; at once on subscription when one is.</summary>
-    public event Action GalaxyLoaded
-    {
-        add
-        {
-            galaxyLoaded += value;
-            if (activeGalaxyId.Length > 0)
-            {
-                value();
-            }
-        }
-
-        remove => galaxyLoaded -= value;
-    }
+    /// <summary>The id of each galaxy whose store becomes the active one; the current one while a store is active.</summary>
+    public IAnnouncement<string> GalaxyLoaded => galaxyLoaded;
 
     public GameReferences? GameReferences { get; set; }
 
@@ -79,6 +68,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
         managers.Clear();
         galaxies.Clear();
         activeGalaxyId = string.Empty;
+        galaxyLoaded.Withdraw();
     }
 
     public void AddGalaxyState(GalaxyState state)
@@ -104,7 +94,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
         activeGalaxyId = id;
         next.OnItemUnlocked -= OnItemUnlocked;
         next.OnItemUnlocked += OnItemUnlocked;
-        galaxyLoaded?.Invoke();
+        galaxyLoaded.Announce(id);
     }
 
     /// <summary>A building of kind <paramref name="item"/> was completed: kinds from item − 4 down to 1 become buyable.</summary>

@@ -3,6 +3,7 @@ using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Numbers;
 using Starwick.Galaxy;
 using Starwick.Shell;
@@ -12,14 +13,20 @@ namespace Starwick.Store;
 /// <summary>
 /// A button that buys something at a price: it shows the cost beside the icon of its currency,
 /// coloured by whether the balance covers it (following the balance while enabled), spends through
-/// the economy purchaser when clicked, and then runs the action it was set with.
+/// the economy purchaser when clicked, and then runs the action it was set with. A button set with
+/// a buyer instead leaves the payment to it: the owner of the thing sold checks and takes the price
+/// together with the change it pays for.
 /// </summary>
 public sealed class ButtonPurchaseViewModel : Component
 {
     public const string MissingActionMessage = "Purchase action not defined";
 
+    private IDisposable? softBalance;
+    private IDisposable? premiumBalance;
+
     private EconomyController? listenedTo;
     private Action? _purchaseAction;
+    private Func<bool>? buyer;
 
     /// <summary>The payment went through, before the action runs.</summary>
     public event Action? PurchaseCompleted;
@@ -68,16 +75,23 @@ public sealed class ButtonPurchaseViewModel : Component
         CurrentCost = cost;
         CurrentCurrencyType = currencyType;
         _purchaseAction = purchaseAction;
+        buyer = null;
         WriteCost();
         ApplyVisuals();
     }
 
-    /// <summary>Spends the cost in its currency; on success runs the action set with the button.</summary>
+    /// <summary>Shows the price of something the buyer sells itself: a click asks it, and it answers whether it was paid.</summary>
+    public void SetButtonPaidBy(double cost, ResourceType currencyType, Func<bool> buy)
+    {
+        ArgumentNullException.ThrowIfNull(buy);
+        SetButton(cost, currencyType, null);
+        buyer = buy;
+    }
+
+    /// <summary>Asks the buyer, or spends the cost in its currency and on success runs the action set with the button.</summary>
     public void Click()
     {
-        EconomyPurchaser purchaser = EconomyPurchaserConnector?.Controller
-            ?? throw new InvalidOperationException("The purchase button has no economy purchaser to spend through.");
-        bool paid = CurrentCurrencyType == ResourceType.Premium ? purchaser.SpendHardCurrency(CurrentCost) : purchaser.SpendSoftCurrency(CurrentCost);
+        bool paid = buyer is { } buy ? buy() : Spend();
         if (!paid)
         {
             PurchaseFailed?.Invoke();
@@ -85,6 +99,11 @@ public sealed class ButtonPurchaseViewModel : Component
         }
 
         PurchaseCompleted?.Invoke();
+        if (buyer is not null)
+        {
+            return;
+        }
+
         if (_purchaseAction is null)
         {
             AttachedScene.Services.Get<ILog>().Error(MissingActionMessage);
@@ -92,6 +111,13 @@ public sealed class ButtonPurchaseViewModel : Component
         }
 
         _purchaseAction();
+    }
+
+    private bool Spend()
+    {
+        EconomyPurchaser purchaser = EconomyPurchaserConnector?.Controller
+            ?? throw new InvalidOperationException("The purchase button has no economy purchaser to spend through.");
+        return CurrentCurrencyType == ResourceType.Premium ? purchaser.SpendHardCurrency(CurrentCost) : purchaser.SpendSoftCurrency(CurrentCost);
     }
 
     protected override void OnAwake()
@@ -107,8 +133,8 @@ public sealed class ButtonPurchaseViewModel : Component
         listenedTo = Economy;
         if (listenedTo is not null)
         {
-            listenedTo.SoftCurrencyUpdated += OnSoftCurrencyUpdated;
-            listenedTo.PremiumCurrencyUpdated += OnPremiumCurrencyUpdated;
+            softBalance = listenedTo.SoftCurrencyUpdated.Subscribe(OnSoftCurrencyUpdated, StartWith.CurrentValue);
+            premiumBalance = listenedTo.PremiumCurrencyUpdated.Subscribe(OnPremiumCurrencyUpdated, StartWith.CurrentValue);
         }
 
         WriteCost();
@@ -119,8 +145,8 @@ public sealed class ButtonPurchaseViewModel : Component
     {
         if (listenedTo is not null)
         {
-            listenedTo.SoftCurrencyUpdated -= OnSoftCurrencyUpdated;
-            listenedTo.PremiumCurrencyUpdated -= OnPremiumCurrencyUpdated;
+            softBalance?.Dispose();
+            premiumBalance?.Dispose();
             listenedTo = null;
         }
     }

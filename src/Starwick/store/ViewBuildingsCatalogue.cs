@@ -2,6 +2,8 @@ using Starwick.Ads;
 using Starwick.Economy;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
+using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Galaxy;
 using Starwick.Shell;
@@ -23,6 +25,10 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
     public const string FreeAdKey = "store_free_ad";
     public const float DefaultRefreshAdRate = 10f;
 
+    private IDisposable? storeLoaded;
+    private IDisposable? softBalance;
+    private IDisposable? premiumBalance;
+
     /// <summary>Seconds after a watched offer before its slot offers again.</summary>
     public const float TimeToNewAd = 60f;
 
@@ -33,22 +39,18 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
     public const int SlotsNeededForAd = 3;
 
     private readonly Dictionary<int, BuildingCard> createdCards = new();
-    private Action<bool>? notificationStateChanged;
+    private readonly Announcement<bool> notificationStateChanged = new();
     private bool refreshingAds;
     private float adTimer;
     private int _adBuildingId = -1;
 
-    /// <summary>Heard with whether a new kind waits; a new listener hears the current state at once.</summary>
-    public event Action<bool> NotificationStateChanged
+    public ViewBuildingsCatalogue()
     {
-        add
-        {
-            notificationStateChanged += value;
-            value?.Invoke(ShowingNotification);
-        }
-
-        remove => notificationStateChanged -= value;
+        notificationStateChanged.Hold(false);
     }
+
+    /// <summary>Whether a new kind waits, on every change; there is a state from the start.</summary>
+    public IAnnouncement<bool> NotificationStateChanged => notificationStateChanged;
 
     public required BuildingStoreController Store { get; init; }
 
@@ -131,7 +133,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
 
     protected override void OnAwake()
     {
-        Store.GalaxyLoaded += BuildCards;
+        storeLoaded = Store.GalaxyLoaded.Subscribe(BuildCards, StartWith.CurrentValue);
         Store.ItemUnlocked += UpdateCard;
         Store.ItemSeen += UpdateCard;
         Store.ItemPurchased += UpdateCard;
@@ -142,8 +144,8 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
 
     protected override void OnEnable()
     {
-        Economy.SoftCurrencyUpdated += RefreshCosts;
-        Economy.PremiumCurrencyUpdated += RefreshCosts;
+        softBalance = Economy.SoftCurrencyUpdated.Subscribe(RefreshCosts, StartWith.CurrentValue);
+        premiumBalance = Economy.PremiumCurrencyUpdated.Subscribe(RefreshCosts, StartWith.CurrentValue);
     }
 
     protected override void OnUpdate()
@@ -167,13 +169,13 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
 
     protected override void OnDisable()
     {
-        Economy.SoftCurrencyUpdated -= RefreshCosts;
-        Economy.PremiumCurrencyUpdated -= RefreshCosts;
+        softBalance?.Dispose();
+        premiumBalance?.Dispose();
     }
 
     protected override void OnDestroy()
     {
-        Store.GalaxyLoaded -= BuildCards;
+        storeLoaded?.Dispose();
         Store.ItemUnlocked -= UpdateCard;
         Store.ItemSeen -= UpdateCard;
         Store.ItemPurchased -= UpdateCard;
@@ -262,6 +264,6 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         }
 
         ShowingNotification = show;
-        notificationStateChanged?.Invoke(show);
+        notificationStateChanged.Announce(show);
     }
 }

@@ -1,4 +1,5 @@
 using Starwick.Engine.Routines;
+using Starwick.Engine.Values;
 using Starwick.Expeditions;
 using Starwick.Framework.Patterns;
 using Starwick.Galaxy;
@@ -17,6 +18,8 @@ public sealed class ExpeditionsTutorial : GalaxyLoadedTutorial
     public const float SecondsAfterSwap = 1f;
 
     private ExpeditionsController? expeditions;
+    private IDisposable? expeditionsAssigned;
+    private IDisposable? expeditionsLoaded;
     private bool listeningToUnlocks;
     private bool listeningToConditions;
     private bool done;
@@ -28,7 +31,7 @@ public sealed class ExpeditionsTutorial : GalaxyLoadedTutorial
         base.SetupTutorial();
         if (GameReferences is { } references)
         {
-            references.ExpeditionsControllerAssigned += OnExpeditionsController;
+            expeditionsAssigned = references.ExpeditionsControllerAssigned.Subscribe(OnExpeditionsController, StartWith.CurrentValue);
         }
     }
 
@@ -42,15 +45,8 @@ public sealed class ExpeditionsTutorial : GalaxyLoadedTutorial
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (GameReferences is { } references)
-        {
-            references.ExpeditionsControllerAssigned -= OnExpeditionsController;
-        }
-
-        if (expeditions is not null)
-        {
-            expeditions.ExpeditionDataLoaded -= OnExpeditionsLoaded;
-        }
+        expeditionsAssigned?.Dispose();
+        expeditionsLoaded?.Dispose();
     }
 
     private void OnExpeditionsController(ExpeditionsController controller)
@@ -61,7 +57,7 @@ public sealed class ExpeditionsTutorial : GalaxyLoadedTutorial
         }
 
         expeditions = controller;
-        controller.ExpeditionDataLoaded += OnExpeditionsLoaded;
+        expeditionsLoaded = controller.ExpeditionDataLoaded.Subscribe(OnExpeditionsLoaded, StartWith.CurrentValue);
     }
 
     protected override void OnFirstLoad(GalaxyController galaxy)

@@ -1,4 +1,5 @@
 
+using Starwick.Engine.Values;
 using Starwick.Galaxy;
 
 namespace Starwick.Tutorials;
@@ -10,6 +11,8 @@ namespace Starwick.Tutorials;
 public abstract class GalaxyLoadedTutorial : TutorialBase
 {
     private bool decided;
+    private IDisposable? galaxyAssigned;
+    private IDisposable? stateLoaded;
 
     /// <summary>The galaxy controller, once the game references have it.</summary>
     protected GalaxyController? Galaxy { get; private set; }
@@ -18,7 +21,7 @@ public abstract class GalaxyLoadedTutorial : TutorialBase
     {
         if (GameReferences is { } references)
         {
-            references.GalaxyControllerAssigned += OnGalaxyController;
+            galaxyAssigned = references.GalaxyControllerAssigned.Subscribe(OnGalaxyController, StartWith.CurrentValue);
         }
     }
 
@@ -33,15 +36,8 @@ public abstract class GalaxyLoadedTutorial : TutorialBase
     protected override void OnDestroy()
     {
         StopListening();
-        if (GameReferences is { } references)
-        {
-            references.GalaxyControllerAssigned -= OnGalaxyController;
-        }
-
-        if (Galaxy is not null)
-        {
-            Galaxy.OnStateLoaded -= OnStateLoaded;
-        }
+        galaxyAssigned?.Dispose();
+        stateLoaded?.Dispose();
     }
 
     private void OnGalaxyController(GalaxyController controller)
@@ -52,7 +48,7 @@ public abstract class GalaxyLoadedTutorial : TutorialBase
         }
 
         Galaxy = controller;
-        controller.OnStateLoaded += OnStateLoaded;
+        stateLoaded = controller.OnStateLoaded.Subscribe(OnStateLoaded, StartWith.CurrentValue);
     }
 
     // The galaxy's record is applied again on later loads; the decision stands from the first.

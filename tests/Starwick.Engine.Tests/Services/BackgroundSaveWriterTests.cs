@@ -1,4 +1,5 @@
 using Starwick.Engine.Services;
+using Starwick.Testing;
 
 namespace Starwick.Engine.Tests.Services;
 
@@ -29,14 +30,14 @@ public sealed class BackgroundSaveWriterTests : IDisposable
             writer.Write(() => Record(name), _ => { });
         }
 
-        firstStarted.Wait();
+        Assert.True(firstStarted.Wait(TestWaits.Timeout), "The first write never started.");
         lock (written)
         {
             Assert.Empty(written);
         }
 
         using Task release = Task.Run(() => mayFinishFirst.Set());
-        writer.WaitUntilWritten();
+        Assert.True(writer.WaitUntilWritten(TestWaits.Timeout), "The queued writes never finished.");
 
         Assert.Equal(["first", "second", "third", "fourth"], written);
     }
@@ -50,7 +51,7 @@ public sealed class BackgroundSaveWriterTests : IDisposable
         writer.Write(() => failure, f => told.Add(("economy", f, Environment.CurrentManagedThreadId)));
 
         Assert.Empty(told);
-        writer.WaitUntilWritten();
+        Assert.True(writer.WaitUntilWritten(TestWaits.Timeout), "The queued writes never finished.");
 
         int here = Environment.CurrentManagedThreadId;
         Assert.Equal([("galaxy", null, here), ("economy", failure, here)], told);
@@ -63,17 +64,37 @@ public sealed class BackgroundSaveWriterTests : IDisposable
         writer.Write(() => throw new InvalidOperationException("broken writer"), told.Add);
         writer.Write(() => Record("after"), told.Add);
 
-        writer.WaitUntilWritten();
+        Assert.True(writer.WaitUntilWritten(TestWaits.Timeout), "The queued writes never finished.");
 
         Assert.Equal(["after"], written);
         Assert.Equal([null, null], told);
         Assert.True(log.Contains(LogLevel.Exception, "broken writer"));
     }
 
+    [Fact]
+    public void A_bounded_wait_on_a_stuck_write_gives_up_without_telling_and_tells_once_the_write_ends()
+    {
+        var told = new List<SaveWriteFailure?>();
+        writer.Write(() => Held("first"), told.Add);
+        Assert.True(firstStarted.Wait(TestWaits.Timeout), "The first write never started.");
+
+        Assert.False(writer.WaitUntilWritten(TimeSpan.FromMilliseconds(20)));
+        Assert.Empty(told);
+
+        mayFinishFirst.Set();
+        Assert.True(writer.WaitUntilWritten(TestWaits.Timeout), "The released write never finished.");
+        Assert.Equal([null], told);
+    }
+
     private SaveWriteFailure? Held(string name)
     {
         firstStarted.Set();
-        mayFinishFirst.Wait();
+        // A throw here is logged by the writer, and the missing name fails the test.
+        if (!mayFinishFirst.Wait(TestWaits.Timeout))
+        {
+            throw new TimeoutException("The test never let the first write finish.");
+        }
+
         return Record(name);
     }
 

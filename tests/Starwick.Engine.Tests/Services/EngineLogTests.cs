@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Starwick.Engine.Services;
+using Starwick.Testing;
 
 namespace Starwick.Engine.Tests.Services;
 
@@ -19,11 +20,16 @@ public sealed partial class EngineLogTests
         {
             var subscribe = new Thread(() => log.EntryWritten += heard.Enqueue);
             subscribe.Start();
-            subscribe.Join();
+            Assert.True(subscribe.Join(TestWaits.Timeout), "The subscribing thread did not finish.");
             using var start = new Barrier(threads);
             var writers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
             {
-                start.SignalAndWait();
+                // A writer left alone at the start writes nothing, and the counts below fail.
+                if (!start.SignalAndWait(TestWaits.Timeout))
+                {
+                    return;
+                }
+
                 for (int i = 0; i < perThread; i++)
                 {
                     log.Info($"t{t}-{i}");
@@ -38,7 +44,7 @@ public sealed partial class EngineLogTests
             }
 
             writers.ForEach(w => w.Start());
-            writers.ForEach(w => w.Join());
+            Assert.All(writers, w => Assert.True(w.Join(TestWaits.Timeout), "A writer thread did not finish."));
         }
 
         Assert.Equal(expected, heard.Select(e => e.Message).ToHashSet(StringComparer.Ordinal));

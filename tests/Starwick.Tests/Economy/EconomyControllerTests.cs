@@ -1,5 +1,6 @@
 using Starwick.Economy;
 using Starwick.Economy.Records;
+using Starwick.Engine.Values;
 using Starwick.Galaxy;
 using Starwick.Save;
 using Starwick.Testing;
@@ -19,7 +20,7 @@ public class EconomyControllerTests
     {
         EconomyController? heard = null;
 
-        world.References.EconomyControllerAssigned += economy => heard = economy;
+        _ = world.References.EconomyControllerAssigned.Subscribe(economy => heard = economy, StartWith.CurrentValue);
 
         Assert.Same(Economy, heard);
         Assert.Same(Economy, world.References.EconomyController);
@@ -59,8 +60,8 @@ public class EconomyControllerTests
         var soft = new List<double>();
         var premium = new List<double>();
 
-        Economy.SoftCurrencyUpdated += soft.Add;
-        Economy.PremiumCurrencyUpdated += premium.Add;
+        _ = Economy.SoftCurrencyUpdated.Subscribe(soft.Add, StartWith.CurrentValue);
+        _ = Economy.PremiumCurrencyUpdated.Subscribe(premium.Add, StartWith.CurrentValue);
         Economy.DepositSoftCurrency(2);
         Economy.DepositPremiumCurrency(1);
         Economy.SoftCurrencyPurchaseTransaction(12);
@@ -74,7 +75,7 @@ public class EconomyControllerTests
     {
         world.LoadRecord(TimeSpan.Zero, free: 7);
         int changes = 0;
-        Economy.SoftCurrencyUpdated += _ => changes++;
+        _ = Economy.SoftCurrencyUpdated.Subscribe(_ => changes++, StartWith.CurrentValue);
 
         world.Host.RunFor(3);
 
@@ -91,7 +92,7 @@ public class EconomyControllerTests
         world.Place(0);
         Economy.SetActiveGalaxy(world.GalaxyId);
         var heard = new List<double>();
-        Economy.SoftCurrencyUpdated += heard.Add;
+        _ = Economy.SoftCurrencyUpdated.Subscribe(heard.Add, StartWith.CurrentValue);
 
         world.Host.RunFor(2);
         Economy.SetActiveGalaxy("galaxy_other");
@@ -154,7 +155,7 @@ public class EconomyControllerTests
         world.LoadSaved();
         world.Place(0);
         int loads = 0;
-        Economy.EconomyInfoLoaded += () => loads++;
+        _ = Economy.EconomyInfoLoaded.Subscribe(() => loads++, StartWith.CurrentValue);
         loads = 0;
 
         Economy.CollectTimeAway(TimeSpan.FromSeconds(secondsAway));
@@ -170,7 +171,7 @@ public class EconomyControllerTests
     {
         world.LoadSaved();
         var heard = new List<double>();
-        using IDisposable binding = Economy.ProductionPerSecond.Bind(heard.Add);
+        using IDisposable binding = Economy.ProductionPerSecond.Subscribe(heard.Add, StartWith.CurrentValue);
 
         FakeBuildable first = world.Place(0);
         world.Place(0);
@@ -187,11 +188,11 @@ public class EconomyControllerTests
     public void Loaded_listeners_hear_each_load_and_a_late_subscriber_at_once()
     {
         int early = 0;
-        Economy.EconomyInfoLoaded += () => early++;
+        _ = Economy.EconomyInfoLoaded.Subscribe(() => early++, StartWith.CurrentValue);
         world.LoadSaved();
         int late = 0;
 
-        Economy.EconomyInfoLoaded += () => late++;
+        _ = Economy.EconomyInfoLoaded.Subscribe(() => late++, StartWith.CurrentValue);
         world.SaveLoad.GetEconomySave(world.GalaxyId);
 
         Assert.Equal((3, 2), (early, late));

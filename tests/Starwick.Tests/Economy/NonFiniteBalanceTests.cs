@@ -1,5 +1,6 @@
 using Starwick.Economy.Records;
 using Starwick.Engine.Services;
+using Starwick.Engine.Values;
 using Starwick.Tests.Support;
 
 namespace Starwick.Tests.Economy;
@@ -46,7 +47,7 @@ public class NonFiniteBalanceTests
         var world = new EconomyScene(galaxy: EconomyScene.FivePerSecond());
         world.LoadRecord(TimeSpan.Zero, free: 30, premium: 2);
         int loads = 0;
-        world.Economy.EconomyInfoLoaded += () => loads++;
+        _ = world.Economy.EconomyInfoLoaded.Subscribe(() => loads++, StartWith.CurrentValue);
 
         world.Economy.Load(world.GalaxyId, new EconomySave(world.GalaxyId, "v", free, premium, TimeSpan.Zero, 0, world.Host.Clock.UtcNow));
 

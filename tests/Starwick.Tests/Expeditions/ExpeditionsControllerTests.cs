@@ -1,4 +1,5 @@
 using Starwick.Economy.Timers;
+using Starwick.Engine.Values;
 using Starwick.Expeditions;
 using Starwick.Expeditions.Records;
 using Starwick.Galaxy;
@@ -30,23 +31,34 @@ public class ExpeditionsControllerTests
     }
 
     [Fact]
-    public void It_registers_and_a_late_data_listener_is_served_at_once_with_every_earlier_one_again()
+    public void It_registers_and_a_late_data_listener_is_served_at_once_without_calling_the_earlier_one_again()
     {
-        controller.ExpeditionDataLoaded += () => heard.Add("early");
+        using IDisposable early = controller.ExpeditionDataLoaded.Subscribe(() => heard.Add("early"), StartWith.CurrentValue);
         bool calledBeforeLoad = heard.Count > 0;
 
         controller.Load(state.GalaxyId, new ExpeditionsManagerSave());
-        controller.ExpeditionDataLoaded += () => heard.Add("late");
+        using IDisposable late = controller.ExpeditionDataLoaded.Subscribe(() => heard.Add("late"), StartWith.CurrentValue);
+        using IDisposable later = controller.ExpeditionDataLoaded.Subscribe(() => heard.Add("later"), StartWith.CurrentValue);
 
         Assert.False(calledBeforeLoad);
-        Assert.Equal(["early", "early", "late"], heard);
+        Assert.Equal(["early", "late", "later"], heard);
         Assert.Same(controller, references.ExpeditionsController);
+    }
+
+    [Fact]
+    public void A_record_for_another_galaxy_gives_a_late_listener_nothing_at_once()
+    {
+        controller.Load("galaxy_elsewhere", new ExpeditionsManagerSave());
+
+        using IDisposable late = controller.ExpeditionDataLoaded.Subscribe(() => heard.Add("late"), StartWith.CurrentValue);
+
+        Assert.Empty(heard);
     }
 
     [Fact]
     public void A_record_for_an_unknown_galaxy_only_tells_the_data_listeners()
     {
-        controller.ExpeditionDataLoaded += () => heard.Add("loaded");
+        _ = controller.ExpeditionDataLoaded.Subscribe(() => heard.Add("loaded"), StartWith.CurrentValue);
 
         controller.Load("galaxy_elsewhere", new ExpeditionsManagerSave());
 

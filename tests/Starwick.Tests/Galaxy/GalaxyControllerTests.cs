@@ -1,4 +1,5 @@
 using Starwick.Engine.Services;
+using Starwick.Engine.Values;
 using Starwick.Galaxy;
 using Starwick.Galaxy.Records;
 using Starwick.Testing;
@@ -46,7 +47,7 @@ public class GalaxyControllerTests
         var heard = new List<string>();
         game.Galaxy.OnFirstPlanetFilled = () => heard.Add("filled");
         game.Galaxy.OnFirstPlanetReleased = () => heard.Add("released");
-        game.Galaxy.OnStateLoaded += () => heard.Add("loaded");
+        _ = game.Galaxy.OnStateLoaded.Subscribe(() => heard.Add("loaded"), StartWith.CurrentValue);
         heard.Clear();
 
         game.Galaxy.LoadState(Id, Record(false, Enumerable.Range(0, 16).Select(s => (0, s, false)).ToArray()));
@@ -121,7 +122,7 @@ public class GalaxyControllerTests
         GameSession game = FourPlanets();
         var selected = new List<int>();
         int changed = 0;
-        game.Galaxy.PlanetSelected += selected.Add;
+        _ = game.Galaxy.PlanetSelected.Subscribe(selected.Add, StartWith.CurrentValue);
         game.Galaxy.PlanetChanged += () => changed++;
 
         game.Galaxy.SelectPlanet(0);
@@ -158,9 +159,9 @@ public class GalaxyControllerTests
         GameSession game = FourPlanets();
         var heard = new List<string>();
 
-        game.Galaxy.GalaxyLoaded += g => heard.Add(g.GalaxyId);
-        game.Galaxy.OnStateLoaded += () => heard.Add("state");
-        game.Galaxy.PlanetSelected += i => heard.Add("planet " + i);
+        _ = game.Galaxy.GalaxyLoaded.Subscribe(g => heard.Add(g.GalaxyId), StartWith.CurrentValue);
+        _ = game.Galaxy.OnStateLoaded.Subscribe(() => heard.Add("state"), StartWith.CurrentValue);
+        _ = game.Galaxy.PlanetSelected.Subscribe(i => heard.Add("planet " + i), StartWith.CurrentValue);
 
         Assert.Equal([Id, "state", "planet 0"], heard);
     }

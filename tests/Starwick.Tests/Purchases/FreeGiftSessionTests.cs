@@ -1,4 +1,5 @@
 using Starwick.Ads;
+using Starwick.Engine.Values;
 using Starwick.Platform.Desktop;
 using Starwick.Purchases;
 using Starwick.Testing;
@@ -15,7 +16,7 @@ public class FreeGiftSessionTests
         CurrencyShopController shop = Shop(game);
         var badge = new List<bool>();
         var countdown = new List<string>();
-        shop.NotificationStateChanged += badge.Add;
+        _ = shop.NotificationStateChanged.Subscribe(badge.Add, StartWith.CurrentValue);
         shop.CountdownChanged += countdown.Add;
 
         shop.GetFreeCurrencyClicked();

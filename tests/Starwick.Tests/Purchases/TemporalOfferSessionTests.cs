@@ -1,3 +1,4 @@
+using Starwick.Engine.Values;
 using Starwick.Purchases;
 using Starwick.Testing;
 using Starwick.Tests.Scenes;
@@ -43,7 +44,7 @@ public class TemporalOfferSessionTests
     {
         GameSession game = GameSession.Start();
         var states = new List<OfferState>();
-        Offer(game).OfferChanged += states.Add;
+        _ = Offer(game).OfferChanged.Subscribe(states.Add, StartWith.CurrentValue);
 
         game.Host.Clock.Advance(TimeSpan.FromHours(24));
         game.Host.Step();

@@ -1,6 +1,11 @@
+using System.Numerics;
+using Starwick.Engine;
+using Starwick.Engine.Drawing;
 using Starwick.Engine.Input;
+using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
 using Starwick.Shell;
 using Starwick.Shell.Screens;
 using Starwick.Store;
@@ -100,6 +105,69 @@ public class DebugMenuSessionTests
         Balance(back).OnRevert();
         Assert.Equal(price, back.Objects.Store.GetItemView(0).SoftCurrencyPrice);
         Assert.False(back.Host.Settings.HasKey(BuildingStorePriceOverrides.BaseCostKey));
+    }
+
+    [Fact]
+    public void The_layout_view_outlines_the_open_menus_elements_with_their_sizes_above_everything_and_off_draws_nothing()
+    {
+        GameSession game = Started();
+        Press(game, DebugMenu.SecretSequence);
+        game.Host.RunFor(0.5);
+        LayoutOverlay overlay = game.Objects.DebugMenu.LayoutOverlay!;
+        Node panel = Find(game.Objects.DebugMenu.Screen!.Node, "Panel");
+        Node button = Find(panel, "LayoutView");
+        Assert.Empty(OverlayCommands(game, overlay));
+
+        game.Host.Tap(button);
+        game.Host.Step();
+        List<DrawCommand> drawn = OverlayCommands(game, overlay);
+        (Node Node, Color Kind)[] expected =
+        [
+            (panel, LayoutOverlay.StackColor),
+            (Find(panel, "Content"), LayoutOverlay.StackColor),
+            (Find(panel, "Title"), LayoutOverlay.TextColor),
+            (button, LayoutOverlay.ElementColor),
+        ];
+        char[] label = new char[24];
+        foreach ((Node node, Color kind) in expected)
+        {
+            Rect rect = RectTransform.Of(node).GetCanvasRect();
+            string size = new(label, 0, LayoutOverlay.FormatSize(label, rect));
+            Assert.Matches(@"^\d+x\d+$", size);
+            Assert.Contains(drawn, c => c.Kind == DrawKind.Text && c.Color == kind && game.Host.DrawList.GetText(c).SequenceEqual(size)
+                && Vector2.Distance(c.Position, new Vector2(rect.X, rect.Y)) < 4f);
+            Assert.Contains(drawn, c => c.Kind == DrawKind.Quad && c.Color == kind
+                && Vector2.Distance(c.Position, new Vector2(rect.X + (rect.Width / 2f), rect.Y)) < 0.5f
+                && MathF.Abs(c.Size.X - rect.Width) < 0.5f && c.Size.Y == LayoutOverlay.LineWidth);
+        }
+
+        int highest = game.Host.DrawList.Commands.ToArray().Where(c => c.Layer != overlay.SortingLayer).Max(c => c.Layer);
+        Assert.True(overlay.SortingLayer > highest);
+
+        // It takes no input: the press reaches the button under it, which switches it off again.
+        game.Host.Tap(button);
+        game.Host.Step();
+        Assert.Empty(OverlayCommands(game, overlay));
+        Assert.DoesNotContain(overlay, game.Host.Scene.Drawables);
+    }
+
+    private static List<DrawCommand> OverlayCommands(GameSession game, LayoutOverlay overlay) =>
+        game.Host.DrawList.Commands.ToArray().Where(c => c.Layer == overlay.SortingLayer).ToList();
+
+    private static Node Find(Node root, string name) =>
+        FindUnder(root, name) ?? throw new InvalidOperationException($"No '{name}' under '{root.Name}'.");
+
+    private static Node? FindUnder(Node root, string name)
+    {
+        foreach (Node child in root.Children)
+        {
+            if ((child.Name == name ? child : FindUnder(child, name)) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static ViewDebugScreenBalance Balance(GameSession game)

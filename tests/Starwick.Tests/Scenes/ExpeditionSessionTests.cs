@@ -1,6 +1,9 @@
 
 using Starwick.Expeditions;
 using Starwick.Expeditions.Records;
+using Starwick.Expeditions.Views;
+using Starwick.Testing;
+using Starwick.Tests.Expeditions;
 
 namespace Starwick.Tests.Scenes;
 
@@ -69,6 +72,64 @@ public class ExpeditionSessionTests
             [(ExpeditionSlotStatus.Available, 0), (ExpeditionSlotStatus.Occupied, 1), (ExpeditionSlotStatus.Blocked, 0)],
             back.Objects.Expeditions.ActiveExpeditions.Select(s => (s.Status, s.ExpeditionCount)));
         Assert.Equal(ExpeditionStatus.Completed, back.Objects.Expeditions.ActiveExpeditions[1].CurrentExpedition!.Status);
+    }
+
+    [Fact]
+    public void The_second_bay_bought_and_its_trip_rushed_on_the_cards_are_paid_once_and_saved_as_shown()
+    {
+        var player = new ExpeditionsPlayer(GameSession.Start());
+        player.Game.Objects.Economy.DepositPremiumCurrency(45);
+        player.Open();
+
+        player.Tap(1, "Locked/Unlock");
+        player.Game.Host.RunFor(0.5);
+        player.Tap(1, "Available/Launch");
+        player.Game.Host.RunFor(0.5);
+        string rushShown = player.PriceOn(1, "InProgress/Rush/RushPremium");
+        player.Tap(1, "InProgress/Rush/RushPremium");
+        player.Game.Host.RunFor(0.5);
+
+        Assert.Equal("1", rushShown);
+        Assert.Equal(45d - 40d - 1d, player.Game.Objects.Economy.CurrentPremiumCurrency);
+        Assert.Equal(ViewExpeditionCard.CompletedStateId, player.Card(1).CurrentStateId);
+        Assert.Equal(ExpeditionStatus.Completed, ExpeditionsPlayer.TripStatus(player.Slot(1)));
+
+        // No quit: what the two purchases saved is what the next start finds.
+        var back = new ExpeditionsPlayer(GameSession.Start(player.Game.Host.Restart(TimeSpan.Zero)));
+        Assert.Equal(4d, back.Game.Objects.Economy.CurrentPremiumCurrency);
+        Assert.Equal(
+            [(ExpeditionSlotStatus.Available, 0), (ExpeditionSlotStatus.Occupied, 1), (ExpeditionSlotStatus.Blocked, 0)],
+            back.Expeditions.ActiveExpeditions.Select(s => (s.Status, s.ExpeditionCount)));
+        Assert.Equal(ExpeditionStatus.Completed, ExpeditionsPlayer.TripStatus(back.Slot(1)));
+    }
+
+    [Fact]
+    public void A_player_short_of_premium_can_neither_open_a_bay_nor_rush_on_the_cards_and_nothing_changes_or_is_saved()
+    {
+        var host = new HeadlessHost();
+        ExpeditionsPlayer.WriteSlots(host.Saves, firstSlotTrips: 6);
+        var player = new ExpeditionsPlayer(GameSession.Start(host));
+        player.Game.Objects.Economy.DepositPremiumCurrency(3);
+        player.Open();
+        player.Tap(0, "Available/Launch");
+        player.Game.Host.RunFor(60.5);
+        int saves = 0;
+        player.Expeditions.OnSave += (_, _) => saves++;
+
+        Assert.Equal("4", player.PriceOn(0, "InProgress/Rush/RushPremium"));
+        player.Tap(0, "InProgress/Rush/RushPremium");
+        player.Tap(1, "Locked/Unlock");
+        player.Game.Host.RunFor(0.5);
+
+        Assert.Equal(3d, player.Game.Objects.Economy.CurrentPremiumCurrency);
+        Assert.Equal(
+            [ExpeditionSlotStatus.Occupied, ExpeditionSlotStatus.Blocked, ExpeditionSlotStatus.Blocked],
+            player.Expeditions.ActiveExpeditions.Select(s => s.Status));
+        Assert.Equal(ExpeditionStatus.Exploring, ExpeditionsPlayer.TripStatus(player.Slot(0)));
+        Assert.Equal(
+            [ViewExpeditionCard.InProgressStateId, ViewExpeditionCard.LockedStateId, ViewExpeditionCard.LockedStateId],
+            player.View.Cards.Select(c => c.CurrentStateId));
+        Assert.Equal(0, saves);
     }
 
     [Fact]

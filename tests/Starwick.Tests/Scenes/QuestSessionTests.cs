@@ -205,7 +205,7 @@ public class QuestSessionTests
     private static Node Badge(GameSession game) =>
         StoreScreen.Find(game.Host.Scene.FindComponent<QuestsNotifier>()!.Node, "Badge");
 
-    private static ViewQuests OpenQuests(GameSession game)
+    internal static ViewQuests OpenQuests(GameSession game)
     {
         game.Host.Tap(game.Host.Scene.FindComponent<QuestsNotifier>()!.Node);
         game.Host.RunFor(0.6);

@@ -42,20 +42,24 @@ public sealed class WriterThreadSessionTests : IDisposable
 
         // The writer is held busy until the game waits for it, so the quit's saves are written only
         // if the quit waits; the autosave before the merge is on disk by then.
+        bool heldUntilReleased = false;
+        bool quitWaited = false;
         writer.Write(
             () =>
             {
-                release.Wait();
+                heldUntilReleased = release.Wait(TestWaits.Timeout);
                 return null;
             },
             _ => { });
         watcher.Armed = true;
-        using Task releaser = Task.Run(() =>
+        _ = Task.Run(() =>
         {
-            waiting.Wait();
+            quitWaited = waiting.Wait(TestWaits.Timeout);
             release.Set();
         });
         game.Host.Runner.Application.ReportQuit();
+        Assert.True(quitWaited, "The quit did not wait for the busy writer.");
+        Assert.True(heldUntilReleased, "The busy write was never released.");
         GameSession back = GameSession.Start(game.Host.Restart(TimeSpan.Zero));
 
         Assert.Equal(planet0, back.Layout(0));

@@ -1,3 +1,4 @@
+using Starwick.Engine.Values;
 using Starwick.Galaxy;
 using Starwick.Shell;
 using Starwick.Tests.Scenes;
@@ -11,12 +12,12 @@ public class GameReferencesTests
     {
         var references = new GameReferences();
         var early = new List<GalaxyController>();
-        references.GalaxyControllerAssigned += early.Add;
+        _ = references.GalaxyControllerAssigned.Subscribe(early.Add, StartWith.CurrentValue);
         var controller = new GalaxyController();
 
         references.AssignGalaxyController(controller);
         var late = new List<GalaxyController>();
-        references.GalaxyControllerAssigned += late.Add;
+        _ = references.GalaxyControllerAssigned.Subscribe(late.Add, StartWith.CurrentValue);
 
         Assert.Equal([controller], early);
         Assert.Equal([controller], late);

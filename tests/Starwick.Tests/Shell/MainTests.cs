@@ -1,6 +1,7 @@
 using Starwick.Collectibles;
 using Starwick.Economy;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Expeditions;
 using Starwick.Framework.Interfaces;
 using Starwick.Galaxy;
@@ -118,7 +119,7 @@ public class MainTests
         GameSession game = GameSession.Start();
         game.Host.Settings.SetInt("coreLoop", 1);
         Main? heard = null;
-        game.Objects.MainConnector.ControllerAssigned += m => heard = m;
+        _ = game.Objects.MainConnector.ControllerAssigned.Subscribe(m => heard = m, StartWith.CurrentValue);
 
         game.Objects.Main.Save();
 

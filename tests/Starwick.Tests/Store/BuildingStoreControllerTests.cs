@@ -1,5 +1,6 @@
 using Starwick.Economy;
 using Starwick.Engine.Services;
+using Starwick.Engine.Values;
 using Starwick.Store;
 using Starwick.Tests.Scenes;
 
@@ -184,7 +185,7 @@ public class BuildingStoreControllerTests
         GameSession game = GameSession.Start();
         int calls = 0;
 
-        game.Objects.Store.GalaxyLoaded += () => calls++;
+        _ = game.Objects.Store.GalaxyLoaded.Subscribe(() => calls++, StartWith.CurrentValue);
 
         Assert.Equal(1, calls);
         Assert.Equal(game.Galaxy.GalaxyData!.BuildingsData.Count, game.Objects.Store.GetCurrentGalaxyBuildings().Count);

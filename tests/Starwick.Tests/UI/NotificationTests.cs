@@ -1,4 +1,6 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
+using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Testing;
 
@@ -49,7 +51,7 @@ public class NotificationTests
         host.Step();
         bool? heard = null;
 
-        aggregate.NotificationStateChanged += state => heard = state;
+        using IDisposable subscription = aggregate.NotificationStateChanged.Subscribe(state => heard = state, StartWith.CurrentValue);
 
         Assert.False(aggregate.ShouldNotify);
         Assert.False(heard);
@@ -71,9 +73,10 @@ public class NotificationTests
 
     private sealed class Source : Component, INotifier
     {
+        private readonly Announcement<bool> changed = new();
         private bool shouldNotify;
 
-        public event Action<bool>? NotificationStateChanged;
+        public IAnnouncement<bool> NotificationStateChanged => changed;
 
         public bool ShouldNotify
         {
@@ -81,7 +84,7 @@ public class NotificationTests
             set
             {
                 shouldNotify = value;
-                NotificationStateChanged?.Invoke(value);
+                changed.Announce(value);
             }
         }
     }

@@ -185,7 +185,7 @@ public class SettingsScreenTests
         Rect panel = session.Parts.Screen.Panel.GetCanvasRect();
         Assert.Equal(new Vector2(270f, 480f), panel.Center);
         Assert.Equal(480f, panel.Width);
-        Assert.InRange(panel.Height, 700f, 960f - (2f * UiStyle.Padding));
+        Assert.InRange(panel.Height, 700f, 960f - (2f * UiStyle.Space.Padding));
         DrawList list = session.Host.DrawList;
         int texts = 0;
         foreach (DrawCommand command in list.Commands)

@@ -1,4 +1,5 @@
 using Starwick.Economy.Upgrades;
+using Starwick.Engine.Values;
 using Starwick.Tests.Galaxy;
 
 namespace Starwick.Tests.Upgrades;
@@ -28,7 +29,7 @@ public class UpgradableSystemTests
         var system = TestGalaxy.System(10, 8);
         system.InitializeSystem(1);
         var heard = new List<SystemUpgradeData>();
-        system.CurrentLevelChanged += heard.Add;
+        _ = system.CurrentLevelChanged.Subscribe(heard.Add, StartWith.CurrentValue);
 
         Assert.Null(system.UpgradeSystem());
         Assert.Single(heard);
@@ -42,9 +43,9 @@ public class UpgradableSystemTests
         var heard = new List<double>();
         void Listener(SystemUpgradeData level) => heard.Add(level.LevelAmount);
 
-        system.CurrentLevelChanged += Listener;
+        IDisposable subscription = system.CurrentLevelChanged.Subscribe(Listener, StartWith.CurrentValue);
         system.UpgradeSystem();
-        system.CurrentLevelChanged -= Listener;
+        subscription.Dispose();
         system.UpgradeSystem();
 
         Assert.Equal([10, 8], heard);
@@ -56,7 +57,7 @@ public class UpgradableSystemTests
         var system = TestGalaxy.System(10, 8, 6);
         system.InitializeSystem(0);
         var heard = new List<int>();
-        system.CurrentLevelChanged += level => heard.Add(level.Level);
+        _ = system.CurrentLevelChanged.Subscribe(level => heard.Add(level.Level), StartWith.CurrentValue);
 
         system.InitializeSystem(2);
 
@@ -84,7 +85,7 @@ public class UpgradableSystemTests
 
         Assert.Equal(NotInitialized, Assert.Throws<InvalidOperationException>(() => system.CurrentLevel).Message);
         Assert.Equal(NotInitialized, Assert.Throws<InvalidOperationException>(() => system.GetSystemUpgrade()).Message);
-        Assert.Equal(NotInitialized, Assert.Throws<InvalidOperationException>(() => system.CurrentLevelChanged += _ => { }).Message);
+        Assert.Equal(NotInitialized, Assert.Throws<InvalidOperationException>(() => system.CurrentLevelChanged.Subscribe(_ => { }, StartWith.CurrentValue)).Message);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 
 namespace Starwick.Collectibles.Room;
@@ -6,31 +7,27 @@ namespace Starwick.Collectibles.Room;
 /// <summary>The collectibles badge: on while some collectible was found and not looked at yet (its amount is exactly 1).</summary>
 public sealed class CollectiblesNotificationListener : Component, INotifier
 {
-    private Action<bool>? _notificationStateChanged;
+    private readonly Announcement<bool> _notificationStateChanged = new();
     private bool _shouldNotify;
     private bool listening;
+
+    public CollectiblesNotificationListener()
+    {
+        _notificationStateChanged.Hold(false);
+    }
 
     public required CollectiblesController CollectiblesController { get; init; }
 
     public bool ShouldNotify => _shouldNotify;
 
-    /// <summary>A new listener hears the current state at once.</summary>
-    public event Action<bool> NotificationStateChanged
-    {
-        add
-        {
-            _notificationStateChanged += value;
-            value?.Invoke(_shouldNotify);
-        }
-
-        remove => _notificationStateChanged -= value;
-    }
+    /// <summary>The state after every check; there is one from the start.</summary>
+    public IAnnouncement<bool> NotificationStateChanged => _notificationStateChanged;
 
     /// <summary>Works the state out again and tells the listeners.</summary>
     public void Check()
     {
         _shouldNotify = CollectiblesController.CurrentConfig?.CollectiblesInfo.Any(c => CollectiblesController.GetCollectibleAmount(c.Id) == 1) ?? false;
-        _notificationStateChanged?.Invoke(_shouldNotify);
+        _notificationStateChanged.Announce(_shouldNotify);
     }
 
     protected override void OnAwake() => Check();

@@ -15,23 +15,28 @@ namespace Starwick.Collectibles.Screens;
 internal static class CollectiblesCatalogueScreen
 {
     public const int CellsPerPage = 5;
-    public const float PanelWidth = 480f;
+    public const float PanelWidth = UiStyle.Width.Menu;
     public const string TitleKey = "home_collectibles";
     public const string FoundKey = "collectibles_found";
 
     private const int Columns = 3;
     private const float CellSize = 128f;
-    private const float CellGap = 14f;
-    private const float PictureInset = 16f;
+    private const float CellGap = UiStyle.Space.Roomy;
+    private const float PictureInset = UiStyle.Space.Wide;
     private const float PageButtonDiameter = 64f;
+    private const float PageWidth = 90f;
+
+    // The arrows on the page buttons: two bars meeting at a point.
+    private static readonly Vector2 ArrowBar = new(20f, 5f);
+    private const float ArrowSpread = 6f;
 
     public static (UIDefaultScreen Screen, ViewCollectibles View) Build(Node canvasRoot, CollectiblesController collectibles, LocalizationConnector localization, Action<ViewCollectibleData> show)
     {
-        StyledScreen modal = UiCards.Modal(canvasRoot, "CollectiblesCatalogue", new UIDefaultScreen(), PanelWidth);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "CollectiblesCatalogue", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
-        Node content = UiCards.Content(modal, UiStyle.Padding / 2f);
+        Node content = UiScreens.Content(modal, UiStyle.Space.Normal);
 
-        StyledRow found = UiStacks.ListRow(content, "Found");
+        StyledRow found = UiWidgets.ListRow(content, "Found");
         UiWidgets.Localize(found.Caption, localization, FoundKey);
 
         RectTransform grid = RectTransform.CreateChild(content, "Page");
@@ -49,13 +54,13 @@ internal static class CollectiblesCatalogueScreen
             cells.Add(Cell(grid.Node, i));
         }
 
-        Node pager = UiStacks.Stack(content, "Pager", UiStyle.Padding, LayoutAlignment.Center, LayoutAxis.Horizontal).Node;
-        UiStacks.Flexible(UiStacks.Gap(pager, "Left", 0f, 0f));
+        Node pager = UiLayout.Stack(content, "Pager", LayoutAxis.Horizontal, UiStyle.Space.Padding, cross: LayoutAlignment.Center).Node;
+        UiLayout.Gap(pager, "Left");
         UIButton previous = PageButton(pager, "Previous", pointsRight: false);
-        UIText page = UiStacks.Text(pager, "PageIndicator", UiStyle.BodySize, UiStyle.Text);
-        UiStacks.Sized(page, 90f, PageButtonDiameter);
+        UIText page = UiLayout.Text(pager, "PageIndicator", UiStyle.Font.Body, UiStyle.Text);
+        UiLayout.Size(page.Node, PageWidth, PageButtonDiameter);
         UIButton next = PageButton(pager, "Next", pointsRight: true);
-        UiStacks.Flexible(UiStacks.Gap(pager, "Right", 0f, 0f));
+        UiLayout.Gap(pager, "Right");
 
         ViewCollectibles view = modal.Screen.Node.AddComponent(new ViewCollectibles
         {
@@ -74,8 +79,8 @@ internal static class CollectiblesCatalogueScreen
     {
         RectTransform cell = RectTransform.CreateChild(grid, "Cell" + index);
         // The edge takes the presses for the cell's button.
-        UiWidgets.Fill(cell.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
-        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiWidgets.Fill(cell.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.Radius.Row });
+        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.Size.Edge), UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
         RecipeShapesPicture picture = UiWidgets.Fill(cell.Node, "Icon", PictureInset).Node.AddComponent(new RecipeShapesPicture());
         UIButton button = cell.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         UITweener tweener = cell.Node.AddComponent(new UITweener
@@ -98,9 +103,9 @@ internal static class CollectiblesCatalogueScreen
         float lean = pointsRight ? 1f : -1f;
         foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
         {
-            RectTransform bar = UiWidgets.Element(button.Node, side > 0f ? "Upper" : "Lower", UiWidgets.Centre, new Vector2(20f, 5f), new Vector2(0f, side * -6f));
+            RectTransform bar = UiWidgets.Element(button.Node, side > 0f ? "Upper" : "Lower", UiWidgets.Centre, ArrowBar, new Vector2(0f, side * -ArrowSpread));
             bar.Node.LocalRotation = side * lean * 45f;
-            UiWidgets.Shape(bar, UiStyle.Text, 2.5f);
+            UiWidgets.Shape(bar, UiStyle.Text, ArrowBar.Y / 2f);
         }
 
         return button;

@@ -15,8 +15,8 @@ internal static class CollectiblesRoomScreen
     public const string CatalogueKey = "collectibles_catalogue";
 
     private const float RowHeight = 76f;
-    private const float Inset = 16f;
-    private static readonly Vector2 ButtonSize = new(188f, UiStyle.ButtonHeight);
+    private const float Inset = UiStyle.Space.Wide;
+    private static readonly Vector2 ButtonSize = new(188f, UiStyle.Button.Height);
 
     public static (UIDefaultScreen Screen, OpacityGroup Buttons, UIButton Back, UIButton Catalogue) Build(Node canvasRoot, LocalizationConnector localization)
     {
@@ -36,7 +36,7 @@ internal static class CollectiblesRoomScreen
         safe.Node.AddComponent<UISafeArea>();
         UiLayout.Arrange(safe.Node, LayoutAxis.Vertical, padding: new Padding(Inset, Inset, Inset, 0f));
         RectTransform row = RectTransform.CreateChild(safe.Node, "Buttons");
-        UiLayout.Size(row.Node, null, RowHeight);
+        UiLayout.Size(row.Node, height: RowHeight);
         UiLayout.Arrange(row.Node, LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
         OpacityGroup buttons = row.Node.AddComponent(new OpacityGroup());
 

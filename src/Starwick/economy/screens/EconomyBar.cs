@@ -18,7 +18,7 @@ namespace Starwick.Economy.Screens;
 /// </summary>
 public static class EconomyBar
 {
-    public const float CornerRadius = 18f;
+    public const float CornerRadius = UiStyle.Radius.Button;
 
     public static readonly Color BarFill = Color.FromHex("#1B1E4BE0");
 
@@ -42,6 +42,7 @@ public static class EconomyBar
     private const float SoftTextHeight = 30f;
     private const float ProductionHeight = 22f;
     private const float PremiumTextHeight = 40f;
+    private const float ProductionFont = 17f;
 
     /// <summary>Builds the bar at the top of the canvas and the coin cue over the whole canvas.</summary>
     public static EconomyHud Build(Node canvas, EconomyController economy)
@@ -102,10 +103,10 @@ public static class EconomyBar
         Node texts = RectTransform.CreateChild(soft, "Texts").Node;
         texts.AddComponent(new StackLayout { Direction = LayoutAxis.Vertical });
         texts.AddComponent(new LayoutElement { Width = 0f, FlexibleWidth = 1f });
-        UIText softText = Text(texts, "SoftText", SoftTextHeight, 24f, UIHorizontalAlignment.Left, Color.FromHex("#FFE08A"));
-        production = Text(texts, "ProductionText", ProductionHeight, 17f, UIHorizontalAlignment.Left, Color.FromHex("#A8F0C6"));
+        UIText softText = Text(texts, "SoftText", SoftTextHeight, UiStyle.Font.Body, UIHorizontalAlignment.Left, Color.FromHex("#FFE08A"));
+        production = Text(texts, "ProductionText", ProductionHeight, ProductionFont, UIHorizontalAlignment.Left, Color.FromHex("#A8F0C6"));
 
-        UIText premiumText = Text(premium, "PremiumText", PremiumTextHeight, 24f, UIHorizontalAlignment.Right, Color.FromHex("#E3C8FF"));
+        UIText premiumText = Text(premium, "PremiumText", PremiumTextHeight, UiStyle.Font.Body, UIHorizontalAlignment.Right, Color.FromHex("#E3C8FF"));
         Node premiumIcon = premium.AddChild(CoinIcon.Build(CurrencyType.Hard, IconSize));
         return bar.AddComponent(new ViewResourceContainers
         {

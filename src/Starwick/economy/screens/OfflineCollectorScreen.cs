@@ -16,8 +16,8 @@ namespace Starwick.Economy.Screens;
 /// <summary>The welcome-back pop-up: the amount earned, the time away, the collector's capacity, collect and double-by-video.</summary>
 public static class OfflineCollectorScreen
 {
-    public const float PanelWidth = 468f;
-    public const float CoinSize = 44f;
+    public const float PanelWidth = UiStyle.Width.Message;
+    public const float CoinSize = UiStyle.Coin.Large;
 
     // The double offer pays soft currency earned while away, so it asks under the resources placement.
     public const AdType Placement = AdType.ResourcesProductionBoost;
@@ -26,33 +26,33 @@ public static class OfflineCollectorScreen
     public static ViewOfflineCollector Build(Node canvasRoot, EconomyController economy, LocalizationConnector localization, MainConnector main, AddCurrencyConnector addCurrency, EventConnector adWarning, DuskbarrowAdManagerSingleton ads)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen screen = UiCards.Modal(canvasRoot, "OfflineCollector", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
+        StyledScreen screen = UiScreens.Modal(canvasRoot, "OfflineCollector", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, "offline_title");
-        Node content = UiCards.Content(screen, UiStyle.Padding / 3f);
-        UiWidgets.Localize(UiStacks.Text(content, "EarnedCaption", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, "offline_earned");
+        Node content = UiScreens.Content(screen, UiStyle.Space.Small);
+        UiWidgets.Localize(UiLayout.Text(content, "EarnedCaption", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, "offline_earned");
 
-        StackLayout amountRow = UiStacks.Stack(content, "Amount", UiStyle.Padding - 4f, LayoutAlignment.Center, LayoutAxis.Horizontal);
-        amountRow.Padding = Padding.Symmetric(UiStyle.Padding / 3f, UiStyle.Padding / 3f);
+        StackLayout amountRow = UiLayout.Stack(content, "Amount", LayoutAxis.Horizontal, UiStyle.Space.Loose, cross: LayoutAlignment.Center);
+        amountRow.Padding = Padding.Symmetric(UiStyle.Space.Small, UiStyle.Space.Small);
         Node coin = CoinIcon.Build(CurrencyType.Soft, CoinSize);
         amountRow.Node.AddChild(coin);
         RectTransform.Of(coin).SizeDelta = new Vector2(CoinSize);
-        UIText collected = UiStacks.Text(amountRow.Node, "Collected", CoinSize, UiStyle.Accent, UIHorizontalAlignment.Left);
+        UIText collected = UiLayout.Text(amountRow.Node, "Collected", CoinSize, UiStyle.Accent, UIHorizontalAlignment.Left);
         collected.Wrap = false;
-        UiStacks.Flexible(collected);
+        UiLayout.Share(collected.Node);
 
-        StyledRow away = UiStacks.ListRow(content, "TimeAway");
+        StyledRow away = UiWidgets.ListRow(content, "TimeAway");
         UiWidgets.Localize(away.Caption, localization, "offline_time_away");
-        StyledRow capacity = UiStacks.ListRow(content, "Capacity");
+        StyledRow capacity = UiWidgets.ListRow(content, "Capacity");
         UiWidgets.Localize(capacity.Caption, localization, "offline_capacity");
-        UIText capped = UiStacks.Text(content, "Capped", UiStyle.CaptionSize, UiStyle.TextMuted);
-        capped.Node.AddComponent(new LayoutElement { MinHeight = UiStyle.RowHeight });
+        UIText capped = UiLayout.Text(content, "Capped", UiStyle.Font.Caption, UiStyle.TextMuted);
+        capped.Node.AddComponent(new LayoutElement { MinHeight = UiStyle.Size.RowHeight });
 
         // Collect on the left and the video's double on the right, with the room between them.
-        Node buttons = UiStacks.Stack(content, "Buttons", 0f, LayoutAlignment.Center, LayoutAxis.Horizontal).Node;
-        var buttonSize = new Vector2(196f, UiStyle.ButtonHeight);
+        Node buttons = UiLayout.Stack(content, "Buttons", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
+        var buttonSize = new Vector2(UiStyle.Button.Pair, UiStyle.Button.Height);
         StyledButton collect = UiWidgets.SecondaryButton(buttons, "Collect", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(collect.Label, localization, "offline_collect");
-        UiStacks.Flexible(UiStacks.Gap(buttons, "Between", 0f, 0f));
+        UiLayout.Gap(buttons, "Between");
         StyledButton twice = UiWidgets.PrimaryButton(buttons, "Double", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(twice.Label, localization, "offline_double");
         Node adBadge = UiWidgets.BadgeDot(twice.Node);

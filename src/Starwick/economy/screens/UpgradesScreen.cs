@@ -31,19 +31,28 @@ public sealed class UpgradesScreen
     public const string TopLevelBodyKey = "upgrades_top_body";
 
     // The modals keep a margin inside the 540-pixel canvas.
-    private const float PanelWidth = 500f;
+    private const float PanelWidth = UiStyle.Width.List;
     private const float RowHeight = 96f;
-    private const float RowGap = 14f;
-    private const float FirstRowTop = 116f;
-    private const float ContentTop = 108f;
-    private const float ContentGap = 6f;
-    private const float InnerWidth = PanelWidth - (2f * UiStyle.Padding);
+    private const float RowIcon = 68f;
+    private static readonly Vector2 StateSize = new(136f, UiStyle.Button.SmallHeight);
+    private const float RowGap = UiStyle.Space.Roomy;
+    // The room the card leaves under its title's rule, before the first row and before the detail's icon.
+    private const float ListTop = UiStyle.Space.Snug;
+    private const float ContentTop = UiStyle.Space.Hair;
+    private const float ContentGap = UiStyle.Space.Tight;
+    private const float InnerWidth = PanelWidth - (2f * UiStyle.Space.Padding);
     private static readonly Vector2 SystemPanelSize = new(PanelWidth, 600f);
     private static readonly Vector2 LevelBoxSize = new(196f, 132f);
+    private const float SystemIcon = 88f;
+    private const float InfoHeight = 32f;
+    private const float ArrowHeight = 40f;
+    private const float LevelHeight = 36f;
+    private const float AmountHeight = 40f;
+    private const float AmountIcon = 36f;
     private const float CaptionHeight = 24f;
     private const float ButtonGap = 34f;
     private const float DescriptionHeight = 72f;
-    private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.ButtonHeight);
+    private static readonly Vector2 BuyButtonSize = new(UiStyle.Button.Buy, UiStyle.Button.Height);
 
     private UpgradesScreen(UIButton button, StyledScreen list, StyledScreen system, UpgradeableSystemListViewModel listView, UpgradeSystemViewModel systemView, UpgradeableSystemsNotifications notifications)
     {
@@ -83,13 +92,12 @@ public sealed class UpgradesScreen
         UiWidgets.ButtonCaption(button, localization, ButtonKey);
         var upgraded = new EventConnector();
 
-        var listSize = new Vector2(PanelWidth, FirstRowTop + (rowsRoom * (RowHeight + RowGap)) + UiStyle.Padding);
-        StyledScreen list = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), listSize);
+        var listSize = new Vector2(PanelWidth, UiScreens.HeaderHeight + ListTop + (rowsRoom * (RowHeight + RowGap)) + UiStyle.Space.Padding);
+        StyledScreen list = UiScreens.Modal(canvasRoot, "Upgrades", new UIDefaultScreen(), listSize.X, listSize.Y);
         UiWidgets.Localize(list.Title, localization, TitleKey);
-        var listPadding = new Padding(UiStyle.Padding, FirstRowTop, UiStyle.Padding, UiStyle.Padding);
-        StackLayout items = UiLayout.Stack(list.Panel.Node, "Systems", LayoutAxis.Vertical, RowGap, listPadding);
+        Node items = UiScreens.Content(list, RowGap, padding: new Padding(0f, ListTop, 0f, 0f));
 
-        StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize);
+        StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize.X, SystemPanelSize.Y);
         UpgradeSystemViewModel systemView = BuildSystemScreen(canvasRoot, system, localization, references, purchaser, upgraded);
         // The screens' nodes sleep while closed, so their views live on the canvas.
         UpgradeableSystemListViewModel listView = canvasRoot.AddComponent(new UpgradeableSystemListViewModel
@@ -98,7 +106,7 @@ public sealed class UpgradesScreen
             Screen = list.Screen,
             UpgradeSystemViewModel = systemView,
             RowTemplate = parent => BuildRow(parent, localization),
-            ItemsParent = items.Node,
+            ItemsParent = items,
         });
 
         UpgradeableSystemsNotifications notifications = button.Node.AddComponent(new UpgradeableSystemsNotifications { GameReferences = references, SystemUpgradeEvent = upgraded });
@@ -110,27 +118,26 @@ public sealed class UpgradesScreen
     private static UpgradeableSystemItemViewModel BuildRow(Node parent, LocalizationConnector localization)
     {
         RectTransform row = RectTransform.CreateChild(parent, "System");
-        UiLayout.Size(row.Node, null, RowHeight);
-        row.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
-        UIImage face = UiWidgets.Shape(UiWidgets.Fill(row.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiLayout.Size(row.Node, height: RowHeight);
+        row.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.Radius.Row });
+        UIImage face = UiWidgets.Shape(UiWidgets.Fill(row.Node, "Face", UiStyle.Size.Edge), UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
         row.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         ButtonFeel.AddTo(row.Node);
 
         // Icon, name taking the room left, and the state at the right end.
-        Node line = UiLayout.Stack(row.Node, "Line", LayoutAxis.Horizontal, 16f, Padding.Symmetric(16f, 0f), LayoutAlignment.Center).Node;
-        UpgradeIconImage icon = UiWidgets.Element(line, "Icon", UiWidgets.Centre, new Vector2(68f)).Node
+        Node line = UiLayout.Stack(row.Node, "Line", LayoutAxis.Horizontal, UiStyle.Space.Wide, Padding.Symmetric(UiStyle.Space.Wide, 0f), LayoutAlignment.Center).Node;
+        UpgradeIconImage icon = UiWidgets.Element(line, "Icon", UiWidgets.Centre, new Vector2(RowIcon)).Node
             .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
-        UIText name = UiWidgets.Label(line, "Name", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Left);
+        UIText name = UiWidgets.Label(line, "Name", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Left);
         UiLayout.Size(name.Node, 0f, RowHeight);
-        UiLayout.Share(name.Node, width: 1f);
+        UiLayout.Share(name.Node);
 
-        var stateSize = new Vector2(136f, 44f);
-        RectTransform available = UiWidgets.Element(line, "Available", UiWidgets.Centre, stateSize);
-        UiWidgets.Shape(available, UiStyle.AccentEdge, UiStyle.ButtonCornerRadius);
-        UiWidgets.Shape(UiWidgets.Fill(available.Node, "Face", UiStyle.EdgeWidth), UiStyle.Accent, UiStyle.ButtonCornerRadius - UiStyle.EdgeWidth);
-        UiWidgets.Localize(UiWidgets.Label(available.Node, "Label", UiWidgets.Centre, stateSize, Vector2.Zero, UiStyle.CaptionSize, UiStyle.AccentText), localization, AvailableKey);
-        UIText max = UiWidgets.Label(line, "NotAvailable", UiWidgets.Centre, stateSize, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
-        UiLayout.Size(max.Node, stateSize.X, stateSize.Y);
+        RectTransform available = UiWidgets.Element(line, "Available", UiWidgets.Centre, StateSize);
+        UiWidgets.Shape(available, UiStyle.AccentEdge, UiStyle.Radius.Button);
+        UiWidgets.Shape(UiWidgets.Fill(available.Node, "Face", UiStyle.Size.Edge), UiStyle.Accent, UiStyle.Radius.Button - UiStyle.Size.Edge);
+        UiWidgets.Localize(UiWidgets.Label(available.Node, "Label", UiWidgets.Centre, StateSize, Vector2.Zero, UiStyle.Font.Caption, UiStyle.AccentText), localization, AvailableKey);
+        UIText max = UiWidgets.Label(line, "NotAvailable", UiWidgets.Centre, StateSize, Vector2.Zero, UiStyle.Font.Caption, UiStyle.TextMuted);
+        UiLayout.Size(max.Node, StateSize.X, StateSize.Y);
         UiWidgets.Localize(max, localization, MaxLevelKey);
 
         UpgradeableSystemItemViewModel view = row.Node.AddComponent(new UpgradeableSystemItemViewModel
@@ -150,50 +157,49 @@ public sealed class UpgradesScreen
         // From the top: the icon, the description, the current level's line, then the two level
         // boxes with the buy button under them. The next level's parts and the last level's note
         // take turns in the lower part, over the current level's box that both keep.
-        var padding = new Padding(UiStyle.Padding, ContentTop, UiStyle.Padding, UiStyle.Padding);
-        Node body = UiLayout.Stack(screen.Panel.Node, "Body", LayoutAxis.Vertical, ContentGap, padding, LayoutAlignment.Center).Node;
-        UpgradeIconImage systemIcon = UiWidgets.Element(body, "Icon", UiWidgets.Centre, new Vector2(88f)).Node
+        Node body = UiScreens.Content(screen, ContentGap, LayoutAlignment.Center, new Padding(0f, ContentTop, 0f, 0f));
+        UpgradeIconImage systemIcon = UiWidgets.Element(body, "Icon", UiWidgets.Centre, new Vector2(SystemIcon)).Node
             .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
-        UIText description = UiWidgets.Label(body, "Description", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
-        UiLayout.Size(description.Node, InnerWidth, null).MinHeight = DescriptionHeight;
-        UIText info = UiWidgets.Label(body, "CurrentInfo", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
-        UiLayout.Size(info.Node, InnerWidth, 32f);
+        UIText description = UiWidgets.Label(body, "Description", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Caption, UiStyle.TextMuted);
+        UiLayout.Size(description.Node, InnerWidth).MinHeight = DescriptionHeight;
+        UIText info = UiWidgets.Label(body, "CurrentInfo", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Caption, UiStyle.Text);
+        UiLayout.Size(info.Node, InnerWidth, InfoHeight);
 
         Node lower = RectTransform.CreateChild(body, "Levels").Node;
-        UiLayout.Size(lower, InnerWidth, CaptionHeight + LevelBoxSize.Y + ButtonGap + UiStyle.ButtonHeight);
+        UiLayout.Size(lower, InnerWidth, CaptionHeight + LevelBoxSize.Y + ButtonGap + UiStyle.Button.Height);
         var amountIcons = new List<UpgradeIconImage>();
         Node current = UiLayout.Stack(lower, "CurrentSide", LayoutAxis.Vertical, padding: new Padding(0f, CaptionHeight, 0f, 0f), cross: LayoutAlignment.Start).Node;
         (UIText currentLevel, UIText currentAmount) = LevelBox(current, "Current", UiStyle.Text, amountIcons);
         Node top = TopLevel(lower, localization);
         Node next = UiLayout.Stack(lower, "NextLevel", LayoutAxis.Vertical, ButtonGap).Node;
         Node nextRow = UiLayout.Stack(next, "Row", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
-        UiLayout.Size(nextRow, null, CaptionHeight + LevelBoxSize.Y);
+        UiLayout.Size(nextRow, height: CaptionHeight + LevelBoxSize.Y);
         UiLayout.Size(RectTransform.CreateChild(nextRow, "CurrentRoom").Node, LevelBoxSize.X, 0f);
-        UIText arrow = UiWidgets.Label(nextRow, "Arrow", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.TitleSize, UiStyle.TextMuted);
-        UiLayout.Size(arrow.Node, 0f, 40f);
-        UiLayout.Share(arrow.Node, width: 1f);
+        UIText arrow = UiWidgets.Label(nextRow, "Arrow", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Title, UiStyle.TextMuted);
+        UiLayout.Size(arrow.Node, 0f, ArrowHeight);
+        UiLayout.Share(arrow.Node);
         arrow.SetText(">");
         Node nextSide = UiLayout.Stack(nextRow, "NextSide", LayoutAxis.Vertical).Node;
         UiLayout.Size(nextSide, LevelBoxSize.X, CaptionHeight + LevelBoxSize.Y);
-        UIText nextCaption = UiWidgets.Label(nextSide, "NextCaption", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
-        UiLayout.Size(nextCaption.Node, null, CaptionHeight);
+        UIText nextCaption = UiWidgets.Label(nextSide, "NextCaption", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Caption, UiStyle.TextMuted);
+        UiLayout.Size(nextCaption.Node, height: CaptionHeight);
         UiWidgets.Localize(nextCaption, localization, NextLevelKey);
         (UIText nextLevel, UIText nextAmount) = LevelBox(nextSide, "Next", UiStyle.Accent, amountIcons);
 
         Node buyRow = UiLayout.Stack(next, "BuyRow", LayoutAxis.Horizontal, cross: LayoutAlignment.Center).Node;
         buyRow.GetComponent<StackLayout>()!.MainAlignment = LayoutAlignment.Center;
-        UiLayout.Size(buyRow, null, UiStyle.ButtonHeight);
+        UiLayout.Size(buyRow, height: UiStyle.Button.Height);
         StyledButton buy = UiWidgets.SecondaryButton(buyRow, "Buy", UiWidgets.Centre, BuyButtonSize, Vector2.Zero);
         UiLayout.Size(buy.Node, BuyButtonSize.X, BuyButtonSize.Y);
-        UiLayout.Ignore(buy.Face.Node);
-        UiLayout.Arrange(buy.Node, LayoutAxis.Horizontal, 6f, new Padding(20f, 0f, 14f, 0f), LayoutAlignment.Center);
-        Node soft = CoinIcon.Build(CurrencyType.Soft, 30f);
-        Node hard = CoinIcon.Build(CurrencyType.Hard, 30f);
+        UiLayout.Exclude(buy.Face.Node);
+        UiLayout.Arrange(buy.Node, LayoutAxis.Horizontal, UiStyle.Space.Tight, new Padding(UiStyle.Space.Loose, 0f, UiStyle.Space.Roomy, 0f), LayoutAlignment.Center);
+        Node soft = CoinIcon.Build(CurrencyType.Soft, UiStyle.Coin.Normal);
+        Node hard = CoinIcon.Build(CurrencyType.Hard, UiStyle.Coin.Normal);
         buy.Node.AddChild(soft);
         buy.Node.AddChild(hard);
         buy.Label.Node.SetParent(buy.Node, keepWorldPosition: false);
-        UiLayout.Size(buy.Label.Node, 0f, UiStyle.ButtonHeight);
-        UiLayout.Share(buy.Label.Node, width: 1f);
+        UiLayout.Size(buy.Label.Node, 0f, UiStyle.Button.Height);
+        UiLayout.Share(buy.Label.Node);
         Node shortMark = UiWidgets.ShortMark(buy.Node);
         var button = new ButtonPurchaseViewModel
         {
@@ -237,11 +243,11 @@ public sealed class UpgradesScreen
     {
         Node top = UiLayout.Stack(lower, "TopLevel", LayoutAxis.Vertical, ButtonGap, padding: new Padding(0f, CaptionHeight, 0f, 0f), cross: LayoutAlignment.End).Node;
         RectTransform box = UiWidgets.Element(top, "Box", UiWidgets.Centre, LevelBoxSize);
-        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Edge"), UiStyle.AccentEdge, UiStyle.RowCornerRadius);
-        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
-        UiWidgets.Localize(UiWidgets.Label(box.Node, "Label", UiWidgets.Centre, box.Size - new Vector2(16f, 0f), Vector2.Zero, UiStyle.BodySize, UiStyle.Accent), localization, TopLevelKey);
-        UIText body = UiWidgets.Label(top, "Body", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
-        UiLayout.Size(body.Node, InnerWidth, null).MinHeight = UiStyle.ButtonHeight;
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Edge"), UiStyle.AccentEdge, UiStyle.Radius.Row);
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.Size.Edge), UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
+        UiWidgets.Localize(UiWidgets.Label(box.Node, "Label", UiWidgets.Centre, box.Size - new Vector2(UiStyle.Space.Wide, 0f), Vector2.Zero, UiStyle.Font.Body, UiStyle.Accent), localization, TopLevelKey);
+        UIText body = UiWidgets.Label(top, "Body", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Caption, UiStyle.TextMuted);
+        UiLayout.Size(body.Node, InnerWidth).MinHeight = UiStyle.Button.Height;
         UiWidgets.Localize(body, localization, TopLevelBodyKey);
         top.SetActive(false);
         return top;
@@ -251,18 +257,18 @@ public sealed class UpgradesScreen
     private static (UIText Level, UIText Amount) LevelBox(Node parent, string name, Color color, List<UpgradeIconImage> icons)
     {
         RectTransform box = UiWidgets.Element(parent, name, UiWidgets.Centre, LevelBoxSize);
-        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
-        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
-        Node column = UiLayout.Stack(box.Node, "Column", LayoutAxis.Vertical, 20f, new Padding(14f, 14f, 8f, 8f)).Node;
-        UIText level = UiWidgets.Label(column, "Level", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, color);
-        UiLayout.Size(level.Node, null, 36f);
-        Node amountRow = UiLayout.Stack(column, "AmountRow", LayoutAxis.Horizontal, 6f, cross: LayoutAlignment.Center).Node;
-        UiLayout.Size(amountRow, null, 40f);
-        icons.Add(UiWidgets.Element(amountRow, "AmountIcon", UiWidgets.Centre, new Vector2(36f)).Node
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.Radius.Row);
+        UiWidgets.Shape(UiWidgets.Fill(box.Node, "Face", UiStyle.Size.Edge), UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
+        Node column = UiLayout.Stack(box.Node, "Column", LayoutAxis.Vertical, UiStyle.Space.Loose, new Padding(UiStyle.Space.Roomy, UiStyle.Space.Roomy, UiStyle.Space.Small, UiStyle.Space.Small)).Node;
+        UIText level = UiWidgets.Label(column, "Level", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Body, color);
+        UiLayout.Size(level.Node, height: LevelHeight);
+        Node amountRow = UiLayout.Stack(column, "AmountRow", LayoutAxis.Horizontal, UiStyle.Space.Tight, cross: LayoutAlignment.Center).Node;
+        UiLayout.Size(amountRow, height: AmountHeight);
+        icons.Add(UiWidgets.Element(amountRow, "AmountIcon", UiWidgets.Centre, new Vector2(AmountIcon)).Node
             .AddComponent(new UpgradeIconImage { Color = color }));
-        UIText amount = UiWidgets.Label(amountRow, "Amount", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, color, UIHorizontalAlignment.Left);
-        UiLayout.Size(amount.Node, 0f, 40f);
-        UiLayout.Share(amount.Node, width: 1f);
+        UIText amount = UiWidgets.Label(amountRow, "Amount", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Body, color, UIHorizontalAlignment.Left);
+        UiLayout.Size(amount.Node, 0f, AmountHeight);
+        UiLayout.Share(amount.Node);
         amount.Wrap = false;
         return (level, amount);
     }

@@ -1,4 +1,5 @@
 
+using Starwick.Framework.Patterns;
 using Starwick.Framework.Utilities;
 
 namespace Starwick.Economy.Upgrades;
@@ -18,7 +19,7 @@ public sealed class UpgradableSystem
     private readonly UpgradeAmountFormat _amountFormatter;
     private readonly List<SystemUpgradeData> _systemLevels;
     private SystemUpgradeData? _currentLevel;
-    private Action<SystemUpgradeData>? _currentLevelChanged;
+    private readonly Announcement<SystemUpgradeData> _currentLevelChanged = new(NotInitializedMessage);
 
     public UpgradableSystem(
         string systemNameKey,
@@ -36,18 +37,8 @@ public sealed class UpgradableSystem
         _systemLevels = systemLevels.ToList();
     }
 
-    /// <summary>Called at once with the current level on subscription (so it fails like <see cref="CurrentLevel"/>), then on every change.</summary>
-    public event Action<SystemUpgradeData> CurrentLevelChanged
-    {
-        add
-        {
-            SystemUpgradeData current = CurrentLevel;
-            _currentLevelChanged += value;
-            value(current);
-        }
-
-        remove => _currentLevelChanged -= value;
-    }
+    /// <summary>The level on every change; a subscriber that starts with the current one fails like <see cref="CurrentLevel"/> before there is one.</summary>
+    public IAnnouncement<SystemUpgradeData> CurrentLevelChanged => _currentLevelChanged;
 
     public string SystemNameKey => _systemNameKey;
 
@@ -104,6 +95,6 @@ public sealed class UpgradableSystem
     private void SetCurrentLevel(SystemUpgradeData level)
     {
         _currentLevel = level;
-        _currentLevelChanged?.Invoke(level);
+        _currentLevelChanged.Announce(level);
     }
 }

@@ -1,5 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
+using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Galaxy;
 using Starwick.Localization;
@@ -12,13 +14,16 @@ namespace Starwick.Economy.Upgrades;
 /// </summary>
 public sealed class UpgradeableSystemItemViewModel : Component, INotifier
 {
+    private readonly Announcement<bool> notificationStateChanged = new();
+    private IDisposable? premiumBalance;
+    private IDisposable? softBalance;
     private bool _shouldNotify;
     private Action<UpgradableSystem>? _upgradeClickedAction;
     private UpgradableSystem? _system;
     private EconomyController? _economyController;
 
-    /// <summary>Heard with the new state on every change of balance and on each initialisation.</summary>
-    public event Action<bool>? NotificationStateChanged;
+    /// <summary>The state on every change of balance and on each initialisation; there is one from the first.</summary>
+    public IAnnouncement<bool> NotificationStateChanged => notificationStateChanged;
 
     public LocalizationConnector? LocalizationConnector { get; init; }
 
@@ -40,8 +45,8 @@ public sealed class UpgradeableSystemItemViewModel : Component, INotifier
         _upgradeClickedAction = upgradeClickedAction;
         Unsubscribe();
         _economyController = economyController ?? throw new ArgumentNullException(nameof(economyController));
-        economyController.PremiumCurrencyUpdated += OnCurrencyUpdated;
-        economyController.SoftCurrencyUpdated += OnCurrencyUpdated;
+        premiumBalance = economyController.PremiumCurrencyUpdated.Subscribe(OnCurrencyUpdated, StartWith.CurrentValue);
+        softBalance = economyController.SoftCurrencyUpdated.Subscribe(OnCurrencyUpdated, StartWith.CurrentValue);
         UpdateNotification();
         SetVisuals();
     }
@@ -78,7 +83,7 @@ public sealed class UpgradeableSystemItemViewModel : Component, INotifier
     {
         _shouldNotify = _system is { HasLevel: true } system && _economyController is { } economy && system.GetSystemUpgrade() is { } next
             && (next.UpgradeCostCurrencyType == ResourceType.Premium ? economy.HasEnoughPremiumCurrency(next.LevelCost) : economy.HasEnoughSoftCurrency(next.LevelCost));
-        NotificationStateChanged?.Invoke(_shouldNotify);
+        notificationStateChanged.Announce(_shouldNotify);
     }
 
     private void SetVisuals()
@@ -103,8 +108,8 @@ public sealed class UpgradeableSystemItemViewModel : Component, INotifier
     {
         if (_economyController is not null)
         {
-            _economyController.PremiumCurrencyUpdated -= OnCurrencyUpdated;
-            _economyController.SoftCurrencyUpdated -= OnCurrencyUpdated;
+            premiumBalance?.Dispose();
+            softBalance?.Dispose();
             _economyController = null;
         }
     }

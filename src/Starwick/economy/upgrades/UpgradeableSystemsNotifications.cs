@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Galaxy;
@@ -9,12 +10,17 @@ namespace Starwick.Economy.Upgrades;
 /// <summary>The upgrades button's badge source: on while the next level of some system is affordable.</summary>
 public sealed class UpgradeableSystemsNotifications : Component, INotifier
 {
+    private readonly Announcement<bool> notificationStateChanged = new();
+    private IDisposable? galaxyAssigned;
+    private IDisposable? economyAssigned;
+    private IDisposable? softBalance;
+    private IDisposable? premiumBalance;
     private bool _shouldNotify;
     private EconomyController? _economyController;
     private UpgradeableSystemsCollection? _upgradeableSystems;
 
-    /// <summary>Heard with the state worked out again on every balance change and purchase.</summary>
-    public event Action<bool>? NotificationStateChanged;
+    /// <summary>The state worked out again on every balance change and purchase; there is one from the first.</summary>
+    public IAnnouncement<bool> NotificationStateChanged => notificationStateChanged;
 
     public GameReferences? GameReferences { get; init; }
 
@@ -32,8 +38,8 @@ public sealed class UpgradeableSystemsNotifications : Component, INotifier
 
         if (GameReferences is not null)
         {
-            GameReferences.GalaxyControllerAssigned += OnGalaxyController;
-            GameReferences.EconomyControllerAssigned += OnEconomyController;
+            galaxyAssigned = GameReferences.GalaxyControllerAssigned.Subscribe(OnGalaxyController, StartWith.CurrentValue);
+            economyAssigned = GameReferences.EconomyControllerAssigned.Subscribe(OnEconomyController, StartWith.CurrentValue);
         }
     }
 
@@ -46,14 +52,14 @@ public sealed class UpgradeableSystemsNotifications : Component, INotifier
 
         if (GameReferences is not null)
         {
-            GameReferences.GalaxyControllerAssigned -= OnGalaxyController;
-            GameReferences.EconomyControllerAssigned -= OnEconomyController;
+            galaxyAssigned?.Dispose();
+            economyAssigned?.Dispose();
         }
 
         if (_economyController is not null)
         {
-            _economyController.SoftCurrencyUpdated -= OnCurrencyUpdated;
-            _economyController.PremiumCurrencyUpdated -= OnCurrencyUpdated;
+            softBalance?.Dispose();
+            premiumBalance?.Dispose();
         }
     }
 
@@ -67,13 +73,13 @@ public sealed class UpgradeableSystemsNotifications : Component, INotifier
     {
         if (_economyController is not null)
         {
-            _economyController.SoftCurrencyUpdated -= OnCurrencyUpdated;
-            _economyController.PremiumCurrencyUpdated -= OnCurrencyUpdated;
+            softBalance?.Dispose();
+            premiumBalance?.Dispose();
         }
 
         _economyController = controller;
-        controller.SoftCurrencyUpdated += OnCurrencyUpdated;
-        controller.PremiumCurrencyUpdated += OnCurrencyUpdated;
+        softBalance = controller.SoftCurrencyUpdated.Subscribe(OnCurrencyUpdated, StartWith.CurrentValue);
+        premiumBalance = controller.PremiumCurrencyUpdated.Subscribe(OnCurrencyUpdated, StartWith.CurrentValue);
     }
 
     private void OnCurrencyUpdated(double balance) => Recompute();
@@ -94,6 +100,6 @@ public sealed class UpgradeableSystemsNotifications : Component, INotifier
             }
         }
 
-        NotificationStateChanged?.Invoke(_shouldNotify);
+        notificationStateChanged.Announce(_shouldNotify);
     }
 }

@@ -1,6 +1,7 @@
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Numbers;
 
 namespace Starwick.Economy.Views;
@@ -29,8 +30,8 @@ public sealed class EconomyHud : Component
     // Production changes with every building placed or merged, not only on ticks.
     protected override void OnEnable()
     {
-        productionBinding = Economy.ProductionPerSecond.Bind(ShowProduction);
-        notationBinding = Notation.Current.Bind(_ => ShowProduction(Economy.ProductionPerSecond.Value));
+        productionBinding = Economy.ProductionPerSecond.Subscribe(ShowProduction, StartWith.CurrentValue);
+        notationBinding = Notation.Current.Subscribe(_ => ShowProduction(Economy.ProductionPerSecond.Value), StartWith.CurrentValue);
     }
 
     protected override void OnDisable()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Shell;
 
 namespace Starwick.Economy.Views;
@@ -12,20 +13,21 @@ public sealed class LastBuildingProductionDisplayer : Component
 
     private EconomyController? economyController;
     private RoutineHandle? routine;
+    private IDisposable? economyAssigned;
 
     public GameReferences GameReferences { get; init; } = null!;
 
     /// <summary>How far along the building's up direction the number starts, in world units.</summary>
     public float Offset { get; init; }
 
-    protected override void OnAwake() => GameReferences.EconomyControllerAssigned += OnEconomyAssigned;
+    protected override void OnAwake() => economyAssigned = GameReferences.EconomyControllerAssigned.Subscribe(OnEconomyAssigned, StartWith.CurrentValue);
 
     // The registry calls back at once when the economy is known, so the numbers start on the first enable.
     protected override void OnEnable() => StartShowing();
 
     protected override void OnDisable() => routine?.Stop();
 
-    protected override void OnDestroy() => GameReferences.EconomyControllerAssigned -= OnEconomyAssigned;
+    protected override void OnDestroy() => economyAssigned?.Dispose();
 
     private void StartShowing()
     {

@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Galaxy;
 using Starwick.Shell;
 
@@ -11,16 +12,17 @@ public sealed class ProductionDepositor : Component
 
     private EconomyController? economyController;
     private IBuildable? buildable;
+    private IDisposable? economyAssigned;
 
     public GameReferences GameReferences { get; init; } = null!;
 
     protected override void OnAwake()
     {
         buildable = Node.GetComponent<IBuildable>();
-        GameReferences.EconomyControllerAssigned += OnEconomyAssigned;
+        economyAssigned = GameReferences.EconomyControllerAssigned.Subscribe(OnEconomyAssigned, StartWith.CurrentValue);
     }
 
-    protected override void OnDestroy() => GameReferences.EconomyControllerAssigned -= OnEconomyAssigned;
+    protected override void OnDestroy() => economyAssigned?.Dispose();
 
     /// <summary>The bonus of a tap on the building; nothing before the economy or the building is known.</summary>
     public void DepositProduction()

@@ -7,6 +7,7 @@ using Starwick.Engine.UI;
 using Starwick.Framework.Numbers;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
 
 namespace Starwick.Economy.Views;
 
@@ -120,7 +121,7 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         rect.SetAnchors(Vector2.Zero);
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(120f, 30f);
-        UIText text = rect.Node.AddComponent(new UIText { FontSize = 24f, Color = TextColor, Wrap = false, RaycastTarget = false });
+        UIText text = rect.Node.AddComponent(new UIText { FontSize = UiStyle.Font.Body, Color = TextColor, Wrap = false, RaycastTarget = false });
         return new FloatingNumber(text, rect, Return);
     }
 

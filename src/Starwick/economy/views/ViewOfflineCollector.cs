@@ -2,6 +2,7 @@ using Starwick.Ads;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Numbers;
 using Starwick.Framework.UI;
 using Starwick.Framework.Utilities;
@@ -20,6 +21,8 @@ public sealed class ViewOfflineCollector : Component
     public const string LocalizedLevelKey = "InfoTxtLvl";
     public const string LocalizedCappedKey = "offline_capped";
     public const string LocalizedFitKey = "offline_fit";
+
+    private IDisposable? economyInfoLoaded;
 
     private bool coinsPending;
     private bool doublePending;
@@ -62,7 +65,7 @@ public sealed class ViewOfflineCollector : Component
 
     protected override void OnStart()
     {
-        Economy.EconomyInfoLoaded += OnEconomyLoaded;
+        economyInfoLoaded = Economy.EconomyInfoLoaded.Subscribe(OnEconomyLoaded, StartWith.CurrentValue);
         AdController.AdCompleted += OnAdCompleted;
         CollectorScreen.ScreenClosed += OnScreenClosed;
         Localization.CurrentLocalizationChanged += OnLanguageChanged;
@@ -70,7 +73,7 @@ public sealed class ViewOfflineCollector : Component
 
     protected override void OnDestroy()
     {
-        Economy.EconomyInfoLoaded -= OnEconomyLoaded;
+        economyInfoLoaded?.Dispose();
         AdController.AdCompleted -= OnAdCompleted;
         CollectorScreen.ScreenClosed -= OnScreenClosed;
         Localization.CurrentLocalizationChanged -= OnLanguageChanged;

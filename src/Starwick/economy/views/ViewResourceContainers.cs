@@ -2,6 +2,7 @@ using System.Numerics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Numbers;
 using Starwick.Framework.Patterns;
 
@@ -18,6 +19,9 @@ public sealed class ViewResourceContainers : Component
     private const float TextPopScale = 1.08f;
     private const float TextPopSeconds = 0.2f;
 
+    private IDisposable? softBalance;
+    private IDisposable? premiumBalance;
+    private IDisposable? notationSubscription;
     private Tween softIconPulse;
     private Tween premiumIconPulse;
     private Tween softTextPop;
@@ -56,20 +60,20 @@ public sealed class ViewResourceContainers : Component
 
     protected override void OnEnable()
     {
-        Economy.SoftCurrencyUpdated += OnSoftCurrencyUpdated;
-        Economy.PremiumCurrencyUpdated += OnPremiumCurrencyUpdated;
+        softBalance = Economy.SoftCurrencyUpdated.Subscribe(OnSoftCurrencyUpdated, StartWith.CurrentValue);
+        premiumBalance = Economy.PremiumCurrencyUpdated.Subscribe(OnPremiumCurrencyUpdated, StartWith.CurrentValue);
         SoftCurrencyAddedEvent.OnInvoked += OnSoftCurrencyAdded;
         HardCurrencyAddedEvent.OnInvoked += OnHardCurrencyAdded;
-        Notation.Current.Changed += OnNotationChanged;
+        notationSubscription = Notation.Current.Subscribe(OnNotationChanged, StartWith.NextChange);
     }
 
     protected override void OnDisable()
     {
-        Economy.SoftCurrencyUpdated -= OnSoftCurrencyUpdated;
-        Economy.PremiumCurrencyUpdated -= OnPremiumCurrencyUpdated;
+        softBalance?.Dispose();
+        premiumBalance?.Dispose();
         SoftCurrencyAddedEvent.OnInvoked -= OnSoftCurrencyAdded;
         HardCurrencyAddedEvent.OnInvoked -= OnHardCurrencyAdded;
-        Notation.Current.Changed -= OnNotationChanged;
+        notationSubscription?.Dispose();
     }
 
     private void OnNotationChanged(NumberNotation notation)

@@ -18,13 +18,13 @@ namespace Starwick.Ending.Screens;
 /// </summary>
 public static class CreditsScreen
 {
-    public const float LineSize = UiStyle.BodySize + 2f;
-    public const float TheEndSize = 64f;
+    public const float LineSize = UiStyle.Font.Large;
+    public const float TheEndSize = UiStyle.Font.Banner;
 
-    private const float LineSpacing = 10f;
+    private const float LineSpacing = UiStyle.Space.Snug;
     private const float FadeSeconds = 0.6f;
     private const float BlackSeconds = 1.5f;
-    private static readonly Vector2 SkipSize = new(150f, UiStyle.ButtonHeight);
+    private static readonly Vector2 SkipSize = new(150f, UiStyle.Button.Height);
     private static readonly Color Night = Color.FromHex("#04051A");
 
     public static (ViewCredits View, UIDefaultScreen Screen) Build(Node canvas, CreditsConfig credits, GameReferences references, LocalizationConnector localization, EventConnector creditsCompleted, EventConnector creditsSequenceCompleted)
@@ -48,12 +48,12 @@ public static class CreditsScreen
 
         RectTransform theEndLayer = UiWidgets.Fill(node, "TheEnd");
         UiLayout.Arrange(theEndLayer.Node, LayoutAxis.Vertical, cross: LayoutAlignment.Center).MainAlignment = LayoutAlignment.Center;
-        UIText theEnd = UiStacks.Text(theEndLayer.Node, "Title", TheEndSize, UiStyle.Accent);
+        UIText theEnd = UiLayout.Text(theEndLayer.Node, "Title", TheEndSize, UiStyle.Accent);
         UiWidgets.Localize(theEnd, localization, "credits_the_end");
 
         RectTransform top = UiWidgets.Fill(node, "Top");
         top.Node.AddComponent<UISafeArea>();
-        UiLayout.Arrange(top.Node, LayoutAxis.Vertical, padding: new Padding(UiStyle.Padding, UiStyle.Padding, UiStyle.Padding, UiStyle.Padding), cross: LayoutAlignment.End);
+        UiLayout.Arrange(top.Node, LayoutAxis.Vertical, padding: new Padding(UiStyle.Space.Padding, UiStyle.Space.Padding, UiStyle.Space.Padding, UiStyle.Space.Padding), cross: LayoutAlignment.End);
         StyledButton skip = UiWidgets.SecondaryButton(top.Node, "Skip", UiWidgets.TopRight, SkipSize, Vector2.Zero);
         UiWidgets.Localize(skip.Label, localization, "credits_close");
 
@@ -94,17 +94,17 @@ public static class CreditsScreen
         int row = 0;
         foreach (List<(string Text, Color? Color)> line in ColorTaggedText.Lines(text))
         {
-            StackLayout runs = UiStacks.Stack(content, "Line_" + row++, LineSpacing, LayoutAlignment.Center, LayoutAxis.Horizontal);
+            StackLayout runs = UiLayout.Stack(content, "Line_" + row++, LayoutAxis.Horizontal, LineSpacing, cross: LayoutAlignment.Center);
             runs.AutoSizeHeight = true;
             runs.AutoSizeWidth = true;
             if (line.Count == 0)
             {
-                UiStacks.Gap(runs.Node, "Blank", 1f, LineSize);
+                UiLayout.Box(runs.Node, "Blank", 1f, LineSize);
             }
 
             foreach ((string run, Color? color) in line)
             {
-                UIText label = UiStacks.Text(runs.Node, "Run", LineSize, color ?? UiStyle.Text);
+                UIText label = UiLayout.Text(runs.Node, "Run", LineSize, color ?? UiStyle.Text);
                 label.Wrap = false;
                 label.SetText(run);
             }

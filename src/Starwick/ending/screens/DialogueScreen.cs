@@ -40,26 +40,26 @@ public static class DialogueScreen
         tap.Node.AddComponent(new UIImage { Color = Color.Transparent });
 
         Node content = UiWidgets.Fill(node, "Content").Node;
-        UiLayout.Arrange(content, LayoutAxis.Vertical, UiStyle.Padding, new Padding(UiStyle.Padding, UiStyle.Padding * 8f, UiStyle.Padding, UiStyle.Padding), LayoutAlignment.Center);
+        UiLayout.Arrange(content, LayoutAxis.Vertical, UiStyle.Space.Padding, new Padding(UiStyle.Space.Padding, UiStyle.Space.Padding * 8f, UiStyle.Space.Padding, UiStyle.Space.Padding), LayoutAlignment.Center);
         DialogueFaceViewController face = BuildFace(content, random);
 
-        UIText line = UiStacks.Text(content, "Line", UiStyle.TitleSize - 4f, UiStyle.Text);
+        UIText line = UiLayout.Text(content, "Line", UiStyle.Font.Heading, UiStyle.Text);
         line.Wrap = true;
         line.VerticalAlignment = UIVerticalAlignment.Top;
-        UiStacks.Sized(line, LineWidth, LineHeight);
+        UiLayout.Size(line.Node, LineWidth, LineHeight);
         OpacityGroup lineOpacity = line.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
 
-        UIText star = UiStacks.Text(content, "Star", StarSize, UiStyle.Accent);
+        UIText star = UiLayout.Text(content, "Star", StarSize, UiStyle.Accent);
         star.SetText("✦");
         star.RaycastTarget = false;
-        UiStacks.Sized(star, StarSize, StarSize);
+        UiLayout.Size(star.Node, StarSize, StarSize);
         OpacityGroup starOpacity = star.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
 
-        StackLayout answers = UiStacks.Stack(content, "Answers", UiStyle.Padding / 2f);
-        LayoutElement answersWidth = UiStacks.Sized(answers, AnswerWidth);
+        StackLayout answers = UiLayout.Stack(content, "Answers", LayoutAxis.Vertical, UiStyle.Space.Normal);
+        LayoutElement answersWidth = UiLayout.Size(answers.Node, AnswerWidth);
         ViewDialogueAnswerButton reference = Answer(node, "SizingAnswer");
         reference.Node.SetActive(false);
-        UiStacks.Unlaid(reference.Node);
+        UiLayout.Exclude(reference.Node);
         var screen = new UIDefaultScreen { IsPopUp = true };
         screen.Tweener = node.AddComponent(new UITweener { EnableAlpha = true, FadeDuration = FadeSeconds, Ease = Ease.OutQuad, StartWithInValues = false });
         node.AddComponent(screen);
@@ -91,7 +91,7 @@ public static class DialogueScreen
 
     private static ViewDialogueAnswerButton Answer(Node parent, string name)
     {
-        StyledButton button = UiWidgets.PrimaryButton(parent, name, UiWidgets.TopLeft, new Vector2(AnswerWidth, UiStyle.ButtonHeight), Vector2.Zero);
+        StyledButton button = UiWidgets.PrimaryButton(parent, name, UiWidgets.TopLeft, new Vector2(AnswerWidth, UiStyle.Button.Height), Vector2.Zero);
         return button.Node.AddComponent(new ViewDialogueAnswerButton { TxtAnswer = button.Label, Button = button.Button });
     }
 
@@ -116,7 +116,7 @@ public static class DialogueScreen
     // The void: a dark round face with glowing eyes; its mouth is the picture that changes as it talks.
     private static DialogueFaceViewController BuildFace(Node parent, IRandomSource random)
     {
-        RectTransform badge = UiStacks.Gap(parent, "VoidFace", FaceSize, FaceSize);
+        RectTransform badge = UiLayout.Box(parent, "VoidFace", FaceSize, FaceSize);
         UiWidgets.Shape(UiWidgets.Fill(badge.Node, "Rim"), VoidRim, shape: UIImageShape.Circle);
         UiWidgets.Shape(UiWidgets.Fill(badge.Node, "Void", 6f), VoidColor, shape: UIImageShape.Circle);
         Eye(badge.Node, "LeftEye", new Vector2(-34f, -18f));

@@ -100,10 +100,10 @@ public static class EndingSetup
         Node node = UiWidgets.Fill(canvas, "EndGame").Node;
         node.SetActive(false);
         UiWidgets.Fill(node, "Night").Node.AddComponent(new UIImage { Color = Night });
-        UiLayout.Arrange(node, LayoutAxis.Vertical, padding: new Padding(UiStyle.Padding, UiStyle.Padding * 4f, UiStyle.Padding, UiStyle.Padding), cross: LayoutAlignment.Center);
-        UIText title = UiStacks.Text(node, "Title", UiStyle.TitleSize, UiStyle.Accent);
+        UiLayout.Arrange(node, LayoutAxis.Vertical, padding: new Padding(UiStyle.Space.Padding, UiStyle.Space.Padding * 4f, UiStyle.Space.Padding, UiStyle.Space.Padding), cross: LayoutAlignment.Center);
+        UIText title = UiLayout.Text(node, "Title", UiStyle.Font.Title, UiStyle.Accent);
         UiWidgets.Localize(title, localization, "end_game_title");
-        UiStacks.Unlaid(node.Find("Night")!);
+        UiLayout.Exclude(node.Find("Night")!);
         var screen = new UIDefaultScreen();
         screen.Tweener = node.AddComponent(new UITweener { EnableAlpha = true, FadeDuration = FadeSeconds, Ease = Ease.OutQuad, StartWithInValues = false });
         node.AddComponent(screen);

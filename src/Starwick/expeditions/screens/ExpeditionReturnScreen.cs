@@ -62,7 +62,7 @@ public static class ExpeditionReturnScreen
         coverRect.Node.AddComponent(new UIImage { Color = UiStyle.PanelFill, RaycastTarget = false });
         OpacityGroup cover = coverRect.Node.AddComponent(new OpacityGroup { Alpha = 0f, BlocksPointer = false });
 
-        StyledButton skip = UiWidgets.SecondaryButton(node, "Skip", new Vector2(0.5f, 1f), new Vector2(200f, UiStyle.ButtonHeight), new Vector2(0f, -UiStyle.Padding * 3f));
+        StyledButton skip = UiWidgets.SecondaryButton(node, "Skip", new Vector2(0.5f, 1f), new Vector2(UiStyle.Button.Ok, UiStyle.Button.Height), new Vector2(0f, -UiStyle.Space.Padding * 3f));
         UiWidgets.Localize(skip.Label, localization, SkipKey);
 
         var screen = new UIDefaultScreen { IsPopUp = true };

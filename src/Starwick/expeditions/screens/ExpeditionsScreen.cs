@@ -24,9 +24,9 @@ namespace Starwick.Expeditions.Screens;
 /// </summary>
 public static class ExpeditionsScreen
 {
-    public const float PanelWidth = 500f;
+    public const float PanelWidth = UiStyle.Width.List;
     public const float CardHeight = 164f;
-    public const float CardSpacing = 14f;
+    public const float CardSpacing = UiStyle.Space.Roomy;
     public const int CardCount = 3;
 
     // The rush-by-video offer is worth a video only while a good while is left.
@@ -54,12 +54,16 @@ public static class ExpeditionsScreen
     private static readonly Vector2 FlameSize = new(30f, 44f);
     private static readonly Vector2 IdlePosition = new(0f, 14f);
     private static readonly Vector2 ExploringPosition = new(32f, -30f);
-    private const float CardPadding = 14f;
-    private const float BayToInfo = UiStyle.Padding / 2f;
+    private const float CardPadding = UiStyle.Space.Roomy;
+    private const float BayToInfo = UiStyle.Space.Normal;
 
     // What the card leaves beside the bay inside the screen's padding.
-    private const float InfoWidth = PanelWidth - (2f * UiStyle.Padding) - (2f * CardPadding) - BayWidth - BayToInfo;
-    private const float ButtonHeight = 52f;
+    private const float InfoWidth = PanelWidth - (2f * UiStyle.Space.Padding) - (2f * CardPadding) - BayWidth - BayToInfo;
+    private const float ButtonHeight = UiStyle.Button.CompactHeight;
+    private const float RushVideoWidth = 120f;
+    private const float PadlockSize = 64f;
+    private const float FlameOverlap = 12f;
+    private const float LabelInset = UiStyle.Space.Small;
     private const float CoinSize = 26f;
 
     /// <summary>What the screen needs from the scene.</summary>
@@ -81,9 +85,9 @@ public static class ExpeditionsScreen
         ArgumentNullException.ThrowIfNull(dependencies);
         LocalizationConnector localization = dependencies.Localization;
         AddRocketIcon(button);
-        StyledScreen screen = UiCards.Modal(canvasRoot, "Expeditions", new UIDefaultScreen(), PanelWidth);
+        StyledScreen screen = UiScreens.Modal(canvasRoot, "Expeditions", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(screen.Title, localization, TitleKey);
-        Node content = UiCards.Content(screen, CardSpacing);
+        Node content = UiScreens.Content(screen, CardSpacing);
 
         Node holder = canvasRoot.CreateChild("ExpeditionsView");
         AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning, Ads = dependencies.Ads });
@@ -135,23 +139,23 @@ public static class ExpeditionsScreen
     {
         LocalizationConnector localization = dependencies.Localization;
         RectTransform card = RectTransform.CreateChild(content, "Card" + index);
-        UiLayout.Size(card.Node, null, CardHeight);
+        UiLayout.Size(card.Node, height: CardHeight);
         RectTransform edge = UiWidgets.Fill(card.Node, "Edge");
-        UiLayout.Ignore(edge.Node);
-        UiWidgets.Shape(edge, UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
-        RectTransform face = UiWidgets.Fill(card.Node, "Face", UiStyle.EdgeWidth);
-        UiLayout.Ignore(face.Node);
-        UiWidgets.Shape(face, UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
-        StackLayout row = UiLayout.Arrange(card.Node, LayoutAxis.Horizontal, BayToInfo, Padding.Symmetric(CardPadding, 12f), LayoutAlignment.Center);
+        UiLayout.Exclude(edge.Node);
+        UiWidgets.Shape(edge, UiStyle.SurfaceEdge, UiStyle.Radius.Row);
+        RectTransform face = UiWidgets.Fill(card.Node, "Face", UiStyle.Size.Edge);
+        UiLayout.Exclude(face.Node);
+        UiWidgets.Shape(face, UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
+        StackLayout row = UiLayout.Arrange(card.Node, LayoutAxis.Horizontal, BayToInfo, Padding.Symmetric(CardPadding, UiStyle.Space.Normal), LayoutAlignment.Center);
 
         // The bay: a round pad with the rocket (and its flame) or the padlock over it.
         RectTransform bay = RectTransform.CreateChild(row.Node, "Bay");
         UiLayout.Size(bay.Node, BaySize.X, BaySize.Y);
         UiWidgets.Shape(UiWidgets.Element(bay.Node, "Pad", UiWidgets.Centre, new Vector2(BaySize.X)), UiStyle.PanelFill, shape: UIImageShape.Circle);
-        RectTransform padlock = UiWidgets.Element(bay.Node, "Padlock", UiWidgets.Centre, new Vector2(64f));
+        RectTransform padlock = UiWidgets.Element(bay.Node, "Padlock", UiWidgets.Centre, new Vector2(PadlockSize));
         padlock.Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Padlock);
         RectTransform rocket = UiWidgets.Element(bay.Node, "Rocket", UiWidgets.Centre, RocketSize, IdlePosition);
-        RectTransform flame = UiWidgets.Element(rocket.Node, "Flame", new Vector2(0.5f, 1f), FlameSize, new Vector2(0f, FlameSize.Y - 12f));
+        RectTransform flame = UiWidgets.Element(rocket.Node, "Flame", new Vector2(0.5f, 1f), FlameSize, new Vector2(0f, FlameSize.Y - FlameOverlap));
         flame.Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Flame);
         OpacityGroup flameOpacity = flame.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
         UiWidgets.Fill(rocket.Node, "Body").Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Rocket);
@@ -166,8 +170,8 @@ public static class ExpeditionsScreen
         rocketView.SetIdle();
 
         // The column takes the room the bay leaves, whatever its texts would like; they wrap in it.
-        StackLayout info = UiStacks.Stack(row.Node, "Info", 10f);
-        UiLayout.Size(info.Node, InfoWidth, null);
+        StackLayout info = UiLayout.Stack(row.Node, "Info", LayoutAxis.Vertical, UiStyle.Space.Snug);
+        UiLayout.Size(info.Node, InfoWidth);
 
         // Locked.
         Node locked = Look(info.Node, "Locked");
@@ -177,29 +181,29 @@ public static class ExpeditionsScreen
         // Available.
         Node available = Look(info.Node, "Available");
         Caption(available, localization, ReadyKey);
-        UIText free = UiWidgets.Localize(UiStacks.Text(available, "Free", UiStyle.CaptionSize, PriceColors.Soft), localization, FreeKey);
+        UIText free = UiWidgets.Localize(UiLayout.Text(available, "Free", UiStyle.Font.Caption, PriceColors.Soft), localization, FreeKey);
         StyledButton launch = UiWidgets.PrimaryButton(available, "Launch", UiWidgets.TopLeft, new Vector2(0f, ButtonHeight), Vector2.Zero);
-        UiLayout.Size(launch.Node, null, ButtonHeight);
+        UiLayout.Size(launch.Node, height: ButtonHeight);
         FillLabel(launch);
         UiWidgets.Localize(launch.Label, localization, LaunchKey);
 
         // In progress: the time left (a big countdown at the end), the rush for premium and by video.
         Node exploring = Look(info.Node, "InProgress");
-        Node main = UiStacks.Stack(exploring, "Main", 0f).Node;
+        Node main = UiLayout.Stack(exploring, "Main", LayoutAxis.Vertical).Node;
         Caption(main, localization, ExploringKey);
-        UIText time = UiStacks.Text(main, "Time", 36f, UiStyle.Accent);
+        UIText time = UiLayout.Text(main, "Time", UiStyle.Font.Number, UiStyle.Accent);
         time.Wrap = false;
-        Node ending = UiStacks.Stack(exploring, "Ending", 0f).Node;
+        Node ending = UiLayout.Stack(exploring, "Ending", LayoutAxis.Vertical).Node;
         Caption(ending, localization, LandingKey);
-        UIText countdown = UiStacks.Text(ending, "Countdown", 36f, UiStyle.Accent);
+        UIText countdown = UiLayout.Text(ending, "Countdown", UiStyle.Font.Number, UiStyle.Accent);
         countdown.Wrap = false;
         ending.SetActive(false);
-        StackLayout rushRow = UiStacks.Stack(exploring, "Rush", 8f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        StackLayout rushRow = UiLayout.Stack(exploring, "Rush", LayoutAxis.Horizontal, UiStyle.Space.Small, cross: LayoutAlignment.Center);
         rushRow.AutoSizeHeight = true;
         (StyledButton rushButton, ButtonPurchaseViewModel rush) = PurchaseButton(rushRow.Node, "RushPremium", localization, RushKey, dependencies);
-        UiStacks.Flexible(rushButton.Button);
-        StyledButton rushByVideo = UiWidgets.PrimaryButton(rushRow.Node, "RushVideo", UiWidgets.TopLeft, new Vector2(120f, ButtonHeight), Vector2.Zero);
-        rushByVideo.Label.FontSize = UiStyle.CaptionSize;
+        UiLayout.Share(rushButton.Button.Node);
+        StyledButton rushByVideo = UiWidgets.PrimaryButton(rushRow.Node, "RushVideo", UiWidgets.TopLeft, new Vector2(RushVideoWidth, ButtonHeight), Vector2.Zero);
+        rushByVideo.Label.FontSize = UiStyle.Font.Caption;
         FillLabel(rushByVideo);
         UiWidgets.Localize(rushByVideo.Label, localization, RushFreeKey);
         UiWidgets.BadgeDot(rushByVideo.Node);
@@ -209,7 +213,7 @@ public static class ExpeditionsScreen
         Node back = Look(info.Node, "Completed");
         Caption(back, localization, BackKey);
         StyledButton claim = UiWidgets.PrimaryButton(back, "Claim", UiWidgets.TopLeft, new Vector2(0f, ButtonHeight), Vector2.Zero);
-        UiLayout.Size(claim.Node, null, ButtonHeight);
+        UiLayout.Size(claim.Node, height: ButtonHeight);
         FillLabel(claim);
         UiWidgets.Localize(claim.Label, localization, ClaimKey);
 
@@ -255,28 +259,28 @@ public static class ExpeditionsScreen
     }
 
     // A button whose width its stack decides: the label follows the button's size.
-    private static void FillLabel(StyledButton button) => RectTransform.Of(button.Label.Node).Stretch(8f);
+    private static void FillLabel(StyledButton button) => RectTransform.Of(button.Label.Node).Stretch(LabelInset);
 
-    private static Node Look(Node info, string name) => UiStacks.Stack(info, name, 8f).Node;
+    private static Node Look(Node info, string name) => UiLayout.Stack(info, name, LayoutAxis.Vertical, UiStyle.Space.Small).Node;
 
     private static void Caption(Node parent, LocalizationConnector localization, string key) =>
-        UiWidgets.Localize(UiStacks.Text(parent, "Caption", UiStyle.CaptionSize, UiStyle.TextMuted), localization, key);
+        UiWidgets.Localize(UiLayout.Text(parent, "Caption", UiStyle.Font.Caption, UiStyle.TextMuted), localization, key);
 
     // A word, the premium coin and the price, tinted by whether the balance covers it.
     private static (StyledButton Button, ButtonPurchaseViewModel Purchase) PurchaseButton(Node parent, string name, LocalizationConnector localization, string key, Dependencies dependencies)
     {
         StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(0f, ButtonHeight), Vector2.Zero);
-        UiLayout.Size(button.Node, null, ButtonHeight);
-        UiLayout.Ignore(button.Face.Node);
-        StackLayout content = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, 6f, Padding.Symmetric(12f, 0f), LayoutAlignment.Center);
+        UiLayout.Size(button.Node, height: ButtonHeight);
+        UiLayout.Exclude(button.Face.Node);
+        StackLayout content = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, UiStyle.Space.Tight, Padding.Symmetric(UiStyle.Space.Normal, 0f), LayoutAlignment.Center);
         content.MainAlignment = LayoutAlignment.Center;
         button.Label.Node.SetActive(false);
-        UIText word = UiStacks.Text(button.Node, "Word", UiStyle.CaptionSize, UiStyle.Text);
+        UIText word = UiLayout.Text(button.Node, "Word", UiStyle.Font.Caption, UiStyle.Text);
         word.Wrap = false;
         UiWidgets.Localize(word, localization, key);
         Node coin = CoinIcon.Build(CurrencyType.Hard, CoinSize);
         button.Node.AddChild(coin);
-        UIText price = UiStacks.Text(button.Node, "Price", UiStyle.BodySize, UiStyle.Text);
+        UIText price = UiLayout.Text(button.Node, "Price", UiStyle.Font.Body, UiStyle.Text);
         price.Wrap = false;
         var purchase = new ButtonPurchaseViewModel
         {

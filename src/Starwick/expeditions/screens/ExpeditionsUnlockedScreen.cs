@@ -21,6 +21,9 @@ public static class ExpeditionsUnlockedScreen
 
     private static readonly Vector2 RocketSize = new(90f, 160f);
     private const float OutsideMargin = 120f;
+    private static readonly Vector2 TrailSize = new(46f, 70f);
+    private const float TrailBelow = 54f;
+    private const float OkWidth = 220f;
 
     public static ViewExpeditionsUnlocked Build(Node canvasRoot, LocalizationConnector localization, UIController screens)
     {
@@ -31,18 +34,18 @@ public static class ExpeditionsUnlockedScreen
         RectTransform start = UiWidgets.Element(node, "Start", new Vector2(0.5f, 1f), Vector2.One, new Vector2(0f, OutsideMargin));
         RectTransform end = UiWidgets.Element(node, "End", new Vector2(0.5f, 0.5f), Vector2.One, new Vector2(0f, -OutsideMargin * 2f));
         RectTransform rocket = UiWidgets.Element(node, "Rocket", UiWidgets.Centre, RocketSize);
-        RectTransform trail = UiWidgets.Element(rocket.Node, "Trail", new Vector2(0.5f, 1f), new Vector2(46f, 70f), new Vector2(0f, 54f));
+        RectTransform trail = UiWidgets.Element(rocket.Node, "Trail", new Vector2(0.5f, 1f), TrailSize, new Vector2(0f, TrailBelow));
         trail.Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Flame);
         UiWidgets.Fill(rocket.Node, "Body").Node.AddComponent(new RecipeShapesPicture()).Show(ExpeditionPictures.Rocket);
         var screen = new UIDefaultScreen { IsPopUp = true };
         screen.Tweener = node.AddComponent(new UITweener { EnableAlpha = true, FadeDuration = UiScreens.FadeSeconds, Ease = Ease.OutQuad, StartWithInValues = false });
         node.AddComponent(screen);
 
-        StyledScreen message = UiCards.Modal(canvasRoot, "ExpeditionsUnlockedMessage", new UIDefaultScreen { IsPopUp = true }, 440f, withCloseButton: false, dimCloses: false);
+        StyledScreen message = UiScreens.Modal(canvasRoot, "ExpeditionsUnlockedMessage", new UIDefaultScreen { IsPopUp = true }, UiStyle.Width.Dialog, withCloseButton: false, dimCloses: false);
         UiWidgets.Localize(message.Title, localization, TitleKey);
-        Node content = UiCards.Content(message, UiStyle.Padding / 2f, LayoutAlignment.Center);
-        UiWidgets.Localize(UiStacks.Text(content, "Body", UiStyle.BodySize, UiStyle.TextMuted), localization, BodyKey);
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(220f, UiStyle.ButtonHeight), Vector2.Zero);
+        Node content = UiScreens.Content(message, UiStyle.Space.Normal, LayoutAlignment.Center);
+        UiWidgets.Localize(UiLayout.Text(content, "Body", UiStyle.Font.Body, UiStyle.TextMuted), localization, BodyKey);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(OkWidth, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, OkKey);
 
         ViewExpeditionsUnlocked view = canvasRoot.CreateChild("ExpeditionsUnlockedView").AddComponent(new ViewExpeditionsUnlocked

@@ -1,5 +1,7 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Expeditions.Records;
+using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 
 namespace Starwick.Expeditions.Views;
@@ -11,10 +13,13 @@ namespace Starwick.Expeditions.Views;
 /// </summary>
 public sealed class ExpeditionNotificationListener : Component, INotifier
 {
+    private readonly Announcement<bool> notificationStateChanged = new();
+    private IDisposable? dataLoaded;
     private bool _shouldEnableNotification;
     private bool listening;
 
-    public event Action<bool>? NotificationStateChanged;
+    /// <summary>The state after every check; there is one from the first check.</summary>
+    public IAnnouncement<bool> NotificationStateChanged => notificationStateChanged;
 
     public event Action? NotificationActivated;
 
@@ -56,7 +61,7 @@ public sealed class ExpeditionNotificationListener : Component, INotifier
 
         (_shouldEnableNotification ? NotificationActivated : NotificationDisabled)?.Invoke();
         (toDo ? OneExpeditionAvailable : unlocked ? AllExpeditionsOccupied : NoneExpeditionUnlocked)?.Invoke();
-        NotificationStateChanged?.Invoke(_shouldEnableNotification);
+        notificationStateChanged.Announce(_shouldEnableNotification);
     }
 
     protected override void OnAwake()
@@ -65,7 +70,7 @@ public sealed class ExpeditionNotificationListener : Component, INotifier
         Expeditions.ExpeditionReleased += OnExpeditionEvent;
         Expeditions.ExpeditionAttached += OnExpeditionEvent;
         Expeditions.SlotUnlocked += OnExpeditionEvent;
-        Expeditions.ExpeditionDataLoaded += Check;
+        dataLoaded = Expeditions.ExpeditionDataLoaded.Subscribe(Check, StartWith.CurrentValue);
         listening = true;
     }
 
@@ -82,7 +87,7 @@ public sealed class ExpeditionNotificationListener : Component, INotifier
         Expeditions.ExpeditionReleased -= OnExpeditionEvent;
         Expeditions.ExpeditionAttached -= OnExpeditionEvent;
         Expeditions.SlotUnlocked -= OnExpeditionEvent;
-        Expeditions.ExpeditionDataLoaded -= Check;
+        dataLoaded?.Dispose();
     }
 
     private void OnExpeditionEvent(Expedition expedition) => Check();

@@ -67,17 +67,16 @@ public sealed class ViewExpeditionCard : Component
 
     public void SetState(string stateId) => fsm.ChangeState(stateId);
 
-    /// <summary>The unlock was paid.</summary>
-    public void UnlockButtonPressedAvailable()
+    /// <summary>The unlock button: the controller takes the price and opens the slot; true when it did.</summary>
+    public bool UnlockButtonPressedAvailable()
     {
         if (CurrentExpedition is null)
         {
             AttachedScene.Log.Error("<color=red>You are trying to unlock a null expedition slot.</color>");
-            return;
+            return false;
         }
 
-        CurrentExpedition.UnlockSlot();
-        ExpeditionsView?.SaveGame();
+        return ExpeditionsView is { } view && view.Expeditions.UnlockSlot(Index);
     }
 
     public void SendButtonPressedAvailable()
@@ -88,20 +87,21 @@ public sealed class ViewExpeditionCard : Component
         }
     }
 
-    /// <summary>The rush was paid.</summary>
-    public void RushButtonPressedAvailable()
+    /// <summary>The premium rush button; true when the trip was paid for and brought in.</summary>
+    public bool RushButtonPressedAvailable()
     {
         if (CurrentExpedition?.CurrentExpedition is null)
         {
             AttachedScene.Log.Error("<color=red>You are trying to rush an empty expedition</color>");
-            return;
+            return false;
         }
 
-        RushExpedition();
-        ExpeditionsView?.SaveGame();
+        return RushExpedition();
     }
 
-    public void RushExpedition() => CurrentExpedition?.CurrentExpedition?.ForceArrive();
+    /// <summary>Asks the controller to bring the slot's trip in for its premium price.</summary>
+    public bool RushExpedition() =>
+        ExpeditionsView is { } view && CurrentExpedition?.CurrentExpedition is { } trip && view.Expeditions.RushExpeditionWithPremium(trip.Id);
 
     /// <summary>The rush-by-video button.</summary>
     public void ShowAd()

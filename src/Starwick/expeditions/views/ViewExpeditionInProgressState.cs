@@ -42,7 +42,7 @@ public sealed class ViewExpeditionInProgressState : State<ViewExpeditionCard>
         if (trip is not null)
         {
             RushCost = CurrentRushCost(trip);
-            data.ButtonRush.SetButton(RushCost, ResourceType.Premium, card.RushButtonPressedAvailable);
+            data.ButtonRush.SetButtonPaidBy(RushCost, ResourceType.Premium, card.RushButtonPressedAvailable);
             trip.OnUpdate += OnTick;
             trip.OnComplete += OnComplete;
         }
@@ -67,7 +67,7 @@ public sealed class ViewExpeditionInProgressState : State<ViewExpeditionCard>
         if (cost != RushCost)
         {
             RushCost = cost;
-            data.ButtonRush.SetButton(cost, ResourceType.Premium, Pawn.RushButtonPressedAvailable);
+            data.ButtonRush.SetButtonPaidBy(cost, ResourceType.Premium, Pawn.RushButtonPressedAvailable);
         }
 
         long s = (long)Math.Round(trip.RemainingTime.TotalSeconds, MidpointRounding.ToEven);

@@ -20,7 +20,7 @@ public sealed class ViewExpeditionLockedState : State<ViewExpeditionCard>
     {
         ViewExpeditionCard card = Pawn;
         UnlockCost = card.ExpeditionsView?.Expeditions.GetSlotUnlockCost(card.Index) ?? 0d;
-        card.ExpeditionLockedData.ButtonUnlock.SetButton(UnlockCost, ResourceType.Premium, card.UnlockButtonPressedAvailable);
+        card.ExpeditionLockedData.ButtonUnlock.SetButtonPaidBy(UnlockCost, ResourceType.Premium, card.UnlockButtonPressedAvailable);
         card.ExpeditionLockedData.ShowData();
         listened = card.CurrentExpedition;
         if (listened is not null)

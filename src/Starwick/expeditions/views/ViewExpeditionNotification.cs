@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Framework.UI.Utilities;
 
 namespace Starwick.Expeditions.Views;
@@ -6,6 +7,8 @@ namespace Starwick.Expeditions.Views;
 /// <summary>The badge on the expeditions button: it pops in while a rocket waits to be claimed and out when none does.</summary>
 public sealed class ViewExpeditionNotification : Component
 {
+    private IDisposable? notificationState;
+
     public required ExpeditionNotificationListener NotificationListener { get; init; }
 
     /// <summary>The badge's tweener; its in pose shows the badge.</summary>
@@ -16,11 +19,11 @@ public sealed class ViewExpeditionNotification : Component
 
     protected override void OnStart()
     {
-        NotificationListener.NotificationStateChanged += Apply;
+        notificationState = NotificationListener.NotificationStateChanged.Subscribe(Apply, StartWith.NextChange);
         Apply(NotificationListener.ShouldNotify);
     }
 
-    protected override void OnDestroy() => NotificationListener.NotificationStateChanged -= Apply;
+    protected override void OnDestroy() => notificationState?.Dispose();
 
     private void Apply(bool show)
     {

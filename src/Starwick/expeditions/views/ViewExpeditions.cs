@@ -1,5 +1,6 @@
 using Starwick.Ads;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Framework.UI;
 using Starwick.Shell;
 
@@ -12,6 +13,7 @@ namespace Starwick.Expeditions.Views;
 /// </summary>
 public sealed class ViewExpeditions : Component
 {
+    private IDisposable? dataLoaded;
     private string _expeditionId = string.Empty;
 
     public required ExpeditionsController Expeditions { get; init; }
@@ -57,8 +59,8 @@ public sealed class ViewExpeditions : Component
         SaveGame();
     }
 
-    /// <summary>Saves everything: a price paid or a trip rushed sits in more than one record.</summary>
-    public void SaveGame() => MainConnector.Controller?.Save();
+    // The whole game, as every other way a trip lands early saves it.
+    private void SaveGame() => MainConnector.Controller?.Save();
 
     public void OpenScreen() => Screens.OpenScreen(Screen);
 
@@ -70,12 +72,12 @@ public sealed class ViewExpeditions : Component
         }
 
         AdController.AdCompleted += OnAdShown;
-        Expeditions.ExpeditionDataLoaded += SetExpeditions;
+        dataLoaded = Expeditions.ExpeditionDataLoaded.Subscribe(SetExpeditions, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
     {
         AdController.AdCompleted -= OnAdShown;
-        Expeditions.ExpeditionDataLoaded -= SetExpeditions;
+        dataLoaded?.Dispose();
     }
 }

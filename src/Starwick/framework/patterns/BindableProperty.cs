@@ -1,3 +1,5 @@
+using Starwick.Engine.Values;
+
 namespace Starwick.Framework.Patterns;
 
 /// <summary>
@@ -6,11 +8,13 @@ namespace Starwick.Framework.Patterns;
 /// </summary>
 public sealed class BindableProperty<T>
 {
+    private readonly ListenerList<T> listeners = new();
     private T content;
 
     public BindableProperty(T content = default!)
     {
         this.content = content;
+        listeners.Add(value => OnValueChanged?.Invoke(value));
     }
 
     /// <summary>Raised with the new value on every write of <see cref="Content"/>.</summary>
@@ -23,8 +27,23 @@ public sealed class BindableProperty<T>
         set
         {
             content = value;
-            OnValueChanged?.Invoke(value);
+            listeners.Notify(value);
         }
+    }
+
+    /// <summary>
+    /// Calls the listener with every value written, and with the current one at once when
+    /// <paramref name="start"/> asks for it, until the subscription is disposed.
+    /// </summary>
+    public IDisposable Subscribe(Action<T> listener, StartWith start)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        if (start == StartWith.CurrentValue)
+        {
+            listener(content);
+        }
+
+        return listeners.Add(listener);
     }
 
     /// <summary>Calls the listener at once with the current value, then keeps it for later changes.</summary>

@@ -8,24 +8,11 @@ namespace Starwick.Framework.Patterns;
 public abstract class SystemConnector<T>
     where T : class
 {
+    private readonly Announcement<T> controllerAssigned = new();
     private T? controller;
 
-    private Action<T>? controllerAssigned;
-
-    /// <summary>Subscribers hear every controller assigned, and the stored one at once when there is one.</summary>
-    public event Action<T> ControllerAssigned
-    {
-        add
-        {
-            controllerAssigned += value;
-            if (controller is not null)
-            {
-                value(controller);
-            }
-        }
-
-        remove => controllerAssigned -= value;
-    }
+    /// <summary>Every controller assigned; a subscriber that starts with the current value hears the stored one at once.</summary>
+    public IAnnouncement<T> ControllerAssigned => controllerAssigned;
 
     /// <summary>The controller; assigning one notifies the subscribers, assigning none notifies nobody.</summary>
     public T? Controller
@@ -36,7 +23,11 @@ public abstract class SystemConnector<T>
             controller = value;
             if (value is not null)
             {
-                controllerAssigned?.Invoke(value);
+                controllerAssigned.Announce(value);
+            }
+            else
+            {
+                controllerAssigned.Withdraw();
             }
         }
     }

@@ -17,8 +17,6 @@ public sealed class MultiplePool : Pool
         random = scene.Services.Get<IRandomSource>();
     }
 
-    public int TemplateCount => objectsToPool.Count;
-
     public void addObjectToPool(Func<Node> template)
     {
         ArgumentNullException.ThrowIfNull(template);

@@ -1,3 +1,5 @@
+using Starwick.Framework.Patterns;
+
 namespace Starwick.Framework.UI;
 
 /// <summary>Something that knows whether a badge should show (a purchase within reach, a rocket back).</summary>
@@ -5,6 +7,6 @@ public interface INotifier
 {
     bool ShouldNotify { get; }
 
-    /// <summary>Heard with the new state; some notifiers also call a new listener at once.</summary>
-    event Action<bool> NotificationStateChanged;
+    /// <summary>The state each time it is worked out; a subscriber that starts with the current value hears it at once once there is one.</summary>
+    IAnnouncement<bool> NotificationStateChanged { get; }
 }

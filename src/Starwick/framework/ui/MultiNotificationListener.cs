@@ -1,4 +1,6 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
+using Starwick.Framework.Patterns;
 
 namespace Starwick.Framework.UI;
 
@@ -10,18 +12,16 @@ namespace Starwick.Framework.UI;
 public sealed class MultiNotificationListener : Component, INotifier
 {
     private readonly List<INotifier> _notifiersComponents = new();
-    private Action<bool>? _notificationStateChanged;
+    private readonly List<IDisposable> sourceSubscriptions = new();
+    private readonly Announcement<bool> _notificationStateChanged = new();
 
-    public event Action<bool> NotificationStateChanged
+    public MultiNotificationListener()
     {
-        add
-        {
-            _notificationStateChanged += value;
-            value?.Invoke(ShouldNotify);
-        }
-
-        remove => _notificationStateChanged -= value;
+        _notificationStateChanged.Hold(false);
     }
+
+    /// <summary>The aggregate each time it is worked out; there is one from the start.</summary>
+    public IAnnouncement<bool> NotificationStateChanged => _notificationStateChanged;
 
     /// <summary>The scene objects carrying the sources; read when the aggregate starts.</summary>
     public List<Node> Notifiers { get; } = new();
@@ -54,7 +54,7 @@ public sealed class MultiNotificationListener : Component, INotifier
             if (source.GetComponent<INotifier>() is { } notifier && notifier != this)
             {
                 _notifiersComponents.Add(notifier);
-                notifier.NotificationStateChanged += OnNotificationChanged;
+                sourceSubscriptions.Add(notifier.NotificationStateChanged.Subscribe(OnNotificationChanged, StartWith.CurrentValue));
             }
         }
 
@@ -63,11 +63,13 @@ public sealed class MultiNotificationListener : Component, INotifier
 
     protected override void OnDestroy()
     {
-        foreach (INotifier notifier in _notifiersComponents)
+        foreach (IDisposable subscription in sourceSubscriptions)
         {
-            notifier.NotificationStateChanged -= OnNotificationChanged;
+            subscription.Dispose();
         }
+
+        sourceSubscriptions.Clear();
     }
 
-    private void Raise() => _notificationStateChanged?.Invoke(ShouldNotify);
+    private void Raise() => _notificationStateChanged.Announce(ShouldNotify);
 }

@@ -1,10 +1,12 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 
 namespace Starwick.Framework.UI;
 
 /// <summary>A badge: it shows its element while the notifier it follows should notify.</summary>
 public sealed class ViewNotificationIndicator : Component, INotifiable
 {
+    private IDisposable? notificationState;
     private INotifier? followed;
 
     public event Action? NotificationChanged;
@@ -39,7 +41,7 @@ public sealed class ViewNotificationIndicator : Component, INotifiable
         followed = NotifierObject?.GetComponent<INotifier>();
         if (followed is not null)
         {
-            followed.NotificationStateChanged += OnNotificationChanged;
+            notificationState = followed.NotificationStateChanged.Subscribe(OnNotificationChanged, StartWith.CurrentValue);
         }
     }
 
@@ -47,7 +49,7 @@ public sealed class ViewNotificationIndicator : Component, INotifiable
     {
         if (followed is not null)
         {
-            followed.NotificationStateChanged -= OnNotificationChanged;
+            notificationState?.Dispose();
         }
     }
 }

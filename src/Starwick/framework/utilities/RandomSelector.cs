@@ -14,8 +14,6 @@ public sealed class RandomSelector : Component
         _objectsToSelect = new List<Node>(objectsToSelect);
     }
 
-    public IReadOnlyList<Node> ObjectsToSelect => _objectsToSelect;
-
     /// <summary>Hides every listed object, then shows one drawn from the shared random source.</summary>
     public void SelectRandomObject()
     {

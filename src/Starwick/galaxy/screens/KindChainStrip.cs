@@ -12,7 +12,8 @@ namespace Starwick.Galaxy.Screens;
 public static class KindChainStrip
 {
     private const float Place = 46f;
-    private const float Gap = 6f;
+    private const float PictureInset = 5f;
+    private const float Gap = UiStyle.Space.Tight;
     // Clear of the package button, which rises above the bar.
     private const float AboveBar = HomeButtonBar.StripHeight + 68f;
 
@@ -26,7 +27,7 @@ public static class KindChainStrip
         column.MainAlignment = LayoutAlignment.End;
         StackLayout row = UiLayout.Stack(area.Node, "KindChain", LayoutAxis.Horizontal, Gap, cross: LayoutAlignment.Center);
         row.MainAlignment = LayoutAlignment.Center;
-        UiLayout.Size(row.Node, null, Place);
+        UiLayout.Size(row.Node, height: Place);
         int longest = galaxy.GalaxyData?.Planets.Max(p => p.Buildings.Count) ?? 0;
         var pictures = new List<BuildingPicture>(longest);
         for (int i = 0; i < longest; i++)
@@ -34,7 +35,7 @@ public static class KindChainStrip
             RectTransform place = UiWidgets.Element(row.Node, "Kind" + i, UiWidgets.TopLeft, new Vector2(Place));
             UiLayout.Size(place.Node, Place, Place);
             UiWidgets.Shape(UiWidgets.Fill(place.Node, "Disc"), UiStyle.Surface, shape: UIImageShape.Circle).RaycastTarget = false;
-            pictures.Add(UiWidgets.Fill(place.Node, "Picture", 5f).Node.AddComponent(new BuildingPicture()));
+            pictures.Add(UiWidgets.Fill(place.Node, "Picture", PictureInset).Node.AddComponent(new BuildingPicture()));
         }
 
         return row.Node.AddComponent(new ViewKindChain { Galaxy = galaxy, Pictures = pictures });

@@ -10,11 +10,11 @@ namespace Starwick.Galaxy.Screens;
 /// <summary>The panel that presents a newly obtained building kind: its picture in its planet's colours, and its name.</summary>
 public static class NewBuildingScreen
 {
-    public const float PanelWidth = 420f;
+    public const float PanelWidth = UiStyle.Width.Notice;
     public const float GlowSize = 164f;
 
     // The rim, disc and kind sit inside the glow, each inset a little more.
-    private const float RimInset = 10f;
+    private const float RimInset = UiStyle.Space.Snug;
     private const float DiscInset = 17f;
     private const float KindInset = 30f;
 
@@ -24,10 +24,10 @@ public static class NewBuildingScreen
     public static ViewNewBuilding Build(Node canvasRoot, GalaxyController galaxy, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen screen = UiCards.Modal(canvasRoot, "NewBuilding", new UIDefaultScreen { IsPopUp = true }, PanelWidth);
+        StyledScreen screen = UiScreens.Modal(canvasRoot, "NewBuilding", new UIDefaultScreen { IsPopUp = true }, PanelWidth);
         UiWidgets.Localize(screen.Title, localization, "new_building_title");
-        StackLayout parent = UiStacks.Stack(screen.Panel.Node, "Picture", 0f);
-        parent.Padding = new Padding(0f, UiStyle.Padding / 2f, 0f, UiStyle.Padding / 2f);
+        StackLayout parent = UiLayout.Stack(screen.Panel.Node, "Picture", LayoutAxis.Vertical);
+        parent.Padding = new Padding(0f, UiStyle.Space.Normal, 0f, UiStyle.Space.Normal);
 
         // The screen's node sleeps while closed, so the view that opens it lives on the canvas.
         return canvasRoot.AddComponent(new ViewNewBuilding
@@ -45,8 +45,8 @@ public static class NewBuildingScreen
     private static Node Picture(GalaxyController galaxy, BuildingData kind, LocalizationConnector localization)
     {
         var node = new Node("Building_" + kind.Id);
-        node.AddComponent(new StackLayout { Spacing = UiCards.TitleSpacing, CrossAlignment = LayoutAlignment.Center, AutoSizeHeight = true });
-        RectTransform badge = UiStacks.Gap(node, "Badge", GlowSize, GlowSize);
+        node.AddComponent(new StackLayout { Spacing = UiStyle.Space.Roomy, CrossAlignment = LayoutAlignment.Center, AutoSizeHeight = true });
+        RectTransform badge = UiLayout.Box(node, "Badge", GlowSize, GlowSize);
         if (galaxy.GetPlanetOwner(kind)?.PlanetData is { } planet)
         {
             UiWidgets.Shape(UiWidgets.Fill(badge.Node, "Glow"), planet.UiPlanetSelected, shape: UIImageShape.Circle);
@@ -55,7 +55,7 @@ public static class NewBuildingScreen
         }
 
         UiWidgets.Fill(badge.Node, "Kind", KindInset).Node.AddComponent(new BuildingPicture()).Show(kind.Recipe, kind.Id + 1);
-        UIText name = UiStacks.Text(node, "Name", UiStyle.BodySize, UiStyle.Text);
+        UIText name = UiLayout.Text(node, "Name", UiStyle.Font.Body, UiStyle.Text);
         node.AddComponent(new BuildingNameText { Localization = localization, Kind = kind, Text = name });
         return node;
     }

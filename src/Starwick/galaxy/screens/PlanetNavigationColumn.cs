@@ -16,7 +16,16 @@ public static class PlanetNavigationColumn
     public const float ButtonDiameter = 52f;
     public const float Spacing = 66f;
     public const float RightMargin = 14f;
-    private const float HintWidth = 420f;
+    private const float HintWidth = UiStyle.Width.Notice;
+
+    // The ring round the chosen planet, the planet's face and the padlock's shade inside the button.
+    private const float SelectedRing = 6f;
+    private const float FaceInset = 5f;
+    private const float LockInset = 3f;
+    private const float ShackleSize = 14f;
+    private static readonly Vector2 ShackleOffset = new(0f, -6f);
+    private static readonly Vector2 LockBody = new(20f, 14f);
+    private static readonly Vector2 LockBodyOffset = new(0f, 5f);
 
     private static readonly Color LockShade = new(8, 10, 28, 190);
 
@@ -47,9 +56,9 @@ public static class PlanetNavigationColumn
         RectTransform rect = UiWidgets.Element(column, "Planet" + element, UiWidgets.TopCentre, new Vector2(ButtonDiameter));
         // The rings are drawn by the children; this clear disc is what the pointer hits.
         rect.Node.AddComponent(new UIImage { Color = Color.Transparent, Shape = UIImageShape.Circle });
-        UIImage selected = UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Selected", -6f), Color.White, shape: UIImageShape.Circle);
+        UIImage selected = UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Selected", -SelectedRing), Color.White, shape: UIImageShape.Circle);
         UIImage outline = UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Outline"), Color.White, shape: UIImageShape.Circle);
-        UIImage planet = UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", 5f), Color.White, shape: UIImageShape.Circle);
+        UIImage planet = UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", FaceInset), Color.White, shape: UIImageShape.Circle);
         Node locked = LockGlyph(rect.Node);
 
         var states = rect.Node.AddComponent(new UIConfigurable());
@@ -83,10 +92,10 @@ public static class PlanetNavigationColumn
         }
 
         LocalizationConnector localization = GameLocalization.Of(ScreenServices.Of(canvasRoot));
-        StyledScreen hint = UiCards.Modal(canvasRoot, "LockedPlanetHint", new UIDefaultScreen { IsPopUp = true }, HintWidth);
+        StyledScreen hint = UiScreens.Modal(canvasRoot, "LockedPlanetHint", new UIDefaultScreen { IsPopUp = true }, HintWidth);
         UiWidgets.Localize(hint.Title, localization, "planet_locked_title");
-        Node content = UiCards.Content(hint, UiStyle.Padding);
-        UIText text = UiStacks.Text(content, "Hint", UiStyle.BodySize - 2f, UiStyle.Text);
+        Node content = UiScreens.Content(hint, UiStyle.Space.Padding);
+        UIText text = UiLayout.Text(content, "Hint", UiStyle.Font.Note, UiStyle.Text);
         canvasRoot.AddComponent(new ViewLockedPlanetHint
         {
             Galaxy = data,
@@ -100,12 +109,12 @@ public static class PlanetNavigationColumn
     // A shade over the planet with a padlock: a shackle ring over a body.
     private static Node LockGlyph(Node button)
     {
-        RectTransform shade = UiWidgets.Fill(button, "Locked", 5f);
+        RectTransform shade = UiWidgets.Fill(button, "Locked", FaceInset);
         UiWidgets.Shape(shade, LockShade, shape: UIImageShape.Circle);
-        RectTransform shackle = UiWidgets.Element(shade.Node, "Shackle", UiWidgets.Centre, new Vector2(14f), new Vector2(0f, -6f));
+        RectTransform shackle = UiWidgets.Element(shade.Node, "Shackle", UiWidgets.Centre, new Vector2(ShackleSize), ShackleOffset);
         UiWidgets.Shape(shackle, UiStyle.TextMuted, shape: UIImageShape.Circle);
-        UiWidgets.Shape(UiWidgets.Fill(shackle.Node, "Hole", 3f), LockShade, shape: UIImageShape.Circle);
-        UiWidgets.Shape(UiWidgets.Element(shade.Node, "Body", UiWidgets.Centre, new Vector2(20f, 14f), new Vector2(0f, 5f)), UiStyle.TextMuted, 3f);
+        UiWidgets.Shape(UiWidgets.Fill(shackle.Node, "Hole", LockInset), LockShade, shape: UIImageShape.Circle);
+        UiWidgets.Shape(UiWidgets.Element(shade.Node, "Body", UiWidgets.Centre, LockBody, LockBodyOffset), UiStyle.TextMuted, LockInset);
         return shade.Node;
     }
 }

@@ -1,5 +1,6 @@
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 using Starwick.Framework.UI;
 
 namespace Starwick.Galaxy.Views;
@@ -16,7 +17,7 @@ public sealed class CameraMotion : Component
 
     protected override void OnAwake() => glide = Brain.BlendSeconds;
 
-    protected override void OnEnable() => binding = Motion.Reduced.Bind(reduced => Brain.BlendSeconds = reduced ? 0f : glide);
+    protected override void OnEnable() => binding = Motion.Reduced.Subscribe(reduced => Brain.BlendSeconds = reduced ? 0f : glide, StartWith.CurrentValue);
 
     protected override void OnDisable()
     {

@@ -1,5 +1,6 @@
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 
 namespace Starwick.Galaxy.Views;
 
@@ -11,6 +12,9 @@ public sealed class ViewKindChain : Component
 {
     public static readonly Color Silhouette = new(14, 16, 44, 255);
 
+    private IDisposable? planetSelected;
+    private IDisposable? stateLoaded;
+
     public required GalaxyController Galaxy { get; init; }
 
     /// <summary>One picture per place of the strip, as many as the longest planet has kinds.</summary>
@@ -18,15 +22,15 @@ public sealed class ViewKindChain : Component
 
     protected override void OnStart()
     {
-        Galaxy.PlanetSelected += OnPlanetSelected;
-        Galaxy.OnStateLoaded += Refresh;
+        planetSelected = Galaxy.PlanetSelected.Subscribe(OnPlanetSelected, StartWith.CurrentValue);
+        stateLoaded = Galaxy.OnStateLoaded.Subscribe(Refresh, StartWith.CurrentValue);
         Galaxy.BuildingUnlocked += OnKindUnlocked;
     }
 
     protected override void OnDestroy()
     {
-        Galaxy.PlanetSelected -= OnPlanetSelected;
-        Galaxy.OnStateLoaded -= Refresh;
+        planetSelected?.Dispose();
+        stateLoaded?.Dispose();
         Galaxy.BuildingUnlocked -= OnKindUnlocked;
     }
 

@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Values;
 
 namespace Starwick.Galaxy.Views;
 
@@ -8,6 +9,9 @@ namespace Starwick.Galaxy.Views;
 /// </summary>
 public sealed class ViewPlanetsNavigation : Component
 {
+    private IDisposable? galaxyLoaded;
+    private IDisposable? stateLoaded;
+    private IDisposable? planetSelected;
     private bool planetsLoaded;
     private GalaxyData? galaxy;
 
@@ -25,17 +29,17 @@ public sealed class ViewPlanetsNavigation : Component
 
     protected override void OnStart()
     {
-        GalaxyController.GalaxyLoaded += OnGalaxyLoaded;
-        GalaxyController.OnStateLoaded += OnDataLoaded;
-        GalaxyController.PlanetSelected += OnPlanetSelected;
+        galaxyLoaded = GalaxyController.GalaxyLoaded.Subscribe(OnGalaxyLoaded, StartWith.CurrentValue);
+        stateLoaded = GalaxyController.OnStateLoaded.Subscribe(OnDataLoaded, StartWith.CurrentValue);
+        planetSelected = GalaxyController.PlanetSelected.Subscribe(OnPlanetSelected, StartWith.CurrentValue);
         GalaxyController.PlanetUnlocked += OnPlanetUnlocked;
     }
 
     protected override void OnDestroy()
     {
-        GalaxyController.GalaxyLoaded -= OnGalaxyLoaded;
-        GalaxyController.OnStateLoaded -= OnDataLoaded;
-        GalaxyController.PlanetSelected -= OnPlanetSelected;
+        galaxyLoaded?.Dispose();
+        stateLoaded?.Dispose();
+        planetSelected?.Dispose();
         GalaxyController.PlanetUnlocked -= OnPlanetUnlocked;
     }
 

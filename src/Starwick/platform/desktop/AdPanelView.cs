@@ -5,6 +5,7 @@ using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Framework.UI.Layout;
 using Starwick.Localization;
 
 namespace Starwick.Platform.Desktop;
@@ -203,7 +204,7 @@ public sealed class AdPanelView : Component
         rect.Node.AddComponent(new UIImage { Color = color, CornerRadius = size.Y / 2f });
         UIButton button = rect.Node.AddComponent(new UIButton());
         // The label fills the button, which keeps its own size in the stack.
-        UIText label = RectTransform.CreateChild(rect.Node, "Label").Node.AddComponent(new UIText { FontSize = 22f });
+        UIText label = RectTransform.CreateChild(rect.Node, "Label").Node.AddComponent(new UIText { FontSize = UiStyle.Font.Note });
         return (button, label);
     }
 

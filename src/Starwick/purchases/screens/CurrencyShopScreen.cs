@@ -30,12 +30,13 @@ public static class CurrencyShopScreen
     /// <summary>The packs on sale, by short product name, top to bottom.</summary>
     public static readonly IReadOnlyList<string> Packs = ["premium_pouch", "premium_chest", "premium_vault"];
 
-    public const float PanelWidth = 500f;
-    private const float RowWidth = PanelWidth - (2f * UiStyle.Padding);
+    public const float PanelWidth = UiStyle.Width.List;
+    private const float RowWidth = PanelWidth - (2f * UiStyle.Space.Padding);
     private static readonly Color ShopButtonFace = Color.FromHex("#3B418F80");
     private const float PlusSize = 22f;
-    private static readonly Vector2 PriceButtonSize = new(124f, 52f);
-    private static readonly Vector2 GiftButtonSize = new(140f, 44f);
+    private const float PlusBar = 3f;
+    private static readonly Vector2 PriceButtonSize = new(124f, UiStyle.Button.CompactHeight);
+    private static readonly Vector2 GiftButtonSize = new(140f, UiStyle.Button.SmallHeight);
 
     /// <summary>Builds the closed shop on the canvas and makes the premium counter its button.</summary>
     public static ViewCurrencyShop Build(Node canvasRoot, CurrencyShopController shop, IAPController purchases, ViewResourceContainers counters, PurchasesScreens.Dependencies dependencies)
@@ -44,28 +45,28 @@ public static class CurrencyShopScreen
         ArgumentNullException.ThrowIfNull(counters);
         ArgumentNullException.ThrowIfNull(dependencies);
         LocalizationConnector localization = dependencies.Localization;
-        StyledScreen modal = UiCards.Modal(canvasRoot, "CurrencyShop", new UIDefaultScreen(), PanelWidth);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "CurrencyShop", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
-        Node content = UiCards.Content(modal, UiStyle.Padding / 2f);
+        Node content = UiScreens.Content(modal, UiStyle.Space.Normal);
 
         ProductRow gift = ProductRow.Build(content, "Gift", CurrencyType.Hard, UiStyle.Surface, UiStyle.AccentEdge, RowWidth, GiftButtonSize.X);
         UiWidgets.Localize(gift.Title, localization, GiftTitleKey);
         UiWidgets.Localize(gift.Line, localization, GiftLineKey);
-        Node giftButtons = UiStacks.Stack(gift.End, "GiftButtons", UiStyle.Padding / 3f, LayoutAlignment.Center).Node;
+        Node giftButtons = UiLayout.Stack(gift.End, "GiftButtons", LayoutAxis.Vertical, UiStyle.Space.Small, cross: LayoutAlignment.Center).Node;
         StyledButton take = UiWidgets.PrimaryButton(giftButtons, "Take", UiWidgets.TopLeft, GiftButtonSize, Vector2.Zero);
-        take.Label.FontSize = UiStyle.CaptionSize;
+        take.Label.FontSize = UiStyle.Font.Caption;
         UiWidgets.Localize(take.Label, localization, GiftTakeKey);
         StyledButton video = UiWidgets.SecondaryButton(giftButtons, "Video", UiWidgets.TopLeft, GiftButtonSize, Vector2.Zero);
-        video.Label.FontSize = UiStyle.CaptionSize;
+        video.Label.FontSize = UiStyle.Font.Caption;
         UiWidgets.Localize(video.Label, localization, GiftVideoKey);
         // The countdown stands as tall as the buttons it replaces, so the shop does not jump.
-        StackLayout countdownStack = UiStacks.Stack(gift.End, "GiftCountdown", 2f, LayoutAlignment.Center);
+        StackLayout countdownStack = UiLayout.Stack(gift.End, "GiftCountdown", LayoutAxis.Vertical, UiStyle.Space.Hair, cross: LayoutAlignment.Center);
         countdownStack.AutoSizeHeight = false;
         countdownStack.MainAlignment = LayoutAlignment.Center;
         Node countdown = countdownStack.Node;
-        UiLayout.Size(countdown, GiftButtonSize.X, (2f * GiftButtonSize.Y) + (UiStyle.Padding / 3f));
-        UiWidgets.Localize(UiStacks.Text(countdown, "Next", UiStyle.CaptionSize, UiStyle.TextMuted), localization, GiftNextKey);
-        UIText time = UiStacks.Text(countdown, "Time", UiStyle.BodySize, UiStyle.Text);
+        UiLayout.Size(countdown, GiftButtonSize.X, (2f * GiftButtonSize.Y) + UiStyle.Space.Small);
+        UiWidgets.Localize(UiLayout.Text(countdown, "Next", UiStyle.Font.Caption, UiStyle.TextMuted), localization, GiftNextKey);
+        UIText time = UiLayout.Text(countdown, "Time", UiStyle.Font.Body, UiStyle.Text);
         time.Wrap = false;
 
         foreach (string pack in Packs)
@@ -73,7 +74,7 @@ public static class CurrencyShopScreen
             AddPack(content, pack, purchases, localization, dependencies.Notation);
         }
 
-        UiWidgets.Localize(UiStacks.Text(content, "NoMoney", UiStyle.CaptionSize, UiStyle.TextMuted), localization, FreeBuildKey);
+        UiWidgets.Localize(UiLayout.Text(content, "NoMoney", UiStyle.Font.Caption, UiStyle.TextMuted), localization, FreeBuildKey);
 
         // The screen's node sleeps while closed, so the view that opens it lives on the canvas.
         var openShop = new EventConnector();
@@ -116,28 +117,28 @@ public static class CurrencyShopScreen
     // can be pressed, the dot at its corner that a gift waits.
     private static void MakeShopButton(Node premiumCounter, CurrencyShopController shop, EventConnector openShop)
     {
-        UIImage face = premiumCounter.AddComponent(new UIImage { Color = ShopButtonFace, CornerRadius = UiStyle.ButtonCornerRadius });
+        UIImage face = premiumCounter.AddComponent(new UIImage { Color = ShopButtonFace, CornerRadius = UiStyle.Radius.Button });
         UIButton button = premiumCounter.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         button.Clicked += openShop.InvokeEvent;
         ButtonFeel.AddTo(premiumCounter);
         AddPlus(premiumCounter);
         Node badge = UiWidgets.BadgeDot(premiumCounter);
-        UiStacks.Unlaid(badge);
+        UiLayout.Exclude(badge);
         premiumCounter.AddComponent(new ViewNotificationIndicator { NotifierObject = shop.Node, Notification = badge });
     }
 
     private static void AddPlus(Node premiumCounter)
     {
         // First in the counter's row, so the row keeps it inside the pill ahead of the balance.
-        RectTransform chip = UiStacks.Gap(premiumCounter, "Plus", PlusSize, PlusSize);
+        RectTransform chip = UiLayout.Box(premiumCounter, "Plus", PlusSize, PlusSize);
         chip.Node.SiblingIndex = 0;
         UiWidgets.Shape(chip, UiStyle.AccentEdge, shape: UIImageShape.Circle);
-        UiWidgets.Shape(UiWidgets.Fill(chip.Node, "Face", UiStyle.EdgeWidth), UiStyle.Accent, shape: UIImageShape.Circle);
+        UiWidgets.Shape(UiWidgets.Fill(chip.Node, "Face", UiStyle.Size.Edge), UiStyle.Accent, shape: UIImageShape.Circle);
         foreach (float angle in (ReadOnlySpan<float>)[0f, 90f])
         {
-            RectTransform bar = UiWidgets.Element(chip.Node, angle > 0f ? "Upright" : "Across", UiWidgets.Centre, new Vector2(PlusSize * 0.5f, 3f));
+            RectTransform bar = UiWidgets.Element(chip.Node, angle > 0f ? "Upright" : "Across", UiWidgets.Centre, new Vector2(PlusSize * 0.5f, PlusBar));
             bar.Node.LocalRotation = angle;
-            UiWidgets.Shape(bar, UiStyle.AccentText, 1.5f);
+            UiWidgets.Shape(bar, UiStyle.AccentText, PlusBar / 2f);
         }
     }
 }

@@ -13,10 +13,10 @@ namespace Starwick.Purchases.Screens;
 /// </summary>
 internal sealed class ProductRow
 {
-    public const float CoinSize = 44f;
+    public const float CoinSize = UiStyle.Coin.Large;
     private const float AmountColumnWidth = 72f;
     private const float MinHeight = 96f;
-    private const float Spacing = UiStyle.Padding / 2f;
+    private const float Spacing = UiStyle.Space.Normal;
 
     // The colours of the counters in the top bar, so an amount reads as the currency it adds to.
     private static readonly Color SoftAmount = Color.FromHex("#FFE08A");
@@ -45,32 +45,32 @@ internal sealed class ProductRow
     /// <summary>A row as wide as <paramref name="width"/>, whose right end is <paramref name="endWidth"/> wide; the texts wrap in the room between.</summary>
     public static ProductRow Build(Node parent, string name, CurrencyType currency, Color faceColor, Color edgeColor, float width, float endWidth)
     {
-        StackLayout row = UiStacks.Stack(parent, name, Spacing, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        StackLayout row = UiLayout.Stack(parent, name, LayoutAxis.Horizontal, Spacing, cross: LayoutAlignment.Center);
         row.AutoSizeHeight = true;
         row.Padding = Padding.Symmetric(Spacing, Spacing);
         row.Node.AddComponent(new LayoutElement { MinHeight = MinHeight });
         RectTransform edge = UiWidgets.Fill(row.Node, "Edge");
-        UiStacks.Unlaid(edge.Node);
-        UiWidgets.Shape(edge, edgeColor, UiStyle.RowCornerRadius);
-        RectTransform face = UiWidgets.Fill(row.Node, "Face", UiStyle.EdgeWidth);
-        UiStacks.Unlaid(face.Node);
-        UiWidgets.Shape(face, faceColor, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiLayout.Exclude(edge.Node);
+        UiWidgets.Shape(edge, edgeColor, UiStyle.Radius.Row);
+        RectTransform face = UiWidgets.Fill(row.Node, "Face", UiStyle.Size.Edge);
+        UiLayout.Exclude(face.Node);
+        UiWidgets.Shape(face, faceColor, UiStyle.Radius.Row - UiStyle.Size.Edge);
 
-        Node amountColumn = UiStacks.Stack(row.Node, "Payout", 2f, LayoutAlignment.Center).Node;
-        UiLayout.Size(amountColumn, AmountColumnWidth, null);
+        Node amountColumn = UiLayout.Stack(row.Node, "Payout", LayoutAxis.Vertical, UiStyle.Space.Hair, cross: LayoutAlignment.Center).Node;
+        UiLayout.Size(amountColumn, AmountColumnWidth);
         Node coin = CoinIcon.Build(currency, CoinSize);
         amountColumn.AddChild(coin);
         RectTransform.Of(coin).SizeDelta = new Vector2(CoinSize);
-        UIText amount = UiStacks.Text(amountColumn, "Amount", UiStyle.BodySize, currency == CurrencyType.Hard ? PremiumAmount : SoftAmount);
+        UIText amount = UiLayout.Text(amountColumn, "Amount", UiStyle.Font.Body, currency == CurrencyType.Hard ? PremiumAmount : SoftAmount);
         amount.Wrap = false;
 
-        Node texts = UiStacks.Stack(row.Node, "Texts", 2f).Node;
-        UiLayout.Size(texts, width - (2f * Spacing) - AmountColumnWidth - endWidth - (2f * Spacing), null);
-        UIText title = UiStacks.Text(texts, "Title", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Left);
-        UIText line = UiStacks.Text(texts, "Line", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        Node texts = UiLayout.Stack(row.Node, "Texts", LayoutAxis.Vertical, UiStyle.Space.Hair).Node;
+        UiLayout.Size(texts, width - (2f * Spacing) - AmountColumnWidth - endWidth - (2f * Spacing));
+        UIText title = UiLayout.Text(texts, "Title", UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Left);
+        UIText line = UiLayout.Text(texts, "Line", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left);
 
-        Node end = UiStacks.Stack(row.Node, "End", UiStyle.Padding / 3f, LayoutAlignment.Center).Node;
-        UiLayout.Size(end, endWidth, null);
+        Node end = UiLayout.Stack(row.Node, "End", LayoutAxis.Vertical, UiStyle.Space.Small, cross: LayoutAlignment.Center).Node;
+        UiLayout.Size(end, endWidth);
         return new ProductRow(row.Node, amount, title, line, end);
     }
 }

@@ -15,29 +15,29 @@ public static class PurchaseConfirmationScreen
     public const string BuyKey = "iap_confirm_buy";
     public const string CancelKey = "common_cancel";
 
-    public const float PanelWidth = 440f;
-    private static readonly Vector2 ButtonSize = new(180f, UiStyle.ButtonHeight);
+    public const float PanelWidth = UiStyle.Width.Dialog;
+    private static readonly Vector2 ButtonSize = new(UiStyle.Button.Answer, UiStyle.Button.Height);
 
     /// <summary>Adds the closed dialog to a canvas that is in a scene; the dim cancels, as the cancel button does.</summary>
     public static ViewPurchaseConfirmation Build(Node canvasRoot, LocalizationConnector localization, UIController screens, ProductCatalogue catalogue)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen screen = UiCards.Modal(canvasRoot, "PurchaseConfirmation", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
+        StyledScreen screen = UiScreens.Modal(canvasRoot, "PurchaseConfirmation", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, TitleKey);
-        Node content = UiCards.Content(screen, UiStyle.Padding / 2f, LayoutAlignment.Center);
-        UIText product = UiStacks.Text(content, "Product", UiStyle.BodySize, UiStyle.Text);
-        UIText price = UiStacks.Text(content, "Price", UiStyle.TitleSize, UiStyle.Accent);
+        Node content = UiScreens.Content(screen, UiStyle.Space.Normal, LayoutAlignment.Center);
+        UIText product = UiLayout.Text(content, "Product", UiStyle.Font.Body, UiStyle.Text);
+        UIText price = UiLayout.Text(content, "Price", UiStyle.Font.Title, UiStyle.Accent);
 
         // The plain word that nothing is paid, on a surface of its own so it is read.
-        StackLayout note = UiStacks.Stack(content, "NoMoney", 0f);
-        note.Padding = Padding.Symmetric(UiStyle.Padding / 2f, UiStyle.Padding / 2f);
-        UiLayout.Size(note.Node, PanelWidth - (2f * UiStyle.Padding), null);
+        StackLayout note = UiLayout.Stack(content, "NoMoney", LayoutAxis.Vertical);
+        note.Padding = Padding.Symmetric(UiStyle.Space.Normal, UiStyle.Space.Normal);
+        UiLayout.Size(note.Node, PanelWidth - (2f * UiStyle.Space.Padding));
         RectTransform face = UiWidgets.Fill(note.Node, "Face");
-        UiStacks.Unlaid(face.Node);
-        UiWidgets.Shape(face, UiStyle.Surface, UiStyle.RowCornerRadius);
-        UiWidgets.Localize(UiStacks.Text(note.Node, "Message", UiStyle.CaptionSize, UiStyle.TextMuted), localization, NoMoneyKey);
+        UiLayout.Exclude(face.Node);
+        UiWidgets.Shape(face, UiStyle.Surface, UiStyle.Radius.Row);
+        UiWidgets.Localize(UiLayout.Text(note.Node, "Message", UiStyle.Font.Caption, UiStyle.TextMuted), localization, NoMoneyKey);
 
-        Node buttons = UiStacks.Stack(content, "Buttons", UiStyle.Padding, LayoutAlignment.Center, LayoutAxis.Horizontal).Node;
+        Node buttons = UiLayout.Stack(content, "Buttons", LayoutAxis.Horizontal, UiStyle.Space.Padding, cross: LayoutAlignment.Center).Node;
         StyledButton cancel = UiWidgets.SecondaryButton(buttons, "Cancel", UiWidgets.TopLeft, ButtonSize, Vector2.Zero);
         UiWidgets.Localize(cancel.Label, localization, CancelKey);
         StyledButton buy = UiWidgets.PrimaryButton(buttons, "Buy", UiWidgets.TopLeft, ButtonSize, Vector2.Zero);

@@ -19,9 +19,10 @@ public static class TemporalOfferScreens
 
     // Under the top bar at the left, clear of the planet column at the right.
     private static readonly Vector2 BannerSize = new(210f, 68f);
-    private const float PanelWidth = 440f;
+    private const float PanelWidth = UiStyle.Width.Dialog;
     private const float CoinSize = 40f;
-    private static readonly Vector2 BuyButtonSize = new(240f, UiStyle.ButtonHeight);
+    private const float BannerLine = 28f;
+    private static readonly Vector2 BuyButtonSize = new(UiStyle.Button.Buy, UiStyle.Button.Height);
 
     /// <summary>Builds the hidden banner and the closed offer card on the canvas; the banner follows the offer.</summary>
     public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, PurchasesScreens.Dependencies dependencies)
@@ -34,13 +35,13 @@ public static class TemporalOfferScreens
         StyledScreen card = BuildCard(canvasRoot, offer, purchases, dependencies);
 
         StyledButton banner = UiWidgets.PrimaryButton(bannerColumn, "OfferBanner", UiWidgets.TopLeft, BannerSize, Vector2.Zero);
-        UiLayout.Ignore(banner.Face.Node);
-        StackLayout lines = UiLayout.Arrange(banner.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(10f, 6f), LayoutAlignment.Stretch);
+        UiLayout.Exclude(banner.Face.Node);
+        StackLayout lines = UiLayout.Arrange(banner.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(UiStyle.Space.Snug, UiStyle.Space.Tight), LayoutAlignment.Stretch);
         lines.MainAlignment = LayoutAlignment.Center;
         banner.Label.Node.SetParent(banner.Node, keepWorldPosition: false);
-        UiLayout.Size(banner.Label.Node, null, 28f);
+        UiLayout.Size(banner.Label.Node, height: BannerLine);
         UiWidgets.Localize(banner.Label, localization, BannerKey);
-        UIText timer = UiStacks.Text(banner.Node, "Timer", UiStyle.CaptionSize, UiStyle.AccentText);
+        UIText timer = UiLayout.Text(banner.Node, "Timer", UiStyle.Font.Caption, UiStyle.AccentText);
         timer.Wrap = false;
         banner.Button.Clicked += () => controller.OpenScreen(card.Screen);
         banner.Node.SetActive(false);
@@ -56,15 +57,15 @@ public static class TemporalOfferScreens
     private static StyledScreen BuildCard(Node canvasRoot, IAPTemporalOffer offer, IAPController purchases, PurchasesScreens.Dependencies dependencies)
     {
         LocalizationConnector localization = dependencies.Localization;
-        StyledScreen card = UiCards.Modal(canvasRoot, "TemporalOffer", new UIDefaultScreen { IsPopUp = true }, PanelWidth);
-        Node content = UiCards.Content(card, UiStyle.Padding / 2f, LayoutAlignment.Center);
-        UIText description = UiStacks.Text(content, "Description", UiStyle.BodySize, UiStyle.TextMuted);
+        StyledScreen card = UiScreens.Modal(canvasRoot, "TemporalOffer", new UIDefaultScreen { IsPopUp = true }, PanelWidth);
+        Node content = UiScreens.Content(card, UiStyle.Space.Normal, LayoutAlignment.Center);
+        UIText description = UiLayout.Text(content, "Description", UiStyle.Font.Body, UiStyle.TextMuted);
 
-        StackLayout payouts = UiStacks.Stack(content, "Payouts", UiStyle.Padding, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        StackLayout payouts = UiLayout.Stack(content, "Payouts", LayoutAxis.Horizontal, UiStyle.Space.Padding, cross: LayoutAlignment.Center);
         UIText soft = Payout(payouts.Node, CurrencyType.Soft);
         UIText hard = Payout(payouts.Node, CurrencyType.Hard);
 
-        UIText countdown = UiStacks.Text(content, "Countdown", UiStyle.BodySize, UiStyle.Accent);
+        UIText countdown = UiLayout.Text(content, "Countdown", UiStyle.Font.Body, UiStyle.Accent);
         countdown.Wrap = false;
         StyledButton buy = UiWidgets.PrimaryButton(content, "Buy", UiWidgets.TopLeft, BuyButtonSize, Vector2.Zero);
 
@@ -91,11 +92,11 @@ public static class TemporalOfferScreens
 
     private static UIText Payout(Node parent, CurrencyType currency)
     {
-        StackLayout row = UiStacks.Stack(parent, currency + "Payout", 8f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        StackLayout row = UiLayout.Stack(parent, currency + "Payout", LayoutAxis.Horizontal, UiStyle.Space.Small, cross: LayoutAlignment.Center);
         Node coin = CoinIcon.Build(currency, CoinSize);
         row.Node.AddChild(coin);
         RectTransform.Of(coin).SizeDelta = new Vector2(CoinSize);
-        UIText amount = UiStacks.Text(row.Node, "Amount", UiStyle.TitleSize, UiStyle.Text);
+        UIText amount = UiLayout.Text(row.Node, "Amount", UiStyle.Font.Title, UiStyle.Text);
         amount.Wrap = false;
         return amount;
     }

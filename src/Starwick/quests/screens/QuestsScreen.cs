@@ -29,16 +29,16 @@ public sealed class QuestsScreen
     public const string CollectedKey = "quests_collected";
     public const string InProgressKey = "quests_in_progress";
 
-    private const float PanelWidth = 500f;
-    private const float RowGap = 14f;
+    private const float PanelWidth = UiStyle.Width.List;
+    private const float RowGap = UiStyle.Space.Roomy;
     private const float CardMinHeight = 128f;
     private const float BarHeight = 16f;
     private const float RewardWidth = 148f;
-    private const float CoinSize = 30f;
+    private const float CoinSize = UiStyle.Coin.Normal;
     private static readonly Vector2 ClaimSize = new(136f, 48f);
 
     // "Misiones" at the caption size reaches past the round face's edge.
-    private const float ButtonCaptionSize = 16f;
+    private const float ButtonCaptionSize = UiStyle.Font.Micro;
 
     private QuestsScreen(UIButton button, StyledScreen modal, ViewQuests view, QuestsNotifier notifier)
     {
@@ -70,11 +70,11 @@ public sealed class QuestsScreen
         UIController controller = dependencies.Screens;
         UIButton button = UiWidgets.RoundButton(buttonColumn, "QuestsButton", UiWidgets.TopLeft, HomeButtonBar.ButtonDiameter, Vector2.Zero);
         UiWidgets.ButtonCaption(button, localization, ButtonKey).FontSize = ButtonCaptionSize;
-        StyledScreen modal = UiCards.Modal(canvasRoot, "Quests", new UIDefaultScreen(), PanelWidth);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "Quests", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
-        Node content = UiCards.Content(modal, RowGap);
-        UIText nextSet = UiStacks.Text(content, "NextSet", UiStyle.CaptionSize, UiStyle.TextMuted);
-        Node list = UiStacks.Stack(content, "List", RowGap).Node;
+        Node content = UiScreens.Content(modal, RowGap);
+        UIText nextSet = UiLayout.Text(content, "NextSet", UiStyle.Font.Caption, UiStyle.TextMuted);
+        Node list = UiLayout.Stack(content, "List", LayoutAxis.Vertical, RowGap).Node;
 
         // The screen's node sleeps while closed, so its view lives on the canvas.
         ViewQuests view = canvasRoot.AddComponent(new ViewQuests
@@ -98,46 +98,46 @@ public sealed class QuestsScreen
     // The quest's text over its bar and count on the left; the reward over the claim (or the mark of a paid one) on the right.
     private static ViewQuest BuildCard(Node parent, LocalizationConnector localization)
     {
-        StackLayout row = UiStacks.Stack(parent, "Quest", UiStyle.Padding / 2f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        StackLayout row = UiLayout.Stack(parent, "Quest", LayoutAxis.Horizontal, UiStyle.Space.Normal, cross: LayoutAlignment.Center);
         row.AutoSizeHeight = true;
-        row.Padding = Padding.Symmetric(18f, 14f);
+        row.Padding = Padding.Symmetric(UiStyle.Space.Row, UiStyle.Space.Roomy);
         row.Node.AddComponent(new LayoutElement { MinHeight = CardMinHeight });
         RectTransform edge = UiWidgets.Fill(row.Node, "Edge");
-        UiStacks.Unlaid(edge.Node);
-        UiWidgets.Shape(edge, UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
-        RectTransform face = UiWidgets.Fill(row.Node, "Face", UiStyle.EdgeWidth);
-        UiStacks.Unlaid(face.Node);
-        UiWidgets.Shape(face, UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiLayout.Exclude(edge.Node);
+        UiWidgets.Shape(edge, UiStyle.SurfaceEdge, UiStyle.Radius.Row);
+        RectTransform face = UiWidgets.Fill(row.Node, "Face", UiStyle.Size.Edge);
+        UiLayout.Exclude(face.Node);
+        UiWidgets.Shape(face, UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
 
-        Node info = UiStacks.Stack(row.Node, "Info", 10f).Node;
-        UiStacks.Flexible(RectTransform.Of(info));
-        UIText description = UiStacks.Text(info, "Description", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Left);
-        RectTransform bar = UiStacks.Gap(info, "Bar", 0f, BarHeight);
+        Node info = UiLayout.Stack(row.Node, "Info", LayoutAxis.Vertical, UiStyle.Space.Snug).Node;
+        UiLayout.Share(info);
+        UIText description = UiLayout.Text(info, "Description", UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Left);
+        RectTransform bar = UiLayout.Box(info, "Bar", 0f, BarHeight);
         UiWidgets.Shape(bar, UiStyle.PanelFill, BarHeight / 2f);
         UIImage fill = UiWidgets.Shape(UiWidgets.Fill(bar.Node, "Fill"), UiStyle.Accent, BarHeight / 2f);
         fill.FillMethod = UIFillMethod.Horizontal;
-        UIText count = UiStacks.Text(info, "Count", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UIText count = UiLayout.Text(info, "Count", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left);
 
-        Node reward = UiStacks.Stack(row.Node, "Reward", 10f, LayoutAlignment.Center).Node;
-        UiStacks.Sized(RectTransform.Of(reward), RewardWidth);
-        StackLayout amountRow = UiStacks.Stack(reward, "Amount", 6f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        Node reward = UiLayout.Stack(row.Node, "Reward", LayoutAxis.Vertical, UiStyle.Space.Snug, cross: LayoutAlignment.Center).Node;
+        UiLayout.Size(reward, RewardWidth);
+        StackLayout amountRow = UiLayout.Stack(reward, "Amount", LayoutAxis.Horizontal, UiStyle.Space.Tight, cross: LayoutAlignment.Center);
         amountRow.MainAlignment = LayoutAlignment.Center;
         amountRow.Node.AddComponent(new LayoutElement { MinHeight = CoinSize });
         Node soft = CoinIcon.Build(CurrencyType.Soft, CoinSize);
         Node premium = CoinIcon.Build(CurrencyType.Hard, CoinSize);
         amountRow.Node.AddChild(soft);
         amountRow.Node.AddChild(premium);
-        UIText amount = UiStacks.Text(amountRow.Node, "Value", UiStyle.BodySize, UiStyle.Accent, UIHorizontalAlignment.Left);
+        UIText amount = UiLayout.Text(amountRow.Node, "Value", UiStyle.Font.Body, UiStyle.Accent, UIHorizontalAlignment.Left);
         amount.Wrap = false;
 
         StyledButton claim = UiWidgets.PrimaryButton(reward, "Claim", UiWidgets.Centre, ClaimSize, Vector2.Zero);
-        UiStacks.Sized(claim.Button, ClaimSize.X, ClaimSize.Y);
+        UiLayout.Size(claim.Button.Node, ClaimSize.X, ClaimSize.Y);
         UiWidgets.Localize(claim.Label, localization, ClaimKey);
-        UIText collected = UiStacks.Text(reward, "Collected", UiStyle.CaptionSize, UiStyle.TextMuted);
-        UiStacks.Sized(collected, ClaimSize.X, ClaimSize.Y);
+        UIText collected = UiLayout.Text(reward, "Collected", UiStyle.Font.Caption, UiStyle.TextMuted);
+        UiLayout.Size(collected.Node, ClaimSize.X, ClaimSize.Y);
         UiWidgets.Localize(collected, localization, CollectedKey);
-        UIText waiting = UiStacks.Text(reward, "Waiting", UiStyle.CaptionSize, UiStyle.TextMuted);
-        UiStacks.Sized(waiting, ClaimSize.X, ClaimSize.Y);
+        UIText waiting = UiLayout.Text(reward, "Waiting", UiStyle.Font.Caption, UiStyle.TextMuted);
+        UiLayout.Size(waiting.Node, ClaimSize.X, ClaimSize.Y);
         UiWidgets.Localize(waiting, localization, InProgressKey);
 
         var states = row.Node.AddComponent(new UIConfigurable());

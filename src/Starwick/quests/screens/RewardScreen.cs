@@ -21,7 +21,7 @@ namespace Starwick.Quests.Screens;
 /// </summary>
 public static class RewardScreen
 {
-    public const float PanelWidth = 440f;
+    public const float PanelWidth = UiStyle.Width.Dialog;
     public const float PictureSize = 168f;
     public const float CoinSize = 52f;
 
@@ -43,29 +43,29 @@ public static class RewardScreen
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(dependencies);
         LocalizationConnector localization = dependencies.Localization;
-        StyledScreen screen = UiCards.Modal(canvasRoot, "RewardScreen", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
+        StyledScreen screen = UiScreens.Modal(canvasRoot, "RewardScreen", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, TitleKey);
-        Node content = UiCards.Content(screen, UiStyle.Padding / 2f, LayoutAlignment.Center);
+        Node content = UiScreens.Content(screen, UiStyle.Space.Normal, LayoutAlignment.Center);
 
-        UIText tag = UiStacks.Text(content, "New", UiStyle.BodySize, UiStyle.Accent);
+        UIText tag = UiLayout.Text(content, "New", UiStyle.Font.Body, UiStyle.Accent);
         UiWidgets.Localize(tag, localization, NewKey);
 
-        Node collectible = UiStacks.Stack(content, "Collectible", UiStyle.Padding / 3f).Node;
+        Node collectible = UiLayout.Stack(content, "Collectible", LayoutAxis.Vertical, UiStyle.Space.Small).Node;
         RectTransform pictureBay = RectTransform.CreateChild(collectible, "PictureBay");
-        UiLayout.Size(pictureBay.Node, null, PictureSize);
+        UiLayout.Size(pictureBay.Node, height: PictureSize);
         RectTransform pictureRect = UiWidgets.Element(pictureBay.Node, "Picture", UiWidgets.Centre, new Vector2(PictureSize));
         RecipeShapesPicture picture = pictureRect.Node.AddComponent(new RecipeShapesPicture());
-        UIText name = UiStacks.Text(collectible, "Name", UiStyle.TitleSize - 4f, UiStyle.Text);
-        UIText description = UiStacks.Text(collectible, "Description", UiStyle.CaptionSize, UiStyle.TextMuted);
+        UIText name = UiLayout.Text(collectible, "Name", UiStyle.Font.Heading, UiStyle.Text);
+        UIText description = UiLayout.Text(collectible, "Description", UiStyle.Font.Caption, UiStyle.TextMuted);
 
         (Node soft, UIText softAmount) = AmountRow(content, "SoftCurrency", CurrencyType.Soft);
         (Node hard, UIText hardAmount) = AmountRow(content, "HardCurrency", CurrencyType.Hard);
-        UIText galaxy = UiStacks.Text(content, "Galaxy", UiStyle.BodySize, UiStyle.Text);
+        UIText galaxy = UiLayout.Text(content, "Galaxy", UiStyle.Font.Body, UiStyle.Text);
         UiWidgets.Localize(galaxy, localization, GalaxyKey);
 
-        StackLayout buttons = UiStacks.Stack(content, "Buttons", UiStyle.Padding, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        StackLayout buttons = UiLayout.Stack(content, "Buttons", LayoutAxis.Horizontal, UiStyle.Space.Padding, cross: LayoutAlignment.Center);
         buttons.AutoSizeHeight = true;
-        var buttonSize = new Vector2(180f, UiStyle.ButtonHeight);
+        var buttonSize = new Vector2(UiStyle.Button.Answer, UiStyle.Button.Height);
         StyledButton collect = UiWidgets.SecondaryButton(buttons.Node, "Collect", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(collect.Label, localization, CollectKey);
         StyledButton twice = UiWidgets.PrimaryButton(buttons.Node, "Double", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
@@ -106,12 +106,12 @@ public static class RewardScreen
 
     private static (Node Row, UIText Amount) AmountRow(Node content, string name, CurrencyType currency)
     {
-        StackLayout row = UiStacks.Stack(content, name, UiStyle.Padding / 2f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        StackLayout row = UiLayout.Stack(content, name, LayoutAxis.Horizontal, UiStyle.Space.Normal, cross: LayoutAlignment.Center);
         row.AutoSizeHeight = true;
-        row.Padding = Padding.Symmetric(0f, UiStyle.Padding / 3f);
+        row.Padding = Padding.Symmetric(0f, UiStyle.Space.Small);
         Node coin = CoinIcon.Build(currency, CoinSize);
         row.Node.AddChild(coin);
-        UIText amount = UiStacks.Text(row.Node, "Amount", CoinSize, UiStyle.Accent, UIHorizontalAlignment.Left);
+        UIText amount = UiLayout.Text(row.Node, "Amount", CoinSize, UiStyle.Accent, UIHorizontalAlignment.Left);
         amount.Wrap = false;
         return (row.Node, amount);
     }

@@ -1,4 +1,5 @@
 using Starwick.Engine.Scenes;
+using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 
 namespace Starwick.Quests.Views;
@@ -6,27 +7,25 @@ namespace Starwick.Quests.Views;
 /// <summary>The quests button's badge source: on while a finished quest waits for its reward. A new listener hears the state at once.</summary>
 public sealed class QuestsNotifier : Component, INotifier
 {
-    private Action<bool>? stateChanged;
+    private readonly Announcement<bool> stateChanged = new();
     private bool shown;
+
+    public QuestsNotifier()
+    {
+        stateChanged.Hold(false);
+    }
 
     public required QuestController Quests { get; init; }
 
     public bool ShouldNotify => Quests.HasRewardWaiting;
 
-    public event Action<bool> NotificationStateChanged
-    {
-        add
-        {
-            stateChanged += value;
-            value?.Invoke(shown);
-        }
-
-        remove => stateChanged -= value;
-    }
+    /// <summary>The badge state on every change; there is one from the start.</summary>
+    public IAnnouncement<bool> NotificationStateChanged => stateChanged;
 
     protected override void OnAwake()
     {
         shown = ShouldNotify;
+        stateChanged.Hold(shown);
         Quests.QuestsChanged += Check;
     }
 
@@ -38,7 +37,7 @@ public sealed class QuestsNotifier : Component, INotifier
         if (now != shown)
         {
             shown = now;
-            stateChanged?.Invoke(now);
+            stateChanged.Announce(now);
         }
     }
 }

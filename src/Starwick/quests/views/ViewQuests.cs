@@ -1,6 +1,7 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.Numbers;
 using Starwick.Framework.Utilities;
 using Starwick.Localization;
@@ -18,6 +19,7 @@ public sealed class ViewQuests : Component
 
     private readonly List<ViewQuest> cards = new();
     private long shownMinutes = -1;
+    private IDisposable? notationSubscription;
 
     public required QuestController Quests { get; init; }
 
@@ -64,7 +66,7 @@ public sealed class ViewQuests : Component
     protected override void OnAwake()
     {
         Quests.QuestsChanged += Refresh;
-        Notation.Current.Changed += OnNotationChanged;
+        notationSubscription = Notation.Current.Subscribe(OnNotationChanged, StartWith.NextChange);
 
         Localization.CurrentLocalizationChanged += OnLanguageChanged;
         Refresh();
@@ -92,7 +94,7 @@ public sealed class ViewQuests : Component
     protected override void OnDestroy()
     {
         Quests.QuestsChanged -= Refresh;
-        Notation.Current.Changed -= OnNotationChanged;
+        notationSubscription?.Dispose();
 
         Localization.CurrentLocalizationChanged -= OnLanguageChanged;
     }

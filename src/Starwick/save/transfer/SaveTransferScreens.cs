@@ -13,25 +13,25 @@ namespace Starwick.Save.Transfer;
 public static class SaveTransferScreens
 {
     private const float Width = 460f;
-    private static readonly Vector2 Answer = new(190f, UiStyle.ButtonHeight);
+    private static readonly Vector2 Answer = new(190f, UiStyle.Button.Height);
 
     public static ViewSaveTransfer Build(Node canvasRoot, SaveTransfer transfer, GalaxyController galaxy, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen notice = UiCards.Modal(canvasRoot, "SaveNotice", new UIDefaultScreen { IsPopUp = true }, Width);
+        StyledScreen notice = UiScreens.Modal(canvasRoot, "SaveNotice", new UIDefaultScreen { IsPopUp = true }, Width);
         UiWidgets.Localize(notice.Title, localization, "saves_title");
-        Node noticeContent = UiCards.Content(notice, UiStyle.Padding, LayoutAlignment.Center);
-        UIText noticeText = UiStacks.Text(noticeContent, "Message", UiStyle.BodySize - 2f, UiStyle.Text);
-        UiStacks.Sized(noticeText, Width - (2f * UiStyle.Padding));
+        Node noticeContent = UiScreens.Content(notice, UiStyle.Space.Padding, LayoutAlignment.Center);
+        UIText noticeText = UiLayout.Text(noticeContent, "Message", UiStyle.Font.Note, UiStyle.Text);
+        UiLayout.Size(noticeText.Node, Width - (2f * UiStyle.Space.Padding));
         StyledButton ok = UiWidgets.PrimaryButton(noticeContent, "Ok", UiWidgets.TopLeft, Answer, Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
 
-        StyledScreen preview = UiCards.Modal(canvasRoot, "ImportPreview", new UIDefaultScreen(), Width, withCloseButton: false, dimCloses: false);
+        StyledScreen preview = UiScreens.Modal(canvasRoot, "ImportPreview", new UIDefaultScreen(), Width, withCloseButton: false, dimCloses: false);
         UiWidgets.Localize(preview.Title, localization, "saves_preview_title");
-        Node previewContent = UiCards.Content(preview, 8f);
+        Node previewContent = UiScreens.Content(preview, 8f);
         UIText Row(string name, string key)
         {
-            StyledRow row = UiStacks.ListRow(previewContent, name);
+            StyledRow row = UiWidgets.ListRow(previewContent, name);
             UiWidgets.Localize(row.Caption, localization, key);
             return row.Value;
         }
@@ -41,7 +41,7 @@ public static class SaveTransferScreens
         UIText highest = Row("Highest", "statistics_highest");
         UIText planets = Row("Planets", "saves_preview_planets");
         UIText played = Row("PlayTime", "statistics_play_time");
-        UIText question = UiStacks.Text(previewContent, "Question", UiStyle.CaptionSize, UiStyle.TextMuted);
+        UIText question = UiLayout.Text(previewContent, "Question", UiStyle.Font.Caption, UiStyle.TextMuted);
         UiWidgets.Localize(question, localization, "saves_preview_question");
         (StyledButton cancelImport, StyledButton replace) = Answers(previewContent, localization, "saves_preview_replace");
 
@@ -78,10 +78,10 @@ public static class SaveTransferScreens
     // A pop-up that waits for its answer: the message, then Cancel and the yes of its own words.
     private static (StyledScreen Screen, StyledButton Cancel, StyledButton Yes) Question(Node canvasRoot, string name, LocalizationConnector localization, string messageKey, string yesKey)
     {
-        StyledScreen screen = UiCards.Modal(canvasRoot, name, new UIDefaultScreen { IsPopUp = true }, Width, withCloseButton: false, dimCloses: false);
+        StyledScreen screen = UiScreens.Modal(canvasRoot, name, new UIDefaultScreen { IsPopUp = true }, Width, withCloseButton: false, dimCloses: false);
         UiWidgets.Localize(screen.Title, localization, "confirm_title");
-        Node content = UiCards.Content(screen, UiStyle.Padding);
-        UIText message = UiStacks.Text(content, "Message", UiStyle.BodySize - 2f, UiStyle.Text);
+        Node content = UiScreens.Content(screen, UiStyle.Space.Padding);
+        UIText message = UiLayout.Text(content, "Message", UiStyle.Font.Note, UiStyle.Text);
         UiWidgets.Localize(message, localization, messageKey);
         (StyledButton cancel, StyledButton yes) = Answers(content, localization, yesKey);
         return (screen, cancel, yes);
@@ -89,7 +89,7 @@ public static class SaveTransferScreens
 
     private static (StyledButton Cancel, StyledButton Yes) Answers(Node content, LocalizationConnector localization, string yesKey)
     {
-        StackLayout row = UiStacks.Stack(content, "Answers", UiStyle.Padding - 4f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        StackLayout row = UiLayout.Stack(content, "Answers", LayoutAxis.Horizontal, UiStyle.Space.Loose, cross: LayoutAlignment.Center);
         row.MainAlignment = LayoutAlignment.Center;
         StyledButton cancel = UiWidgets.SecondaryButton(row.Node, "Cancel", UiWidgets.TopLeft, Answer, Vector2.Zero);
         UiWidgets.Localize(cancel.Label, localization, "common_cancel");

@@ -21,17 +21,17 @@ internal static class IntroCard
 
     public static (UIDefaultScreen Screen, Node Content, UIText Title) Build(Node canvasRoot, string name, UIDefaultScreen screen)
     {
-        StyledScreen card = UiCards.Modal(canvasRoot, name, screen, Width, withCloseButton: false, dimCloses: false);
-        return (screen, UiCards.Content(card, UiStyle.Padding - 4f, LayoutAlignment.Center), card.Title);
+        StyledScreen card = UiScreens.Modal(canvasRoot, name, screen, Width, withCloseButton: false, dimCloses: false);
+        return (screen, UiScreens.Content(card, UiStyle.Space.Loose, LayoutAlignment.Center), card.Title);
     }
 
     /// <summary>A paragraph under the title's rule, wrapped to the card.</summary>
-    public static UIText Body(Node content) => UiStacks.Text(content, "Body", UiStyle.BodySize, UiStyle.TextMuted);
+    public static UIText Body(Node content) => UiLayout.Text(content, "Body", UiStyle.Font.Body, UiStyle.TextMuted);
 
     /// <summary>A text button that reads as a web link, showing the text of a localization key.</summary>
     public static UIButton Link(Node content, string name, LocalizationConnector localization, string key)
     {
-        UIText text = UiStacks.Text(content, name, UiStyle.CaptionSize, UiStyle.AccentEdge);
+        UIText text = UiLayout.Text(content, name, UiStyle.Font.Caption, UiStyle.AccentEdge);
         text.Node.AddComponent(new LayoutElement { MinHeight = LinkHeight });
         text.RaycastTarget = true;
         UiWidgets.Localize(text, localization, key);
@@ -41,7 +41,7 @@ internal static class IntroCard
     /// <summary>One of the card's answers, as wide as the card less a margin each side.</summary>
     public static StyledButton Answer(Node content, string name, ButtonLook look, LocalizationConnector localization, string key)
     {
-        StyledButton button = UiWidgets.Button(content, name, look, UiWidgets.TopLeft, new Vector2(Width - 120f, UiStyle.ButtonHeight), default);
+        StyledButton button = UiWidgets.Button(content, name, look, UiWidgets.TopLeft, new Vector2(Width - 120f, UiStyle.Button.Height), default);
         UiWidgets.Localize(button.Label, localization, key);
         return button;
     }

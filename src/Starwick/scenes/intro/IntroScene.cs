@@ -80,12 +80,12 @@ public static class IntroScene
     // The notice of a link no browser could open: the address, to type or copy into one.
     private static ViewLinkAddress BuildLinkAddress(Node canvas, LocalizationConnector localization, UIController screens)
     {
-        StyledScreen screen = UiCards.Modal(canvas, "LinkAddress", new UIDefaultScreen { IsPopUp = true }, IntroCard.Width, withCloseButton: false);
+        StyledScreen screen = UiScreens.Modal(canvas, "LinkAddress", new UIDefaultScreen { IsPopUp = true }, IntroCard.Width, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, "intro_link_title");
-        Node content = UiCards.Content(screen, UiStyle.Padding, LayoutAlignment.Center);
-        UiWidgets.Localize(UiStacks.Text(content, "Body", UiStyle.BodySize, UiStyle.TextMuted), localization, "intro_link_body");
-        UIText address = UiStacks.Text(content, "Address", UiStyle.BodySize, UiStyle.AccentEdge);
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.ButtonHeight), Vector2.Zero);
+        Node content = UiScreens.Content(screen, UiStyle.Space.Padding, LayoutAlignment.Center);
+        UiWidgets.Localize(UiLayout.Text(content, "Body", UiStyle.Font.Body, UiStyle.TextMuted), localization, "intro_link_body");
+        UIText address = UiLayout.Text(content, "Address", UiStyle.Font.Body, UiStyle.AccentEdge);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => screens.CloseScreen(screen.Screen);
         // The notice's node sleeps while closed, so the view that follows the opening lives on the canvas.

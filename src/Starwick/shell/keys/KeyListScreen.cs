@@ -11,14 +11,14 @@ public static class KeyListScreen
 {
     private const float Width = 480f;
     private const float RowHeight = 42f;
-    private const float RowSpacing = 6f;
+    private const float RowSpacing = UiStyle.Space.Tight;
 
     public static ViewKeyList Build(Node canvasRoot, HotkeyMap map, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen modal = UiCards.Modal(canvasRoot, "KeyListScreen", new UIDefaultScreen(), Width);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "KeyListScreen", new UIDefaultScreen(), Width);
         UiWidgets.Localize(modal.Title, localization, "keys_title");
-        Node content = UiCards.Content(modal, RowSpacing);
+        Node content = UiScreens.Content(modal, RowSpacing);
         int made = 0;
         return modal.Screen.Node.AddComponent(new ViewKeyList
         {
@@ -27,11 +27,11 @@ public static class KeyListScreen
             Screen = modal.Screen,
             AddRow = () =>
             {
-                StyledRow row = UiStacks.ListRow(content, "Key" + made++);
+                StyledRow row = UiWidgets.ListRow(content, "Key" + made++);
                 row.Rect.Node.GetComponent<LayoutElement>()!.MinHeight = RowHeight;
                 row.Caption.Color = UiStyle.Accent;
-                row.Caption.FontSize = UiStyle.BodySize;
-                row.Value.FontSize = UiStyle.CaptionSize;
+                row.Caption.FontSize = UiStyle.Font.Body;
+                row.Value.FontSize = UiStyle.Font.Caption;
                 return (row.Caption, row.Value);
             },
         });

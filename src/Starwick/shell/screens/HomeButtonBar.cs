@@ -28,7 +28,7 @@ public sealed class HomeButtonBar
     private const float SideMargin = 8f;
 
     // The least room between two side buttons; a side that fills up shrinks every side's buttons alike.
-    private const float ButtonGap = 8f;
+    private const float ButtonGap = UiStyle.Space.Small;
 
     private readonly SortedDictionary<HomeBarSlot, UIButton> buttons = new();
     private readonly RectTransform strip;
@@ -58,8 +58,8 @@ public sealed class HomeButtonBar
         StackLayout column = UiLayout.Arrange(layer.Node, LayoutAxis.Vertical, padding: new Padding(SideMargin, 0f, SideMargin, BottomMargin));
         column.MainAlignment = LayoutAlignment.End;
         RectTransform strip = RectTransform.CreateChild(layer.Node, "HomeBarStrip");
-        UiLayout.Size(strip.Node, null, StripHeight);
-        UiWidgets.Shape(strip, UiStyle.Backdrop, UiStyle.PanelCornerRadius);
+        UiLayout.Size(strip.Node, height: StripHeight);
+        UiWidgets.Shape(strip, UiStyle.Backdrop, UiStyle.Radius.Panel);
         UiLayout.Arrange(strip.Node, LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
         Node left = Part(strip.Node, "LeftSide", 1f);
         Node middle = Part(strip.Node, "Middle", 0f);
@@ -80,7 +80,7 @@ public sealed class HomeButtonBar
         bool production = slot == HomeBarSlot.Production;
         Node side = production ? middle : slot < HomeBarSlot.Production ? left : right;
         Node container = RectTransform.CreateChild(side, name + "Slot").Node;
-        UiLayout.Share(container, width: 1f);
+        UiLayout.Share(container);
 
         // The production slot reaches as far below the strip's middle as its button rises above it,
         // so the button, at the slot's top, stands up out of the strip by the rise.
@@ -98,7 +98,7 @@ public sealed class HomeButtonBar
         Node part = RectTransform.CreateChild(strip, name).Node;
         UiLayout.Arrange(part, LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
         UiLayout.Size(part, 0f, StripHeight);
-        UiLayout.Share(part, width: weight);
+        UiLayout.Share(part, weight);
         return part;
     }
 

@@ -12,37 +12,42 @@ namespace Starwick.Shell.Screens;
 /// <summary>The widgets of the settings in their stacks; the texts are localization keys.</summary>
 internal static class SettingsScreenLayout
 {
-    public const float PanelWidth = 480f;
-    public const float ConfirmWidth = 420f;
-    public const float MoreWidth = 420f;
+    public const float PanelWidth = UiStyle.Width.Menu;
+    public const float ConfirmWidth = UiStyle.Width.Notice;
+    public const float MoreWidth = UiStyle.Width.Notice;
     private const float GlyphShare = 0.56f;
     private const float LabelHeight = 32f;
     private const float UnderLabel = 6f;
-    private const float RowSpacing = 10f;
+    private const float RowSpacing = UiStyle.Space.Snug;
     private const float SliderButton = 48f;
     private const float TrackHeight = 14f;
-    private static readonly Vector2 LanguageChoice = new(204f, UiStyle.ButtonHeight);
+    private static readonly Vector2 LanguageChoice = new(204f, UiStyle.Button.Height);
     private const float NotationHeight = 66f;
     private const float ChosenMark = 14f;
-    private static readonly Vector2 Answer = new(180f, UiStyle.ButtonHeight);
+    private static readonly Vector2 Answer = new(UiStyle.Button.Answer, UiStyle.Button.Height);
+
+    // The volume buttons' signs, and where the chosen notation's dot sits in from its cell's corner.
+    private static readonly Vector2 SignBar = new(22f, 4f);
+    private static readonly Vector2 ChosenOffset = new(-UiStyle.Space.Snug, UiStyle.Space.Snug);
+    private const float ChoiceSpacing = RowSpacing + UiStyle.Space.Hair;
 
     public static SettingsScreenParts Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
     {
         float diameter = RectTransform.Of(gear.Node).Size.X;
         UiWidgets.GearGlyph(gear.Node, diameter * GlyphShare, UiStyle.Text, UiStyle.Secondary);
 
-        StyledScreen screen = UiCards.Modal(canvasRoot, "SettingsScreen", new UIDefaultScreen(), PanelWidth);
+        StyledScreen screen = UiScreens.Modal(canvasRoot, "SettingsScreen", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(screen.Title, localization, "settings_title");
-        Node content = UiCards.Content(screen, UiStyle.Padding);
+        Node content = UiScreens.Content(screen, UiStyle.Space.Padding);
 
         Node language = Section(content, "Language", localization, "settings_language");
-        Node choices = Row(language, "Choices", RowSpacing + 2f);
+        Node choices = Row(language, "Choices", ChoiceSpacing);
         StyledButton english = UiWidgets.SecondaryButton(choices, "English", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
         StyledButton spanish = UiWidgets.SecondaryButton(choices, "Spanish", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
         UiWidgets.Localize(english.Label, localization, "language_English");
         UiWidgets.Localize(spanish.Label, localization, "language_Spanish");
 
-        Node sound = UiStacks.Stack(content, "Sound", RowSpacing).Node;
+        Node sound = UiLayout.Stack(content, "Sound", LayoutAxis.Vertical, RowSpacing).Node;
         VolumeControl master = Volume(sound, "Volume", localization, "settings_volume");
         VolumeControl music = Volume(sound, "MusicVolume", localization, "settings_volume_music");
         VolumeControl effects = Volume(sound, "EffectsVolume", localization, "settings_volume_effects");
@@ -58,33 +63,33 @@ internal static class SettingsScreenLayout
             NotationCell(grid, NumberNotation.Scientific, localization, "settings_notation_scientific"),
         ];
 
-        Node bottomRow = Row(content, "Reset", RowSpacing + 2f);
+        Node bottomRow = Row(content, "Reset", ChoiceSpacing);
         StyledButton fullscreen = UiWidgets.SecondaryButton(bottomRow, "Fullscreen", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
-        fullscreen.Label.FontSize = UiStyle.CaptionSize - 3f;
+        fullscreen.Label.FontSize = UiStyle.Font.Tiny;
         UiWidgets.Localize(fullscreen.Label, localization, "settings_fullscreen");
         StyledButton more = UiWidgets.SecondaryButton(bottomRow, "More", UiWidgets.TopLeft, LanguageChoice, Vector2.Zero);
-        more.Label.FontSize = UiStyle.CaptionSize - 3f;
+        more.Label.FontSize = UiStyle.Font.Tiny;
         UiWidgets.Localize(more.Label, localization, "settings_more");
 
         // The less used choices wait on a card of their own, over the settings.
-        StyledScreen moreScreen = UiCards.Modal(canvasRoot, "SettingsMore", new UIDefaultScreen(), MoreWidth);
+        StyledScreen moreScreen = UiScreens.Modal(canvasRoot, "SettingsMore", new UIDefaultScreen(), MoreWidth);
         UiWidgets.Localize(moreScreen.Title, localization, "settings_more_title");
-        Node extras = UiCards.Content(moreScreen, RowSpacing, LayoutAlignment.Center);
+        Node extras = UiScreens.Content(moreScreen, RowSpacing, LayoutAlignment.Center);
         StyledButton statistics = MoreButton(extras, "Statistics", localization, "settings_statistics");
         StyledButton keys = MoreButton(extras, "KeyList", localization, "settings_keys");
         StyledButton export = MoreButton(extras, "ExportSave", localization, "settings_export");
         StyledButton import = MoreButton(extras, "ImportSave", localization, "settings_import");
         StyledButton newGame = MoreButton(extras, "NewGame", localization, "settings_new_game");
         StyledButton motion = MoreButton(extras, "ReducedMotion", localization, "settings_reduced_motion");
-        StyledButton textSize = UiWidgets.SecondaryButton(extras, "TextSize", UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Padding), UiStyle.ButtonHeight), Vector2.Zero);
+        StyledButton textSize = UiWidgets.SecondaryButton(extras, "TextSize", UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Button.Height), Vector2.Zero);
         StyledButton reset = MoreButton(extras, "ResetLanguage", localization, "settings_reset_language");
 
-        StyledScreen confirm = UiCards.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
+        StyledScreen confirm = UiScreens.Modal(canvasRoot, "SettingsConfirm", new UIDefaultScreen { IsPopUp = true }, ConfirmWidth, withCloseButton: false);
         UiWidgets.Localize(confirm.Title, localization, "confirm_title");
-        Node question = UiCards.Content(confirm, UiStyle.Padding);
-        UIText message = UiStacks.Text(question, "Message", UiStyle.BodySize, UiStyle.Text);
+        Node question = UiScreens.Content(confirm, UiStyle.Space.Padding);
+        UIText message = UiLayout.Text(question, "Message", UiStyle.Font.Body, UiStyle.Text);
         UiWidgets.Localize(message, localization, "confirm_reset_language");
-        Node answers = Row(question, "Answers", UiStyle.Padding - 4f);
+        Node answers = Row(question, "Answers", UiStyle.Space.Loose);
         StyledButton cancel = UiWidgets.SecondaryButton(answers, "Cancel", UiWidgets.TopLeft, Answer, Vector2.Zero);
         StyledButton yes = UiWidgets.PrimaryButton(answers, "Yes", UiWidgets.TopLeft, Answer, Vector2.Zero);
         UiWidgets.Localize(cancel.Label, localization, "common_cancel");
@@ -120,7 +125,7 @@ internal static class SettingsScreenLayout
 
     private static StyledButton MoreButton(Node parent, string name, LocalizationConnector localization, string key)
     {
-        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Padding), UiStyle.ButtonHeight), Vector2.Zero);
+        StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopLeft, new Vector2(MoreWidth - (2f * UiStyle.Space.Padding), UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(button.Label, localization, key);
         return button;
     }
@@ -128,17 +133,17 @@ internal static class SettingsScreenLayout
     // A group of controls under a small caption on the card's left margin; the caption's row can take a value on its right.
     private static Node Section(Node content, string name, LocalizationConnector localization, string key)
     {
-        Node section = UiStacks.Stack(content, name, UnderLabel).Node;
-        StackLayout caption = UiStacks.Stack(section, "Caption", 0f, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        Node section = UiLayout.Stack(content, name, LayoutAxis.Vertical, UnderLabel).Node;
+        StackLayout caption = UiLayout.Stack(section, "Caption", LayoutAxis.Horizontal, cross: LayoutAlignment.Center);
         caption.Node.AddComponent(new LayoutElement { MinHeight = LabelHeight });
-        UiWidgets.Localize(UiStacks.Text(caption.Node, name + "Label", UiStyle.CaptionSize, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, key);
+        UiWidgets.Localize(UiLayout.Text(caption.Node, name + "Label", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left), localization, key);
         return section;
     }
 
     // Controls side by side, centred across the card.
     private static Node Row(Node parent, string name, float spacing)
     {
-        StackLayout row = UiStacks.Stack(parent, name, spacing, LayoutAlignment.Center, LayoutAxis.Horizontal);
+        StackLayout row = UiLayout.Stack(parent, name, LayoutAxis.Horizontal, spacing, cross: LayoutAlignment.Center);
         row.MainAlignment = LayoutAlignment.Center;
         return row.Node;
     }
@@ -147,13 +152,13 @@ internal static class SettingsScreenLayout
     private static VolumeControl Volume(Node parent, string name, LocalizationConnector localization, string key)
     {
         Node slider = Section(parent, name, localization, key);
-        UIText value = UiStacks.Text(slider.Find("Caption")!, name + "Value", UiStyle.BodySize, UiStyle.Text, UIHorizontalAlignment.Right);
-        UiStacks.Flexible(value);
-        Node control = Row(slider, "Control", UiStyle.Padding - 8f);
+        UIText value = UiLayout.Text(slider.Find("Caption")!, name + "Value", UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Right);
+        UiLayout.Share(value.Node);
+        Node control = Row(slider, "Control", UiStyle.Space.Wide);
         UIButton down = UiWidgets.RoundButton(control, name + "Down", UiWidgets.TopLeft, SliderButton, Vector2.Zero);
         Bar(down.Node, 0f);
-        RectTransform track = UiStacks.Gap(control, name + "Track", 0f, TrackHeight);
-        UiStacks.Flexible(track);
+        RectTransform track = UiLayout.Box(control, name + "Track", 0f, TrackHeight);
+        UiLayout.Share(track.Node);
         UiWidgets.Shape(track, UiStyle.Surface, TrackHeight / 2f);
         UISliderTrack slide = track.Node.AddComponent(new UISliderTrack());
         RectTransform level = UiWidgets.Fill(track.Node, "Level");
@@ -167,30 +172,30 @@ internal static class SettingsScreenLayout
     // The minus and plus signs of the volume buttons.
     private static void Bar(Node button, float angle)
     {
-        RectTransform bar = UiWidgets.Element(button, angle == 0f ? "Minus" : "Vertical", UiWidgets.Centre, new Vector2(22f, 4f));
+        RectTransform bar = UiWidgets.Element(button, angle == 0f ? "Minus" : "Vertical", UiWidgets.Centre, SignBar);
         bar.Node.LocalRotation = angle;
-        UiWidgets.Shape(bar, Color.White, 2f);
+        UiWidgets.Shape(bar, Color.White, SignBar.Y / 2f);
     }
 
     // A card-like cell with the notation's name over its example; the chosen one has an amber rim and a dot in its corner.
     private static NotationOption NotationCell(Node grid, NumberNotation notation, LocalizationConnector localization, string key)
     {
         RectTransform cell = RectTransform.CreateChild(grid, notation + "Notation");
-        UIImage edge = cell.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.RowCornerRadius });
-        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UIImage edge = cell.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.Radius.Row });
+        UIImage face = UiWidgets.Shape(UiWidgets.Fill(cell.Node, "Face", UiStyle.Size.Edge), UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
         face.RaycastTarget = false;
-        UiStacks.Unlaid(face.Node);
+        UiLayout.Exclude(face.Node);
         // As tall as its two lines need, at least the height of the other rows: larger text grows it.
-        StackLayout column = UiLayout.Arrange(cell.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(10f, 6f));
+        StackLayout column = UiLayout.Arrange(cell.Node, LayoutAxis.Vertical, 0f, Padding.Symmetric(UiStyle.Space.Snug, UiStyle.Space.Tight));
         column.MainAlignment = LayoutAlignment.Center;
         column.AutoSizeHeight = true;
         cell.Node.AddComponent(new LayoutElement { MinHeight = NotationHeight });
-        UIText caption = UiStacks.Text(cell.Node, "Caption", UiStyle.CaptionSize - 2f, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UIText caption = UiLayout.Text(cell.Node, "Caption", UiStyle.Font.Small, UiStyle.TextMuted, UIHorizontalAlignment.Left);
         UiWidgets.Localize(caption, localization, key);
-        UIText example = UiStacks.Text(cell.Node, "Example", UiStyle.CaptionSize, UiStyle.Text, UIHorizontalAlignment.Left);
+        UIText example = UiLayout.Text(cell.Node, "Example", UiStyle.Font.Caption, UiStyle.Text, UIHorizontalAlignment.Left);
         example.Wrap = false;
-        RectTransform mark = UiWidgets.Element(cell.Node, "Chosen", UiWidgets.TopRight, new Vector2(ChosenMark), new Vector2(-10f, 10f));
-        UiStacks.Unlaid(mark.Node);
+        RectTransform mark = UiWidgets.Element(cell.Node, "Chosen", UiWidgets.TopRight, new Vector2(ChosenMark), ChosenOffset);
+        UiLayout.Exclude(mark.Node);
         UiWidgets.Shape(mark, UiStyle.Accent, shape: UIImageShape.Circle).RaycastTarget = false;
         UIButton button = cell.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         ButtonFeel.AddTo(cell.Node);

@@ -24,8 +24,6 @@ public sealed class SettingsScreenParts
 
     public UIButton VolumeUp => Master.Up;
 
-    public UIText VolumeValue => Master.Value;
-
     /// <summary>The lit part of the master volume's track.</summary>
     public RectTransform VolumeLevel => Master.Level;
 

@@ -25,7 +25,7 @@ public static class SplashLayer
     public const float PlanetSize = 300f;
     public const float FadeTime = 1f;
 
-    private const float TitleSize = 72f;
+    private const float TitleSize = UiStyle.Font.Display;
     private const int FocusPriority = 5;
     private static readonly Color PlanetColor = Color.FromHex("#4FC48A");
     private static readonly Color BackColor = Color.FromHex("#2F8F63");
@@ -44,8 +44,8 @@ public static class SplashLayer
         UiWidgets.Fill(root, "Sky").Node.AddComponent(new UIImage { Color = Color.FromHex("#080A1CE6"), RaycastTarget = false });
 
         RectTransform titleLayer = UiWidgets.Fill(root, "TitleLayer");
-        UiLayout.Arrange(titleLayer.Node, LayoutAxis.Vertical, padding: new Padding(0f, UiStyle.Padding * 6f, 0f, 0f), cross: LayoutAlignment.Center);
-        UIText title = UiStacks.Text(titleLayer.Node, "Title", TitleSize, UiStyle.Accent);
+        UiLayout.Arrange(titleLayer.Node, LayoutAxis.Vertical, padding: new Padding(0f, UiStyle.Space.Padding * 6f, 0f, 0f), cross: LayoutAlignment.Center);
+        UIText title = UiLayout.Text(titleLayer.Node, "Title", TitleSize, UiStyle.Accent);
         title.RaycastTarget = false;
         UiWidgets.Localize(title, localization, "splash_title");
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Starwick.Economy;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Values;
 using Starwick.Framework.Utilities;
 using Starwick.Galaxy;
 using Starwick.Save;
@@ -18,6 +19,10 @@ namespace Starwick.Shell.Statistics;
 public sealed class StatisticsController : Component
 {
     public const string FileName = "StatisticsSave";
+
+    private IDisposable? stateLoaded;
+    private IDisposable? softBalance;
+    private IDisposable? economyInfo;
 
     private RecordFile<StatisticsSave>? file;
     private double? lastBalance;
@@ -48,10 +53,10 @@ public sealed class StatisticsController : Component
         Galaxy.PackageOpened += OnPackageOpened;
         Galaxy.BuildingMergeCompleted += OnMerged;
         Galaxy.BuildingAdded += OnBuildingAdded;
-        Galaxy.OnStateLoaded += OnGalaxyLoaded;
+        stateLoaded = Galaxy.OnStateLoaded.Subscribe(OnGalaxyLoaded, StartWith.CurrentValue);
         Store.ItemPurchased += OnBought;
-        Economy.SoftCurrencyUpdated += OnSoftBalance;
-        Economy.EconomyInfoLoaded += OnEconomyInfo;
+        softBalance = Economy.SoftCurrencyUpdated.Subscribe(OnSoftBalance, StartWith.CurrentValue);
+        economyInfo = Economy.EconomyInfoLoaded.Subscribe(OnEconomyInfo, StartWith.CurrentValue);
         Main.Saving += Save;
     }
 
@@ -60,10 +65,10 @@ public sealed class StatisticsController : Component
         Galaxy.PackageOpened -= OnPackageOpened;
         Galaxy.BuildingMergeCompleted -= OnMerged;
         Galaxy.BuildingAdded -= OnBuildingAdded;
-        Galaxy.OnStateLoaded -= OnGalaxyLoaded;
+        stateLoaded?.Dispose();
         Store.ItemPurchased -= OnBought;
-        Economy.SoftCurrencyUpdated -= OnSoftBalance;
-        Economy.EconomyInfoLoaded -= OnEconomyInfo;
+        softBalance?.Dispose();
+        economyInfo?.Dispose();
         Main.Saving -= Save;
     }
 

@@ -12,17 +12,17 @@ namespace Starwick.Shell.Statistics;
 public static class StatisticsScreen
 {
     private const float Width = 480f;
-    private const float RowSpacing = 8f;
+    private const float RowSpacing = UiStyle.Space.Small;
 
     public static ViewStatistics Build(Node canvasRoot, StatisticsController statistics, GalaxyController galaxy, LocalizationConnector localization)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        StyledScreen modal = UiCards.Modal(canvasRoot, "StatisticsScreen", new UIDefaultScreen(), Width);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "StatisticsScreen", new UIDefaultScreen(), Width);
         UiWidgets.Localize(modal.Title, localization, "statistics_title");
-        Node content = UiCards.Content(modal, RowSpacing);
+        Node content = UiScreens.Content(modal, RowSpacing);
         UIText Row(string name, string key)
         {
-            StyledRow row = UiStacks.ListRow(content, name);
+            StyledRow row = UiWidgets.ListRow(content, name);
             UiWidgets.Localize(row.Caption, localization, key);
             return row.Value;
         }

@@ -16,19 +16,18 @@ namespace Starwick.Store.Screens;
 internal static class BuildingCardLayout
 {
     // Three cards across inside a modal that keeps a margin within the 540-pixel canvas.
-    public static readonly Vector2 PanelSize = new(500f, 900f);
+    public static readonly Vector2 PanelSize = new(UiStyle.Width.List, 900f);
     public const int Columns = 3;
     private static readonly Vector2 CardSize = new(144f, 300f);
     private static readonly Vector2 PictureSize = new(96f, 80f);
-    private const float Gap = 10f;
-    private const float ListTop = 106f;
-    private const float PriceButtonHeight = 44f;
-    private const float PriceGap = 8f;
-    private const float PriceSize = 20f;
-    private const float CoinSize = 22f;
+    private const float Gap = UiStyle.Space.Snug;
+    private const float PriceButtonHeight = UiStyle.Button.SmallHeight;
+    private const float PriceGap = UiStyle.Space.Small;
+    private const float PriceSize = UiStyle.Font.Price;
+    private const float CoinSize = UiStyle.Coin.Small;
 
     // Room above the first row inside the clipped list, so the cards' new-item dots are not cut.
-    private const float ListInset = 14f;
+    private const float ListInset = UiStyle.Space.Roomy;
 
     // The card's widgets from the top down; the prices sit at the bottom, whatever shows above them.
     private static readonly Padding CardPadding = new(8f, 4f, 8f, 10f);
@@ -37,13 +36,20 @@ internal static class BuildingCardLayout
     private const float ProductionHeight = 28f;
     private const float OfferHeight = 30f;
 
+    // The free offer and the prices keep in from the card's sides, the offer further.
+    private const float OfferInset = 20f;
+    private const float PriceInset = UiStyle.Space.Small;
+    private const float PriceEnd = 4f;
+
     // The cards scroll under the title once more kinds are unlocked than the panel shows at once;
-    // the grid grows with the cards shown, so the scroll view always knows how far it goes.
-    public static RectTransform AddCardList(RectTransform panel)
+    // the grid grows with the cards shown, so the scroll view always knows how far it goes. The
+    // view reaches out to the card's sides, so the right-hand cards' new-item dots are not cut.
+    public static RectTransform AddCardList(StyledScreen modal)
     {
-        StackLayout body = UiLayout.Stack(panel.Node, "Body", LayoutAxis.Vertical, padding: new Padding(0f, ListTop, 0f, UiStyle.Padding));
-        RectTransform viewport = RectTransform.CreateChild(body.Node, "Cards");
-        UiLayout.Share(viewport.Node, height: 1f);
+        Node body = UiScreens.Content(modal, 0f);
+        RectTransform viewport = RectTransform.CreateChild(body, "Cards");
+        UiLayout.Exclude(viewport.Node);
+        viewport.SizeDelta = new Vector2(2f * UiStyle.Space.Padding, 0f);
         UIScrollView scroll = viewport.Node.AddComponent(new UIScrollView { Vertical = true, Horizontal = false });
         RectTransform content = RectTransform.CreateChild(viewport.Node, "Content");
         content.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
@@ -66,11 +72,11 @@ internal static class BuildingCardLayout
     public static BuildingCard MakeCard(ViewBuildingsCatalogue catalogue, RectTransform cardList, BuildingData? kind, int id, LocalizationConnector localization, EconomyController economy)
     {
         RectTransform rect = RectTransform.CreateChild(cardList.Node, "Card" + id);
-        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.RowCornerRadius);
-        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Surface, UiStyle.RowCornerRadius - UiStyle.EdgeWidth);
+        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.Radius.Row);
+        UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", UiStyle.Size.Edge), UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
         Node column = UiLayout.Stack(rect.Node, "Column", LayoutAxis.Vertical, CardSpacing, CardPadding, LayoutAlignment.Center).Node;
         float inner = CardSize.X - CardPadding.Horizontal;
-        UIText name = UiWidgets.Label(column, "Name", UiWidgets.TopCentre, new Vector2(inner, NameHeight), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
+        UIText name = UiWidgets.Label(column, "Name", UiWidgets.TopCentre, new Vector2(inner, NameHeight), Vector2.Zero, UiStyle.Font.Caption, UiStyle.Text);
         UiLayout.Size(name.Node, inner, NameHeight);
         if (kind is not null)
         {
@@ -83,16 +89,16 @@ internal static class BuildingCardLayout
             picture.Show(kind.Recipe, kind.Id + 1);
         }
 
-        UIText production = UiWidgets.Label(column, "Production", UiWidgets.TopCentre, new Vector2(inner, ProductionHeight), Vector2.Zero, UiStyle.CaptionSize, UiStyle.TextMuted);
+        UIText production = UiWidgets.Label(column, "Production", UiWidgets.TopCentre, new Vector2(inner, ProductionHeight), Vector2.Zero, UiStyle.Font.Caption, UiStyle.TextMuted);
         UiLayout.Size(production.Node, inner, ProductionHeight);
         production.Wrap = false;
-        StyledButton offer = UiWidgets.PrimaryButton(column, "FreeAd", UiWidgets.TopCentre, new Vector2(inner - 20f, OfferHeight), Vector2.Zero);
-        offer.Label.FontSize = UiStyle.CaptionSize;
+        StyledButton offer = UiWidgets.PrimaryButton(column, "FreeAd", UiWidgets.TopCentre, new Vector2(inner - OfferInset, OfferHeight), Vector2.Zero);
+        offer.Label.FontSize = UiStyle.Font.Caption;
         UiWidgets.Localize(offer.Label, localization, ViewBuildingsCatalogue.FreeAdKey);
         UiLayout.Gap(column);
         Node prices = UiLayout.Stack(column, "Prices", LayoutAxis.Vertical, PriceGap).Node;
-        UiLayout.Size(prices, inner - 8f, null);
-        var buttonSize = new Vector2(inner - 8f, PriceButtonHeight);
+        UiLayout.Size(prices, inner - PriceInset);
+        var buttonSize = new Vector2(inner - PriceInset, PriceButtonHeight);
         StyledButton soft = PriceButton(prices, "SoftPrice", buttonSize, CurrencyType.Soft);
         StyledButton premium = PriceButton(prices, "PremiumPrice", buttonSize, CurrencyType.Hard);
         ViewAdController adView = rect.Node.AddComponent(new ViewAdController { AdContent = offer.Node });
@@ -123,12 +129,12 @@ internal static class BuildingCardLayout
     private static StyledButton PriceButton(Node parent, string name, Vector2 size, CurrencyType currency)
     {
         StyledButton button = UiWidgets.SecondaryButton(parent, name, UiWidgets.TopCentre, size, Vector2.Zero);
-        UiLayout.Ignore(button.Face.Node);
-        StackLayout row = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, 6f, new Padding(10f, 0f, 4f, 0f), LayoutAlignment.Center);
+        UiLayout.Exclude(button.Face.Node);
+        StackLayout row = UiLayout.Arrange(button.Node, LayoutAxis.Horizontal, UiStyle.Space.Tight, new Padding(UiStyle.Space.Snug, 0f, PriceEnd, 0f), LayoutAlignment.Center);
         row.Node.AddChild(CoinIcon.Build(currency, CoinSize));
         button.Label.Node.SetParent(row.Node, keepWorldPosition: false);
         UiLayout.Size(button.Label.Node, 0f, size.Y);
-        UiLayout.Share(button.Label.Node, width: 1f);
+        UiLayout.Share(button.Label.Node);
         button.Label.FontSize = PriceSize;
         UiWidgets.ShortMark(row.Node);
         return button;

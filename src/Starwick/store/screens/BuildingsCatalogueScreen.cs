@@ -21,14 +21,14 @@ public static class BuildingsCatalogueScreen
             ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the store is built on it.");
         UIController controller = UIController.GetInstance(scene);
         UiWidgets.ButtonCaption(button, dependencies.Localization, ViewBuildingsCatalogue.ButtonKey);
-        StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), BuildingCardLayout.PanelSize);
+        StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), BuildingCardLayout.PanelSize.X, BuildingCardLayout.PanelSize.Y);
         UiWidgets.Localize(modal.Title, dependencies.Localization, ViewBuildingsCatalogue.TitleKey);
         AdController ad = canvasRoot.CreateChild("BuildingsCatalogueAd").AddComponent(new AdController { Ad = ViewBuildingsCatalogue.Placement, AdWarningEvent = dependencies.AdWarning, Ads = dependencies.Ads });
         var ads = new ViewBuildingsAds(dependencies.Conditions, scene.Services.Get<IUtcClock>(), scene.Services.Get<IRandomSource>(), scene.Services.Get<ILog>())
         {
             TimeToNewAd = ViewBuildingsCatalogue.TimeToNewAd,
         };
-        RectTransform cards = BuildingCardLayout.AddCardList(modal.Panel);
+        RectTransform cards = BuildingCardLayout.AddCardList(modal);
         ViewBuildingsCatalogue? catalogue = null;
         catalogue = new ViewBuildingsCatalogue
         {

@@ -42,7 +42,7 @@ public static class TutorialsSetup
     private const float RevealScale = 0.4f;
     // Over the home screen the caption stands above the home bar.
     private const float HintBottom = 150f;
-    private const float HintWidth = 500f;
+    private const float HintWidth = UiStyle.Width.List;
     private const float HintSideMargin = 20f;
 
     /// <summary>What the tutorials point at and wait for, as the other builders made it.</summary>
@@ -225,12 +225,12 @@ public static class TutorialsSetup
         area.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = PointerOrder });
         area.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
         StackLayout places = UiLayout.Arrange(area.Node, LayoutAxis.Vertical, cross: LayoutAlignment.Center);
-        StackLayout panel = UiStacks.Stack(area.Node, "TutorialHint", 0f);
-        panel.Padding = new Padding(UiStyle.Padding, UiStyle.Padding / 2f, UiStyle.Padding, UiStyle.Padding / 2f);
+        StackLayout panel = UiLayout.Stack(area.Node, "TutorialHint", LayoutAxis.Vertical);
+        panel.Padding = new Padding(UiStyle.Space.Padding, UiStyle.Space.Normal, UiStyle.Space.Padding, UiStyle.Space.Normal);
         panel.AutoSizeHeight = true;
-        LayoutElement width = UiLayout.Size(panel.Node, HintWidth, null);
-        UiWidgets.Shape(RectTransform.Of(panel.Node), UiStyle.PanelFill, UiStyle.PanelCornerRadius);
-        UIText text = UiStacks.Text(panel.Node, "Text", UiStyle.BodySize, UiStyle.Text);
+        LayoutElement width = UiLayout.Size(panel.Node, HintWidth);
+        UiWidgets.Shape(RectTransform.Of(panel.Node), UiStyle.PanelFill, UiStyle.Radius.Panel);
+        UIText text = UiLayout.Text(panel.Node, "Text", UiStyle.Font.Body, UiStyle.Text);
         text.Wrap = true;
         TextLocalized localized = text.Node.AddComponent(new TextLocalized(localization, "tutorial_open_package") { TxtLocalized = text });
         panel.Node.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starwick.Engine.Physics;
+using Starwick.Engine.Values;
 using Starwick.Galaxy;
 
 namespace Starwick.Tutorials.Steps;
@@ -7,6 +8,8 @@ namespace Starwick.Tutorials.Steps;
 /// <summary>Brings a package to planet 0 and points at it, once the splash has played, until the player presses it.</summary>
 public sealed class TSUnlockBuilding : TutorialStep
 {
+    private IDisposable? stateLoaded;
+
     // The hand comes in from the right edge.
     public static readonly Vector2 PointerStart = new(5f, 0f);
 
@@ -42,7 +45,7 @@ public sealed class TSUnlockBuilding : TutorialStep
         galaxy = Owner?.GameReferences?.GalaxyController;
         if (galaxy is not null)
         {
-            galaxy.OnStateLoaded += OnGalaxyLoaded;
+            stateLoaded = galaxy.OnStateLoaded.Subscribe(OnGalaxyLoaded, StartWith.CurrentValue);
         }
     }
 
@@ -113,7 +116,7 @@ public sealed class TSUnlockBuilding : TutorialStep
     {
         if (galaxy is not null)
         {
-            galaxy.OnStateLoaded -= OnGalaxyLoaded;
+            stateLoaded?.Dispose();
             galaxy.BuildingAdded -= OnBuildingAdded;
         }
 

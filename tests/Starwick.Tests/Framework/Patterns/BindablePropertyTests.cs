@@ -1,4 +1,5 @@
 
+using Starwick.Engine.Values;
 using Starwick.Framework.Patterns;
 
 namespace Starwick.Tests.Framework.Patterns;
@@ -65,5 +66,22 @@ public class BindablePropertyTests
         property.Content = 2;
 
         Assert.Equal(["once 1", "steady 1", "steady 2", "late 2"], heard);
+    }
+
+    [Theory]
+    [InlineData(StartWith.CurrentValue, new[] { 7, 7, 8 })]
+    [InlineData(StartWith.NextChange, new[] { 7, 8 })]
+    public void A_subscriber_hears_every_write_and_the_current_value_only_when_it_asks(StartWith start, int[] expected)
+    {
+        var property = new BindableProperty<int>(7);
+        var heard = new List<int>();
+
+        IDisposable subscription = property.Subscribe(heard.Add, start);
+        property.Content = 7;
+        property.Content = 8;
+        subscription.Dispose();
+        property.Content = 9;
+
+        Assert.Equal(expected, heard);
     }
 }

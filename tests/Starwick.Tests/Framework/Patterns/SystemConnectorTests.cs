@@ -1,4 +1,5 @@
 
+using Starwick.Engine.Values;
 using Starwick.Framework.Patterns;
 
 namespace Starwick.Tests.Framework.Patterns;
@@ -13,7 +14,7 @@ public class SystemConnectorTests
         connector.Controller = controller;
         var heard = new List<ClockController>();
 
-        connector.ControllerAssigned += heard.Add;
+        _ = connector.ControllerAssigned.Subscribe(heard.Add, StartWith.CurrentValue);
 
         Assert.Equal([controller], heard);
     }
@@ -23,7 +24,7 @@ public class SystemConnectorTests
     {
         var connector = new ClockConnector();
         var heard = new List<ClockController>();
-        connector.ControllerAssigned += heard.Add;
+        _ = connector.ControllerAssigned.Subscribe(heard.Add, StartWith.CurrentValue);
         var first = new ClockController();
         var second = new ClockController();
 
@@ -38,11 +39,11 @@ public class SystemConnectorTests
     {
         var connector = new ClockConnector { Controller = new ClockController() };
         var heard = new List<ClockController>();
-        connector.ControllerAssigned += heard.Add;
+        _ = connector.ControllerAssigned.Subscribe(heard.Add, StartWith.CurrentValue);
         heard.Clear();
 
         connector.Controller = null;
-        connector.ControllerAssigned += heard.Add;
+        _ = connector.ControllerAssigned.Subscribe(heard.Add, StartWith.CurrentValue);
 
         Assert.Empty(heard);
         Assert.Null(connector.Controller);
@@ -54,9 +55,9 @@ public class SystemConnectorTests
         var connector = new ClockConnector();
         var heard = new List<ClockController>();
         Action<ClockController> listener = heard.Add;
-        connector.ControllerAssigned += listener;
+        IDisposable subscription = connector.ControllerAssigned.Subscribe(listener, StartWith.CurrentValue);
 
-        connector.ControllerAssigned -= listener;
+        subscription.Dispose();
         connector.Controller = new ClockController();
 
         Assert.Empty(heard);

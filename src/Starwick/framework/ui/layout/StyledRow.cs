@@ -2,7 +2,7 @@ using Starwick.Engine.UI;
 
 namespace Starwick.Framework.UI.Layout;
 
-/// <summary>A list row built by <see cref="UiStacks.ListRow"/>: its rectangle, its caption and its value.</summary>
+/// <summary>A list row built by <see cref="UiWidgets.ListRow"/>: its rectangle, its caption and its value.</summary>
 public sealed class StyledRow
 {
     internal StyledRow(RectTransform rect, UIText caption, UIText value)

@@ -2,7 +2,7 @@ using Starwick.Engine.UI;
 
 namespace Starwick.Framework.UI.Layout;
 
-/// <summary>A screen built by <see cref="UiScreens.Modal"/> or <see cref="UiCards.Modal"/>: the screen itself, its dim, its card, title and close button.</summary>
+/// <summary>A screen built by <see cref="UiScreens.Modal"/>: the screen itself, its dim, its card, title and close button.</summary>
 public sealed class StyledScreen
 {
     internal StyledScreen(UIDefaultScreen screen, UIButton backdrop, RectTransform panel, UIText title, UIButton? closeButton)
@@ -18,7 +18,7 @@ public sealed class StyledScreen
 
     public UIButton Backdrop { get; }
 
-    /// <summary>The card; the screen's content goes in here, below the title's rule (from y = 108, or stacked under it in a card of <see cref="UiCards"/>).</summary>
+    /// <summary>The card; the screen's content goes in here, stacked below the title's rule.</summary>
     public RectTransform Panel { get; }
 
     public UIText Title { get; }

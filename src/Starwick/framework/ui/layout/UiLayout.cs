@@ -1,19 +1,22 @@
+using System.Numerics;
+using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 
 namespace Starwick.Framework.UI.Layout;
 
 /// <summary>
-/// Short forms of the engine's layout containers for the screen builders: stacks on new or given
-/// elements, fixed and shared sizes of their children, and gaps that take the room left over.
+/// The screen builders' words for the engine's layout containers: stacks, texts that measure
+/// themselves, the size a container gives an element or its share of the room left over, and
+/// elements taken out of the layout. A screen built with them has no position worked out by hand.
 /// </summary>
 public static class UiLayout
 {
-    /// <summary>A stack on a new child that fills its parent (the parent's own layout, if any, places it instead).</summary>
+    /// <summary>A stack on a new child; the parent's own container places it, or else it fills the parent.</summary>
     public static StackLayout Stack(Node parent, string name, LayoutAxis direction, float spacing = 0f, Padding padding = default, LayoutAlignment cross = LayoutAlignment.Stretch)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        return Arrange(UiWidgets.Fill(parent, name).Node, direction, spacing, padding, cross);
+        return Arrange(RectTransform.CreateChild(parent, name).Node, direction, spacing, padding, cross);
     }
 
     /// <summary>Lays out the children of an element that already exists.</summary>
@@ -23,23 +26,28 @@ public static class UiLayout
         return node.AddComponent(new StackLayout { Direction = direction, Spacing = spacing, Padding = padding, CrossAlignment = cross });
     }
 
-    /// <summary>Fixes the size a container gives the element; a missing axis keeps the element's own.</summary>
-    public static LayoutElement Size(Node node, float? width, float? height)
+    /// <summary>A wrapped text on a new child; it takes the height its lines need.</summary>
+    public static UIText Text(Node parent, string name, float fontSize, Color color, UIHorizontalAlignment alignment = UIHorizontalAlignment.Center)
     {
-        ArgumentNullException.ThrowIfNull(node);
-        LayoutElement element = node.GetComponent<LayoutElement>() ?? node.AddComponent(new LayoutElement());
+        RectTransform rect = RectTransform.CreateChild(parent, name);
+        return rect.Node.AddComponent(new UIText { FontSize = fontSize, Color = color, HorizontalAlignment = alignment });
+    }
+
+    /// <summary>Fixes the size a container gives the element; an axis left out keeps what the element measures.</summary>
+    public static LayoutElement Size(Node node, float? width = null, float? height = null)
+    {
+        LayoutElement element = ElementOf(node);
         element.Width = width;
         element.Height = height;
         return element;
     }
 
     /// <summary>Gives the element a share of the room its stack has left over, on top of its own size.</summary>
-    public static LayoutElement Share(Node node, float width = 0f, float height = 0f)
+    public static LayoutElement Share(Node node, float weight = 1f)
     {
-        ArgumentNullException.ThrowIfNull(node);
-        LayoutElement element = node.GetComponent<LayoutElement>() ?? node.AddComponent(new LayoutElement());
-        element.FlexibleWidth = width;
-        element.FlexibleHeight = height;
+        LayoutElement element = ElementOf(node);
+        element.FlexibleWidth = weight;
+        element.FlexibleHeight = weight;
         return element;
     }
 
@@ -49,14 +57,24 @@ public static class UiLayout
         ArgumentNullException.ThrowIfNull(parent);
         Node gap = RectTransform.CreateChild(parent, name).Node;
         Size(gap, 0f, 0f);
-        Share(gap, 1f, 1f);
+        Share(gap);
         return gap;
     }
 
-    /// <summary>Keeps a decoration (a face or an edge that fills the element) out of the element's own layout.</summary>
-    public static void Ignore(Node node)
+    /// <summary>An empty element of a fixed size: room between neighbours, or a surface to draw on.</summary>
+    public static RectTransform Box(Node parent, string name, float width, float height)
+    {
+        RectTransform rect = RectTransform.CreateChild(parent, name);
+        rect.SizeDelta = new Vector2(width, height);
+        return rect;
+    }
+
+    /// <summary>Takes the element out of its parent's layout: it keeps its own anchors, as a card's face and edge do.</summary>
+    public static void Exclude(Node node) => ElementOf(node).IgnoreLayout = true;
+
+    private static LayoutElement ElementOf(Node node)
     {
         ArgumentNullException.ThrowIfNull(node);
-        (node.GetComponent<LayoutElement>() ?? node.AddComponent(new LayoutElement())).IgnoreLayout = true;
+        return node.GetComponent<LayoutElement>() ?? node.AddComponent(new LayoutElement());
     }
 }

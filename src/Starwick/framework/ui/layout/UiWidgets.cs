@@ -19,10 +19,10 @@ public static class UiWidgets
     public static readonly Vector2 TopRight = new(1f, 0f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    // A panel's title sits this far below its top edge, with its rule this far below it.
-    private const float TitleTop = 22f;
-    private const float TitleHeight = 56f;
-    private const float TitleToRule = 12f;
+    // The close button's cross, and where a badge's dot sits over its widget's corner.
+    private static readonly Vector2 CrossBar = new(24f, 4f);
+    private static readonly Vector2 BadgeOffset = new(4f, -4f);
+    private const float BadgeRimWidth = 3f;
 
     /// <summary>An empty element of a size at a point of its parent.</summary>
     public static RectTransform Element(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
@@ -63,12 +63,12 @@ public static class UiWidgets
         {
             RectTransform layer = Fill(panel.Node, "Shadow" + i, -UiStyle.ShadowSpread * i);
             layer.AnchoredPosition = new Vector2(0f, UiStyle.ShadowDrop);
-            Shape(layer, UiStyle.Shadow, UiStyle.PanelCornerRadius + (UiStyle.ShadowSpread * i));
+            Shape(layer, UiStyle.Shadow, UiStyle.Radius.Panel + (UiStyle.ShadowSpread * i));
         }
 
         // The card catches presses, so a tap between its controls does not reach the dim and close it.
-        Fill(panel.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.PanelEdge, CornerRadius = UiStyle.PanelCornerRadius });
-        Shape(Fill(panel.Node, "Face", UiStyle.EdgeWidth), UiStyle.PanelFill, UiStyle.PanelCornerRadius - UiStyle.EdgeWidth);
+        Fill(panel.Node, "Edge").Node.AddComponent(new UIImage { Color = UiStyle.PanelEdge, CornerRadius = UiStyle.Radius.Panel });
+        Shape(Fill(panel.Node, "Face", UiStyle.Size.Edge), UiStyle.PanelFill, UiStyle.Radius.Panel - UiStyle.Size.Edge);
         return panel;
     }
 
@@ -86,30 +86,12 @@ public static class UiWidgets
         return label;
     }
 
-    /// <summary>The title across the top of a panel, with a faint rule under it; it keeps clear of a close button when there is one.</summary>
-    public static UIText Title(RectTransform panel, bool besideCloseButton = true)
-    {
-        float width = panel.Size.X;
-        RectTransform header = Element(panel.Node, "Header", TopCentre, new Vector2(width, 0f));
-        header.Node.AddComponent(new StackLayout
-        {
-            Padding = new Padding(UiStyle.Padding, TitleTop, UiStyle.Padding, 0f),
-            Spacing = TitleToRule,
-            CrossAlignment = LayoutAlignment.Center,
-            AutoSizeHeight = true,
-        });
-        float titleWidth = width - (besideCloseButton ? 160f : 2f * UiStyle.Padding);
-        UIText title = Label(header.Node, "Title", TopCentre, new Vector2(titleWidth, TitleHeight), Vector2.Zero, UiStyle.TitleSize, UiStyle.Text);
-        Shape(Element(header.Node, "Rule", TopCentre, new Vector2(width - (2f * UiStyle.Padding), 2f)), UiStyle.Divider);
-        return title;
-    }
-
     /// <summary>A round button with an edge and a face, for icons such as the close cross and the gear.</summary>
     public static UIButton RoundButton(Node parent, string name, Vector2 anchor, float diameter, Vector2 position)
     {
         RectTransform rect = Element(parent, name, anchor, new Vector2(diameter), position);
         rect.Node.AddComponent(new UIImage { Color = UiStyle.SecondaryEdge, Shape = UIImageShape.Circle });
-        UIImage face = Shape(Fill(rect.Node, "Face", UiStyle.EdgeWidth), UiStyle.Secondary, shape: UIImageShape.Circle);
+        UIImage face = Shape(Fill(rect.Node, "Face", UiStyle.Size.Edge), UiStyle.Secondary, shape: UIImageShape.Circle);
         UIButton button = rect.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         ButtonFeel.AddTo(rect.Node);
         return button;
@@ -120,20 +102,20 @@ public static class UiWidgets
     {
         ArgumentNullException.ThrowIfNull(button);
         Vector2 size = RectTransform.Of(button.Node).Size;
-        UIText caption = Label(button.Node, "Label", Centre, new Vector2(size.X - 8f, size.Y), Vector2.Zero, UiStyle.CaptionSize, UiStyle.Text);
+        UIText caption = Label(button.Node, "Label", Centre, new Vector2(size.X - UiStyle.Space.Small, size.Y), Vector2.Zero, UiStyle.Font.Caption, UiStyle.Text);
         caption.Wrap = false;
         return Localize(caption, localization, key);
     }
 
-    /// <summary>The round close button in a panel's top-right corner, with a white cross.</summary>
-    public static UIButton CloseButton(RectTransform panel)
+    /// <summary>The round close button at the end of a card's title row, with a white cross.</summary>
+    public static UIButton CloseButton(Node header)
     {
-        UIButton button = RoundButton(panel.Node, "Close", TopRight, 52f, new Vector2(-18f, 18f));
+        UIButton button = RoundButton(header, "Close", TopRight, UiStyle.Size.Close, Vector2.Zero);
         foreach (float angle in (ReadOnlySpan<float>)[45f, -45f])
         {
-            RectTransform bar = Element(button.Node, angle > 0f ? "CrossA" : "CrossB", Centre, new Vector2(24f, 4f));
+            RectTransform bar = Element(button.Node, angle > 0f ? "CrossA" : "CrossB", Centre, CrossBar);
             bar.Node.LocalRotation = angle;
-            Shape(bar, UiStyle.Text, 2f);
+            Shape(bar, UiStyle.Text, CrossBar.Y / 2f);
         }
 
         return button;
@@ -159,9 +141,9 @@ public static class UiWidgets
     public static StyledButton Button(Node parent, string name, ButtonLook look, Vector2 anchor, Vector2 size, Vector2 position)
     {
         RectTransform rect = Element(parent, name, anchor, size, position);
-        UIImage edge = rect.Node.AddComponent(new UIImage { CornerRadius = UiStyle.ButtonCornerRadius });
-        UIImage face = Shape(Fill(rect.Node, "Face", UiStyle.EdgeWidth), Color.White, UiStyle.ButtonCornerRadius - UiStyle.EdgeWidth);
-        UIText label = Label(rect.Node, "Label", Centre, new Vector2(size.X - UiStyle.Padding, size.Y), Vector2.Zero, UiStyle.BodySize, UiStyle.Text);
+        UIImage edge = rect.Node.AddComponent(new UIImage { CornerRadius = UiStyle.Radius.Button });
+        UIImage face = Shape(Fill(rect.Node, "Face", UiStyle.Size.Edge), Color.White, UiStyle.Radius.Button - UiStyle.Size.Edge);
+        UIText label = Label(rect.Node, "Label", Centre, new Vector2(size.X - UiStyle.Space.Padding, size.Y), Vector2.Zero, UiStyle.Font.Body, UiStyle.Text);
         label.Wrap = false;
         UIButton button = rect.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         ButtonFeel.AddTo(rect.Node);
@@ -178,7 +160,7 @@ public static class UiWidgets
     /// The mark of a price the balance falls short of, beside its red: a red disc with a white bar,
     /// the sign of "not now", added last to a row so that it sits after the price. Starts hidden.
     /// </summary>
-    public static Node ShortMark(Node row, float size = 22f)
+    public static Node ShortMark(Node row, float size = UiStyle.Size.Badge)
     {
         RectTransform mark = Element(row, "ShortMark", TopLeft, new Vector2(size));
         mark.Node.AddComponent(new LayoutElement { Width = size, Height = size });
@@ -189,12 +171,32 @@ public static class UiWidgets
         return mark.Node;
     }
 
+    /// <summary>A row of a list: a rounded surface with a caption on the left and a value on the right; a taller caption or value grows it.</summary>
+    public static StyledRow ListRow(Node parent, string name)
+    {
+        StackLayout row = UiLayout.Stack(parent, name, LayoutAxis.Horizontal, UiStyle.Space.Normal, Padding.Symmetric(UiStyle.Space.Row, UiStyle.Space.Tight));
+        row.AutoSizeHeight = true;
+        row.Node.AddComponent(new LayoutElement { MinHeight = UiStyle.Size.RowHeight });
+        RectTransform edge = Fill(row.Node, "Edge");
+        UiLayout.Exclude(edge.Node);
+        Shape(edge, UiStyle.SurfaceEdge, UiStyle.Radius.Row);
+        RectTransform face = Fill(row.Node, "Face", UiStyle.Size.Edge);
+        UiLayout.Exclude(face.Node);
+        Shape(face, UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
+
+        // The caption takes its own width and the value, right-aligned, the rest of the row.
+        UIText caption = UiLayout.Text(row.Node, "Caption", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        UIText value = UiLayout.Text(row.Node, "Value", UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Right);
+        UiLayout.Share(value.Node);
+        return new StyledRow(RectTransform.Of(row.Node), caption, value);
+    }
+
     /// <summary>The notification dot on a widget's top-right corner; hand it to a badge as the element it switches.</summary>
     public static Node BadgeDot(Node widget)
     {
-        RectTransform dot = Element(widget, "Badge", TopRight, new Vector2(22f), new Vector2(4f, -4f));
+        RectTransform dot = Element(widget, "Badge", TopRight, new Vector2(UiStyle.Size.Badge), BadgeOffset);
         dot.Node.AddComponent(new UIImage { Color = UiStyle.BadgeRim, Shape = UIImageShape.Circle, RaycastTarget = false });
-        Shape(Fill(dot.Node, "Dot", 3f), UiStyle.Badge, shape: UIImageShape.Circle);
+        Shape(Fill(dot.Node, "Dot", BadgeRimWidth), UiStyle.Badge, shape: UIImageShape.Circle);
         return dot.Node;
     }
 }
