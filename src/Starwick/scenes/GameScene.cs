@@ -84,7 +84,15 @@ public static class GameScene
     public static GameSceneObjects Build(Scene scene, GalaxyData galaxy)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        return Build(scene, galaxy, new ScreenKit(GameLocalization.Of(scene.Services), UIController.GetInstance(scene), NumberNotationChoice.Of(scene.Services), MotionPreference.Of(scene.Services)));
+    }
+
+    /// <summary>Builds the scene with the screens' kit the caller made; a kit missing a part fails the build, naming the view that needed it.</summary>
+    public static GameSceneObjects Build(Scene scene, GalaxyData galaxy, ScreenKit kit)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(galaxy);
+        ArgumentNullException.ThrowIfNull(kit);
         scene.Runner.TextScale = TextSizeChoice.Of(scene.Services).Scale;
         var openingBonus = new OpeningBonusConnector();
         var references = new GameReferences();
@@ -168,15 +176,13 @@ public static class GameScene
             SoftCoinSfx = audio.SoftCoin,
             PremiumCoinSfx = audio.PremiumCoin,
         });
-        UIController screens = UIController.GetInstance(scene);
         HotkeyMap hotkeys = HotkeyMap.Of(scene);
-        NumberNotationChoice notation = NumberNotationChoice.Of(scene.Services);
-        QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, new QuestsScreen.Dependencies(GameLocalization.Of(scene.Services), quests, screens, hotkeys, scene.Services.Get<IUtcClock>(), notation));
+        QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, new QuestsScreen.Dependencies(kit, quests, hotkeys, scene.Services.Get<IUtcClock>()));
         HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
-        ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector, hud.Ads, screens, notation));
-        ViewExpeditions expeditionsView = ExpeditionScreens.Build(hud, new ExpeditionScreens.Dependencies(GameLocalization.Of(scene.Services), screens, hotkeys, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector));
-        CollectiblesRoomSetup.Build(scene, hud, home, new CollectiblesRoomSetup.Dependencies(GameLocalization.Of(scene.Services), screens, hotkeys, scene.Services.Get<IRandomSource>(), collectibles, galaxy.CollectablesConfiguration, rewardScreen));
+        ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(kit, mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector, hud.Ads));
+        ViewExpeditions expeditionsView = ExpeditionScreens.Build(hud, new ExpeditionScreens.Dependencies(kit, hotkeys, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector));
+        CollectiblesRoomSetup.Build(scene, hud, home, new CollectiblesRoomSetup.Dependencies(kit, hotkeys, scene.Services.Get<IRandomSource>(), collectibles, galaxy.CollectablesConfiguration, rewardScreen));
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         (ViewDebugScreen debugMenu, _) = DebugMenu.Build(
             hud.Canvas,
@@ -184,18 +190,18 @@ public static class GameScene
             galaxy.BuildingsStoreDta,
             GameLocalization.Of(scene.Services),
             scene.Services.Get<ISettingsStorage>());
-        EndingObjects ending = EndingSetup.Build(hud.Canvas, new EndingSetup.Dependencies(endingPlanet, galaxyController, GameLocalization.Of(scene.Services), screens, scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted));
+        EndingObjects ending = EndingSetup.Build(hud.Canvas, new EndingSetup.Dependencies(endingPlanet, galaxyController, kit, scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted));
         SaveTransferSetup.Build(scene, hud, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
-        ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services), screens);
+        ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, kit);
         SplashScreenController splash = SplashLayer.Build(scene, GameLocalization.Of(scene.Services), ending.CreditsCompleted, ending.CreditsSequenceCompleted, galaxy.Planets[0]);
-        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe, expeditionsView, expeditionsUnlocked, splash), analytics, new TutorialsSetup.Services(GameLocalization.Of(scene.Services), screens, scene.Services.Get<ISettingsStorage>()));
+        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe, expeditionsView, expeditionsUnlocked, splash), analytics, new TutorialsSetup.Services(kit, scene.Services.Get<ISettingsStorage>()));
 
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode, questsNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, questsNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
-        var purchases = new PurchasesScreens.Dependencies(GameLocalization.Of(scene.Services), screens, notation, ProductCatalogueReader.Of(scene.Services), addCurrency, mainConnector, TimersSetup.Build(scene));
+        var purchases = new PurchasesScreens.Dependencies(kit, ProductCatalogueReader.Of(scene.Services), addCurrency, mainConnector, TimersSetup.Build(scene));
         PurchasesScreens.Build(scene, hud, purchases);
         scene.CreateNode("Main").AddComponent(main);
 

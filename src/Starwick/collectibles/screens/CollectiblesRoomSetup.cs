@@ -25,8 +25,7 @@ public static class CollectiblesRoomSetup
 
     /// <summary>What the collectibles need from the scene; the galaxy's catalogue places one item in the room for each of its collectibles.</summary>
     public sealed record Dependencies(
-        LocalizationConnector Localization,
-        UIController Screens,
+        ScreenKit Kit,
         HotkeyMap Hotkeys,
         IRandomSource Random,
         CollectiblesController Collectibles,
@@ -40,8 +39,8 @@ public static class CollectiblesRoomSetup
         ArgumentNullException.ThrowIfNull(home);
         ArgumentNullException.ThrowIfNull(dependencies);
         Node canvas = hud.Canvas;
-        LocalizationConnector localization = dependencies.Localization;
-        UIController screens = dependencies.Screens;
+        LocalizationConnector localization = dependencies.Kit.Localization;
+        UIController screens = dependencies.Kit.Screens;
         CollectiblesController collectibles = dependencies.Collectibles;
         CollectiblesConfig? catalogue = dependencies.Catalogue;
         ViewRewardVisualizer rewardScreen = dependencies.RewardScreen;

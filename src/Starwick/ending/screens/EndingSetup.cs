@@ -31,8 +31,7 @@ public static class EndingSetup
     public sealed record Dependencies(
         EndingPlanetWiring Wiring,
         GalaxyController Galaxy,
-        LocalizationConnector Localization,
-        UIController Screens,
+        ScreenKit Kit,
         IRandomSource Random,
         CreditsConfig Credits,
         EventEndingCompleted DialogueCompleted);
@@ -42,8 +41,8 @@ public static class EndingSetup
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(dependencies);
         EndingPlanetWiring wiring = dependencies.Wiring;
-        LocalizationConnector localization = dependencies.Localization;
-        UIController screens = dependencies.Screens;
+        LocalizationConnector localization = dependencies.Kit.Localization;
+        UIController screens = dependencies.Kit.Screens;
         EventEndingCompleted dialogueCompleted = dependencies.DialogueCompleted;
         Node blocker = BuildInputBlocker(canvas);
         wiring.InputBlocker = blocker;

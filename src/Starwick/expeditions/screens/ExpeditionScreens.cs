@@ -1,9 +1,8 @@
 using Starwick.Audio;
 using Starwick.Economy;
 using Starwick.Engine.Input;
-using Starwick.Framework.UI;
 using Starwick.Expeditions.Views;
-using Starwick.Localization;
+using Starwick.Framework.UI.Layout;
 using Starwick.Quests.Rewards;
 using Starwick.Quests.Rewards.Views;
 using Starwick.Scenes;
@@ -18,8 +17,7 @@ public static class ExpeditionScreens
 {
     /// <summary>What the expeditions' views need from the scene.</summary>
     public sealed record Dependencies(
-        LocalizationConnector Localization,
-        UIController Screens,
+        ScreenKit Kit,
         HotkeyMap Hotkeys,
         GameAudioObjects Audio,
         ExpeditionsController Expeditions,
@@ -33,14 +31,14 @@ public static class ExpeditionScreens
     {
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(dependencies);
-        LocalizationConnector localization = dependencies.Localization;
+        ScreenKit kit = dependencies.Kit;
         var button = hud.Bar.AddButton(HomeBarSlot.Expeditions, "ExpeditionsButton");
-        var screen = new ExpeditionsScreen.Dependencies(localization, dependencies.Expeditions, dependencies.References, dependencies.Purchaser, dependencies.Main, hud.AdWarning, hud.Ads, dependencies.Screens);
+        var screen = new ExpeditionsScreen.Dependencies(kit, dependencies.Expeditions, dependencies.References, dependencies.Purchaser, dependencies.Main, hud.AdWarning, hud.Ads);
         ViewExpeditions view = ExpeditionsScreen.Build(hud.Canvas, button, screen);
         dependencies.Hotkeys.AddButton("E", "keys_expeditions", button, view.OpenScreen, GameKey.E);
         DefaultAudioEmitter? propulsion = Emitter(dependencies.Audio, SoundKeys.RocketLaunch);
         DefaultAudioEmitter? reveal = Emitter(dependencies.Audio, SoundKeys.Reward);
-        ExpeditionReturnScreen.Build(hud.Canvas, dependencies.Rewards, dependencies.RewardScreen, localization, dependencies.Screens, propulsion, reveal);
+        ExpeditionReturnScreen.Build(hud.Canvas, dependencies.Rewards, dependencies.RewardScreen, kit, propulsion, reveal);
         return view;
     }
 

@@ -68,14 +68,13 @@ public static class ExpeditionsScreen
 
     /// <summary>What the screen needs from the scene.</summary>
     public sealed record Dependencies(
-        LocalizationConnector Localization,
+        ScreenKit Kit,
         ExpeditionsController Expeditions,
         GameReferences References,
         EconomyPurchaserConnector Purchaser,
         MainConnector Main,
         EventConnector AdWarning,
-        DuskbarrowAdManagerSingleton Ads,
-        UIController Screens);
+        DuskbarrowAdManagerSingleton Ads);
 
     /// <summary>Builds the closed screen and its view; the button, in the home bar, opens it and shows the badge.</summary>
     public static ViewExpeditions Build(Node canvasRoot, UIButton button, Dependencies dependencies)
@@ -83,7 +82,7 @@ public static class ExpeditionsScreen
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(button);
         ArgumentNullException.ThrowIfNull(dependencies);
-        LocalizationConnector localization = dependencies.Localization;
+        LocalizationConnector localization = dependencies.Kit.Localization;
         AddRocketIcon(button);
         StyledScreen screen = UiScreens.Modal(canvasRoot, "Expeditions", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(screen.Title, localization, TitleKey);
@@ -97,7 +96,7 @@ public static class ExpeditionsScreen
             MainConnector = dependencies.Main,
             AdController = ad,
             Screen = screen.Screen,
-            Screens = dependencies.Screens,
+            Screens = dependencies.Kit.Screens,
         };
         for (int i = 0; i < CardCount; i++)
         {
@@ -137,7 +136,7 @@ public static class ExpeditionsScreen
 
     private static ViewExpeditionCard Card(Node content, int index, Dependencies dependencies)
     {
-        LocalizationConnector localization = dependencies.Localization;
+        LocalizationConnector localization = dependencies.Kit.Localization;
         RectTransform card = RectTransform.CreateChild(content, "Card" + index);
         UiLayout.Size(card.Node, height: CardHeight);
         RectTransform edge = UiWidgets.Fill(card.Node, "Edge");

@@ -39,12 +39,12 @@ public static class CurrencyShopScreen
     private static readonly Vector2 GiftButtonSize = new(140f, UiStyle.Button.SmallHeight);
 
     /// <summary>Builds the closed shop on the canvas and makes the premium counter its button.</summary>
-    public static ViewCurrencyShop Build(Node canvasRoot, CurrencyShopController shop, IAPController purchases, ViewResourceContainers counters, PurchasesScreens.Dependencies dependencies)
+    public static ViewCurrencyShop Build(Node canvasRoot, CurrencyShopController shop, IAPController purchases, ViewResourceContainers counters, ScreenKit kit)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(counters);
-        ArgumentNullException.ThrowIfNull(dependencies);
-        LocalizationConnector localization = dependencies.Localization;
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
         StyledScreen modal = UiScreens.Modal(canvasRoot, "CurrencyShop", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
         Node content = UiScreens.Content(modal, UiStyle.Space.Normal);
@@ -71,7 +71,7 @@ public static class CurrencyShopScreen
 
         foreach (string pack in Packs)
         {
-            AddPack(content, pack, purchases, localization, dependencies.Notation);
+            AddPack(content, pack, purchases, localization, kit.Notation);
         }
 
         UiWidgets.Localize(UiLayout.Text(content, "NoMoney", UiStyle.Font.Caption, UiStyle.TextMuted), localization, FreeBuildKey);
@@ -82,7 +82,7 @@ public static class CurrencyShopScreen
         {
             Shop = shop,
             ShopScreen = modal.Screen,
-            Screens = dependencies.Screens,
+            Screens = kit.Screens,
             EventOpenShop = openShop,
             TxtPremiumAdReward = gift.Amount,
             ButtonFreeCurrency = giftButtons,

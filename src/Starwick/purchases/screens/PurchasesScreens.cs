@@ -1,9 +1,7 @@
 using Starwick.Economy.Timers;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
-using Starwick.Framework.Numbers;
-using Starwick.Framework.UI;
-using Starwick.Localization;
+using Starwick.Framework.UI.Layout;
 using Starwick.Scenes;
 using Starwick.Shell;
 
@@ -17,9 +15,7 @@ public static class PurchasesScreens
 {
     /// <summary>What the purchases and their screens need from the scene.</summary>
     public sealed record Dependencies(
-        LocalizationConnector Localization,
-        UIController Screens,
-        NumberNotationChoice Notation,
+        ScreenKit Kit,
         ProductCatalogue Catalogue,
         AddCurrencyConnector AddCurrency,
         MainConnector Main,
@@ -30,13 +26,13 @@ public static class PurchasesScreens
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(dependencies);
-        LocalizationConnector localization = dependencies.Localization;
-        ViewPurchaseConfirmation confirmation = PurchaseConfirmationScreen.Build(hud.Canvas, localization, dependencies.Screens, dependencies.Catalogue);
+        ScreenKit kit = dependencies.Kit;
+        ViewPurchaseConfirmation confirmation = PurchaseConfirmationScreen.Build(hud.Canvas, kit, dependencies.Catalogue);
         var setup = new PurchasesSetup.Dependencies(dependencies.Catalogue, dependencies.AddCurrency, dependencies.Main, dependencies.Timers, hud.AdWarning, hud.Ads, confirmation);
         PurchasesObjects purchases = PurchasesSetup.Build(scene, setup);
-        CurrencyShopScreen.Build(hud.Canvas, purchases.Shop, purchases.Controller, hud.EconomyBar.Counters, dependencies);
-        TemporalOfferScreens.Build(hud.Canvas, hud.UnderBarColumn, purchases.Offer, purchases.Controller, dependencies);
-        PurchaseNoticeScreen.Build(hud.Canvas, localization, dependencies.Screens, purchases.Controller);
+        CurrencyShopScreen.Build(hud.Canvas, purchases.Shop, purchases.Controller, hud.EconomyBar.Counters, kit);
+        TemporalOfferScreens.Build(hud.Canvas, hud.UnderBarColumn, purchases.Offer, purchases.Controller, kit);
+        PurchaseNoticeScreen.Build(hud.Canvas, kit, purchases.Controller);
         return purchases;
     }
 }

@@ -25,14 +25,14 @@ public static class TemporalOfferScreens
     private static readonly Vector2 BuyButtonSize = new(UiStyle.Button.Buy, UiStyle.Button.Height);
 
     /// <summary>Builds the hidden banner and the closed offer card on the canvas; the banner follows the offer.</summary>
-    public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, PurchasesScreens.Dependencies dependencies)
+    public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, ScreenKit kit)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(offer);
-        ArgumentNullException.ThrowIfNull(dependencies);
-        LocalizationConnector localization = dependencies.Localization;
-        UIController controller = dependencies.Screens;
-        StyledScreen card = BuildCard(canvasRoot, offer, purchases, dependencies);
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
+        UIController controller = kit.Screens;
+        StyledScreen card = BuildCard(canvasRoot, offer, purchases, kit);
 
         StyledButton banner = UiWidgets.PrimaryButton(bannerColumn, "OfferBanner", UiWidgets.TopLeft, BannerSize, Vector2.Zero);
         UiLayout.Exclude(banner.Face.Node);
@@ -54,9 +54,9 @@ public static class TemporalOfferScreens
         return view;
     }
 
-    private static StyledScreen BuildCard(Node canvasRoot, IAPTemporalOffer offer, IAPController purchases, PurchasesScreens.Dependencies dependencies)
+    private static StyledScreen BuildCard(Node canvasRoot, IAPTemporalOffer offer, IAPController purchases, ScreenKit kit)
     {
-        LocalizationConnector localization = dependencies.Localization;
+        LocalizationConnector localization = kit.Localization;
         StyledScreen card = UiScreens.Modal(canvasRoot, "TemporalOffer", new UIDefaultScreen { IsPopUp = true }, PanelWidth);
         Node content = UiScreens.Content(card, UiStyle.Space.Normal, LayoutAlignment.Center);
         UIText description = UiLayout.Text(content, "Description", UiStyle.Font.Body, UiStyle.TextMuted);
@@ -75,7 +75,7 @@ public static class TemporalOfferScreens
             ProductName = offer.ProductName,
             Purchases = purchases,
             Localization = localization,
-            Notation = dependencies.Notation,
+            Notation = kit.Notation,
             TxtProductCost = buy.Label,
             TxtProductName = card.Title,
             TxtProductDescription = description,
@@ -84,7 +84,7 @@ public static class TemporalOfferScreens
         });
         buy.Button.Clicked += product.OnProductClicked;
         ViewIAPTemporal timer = screenNode.AddComponent(new ViewIAPTemporal { TemporalOffer = offer, Localization = localization, OfferText = EndsInKey, TxtTimer = countdown });
-        UIController controller = dependencies.Screens;
+        UIController controller = kit.Screens;
         timer.OfferPurchased += () => controller.CloseScreen(card.Screen);
         timer.OfferDisabled += () => controller.CloseScreen(card.Screen);
         return card;

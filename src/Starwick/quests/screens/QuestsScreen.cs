@@ -4,7 +4,6 @@ using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
-using Starwick.Framework.Numbers;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Framework.UI.Utilities;
@@ -58,16 +57,16 @@ public sealed class QuestsScreen
     public QuestsNotifier Notifier { get; }
 
     /// <summary>What the quests need from the scene.</summary>
-    public sealed record Dependencies(LocalizationConnector Localization, QuestController Quests, UIController Screens, HotkeyMap Hotkeys, IUtcClock Clock, NumberNotationChoice Notation);
+    public sealed record Dependencies(ScreenKit Kit, QuestController Quests, HotkeyMap Hotkeys, IUtcClock Clock);
 
     /// <summary>Builds the button and the closed screen it opens on the canvas.</summary>
     public static QuestsScreen Build(Node canvasRoot, Node buttonColumn, Dependencies dependencies)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(dependencies);
-        LocalizationConnector localization = dependencies.Localization;
+        LocalizationConnector localization = dependencies.Kit.Localization;
         QuestController quests = dependencies.Quests;
-        UIController controller = dependencies.Screens;
+        UIController controller = dependencies.Kit.Screens;
         UIButton button = UiWidgets.RoundButton(buttonColumn, "QuestsButton", UiWidgets.TopLeft, HomeButtonBar.ButtonDiameter, Vector2.Zero);
         UiWidgets.ButtonCaption(button, localization, ButtonKey).FontSize = ButtonCaptionSize;
         StyledScreen modal = UiScreens.Modal(canvasRoot, "Quests", new UIDefaultScreen(), PanelWidth);
@@ -86,7 +85,7 @@ public sealed class QuestsScreen
             TxtNextSet = nextSet,
             NextSetKey = NextSetKey,
             Clock = dependencies.Clock,
-            Notation = dependencies.Notation,
+            Notation = dependencies.Kit.Notation,
         });
         QuestsNotifier notifier = button.Node.AddComponent(new QuestsNotifier { Quests = quests });
         button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });

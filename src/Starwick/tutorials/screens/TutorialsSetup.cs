@@ -57,7 +57,7 @@ public static class TutorialsSetup
         SplashScreenController Splash);
 
     /// <summary>What the tutorials need from the scene's services.</summary>
-    public sealed record Services(LocalizationConnector Localization, UIController Screens, ISettingsStorage Settings);
+    public sealed record Services(ScreenKit Kit, ISettingsStorage Settings);
 
     public static TutorialsObjects Build(Scene scene, GalaxyData galaxy, Main main, GameReferences references, Targets targets, StarwickAnalyticsEvents analytics, Services services)
     {
@@ -71,9 +71,9 @@ public static class TutorialsSetup
         RegisterTargets(targets, keys);
         scene.CreateNode("ReferencesDispatcher").AddComponent(new ReferencesDispatcher(keys));
 
-        TutorialHighlighter highlighter = BuildHighlighter(scene, targets.Canvas, services.Screens);
+        TutorialHighlighter highlighter = BuildHighlighter(scene, targets.Canvas, services.Kit.Screens);
         TutorialPointer pointer = TutorialHand.Build(targets.Canvas, PointerOrder);
-        TutorialHint hint = BuildHint(targets.Canvas, services.Localization, services.Screens, highlighter);
+        TutorialHint hint = BuildHint(targets.Canvas, services.Kit.Localization, services.Kit.Screens, highlighter);
         ConditionsRegistry conditions = targets.Hud.Conditions;
 
         CoreLoopTutorial coreLoop = Add(scene, galaxy.Tutorials.Find(TutorialKind.CoreLoop), CoreLoopId, conditions, analytics, pointer, highlighter, (id, script) => new CoreLoopTutorial
