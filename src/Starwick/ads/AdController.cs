@@ -25,7 +25,7 @@ public class AdController : Component
     public required DuskbarrowAdManagerSingleton Ads { get; init; }
 
     /// <summary>Raised to show that no ad is available; shared with the warning view.</summary>
-    public EventConnector? AdWarningEvent { get; set; }
+    public required EventConnector AdWarningEvent { get; init; }
 
     /// <summary>The placement name the mediation service knows this place by.</summary>
     public string PlacementName => Ad.PlacementName();
@@ -51,7 +51,7 @@ public class AdController : Component
 
     public virtual void ShowAd() => AdsManager?.ShowVideoAd(OnAdFinished, PlacementName);
 
-    public void ShowWarning() => AdWarningEvent?.InvokeEvent();
+    public void ShowWarning() => AdWarningEvent.InvokeEvent();
 
     public void OnAdAvailable(bool isAvailable)
     {
