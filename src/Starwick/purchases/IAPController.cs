@@ -41,7 +41,7 @@ public sealed class IAPController : Component, IPurchaseListener
     public event Action<PurchaseProduct>? PurchaseDeferred;
 
     /// <summary>The purchase service; scene configuration.</summary>
-    public IPurchaseService? Service { get; init; }
+    public required IPurchaseService Service { get; init; }
 
     /// <summary>What is on sale; scene configuration.</summary>
     public ProductCatalogue Catalogue { get; init; } = ProductCatalogue.Empty;
@@ -135,7 +135,7 @@ public sealed class IAPController : Component, IPurchaseListener
     {
         file = new RecordFile<ProcessedPurchasesSave>(FileName, RecordKey, AttachedScene.Services);
         processed = file.Load() ?? new ProcessedPurchasesSave();
-        if (Service is null || Catalogue.Products.Count == 0)
+        if (Catalogue.Products.Count == 0)
         {
             Log.Info("Nothing is on sale: there is no purchase service or no product catalogue");
             return;
