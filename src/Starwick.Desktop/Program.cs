@@ -61,7 +61,18 @@ internal static class Program
         }
 
         // Before anything in the folder is read or written: two copies would overwrite each other's saves.
-        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(dataFolder);
+        }
+        catch (UnusableFileException e)
+        {
+            Console.Error.WriteLine($"starwick: the lock file {e.Message}, so no lock can be kept; remove it and start again");
+            return UsageError;
+        }
+
+        using DataFolderLock? heldLock = folderLock;
         if (folderLock is null)
         {
             Console.Error.WriteLine($"starwick: the game is already running with the data folder {dataFolder}");
@@ -169,7 +180,7 @@ internal static class Program
             .Register(saveWriter)
             .Register<ITextResources>(texts)
             .Register<IOpenAddress>(new DesktopOpenAddress(new SystemProcessStarter(), log))
-            .Register<IAnalyticsService>(new JsonLinesAnalyticsService(dataFolder, clock, log))
+            .Register<IAnalyticsService>(new JsonLinesAnalyticsService(dataFolder, clock, log, writer: saveWriter))
             .Register(new CrashReportEnvironment(new SocketsHttpHandler(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), dataFolder))
             .Register(new LocalizationConnector(texts, settings, log, Environment.GetEnvironmentVariable));
     }

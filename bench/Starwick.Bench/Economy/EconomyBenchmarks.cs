@@ -31,7 +31,7 @@ public class EconomyBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        host.Load("economy", scene => economy = scene.CreateNode("Economy").AddComponent<EconomyController>());
+        host.Load("economy", scene => economy = scene.CreateNode("Economy").AddComponent(new EconomyController { Clock = host.Clock }));
         var state = new GalaxyState();
         state.AssignGalaxyData(GalaxyContentLoader.Load(new FileTextResources(GalaxyContentLoader.ApplicationContentRoot)));
         economy.Initialize();

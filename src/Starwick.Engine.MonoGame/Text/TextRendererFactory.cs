@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Starwick.Engine.Fonts;
 using Starwick.Engine.Services;
 
 namespace Starwick.Engine.MonoGame.Text;
@@ -13,45 +14,54 @@ internal static class TextRendererFactory
 
     /// <summary>
     /// Makes the text renderer; a TrueType one packs its first glyphs into the atlas's shared page.
-    /// With settings, the font file found last time is used while it is there, and a new one is remembered.
+    /// With settings, the font file found last time is used while it is there and sound, and a new
+    /// one is remembered. No file reaches the rasteriser unchecked.
     /// </summary>
     public static ITextRenderer Create(GraphicsDevice device, ILog log, Rendering.TextureAtlas atlas, ISettingsStorage? settings = null)
     {
-        string? remembered = settings?.GetString(FontFileKey);
-        if (!string.IsNullOrEmpty(remembered) && File.Exists(remembered) && TryLoad(remembered, atlas, log) is { } known)
+        bool asked = false;
+        foreach (FontCandidate candidate in FontCandidates.Of(settings, FontFileKey, () => Ask(ref asked), log))
         {
-            return known;
+            if (TryLoad(candidate, atlas, log) is { } text)
+            {
+                if (!candidate.Remembered)
+                {
+                    settings?.SetString(FontFileKey, candidate.Path);
+                }
+
+                return text;
+            }
+
+            if (candidate.Remembered && settings is not null)
+            {
+                FontCandidates.Forget(settings, FontFileKey, candidate.Path, log);
+            }
         }
 
-        string? path = FontLocator.Find(PreferredFamily);
-        if (path is null)
-        {
-            log.Warning("No TrueType font was found through fontconfig; text uses the built-in pixel font.");
-            return new PixelFont(device);
-        }
-
-        if (TryLoad(path, atlas, log) is { } found)
-        {
-            settings?.SetString(FontFileKey, path);
-            return found;
-        }
-
-        log.Warning($"The font {path} could not be read; text uses the built-in pixel font.");
+        log.Warning(asked
+            ? "No TrueType font was found through fontconfig; text uses the built-in pixel font."
+            : "No TrueType font could be used; text uses the built-in pixel font.");
         return new PixelFont(device);
     }
 
-    // Any failure to read the file (unreadable, not a font stb_truetype knows) is logged and gives none.
-    private static TrueTypeText? TryLoad(string path, Rendering.TextureAtlas atlas, ILog log)
+    private static string? Ask(ref bool asked)
+    {
+        asked = true;
+        return FontLocator.Find(PreferredFamily);
+    }
+
+    // A checked file the rasteriser still refuses is logged and gives none.
+    private static TrueTypeText? TryLoad(FontCandidate candidate, Rendering.TextureAtlas atlas, ILog log)
     {
         try
         {
-            var text = new TrueTypeText(File.ReadAllBytes(path), atlas.SharedPage, Rendering.TextureAtlas.ShapeAreaOfSharedPage);
-            log.Info($"Text uses the font {path}.");
+            var text = new TrueTypeText(candidate.Bytes, atlas.SharedPage, Rendering.TextureAtlas.ShapeAreaOfSharedPage);
+            log.Info($"Text uses the font {candidate.Path}.");
             return text;
         }
         catch (Exception e)
         {
-            log.Warning($"The font {path} could not be read ({e.Message}).");
+            log.Warning($"The font {candidate.Path} could not be read ({e.Message}).");
             return null;
         }
     }

@@ -265,12 +265,18 @@ public sealed class Node
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Adds a component made elsewhere and returns it.</summary>
+    /// <exception cref="InvalidOperationException">
+    /// The component already belongs to a node, or one of its <c>required</c> members that can hold
+    /// null is null; the message names the component's type and the missing members.
+    /// </exception>
     public T AddComponent<T>(T component) where T : Component
     {
         if (component.Node is not null)
         {
             throw new InvalidOperationException($"Component {component.GetType().Name} already belongs to node '{component.Node.Name}'.");
         }
+
+        RequiredMembers.Check(component);
 
         component.Node = this;
         components.Add(component);

@@ -28,7 +28,7 @@ internal static class AtomicFile
         string temp = TempPathOf(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (FileStream stream = CreateTemp(temp))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
@@ -49,6 +49,18 @@ internal static class AtomicFile
             TryDelete(temp);
             throw;
         }
+    }
+
+    // The temporary file is always made new: whatever stands at its name (a file left by a crash, or
+    // a link planted there) is removed first, so the bytes never go through it.
+    private static FileStream CreateTemp(string temp)
+    {
+        if (GuardedFile.KindOf(temp) != FileKind.Missing)
+        {
+            File.Delete(temp);
+        }
+
+        return GuardedFile.CreateNew(temp);
     }
 
     private static void TryDelete(string path)

@@ -1,19 +1,29 @@
 namespace Starwick.Engine.Services;
 
-/// <summary>Files in one folder on disk, created on the first write.</summary>
+/// <summary>
+/// Files in one folder on disk, created on the first write. Only regular files are read, each up
+/// to a size bound; anything else standing at a name counts as there, so that it is moved aside
+/// rather than taken for a missing file.
+/// </summary>
 internal sealed class DirectorySaveMedium : ISaveMedium
 {
-    private readonly string directory;
+    /// <summary>The largest save file read: far above any real save, far below what would stall the game.</summary>
+    public const long DefaultMaxBytes = 8 << 20;
 
-    public DirectorySaveMedium(string directory)
+    private readonly string directory;
+    private readonly long maxBytes;
+
+    public DirectorySaveMedium(string directory, long maxBytes = DefaultMaxBytes)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         this.directory = Path.GetFullPath(directory);
+        this.maxBytes = maxBytes;
     }
 
     public string Describe(string name) => PathOf(name);
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    public bool Exists(string name) => GuardedFile.KindOf(PathOf(name)) != FileKind.Missing;
 
     public FileStamp? StampOf(string name)
     {
@@ -21,17 +31,8 @@ internal sealed class DirectorySaveMedium : ISaveMedium
         return file.Exists ? new FileStamp(file.Length, file.LastWriteTimeUtc.Ticks) : null;
     }
 
-    public byte[]? Read(string name)
-    {
-        try
-        {
-            return File.ReadAllBytes(PathOf(name));
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-    }
+    /// <exception cref="UnusableFileException">Something other than a file of at most the bound stands there.</exception>
+    public byte[]? Read(string name) => GuardedFile.ReadAll(PathOf(name), maxBytes);
 
     public void Write(string name, byte[] bytes)
     {
@@ -45,12 +46,31 @@ internal sealed class DirectorySaveMedium : ISaveMedium
         AtomicFile.WriteKeepingPrevious(PathOf(name), bytes, PathOf(previous));
     }
 
-    public void Move(string from, string to) => File.Move(PathOf(from), PathOf(to), overwrite: false);
+    /// <remarks>A folder or a link is renamed as it is; nothing is opened.</remarks>
+    public void Move(string from, string to)
+    {
+        string source = PathOf(from);
+        string target = PathOf(to);
+        if (GuardedFile.KindOf(target) != FileKind.Missing)
+        {
+            throw new IOException($"\"{target}\" is taken.");
+        }
+
+        // A link to a folder is renamed by the folder's move (a rename of the link itself).
+        if (Directory.Exists(source))
+        {
+            Directory.Move(source, target);
+        }
+        else
+        {
+            File.Move(source, target, overwrite: false);
+        }
+    }
 
     public void Delete(string name)
     {
         string path = PathOf(name);
-        if (File.Exists(path))
+        if (GuardedFile.KindOf(path) is not (FileKind.Missing or FileKind.Directory))
         {
             File.Delete(path);
         }

@@ -1,4 +1,5 @@
 using System.Text;
+using Starwick.Engine.Timing;
 
 namespace Starwick.Engine.Services;
 
@@ -13,18 +14,29 @@ public sealed class EngineLog : ILog, IDisposable
     private readonly TextWriter? console;
     private StreamWriter? file;
 
-    /// <summary>Creates the log over an optional console writer and an optional file, appended to.</summary>
-    public EngineLog(TextWriter? console = null, string? filePath = null)
+    /// <summary>
+    /// Creates the log over an optional console writer and an optional file, appended to. Something
+    /// other than a file at the file's name (a FIFO, a folder, a link out of its folder) is moved
+    /// aside, with one warning, and a new file begun; the clock, the system's by default, names it.
+    /// </summary>
+    public EngineLog(TextWriter? console = null, string? filePath = null, IUtcClock? clock = null)
     {
         this.console = console;
         if (filePath is not null)
         {
-            file = OpenFile(filePath, out string? problem);
+            file = OpenFile(filePath, clock ?? new SystemUtcClock(), out string? problem);
             if (problem is not null)
             {
                 Warning($"Could not open the log file \"{filePath}\": {problem}");
             }
         }
+    }
+
+    /// <summary>Creates the log over an optional console writer and a stream already open for writing, which it owns.</summary>
+    internal EngineLog(TextWriter? console, Stream file)
+    {
+        this.console = console;
+        this.file = new StreamWriter(file, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
     }
 
     /// <inheritdoc />
@@ -60,13 +72,28 @@ public sealed class EngineLog : ILog, IDisposable
         }
     }
 
-    private static StreamWriter? OpenFile(string filePath, out string? problem)
+    private StreamWriter? OpenFile(string filePath, IUtcClock clock, out string? problem)
     {
         try
         {
             string full = Path.GetFullPath(filePath);
-            Directory.CreateDirectory(Path.GetDirectoryName(full) ?? full);
-            var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            string folder = Path.GetDirectoryName(full) ?? full;
+            Directory.CreateDirectory(folder);
+            FileStream stream;
+            try
+            {
+                stream = GuardedFile.OpenAppend(full, folder);
+            }
+            catch (UnusableFileException refused)
+            {
+                if (GuardedFile.MoveAside(full, refused.Reason, clock, this, "Log file") is null)
+                {
+                    throw;
+                }
+
+                stream = GuardedFile.OpenAppend(full, folder);
+            }
+
             problem = null;
             return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
         }

@@ -82,21 +82,52 @@ public sealed class FileSettingsStorage : SettingsStorage
         {
             bytes = folder.Read(name);
         }
+        catch (UnusableFileException e)
+        {
+            Quarantine.MoveAside(folder, name, e.Reason, clock, log, Kind);
+            return;
+        }
         catch (Exception e) when (DiskErrors.Is(e))
         {
             log.Error($"Could not read settings file \"{FilePath}\": {e.Message}");
             return;
         }
 
-        if (bytes is not null && LoadJson(bytes) is { } problem)
+        if (bytes is null)
+        {
+            return;
+        }
+
+        if (LoadJson(bytes, out List<string> dropped) is { } problem)
         {
             Quarantine.MoveAside(folder, name, problem, clock, log, Kind);
             return;
         }
 
-        if (bytes is not null)
+        if (dropped.Count > 0)
         {
-            written = ToJson();
+            KeepOriginal(bytes, dropped, clock);
+            return;
         }
+
+        written = ToJson();
+    }
+
+    // The readable values are in; the file as it was stays beside it, and the next save writes them alone.
+    private void KeepOriginal(byte[] bytes, List<string> dropped, IUtcClock clock)
+    {
+        string copy = Quarantine.FreeName(folder, name, "corrupt", clock);
+        string kept;
+        try
+        {
+            folder.Write(copy, bytes);
+            kept = $"the file as it was is kept as \"{folder.Describe(copy)}\"";
+        }
+        catch (Exception e) when (DiskErrors.Is(e))
+        {
+            kept = $"the file as it was could not be kept beside it: {e.Message}";
+        }
+
+        log.Warning($"Settings file \"{FilePath}\" holds values that cannot be used, which take their defaults ({string.Join("; ", dropped)}); {kept}.");
     }
 }

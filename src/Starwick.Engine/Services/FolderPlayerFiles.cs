@@ -25,12 +25,22 @@ public sealed class FolderPlayerFiles : IPlayerFiles
     }
 
     /// <inheritdoc/>
+    /// <remarks>
+    /// Anything at the exports folder's name other than a folder of the data folder (a link out of
+    /// it, a file) is moved aside with one warning first, so an export never lands elsewhere.
+    /// </remarks>
     public string? WriteText(string name, string text)
     {
-        string path = Path.Combine(directory, ExportsFolder, PlainFileName.Check(name));
+        string exports = Path.Combine(directory, ExportsFolder);
+        string path = Path.Combine(exports, PlainFileName.Check(name));
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!IsOwnFolder(exports) && Quarantine.MoveAside(new DirectorySaveMedium(directory), ExportsFolder, "not a folder of the data folder", clock, log, "Exports folder") is null)
+            {
+                return null;
+            }
+
+            Directory.CreateDirectory(exports);
             AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(text));
             return path;
         }
@@ -40,6 +50,13 @@ public sealed class FolderPlayerFiles : IPlayerFiles
             return null;
         }
     }
+
+    private bool IsOwnFolder(string path) => GuardedFile.KindOf(path) switch
+    {
+        FileKind.Missing or FileKind.Directory => true,
+        FileKind.Link => GuardedFile.StaysInside(path, directory) && GuardedFile.KindOf(path, followLink: true) == FileKind.Directory,
+        _ => false,
+    };
 
     /// <inheritdoc/>
     public string? ArchiveSaves(string label)
@@ -56,7 +73,8 @@ public sealed class FolderPlayerFiles : IPlayerFiles
             Directory.CreateDirectory(target);
             foreach (string file in Directory.GetFiles(directory))
             {
-                if (Path.GetFileName(file) != DataFolderLock.FileName)
+                // Only the folder's own files are copied: a link or a FIFO among them is left where it is.
+                if (Path.GetFileName(file) != DataFolderLock.FileName && GuardedFile.KindOf(file) == FileKind.Regular)
                 {
                     File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
                 }

@@ -24,7 +24,7 @@ public sealed class InMemorySettingsStorage : SettingsStorage
         var reopened = new InMemorySettingsStorage { saved = saved };
         if (saved is not null)
         {
-            _ = reopened.LoadJson(saved);
+            _ = reopened.LoadJson(saved, out _);
         }
 
         return reopened;

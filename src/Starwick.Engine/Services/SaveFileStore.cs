@@ -219,6 +219,12 @@ public abstract class SaveFileStore : ISaveFileStore
             bytes = medium.Read(name);
             return true;
         }
+        catch (UnusableFileException e)
+        {
+            // Never opened, so it cannot hang or flood the game: set aside, and the name is free again.
+            bytes = null;
+            return Quarantine.MoveAside(medium, name, e.Reason, clock, log, Kind) is not null;
+        }
         catch (Exception e) when (DiskErrors.Is(e))
         {
             log.Error($"Could not read save file \"{medium.Describe(name)}\": {e.Message}");

@@ -52,10 +52,11 @@ public abstract class SettingsStorage : ISettingsStorage
 
     private protected byte[] ToJson() => SettingsJson.Write(values);
 
-    // Takes in the values of a settings file; the problem when it does not read, leaving the values as they were.
-    private protected string? LoadJson(byte[] bytes)
+    // Takes in the usable values of a settings file, listing in dropped those left out; the problem
+    // when nothing in it reads, leaving the values as they were.
+    private protected string? LoadJson(byte[] bytes, out List<string> dropped)
     {
-        if (SettingsJson.Read(bytes, out string problem) is not { } loaded)
+        if (SettingsJson.Read(bytes, out string problem, out dropped) is not { } loaded)
         {
             return problem;
         }

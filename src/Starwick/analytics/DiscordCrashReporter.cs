@@ -10,13 +10,30 @@ namespace Starwick.Analytics;
 
 /// <summary>
 /// Posts every logged exception to the crash webhook as a JSON message with one embed: the log
-/// message and the stack trace, cut to 2048 characters. One post at a time: an exception that
-/// comes while one is being sent is dropped. The log may call in on any thread; reports are queued
-/// and sent from the frame update, and the post itself runs off the main thread.
+/// message cut to 256 characters and the stack trace cut to 2048, well within what a chat webhook
+/// takes. One post at a time: an exception that comes while one is being sent is dropped, and at
+/// most <see cref="PostsPerWindow"/> go out in <see cref="RateWindow"/>; the ones left out are
+/// counted and the count logged. Of an answer only its first <see cref="MaxResponseBytes"/> bytes
+/// are read, and a short excerpt logged. The error that stops the game is always posted, after the
+/// one post that may be on its way. The log may call in on any thread; reports are queued and sent
+/// from the frame update, and the post itself runs off the main thread.
 /// </summary>
 public sealed class DiscordCrashReporter : Component
 {
     public const int MaxDescriptionLength = 2048;
+
+    /// <summary>The longest title an embed may have on a chat webhook.</summary>
+    public const int MaxTitleLength = 256;
+
+    /// <summary>How much of an answer is read; the rest is never fetched.</summary>
+    public const int MaxResponseBytes = 4096;
+
+    /// <summary>How much of an answer goes into the log.</summary>
+    public const int MaxLoggedResponse = 200;
+
+    public const int PostsPerWindow = 3;
+
+    public static readonly TimeSpan RateWindow = TimeSpan.FromMinutes(1);
 
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(20);
 
@@ -31,6 +48,9 @@ public sealed class DiscordCrashReporter : Component
     private Task<CrashPostOutcome>? inFlight;
     private Action<string>? pendingSuccess;
     private Action<string>? pendingFail;
+    private readonly Queue<TimeSpan> recentPosts = new();
+    private readonly System.Diagnostics.Stopwatch sinceStart = System.Diagnostics.Stopwatch.StartNew();
+    private int unsent;
 
     /// <summary>The webhook address (a secret: never logged). Without one nothing is posted.</summary>
     public Uri? BotHook { get; init; }
@@ -59,11 +79,20 @@ public sealed class DiscordCrashReporter : Component
     /// <summary>The HTTP exchange of the post in progress, for those who wait on it; none when idle.</summary>
     public Task? PostInFlight => inFlight;
 
+    /// <summary>The reports left out (a post was on its way, or the rate was spent) since the count was last logged.</summary>
+    public int UnsentReports => unsent;
+
     /// <summary>Handles one log notification; only exceptions are reported. Main thread only.</summary>
     public void OnLogReceived(string logText, string stackTrace, LogLevel level)
     {
         if (level != LogLevel.Exception)
         {
+            return;
+        }
+
+        if (IsPosting || !RateAllows())
+        {
+            unsent++;
             return;
         }
 
@@ -88,6 +117,11 @@ public sealed class DiscordCrashReporter : Component
         }
 
         string title = Scrubber.Scrub(type);
+        if (title.Length > MaxTitleLength)
+        {
+            title = title[..MaxTitleLength];
+        }
+
         body = Scrubber.Scrub(body);
         if (body.Length > MaxDescriptionLength)
         {
@@ -100,6 +134,13 @@ public sealed class DiscordCrashReporter : Component
         Uri address = BotHook;
 
         // Even the start of a request (the connection, the handshake) stays off the frame.
+        recentPosts.Enqueue(sinceStart.Elapsed);
+        if (unsent > 0)
+        {
+            log?.Warning($"{unsent} crash reports were not posted: one was on its way, or {PostsPerWindow} had gone out within {RateWindow.TotalSeconds:0} s.");
+            unsent = 0;
+        }
+
         Task<CrashPostOutcome> exchange = Task.Run(() => Exchange(poster, address, json));
         inFlight = exchange;
         pendingSuccess = successCallback;
@@ -115,13 +156,42 @@ public sealed class DiscordCrashReporter : Component
     /// </summary>
     public bool FinishPendingReports(TimeSpan wait)
     {
-        TakeReceived();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+
+        // The last exception logged is the one that stopped the game: it goes out whatever came before.
+        (string Log, string StackTrace)? fatal = null;
+        while (received.TryDequeue(out (string Log, string StackTrace) report))
+        {
+            if (fatal is { } earlier)
+            {
+                OnLogReceived(earlier.Log, earlier.StackTrace, LogLevel.Exception);
+            }
+
+            fatal = report;
+        }
+
+        if (!AwaitPost(wait - waited.Elapsed, wait))
+        {
+            return false;
+        }
+
+        if (fatal is { } last && client is not null && BotHook is not null)
+        {
+            SetCrashValues(last.Log, last.StackTrace);
+            SendRequest();
+        }
+
+        return AwaitPost(wait - waited.Elapsed, wait);
+    }
+
+    private bool AwaitPost(TimeSpan left, TimeSpan wait)
+    {
         if (inFlight is not { } exchange)
         {
             return true;
         }
 
-        if (!exchange.Wait(wait))
+        if (left <= TimeSpan.Zero || !exchange.Wait(left))
         {
             log?.Warning($"The crash report was still being sent after {wait.TotalSeconds:0.#} s; the game ends without its answer");
             return false;
@@ -132,9 +202,19 @@ public sealed class DiscordCrashReporter : Component
         return true;
     }
 
+    private bool RateAllows()
+    {
+        while (recentPosts.TryPeek(out TimeSpan sent) && sinceStart.Elapsed - sent >= RateWindow)
+        {
+            recentPosts.Dequeue();
+        }
+
+        return recentPosts.Count < PostsPerWindow;
+    }
+
     protected override void OnAwake()
     {
-        log = AttachedScene.Services.Get<ILog>();
+        log = AttachedScene.Log;
         if (BotHook is not null && Handler is not null)
         {
             client = new HttpClient(Handler, disposeHandler: false) { Timeout = RequestTimeout };
@@ -196,14 +276,14 @@ public sealed class DiscordCrashReporter : Component
         else if (outcome.HttpError is { } http)
         {
             log?.Error(Redact("HTTP " + http));
-            log?.Info(Redact(outcome.ResponseText));
+            log?.Info(Excerpt(Redact(outcome.ResponseText)));
             RequestFailed?.Invoke();
             failCallback?.Invoke(outcome.ResponseText);
         }
         else
         {
-            log?.Info(Redact(outcome.Headers));
-            log?.Info(Redact(outcome.ResponseText));
+            log?.Info(Excerpt(Redact(outcome.Headers)));
+            log?.Info(Excerpt(Redact(outcome.ResponseText)));
             RequestCompleted?.Invoke();
             successCallback?.Invoke(outcome.ResponseText);
         }
@@ -214,8 +294,9 @@ public sealed class DiscordCrashReporter : Component
         try
         {
             using var content = new StringContent(json, Encoding.UTF8, "application/json");
-            using HttpResponseMessage response = await client.PostAsync(address, content).ConfigureAwait(false);
-            string text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = content };
+            using HttpResponseMessage response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            string text = await ReadStart(response.Content).ConfigureAwait(false);
             string headers = Describe(response.Headers) + Describe(response.Content.Headers);
             string? error = response.IsSuccessStatusCode ? null : $"{(int)response.StatusCode} {response.ReasonPhrase}";
             return new CrashPostOutcome(null, error, headers, text);
@@ -230,6 +311,17 @@ public sealed class DiscordCrashReporter : Component
             return new CrashPostOutcome(e.Message, null, string.Empty, string.Empty);
         }
     }
+
+    // Only the start of an answer is read; disposing of the response drops the rest unread.
+    private static async Task<string> ReadStart(HttpContent content)
+    {
+        using Stream stream = await content.ReadAsStreamAsync().ConfigureAwait(false);
+        var buffer = new byte[MaxResponseBytes];
+        int read = await stream.ReadAtLeastAsync(buffer, buffer.Length, throwOnEndOfStream: false).ConfigureAwait(false);
+        return Encoding.UTF8.GetString(buffer, 0, read);
+    }
+
+    private static string Excerpt(string text) => text.Length <= MaxLoggedResponse ? text : text[..MaxLoggedResponse] + "...";
 
     private static string Describe(HttpHeaders headers) =>
         string.Concat(headers.Select(h => $"{h.Key}: {string.Join(", ", h.Value)}\n"));

@@ -2,7 +2,6 @@ using System.Globalization;
 using Starwick.Collectibles;
 using Starwick.Economy.Upgrades;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.Values;
 using Starwick.Expeditions;
 using Starwick.Framework.Patterns;
@@ -73,7 +72,7 @@ public sealed class StarwickAnalyticsEvents : Component
         int mark = slotId.IndexOf('_', StringComparison.Ordinal);
         if (mark < 0 || !int.TryParse(slotId.AsSpan(mark + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int slots))
         {
-            AttachedScene.Services.Get<ILog>().Warning($"Expedition slot id '{slotId}' is not a prefix, '_' and a number; its unlock is not reported");
+            AttachedScene.Log.Warning($"Expedition slot id '{slotId}' is not a prefix, '_' and a number; its unlock is not reported");
             return;
         }
 

@@ -144,7 +144,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
 
         Node node = SfxParent!.CreateChild("SfxSource");
         node.SetActive(false);
-        SoundSource created = node.AddComponent(new SoundSource { Output = SfxOutput });
+        SoundSource created = node.AddComponent(new SoundSource { Output = SfxOutput, Audio = AttachedScene.Services.Get<IAudioService>() });
         _sfxSources.Add(created);
         return created;
     }

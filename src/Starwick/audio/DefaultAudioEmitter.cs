@@ -1,4 +1,3 @@
-using Starwick.Engine.Services;
 
 namespace Starwick.Audio;
 
@@ -10,6 +9,9 @@ public sealed class DefaultAudioEmitter : AudioEmitter
 {
     private SoundSource? playedSource;
     private int playback;
+
+    /// <summary>The one manager that plays the game's sounds.</summary>
+    public required AudioManager Manager { get; init; }
 
     public float FadeInDuration { get; set; }
 
@@ -26,7 +28,7 @@ public sealed class DefaultAudioEmitter : AudioEmitter
     {
         if (AudioData is null)
         {
-            AttachedScene.Services.Get<ILog>().Error("Please asign Audio Data to " + Node.Name);
+            AttachedScene.Log.Error("Please asign Audio Data to " + Node.Name);
             return;
         }
 
@@ -37,7 +39,7 @@ public sealed class DefaultAudioEmitter : AudioEmitter
             DelayInSeconds = Delay,
             StartingPositionInSeconds = InitialPositionInSeconds,
         };
-        AudioManager.GetInstance(AttachedScene).PlaySound(AudioData, Remember, settings);
+        Manager.PlaySound(AudioData, Remember, settings);
         base.EmitAudio();
     }
 
@@ -83,5 +85,5 @@ public sealed class DefaultAudioEmitter : AudioEmitter
         return playedSource is not null && playedSource.Node.ActiveSelf && playedSource.PlayCount == playback;
     }
 
-    public override void MuteAudio(bool mute) => AttachedScene.Services.Get<ILog>().Error("Implement mute sound");
+    public override void MuteAudio(bool mute) => AttachedScene.Log.Error("Implement mute sound");
 }

@@ -14,6 +14,9 @@ public sealed class MusicController : Component
     private readonly Tween[] fades = new Tween[2];
     private WaitingStart? waiting;
 
+    /// <summary>Draws where in a track the next one starts.</summary>
+    public required IRandomSource Random { get; init; }
+
     public GameReferences? GameReferences { get; set; }
 
     public AudioTrackList? Tracklist { get; set; }
@@ -91,7 +94,7 @@ public sealed class MusicController : Component
         next.Play();
         if (start.RandomTime)
         {
-            next.Time = AttachedScene.Services.Get<IRandomSource>().Range(0f, 0.9f * (float)clip.Duration);
+            next.Time = Random.Range(0f, 0.9f * (float)clip.Duration);
         }
 
         Fade(start.Source, start.Track.Volume, start.Track.FadeDuration, stopAtEnd: false);

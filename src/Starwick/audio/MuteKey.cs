@@ -5,11 +5,11 @@ namespace Starwick.Audio;
 /// <summary>Turns the game's sound off and on with the mute key (M on the desktop).</summary>
 public sealed class MuteKey : Component
 {
-    private AudioVolumes? volumes;
+    /// <summary>The volumes the key mutes and unmutes.</summary>
+    public required AudioVolumes Volumes { get; init; }
 
     protected override void OnEnable()
     {
-        volumes = AudioVolumes.Of(AttachedScene.Services);
         AttachedScene.Runner.Pointers.MutePressed += Toggle;
     }
 
@@ -21,5 +21,5 @@ public sealed class MuteKey : Component
         }
     }
 
-    private void Toggle() => volumes?.ToggleMute();
+    private void Toggle() => Volumes.ToggleMute();
 }

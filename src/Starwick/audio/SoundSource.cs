@@ -12,6 +12,9 @@ public sealed class SoundSource : Component
     private IAudioSource? source;
     private AudioGroup? output;
 
+    /// <summary>The engine's audio, which makes the playing source.</summary>
+    public required IAudioService Audio { get; init; }
+
     /// <summary>The mixer group it plays through; setting another group routes a fresh source there.</summary>
     public AudioGroup? Output
     {
@@ -104,10 +107,9 @@ public sealed class SoundSource : Component
     {
         get
         {
-            if (source is null && output is not null && Scene is { } scene)
+            if (source is null && output is not null)
             {
-                IAudioService audio = scene.Services.Get<IAudioService>();
-                source = audio.CreateSource(output);
+                source = Audio.CreateSource(output);
             }
 
             return source;

@@ -29,7 +29,9 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
     private IDisposable? premiumBalance;
     private RoutineHandle? productionTick;
     private ILog? log;
-    private IUtcClock? clock;
+
+    /// <summary>The wall clock of the production and the time away.</summary>
+    public required IUtcClock Clock { get; init; }
 
     /// <summary>The active galaxy's soft balance on every write and when a galaxy becomes active; the current one while a galaxy is.</summary>
     public IAnnouncement<double> SoftCurrencyUpdated => softCurrencyUpdated;
@@ -79,15 +81,11 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
 
     private ILog Log => log ?? throw NotInitialized();
 
-    private IUtcClock Clock => clock ?? throw NotInitialized();
-
     /// <summary>Start-up: joins the registry, empties the tables and starts the production tick.</summary>
     public void Initialize()
     {
         GameReferences?.AssignEconomyController(this);
-        ServiceRegistry services = AttachedScene.Services;
-        log = services.Get<ILog>();
-        clock = services.Get<IUtcClock>();
+        log = AttachedScene.Log;
         SetActiveGalaxyListeners(activeGalaxyId, attach: false);
         managers.Clear();
         activeGalaxyId = string.Empty;
@@ -258,7 +256,8 @@ public sealed class EconomyController : Component, IInitializable, IGalaxyDepend
     /// <summary>A tick stopped by disabling the component starts again when it is enabled.</summary>
     protected override void OnEnable()
     {
-        if (clock is not null && productionTick is not { IsRunning: true })
+        // Before Initialize (which sets the log) there is no tick to restart.
+        if (log is not null && productionTick is not { IsRunning: true })
         {
             productionTick = StartRoutine(ProductionTick());
         }

@@ -22,8 +22,8 @@ public sealed class PlanetFace : Component
 
     public float MaxSpanBetweenBlink { get; init; } = 10f;
 
-    /// <summary>The draws between blinks; the scene's shared random source when not set.</summary>
-    public IRandomSource? Random { get; set; }
+    /// <summary>The draws between blinks.</summary>
+    public required IRandomSource Random { get; init; }
 
     public bool IsClicked { get; private set; }
 
@@ -43,8 +43,6 @@ public sealed class PlanetFace : Component
 
     public void SetClicked() => Show(e => e.ClickedState);
 
-    protected override void OnAwake() => Random ??= AttachedScene.Services.Get<IRandomSource>();
-
     protected override void OnStart()
     {
         SetIdle();
@@ -55,7 +53,7 @@ public sealed class PlanetFace : Component
     {
         while (IsAwake)
         {
-            yield return Wait.GameSeconds(Random!.Range(MinSpanBetweenBlink, MaxSpanBetweenBlink));
+            yield return Wait.GameSeconds(Random.Range(MinSpanBetweenBlink, MaxSpanBetweenBlink));
             if (!IsAwake)
             {
                 yield break;

@@ -23,6 +23,9 @@ public sealed class Starfield : Drawable
     private Color skyTopDrawn;
     private Color skyBottomDrawn;
 
+    /// <summary>Scatters the stars and their twinkle.</summary>
+    public required IRandomSource Random { get; init; }
+
     /// <summary>Creates the starfield on the background layer.</summary>
     public Starfield()
     {
@@ -41,7 +44,7 @@ public sealed class Starfield : Drawable
     /// <inheritdoc />
     protected override void OnAwake()
     {
-        IRandomSource random = AttachedScene.Services.Get<IRandomSource>();
+        IRandomSource random = Random;
         Vector2 canvas = AttachedScene.Runner.CanvasSize;
         positions = new Vector2[StarCount];
         phases = new float[StarCount];

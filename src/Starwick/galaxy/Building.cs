@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Framework.Input.Interfaces;
 
 namespace Starwick.Galaxy;
@@ -90,7 +89,7 @@ public sealed class Building : Component, IBuildable, ITapReceiver, IAttachable,
         {
             if (!AttachedScene.Templates.TryBuild(module.Prefab, out Node? decoration))
             {
-                AttachedScene.Services.Get<ILog>().Error($"Building {Data.Id} has a module template '{module.Prefab}' that does not exist.");
+                AttachedScene.Log.Error($"Building {Data.Id} has a module template '{module.Prefab}' that does not exist.");
                 continue;
             }
 

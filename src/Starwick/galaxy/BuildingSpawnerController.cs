@@ -25,6 +25,9 @@ public sealed class BuildingSpawnerController : Component, IInitializable, IGala
     private Action? buildingProductionResumed;
     private float timePassed;
 
+    /// <summary>The wall clock that dates when a galaxy was left.</summary>
+    public required IUtcClock Clock { get; init; }
+
     public event Action? BuildingProductionStopped;
 
     public event Action<string, BuildingSpawnerSave>? OnSave;
@@ -67,8 +70,6 @@ public sealed class BuildingSpawnerController : Component, IInitializable, IGala
 
     /// <summary>Seconds towards the next spawn; not saved.</summary>
     public float TimePassed => timePassed;
-
-    private IUtcClock Clock => AttachedScene.Services.Get<IUtcClock>();
 
     public void Initialize()
     {

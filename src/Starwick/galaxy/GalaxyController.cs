@@ -140,7 +140,7 @@ public sealed class GalaxyController : Component, IInitializable, IGalaxyDependa
 
     private IPlanetController? FirstPlanet => planets.First;
 
-    private ILog Log => AttachedScene.Services.Get<ILog>();
+    private ILog Log => AttachedScene.Log;
 
     public void Initialize() => GameReferences?.AssignGalaxyController(this);
 

@@ -12,6 +12,9 @@ namespace Starwick.Galaxy;
 public sealed class PreBuilding : Component, IAttachable, ITapReceiver, IBuildable
 {
     /// <summary>Draws at or below this win the opening bonus.</summary>
+    /// <summary>Decides whether an opening gives the bonus.</summary>
+    public required IRandomSource Random { get; init; }
+
     public const double BonusChance = 0.01;
 
     /// <summary>Premium units paid by the opening bonus.</summary>
@@ -97,7 +100,7 @@ public sealed class PreBuilding : Component, IAttachable, ITapReceiver, IBuildab
         }
 
         opened = true;
-        if (AttachedScene.Services.Get<IRandomSource>().NextDouble() <= BonusChance)
+        if (Random.NextDouble() <= BonusChance)
         {
             OpeningBonus?.GrantOpeningBonus(BonusAmount, Node.WorldPosition);
         }

@@ -75,7 +75,17 @@ public sealed class LocalizationConnector
         string stored = settings.GetString(LanguageSettingKey);
         string lang = stored.Length > 0 ? stored : SystemLanguage.ToString();
         string fallback = DefaultLanguage.ToString();
-        if (!LoadLocalization(lang) && lang != fallback)
+        if (LoadLocalization(lang))
+        {
+            return;
+        }
+
+        if (settings.HasKey(LanguageSettingKey))
+        {
+            log.Warning($"Setting {LanguageSettingKey} holds \"{stored}\", which is not a language of the game; {(lang != fallback ? fallback : "none")} is used");
+        }
+
+        if (lang != fallback)
         {
             LoadLocalization(fallback);
         }

@@ -1,5 +1,4 @@
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 
 namespace Starwick.Localization;
@@ -41,7 +40,7 @@ public sealed class TextLocalized : Component, ILocalizable
         UIText? text = TxtLocalized ?? Node.GetComponent<UIText>();
         if (text is null)
         {
-            AttachedScene.Services.Get<ILog>().Error("Add a text component");
+            AttachedScene.Log.Error("Add a text component");
             return;
         }
 

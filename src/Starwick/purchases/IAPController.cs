@@ -43,6 +43,9 @@ public sealed class IAPController : Component, IPurchaseListener
     /// <summary>The purchase service; scene configuration.</summary>
     public required IPurchaseService Service { get; init; }
 
+    /// <summary>Where the record of the purchases already paid out is kept.</summary>
+    public required SaveStorage Storage { get; init; }
+
     /// <summary>What is on sale; scene configuration.</summary>
     public ProductCatalogue Catalogue { get; init; } = ProductCatalogue.Empty;
 
@@ -133,7 +136,7 @@ public sealed class IAPController : Component, IPurchaseListener
 
     protected override void OnStart()
     {
-        file = new RecordFile<ProcessedPurchasesSave>(FileName, RecordKey, AttachedScene.Services);
+        file = new RecordFile<ProcessedPurchasesSave>(FileName, RecordKey, Storage, AttachedScene.Log);
         processed = file.Load() ?? new ProcessedPurchasesSave();
         if (Catalogue.Products.Count == 0)
         {

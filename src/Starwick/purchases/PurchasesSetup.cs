@@ -42,12 +42,13 @@ public static class PurchasesSetup
         ILog log = services.Get<ILog>();
         ISettingsStorage settings = services.Get<ISettingsStorage>();
         IUtcClock clock = services.Get<IUtcClock>();
+        SaveStorage storage = SaveStorage.Of(services);
         AddCurrencyConnector addCurrency = dependencies.AddCurrency;
         MainConnector main = dependencies.Main;
         TimersConnector timers = dependencies.Timers;
         var store = new DesktopPurchaseService(
             StandInPurchaseSettings.Read(settings, log),
-            new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, services),
+            new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, storage, log),
             clock,
             log,
             dependencies.Confirmation);
@@ -55,6 +56,7 @@ public static class PurchasesSetup
         IAPController controller = node.AddComponent(new IAPController
         {
             Service = store,
+            Storage = storage,
             Catalogue = dependencies.Catalogue,
             MainConnector = main,
         });

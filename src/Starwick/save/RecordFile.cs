@@ -4,7 +4,7 @@ namespace Starwick.Save;
 
 /// <summary>
 /// One record kept in a save file of its own under one key, outside the galaxy's records: read and
-/// checked like them (a broken file is set aside and its backup used), written through the scene's
+/// checked like them (a broken file is set aside and its backup used), written through the storage's
 /// save writer so that it never races the other saves for the store.
 /// </summary>
 public sealed class RecordFile<T>
@@ -15,14 +15,14 @@ public sealed class RecordFile<T>
     private readonly ISaveWriter writer;
     private readonly string key;
 
-    public RecordFile(string fileName, string key, ServiceRegistry services)
+    public RecordFile(string fileName, string key, SaveStorage storage, ILog log)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
-        ArgumentNullException.ThrowIfNull(services);
+        ArgumentNullException.ThrowIfNull(storage);
         this.key = key;
-        store = services.Get<ISaveFileStore>();
-        loader = new SaveLoader<T>(fileName, store, services.Get<ILog>());
-        writer = services.TryGet(out ISaveWriter? scheduled) ? scheduled : new ImmediateSaveWriter();
+        store = storage.Files;
+        loader = new SaveLoader<T>(fileName, store, log);
+        writer = storage.Writer;
     }
 
     /// <summary>The stored record, or none when there is none (or neither the file nor its backup is usable).</summary>

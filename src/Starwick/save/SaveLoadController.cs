@@ -40,6 +40,12 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     private IUtcClock? clock;
     private ISaveWriter? writer;
 
+    /// <summary>The save files and their writer.</summary>
+    public required SaveStorage Storage { get; init; }
+
+    /// <summary>The wall clock that dates the saves.</summary>
+    public required IUtcClock UtcClock { get; init; }
+
     public event Action<string, EconomySave>? OnLoadEconomy;
 
     public event Action<string, BuildingStoreSave>? OnLoadBuildingStore;
@@ -76,16 +82,15 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     internal Task Rehearsal { get; private set; } = Task.CompletedTask;
 
     /// <summary>
-    /// Makes the loaders over the scene's save store and empties the cache. Saves go through the
-    /// scene's save writer, or are written at once when it has none.
+    /// Makes the loaders over the save store and empties the cache. Saves go through the storage's
+    /// writer.
     /// </summary>
     public void Initialize()
     {
-        ServiceRegistry services = AttachedScene.Services;
-        ISaveFileStore store = services.Get<ISaveFileStore>();
-        log = services.Get<ILog>();
-        clock = services.Get<IUtcClock>();
-        writer = services.TryGet(out ISaveWriter? scheduled) ? scheduled : new ImmediateSaveWriter();
+        ISaveFileStore store = Storage.Files;
+        log = AttachedScene.Log;
+        clock = UtcClock;
+        writer = Storage.Writer;
         galaxySaveLoader = new SaveLoader<GalaxySave>(SaveConfig.GalaxySaveName, store, log);
         bStoreSaveLoader = new SaveLoader<BuildingStoreSave>(SaveConfig.BuildingStoreSaveName, store, log);
         economySaveLoader = new SaveLoader<EconomySave>(SaveConfig.EconomySaveName, store, log);

@@ -20,19 +20,19 @@ public sealed class ViewSaveFailure : Component
 
     private Tween fading;
 
-    public SaveLoadController SaveLoad { get; init; } = null!;
+    public required SaveLoadController SaveLoad { get; init; }
 
     /// <summary>The notice; it sleeps while hidden.</summary>
-    public OpacityGroup Notice { get; init; } = null!;
+    public required OpacityGroup Notice { get; init; }
 
     /// <summary>The line that says why, by localization key.</summary>
-    public TextLocalized Reason { get; init; } = null!;
+    public required TextLocalized Reason { get; init; }
 
     /// <summary>The lines that say where the saves live; hidden when the store names no folder.</summary>
-    public Node SavedIn { get; init; } = null!;
+    public required Node SavedIn { get; init; }
 
     /// <summary>The folder itself, within <see cref="SavedIn"/>.</summary>
-    public UIText Folder { get; init; } = null!;
+    public required UIText Folder { get; init; }
 
     public bool IsShowing => Notice.Node.ActiveSelf;
 

@@ -13,7 +13,6 @@ using Starwick.Framework.UI.Utilities;
 using Starwick.Galaxy;
 using Starwick.Localization;
 using Starwick.Shell;
-using Starwick.Shell.Keys;
 using Starwick.Shell.Screens;
 using Starwick.Shell.Statistics;
 using Starwick.Store;
@@ -33,24 +32,24 @@ public static class GameHud
     private const float ColumnBelowBar = 12f;
     private const float ColumnGap = UiStyle.Space.Snug;
 
-    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, GameReferences references, EconomyPurchaserConnector purchaser, BuildingStoreController store, GalaxyController galaxy, MainConnector main, StatisticsController statistics)
+    public static GameHudObjects Build(Scene scene, Autosave autosave, BuildingSpawnerController spawner, EconomyController economy, GameReferences references, EconomyPurchaserConnector purchaser, BuildingStoreController store, GalaxyController galaxy, MainConnector main, StatisticsController statistics, ScreenKit kit)
     {
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
-        EconomyHud economyBar = EconomyBar.Build(canvas, economy);
+        EconomyHud economyBar = EconomyBar.Build(canvas, economy, kit.Notation, scene.Services.Get<IRandomSource>());
         AddAutosaveIcon(canvas, autosave);
         Node underBar = AddUnderBarColumn(canvas);
-        LocalizationConnector localization = GameLocalization.Of(scene.Services);
+        LocalizationConnector localization = kit.Localization;
         HomeButtonBar bar = HomeButtonBar.Build(canvas);
         UIButton gear = bar.AddButton(HomeBarSlot.Settings, "SettingsButton");
         SettingsScreenParts settings = SettingsScreenBuilder.Build(canvas, gear, localization).Parts;
-        settings.Statistics.Button.Clicked += StatisticsScreen.Build(canvas, statistics, galaxy, localization).Open;
+        settings.Statistics.Button.Clicked += StatisticsScreen.Build(canvas, statistics, galaxy, kit).Open;
         UIButton storeButton = bar.AddButton(HomeBarSlot.Store, "StoreButton");
         var conditions = new ConditionsRegistry(scene.Services.Get<ILog>());
         var adWarning = new EventConnector();
         DuskbarrowAdManagerSingleton ads = DuskbarrowAdManagerSingleton.GetInstance(scene);
-        ViewBuildingsCatalogue catalogue = BuildingsCatalogueScreen.Build(canvas, storeButton, new StoreScreenDependencies(localization, store, economy, galaxy, main, conditions, adWarning, ads));
-        UpgradesScreen upgrades = UpgradesScreen.Build(canvas, bar.AddButton(HomeBarSlot.Upgrades, "UpgradesButton"), localization, references, purchaser, galaxy.GalaxyData?.UpgradeableSystemsCollection.UpgradableSystems.Count ?? 0);
+        ViewBuildingsCatalogue catalogue = BuildingsCatalogueScreen.Build(canvas, storeButton, new StoreScreenDependencies(kit, store, economy, galaxy, main, conditions, adWarning, ads));
+        UpgradesScreen upgrades = UpgradesScreen.Build(canvas, bar.AddButton(HomeBarSlot.Upgrades, "UpgradesButton"), kit, references, purchaser, galaxy.GalaxyData?.UpgradeableSystemsCollection.UpgradableSystems.Count ?? 0);
         ViewSpawnControl spawnView = AddSpawnButton(bar.AddButton(HomeBarSlot.Production, "SpawnButton"), spawner);
         bar.Strip.Node.AddComponent(new ViewHomeScreen
         {
@@ -62,7 +61,7 @@ public static class GameHud
             OptionsButtonContainer = gear.Node.Parent!,
         });
         var hud = new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions, adWarning, ads, underBar, settings);
-        GameHotkeys.Build(canvas, hud, settings, galaxy, localization);
+        GameHotkeys.Build(canvas, hud, settings, galaxy, kit);
         return hud;
     }
 

@@ -1,6 +1,7 @@
 using Starwick.Ads.Screens;
 using Starwick.Analytics;
 using Starwick.Audio;
+using Starwick.Audio.Screens;
 using Starwick.Collectibles;
 using Starwick.Collectibles.Screens;
 using Starwick.Economy;
@@ -99,13 +100,17 @@ public static class GameScene
         GameAudioObjects audio = GameAudio.Build(scene, references);
         var addCurrency = new AddCurrencyConnector();
         var endingPlanet = new EndingPlanetWiring { References = references, AddCurrency = addCurrency, EndingSequenceCompleted = new EventConnector() };
-        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, audio.Sounds.Get(SoundKeys.PackageOpen), endingPlanet);
+        IRandomSource random = scene.Services.Get<IRandomSource>();
+        IUtcClock clock = scene.Services.Get<IUtcClock>();
+        ISettingsStorage settings = scene.Services.Get<ISettingsStorage>();
+        PackageOpeningSound? packageOpening = audio.Sounds.Get(SoundKeys.PackageOpen) is { } openSound ? new PackageOpeningSound(openSound, audio.Manager) : null;
+        GameTemplates.Register(scene.Templates, galaxy, openingBonus, references, random, packageOpening, endingPlanet);
         var mainConnector = new MainConnector();
         var purchaserConnector = new EconomyPurchaserConnector();
 
         CrashReporterSetup.Build(scene);
         BuildCamera(scene, galaxy);
-        scene.CreateNode("Stars").AddComponent(new Starfield());
+        scene.CreateNode("Stars").AddComponent(new Starfield { Random = random });
         CentralGameEvents central = scene.CreateNode("CentralGameEvents").AddComponent(new CentralGameEvents { GameReferences = references });
 
         Node galaxyNode = scene.CreateNode("Galaxy");
@@ -116,7 +121,7 @@ public static class GameScene
             PlanetsContainer = galaxyNode.CreateChild("Planets"),
         });
         Node economyNode = scene.CreateNode("Economy");
-        EconomyController economy = economyNode.AddComponent(new EconomyController { GameReferences = references });
+        EconomyController economy = economyNode.AddComponent(new EconomyController { GameReferences = references, Clock = clock });
         EconomyPurchaser purchaser = economyNode.AddComponent(new EconomyPurchaser { GameReferences = references, PurchaserConnector = purchaserConnector });
         Node storeNode = scene.CreateNode("BuildingStore");
         BuildingStoreController store = storeNode.AddComponent(new BuildingStoreController
@@ -124,13 +129,14 @@ public static class GameScene
             GameReferences = references,
             PurchaserConnector = purchaserConnector,
             GalaxyController = galaxyController,
+            Settings = settings,
         });
         Node spawnerNode = scene.CreateNode("BuildingSpawner");
-        BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
+        BuildingSpawnerController spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references, Clock = clock });
         Node collectiblesNode = scene.CreateNode("Collectibles");
         CollectiblesController collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
         Node rewardsNode = scene.CreateNode("Rewards");
-        RewardController rewards = rewardsNode.AddComponent(new RewardController { Config = galaxy.RewardConfiguration, CollectiblesController = collectibles, EconomyController = economy, RandomSource = scene.Services.Get<IRandomSource>() });
+        RewardController rewards = rewardsNode.AddComponent(new RewardController { Config = galaxy.RewardConfiguration, CollectiblesController = collectibles, EconomyController = economy, RandomSource = random });
         Node expeditionsNode = scene.CreateNode("Expeditions");
         ExpeditionsController expeditions = expeditionsNode.AddComponent(new ExpeditionsController
         {
@@ -139,13 +145,13 @@ public static class GameScene
             RewardController = rewards,
             MainConnector = mainConnector,
             Timers = TimerEventsManager.GetInstance(scene),
-            Clock = scene.Services.Get<IUtcClock>(),
+            Clock = clock,
         });
         Node questsNode = scene.CreateNode("Quests");
-        QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency, MainConnector = mainConnector, Clock = scene.Services.Get<IUtcClock>() });
+        QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency, MainConnector = mainConnector, Clock = clock });
         questsNode.AddComponent(new GameActionsReporter { Quests = quests, Galaxy = galaxyController, Store = store, Economy = economy, Expeditions = expeditions });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
-        SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController());
+        SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = clock });
 
         // Raised when the ending's dialogue is over; analytics hears it as the ending completed.
         var endingCompleted = new EventEndingCompleted();
@@ -164,10 +170,12 @@ public static class GameScene
             ExpeditionsController = expeditions,
             QuestController = quests,
             Saveload = saveLoad,
+            Clock = clock,
+            Settings = settings,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
         StatisticsController statistics = StatisticsSetup.Build(scene, galaxyController, economy, store, main);
-        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector, statistics);
+        GameHudObjects hud = GameHud.Build(scene, autosave, spawner, economy, references, purchaserConnector, store, galaxyController, mainConnector, statistics, kit);
         scene.CreateNode("CurrencyMediator").AddComponent(new AddCurrencyMediator
         {
             AddCurrencyConnector = addCurrency,
@@ -177,25 +185,25 @@ public static class GameScene
             PremiumCoinSfx = audio.PremiumCoin,
         });
         HotkeyMap hotkeys = HotkeyMap.Of(scene);
-        QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, new QuestsScreen.Dependencies(kit, quests, hotkeys, scene.Services.Get<IUtcClock>()));
-        HomeViews home = BuildHomeViews(scene, hud, economy, galaxyController, spawner, mainConnector, addCurrency);
+        QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, new QuestsScreen.Dependencies(kit, quests, hotkeys, clock));
+        HomeViews home = BuildHomeViews(kit, hud, references, economy, galaxyController, spawner, mainConnector, addCurrency);
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
         ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(kit, mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector, hud.Ads));
         ViewExpeditions expeditionsView = ExpeditionScreens.Build(hud, new ExpeditionScreens.Dependencies(kit, hotkeys, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector));
-        CollectiblesRoomSetup.Build(scene, hud, home, new CollectiblesRoomSetup.Dependencies(kit, hotkeys, scene.Services.Get<IRandomSource>(), collectibles, galaxy.CollectablesConfiguration, rewardScreen));
+        CollectiblesRoomSetup.Build(scene, hud, home, new CollectiblesRoomSetup.Dependencies(kit, hotkeys, random, collectibles, galaxy.CollectablesConfiguration, rewardScreen));
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         (ViewDebugScreen debugMenu, _) = DebugMenu.Build(
             hud.Canvas,
             [hud.SpawnView.Node.GetComponent<UIButton>()!, home.Navigation.OptionOf(0).Node.GetComponentInChildren<UIButton>()!],
             galaxy.BuildingsStoreDta,
-            GameLocalization.Of(scene.Services),
-            scene.Services.Get<ISettingsStorage>());
-        EndingObjects ending = EndingSetup.Build(hud.Canvas, new EndingSetup.Dependencies(endingPlanet, galaxyController, kit, scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted));
-        SaveTransferSetup.Build(scene, hud, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
+            kit,
+            settings);
+        EndingObjects ending = EndingSetup.Build(hud.Canvas, new EndingSetup.Dependencies(endingPlanet, galaxyController, kit, random, CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted));
+        SaveTransferSetup.Build(scene, hud, kit, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
         ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, kit);
         SplashScreenController splash = SplashLayer.Build(scene, GameLocalization.Of(scene.Services), ending.CreditsCompleted, ending.CreditsSequenceCompleted, galaxy.Planets[0]);
-        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe, expeditionsView, expeditionsUnlocked, splash), analytics, new TutorialsSetup.Services(kit, scene.Services.Get<ISettingsStorage>()));
+        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe, expeditionsView, expeditionsUnlocked, splash), analytics, new TutorialsSetup.Services(kit, settings));
 
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode, questsNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, questsNode]);
@@ -209,19 +217,20 @@ public static class GameScene
     }
 
     // The ad warning comes last so it draws over the screens that offer a video.
-    private static HomeViews BuildHomeViews(Scene scene, GameHudObjects hud, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
+    private static HomeViews BuildHomeViews(ScreenKit kit, GameHudObjects hud, GameReferences references, EconomyController economy, GalaxyController galaxy, BuildingSpawnerController spawner, MainConnector main, AddCurrencyConnector addCurrency)
     {
         Node canvas = hud.Canvas;
-        LocalizationConnector localization = GameLocalization.Of(scene.Services);
+        LocalizationConnector localization = kit.Localization;
         EventConnector adWarning = hud.AdWarning;
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
-        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = NumberNotationChoice.Of(scene.Services), Motion = MotionPreference.Of(scene.Services) });
-        ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count);
+        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = kit.Notation, Motion = kit.Motion });
+        references.AssignProductionDisplayer(production);
+        ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count, kit);
         ViewKindChain kindChain = KindChainStrip.Build(canvas, galaxy);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
-        ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, localization);
-        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, localization, main, addCurrency, adWarning, hud.Ads);
-        AdWarningScreen.Build(canvas, adWarning, localization, UIController.GetInstance(scene));
+        ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, kit);
+        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, kit, main, addCurrency, adWarning, hud.Ads);
+        AdWarningScreen.Build(canvas, adWarning, localization, kit.Screens);
         ViewResourceContainersRevealer revealer = RevealedCounters.Build(canvas, hud.EconomyBar);
         return new HomeViews(offline, planetFull, navigation, newBuilding, production, revealer, kindChain);
     }

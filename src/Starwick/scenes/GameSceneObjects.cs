@@ -1,5 +1,5 @@
 
-using Starwick.Audio;
+using Starwick.Audio.Screens;
 using Starwick.Collectibles;
 using Starwick.Economy;
 using Starwick.Economy.Views;

@@ -5,7 +5,7 @@ namespace Starwick.Shell;
 /// <summary>The scene's place for game-wide notifications; it registers itself in <see cref="GameReferences"/> when created.</summary>
 public sealed class CentralGameEvents : Component
 {
-    public GameReferences? GameReferences { get; init; }
+    public required GameReferences GameReferences { get; init; }
 
-    protected override void OnAwake() => GameReferences?.AssignCentralGameEvents(this);
+    protected override void OnAwake() => GameReferences.AssignCentralGameEvents(this);
 }

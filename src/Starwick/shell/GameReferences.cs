@@ -2,6 +2,7 @@
 using Starwick.Audio;
 using Starwick.Collectibles;
 using Starwick.Economy;
+using Starwick.Economy.Views;
 using Starwick.Expeditions;
 using Starwick.Framework.Patterns;
 using Starwick.Galaxy;
@@ -28,6 +29,7 @@ public sealed class GameReferences
     private readonly ControllerSlot<MusicController> musicController = new();
     private readonly ControllerSlot<ExpeditionsController> expeditionsController = new();
     private readonly ControllerSlot<CollectiblesController> collectiblesController = new();
+    private readonly ControllerSlot<ProductionDisplayer> productionDisplayer = new();
 
     public GameTimeConfig GameTimeConfig { get; init; } = new();
 
@@ -47,6 +49,9 @@ public sealed class GameReferences
 
     public CollectiblesController? CollectiblesController => collectiblesController.Controller;
 
+    /// <summary>The numbers that rise from the buildings, for the buildings made from templates; a scene without the numbers layer has none, and its buildings show no numbers.</summary>
+    public ProductionDisplayer? ProductionDisplayer => productionDisplayer.Controller;
+
     public IAnnouncement<EconomyController> EconomyControllerAssigned => economyController.ControllerAssigned;
 
     public IAnnouncement<CentralGameEvents> CentralGameEventsAssigned => centralGameEvents.ControllerAssigned;
@@ -60,6 +65,8 @@ public sealed class GameReferences
     public IAnnouncement<MusicController> MusicControllerAssigned => musicController.ControllerAssigned;
 
     public IAnnouncement<ExpeditionsController> ExpeditionsControllerAssigned => expeditionsController.ControllerAssigned;
+
+    public IAnnouncement<ProductionDisplayer> ProductionDisplayerAssigned => productionDisplayer.ControllerAssigned;
 
     public IAnnouncement<CollectiblesController> CollectiblesControllerAssigned => collectiblesController.ControllerAssigned;
 
@@ -78,4 +85,6 @@ public sealed class GameReferences
     public void AssignExpeditionsController(ExpeditionsController controller) => expeditionsController.Controller = controller;
 
     public void AssignCollectiblesController(CollectiblesController controller) => collectiblesController.Controller = controller;
+
+    public void AssignProductionDisplayer(ProductionDisplayer displayer) => productionDisplayer.Controller = displayer;
 }

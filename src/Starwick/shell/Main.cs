@@ -31,9 +31,14 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     private GalaxyState? singleGalaxy;
     private readonly ClockJumpDetector clockJumps = new(ClockJumpDetector.DefaultThreshold);
     private ApplicationEvents? application;
-    private IUtcClock? clock;
     private bool isLoaded;
     private bool coreLoopTutorialCompleted;
+
+    /// <summary>The wall clock whose leaps count as time away.</summary>
+    public required IUtcClock Clock { get; init; }
+
+    /// <summary>The settings, flushed with the saves.</summary>
+    public required ISettingsStorage Settings { get; init; }
 
     /// <summary>Focus changes after start-up.</summary>
     public event Action<bool>? MainFocused;
@@ -145,7 +150,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         Expeditions.Save();
         QuestController?.Save();
         Saving?.Invoke();
-        AttachedScene.Services.Get<ISettingsStorage>().Save();
+        Settings.Save();
     }
 
     public void OnPauseChanged(bool pause)
@@ -186,7 +191,7 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
             return;
         }
 
-        AttachedScene.Services.Get<ILog>().Info($"The clock moved {away.TotalSeconds:0} s ahead between two frames; crediting it as time away.");
+        AttachedScene.Log.Info($"The clock moved {away.TotalSeconds:0} s ahead between two frames; crediting it as time away.");
         Economy.CollectTimeAway(away);
         if (coreLoopTutorialCompleted)
         {
@@ -200,7 +205,6 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     protected override void OnAwake()
     {
         application = AttachedScene.Runner.Application;
-        clock = AttachedScene.Services.Get<IUtcClock>();
         application.FocusChanged += ApplicationFocusChanged;
         application.PauseChanged += ApplicationPauseChanged;
         application.Quitting += ApplicationQuitting;
@@ -210,12 +214,12 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     // The wall clock runs on while the machine sleeps and the frame clock does not.
     protected override void OnUpdate()
     {
-        if (!isLoaded || clock is null)
+        if (!isLoaded)
         {
             return;
         }
 
-        TimeSpan away = clockJumps.Observe(clock.UtcNow, AttachedScene.Time.RealDeltaTime);
+        TimeSpan away = clockJumps.Observe(Clock.UtcNow, AttachedScene.Time.RealDeltaTime);
         if (away > TimeSpan.Zero)
         {
             CreditTimeAway(away);

@@ -12,6 +12,9 @@ namespace Starwick.Shell;
 /// </summary>
 public sealed class ViewDebugScreen : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     private readonly List<int> currentCombination = new();
     private readonly List<Action> listeners = new();
     private double timeSinceLastTry;
@@ -39,7 +42,7 @@ public sealed class ViewDebugScreen : Component
         currentCombination.Add(index);
         if (currentCombination.Count == CorrectCombination.Count && currentCombination.SequenceEqual(CorrectCombination))
         {
-            UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+            Screens.OpenScreen(Screen);
         }
 
         timeSinceLastTry = AttachedScene.TimeSinceLoad;

@@ -71,7 +71,7 @@ public sealed class ViewDebugScreenBalance : Component
         Settings.SetFloat(BuildingStorePriceOverrides.TimesBoughtKey, StoreData.SoftCurrencyTimesBought);
         Settings.SetFloat(BuildingStorePriceOverrides.ReductionRateKey, StoreData.SoftCurrencyReductionRate);
         Settings.Save();
-        AttachedScene.Services.Get<ILog>().Info("Save");
+        AttachedScene.Log.Info("Save");
         return true;
     }
 
@@ -89,7 +89,7 @@ public sealed class ViewDebugScreenBalance : Component
         Settings.DeleteKey(BuildingStorePriceOverrides.TimesBoughtKey);
         Settings.DeleteKey(BuildingStorePriceOverrides.ReductionRateKey);
         Settings.Save();
-        AttachedScene.Services.Get<ILog>().Info("Revert");
+        AttachedScene.Log.Info("Revert");
     }
 
     protected override void OnAwake()

@@ -28,6 +28,9 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     private readonly Announcement<string> galaxyLoaded = new();
     private ILog? log;
 
+    /// <summary>Where the tuned prices that override the content are kept.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
     /// <summary>Raised by <see cref="Save"/> with the galaxy id and a fresh record.</summary>
     public event Action<string, BuildingStoreSave>? OnSave;
 
@@ -59,7 +62,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     public void Initialize()
     {
         GameReferences?.AssignBuildingStoreController(this);
-        log = AttachedScene.Services.Get<ILog>();
+        log = AttachedScene.Log;
         if (managers.GetValueOrDefault(activeGalaxyId) is { } previous)
         {
             previous.OnItemUnlocked -= OnItemUnlocked;
@@ -75,7 +78,7 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     {
         ArgumentNullException.ThrowIfNull(state);
         GalaxyData galaxy = state.GalaxyData ?? throw new InvalidOperationException("The galaxy state has no galaxy configured.");
-        BuildingStorePriceOverrides.Apply(AttachedScene.Services.Get<ISettingsStorage>(), galaxy.BuildingsStoreDta);
+        BuildingStorePriceOverrides.Apply(Settings, galaxy.BuildingsStoreDta);
         var store = new BuildingStoreManager(galaxy.BuildingsStoreDta, Log);
         store.OnItemUnlocked += OnItemUnlocked;
         managers.Add(state.GalaxyId, store);

@@ -1,7 +1,6 @@
 using Starwick.Economy;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 using Starwick.Engine.Values;
 using Starwick.Framework.Numbers;
@@ -34,9 +33,9 @@ public sealed class ButtonPurchaseViewModel : Component
     /// <summary>The balance fell short; the action does not run.</summary>
     public event Action? PurchaseFailed;
 
-    public GameReferences? GameReferences { get; init; }
+    public required GameReferences GameReferences { get; init; }
 
-    public EconomyPurchaserConnector? EconomyPurchaserConnector { get; init; }
+    public required EconomyPurchaserConnector EconomyPurchaserConnector { get; init; }
 
     public Color NotEnoughCurrencyColor { get; init; } = Color.FromHex("#FF4F6E");
 
@@ -45,12 +44,12 @@ public sealed class ButtonPurchaseViewModel : Component
     public Color HardCurrencyColor { get; init; } = Color.FromHex("#7FE3FF");
 
     /// <summary>The premium currency's icon, shown for premium costs.</summary>
-    public Node? HardCurrencyContainer { get; init; }
+    public required Node HardCurrencyContainer { get; init; }
 
     /// <summary>The soft currency's icon, shown for soft costs.</summary>
     public Node? SoftCurrencyContainer { get; init; }
 
-    public UIText? TxtCost { get; init; }
+    public required UIText TxtCost { get; init; }
 
     /// <summary>Shown while the balance falls short, so the colour is not the only sign.</summary>
     public Node? ShortMark { get; init; }
@@ -68,7 +67,7 @@ public sealed class ButtonPurchaseViewModel : Component
     /// <summary>The colour the cost shows in now.</summary>
     public Color CurrentColor { get; private set; }
 
-    private EconomyController? Economy => GameReferences?.EconomyController;
+    private EconomyController? Economy => GameReferences.EconomyController;
 
     public void SetButton(double cost, ResourceType currencyType, Action? purchaseAction)
     {
@@ -106,7 +105,7 @@ public sealed class ButtonPurchaseViewModel : Component
 
         if (_purchaseAction is null)
         {
-            AttachedScene.Services.Get<ILog>().Error(MissingActionMessage);
+            AttachedScene.Log.Error(MissingActionMessage);
             return;
         }
 
@@ -115,7 +114,7 @@ public sealed class ButtonPurchaseViewModel : Component
 
     private bool Spend()
     {
-        EconomyPurchaser purchaser = EconomyPurchaserConnector?.Controller
+        EconomyPurchaser purchaser = EconomyPurchaserConnector.Controller
             ?? throw new InvalidOperationException("The purchase button has no economy purchaser to spend through.");
         return CurrentCurrencyType == ResourceType.Premium ? purchaser.SpendHardCurrency(CurrentCost) : purchaser.SpendSoftCurrency(CurrentCost);
     }
@@ -151,7 +150,7 @@ public sealed class ButtonPurchaseViewModel : Component
         }
     }
 
-    private void WriteCost() => TxtCost?.SetText(MassiveNumber.Format(CurrentCost, Notation?.Current.Value ?? NumberNotation.Short, false, "0.##"));
+    private void WriteCost() => TxtCost.SetText(MassiveNumber.Format(CurrentCost, Notation?.Current.Value ?? NumberNotation.Short, false, "0.##"));
 
     protected override void OnDestroy()
     {
@@ -180,7 +179,7 @@ public sealed class ButtonPurchaseViewModel : Component
     private void ApplyVisuals()
     {
         bool premium = CurrentCurrencyType == ResourceType.Premium;
-        HardCurrencyContainer?.SetActive(premium);
+        HardCurrencyContainer.SetActive(premium);
         SoftCurrencyContainer?.SetActive(!premium);
         bool affordable = Economy is { } economy && (premium ? economy.HasEnoughPremiumCurrency(CurrentCost) : economy.HasEnoughSoftCurrency(CurrentCost));
         CurrentColor = !affordable ? NotEnoughCurrencyColor : premium ? HardCurrencyColor : SoftCurrencyColor;

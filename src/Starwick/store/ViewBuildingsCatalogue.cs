@@ -20,6 +20,9 @@ namespace Starwick.Store;
 /// </summary>
 public sealed class ViewBuildingsCatalogue : Component, INotifier
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     public const string TitleKey = "store_title";
     public const string ButtonKey = "store_button";
     public const string FreeAdKey = "store_free_ad";
@@ -78,7 +81,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
     /// <summary>The store's rewarded-ad place.</summary>
     public required AdController AdController { get; init; }
 
-    public MainConnector? MainConnector { get; init; }
+    public required MainConnector MainConnector { get; init; }
 
     /// <summary>Seconds between looks for new offers while the screen shows.</summary>
     public float RefreshAdRate { get; init; } = DefaultRefreshAdRate;
@@ -88,9 +91,9 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
 
     public bool ShouldNotify => ShowingNotification;
 
-    public void OpenScreen() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+    public void OpenScreen() => Screens.OpenScreen(Screen);
 
-    public void CloseScreen() => UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+    public void CloseScreen() => Screens.CloseScreen(Screen);
 
     public void SoftPurchase(int id) => Store.SoftCurrencyPurchase(id);
 
@@ -251,7 +254,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         if (Galaxy.GetBuildingDataById(_adBuildingId) is { } kind)
         {
             Galaxy.AddBuilding(kind, buildingActive: true);
-            MainConnector?.Controller?.Save();
+            MainConnector.Controller?.Save();
         }
     }
 

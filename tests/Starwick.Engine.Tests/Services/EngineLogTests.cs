@@ -135,8 +135,9 @@ public sealed partial class EngineLogTests
             return;
         }
 
+        // The game's log refuses a device at its name, so the device is handed over as an open stream.
         var console = new StringWriter();
-        var log = new EngineLog(console, "/dev/full");
+        var log = new EngineLog(console, new FileStream("/dev/full", FileMode.Append, FileAccess.Write));
 
         log.Info("before");
         log.Error("still going");

@@ -18,8 +18,8 @@ internal sealed class AudioRig
         {
             Manager = AudioManager.GetInstance(scene);
             Node music = scene.CreateNode("Music");
-            SoundSource first = music.CreateChild("A").AddComponent(new SoundSource { Output = Manager.MusicOutput });
-            SoundSource second = music.CreateChild("B").AddComponent(new SoundSource { Output = Manager.MusicOutput });
+            SoundSource first = music.CreateChild("A").AddComponent(new SoundSource { Output = Manager.MusicOutput, Audio = scene.Services.Get<IAudioService>() });
+            SoundSource second = music.CreateChild("B").AddComponent(new SoundSource { Output = Manager.MusicOutput, Audio = scene.Services.Get<IAudioService>() });
             Tracks = new AudioTrackList
             {
                 Tracks =
@@ -28,7 +28,7 @@ internal sealed class AudioRig
                     new AudioTrackSettings("credits", Tone("credits", 4.0), 0.8f, 1f),
                 },
             };
-            Music = music.AddComponent(new MusicController { GameReferences = References, Tracklist = Tracks, AudioSources = [first, second] });
+            Music = music.AddComponent(new MusicController { GameReferences = References, Tracklist = Tracks, AudioSources = [first, second], Random = Host.Random });
         });
         Host.Step();
     }

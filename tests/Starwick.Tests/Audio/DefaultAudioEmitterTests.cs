@@ -61,7 +61,7 @@ public class DefaultAudioEmitterTests
     [Fact]
     public void An_emitter_without_data_says_so_with_its_objects_name()
     {
-        DefaultAudioEmitter emitter = rig.Scene.CreateNode("Bell").AddComponent(new DefaultAudioEmitter());
+        DefaultAudioEmitter emitter = rig.Scene.CreateNode("Bell").AddComponent(new DefaultAudioEmitter { Manager = rig.Manager });
 
         emitter.EmitAudio();
 
@@ -69,5 +69,5 @@ public class DefaultAudioEmitterTests
     }
 
     private DefaultAudioEmitter Emitter(AudioData data, float fadeOut) =>
-        rig.Scene.CreateNode("Emitter").AddComponent(new DefaultAudioEmitter { AudioData = data, FadeOutDuration = fadeOut });
+        rig.Scene.CreateNode("Emitter").AddComponent(new DefaultAudioEmitter { AudioData = data, FadeOutDuration = fadeOut, Manager = rig.Manager });
 }

@@ -4,6 +4,7 @@ using Starwick.Economy.Views;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Framework.Numbers;
 using Starwick.Tests.Scenes;
 
 namespace Starwick.Tests.Economy;
@@ -16,7 +17,7 @@ internal sealed class CueScene
         World.LoadSaved();
         Node canvas = World.Host.Scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
-        Hud = EconomyBar.Build(canvas, World.Economy);
+        Hud = EconomyBar.Build(canvas, World.Economy, NumberNotationChoice.Of(World.Host.Services), World.Host.Random);
         GameContent.AddSounds(World.Host.Texts);
         SoundLibrary sounds = SoundLibrary.Of(World.Host.Services);
         Mediator = canvas.AddComponent(new AddCurrencyMediator
@@ -24,8 +25,8 @@ internal sealed class CueScene
             AddCurrencyConnector = Connector,
             GameReferences = World.References,
             VisualCueUI = Hud.Cue,
-            SoftCoinSfx = canvas.AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(SoundKeys.CoinSoft) }),
-            PremiumCoinSfx = canvas.CreateChild("Premium").AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(SoundKeys.CoinPremium) }),
+            SoftCoinSfx = canvas.AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(SoundKeys.CoinSoft), Manager = AudioManager.GetInstance(World.Host.Scene) }),
+            PremiumCoinSfx = canvas.CreateChild("Premium").AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(SoundKeys.CoinPremium), Manager = AudioManager.GetInstance(World.Host.Scene) }),
         });
         Hud.Cue.SoftCurrencyAddedEvent.OnInvoked += () => SoftArrivals++;
         Hud.Cue.HardCurrencyAddedEvent.OnInvoked += () => HardArrivals++;

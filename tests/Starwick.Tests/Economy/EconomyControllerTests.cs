@@ -203,7 +203,7 @@ public class EconomyControllerTests
     {
         var bare = new HeadlessHost();
         EconomyController economy = null!;
-        bare.Load("bare", scene => economy = scene.CreateNode("economy").AddComponent<EconomyController>());
+        bare.Load("bare", scene => economy = scene.CreateNode("economy").AddComponent(new EconomyController { Clock = bare.Clock }));
         economy.Initialize();
         int failed = 0;
         economy.SoftCurrencyPurchaseFailed += () => failed++;

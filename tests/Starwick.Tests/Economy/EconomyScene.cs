@@ -23,8 +23,8 @@ internal sealed class EconomyScene
         Host.Load("economy", scene =>
         {
             var node = scene.CreateNode("Controllers");
-            SaveLoad = node.AddComponent<SaveLoadController>();
-            Economy = node.AddComponent(new EconomyController { GameReferences = References });
+            SaveLoad = node.AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = Host.Clock });
+            Economy = node.AddComponent(new EconomyController { GameReferences = References, Clock = Host.Clock });
         });
         State.AssignGalaxyData(galaxy ?? TestGalaxy.Create(5, 5));
         SaveLoad.Initialize();

@@ -110,6 +110,7 @@ public class ProductionNumbersTests
         Node canvas = scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
         ProductionDisplayer numbers = canvas.AddComponent(new ProductionDisplayer { TextParent = canvas });
+        references.AssignProductionDisplayer(numbers);
         scene.CreateNode("FinalBuilding").AddComponent(new LastBuildingProductionDisplayer { GameReferences = references, Offset = 0.5f });
 
         world.Host.RunFor(5);

@@ -14,7 +14,7 @@ public class TimersControllerTests
 
     public TimersControllerTests()
     {
-        host.Load("timers", scene => timers = scene.CreateNode("Timers").AddComponent(new TimersController { Connector = connector }));
+        host.Load("timers", scene => timers = scene.CreateNode("Timers").AddComponent(new TimersController { Connector = connector, Clock = host.Clock }));
         timers.TimerAdded += t => events.Add("added " + t.Id);
         timers.TimerCompleted += id => events.Add("completed " + id);
         timers.TimerReduced += id => events.Add("reduced " + id);
@@ -116,7 +116,7 @@ public class TimersControllerTests
     {
         Watch(timers.AddTimer("offer", 2));
         TimersController second = null!;
-        host.Runner.RegisterScene("next", scene => second = scene.CreateNode("Timers").AddComponent(new TimersController { Connector = connector }));
+        host.Runner.RegisterScene("next", scene => second = scene.CreateNode("Timers").AddComponent(new TimersController { Connector = connector, Clock = host.Clock }));
         host.Runner.LoadScene("next");
         host.Step();
 
@@ -141,7 +141,7 @@ public class TimersControllerTests
         HeadlessHost reopened = host.Restart(TimeSpan.FromSeconds(secondsAway));
         DateTime reopenedAt = reopened.Clock.UtcNow;
         TimersController again = null!;
-        reopened.Load("timers", scene => again = scene.CreateNode("Timers").AddComponent(new TimersController { Connector = new TimersConnector() }));
+        reopened.Load("timers", scene => again = scene.CreateNode("Timers").AddComponent(new TimersController { Connector = new TimersConnector(), Clock = reopened.Clock }));
         var savedStart = new DateTime(long.Parse(reopened.Settings.GetString("PremiumAdDate"), CultureInfo.InvariantCulture), DateTimeKind.Utc);
         DateTime? completedAt = null;
         again.AddTimer("PremiumAdDate", savedStart, durationSeconds).Completed += () => completedAt = reopened.Clock.UtcNow;

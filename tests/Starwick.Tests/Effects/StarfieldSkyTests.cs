@@ -21,7 +21,7 @@ public class StarfieldSkyTests
         Assert.Equal((DrawKind.Quad, canvas / 2f, canvas, 0f, (byte)255), (sky.Kind, sky.Position, sky.Size, sky.Rotation, sky.Color.A));
         Assert.All(Enumerable.Range(0, strip.Width * strip.Height), i => Assert.Equal(255, strip.Pixels[(i * 4) + 3]));
 
-        var starfield = new Starfield();
+        var starfield = new Starfield { Random = game.Host.Random };
         Assert.InRange(Distance(Texel(strip, 0), starfield.SkyTop), 0, 4);
         Assert.InRange(Distance(Texel(strip, strip.Height - 1), starfield.SkyBottom), 0, 4);
     }

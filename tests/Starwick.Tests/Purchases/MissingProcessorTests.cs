@@ -49,10 +49,10 @@ public class MissingProcessorTests
         {
             var store = new DesktopPurchaseService(
                 new StandInPurchaseSettings(StandInPurchaseBehaviour.Succeed),
-                new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, scene.Services),
+                new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, SaveStorage.Of(scene.Services), scene.Log),
                 host.Clock,
                 host.Log);
-            controller = scene.CreateNode("Purchases").AddComponent(new IAPController { Service = store, Catalogue = new ProductCatalogue("app", [Pack]) });
+            controller = scene.CreateNode("Purchases").AddComponent(new IAPController { Service = store, Storage = SaveStorage.Of(scene.Services), Catalogue = new ProductCatalogue("app", [Pack]) });
             if (processor is not null)
             {
                 controller.SetPurchaseProcessor(processor);

@@ -1,5 +1,6 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Framework.Interfaces;
 using Starwick.Galaxy;
 using Starwick.Galaxy.Records;
@@ -8,7 +9,6 @@ using Starwick.Scenes.Templates;
 using Starwick.Shell;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
-using Starwick.Engine.Timing;
 using Starwick.Economy.Timers;
 
 namespace Starwick.Tests.Save;
@@ -40,23 +40,23 @@ public class RecordThatThrowsTests
     {
         GalaxyData data = TestGalaxy.Create(2);
         var references = new GameReferences();
-        GameTemplates.Register(scene.Templates, data, new OpeningBonusConnector(), references);
+        GameTemplates.Register(scene.Templates, data, new OpeningBonusConnector(), references, scene.Services.Get<IRandomSource>());
         Node galaxyNode = scene.CreateNode("Galaxy");
         var galaxy = galaxyNode.AddComponent(new GalaxyController { GalaxyData = data, GameReferences = references, PlanetsContainer = galaxyNode });
-        var spawner = scene.CreateNode("Spawner").AddComponent(new BuildingSpawnerController { GameReferences = references });
+        var spawner = scene.CreateNode("Spawner").AddComponent(new BuildingSpawnerController { GameReferences = references, Clock = scene.Services.Get<IUtcClock>() });
         Node economyNode = scene.CreateNode("Economy");
-        var economy = economyNode.AddComponent(new Starwick.Economy.EconomyController { GameReferences = references });
+        var economy = economyNode.AddComponent(new Starwick.Economy.EconomyController { GameReferences = references, Clock = scene.Services.Get<IUtcClock>() });
         Node storeNode = scene.CreateNode("BuildingStore");
-        var store = storeNode.AddComponent(new Starwick.Store.BuildingStoreController { GameReferences = references, GalaxyController = galaxy });
+        var store = storeNode.AddComponent(new Starwick.Store.BuildingStoreController { GameReferences = references, GalaxyController = galaxy, Settings = scene.Services.Get<ISettingsStorage>() });
         Node saveNode = scene.CreateNode("SaveLoad");
-        var saveLoad = saveNode.AddComponent(new SaveLoadController());
+        var saveLoad = saveNode.AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = scene.Services.Get<IUtcClock>() });
         Node collectiblesNode = scene.CreateNode("Collectibles");
         var collectibles = collectiblesNode.AddComponent(new Starwick.Collectibles.CollectiblesController { References = references });
         Node expeditionsNode = scene.CreateNode("Expeditions");
         var expeditions = expeditionsNode.AddComponent(new Starwick.Expeditions.ExpeditionsController { References = references, Economy = economy, Timers = TimerEventsManager.GetInstance(scene), Clock = scene.Services.Get<IUtcClock>() });
         Node tripNode = scene.CreateNode("Trip");
         tripNode.AddComponent(new ThrowsOnCompletedGalaxy { SaveLoad = saveLoad });
-        var main = new Main { GalaxyController = galaxy, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad };
+        var main = new Main { GalaxyController = galaxy, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad, Clock = scene.Services.Get<IUtcClock>(), Settings = scene.Services.Get<ISettingsStorage>() };
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawner.Node, collectiblesNode, expeditionsNode, saveNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawner.Node, collectiblesNode, expeditionsNode, saveNode]);
         main.Loadables.Add(galaxyNode);

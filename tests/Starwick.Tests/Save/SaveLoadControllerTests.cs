@@ -25,7 +25,7 @@ public class SaveLoadControllerTests
 
     public SaveLoadControllerTests()
     {
-        host.Load("save", scene => controller = scene.CreateNode("saveload").AddComponent<SaveLoadController>());
+        host.Load("save", scene => controller = scene.CreateNode("saveload").AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = host.Clock }));
         state.AssignGalaxyData(TestGalaxy.Create(2, 3));
         StartUp();
     }

@@ -1,6 +1,8 @@
 using Starwick.Collectibles;
 using Starwick.Economy;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Engine.Values;
 using Starwick.Expeditions;
 using Starwick.Framework.Interfaces;
@@ -12,7 +14,6 @@ using Starwick.Store;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
 using Starwick.Tests.Scenes;
-using Starwick.Engine.Timing;
 using Starwick.Economy.Timers;
 
 namespace Starwick.Tests.Shell;
@@ -132,22 +133,22 @@ public class MainTests
     {
         GalaxyData galaxy = TestGalaxy.Create(2);
         var references = new GameReferences();
-        GameTemplates.Register(scene.Templates, galaxy, new OpeningBonusConnector(), references);
+        GameTemplates.Register(scene.Templates, galaxy, new OpeningBonusConnector(), references, scene.Services.Get<IRandomSource>());
         Node galaxyNode = scene.CreateNode("Galaxy");
         var controller = galaxyNode.AddComponent(new GalaxyController { GalaxyData = galaxy, GameReferences = references, PlanetsContainer = galaxyNode });
         Node spawnerNode = scene.CreateNode("Spawner");
-        var spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references });
+        var spawner = spawnerNode.AddComponent(new BuildingSpawnerController { GameReferences = references, Clock = scene.Services.Get<IUtcClock>() });
         Node economyNode = scene.CreateNode("Economy");
-        var economy = economyNode.AddComponent(new EconomyController { GameReferences = references });
+        var economy = economyNode.AddComponent(new EconomyController { GameReferences = references, Clock = scene.Services.Get<IUtcClock>() });
         Node storeNode = scene.CreateNode("BuildingStore");
-        var store = storeNode.AddComponent(new BuildingStoreController { GameReferences = references, GalaxyController = controller });
+        var store = storeNode.AddComponent(new BuildingStoreController { GameReferences = references, GalaxyController = controller, Settings = scene.Services.Get<ISettingsStorage>() });
         Node collectiblesNode = scene.CreateNode("Collectibles");
         var collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
         Node expeditionsNode = scene.CreateNode("Expeditions");
         var expeditions = expeditionsNode.AddComponent(new ExpeditionsController { References = references, Economy = economy, Timers = TimerEventsManager.GetInstance(scene), Clock = scene.Services.Get<IUtcClock>() });
         Node saveNode = scene.CreateNode("SaveLoad");
-        var saveLoad = saveNode.AddComponent(new SaveLoadController());
-        var main = new Main { GalaxyController = controller, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad };
+        var saveLoad = saveNode.AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = scene.Services.Get<IUtcClock>() });
+        var main = new Main { GalaxyController = controller, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad, Clock = scene.Services.Get<IUtcClock>(), Settings = scene.Services.Get<ISettingsStorage>() };
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveNode]);
         main.Loadables.Add(galaxyNode);

@@ -1,4 +1,5 @@
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Save;
 using Starwick.Store;
 using Starwick.Store.Records;
@@ -15,7 +16,7 @@ public class BuildingStoreManagerTests
     public void AnEmptyRecordIsRefilledWithOnlyTheFirstKindForSale()
     {
         var record = new BuildingStoreSave();
-        new SaveLoadController().SetDefaultBSSave(record, TestGalaxy.Create(2, 2).BuildingsData);
+        Detached().SetDefaultBSSave(record, TestGalaxy.Create(2, 2).BuildingsData);
         BuildingStoreManager store = Loaded(record);
 
         Assert.Equal([0, 1, 2, 3], store.Catalog.Select(i => i.Id));
@@ -28,7 +29,7 @@ public class BuildingStoreManagerTests
     public void SavedListsStayParallelAndReloadTheSameCounts()
     {
         var record = new BuildingStoreSave();
-        new SaveLoadController().SetDefaultBSSave(record, TestGalaxy.Create(3).BuildingsData);
+        Detached().SetDefaultBSSave(record, TestGalaxy.Create(3).BuildingsData);
         BuildingStoreManager store = Loaded(record);
         store.UnlockItem(2);
         store.SoftCurrencyPurchase(2);
@@ -102,6 +103,10 @@ public class BuildingStoreManagerTests
         "1",
         entries.Select(e => new StoreItemSave(e.Id, e.Soft, e.Unlocked, false)).ToList(),
         entries.Select(e => new StoreItemSave(e.Id, 0, e.Unlocked, false)).ToList());
+
+    // The default records need no scene; the controller is never added to one.
+    private static SaveLoadController Detached() =>
+        new() { Storage = new SaveStorage(new InMemorySaveFileStore(new MemoryLog(), new ManualUtcClock(DateTime.UnixEpoch)), new ImmediateSaveWriter()), UtcClock = new ManualUtcClock(DateTime.UnixEpoch) };
 
     private BuildingStoreManager Loaded(BuildingStoreSave record)
     {

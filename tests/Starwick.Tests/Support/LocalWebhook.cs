@@ -15,10 +15,18 @@ internal sealed class LocalWebhook : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly BlockingCollection<Request> requests = new();
     private readonly int status;
+    private readonly long replyBytes;
+    private readonly ManualResetEventSlim? held;
 
-    public LocalWebhook(int status = 204)
+    /// <summary>
+    /// A webhook answering with the status; with <paramref name="replyBytes"/>, a reply body of that
+    /// many bytes; with <paramref name="held"/>, each answer waits until the event is set (never more than a minute).
+    /// </summary>
+    public LocalWebhook(int status = 204, long replyBytes = 0, ManualResetEventSlim? held = null)
     {
         this.status = status;
+        this.replyBytes = replyBytes;
+        this.held = held;
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         _ = Task.Run(ServeAsync);
@@ -69,7 +77,14 @@ internal sealed class LocalWebhook : IDisposable
 
             using (client)
             {
-                await AnswerAsync(client.GetStream());
+                try
+                {
+                    await AnswerAsync(client.GetStream());
+                }
+                catch (IOException)
+                {
+                    // The client hung up before the whole answer was sent, as a polite one does with a huge body.
+                }
             }
         }
     }
@@ -98,6 +113,20 @@ internal sealed class LocalWebhook : IDisposable
         }
 
         requests.Add(new Request(requestLine[0], requestLine[1], headers.GetValueOrDefault("Content-Type", string.Empty), Encoding.UTF8.GetString(content.ToArray())));
+        held?.Wait(TimeSpan.FromMinutes(1));
+        if (replyBytes > 0)
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Big\r\nContent-Length: {replyBytes}\r\nConnection: close\r\n\r\n"));
+            var chunk = new byte[64 * 1024];
+            Array.Fill(chunk, (byte)'x');
+            for (long sent = 0; sent < replyBytes; sent += chunk.Length)
+            {
+                await stream.WriteAsync(chunk.AsMemory(0, (int)Math.Min(chunk.Length, replyBytes - sent)));
+            }
+
+            return;
+        }
+
         string reply = status == 204 ? string.Empty : "{\"message\": \"refused\"}";
         string response = $"HTTP/1.1 {status} {(status == 204 ? "No Content" : "Error")}\r\nContent-Length: {Encoding.UTF8.GetByteCount(reply)}\r\nConnection: close\r\n\r\n{reply}";
         await stream.WriteAsync(Encoding.UTF8.GetBytes(response));

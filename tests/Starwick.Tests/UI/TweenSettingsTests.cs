@@ -86,6 +86,7 @@ public class TweenSettingsTests
                 Delay = delay,
                 Delay2 = delay2,
                 Ease = Ease.Linear,
+                Random = host.Random,
             };
 
             settings.PerformTween(target);

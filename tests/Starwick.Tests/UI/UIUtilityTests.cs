@@ -87,7 +87,7 @@ public class UIUtilityTests
     public void A_uv_scroller_moves_the_texture_region_with_frame_time_from_a_random_start()
     {
         UIImage image = RectTransform.CreateChild(canvas, "Sky").Node.AddComponent<UIImage>();
-        var scroller = image.Node.AddComponent(new UIUvScroller { XSpeed = 0f, YSpeed = 0.5f, Scroll = true, UseRandomStartScroll = true });
+        var scroller = image.Node.AddComponent(new UIUvScroller { Random = host.Random, XSpeed = 0f, YSpeed = 0.5f, Scroll = true, UseRandomStartScroll = true });
 
         host.Step();
         Rect start = image.UvRect;
@@ -103,7 +103,7 @@ public class UIUtilityTests
     [Fact]
     public void A_uv_scroller_without_an_image_switches_itself_off()
     {
-        var scroller = canvas.CreateChild("Empty").AddComponent(new UIUvScroller { Scroll = true });
+        var scroller = canvas.CreateChild("Empty").AddComponent(new UIUvScroller { Random = host.Random, Scroll = true });
 
         host.Step();
 

@@ -34,9 +34,11 @@ public sealed class EconomySave : ISaveRecord
     public string Version { get; set; } = AppVersion.Current;
 
     [JsonRequired]
+    [Amount]
     public double FreeResources { get; set; } = 1000;
 
     [JsonRequired]
+    [Amount]
     public double PremiumResources { get; set; }
 
     [JsonRequired]

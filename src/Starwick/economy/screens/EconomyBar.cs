@@ -3,6 +3,7 @@ using Starwick.Effects.CurrencyCue;
 using Starwick.Engine;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 using Starwick.Framework.Numbers;
 using Starwick.Framework.Patterns;
@@ -45,7 +46,7 @@ public static class EconomyBar
     private const float ProductionFont = 17f;
 
     /// <summary>Builds the bar at the top of the canvas and the coin cue over the whole canvas.</summary>
-    public static EconomyHud Build(Node canvas, EconomyController economy)
+    public static EconomyHud Build(Node canvas, EconomyController economy, NumberNotationChoice notation, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         Node bar = BarArea(canvas, "EconomyHud");
@@ -54,27 +55,27 @@ public static class EconomyBar
         Node cueNode = canvas.CreateChild("CurrencyCue");
         RectTransform.Of(cueNode).Stretch();
         cueNode.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = 50 });
-        VisualCueUI cue = cueNode.AddComponent(new VisualCueUI());
-        EconomyHud hud = Fill(bar, economy, cue);
+        VisualCueUI cue = cueNode.AddComponent(new VisualCueUI { Random = random });
+        EconomyHud hud = Fill(bar, economy, cue, notation);
         cue.SoftCurrencyPosition = hud.Counters.SoftCurrencyIcon;
         cue.PremiumCurrencyPosition = hud.Counters.HardCurrencyIcon;
         return hud;
     }
 
     /// <summary>Puts the counters, with the production line under the soft balance, on a bar-wide element; they pop with the coins of the cue.</summary>
-    public static EconomyHud Fill(Node bar, EconomyController economy, VisualCueUI cue)
+    public static EconomyHud Fill(Node bar, EconomyController economy, VisualCueUI cue, NumberNotationChoice notation)
     {
         ArgumentNullException.ThrowIfNull(bar);
         ArgumentNullException.ThrowIfNull(economy);
         ArgumentNullException.ThrowIfNull(cue);
-        ViewResourceContainers counters = Counters(bar, economy, cue.SoftCurrencyAddedEvent, cue.HardCurrencyAddedEvent, out UIText productionText);
+        ViewResourceContainers counters = Counters(bar, economy, cue.SoftCurrencyAddedEvent, cue.HardCurrencyAddedEvent, notation, out UIText productionText);
         return bar.AddComponent(new EconomyHud
         {
             Economy = economy,
             Counters = counters,
             ProductionText = productionText,
             Cue = cue,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(bar)),
+            Notation = notation,
         });
     }
 
@@ -92,7 +93,7 @@ public static class EconomyBar
     }
 
     // The soft container at the left and the premium one at the right, each as tall as the bar.
-    private static ViewResourceContainers Counters(Node bar, EconomyController economy, EventConnector softCurrencyAdded, EventConnector hardCurrencyAdded, out UIText production)
+    private static ViewResourceContainers Counters(Node bar, EconomyController economy, EventConnector softCurrencyAdded, EventConnector hardCurrencyAdded, NumberNotationChoice notation, out UIText production)
     {
         bar.AddComponent(new StackLayout { Direction = LayoutAxis.Horizontal });
         Node soft = Container(bar, "SoftCurrency", SoftContainerWidth, LayoutAlignment.Start);
@@ -119,7 +120,7 @@ public static class EconomyBar
             PremiumCurrencyContainer = premium,
             SoftCurrencyAddedEvent = softCurrencyAdded,
             HardCurrencyAddedEvent = hardCurrencyAdded,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(bar)),
+            Notation = notation,
         });
     }
 

@@ -4,7 +4,6 @@ using Starwick.Economy.Views;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Framework.Numbers;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
@@ -23,8 +22,10 @@ public static class OfflineCollectorScreen
     public const AdType Placement = AdType.ResourcesProductionBoost;
 
     /// <summary>Adds the closed pop-up, its ad place and its view to a canvas that is in a scene.</summary>
-    public static ViewOfflineCollector Build(Node canvasRoot, EconomyController economy, LocalizationConnector localization, MainConnector main, AddCurrencyConnector addCurrency, EventConnector adWarning, DuskbarrowAdManagerSingleton ads)
+    public static ViewOfflineCollector Build(Node canvasRoot, EconomyController economy, ScreenKit kit, MainConnector main, AddCurrencyConnector addCurrency, EventConnector adWarning, DuskbarrowAdManagerSingleton ads)
     {
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
         ArgumentNullException.ThrowIfNull(canvasRoot);
         StyledScreen screen = UiScreens.Modal(canvasRoot, "OfflineCollector", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, "offline_title");
@@ -64,7 +65,8 @@ public static class OfflineCollectorScreen
         {
             Economy = economy,
             Localization = localization,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            Notation = kit.Notation,
+            Screens = kit.Screens,
             MainConnector = main,
             AddCurrencyConnector = addCurrency,
             CollectorScreen = screen.Screen,

@@ -20,7 +20,7 @@ public static class RevealedCounters
         ArgumentNullException.ThrowIfNull(topBar);
         Node bar = EconomyBar.BarArea(canvasRoot, "RevealedCounters");
         bar.Parent!.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = LayerOrder });
-        ViewResourceContainers counters = EconomyBar.Fill(bar, topBar.Economy, topBar.Cue).Counters;
+        ViewResourceContainers counters = EconomyBar.Fill(bar, topBar.Economy, topBar.Cue, topBar.Notation).Counters;
         return bar.AddComponent(new ViewResourceContainersRevealer
         {
             SoftCurrencyAdded = topBar.Cue.SoftCurrencyAddedEvent,

@@ -4,7 +4,6 @@ using Starwick.Effects.CurrencyCue;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Framework.Numbers;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
@@ -81,14 +80,13 @@ public sealed class UpgradesScreen
     /// Builds both screens on the canvas; the button, placed by the caller, opens the list and carries
     /// the badge. The list's panel has room for <paramref name="rowsRoom"/> rows.
     /// </summary>
-    public static UpgradesScreen Build(Node canvasRoot, UIButton button, LocalizationConnector localization, GameReferences references, EconomyPurchaserConnector purchaser, int rowsRoom)
+    public static UpgradesScreen Build(Node canvasRoot, UIButton button, ScreenKit kit, GameReferences references, EconomyPurchaserConnector purchaser, int rowsRoom)
     {
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(button);
-        ArgumentNullException.ThrowIfNull(localization);
-        Scene scene = canvasRoot.Scene
-            ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the upgrades are built on it.");
-        UIController controller = UIController.GetInstance(scene);
+        UIController controller = kit.Screens;
         UiWidgets.ButtonCaption(button, localization, ButtonKey);
         var upgraded = new EventConnector();
 
@@ -98,7 +96,7 @@ public sealed class UpgradesScreen
         Node items = UiScreens.Content(list, RowGap, padding: new Padding(0f, ListTop, 0f, 0f));
 
         StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize.X, SystemPanelSize.Y);
-        UpgradeSystemViewModel systemView = BuildSystemScreen(canvasRoot, system, localization, references, purchaser, upgraded);
+        UpgradeSystemViewModel systemView = BuildSystemScreen(canvasRoot, system, kit, references, purchaser, upgraded);
         // The screens' nodes sleep while closed, so their views live on the canvas.
         UpgradeableSystemListViewModel listView = canvasRoot.AddComponent(new UpgradeableSystemListViewModel
         {
@@ -152,8 +150,9 @@ public sealed class UpgradesScreen
         return view;
     }
 
-    private static UpgradeSystemViewModel BuildSystemScreen(Node canvasRoot, StyledScreen screen, LocalizationConnector localization, GameReferences references, EconomyPurchaserConnector purchaser, EventConnector upgraded)
+    private static UpgradeSystemViewModel BuildSystemScreen(Node canvasRoot, StyledScreen screen, ScreenKit kit, GameReferences references, EconomyPurchaserConnector purchaser, EventConnector upgraded)
     {
+        LocalizationConnector localization = kit.Localization;
         // From the top: the icon, the description, the current level's line, then the two level
         // boxes with the buy button under them. The next level's parts and the last level's note
         // take turns in the lower part, over the current level's box that both keep.
@@ -212,13 +211,14 @@ public sealed class UpgradesScreen
             SoftCurrencyContainer = soft,
             HardCurrencyContainer = hard,
             TxtCost = buy.Label,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(buy.Node)),
+            Notation = kit.Notation,
         };
         button.BackgroundColor.Add(buy.Label);
         buy.Node.AddComponent(button);
 
         UpgradeSystemViewModel view = canvasRoot.AddComponent(new UpgradeSystemViewModel
         {
+            Screens = kit.Screens,
             Screen = screen.Screen,
             LocalizationConnector = localization,
             SystemUpgradeEvent = upgraded,

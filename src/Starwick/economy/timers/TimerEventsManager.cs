@@ -26,7 +26,7 @@ public sealed class TimerEventsManager : SceneSingleton<TimerEventsManager>
 
     private IUtcClock Clock => clock ??= AttachedScene.Services.Get<IUtcClock>();
 
-    private ILog Log => log ??= AttachedScene.Services.Get<ILog>();
+    private ILog Log => log ??= AttachedScene.Log;
 
     /// <summary>Schedules a key to finish <paramref name="durationInSeconds"/> after its start (at once for 0).</summary>
     public void ScheduleEvent(

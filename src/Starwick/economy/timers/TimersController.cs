@@ -14,7 +14,9 @@ public sealed class TimersController : Component
     private readonly Dictionary<string, Timer> activeTimers = new(StringComparer.Ordinal);
     private readonly List<Timer> completedTimers = new();
     private readonly List<Timer> updating = new();
-    private IUtcClock? clock;
+
+    /// <summary>The wall clock the timers run on.</summary>
+    public required IUtcClock Clock { get; init; }
 
     public event Action<Timer>? TimerAdded;
 
@@ -28,8 +30,6 @@ public sealed class TimersController : Component
     public TimersConnector? Connector { get; set; }
 
     public IReadOnlyDictionary<string, Timer> ActiveTimers => activeTimers;
-
-    private IUtcClock Clock => clock ??= AttachedScene.Services.Get<IUtcClock>();
 
     /// <summary>Adds a timer under an id not in use (a second one is a programming error) and returns it.</summary>
     public Timer AddTimer(string timerId, DateTime startTime, float durationInSeconds)

@@ -1,5 +1,6 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 
 namespace Starwick.Economy.Timers;
 
@@ -19,7 +20,7 @@ public static class TimersSetup
             services.Register(connector);
         }
 
-        scene.CreateNode("Timers").AddComponent(new TimersController { Connector = connector });
+        scene.CreateNode("Timers").AddComponent(new TimersController { Connector = connector, Clock = scene.Services.Get<IUtcClock>() });
         return connector;
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
@@ -17,6 +16,9 @@ namespace Starwick.Economy.Upgrades;
 /// </summary>
 public sealed class UpgradeSystemViewModel : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     public const string LvlWordKey = "InfoTxtLvl";
     public const string NoUpgradeMessage = "There's no available upgrade for this system: ";
 
@@ -31,31 +33,31 @@ public sealed class UpgradeSystemViewModel : Component
     public required LocalizationConnector LocalizationConnector { get; init; }
 
     /// <summary>Raised after each purchase; the upgrades badge listens to it.</summary>
-    public EventConnector? SystemUpgradeEvent { get; init; }
+    public required EventConnector SystemUpgradeEvent { get; init; }
 
-    public UIText? TxtSystemTile { get; init; }
+    public required UIText TxtSystemTile { get; init; }
 
-    public UIText? TxtCurrentLevelInfo { get; init; }
+    public required UIText TxtCurrentLevelInfo { get; init; }
 
-    public UIText? TxtSystemDescription { get; init; }
+    public required UIText TxtSystemDescription { get; init; }
 
-    public UIText? TxtCurrentLevelAmount { get; init; }
+    public required UIText TxtCurrentLevelAmount { get; init; }
 
-    public UIText? TxtUpgradeLevelAmount { get; init; }
+    public required UIText TxtUpgradeLevelAmount { get; init; }
 
-    public UIText? TxtCurrentLevel { get; init; }
+    public required UIText TxtCurrentLevel { get; init; }
 
-    public UIText? TxtUpgradeLevel { get; init; }
+    public required UIText TxtUpgradeLevel { get; init; }
 
     public required ButtonPurchaseViewModel ButtonUpgrade { get; init; }
 
     /// <summary>What shows only while there is a next level: its box and the purchase button.</summary>
-    public Node? NextLevelContent { get; init; }
+    public required Node NextLevelContent { get; init; }
 
     /// <summary>What shows instead at the system's last level.</summary>
-    public Node? TopLevelContent { get; init; }
+    public required Node TopLevelContent { get; init; }
 
-    public UpgradeIconImage? SystemIcon { get; init; }
+    public required UpgradeIconImage SystemIcon { get; init; }
 
     /// <summary>The icons beside the two amounts.</summary>
     public List<UpgradeIconImage> ResourceIcon { get; } = new();
@@ -66,7 +68,7 @@ public sealed class UpgradeSystemViewModel : Component
     public void OpenUpgradeableSystem(UpgradableSystem system)
     {
         Fill(system);
-        UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+        Screens.OpenScreen(Screen);
     }
 
     /// <summary>
@@ -78,7 +80,7 @@ public sealed class UpgradeSystemViewModel : Component
         ArgumentNullException.ThrowIfNull(system);
         if (!Show(system))
         {
-            AttachedScene.Services.Get<ILog>().Error(NoUpgradeMessage + LocalizationConnector.GetLocalizedText(system.SystemNameKey));
+            AttachedScene.Log.Error(NoUpgradeMessage + LocalizationConnector.GetLocalizedText(system.SystemNameKey));
         }
     }
 
@@ -90,23 +92,20 @@ public sealed class UpgradeSystemViewModel : Component
         _upgradeData = system.GetSystemUpgrade();
         SystemUpgradeData current = system.CurrentLevel;
         UpgradeAmountFormat format = system.AmountFormatter;
-        TxtSystemTile?.SetText(LocalizationConnector.GetLocalizedText(system.SystemNameKey));
-        TxtSystemDescription?.SetText(LocalizationConnector.GetLocalizedText(system.SystemDescriptionKey));
-        TxtCurrentLevelInfo?.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}: ", lvl, current.Level + 1) + format.FormatAmount(current.LevelAmount));
-        TxtCurrentLevelAmount?.SetText(format.FormatAmount(current.LevelAmount));
-        TxtCurrentLevel?.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}", lvl, current.Level + 1));
-        if (SystemIcon is not null)
-        {
-            SystemIcon.SpriteKey = system.SystemIcon;
-        }
+        TxtSystemTile.SetText(LocalizationConnector.GetLocalizedText(system.SystemNameKey));
+        TxtSystemDescription.SetText(LocalizationConnector.GetLocalizedText(system.SystemDescriptionKey));
+        TxtCurrentLevelInfo.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}: ", lvl, current.Level + 1) + format.FormatAmount(current.LevelAmount));
+        TxtCurrentLevelAmount.SetText(format.FormatAmount(current.LevelAmount));
+        TxtCurrentLevel.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}", lvl, current.Level + 1));
+        SystemIcon.SpriteKey = system.SystemIcon;
 
         foreach (UpgradeIconImage icon in ResourceIcon)
         {
             icon.SpriteKey = system.UpgradeIcon;
         }
 
-        NextLevelContent?.SetActive(_upgradeData is not null);
-        TopLevelContent?.SetActive(_upgradeData is null);
+        NextLevelContent.SetActive(_upgradeData is not null);
+        TopLevelContent.SetActive(_upgradeData is null);
         // The button would otherwise keep the last price and sell nothing for it.
         ButtonUpgrade.Node.SetActive(_upgradeData is not null);
         if (_upgradeData is not { } next)
@@ -114,8 +113,8 @@ public sealed class UpgradeSystemViewModel : Component
             return false;
         }
 
-        TxtUpgradeLevelAmount?.SetText(format.FormatAmount(next.LevelAmount));
-        TxtUpgradeLevel?.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}", lvl, next.Level + 1));
+        TxtUpgradeLevelAmount.SetText(format.FormatAmount(next.LevelAmount));
+        TxtUpgradeLevel.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}", lvl, next.Level + 1));
         ButtonUpgrade.SetButton(next.LevelCost, next.UpgradeCostCurrencyType, OnPurchaseSuccessful);
         return true;
     }
@@ -132,10 +131,10 @@ public sealed class UpgradeSystemViewModel : Component
         // At the last level it closes showing the top level, with no button left to press again.
         if (!Show(system))
         {
-            UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+            Screens.CloseScreen(Screen);
         }
 
-        SystemUpgradeEvent?.InvokeEvent();
+        SystemUpgradeEvent.InvokeEvent();
         UpgradeCompleted?.Invoke();
     }
 }

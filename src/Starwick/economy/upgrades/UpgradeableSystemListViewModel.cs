@@ -14,11 +14,11 @@ public sealed class UpgradeableSystemListViewModel : Component
     private readonly List<UpgradeableSystemItemViewModel> _currentItems = new();
     private readonly Stack<UpgradeableSystemItemViewModel> _recycledItems = new();
 
-    public GameReferences? GameReferences { get; init; }
+    public required GameReferences GameReferences { get; init; }
 
     public required UIDefaultScreen Screen { get; init; }
 
-    public UpgradeSystemViewModel? UpgradeSystemViewModel { get; init; }
+    public required UpgradeSystemViewModel UpgradeSystemViewModel { get; init; }
 
     /// <summary>Makes a new row under the parent it is given.</summary>
     public required Func<Node, UpgradeableSystemItemViewModel> RowTemplate { get; init; }
@@ -31,7 +31,7 @@ public sealed class UpgradeableSystemListViewModel : Component
 
     public void LoadSystems()
     {
-        IReadOnlyList<UpgradableSystem> systems = GameReferences?.GalaxyController?.GalaxyData?.UpgradeableSystemsCollection.UpgradableSystems ?? [];
+        IReadOnlyList<UpgradableSystem> systems = GameReferences.GalaxyController?.GalaxyData?.UpgradeableSystemsCollection.UpgradableSystems ?? [];
         while (_currentItems.Count < systems.Count)
         {
             _currentItems.Add(NextRow());
@@ -46,7 +46,7 @@ public sealed class UpgradeableSystemListViewModel : Component
             _currentItems.RemoveAt(0);
         }
 
-        if (GameReferences?.EconomyController is not { } economy)
+        if (GameReferences.EconomyController is not { } economy)
         {
             return;
         }
@@ -58,7 +58,7 @@ public sealed class UpgradeableSystemListViewModel : Component
         }
     }
 
-    public void OnSystemClicked(UpgradableSystem system) => UpgradeSystemViewModel?.OpenUpgradeableSystem(system);
+    public void OnSystemClicked(UpgradableSystem system) => UpgradeSystemViewModel.OpenUpgradeableSystem(system);
 
     protected override void OnAwake()
     {

@@ -22,39 +22,25 @@ public sealed class UpgradeableSystemsNotifications : Component, INotifier
     /// <summary>The state worked out again on every balance change and purchase; there is one from the first.</summary>
     public IAnnouncement<bool> NotificationStateChanged => notificationStateChanged;
 
-    public GameReferences? GameReferences { get; init; }
+    public required GameReferences GameReferences { get; init; }
 
     /// <summary>Raised by the upgrade screen after each purchase.</summary>
-    public EventConnector? SystemUpgradeEvent { get; init; }
+    public required EventConnector SystemUpgradeEvent { get; init; }
 
     public bool ShouldNotify => _shouldNotify;
 
     protected override void OnStart()
     {
-        if (SystemUpgradeEvent is not null)
-        {
-            SystemUpgradeEvent.OnInvoked += Recompute;
-        }
-
-        if (GameReferences is not null)
-        {
-            galaxyAssigned = GameReferences.GalaxyControllerAssigned.Subscribe(OnGalaxyController, StartWith.CurrentValue);
-            economyAssigned = GameReferences.EconomyControllerAssigned.Subscribe(OnEconomyController, StartWith.CurrentValue);
-        }
+        SystemUpgradeEvent.OnInvoked += Recompute;
+        galaxyAssigned = GameReferences.GalaxyControllerAssigned.Subscribe(OnGalaxyController, StartWith.CurrentValue);
+        economyAssigned = GameReferences.EconomyControllerAssigned.Subscribe(OnEconomyController, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
     {
-        if (SystemUpgradeEvent is not null)
-        {
-            SystemUpgradeEvent.OnInvoked -= Recompute;
-        }
-
-        if (GameReferences is not null)
-        {
-            galaxyAssigned?.Dispose();
-            economyAssigned?.Dispose();
-        }
+        SystemUpgradeEvent.OnInvoked -= Recompute;
+        galaxyAssigned?.Dispose();
+        economyAssigned?.Dispose();
 
         if (_economyController is not null)
         {

@@ -15,17 +15,17 @@ public sealed class EconomyHud : Component
     private IDisposable? productionBinding;
     private IDisposable? notationBinding;
 
-    public EconomyController Economy { get; init; } = null!;
+    public required EconomyController Economy { get; init; }
 
-    public ViewResourceContainers Counters { get; init; } = null!;
+    public required ViewResourceContainers Counters { get; init; }
 
-    public UIText ProductionText { get; init; } = null!;
+    public required UIText ProductionText { get; init; }
 
     /// <summary>The player's notation, in which the production is written.</summary>
-    public NumberNotationChoice Notation { get; init; } = null!;
+    public required NumberNotationChoice Notation { get; init; }
 
     /// <summary>The coin cue whose arrivals the counters show.</summary>
-    public VisualCueUI Cue { get; init; } = null!;
+    public required VisualCueUI Cue { get; init; }
 
     // Production changes with every building placed or merged, not only on ticks.
     protected override void OnEnable()

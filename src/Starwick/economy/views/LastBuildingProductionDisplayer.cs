@@ -15,7 +15,7 @@ public sealed class LastBuildingProductionDisplayer : Component
     private RoutineHandle? routine;
     private IDisposable? economyAssigned;
 
-    public GameReferences GameReferences { get; init; } = null!;
+    public required GameReferences GameReferences { get; init; }
 
     /// <summary>How far along the building's up direction the number starts, in world units.</summary>
     public float Offset { get; init; }
@@ -45,7 +45,7 @@ public sealed class LastBuildingProductionDisplayer : Component
         {
             yield return Wait.GameSeconds(Interval);
             Vector2 up = ProductionDisplayer.UpOf(Node);
-            ProductionDisplayer.GetInstance(AttachedScene).DisplayProduction(Node.WorldPosition + (up * Offset), up, economyController!.GetLastBuildingProductionAmount());
+            GameReferences.ProductionDisplayer?.DisplayProduction(Node.WorldPosition + (up * Offset), up, economyController!.GetLastBuildingProductionAmount());
         }
     }
 

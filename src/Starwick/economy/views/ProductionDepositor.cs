@@ -14,7 +14,7 @@ public sealed class ProductionDepositor : Component
     private IBuildable? buildable;
     private IDisposable? economyAssigned;
 
-    public GameReferences GameReferences { get; init; } = null!;
+    public required GameReferences GameReferences { get; init; }
 
     protected override void OnAwake()
     {
@@ -34,7 +34,7 @@ public sealed class ProductionDepositor : Component
 
         double amount = economyController.GetBuildingProductionAmount(buildable.Data.Id) * Share;
         economyController.DepositSoftCurrency(amount);
-        ProductionDisplayer.GetInstance(AttachedScene).DisplayProduction(Node.WorldPosition, ProductionDisplayer.UpOf(Node), amount);
+        GameReferences.ProductionDisplayer?.DisplayProduction(Node.WorldPosition, ProductionDisplayer.UpOf(Node), amount);
     }
 
     private void OnEconomyAssigned(EconomyController controller) => economyController = controller;

@@ -1,5 +1,6 @@
 using Starwick.Engine.Scenes;
 using Starwick.Galaxy;
+using Starwick.Shell;
 
 namespace Starwick.Economy.Views;
 
@@ -17,6 +18,9 @@ public sealed class ProductionDisplayReporter : Component
 
     private Building? building;
     private float sinceShown;
+
+    /// <summary>Where the numbers layer is found once it is built.</summary>
+    public required GameReferences GameReferences { get; init; }
 
     protected override void OnStart()
     {
@@ -50,7 +54,11 @@ public sealed class ProductionDisplayReporter : Component
             return;
         }
 
-        ProductionDisplayer displayer = ProductionDisplayer.GetInstance(AttachedScene);
+        if (GameReferences.ProductionDisplayer is not { } displayer)
+        {
+            return;
+        }
+
         double amount = displayer.Economy?.GetBuildingProductionAmount(building.Data.Id) ?? 0d;
         if (amount > 0d)
         {

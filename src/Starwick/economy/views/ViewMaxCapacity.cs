@@ -17,12 +17,12 @@ public sealed class ViewMaxCapacity : Component
 
     private Sequence running;
 
-    public GalaxyController Galaxy { get; init; } = null!;
+    public required GalaxyController Galaxy { get; init; }
 
-    public BuildingSpawnerController Spawner { get; init; } = null!;
+    public required BuildingSpawnerController Spawner { get; init; }
 
     /// <summary>The notice; it sleeps while hidden.</summary>
-    public OpacityGroup Notice { get; init; } = null!;
+    public required OpacityGroup Notice { get; init; }
 
     public bool IsShowing => Notice.Node.ActiveSelf;
 

@@ -18,6 +18,9 @@ namespace Starwick.Economy.Views;
 /// </summary>
 public sealed class ViewOfflineCollector : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     public const string LocalizedLevelKey = "InfoTxtLvl";
     public const string LocalizedCappedKey = "offline_capped";
     public const string LocalizedFitKey = "offline_fit";
@@ -27,35 +30,35 @@ public sealed class ViewOfflineCollector : Component
     private bool coinsPending;
     private bool doublePending;
 
-    public EconomyController Economy { get; init; } = null!;
+    public required EconomyController Economy { get; init; }
 
-    public LocalizationConnector Localization { get; init; } = null!;
+    public required LocalizationConnector Localization { get; init; }
 
     /// <summary>The player's notation, in which the earnings are written.</summary>
-    public NumberNotationChoice Notation { get; init; } = null!;
+    public required NumberNotationChoice Notation { get; init; }
 
-    public MainConnector MainConnector { get; init; } = null!;
+    public required MainConnector MainConnector { get; init; }
 
-    public AddCurrencyConnector AddCurrencyConnector { get; init; } = null!;
+    public required AddCurrencyConnector AddCurrencyConnector { get; init; }
 
-    public UIScreen CollectorScreen { get; init; } = null!;
+    public required UIScreen CollectorScreen { get; init; }
 
-    public UIText TxtCollected { get; init; } = null!;
+    public required UIText TxtCollected { get; init; }
 
-    public UIText TxtTimeAway { get; init; } = null!;
+    public required UIText TxtTimeAway { get; init; }
 
-    public UIText TxtCollectorInfo { get; init; } = null!;
+    public required UIText TxtCollectorInfo { get; init; }
 
     /// <summary>Shown only when the collector's capacity was shorter than the absence.</summary>
-    public UIText TxtCapped { get; init; } = null!;
+    public required UIText TxtCapped { get; init; }
 
-    public AdController AdController { get; init; } = null!;
+    public required AdController AdController { get; init; }
 
     /// <summary>The watch-ad badge of the double button.</summary>
-    public Node? AdIndicator { get; init; }
+    public required Node AdIndicator { get; init; }
 
     /// <summary>Where the coins start their flight.</summary>
-    public RectTransform RewardSpawnOrigin { get; init; } = null!;
+    public required RectTransform RewardSpawnOrigin { get; init; }
 
     /// <summary>What the last collection gave, shown or not.</summary>
     public OfflineCollector CurrentOfflineCollector { get; private set; }
@@ -83,11 +86,11 @@ public sealed class ViewOfflineCollector : Component
     public void OnShowAd()
     {
         AdController.TryShowAd();
-        AdIndicator?.SetActive(false);
+        AdIndicator.SetActive(false);
     }
 
     /// <summary>The collect button.</summary>
-    public void OnCloseClicked() => UIController.GetInstance(Scene!).CloseScreen(CollectorScreen);
+    public void OnCloseClicked() => Screens.CloseScreen(CollectorScreen);
 
     private void OnEconomyLoaded()
     {
@@ -100,10 +103,10 @@ public sealed class ViewOfflineCollector : Component
 
         ShownOfflineCollector = info;
         Fill();
-        AdIndicator?.SetActive(AdController.IsLoaded);
+        AdIndicator.SetActive(AdController.IsLoaded);
         coinsPending = true;
         doublePending = true;
-        UIController.GetInstance(Scene!).OpenScreen(CollectorScreen);
+        Screens.OpenScreen(CollectorScreen);
     }
 
     /// <summary>The time away was longer than the collector holds, so part of it earned nothing.</summary>
@@ -135,7 +138,7 @@ public sealed class ViewOfflineCollector : Component
         FlyCoins();
         Economy.DepositSoftCurrency(amount);
         MainConnector.Controller?.Save();
-        UIController.GetInstance(Scene!).CloseScreen(CollectorScreen);
+        Screens.CloseScreen(CollectorScreen);
     }
 
     // Every way out of the screen (button, dim, back key) sends the coins once.

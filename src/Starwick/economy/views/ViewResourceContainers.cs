@@ -27,32 +27,32 @@ public sealed class ViewResourceContainers : Component
     private Tween softTextPop;
     private Tween premiumTextPop;
 
-    public EconomyController Economy { get; init; } = null!;
+    public required EconomyController Economy { get; init; }
 
     /// <summary>The player's notation, in which both balances are written.</summary>
-    public NumberNotationChoice Notation { get; init; } = null!;
+    public required NumberNotationChoice Notation { get; init; }
 
-    public UIText TxtFreeResource { get; init; } = null!;
+    public required UIText TxtFreeResource { get; init; }
 
-    public UIText TxtPremiumResource { get; init; } = null!;
+    public required UIText TxtPremiumResource { get; init; }
 
     /// <summary>The soft coin icon, where soft coins land.</summary>
-    public Node SoftCurrencyIcon { get; init; } = null!;
+    public required Node SoftCurrencyIcon { get; init; }
 
     /// <summary>The premium coin icon, where premium coins land.</summary>
-    public Node HardCurrencyIcon { get; init; } = null!;
+    public required Node HardCurrencyIcon { get; init; }
 
     /// <summary>The icon and balance of the soft currency.</summary>
-    public Node SoftCurrencyContainer { get; init; } = null!;
+    public required Node SoftCurrencyContainer { get; init; }
 
     /// <summary>The icon and balance of the premium currency.</summary>
-    public Node PremiumCurrencyContainer { get; init; } = null!;
+    public required Node PremiumCurrencyContainer { get; init; }
 
     /// <summary>Raised when soft coins reach their counter.</summary>
-    public EventConnector SoftCurrencyAddedEvent { get; init; } = null!;
+    public required EventConnector SoftCurrencyAddedEvent { get; init; }
 
     /// <summary>Raised when premium coins reach their counter.</summary>
-    public EventConnector HardCurrencyAddedEvent { get; init; } = null!;
+    public required EventConnector HardCurrencyAddedEvent { get; init; }
 
     public double ActualFreeResource { get; private set; }
 

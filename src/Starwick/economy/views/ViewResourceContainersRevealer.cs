@@ -24,13 +24,13 @@ public sealed class ViewResourceContainersRevealer : Component
 
     public float RevealedDuration { get; init; } = DefaultRevealedDuration;
 
-    public EventConnector SoftCurrencyAdded { get; init; } = null!;
+    public required EventConnector SoftCurrencyAdded { get; init; }
 
-    public EventConnector HardCurrencyAdded { get; init; } = null!;
+    public required EventConnector HardCurrencyAdded { get; init; }
 
-    public OpacityGroup SoftCurrencyContainer { get; init; } = null!;
+    public required OpacityGroup SoftCurrencyContainer { get; init; }
 
-    public OpacityGroup PremiumCurrencyContainer { get; init; } = null!;
+    public required OpacityGroup PremiumCurrencyContainer { get; init; }
 
     private float CycleSeconds => RevealedDuration + (2f * TweenDuration);
 

@@ -24,7 +24,6 @@ public sealed class VisualCueUI : Component
 
     private readonly Stack<Node> softPool = new();
     private readonly Stack<Node> hardPool = new();
-    private IRandomSource? random;
 
     public Func<Node> SoftCurrencyPrefab { get; set; } = () => CoinIcon.Build(CurrencyType.Soft);
 
@@ -51,6 +50,9 @@ public sealed class VisualCueUI : Component
 
     /// <summary>Seconds of one icon's flight.</summary>
     public float Duration { get; set; } = 0.8f;
+
+    /// <summary>Scatters where each coin starts.</summary>
+    public required IRandomSource Random { get; init; }
 
     /// <summary>Size of the random start offset.</summary>
     public float Dispersion { get; set; } = 20f;
@@ -104,8 +106,6 @@ public sealed class VisualCueUI : Component
             face.Enabled = enabled;
         }
     }
-
-    private IRandomSource Random => random ??= AttachedScene.Services.Get<IRandomSource>();
 
     private Stack<Node> PoolOf(CurrencyType type) => type == CurrencyType.Hard ? hardPool : softPool;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 using Starwick.Galaxy;
 
 namespace Starwick.Effects.Templates;
@@ -30,7 +31,7 @@ public static class PlanetFaceTemplate
         .ToArray();
 
     /// <summary>Builds the face on a node the size of the planet's radius; the caller themes the features with <see cref="PlanetFace"/>'s sprites.</summary>
-    public static PlanetFace Build(Node parent, float planetRadius, ColorTheme faceColors)
+    public static PlanetFace Build(Node parent, float planetRadius, ColorTheme faceColors, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(faceColors);
@@ -45,7 +46,7 @@ public static class PlanetFaceTemplate
             node.AddComponent(new CircleShape { Radius = 0.15f, Softness = 0.7f, Color = cheek, Order = FaceOrder - 1 });
         }
 
-        var planetFace = face.AddComponent(new PlanetFace());
+        var planetFace = face.AddComponent(new PlanetFace { Random = random });
         planetFace.FaceElements.Add(Eye(face, "LeftEye", -1f, shine));
         planetFace.FaceElements.Add(Eye(face, "RightEye", 1f, shine));
         planetFace.FaceElements.Add(Mouth(face));

@@ -1,4 +1,5 @@
 using Starwick.Audio;
+using Starwick.Audio.Screens;
 using Starwick.Economy;
 using Starwick.Engine.Input;
 using Starwick.Expeditions.Views;
@@ -43,5 +44,5 @@ public static class ExpeditionScreens
     }
 
     private static DefaultAudioEmitter? Emitter(GameAudioObjects audio, string key) =>
-        audio.Sounds.Get(key) is { } sound ? audio.Emitters.CreateChild("Expeditions_" + key).AddComponent(new DefaultAudioEmitter { AudioData = sound }) : null;
+        audio.Sounds.Get(key) is { } sound ? audio.Emitters.CreateChild("Expeditions_" + key).AddComponent(new DefaultAudioEmitter { AudioData = sound, Manager = audio.Manager }) : null;
 }

@@ -118,6 +118,11 @@ public abstract class BaseInput : Component
         return useCircleCast ? InputToCircleCast(screen, circleCastRadius, results) : InputToRaycast(screen, results);
     }
 
+    /// <summary>The manager that hands this input its gestures; it sets itself here when it is given the input.</summary>
+    public InputManager? Manager { get; internal set; }
+
+    private InputManager ServingManager => Manager ?? throw new InvalidOperationException($"{GetType().Name} on '{Node.Name}' was never handed to an {nameof(InputManager)}.");
+
     /// <summary>Distance in front of the main camera; a missing or destroyed object lies behind everything.</summary>
     protected float DepthOf(Node? sceneObject)
     {
@@ -126,12 +131,12 @@ public abstract class BaseInput : Component
             return float.MaxValue;
         }
 
-        float cameraZ = InputManager.GetInstance(AttachedScene).MainCamera?.Node.WorldZ ?? 0f;
+        float cameraZ = ServingManager.MainCamera?.Node.WorldZ ?? 0f;
         return sceneObject.WorldZ - cameraZ;
     }
 
     protected Vector3 ScreenToWorldPoint(Vector2 screenPosition) =>
-        InputManager.GetInstance(AttachedScene).ScreenToWorldPoint(new Vector3(screenPosition, 0f));
+        ServingManager.ScreenToWorldPoint(new Vector3(screenPosition, 0f));
 
     // Held pointers would outlive the gestures the input no longer hears, so switching off forgets them.
     protected override void OnDisable()
@@ -145,7 +150,7 @@ public abstract class BaseInput : Component
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        Vector3 world = InputManager.GetInstance(AttachedScene).ScreenToWorldPoint(screenPosition);
+        Vector3 world = ServingManager.ScreenToWorldPoint(screenPosition);
         var origin = new Vector2(world.X, world.Y);
         Physics2D physics = AttachedScene.Physics;
         if (radius > 0f)

@@ -20,13 +20,13 @@ public sealed class InputManager : SceneSingleton<InputManager>, IWorldPointerLi
     public TapInput? TapInput
     {
         get => tapInput;
-        set => tapInput = value;
+        set => tapInput = Serve(value);
     }
 
     public DragInput? DragInput
     {
         get => dragInput;
-        set => dragInput = value;
+        set => dragInput = Serve(value);
     }
 
     public PinchInput? PinchInput
@@ -43,6 +43,18 @@ public sealed class InputManager : SceneSingleton<InputManager>, IWorldPointerLi
     public void EnableDrag(bool isEnabled) => Switch(dragInput, isEnabled);
 
     public void EnablePinch(bool isEnabled) => Switch(pinchInput, isEnabled);
+
+    // An input handed to the manager asks it, and no one else, for the camera and the world's points.
+    private T? Serve<T>(T? input)
+        where T : BaseInput
+    {
+        if (input is not null)
+        {
+            input.Manager = this;
+        }
+
+        return input;
+    }
 
     /// <summary>The world point under a canvas point; z passes through. Without a camera, canvas pixels are world units.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 position)

@@ -18,11 +18,20 @@ public sealed class NumberNotationChoice
     private readonly ObservableValue<NumberNotation> current;
     private bool spanish;
 
-    /// <summary>Reads the stored choice; a missing or unknown name is the short notation.</summary>
-    public NumberNotationChoice(ISettingsStorage settings)
+    /// <summary>Reads the stored choice; a missing or unknown name is the short notation, an unknown one with a warning naming the key.</summary>
+    public NumberNotationChoice(ISettingsStorage settings, ILog? log = null)
     {
         this.settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        NumberNotation stored = Enum.TryParse(settings.GetString(SettingKey), ignoreCase: false, out NumberNotation read) && IsOffered(read) ? read : NumberNotation.Short;
+        string text = settings.GetString(SettingKey);
+        bool known = Enum.GetNames<NumberNotation>().Contains(text, StringComparer.Ordinal)
+            && Enum.Parse<NumberNotation>(text) is var read && IsOffered(read);
+        NumberNotation stored = known ? Enum.Parse<NumberNotation>(text) : NumberNotation.Short;
+        if (settings.HasKey(SettingKey) && !known)
+        {
+            log?.Warning($"Setting {SettingKey} holds \"{text}\", which is not a notation the game offers; {NumberNotation.Short} is used");
+            settings.SetString(SettingKey, stored.ToString());
+        }
+
         chosen = new ObservableValue<NumberNotation>(stored);
         current = new ObservableValue<NumberNotation>(stored);
     }
@@ -39,7 +48,7 @@ public sealed class NumberNotationChoice
         ArgumentNullException.ThrowIfNull(services);
         if (!services.TryGet(out NumberNotationChoice? choice))
         {
-            choice = new NumberNotationChoice(services.Get<ISettingsStorage>());
+            choice = new NumberNotationChoice(services.Get<ISettingsStorage>(), services.TryGet(out ILog? log) ? log : null);
             services.Register(choice);
             GameLocalization.Of(services).CurrentLocalizationChanged += choice.SetLanguage;
         }

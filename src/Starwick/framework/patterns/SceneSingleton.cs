@@ -1,5 +1,4 @@
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 
 namespace Starwick.Framework.Patterns;
 
@@ -32,7 +31,7 @@ public abstract class SceneSingleton<T> : Component
         scene.FindComponents(found);
         if (found.Count > 1)
         {
-            scene.Services.Get<ILog>().Error("There are more than one instances of " + typeof(T).Name);
+            scene.Log.Error("There are more than one instances of " + typeof(T).Name);
         }
 
         instance = found.Count > 0 ? found[0] : CreateDefaultInstance(scene);

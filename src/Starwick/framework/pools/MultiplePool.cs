@@ -11,10 +11,11 @@ public sealed class MultiplePool : Pool
     private readonly List<Func<Node>> objectsToPool = new();
     private readonly IRandomSource random;
 
-    public MultiplePool(Scene scene)
+    public MultiplePool(Scene scene, IRandomSource random)
         : base(scene)
     {
-        random = scene.Services.Get<IRandomSource>();
+        ArgumentNullException.ThrowIfNull(random);
+        this.random = random;
     }
 
     public void addObjectToPool(Func<Node> template)

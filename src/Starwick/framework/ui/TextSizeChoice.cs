@@ -10,11 +10,17 @@ public sealed class TextSizeChoice
     private static readonly int[] Sizes = [100, 125, 150];
     private readonly ISettingsStorage settings;
 
-    public TextSizeChoice(ISettingsStorage settings)
+    /// <summary>Reads the stored size; one that is not offered (or not a number) is 100, with a warning naming the key.</summary>
+    public TextSizeChoice(ISettingsStorage settings, ILog? log = null)
     {
         this.settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        int stored = settings.GetInt(SettingKey, 100);
+        int stored = settings.GetInt(SettingKey, -1);
         Percent = Array.IndexOf(Sizes, stored) >= 0 ? stored : 100;
+        if (settings.HasKey(SettingKey) && Percent != stored)
+        {
+            log?.Warning($"Setting {SettingKey} holds {StoredText(settings)}, which is not 100, 125 or 150; 100 is used");
+            settings.SetInt(SettingKey, Percent);
+        }
     }
 
     public int Percent { get; private set; }
@@ -28,12 +34,15 @@ public sealed class TextSizeChoice
         ArgumentNullException.ThrowIfNull(services);
         if (!services.TryGet(out TextSizeChoice? choice))
         {
-            choice = new TextSizeChoice(services.Get<ISettingsStorage>());
+            choice = new TextSizeChoice(services.Get<ISettingsStorage>(), services.TryGet(out ILog? log) ? log : null);
             services.Register(choice);
         }
 
         return choice;
     }
+
+    private static string StoredText(ISettingsStorage settings) =>
+        settings.GetInt(SettingKey, -1) is var number and not -1 ? number.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"{settings.GetString(SettingKey)}\"";
 
     /// <summary>Moves to the next size, after 150 back to 100, and stores it.</summary>
     public void Next()

@@ -63,11 +63,13 @@ public sealed class TweenSettings
 
     public float EasePeriod { get; set; } = -1f;
 
+    /// <summary>Draws the durations and delays that are given as a range; a fixed tween needs none.</summary>
+    public IRandomSource? Random { get; init; }
+
     public Tween PerformTween(Node target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        IRandomSource random = SceneOf(target).Services.Get<IRandomSource>();
-        float duration = TweenDuration2 != 0f ? Draw(random, TweenDuration, TweenDuration2) : TweenDuration;
+        float duration = TweenDuration2 != 0f ? Draw(TweenDuration, TweenDuration2) : TweenDuration;
         StopTween();
         if (UseTransformValuesAsFinal)
         {
@@ -80,7 +82,7 @@ public sealed class TweenSettings
         }
 
         TweenDriver? driver = Start(target, EndValue, duration);
-        float delay = Delay2 > 0f ? Draw(random, Delay, Delay2) : Delay;
+        float delay = Delay2 > 0f ? Draw(Delay, Delay2) : Delay;
         SetTweenValues(driver, Ease, delay);
         return tween;
     }
@@ -124,7 +126,11 @@ public sealed class TweenSettings
     private static Scene SceneOf(Node target) =>
         target.Scene ?? throw new InvalidOperationException($"'{target.Name}' is not in a scene, so it cannot be tweened.");
 
-    private static float Draw(IRandomSource random, float a, float b) => random.Range(Math.Min(a, b), Math.Max(a, b));
+    private float Draw(float a, float b)
+    {
+        IRandomSource random = Random ?? throw new InvalidOperationException("A tween with a range of durations or delays needs a random source to draw from.");
+        return random.Range(Math.Min(a, b), Math.Max(a, b));
+    }
 
     private Vector3 Read(Node target) => TweenType switch
     {

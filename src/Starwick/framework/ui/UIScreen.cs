@@ -181,6 +181,15 @@ public abstract class UIScreen : Component
         CalculateLongestTweener();
     }
 
+    /// <summary>Asks the screen stack to close this screen: what a screen's own close button and dim do.</summary>
+    public void RequestClose()
+    {
+        if (Scene is { } scene && UIController.IsInstanceAvailable(scene))
+        {
+            UIController.GetInstance(scene).CloseScreen(this);
+        }
+    }
+
     protected override void OnAwake() => CalculateLongestTweener();
 
     protected override void OnStart()

@@ -11,6 +11,9 @@ public sealed class UIUvScroller : Component
     /// <summary>The textured image; the image on the scroller's own element unless set.</summary>
     public UIImage? Target { get; set; }
 
+    /// <summary>Draws the random start offset.</summary>
+    public required IRandomSource Random { get; init; }
+
     /// <summary>Texture widths per second.</summary>
     public float XSpeed { get; set; } = 1f;
 
@@ -35,16 +38,15 @@ public sealed class UIUvScroller : Component
             return;
         }
 
-        IRandomSource random = AttachedScene.Services.Get<IRandomSource>();
         Rect uv = Target.UvRect;
         if (XSpeed != 0f)
         {
-            uv = uv with { X = random.Range(0f, 10f) };
+            uv = uv with { X = Random.Range(0f, 10f) };
         }
 
         if (YSpeed != 0f)
         {
-            uv = uv with { Y = random.Range(0f, 10f) };
+            uv = uv with { Y = Random.Range(0f, 10f) };
         }
 
         Target.UvRect = uv;

@@ -16,14 +16,14 @@ public sealed class ViewNotificationIndicator : Component, INotifiable
     public event Action? NotificationTurnedOff;
 
     /// <summary>The scene object carrying the notifier to follow; read when the badge wakes.</summary>
-    public Node? NotifierObject { get; init; }
+    public required Node NotifierObject { get; init; }
 
     /// <summary>The badge element switched on and off.</summary>
-    public Node? Notification { get; init; }
+    public required Node Notification { get; init; }
 
     public void OnNotificationChanged(bool show)
     {
-        Notification?.SetActive(show);
+        Notification.SetActive(show);
         if (show)
         {
             NotificationTurnedOn?.Invoke();
@@ -38,7 +38,7 @@ public sealed class ViewNotificationIndicator : Component, INotifiable
 
     protected override void OnAwake()
     {
-        followed = NotifierObject?.GetComponent<INotifier>();
+        followed = NotifierObject.GetComponent<INotifier>();
         if (followed is not null)
         {
             notificationState = followed.NotificationStateChanged.Subscribe(OnNotificationChanged, StartWith.CurrentValue);

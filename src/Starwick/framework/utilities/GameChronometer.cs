@@ -14,10 +14,12 @@ public sealed class GameChronometer : Component
 {
     public const string StorageKey = "chronometer";
 
-    private ISettingsStorage? storage;
     private ApplicationEvents? application;
     private double totalTime;
     private bool incrementTime = true;
+
+    /// <summary>Where the play time is kept between sessions.</summary>
+    public required ISettingsStorage Storage { get; init; }
 
     /// <summary>Seconds played.</summary>
     public double TotalTime => totalTime;
@@ -30,7 +32,6 @@ public sealed class GameChronometer : Component
     protected override void OnAwake()
     {
         Scene scene = AttachedScene;
-        storage = scene.Services.Get<ISettingsStorage>();
         application = scene.Runner.Application;
         application.FocusChanged += OnFocusChanged;
         application.Quitting += Store;
@@ -70,7 +71,7 @@ public sealed class GameChronometer : Component
     // Text that is not a finite, non-negative number starts the count again at zero.
     private void Load()
     {
-        string text = storage!.GetString(StorageKey, "0.0");
+        string text = Storage.GetString(StorageKey, "0.0");
         totalTime = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
             && double.IsFinite(seconds) && seconds >= 0
             ? seconds
@@ -79,7 +80,7 @@ public sealed class GameChronometer : Component
 
     private void Store()
     {
-        storage!.SetString(StorageKey, totalTime.ToString("R", CultureInfo.InvariantCulture));
-        storage.Save();
+        Storage.SetString(StorageKey, totalTime.ToString("R", CultureInfo.InvariantCulture));
+        Storage.Save();
     }
 }

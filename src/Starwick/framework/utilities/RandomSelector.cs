@@ -7,14 +7,17 @@ namespace Starwick.Framework.Utilities;
 public sealed class RandomSelector : Component
 {
     private readonly List<Node> _objectsToSelect;
+    private readonly IRandomSource random;
 
-    public RandomSelector(IEnumerable<Node> objectsToSelect)
+    public RandomSelector(IEnumerable<Node> objectsToSelect, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(objectsToSelect);
+        ArgumentNullException.ThrowIfNull(random);
         _objectsToSelect = new List<Node>(objectsToSelect);
+        this.random = random;
     }
 
-    /// <summary>Hides every listed object, then shows one drawn from the shared random source.</summary>
+    /// <summary>Hides every listed object, then shows one drawn from the random source.</summary>
     public void SelectRandomObject()
     {
         if (_objectsToSelect.Count == 0)
@@ -27,7 +30,7 @@ public sealed class RandomSelector : Component
             obj.SetActive(false);
         }
 
-        int chosen = AttachedScene.Services.Get<IRandomSource>().Range(0, _objectsToSelect.Count);
+        int chosen = random.Range(0, _objectsToSelect.Count);
         _objectsToSelect[chosen].SetActive(true);
     }
 

@@ -21,8 +21,10 @@ public static class NewBuildingScreen
     // Time for the camera to reach a newly unlocked planet before the panel covers it.
     public const float WaitAfterPlanetUnlock = 1.2f;
 
-    public static ViewNewBuilding Build(Node canvasRoot, GalaxyController galaxy, LocalizationConnector localization)
+    public static ViewNewBuilding Build(Node canvasRoot, GalaxyController galaxy, ScreenKit kit)
     {
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
         ArgumentNullException.ThrowIfNull(canvasRoot);
         StyledScreen screen = UiScreens.Modal(canvasRoot, "NewBuilding", new UIDefaultScreen { IsPopUp = true }, PanelWidth);
         UiWidgets.Localize(screen.Title, localization, "new_building_title");
@@ -32,6 +34,7 @@ public static class NewBuildingScreen
         // The screen's node sleeps while closed, so the view that opens it lives on the canvas.
         return canvasRoot.AddComponent(new ViewNewBuilding
         {
+            Screens = kit.Screens,
             Galaxy = galaxy,
             NewBuildingScreen = screen.Screen,
             CloseButton = screen.CloseButton,

@@ -29,7 +29,7 @@ public static class PlanetNavigationColumn
 
     private static readonly Color LockShade = new(8, 10, 28, 190);
 
-    public static ViewPlanetsNavigation Build(Node canvasRoot, GalaxyController galaxy, int planetCount)
+    public static ViewPlanetsNavigation Build(Node canvasRoot, GalaxyController galaxy, int planetCount, ScreenKit kit)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         RectTransform area = UiWidgets.Fill(canvasRoot, "PlanetNavigationArea");
@@ -47,7 +47,7 @@ public static class PlanetNavigationColumn
         }
 
         ViewPlanetsNavigation navigation = column.AddComponent(new ViewPlanetsNavigation { GalaxyController = galaxy, Planets = options });
-        AddLockedHint(canvasRoot, galaxy, options);
+        AddLockedHint(canvasRoot, galaxy, options, kit);
         return navigation;
     }
 
@@ -84,14 +84,14 @@ public static class PlanetNavigationColumn
 
     // A small card over the planet that says which merge reaches a locked one; a tap anywhere closes it.
     // Its view lives on the canvas: the card sleeps while closed.
-    private static void AddLockedHint(Node canvasRoot, GalaxyController galaxy, List<ViewPlanetNavigationOption> options)
+    private static void AddLockedHint(Node canvasRoot, GalaxyController galaxy, List<ViewPlanetNavigationOption> options, ScreenKit kit)
     {
         if (galaxy.GalaxyData is not { } data)
         {
             return;
         }
 
-        LocalizationConnector localization = GameLocalization.Of(ScreenServices.Of(canvasRoot));
+        LocalizationConnector localization = kit.Localization;
         StyledScreen hint = UiScreens.Modal(canvasRoot, "LockedPlanetHint", new UIDefaultScreen { IsPopUp = true }, HintWidth);
         UiWidgets.Localize(hint.Title, localization, "planet_locked_title");
         Node content = UiScreens.Content(hint, UiStyle.Space.Padding);
@@ -101,6 +101,7 @@ public static class PlanetNavigationColumn
             Galaxy = data,
             Localization = localization,
             Screen = hint.Screen,
+            Screens = kit.Screens,
             Text = text,
             Options = options,
         });

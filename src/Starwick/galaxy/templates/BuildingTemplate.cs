@@ -39,7 +39,7 @@ public static class BuildingTemplate
         }
         else
         {
-            node.AddComponent<ProductionDisplayReporter>();
+            node.AddComponent(new ProductionDisplayReporter { GameReferences = references });
             ProductionDepositor depositor = node.AddComponent(new ProductionDepositor { GameReferences = references });
             building.Tapped += depositor.DepositProduction;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Starwick.Audio;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 using Starwick.Galaxy.Views;
 using Starwick.Scenes;
 
@@ -10,13 +11,13 @@ namespace Starwick.Galaxy.Templates;
 /// <summary>A closed package: the pre-building, a collider round the box, the wobbling box, and the sound of its opening.</summary>
 public static class PackageTemplate
 {
-    public static Node Build(IOpeningBonus openingBonus, AudioData? openSound = null)
+    public static Node Build(IOpeningBonus openingBonus, IRandomSource random, PackageOpeningSound? openSound = null)
     {
         var node = new Node("PreBuilding");
-        PreBuilding package = node.AddComponent(new PreBuilding { OpeningBonus = openingBonus });
+        PreBuilding package = node.AddComponent(new PreBuilding { OpeningBonus = openingBonus, Random = random });
         if (openSound is not null)
         {
-            DefaultAudioEmitter opening = node.AddComponent(new DefaultAudioEmitter { AudioData = openSound });
+            DefaultAudioEmitter opening = node.AddComponent(new DefaultAudioEmitter { AudioData = openSound.Sound, Manager = openSound.Manager });
             package.PointerDown += opening.EmitAudio;
         }
 

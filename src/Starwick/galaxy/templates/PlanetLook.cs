@@ -5,6 +5,7 @@ using Starwick.Engine;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 using Starwick.Engine.Tweening;
 using Starwick.Framework.Input;
 using Starwick.Scenes;
@@ -25,7 +26,7 @@ public static class PlanetLook
     private const int OutlinePoints = 24;
 
     /// <summary>Builds the look under the planet's root and returns its theme group, coloured.</summary>
-    public static ThemeElementGroup Build(Node root, PlanetData planet, ColorTheme faceColors)
+    public static ThemeElementGroup Build(Node root, PlanetData planet, ColorTheme faceColors, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(planet);
@@ -41,7 +42,7 @@ public static class PlanetLook
         bodyNode.Z = WorldLayers.PlanetDepth;
         PlanetBody body = bodyNode.AddComponent(new PlanetBody { Radius = radius, SurfaceColor = Color.White, AtmosphereColor = Color.Transparent, Order = -20 });
         Tint(group, SolarSystemTheme.ColorType.Planet, body);
-        PlanetFace face = PlanetFaceTemplate.Build(bodyNode, radius, faceColors);
+        PlanetFace face = PlanetFaceTemplate.Build(bodyNode, radius, faceColors, random);
         Tint(group, SolarSystemTheme.ColorType.PlanetShadow, face.FaceElements.SelectMany(e => e.Renderers).ToArray());
 
         SplinePath outline = BuildOutline(root, radius * OutlineShare);

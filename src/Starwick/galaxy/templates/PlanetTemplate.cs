@@ -4,6 +4,7 @@ using Starwick.Engine;
 using Starwick.Engine.Cameras;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 
 namespace Starwick.Galaxy.Templates;
 
@@ -28,12 +29,12 @@ public static class PlanetTemplate
     public static string PathOf(string galaxyId, PlanetData planet) =>
         planet.PlanetPrefab ?? PlanetData.PrefabPath + "/Full_" + galaxyId + "_" + planet.PlanetId;
 
-    public static Node Build(PlanetData planet, int index, ColorTheme faceColors)
+    public static Node Build(PlanetData planet, int index, ColorTheme faceColors, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(planet);
         var root = new Node(planet.PlanetId) { LocalPosition = new Vector2(0f, index * Spacing) };
         PlanetContent content = root.AddComponent(new PlanetContent());
-        PlanetLook.Build(root, planet, faceColors);
+        PlanetLook.Build(root, planet, faceColors, random);
         for (int i = 0; i < planet.PlacementRings.Count; i++)
         {
             PlacementRingData ring = planet.PlacementRings[i];

@@ -8,6 +8,9 @@ namespace Starwick.Galaxy.Views;
 /// <summary>Tells, when a locked planet's button is pressed, which merge reaches that planet: two of the last kind of the planet before it.</summary>
 public sealed class ViewLockedPlanetHint : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     public const string HintKey = "planet_locked_hint";
 
     public required GalaxyData Galaxy { get; init; }
@@ -38,7 +41,7 @@ public sealed class ViewLockedPlanetHint : Component
 
         string kind = BuildingNames.Of(Localization, Galaxy.Planets[index - 1].Buildings[^1]);
         Text.SetText(Localization.GetLocalizedText(HintKey).Replace("{0}", kind, StringComparison.Ordinal));
-        UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+        Screens.OpenScreen(Screen);
     }
 
     protected override void OnAwake()

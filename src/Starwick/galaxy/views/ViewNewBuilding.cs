@@ -12,6 +12,9 @@ namespace Starwick.Galaxy.Views;
 /// </summary>
 public sealed class ViewNewBuilding : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     public const float DefaultPresentationDuration = 0.7f;
 
     private bool planetUnlocked;
@@ -23,18 +26,18 @@ public sealed class ViewNewBuilding : Component
     /// <summary>The presentation has run its length; closing the panel is left to its button.</summary>
     public event Action? PresentationFinished;
 
-    public GalaxyController Galaxy { get; init; } = null!;
+    public required GalaxyController Galaxy { get; init; }
 
-    public UIScreen NewBuildingScreen { get; init; } = null!;
+    public required UIScreen NewBuildingScreen { get; init; }
 
     /// <summary>The panel's close button, for the tutorials to point at.</summary>
     public UIButton? CloseButton { get; init; }
 
     /// <summary>Where the kind's picture goes.</summary>
-    public Node NewBuildingParent { get; init; } = null!;
+    public required Node NewBuildingParent { get; init; }
 
     /// <summary>Makes the picture of a kind.</summary>
-    public Func<BuildingData, Node> Picture { get; init; } = null!;
+    public required Func<BuildingData, Node> Picture { get; init; }
 
     /// <summary>Extra wait before a presentation that follows a planet unlock, in seconds.</summary>
     public float WaitToChange { get; init; }
@@ -81,7 +84,7 @@ public sealed class ViewNewBuilding : Component
     private void Present()
     {
         PresentationStarted?.Invoke();
-        UIController.GetInstance(AttachedScene).OpenScreen(NewBuildingScreen);
+        Screens.OpenScreen(NewBuildingScreen);
         planetUnlocked = false;
         pending = AttachedScene.Tweens.Sequence()
             .AppendInterval(PresentationDuration)

@@ -10,14 +10,14 @@ public sealed class ViewPlanetNavigationOption : Component
     public const string UnlockedConfiguration = "unlocked";
     public const string LockedConfiguration = "locked";
 
-    public UIImage Outline { get; init; } = null!;
+    public required UIImage Outline { get; init; }
 
-    public UIImage Planet { get; init; } = null!;
+    public required UIImage Planet { get; init; }
 
     /// <summary>The highlight ring, shown while the planet is the selected one.</summary>
-    public UIImage PlanetSelected { get; init; } = null!;
+    public required UIImage PlanetSelected { get; init; }
 
-    public UIConfigurable StateConfigurator { get; init; } = null!;
+    public required UIConfigurable StateConfigurator { get; init; }
 
     /// <summary>Raised with the planet when its button is pressed while it is locked.</summary>
     public event Action<PlanetData>? LockedPressed;

@@ -15,7 +15,7 @@ public sealed class ViewPlanetsNavigation : Component
     private bool planetsLoaded;
     private GalaxyData? galaxy;
 
-    public GalaxyController GalaxyController { get; init; } = null!;
+    public required GalaxyController GalaxyController { get; init; }
 
     /// <summary>One button per planet: element count - 1 - k is planet k.</summary>
     public IReadOnlyList<ViewPlanetNavigationOption> Planets { get; init; } = [];

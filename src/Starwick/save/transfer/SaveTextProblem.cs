@@ -23,4 +23,7 @@ public enum SaveTextProblem
 
     /// <summary>A record in it would not load.</summary>
     BadRecord,
+
+    /// <summary>Longer than any save: refused unread.</summary>
+    TooLarge,
 }

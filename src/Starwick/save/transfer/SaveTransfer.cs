@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Framework.Utilities;
 using Starwick.Galaxy;
 using Starwick.Galaxy.Records;
@@ -22,6 +23,9 @@ public sealed class SaveTransfer : Component
 {
     public const string ExportPrefix = "starwick-save-";
 
+    /// <summary>The longest text read as a save; a real one is a few kilobytes.</summary>
+    public const int MaxTextLength = 4 << 20;
+
     private (string File, Func<string, string?> Check)[] records = [];
 
     public required Main Main { get; init; }
@@ -36,7 +40,20 @@ public sealed class SaveTransfer : Component
     /// <summary>The records the last failed read stopped at, as "file: problem", for the log.</summary>
     public string LastProblemDetail { get; private set; } = string.Empty;
 
-    private ISaveFileStore Store => AttachedScene.Services.Get<ISaveFileStore>();
+    /// <summary>The save files the export reads, and the writer thread an import's text is read on.</summary>
+    public required SaveStorage Storage { get; init; }
+
+    /// <summary>Where the play time of the next scene is handed over.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
+    /// <summary>The wall clock that names an export's file.</summary>
+    public required IUtcClock Clock { get; init; }
+
+    /// <summary>The system clipboard, where the platform has one; without it an export goes only to a file and an import reads nothing.</summary>
+    public IClipboard? Clipboard { get; init; }
+
+    /// <summary>The player's own folder, where the platform has one; without it nothing is exported to a file, and an import or a reset, which keep the old folder first, do nothing.</summary>
+    public IPlayerFiles? PlayerFiles { get; init; }
 
     /// <summary>Saves, then puts the text on the clipboard and in a dated file; whether the clipboard took it and where the file went.</summary>
     public (bool Copied, string? File) Export()
@@ -46,30 +63,56 @@ public sealed class SaveTransfer : Component
         var bundle = new SaveBundle { Galaxy = Galaxy.GalaxyId };
         foreach ((string file, _) in records)
         {
-            if (Store.Load(file + SaveLoader<GalaxySave>.Extension, Galaxy.GalaxyId) is { } text)
+            if (Storage.Files.Load(file + SaveLoader<GalaxySave>.Extension, Galaxy.GalaxyId) is { } text)
             {
                 bundle.Records[file] = text;
             }
         }
 
         string encoded = SaveText.Encode(bundle);
-        ServiceRegistry services = AttachedScene.Services;
-        bool copied = services.TryGet(out IClipboard? clipboard) && clipboard.SetText(encoded);
-        string name = ExportPrefix + services.Get<Starwick.Engine.Timing.IUtcClock>().UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt";
-        string? path = services.TryGet(out IPlayerFiles? files) ? files.WriteText(name, encoded) : null;
-        services.Get<ILog>().Info($"The save was exported ({(copied ? "on the clipboard" : "not on the clipboard")}, file: {path ?? "none"}).");
+        bool copied = Clipboard is not null && Clipboard.SetText(encoded);
+        string name = ExportPrefix + Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt";
+        string? path = PlayerFiles?.WriteText(name, encoded);
+        AttachedScene.Log.Info($"The save was exported ({(copied ? "on the clipboard" : "not on the clipboard")}, file: {path ?? "none"}).");
         return (copied, path);
     }
 
-    /// <summary>The text on the clipboard, read as <see cref="Read(string, out ImportPreview?)"/> does.</summary>
-    public SaveTextProblem ReadClipboard(out ImportPreview? preview) =>
-        Read(AttachedScene.Services.TryGet(out IClipboard? clipboard) ? clipboard.GetText() : string.Empty, out preview);
+    /// <summary>
+    /// Reads the text on the clipboard as <see cref="Read(string, out ImportPreview?)"/> does, on the
+    /// saves' writer thread (behind the saves queued there), and tells the outcome on the game's thread.
+    /// </summary>
+    public void ReadClipboard(Action<SaveTextProblem, ImportPreview?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        string text = Clipboard?.GetText() ?? string.Empty;
+        if (text.Length > MaxTextLength)
+        {
+            done(Read(text, out _), null);
+            return;
+        }
 
-    /// <summary>What a text would bring, every record of it checked; nothing changes.</summary>
+        ISaveWriter writer = Storage.Writer;
+        SaveTextProblem problem = SaveTextProblem.Damaged;
+        ImportPreview? preview = null;
+        writer.Write(
+            () =>
+            {
+                problem = Read(text, out preview);
+                return null;
+            },
+            _ => done(problem, preview));
+    }
+
+    /// <summary>What a text would bring, every record of it checked; nothing changes. Safe on any thread.</summary>
     public SaveTextProblem Read(string text, out ImportPreview? preview)
     {
         preview = null;
         LastProblemDetail = string.Empty;
+        if (text is { Length: > MaxTextLength })
+        {
+            return Refused(SaveTextProblem.TooLarge, $"the text has {text.Length} characters, more than {MaxTextLength}");
+        }
+
         SaveTextProblem problem = SaveText.Decode(text, out SaveBundle? bundle);
         if (problem != SaveTextProblem.None)
         {
@@ -108,7 +151,21 @@ public sealed class SaveTransfer : Component
             }
         }
 
-        preview = PreviewOf(bundle);
+        if (GalaxyProblem(bundle) is { } misplaced)
+        {
+            return Refused(SaveTextProblem.BadRecord, misplaced);
+        }
+
+        try
+        {
+            preview = PreviewOf(bundle);
+        }
+        catch (Exception e) when (e is ArithmeticException or ArgumentException or JsonException or InvalidOperationException)
+        {
+            // Whatever a crafted record makes the preview do, it is the record's fault: it is refused.
+            return Refused(SaveTextProblem.BadRecord, $"the preview could not be made: {e.Message}");
+        }
+
         return SaveTextProblem.None;
     }
 
@@ -126,16 +183,16 @@ public sealed class SaveTransfer : Component
             string name = file + SaveLoader<GalaxySave>.Extension;
             if (preview.Bundle.Records.TryGetValue(file, out string? text))
             {
-                Store.Save(name, Galaxy.GalaxyId, text);
+                Storage.Files.Save(name, Galaxy.GalaxyId, text);
             }
             else
             {
-                Store.DeleteFile(name);
+                Storage.Files.DeleteFile(name);
             }
         }
 
         SetPlayTime(preview.PlayTime.TotalSeconds);
-        AttachedScene.Services.Get<ILog>().Info("A save was imported; the game starts again from it.");
+        AttachedScene.Log.Info("A save was imported; the game starts again from it.");
         Reload();
         return true;
     }
@@ -150,11 +207,11 @@ public sealed class SaveTransfer : Component
 
         foreach ((string file, _) in records)
         {
-            Store.DeleteFile(file + SaveLoader<GalaxySave>.Extension);
+            Storage.Files.DeleteFile(file + SaveLoader<GalaxySave>.Extension);
         }
 
         SetPlayTime(0);
-        AttachedScene.Services.Get<ILog>().Info("The game was reset; it starts again from the beginning.");
+        AttachedScene.Log.Info("The game was reset; it starts again from the beginning.");
         Reload();
         return true;
     }
@@ -187,10 +244,36 @@ public sealed class SaveTransfer : Component
             }
         };
 
+    // Buildings a loaded save would leave out (no such kind, a slot outside its ring) make an import
+    // that is not the save it claims to be.
+    private string? GalaxyProblem(SaveBundle bundle)
+    {
+        string file = SaveLoad.SaveConfig.GalaxySaveName;
+        GalaxySave galaxy = JsonSerializer.Deserialize(bundle.Records[file], SaveRecordsJsonContext.Default.GalaxySave)!;
+        for (int i = 0; i < galaxy.SavedBuildingsList.Count; i++)
+        {
+            BuildingSave building = galaxy.SavedBuildingsList[i];
+            string at = $"{file}: SavedBuildingsList[{i.ToString(CultureInfo.InvariantCulture)}]";
+            if (Galaxy.GetBuildingById(building.Id) is not { } kind)
+            {
+                return $"{at}.Id: galaxy '{Galaxy.GalaxyId}' has no kind {building.Id.ToString(CultureInfo.InvariantCulture)}";
+            }
+
+            PlanetData planet = Galaxy.Planets.First(p => p.Buildings.Contains(kind));
+            int slots = kind.BuildingPlacementLevel < planet.PlacementRings.Count ? planet.PlacementRings[kind.BuildingPlacementLevel].TotalSlots : 0;
+            if (building.SlotId < 0 || building.SlotId >= slots)
+            {
+                return $"{at}.SlotId: {building.SlotId.ToString(CultureInfo.InvariantCulture)} is outside its ring of {slots.ToString(CultureInfo.InvariantCulture)} slots";
+            }
+        }
+
+        return null;
+    }
+
     private SaveTextProblem Refused(SaveTextProblem problem, string detail)
     {
         LastProblemDetail = detail;
-        AttachedScene.Services.Get<ILog>().Warning($"The pasted save was not imported: {detail}.");
+        AttachedScene.Log.Warning($"The pasted save was not imported: {detail}.");
         return problem;
     }
 
@@ -217,21 +300,19 @@ public sealed class SaveTransfer : Component
     private bool KeepFolder(string label)
     {
         SaveLoad.WaitUntilWritten();
-        ServiceRegistry services = AttachedScene.Services;
-        if (services.TryGet(out IPlayerFiles? files) && files.ArchiveSaves(label) is not null)
+        if (PlayerFiles?.ArchiveSaves(label) is not null)
         {
             return true;
         }
 
-        services.Get<ILog>().Error($"The save folder could not be copied before the {label}; nothing was changed.");
+        AttachedScene.Log.Error($"The save folder could not be copied before the {label}; nothing was changed.");
         return false;
     }
 
     // The chronometer of the scene about to go reads this when the new one starts.
     private void SetPlayTime(double seconds)
     {
-        ISettingsStorage settings = AttachedScene.Services.Get<ISettingsStorage>();
-        settings.SetString(GameChronometer.StorageKey, seconds.ToString("R", CultureInfo.InvariantCulture));
-        settings.Save();
+        Settings.SetString(GameChronometer.StorageKey, seconds.ToString("R", CultureInfo.InvariantCulture));
+        Settings.Save();
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Framework.Numbers;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Galaxy;
@@ -15,8 +14,10 @@ public static class SaveTransferScreens
     private const float Width = 460f;
     private static readonly Vector2 Answer = new(190f, UiStyle.Button.Height);
 
-    public static ViewSaveTransfer Build(Node canvasRoot, SaveTransfer transfer, GalaxyController galaxy, LocalizationConnector localization)
+    public static ViewSaveTransfer Build(Node canvasRoot, SaveTransfer transfer, GalaxyController galaxy, ScreenKit kit)
     {
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
         ArgumentNullException.ThrowIfNull(canvasRoot);
         StyledScreen notice = UiScreens.Modal(canvasRoot, "SaveNotice", new UIDefaultScreen { IsPopUp = true }, Width);
         UiWidgets.Localize(notice.Title, localization, "saves_title");
@@ -28,7 +29,7 @@ public static class SaveTransferScreens
 
         StyledScreen preview = UiScreens.Modal(canvasRoot, "ImportPreview", new UIDefaultScreen(), Width, withCloseButton: false, dimCloses: false);
         UiWidgets.Localize(preview.Title, localization, "saves_preview_title");
-        Node previewContent = UiScreens.Content(preview, 8f);
+        Node previewContent = UiScreens.Content(preview, UiStyle.Space.Small);
         UIText Row(string name, string key)
         {
             StyledRow row = UiWidgets.ListRow(previewContent, name);
@@ -52,7 +53,8 @@ public static class SaveTransferScreens
         {
             Transfer = transfer,
             Localization = localization,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            Notation = kit.Notation,
+            Screens = kit.Screens,
             Galaxy = galaxy,
             Notice = notice.Screen,
             NoticeText = noticeText,
@@ -65,7 +67,7 @@ public static class SaveTransferScreens
             ResetFirst = first.Screen,
             ResetSecond = second.Screen,
         });
-        ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(notice.Screen);
+        ok.Button.Clicked += () => kit.Screens.CloseScreen(notice.Screen);
         cancelImport.Button.Clicked += view.CancelImport;
         replace.Button.Clicked += view.ConfirmImport;
         cancelFirst.Button.Clicked += view.CancelReset;

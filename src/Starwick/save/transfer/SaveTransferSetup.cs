@@ -1,7 +1,9 @@
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
 using Starwick.Galaxy;
-using Starwick.Localization;
 using Starwick.Scenes;
 using Starwick.Shell;
 
@@ -13,7 +15,7 @@ namespace Starwick.Save.Transfer;
 /// </summary>
 public static class SaveTransferSetup
 {
-    public static SaveTransfer Build(Scene scene, GameHudObjects hud, Main main, SaveLoadController saveLoad, GalaxyController galaxy, Action reload)
+    public static SaveTransfer Build(Scene scene, GameHudObjects hud, ScreenKit kit, Main main, SaveLoadController saveLoad, GalaxyController galaxy, Action reload)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
@@ -23,8 +25,13 @@ public static class SaveTransferSetup
             SaveLoad = saveLoad,
             Galaxy = galaxy.GalaxyData!,
             Reload = reload,
+            Storage = SaveStorage.Of(scene.Services),
+            Settings = scene.Services.Get<ISettingsStorage>(),
+            Clock = scene.Services.Get<IUtcClock>(),
+            Clipboard = scene.Services.TryGet(out IClipboard? clipboard) ? clipboard : null,
+            PlayerFiles = scene.Services.TryGet(out IPlayerFiles? files) ? files : null,
         });
-        ViewSaveTransfer view = SaveTransferScreens.Build(hud.Canvas, transfer, galaxy, GameLocalization.Of(scene.Services));
+        ViewSaveTransfer view = SaveTransferScreens.Build(hud.Canvas, transfer, galaxy, kit);
         hud.Settings.ExportSave.Button.Clicked += view.Export;
         hud.Settings.ImportSave.Button.Clicked += view.ReadImport;
         hud.Settings.NewGame.Button.Clicked += view.AskReset;
@@ -33,7 +40,7 @@ public static class SaveTransferSetup
             Choice = TextSizeChoice.Of(scene.Services),
             Main = main,
             SaveLoad = saveLoad,
-            Localization = GameLocalization.Of(scene.Services),
+            Localization = kit.Localization,
             Button = hud.Settings.TextSize.Button,
             Label = hud.Settings.TextSize.Label,
             Reload = reload,

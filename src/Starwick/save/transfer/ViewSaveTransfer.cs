@@ -14,6 +14,9 @@ namespace Starwick.Save.Transfer;
 /// </summary>
 public sealed class ViewSaveTransfer : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     private ImportPreview? pending;
 
     public required SaveTransfer Transfer { get; init; }
@@ -44,8 +47,6 @@ public sealed class ViewSaveTransfer : Component
 
     public required UIScreen ResetSecond { get; init; }
 
-    private UIController Screens => UIController.GetInstance(AttachedScene);
-
     /// <summary>Exports and tells where the text went.</summary>
     public void Export()
     {
@@ -58,9 +59,10 @@ public sealed class ViewSaveTransfer : Component
     }
 
     /// <summary>Reads the clipboard and shows what it would bring, or why it cannot be imported.</summary>
-    public void ReadImport()
+    public void ReadImport() => Transfer.ReadClipboard(ShowRead);
+
+    private void ShowRead(SaveTextProblem problem, ImportPreview? preview)
     {
-        SaveTextProblem problem = Transfer.ReadClipboard(out ImportPreview? preview);
         if (problem != SaveTextProblem.None || preview is null)
         {
             Tell(Text("saves_import_" + problem.ToString().ToLowerInvariant()));

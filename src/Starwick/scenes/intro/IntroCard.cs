@@ -16,6 +16,9 @@ internal static class IntroCard
 {
     public const float Width = 470f;
 
+    // Each answer leaves this much of the card bare on either side.
+    private const float AnswerMargin = 60f;
+
     // A link is a text, but it is pressed like a button: it is never lower than a finger.
     private const float LinkHeight = 44f;
 
@@ -41,7 +44,7 @@ internal static class IntroCard
     /// <summary>One of the card's answers, as wide as the card less a margin each side.</summary>
     public static StyledButton Answer(Node content, string name, ButtonLook look, LocalizationConnector localization, string key)
     {
-        StyledButton button = UiWidgets.Button(content, name, look, UiWidgets.TopLeft, new Vector2(Width - 120f, UiStyle.Button.Height), default);
+        StyledButton button = UiWidgets.Button(content, name, look, UiWidgets.TopLeft, new Vector2(Width - (2f * AnswerMargin), UiStyle.Button.Height), default);
         UiWidgets.Localize(button.Label, localization, key);
         return button;
     }

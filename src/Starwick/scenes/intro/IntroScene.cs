@@ -55,7 +55,7 @@ public static class IntroScene
         UIController screens = UIController.GetInstance(scene);
         IOpenAddress? browser = scene.Services.TryGet(out IOpenAddress? opener) ? opener : null;
         scene.CreateNode("Camera").AddComponent(new Camera { Background = new Color(6, 8, 22) });
-        scene.CreateNode("Stars").AddComponent(new Starfield());
+        scene.CreateNode("Stars").AddComponent(new Starfield { Random = scene.Services.Get<IRandomSource>() });
         Node canvas = scene.CreateNode("UI");
         canvas.AddComponent<Canvas>();
 
@@ -85,7 +85,7 @@ public static class IntroScene
         Node content = UiScreens.Content(screen, UiStyle.Space.Padding, LayoutAlignment.Center);
         UiWidgets.Localize(UiLayout.Text(content, "Body", UiStyle.Font.Body, UiStyle.TextMuted), localization, "intro_link_body");
         UIText address = UiLayout.Text(content, "Address", UiStyle.Font.Body, UiStyle.AccentEdge);
-        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(200f, UiStyle.Button.Height), Vector2.Zero);
+        StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(UiStyle.Button.Ok, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
         ok.Button.Clicked += () => screens.CloseScreen(screen.Screen);
         // The notice's node sleeps while closed, so the view that follows the opening lives on the canvas.

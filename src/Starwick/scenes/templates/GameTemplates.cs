@@ -1,7 +1,7 @@
-using Starwick.Audio;
 using Starwick.Effects.Templates;
 using Starwick.Ending.Templates;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 using Starwick.Galaxy;
 using Starwick.Galaxy.Templates;
 using Starwick.Shell;
@@ -11,7 +11,7 @@ namespace Starwick.Scenes.Templates;
 /// <summary>Registers every template the galaxy's content names: planets, buildings, modules, the package and the effects.</summary>
 public static class GameTemplates
 {
-    public static void Register(TemplateRegistry templates, GalaxyData galaxy, IOpeningBonus openingBonus, GameReferences references, AudioData? packageOpenSound = null, EndingPlanetWiring? ending = null)
+    public static void Register(TemplateRegistry templates, GalaxyData galaxy, IOpeningBonus openingBonus, GameReferences references, IRandomSource random, PackageOpeningSound? packageOpenSound = null, EndingPlanetWiring? ending = null)
     {
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(galaxy);
@@ -23,7 +23,7 @@ public static class GameTemplates
             bool isEndingPlanet = ending is not null && i == galaxy.Planets.Count - 1;
             templates.Register(PlanetTemplate.PathOf(galaxy.GalaxyId, planet), () =>
             {
-                Node root = PlanetTemplate.Build(planet, index, galaxy.FaceColors);
+                Node root = PlanetTemplate.Build(planet, index, galaxy.FaceColors, random);
                 if (isEndingPlanet)
                 {
                     EndingPlanetTemplate.Decorate(root, planet, ending!);
@@ -47,7 +47,7 @@ public static class GameTemplates
         }
 
         templates.Register(PathFollowerTemplate.Path, PathFollowerTemplate.Build);
-        templates.Register(galaxy.PrebuildingPrefab, () => PackageTemplate.Build(openingBonus, packageOpenSound));
+        templates.Register(galaxy.PrebuildingPrefab, () => PackageTemplate.Build(openingBonus, random, packageOpenSound));
     }
 
     private static IEnumerable<string> EffectsOf(PlanetData planet)

@@ -8,9 +8,11 @@ namespace Starwick.Shell.Keys;
 public sealed class Hotkeys : Component
 {
     private PointerRouter? pointers;
-    private UIController? screens;
 
     public required HotkeyMap Map { get; init; }
+
+    /// <summary>The scene's screen stack: its back key on the home screen, and whether it holds the player.</summary>
+    public required UIController Screens { get; init; }
 
     /// <summary>What a turn of the wheel does, with its notches (positive up).</summary>
     public required Action<int> Wheel { get; init; }
@@ -23,8 +25,7 @@ public sealed class Hotkeys : Component
         pointers = AttachedScene.Runner.Pointers;
         pointers.KeyPressed += OnKey;
         pointers.WheelScrolled += OnWheel;
-        screens = UIController.GetInstance(AttachedScene);
-        screens.BackOnHome += BackOnHome;
+        Screens.BackOnHome += BackOnHome;
     }
 
     protected override void OnDisable()
@@ -36,15 +37,11 @@ public sealed class Hotkeys : Component
             pointers = null;
         }
 
-        if (screens is not null)
-        {
-            screens.BackOnHome -= BackOnHome;
-            screens = null;
-        }
+        Screens.BackOnHome -= BackOnHome;
     }
 
     // A tutorial step or the ending holds the player where they are, as it holds the back key.
-    private bool IsHeld => screens is { AllowBackButton: false };
+    private bool IsHeld => !Screens.AllowBackButton;
 
     private void OnKey(GameKey key)
     {

@@ -13,7 +13,7 @@ public static class KeyListScreen
     private const float RowHeight = 42f;
     private const float RowSpacing = UiStyle.Space.Tight;
 
-    public static ViewKeyList Build(Node canvasRoot, HotkeyMap map, LocalizationConnector localization)
+    public static ViewKeyList Build(Node canvasRoot, HotkeyMap map, LocalizationConnector localization, UIController screens)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         StyledScreen modal = UiScreens.Modal(canvasRoot, "KeyListScreen", new UIDefaultScreen(), Width);
@@ -25,6 +25,7 @@ public static class KeyListScreen
             Map = map,
             Localization = localization,
             Screen = modal.Screen,
+            Screens = screens,
             AddRow = () =>
             {
                 StyledRow row = UiWidgets.ListRow(content, "Key" + made++);

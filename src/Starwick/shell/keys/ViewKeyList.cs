@@ -11,6 +11,9 @@ namespace Starwick.Shell.Keys;
 /// </summary>
 public sealed class ViewKeyList : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     private readonly List<(UIText Key, UIText Label)> shown = new();
 
     public required HotkeyMap Map { get; init; }
@@ -23,7 +26,7 @@ public sealed class ViewKeyList : Component
     public required Func<(UIText Key, UIText Label)> AddRow { get; init; }
 
     /// <summary>Opens the list.</summary>
-    public void Open() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+    public void Open() => Screens.OpenScreen(Screen);
 
     protected override void OnAwake()
     {

@@ -27,10 +27,12 @@ public static class DebugMenu
     private const float InputHeight = 46f;
     private static readonly Color Problem = Color.FromHex("#FF6F86");
 
-    public static (ViewDebugScreen Menu, ViewDebugScreenBalance Balance) Build(Node canvas, IReadOnlyList<UIButton> buttons, BuildingStoreData store, LocalizationConnector localization, ISettingsStorage settings)
+    public static (ViewDebugScreen Menu, ViewDebugScreenBalance Balance) Build(Node canvas, IReadOnlyList<UIButton> buttons, BuildingStoreData store, ScreenKit kit, ISettingsStorage settings)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        GameChronometer chronometer = canvas.Scene!.CreateNode("GameChronometer").AddComponent(new GameChronometer());
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
+        GameChronometer chronometer = canvas.Scene!.CreateNode("GameChronometer").AddComponent(new GameChronometer { Storage = settings });
         StyledScreen screen = UiScreens.Modal(canvas, "Debug", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(screen.Title, localization, "debug_title");
         Node content = UiScreens.Content(screen, UiStyle.Space.Small);
@@ -80,7 +82,7 @@ public static class DebugMenu
         revert.Button.Clicked += balance.OnRevert;
 
         // The screen's node sleeps while closed, so the menu that opens it lives on the canvas too.
-        var menu = new ViewDebugScreen { GameChronometer = chronometer, TxtChronometer = playTime, Screen = screen.Screen, LayoutOverlay = overlay };
+        var menu = new ViewDebugScreen { GameChronometer = chronometer, TxtChronometer = playTime, Screen = screen.Screen, Screens = kit.Screens, LayoutOverlay = overlay };
         menu.ButtonsToListen.AddRange(buttons);
         menu.CorrectCombination.AddRange(SecretSequence);
         return (canvas.AddComponent(menu), balance);

@@ -38,6 +38,12 @@ public sealed class StatisticsController : Component
 
     public required GameChronometer Chronometer { get; init; }
 
+    /// <summary>Where the play time is flushed when the statistics are saved.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
+    /// <summary>Where the statistics' own file is kept.</summary>
+    public required SaveStorage Storage { get; init; }
+
     /// <summary>Raised after any count changed.</summary>
     public event Action? Changed;
 
@@ -48,7 +54,7 @@ public sealed class StatisticsController : Component
 
     protected override void OnAwake()
     {
-        file = new RecordFile<StatisticsSave>(FileName, Galaxy.GalaxyData!.GalaxyId, AttachedScene.Services);
+        file = new RecordFile<StatisticsSave>(FileName, Galaxy.GalaxyData!.GalaxyId, Storage, AttachedScene.Log);
         Record = file.Load() ?? new StatisticsSave();
         Galaxy.PackageOpened += OnPackageOpened;
         Galaxy.BuildingMergeCompleted += OnMerged;
@@ -78,7 +84,7 @@ public sealed class StatisticsController : Component
     {
         Record.PlaySeconds = Chronometer.TotalTime;
         file?.Save(Record);
-        AttachedScene.Services.Get<ISettingsStorage>().SetString(GameChronometer.StorageKey, Chronometer.TotalTime.ToString("R", CultureInfo.InvariantCulture));
+        Settings.SetString(GameChronometer.StorageKey, Chronometer.TotalTime.ToString("R", CultureInfo.InvariantCulture));
     }
 
     private void OnPackageOpened(BuildingData kind)

@@ -12,6 +12,7 @@ public sealed class StatisticsSave : ISaveRecord
 
     /// <summary>Seconds played, as the chronometer counted them when the record was saved.</summary>
     [JsonRequired]
+    [Seconds]
     public double PlaySeconds { get; set; }
 
     [JsonRequired]
@@ -28,6 +29,7 @@ public sealed class StatisticsSave : ISaveRecord
 
     /// <summary>All the soft currency that came in, whatever was spent since.</summary>
     [JsonRequired]
+    [Amount]
     public double SoftCurrencyEarned { get; set; }
 
     /// <summary>The identifier of the furthest kind of the merge chain that has stood in the galaxy.</summary>
@@ -37,9 +39,11 @@ public sealed class StatisticsSave : ISaveRecord
 
     /// <summary>Seconds of absence credited as offline earnings, all absences together.</summary>
     [JsonRequired]
+    [Seconds]
     public double TimeAwaySeconds { get; set; }
 
     [JsonRequired]
+    [Seconds]
     public double LongestAbsenceSeconds { get; set; }
 
     public string? FindInconsistency()

@@ -1,6 +1,5 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Framework.Numbers;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Galaxy;
@@ -14,8 +13,10 @@ public static class StatisticsScreen
     private const float Width = 480f;
     private const float RowSpacing = UiStyle.Space.Small;
 
-    public static ViewStatistics Build(Node canvasRoot, StatisticsController statistics, GalaxyController galaxy, LocalizationConnector localization)
+    public static ViewStatistics Build(Node canvasRoot, StatisticsController statistics, GalaxyController galaxy, ScreenKit kit)
     {
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
         ArgumentNullException.ThrowIfNull(canvasRoot);
         StyledScreen modal = UiScreens.Modal(canvasRoot, "StatisticsScreen", new UIDefaultScreen(), Width);
         UiWidgets.Localize(modal.Title, localization, "statistics_title");
@@ -32,7 +33,8 @@ public static class StatisticsScreen
             Statistics = statistics,
             Galaxy = galaxy,
             Localization = localization,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            Notation = kit.Notation,
+            Screens = kit.Screens,
             Screen = modal.Screen,
             PlayTime = Row("PlayTime", "statistics_play_time"),
             PackagesOpened = Row("PackagesOpened", "statistics_packages"),

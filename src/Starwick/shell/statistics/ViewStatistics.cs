@@ -11,6 +11,9 @@ namespace Starwick.Shell.Statistics;
 /// <summary>The statistics screen: each count written when the screen opens, when a count changes while it shows, and once a second for the play time.</summary>
 public sealed class ViewStatistics : Component
 {
+    /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
+    public required UIController Screens { get; init; }
+
     private float sinceRefresh;
 
     public required StatisticsController Statistics { get; init; }
@@ -40,7 +43,7 @@ public sealed class ViewStatistics : Component
     public required UIText LongestAbsence { get; init; }
 
     /// <summary>Opens the screen.</summary>
-    public void Open() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+    public void Open() => Screens.OpenScreen(Screen);
 
     protected override void OnAwake()
     {

@@ -4,7 +4,6 @@ using Starwick.Economy;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Framework.Numbers;
 using Starwick.Framework.UI.Layout;
 using Starwick.Galaxy;
 using Starwick.Galaxy.Views;
@@ -69,8 +68,9 @@ internal static class BuildingCardLayout
     }
 
     /// <summary>A card for a kind under the list: name, picture, production, the free offer and both prices.</summary>
-    public static BuildingCard MakeCard(ViewBuildingsCatalogue catalogue, RectTransform cardList, BuildingData? kind, int id, LocalizationConnector localization, EconomyController economy)
+    public static BuildingCard MakeCard(ViewBuildingsCatalogue catalogue, RectTransform cardList, BuildingData? kind, int id, ScreenKit kit, EconomyController economy)
     {
+        LocalizationConnector localization = kit.Localization;
         RectTransform rect = RectTransform.CreateChild(cardList.Node, "Card" + id);
         UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Edge"), UiStyle.SurfaceEdge, UiStyle.Radius.Row);
         UiWidgets.Shape(UiWidgets.Fill(rect.Node, "Face", UiStyle.Size.Edge), UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
@@ -119,7 +119,7 @@ internal static class BuildingCardLayout
             Picture = picture,
             Notification = UiWidgets.BadgeDot(rect.Node),
             ViewAdController = adView,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(rect.Node)),
+            Notation = kit.Notation,
             BuildingsCatalogue = catalogue,
             Economy = economy,
         });

@@ -19,12 +19,12 @@ public static class BuildingsCatalogueScreen
         ArgumentNullException.ThrowIfNull(dependencies);
         Scene scene = canvasRoot.Scene
             ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the store is built on it.");
-        UIController controller = UIController.GetInstance(scene);
+        UIController controller = dependencies.Kit.Screens;
         UiWidgets.ButtonCaption(button, dependencies.Localization, ViewBuildingsCatalogue.ButtonKey);
         StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), BuildingCardLayout.PanelSize.X, BuildingCardLayout.PanelSize.Y);
         UiWidgets.Localize(modal.Title, dependencies.Localization, ViewBuildingsCatalogue.TitleKey);
         AdController ad = canvasRoot.CreateChild("BuildingsCatalogueAd").AddComponent(new AdController { Ad = ViewBuildingsCatalogue.Placement, AdWarningEvent = dependencies.AdWarning, Ads = dependencies.Ads });
-        var ads = new ViewBuildingsAds(dependencies.Conditions, scene.Services.Get<IUtcClock>(), scene.Services.Get<IRandomSource>(), scene.Services.Get<ILog>())
+        var ads = new ViewBuildingsAds(dependencies.Conditions, scene.Services.Get<IUtcClock>(), scene.Services.Get<IRandomSource>(), scene.Log)
         {
             TimeToNewAd = ViewBuildingsCatalogue.TimeToNewAd,
         };
@@ -38,9 +38,10 @@ public static class BuildingsCatalogueScreen
             MainConnector = dependencies.Main,
             StoreButton = button,
             Screen = modal.Screen,
+            Screens = controller,
             CloseButton = modal.CloseButton,
             CardsParent = cards,
-            CardTemplate = item => BuildingCardLayout.MakeCard(catalogue!, cards, dependencies.Galaxy.GetBuildingDataById(item.Id), item.Id, dependencies.Localization, dependencies.Economy),
+            CardTemplate = item => BuildingCardLayout.MakeCard(catalogue!, cards, dependencies.Galaxy.GetBuildingDataById(item.Id), item.Id, dependencies.Kit, dependencies.Economy),
             BuildingAds = ads,
             AdController = ad,
         };

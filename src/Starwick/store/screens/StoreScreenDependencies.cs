@@ -2,6 +2,7 @@
 using Starwick.Ads;
 using Starwick.Economy;
 using Starwick.Framework.Patterns;
+using Starwick.Framework.UI.Layout;
 using Starwick.Galaxy;
 using Starwick.Localization;
 using Starwick.Shell;
@@ -10,11 +11,14 @@ namespace Starwick.Store.Screens;
 
 /// <summary>What the store screen works with, from the scene configuration.</summary>
 public sealed record StoreScreenDependencies(
-    LocalizationConnector Localization,
+    ScreenKit Kit,
     BuildingStoreController Store,
     EconomyController Economy,
     GalaxyController Galaxy,
     MainConnector Main,
     ConditionsRegistry Conditions,
     EventConnector AdWarning,
-    DuskbarrowAdManagerSingleton Ads);
+    DuskbarrowAdManagerSingleton Ads)
+{
+    public LocalizationConnector Localization => Kit.Localization;
+}

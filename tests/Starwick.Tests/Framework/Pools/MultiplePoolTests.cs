@@ -15,7 +15,7 @@ public class MultiplePoolTests
     {
         Scene scene = host.Load("t", _ => { });
         Node holder = scene.CreateNode("Holder");
-        var pool = new MultiplePool(scene);
+        var pool = new MultiplePool(scene, host.Random);
         pool.addObjectToPool(() => new Node("A"));
         pool.addObjectToPool(() => new Node("B"));
         pool.addObjectToPool(() => new Node("C"));
@@ -40,7 +40,7 @@ public class MultiplePoolTests
     public void An_empty_pool_creates_from_a_template_chosen_at_random()
     {
         Scene scene = host.Load("t", _ => { });
-        var pool = new MultiplePool(scene);
+        var pool = new MultiplePool(scene, host.Random);
         pool.addObjectToPool(() => new Node("A"));
         pool.addObjectToPool(() => new Node("B"));
 
@@ -59,7 +59,7 @@ public class MultiplePoolTests
     public void Creating_with_no_template_is_a_clear_error()
     {
         Scene scene = host.Load("t", _ => { });
-        var pool = new MultiplePool(scene);
+        var pool = new MultiplePool(scene, host.Random);
 
         Assert.Null(pool.getObject(false));
         Assert.Throws<InvalidOperationException>(() => pool.getObject(true));

@@ -109,7 +109,7 @@ public class GameChronometerTests
     private GameChronometer Start()
     {
         GameChronometer chronometer = null!;
-        host.Load("t", scene => chronometer = scene.CreateNode("Chronometer").AddComponent<GameChronometer>());
+        host.Load("t", scene => chronometer = scene.CreateNode("Chronometer").AddComponent(new GameChronometer { Storage = settings }));
         return chronometer;
     }
 }

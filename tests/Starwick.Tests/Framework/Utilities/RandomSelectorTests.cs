@@ -16,7 +16,7 @@ public class RandomSelectorTests
         {
             Node planet = scene.CreateNode("Planet");
             faces = [planet.CreateChild("Happy"), planet.CreateChild("Sleepy"), planet.CreateChild("Grumpy")];
-            selector = planet.AddComponent(new RandomSelector(faces));
+            selector = planet.AddComponent(new RandomSelector(faces, host.Random));
         });
         Assert.Single(faces, f => f.ActiveSelf);
 

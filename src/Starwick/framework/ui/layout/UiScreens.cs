@@ -27,7 +27,7 @@ public static class UiScreens
     /// longer text (another language) grows it. Given a height, the card keeps it and its content
     /// (<see cref="Content"/>) takes the room left below the rule. It fades in while the card grows from a
     /// little smaller with a slight overshoot, and leaves the same way. Flags such as pop-up go on
-    /// the screen handed in; open it with <c>UIController.GetInstance(scene).OpenScreen(result.Screen)</c>.
+    /// the screen handed in; open it through the scene's <see cref="UIController"/>.
     /// </summary>
     public static StyledScreen Modal(Node canvasRoot, string name, UIDefaultScreen screen, float width, float? height = null, bool withCloseButton = true, bool dimCloses = true)
     {
@@ -39,18 +39,14 @@ public static class UiScreens
         (RectTransform panel, UIText title, UIButton? close) = Card(node, width, height, withCloseButton);
 
         AddShowTweens(node, screen, panel);
-        if (dimCloses || close is not null)
+        if (dimCloses)
         {
-            UINavigationButton navigation = node.AddComponent<UINavigationButton>();
-            if (dimCloses)
-            {
-                backdrop.Clicked += () => navigation.CloseScreen(screen);
-            }
+            backdrop.Clicked += screen.RequestClose;
+        }
 
-            if (close is not null)
-            {
-                close.Clicked += () => navigation.CloseScreen(screen);
-            }
+        if (close is not null)
+        {
+            close.Clicked += screen.RequestClose;
         }
 
         return new StyledScreen(screen, backdrop, panel, title, close);

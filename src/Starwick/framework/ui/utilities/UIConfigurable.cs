@@ -1,5 +1,4 @@
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 
 namespace Starwick.Framework.UI.Utilities;
 
@@ -22,7 +21,7 @@ public sealed class UIConfigurable : Component
         WindowConfiguration? chosen = WindowConfigurations.Find(c => string.Equals(c.ConfigID, id, StringComparison.Ordinal));
         if (chosen is null)
         {
-            AttachedScene.Services.Get<ILog>().Warning("The selected configuration doesn't exist");
+            AttachedScene.Log.Warning("The selected configuration doesn't exist");
             return;
         }
 

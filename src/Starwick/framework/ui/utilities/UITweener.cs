@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
 
@@ -258,7 +257,7 @@ public sealed class UITweener : Component
             OutRotation = rotation;
         }
 
-        Scene?.Services.Get<ILog>().Info(Node.Name + " rotation " + rotation);
+        Scene?.Log.Info(Node.Name + " rotation " + rotation);
     }
 
     /// <summary>Finds or adds the opacity group and takes the element's own rectangle unless one was set.</summary>
@@ -270,7 +269,7 @@ public sealed class UITweener : Component
         if (Rectangle is null && !rectangleReported && Scene is { } scene)
         {
             rectangleReported = true;
-            scene.Services.Get<ILog>().Warning(Node.Name + " doesn't have a Rect Transform");
+            scene.Log.Warning(Node.Name + " doesn't have a Rect Transform");
         }
     }
 

@@ -2,12 +2,12 @@ using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Windowing;
 using Starwick.Framework.UI;
+using Starwick.Framework.UI.Layout;
 using Starwick.Galaxy;
-using Starwick.Localization;
 using Starwick.Scenes;
-using Starwick.Shell.Screens;
+using Starwick.Shell.Keys;
 
-namespace Starwick.Shell.Keys;
+namespace Starwick.Shell.Screens;
 
 /// <summary>
 /// The keyboard of the home screen: its rows in the shared map, the key list they fill, and the
@@ -16,15 +16,15 @@ namespace Starwick.Shell.Keys;
 /// </summary>
 public static class GameHotkeys
 {
-    public static HotkeyMap Build(Node canvas, GameHudObjects hud, SettingsScreenParts settings, GalaxyController galaxy, LocalizationConnector localization)
+    public static HotkeyMap Build(Node canvas, GameHudObjects hud, SettingsScreenParts settings, GalaxyController galaxy, ScreenKit kit)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(galaxy);
         Scene scene = canvas.Scene ?? throw new InvalidOperationException("The canvas must be in a scene before its keys are bound.");
         HotkeyMap map = HotkeyMap.Of(scene);
-        UIController screens = UIController.GetInstance(scene);
-        ViewKeyList keyList = KeyListScreen.Build(canvas, map, localization);
+        UIController screens = kit.Screens;
+        ViewKeyList keyList = KeyListScreen.Build(canvas, map, kit.Localization, screens);
         settings.KeyList.Button.Clicked += keyList.Open;
         Action OnHome(Action action) => () =>
         {
@@ -51,6 +51,7 @@ public static class GameHotkeys
         canvas.AddComponent(new Hotkeys
         {
             Map = map,
+            Screens = screens,
             Wheel = steps => OnHome(() => Step(galaxy, Math.Sign(steps)))(),
             BackOnHome = () => screens.OpenScreen(settings.Screen.Screen),
         });

@@ -1,11 +1,12 @@
 using Starwick.Ads;
 using Starwick.Economy;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 using Starwick.Framework.UI;
 using Starwick.Galaxy;
 using Starwick.Shell;
 
-namespace Starwick.Audio;
+namespace Starwick.Audio.Screens;
 
 /// <summary>
 /// The game scene's sound: the persistent effects manager, the music controller with its two
@@ -20,16 +21,16 @@ public static class GameAudio
         ArgumentNullException.ThrowIfNull(scene);
         SoundLibrary sounds = SoundLibrary.Of(scene.Services);
         // The stored volumes and mute apply before the first sound.
-        AudioVolumes.Of(scene.Services);
+        AudioVolumes volumes = AudioVolumes.Of(scene.Services);
         AudioManager manager = AudioManager.GetInstance(scene);
         Node node = scene.CreateNode("Music");
-        SoundSource first = node.CreateChild("MusicSource0").AddComponent(new SoundSource { Output = manager.MusicOutput });
-        SoundSource second = node.CreateChild("MusicSource1").AddComponent(new SoundSource { Output = manager.MusicOutput });
-        MusicController music = node.AddComponent(new MusicController { GameReferences = references, Tracklist = sounds.Tracks, AudioSources = [first, second] });
+        SoundSource first = node.CreateChild("MusicSource0").AddComponent(new SoundSource { Output = manager.MusicOutput, Audio = scene.Services.Get<IAudioService>() });
+        SoundSource second = node.CreateChild("MusicSource1").AddComponent(new SoundSource { Output = manager.MusicOutput, Audio = scene.Services.Get<IAudioService>() });
+        MusicController music = node.AddComponent(new MusicController { GameReferences = references, Tracklist = sounds.Tracks, AudioSources = [first, second], Random = scene.Services.Get<IRandomSource>() });
         node.AddComponent(new MusicPlayer { GameReferences = references, MusicKey = SoundKeys.HomeTrack, IsLoop = true, PlayImmediately = true });
-        MuteKey mute = node.AddComponent(new MuteKey());
+        MuteKey mute = node.AddComponent(new MuteKey { Volumes = volumes });
         Node effects = scene.CreateNode("Sounds");
-        return new GameAudioObjects(sounds, manager, music, mute, effects, CoinEmitter(effects, sounds, SoundKeys.CoinSoft), CoinEmitter(effects, sounds, SoundKeys.CoinPremium));
+        return new GameAudioObjects(sounds, manager, music, mute, effects, CoinEmitter(effects, sounds, manager, SoundKeys.CoinSoft), CoinEmitter(effects, sounds, manager, SoundKeys.CoinPremium));
     }
 
     /// <summary>Hangs the sounds on the events of the built scene; call it once the screens and controllers exist.</summary>
@@ -42,13 +43,13 @@ public static class GameAudio
         ArgumentNullException.ThrowIfNull(economy);
         Node node = audio.Emitters;
         SoundLibrary sounds = audio.Sounds;
-        DefaultAudioEmitter spawn = Emitter(node, sounds, SoundKeys.PackageSpawn);
-        DefaultAudioEmitter merge = Emitter(node, sounds, SoundKeys.Merge);
-        DefaultAudioEmitter newKind = Emitter(node, sounds, SoundKeys.NewKind);
-        DefaultAudioEmitter purchase = Emitter(node, sounds, SoundKeys.Purchase);
-        DefaultAudioEmitter error = Emitter(node, sounds, SoundKeys.Error);
-        DefaultAudioEmitter screen = Emitter(node, sounds, SoundKeys.ScreenOpen);
-        DefaultAudioEmitter reward = Emitter(node, sounds, SoundKeys.Reward);
+        DefaultAudioEmitter spawn = Emitter(node, sounds, audio.Manager, SoundKeys.PackageSpawn);
+        DefaultAudioEmitter merge = Emitter(node, sounds, audio.Manager, SoundKeys.Merge);
+        DefaultAudioEmitter newKind = Emitter(node, sounds, audio.Manager, SoundKeys.NewKind);
+        DefaultAudioEmitter purchase = Emitter(node, sounds, audio.Manager, SoundKeys.Purchase);
+        DefaultAudioEmitter error = Emitter(node, sounds, audio.Manager, SoundKeys.Error);
+        DefaultAudioEmitter screen = Emitter(node, sounds, audio.Manager, SoundKeys.ScreenOpen);
+        DefaultAudioEmitter reward = Emitter(node, sounds, audio.Manager, SoundKeys.Reward);
         galaxy.BuildingAdded += added => Play(spawn, !added.IsActive);
         galaxy.BuildingMergeCompleted += () => Play(merge);
         galaxy.BuildingUnlocked += _ => Play(newKind);
@@ -73,11 +74,11 @@ public static class GameAudio
         }
     }
 
-    private static DefaultAudioEmitter Emitter(Node parent, SoundLibrary sounds, string key) =>
-        parent.CreateChild(key).AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(key) });
+    private static DefaultAudioEmitter Emitter(Node parent, SoundLibrary sounds, AudioManager manager, string key) =>
+        parent.CreateChild(key).AddComponent(new DefaultAudioEmitter { AudioData = sounds.Get(key), Manager = manager });
 
-    private static DefaultAudioEmitter? CoinEmitter(Node parent, SoundLibrary sounds, string key) =>
-        sounds.Get(key) is null ? null : Emitter(parent, sounds, key);
+    private static DefaultAudioEmitter? CoinEmitter(Node parent, SoundLibrary sounds, AudioManager manager, string key) =>
+        sounds.Get(key) is null ? null : Emitter(parent, sounds, manager, key);
 
     // Content without the sound leaves its moment silent rather than logging on every play.
     private static void Play(DefaultAudioEmitter emitter, bool when = true)
