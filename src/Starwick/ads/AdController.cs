@@ -21,8 +21,11 @@ public class AdController : Component
     /// <summary>The placement.</summary>
     public AdType Ad { get; set; }
 
+    /// <summary>The game's ad manager; a scene without the ads template has one with no façade, and offers no videos.</summary>
+    public required DuskbarrowAdManagerSingleton Ads { get; init; }
+
     /// <summary>Raised to show that no ad is available; shared with the warning view.</summary>
-    public EventConnector? AdWarningEvent { get; set; }
+    public required EventConnector AdWarningEvent { get; init; }
 
     /// <summary>The placement name the mediation service knows this place by.</summary>
     public string PlacementName => Ad.PlacementName();
@@ -31,7 +34,7 @@ public class AdController : Component
     public bool IsLoaded => AdsManager?.IsAdCappedAvailable(PlacementName) ?? false;
 
     /// <summary>The ads façade of the running game, if any.</summary>
-    protected ToolAdsManager? AdsManager => Scene is { } scene ? DuskbarrowAdManagerSingleton.GetInstance(scene).AdsManager : null;
+    protected ToolAdsManager? AdsManager => Ads.AdsManager;
 
     /// <summary>Shows the ad when the placement may be shown, else the warning; true when the ad was asked for.</summary>
     public bool TryShowAd()
@@ -48,7 +51,7 @@ public class AdController : Component
 
     public virtual void ShowAd() => AdsManager?.ShowVideoAd(OnAdFinished, PlacementName);
 
-    public void ShowWarning() => AdWarningEvent?.InvokeEvent();
+    public void ShowWarning() => AdWarningEvent.InvokeEvent();
 
     public void OnAdAvailable(bool isAvailable)
     {

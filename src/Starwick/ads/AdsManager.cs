@@ -25,8 +25,10 @@ public sealed class AdsManager : Component
     private const double ReadinessCheckSeconds = 5.0;
 
     private readonly IAdMediationService service;
-    private ILog log = null!;
-    private IAudioService audio = null!;
+    private readonly ISettingsStorage settings;
+    private readonly IAudioService audio;
+    private readonly IRandomSource random;
+    private readonly ILog log;
     private ApplicationEvents? application;
     private bool adLastCheckedReady;
     private bool videoclosed;
@@ -39,9 +41,13 @@ public sealed class AdsManager : Component
     private string platformAppKey = string.Empty;
     private string placementName = string.Empty;
 
-    public AdsManager(IAdMediationService service)
+    public AdsManager(IAdMediationService service, ISettingsStorage settings, IAudioService audio, IRandomSource random, ILog log)
     {
         this.service = service ?? throw new ArgumentNullException(nameof(service));
+        this.settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        this.audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        this.random = random ?? throw new ArgumentNullException(nameof(random));
+        this.log = log ?? throw new ArgumentNullException(nameof(log));
     }
 
     /// <summary>Offerwall credits (amount, true) or a failure (0, false, the error when there was one).</summary>
@@ -150,15 +156,11 @@ public sealed class AdsManager : Component
 
     protected override void OnAwake()
     {
-        ServiceRegistry services = AttachedScene.Services;
-        log = services.Get<ILog>();
-        audio = services.Get<IAudioService>();
         application = AttachedScene.Runner.Application;
-        ISettingsStorage settings = services.Get<ISettingsStorage>();
         platformAppKey = settings.GetString(OperatingSystem.IsAndroid() ? AdSettingsKeys.AndroidAppKey : AdSettingsKeys.IosAppKey);
         SetMetaData("AdMob_MaxContentRating", "MAX_AD_CONTENT_RATING_T");
         ApplyAudience(IsUnderAge(settings));
-        string deviceIdentifier = AdDeviceIdentifier.GetOrCreate(settings, services.Get<IRandomSource>());
+        string deviceIdentifier = AdDeviceIdentifier.GetOrCreate(settings, random);
         service.SetUserId(AdUserId.Derive(deviceIdentifier));
         log.Info("Ads user id derived from the ad device identifier " + AdDeviceIdentifier.Prefix(deviceIdentifier));
         service.EnableClientSideCallbacks();

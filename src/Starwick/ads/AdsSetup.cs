@@ -29,15 +29,16 @@ public static class AdsSetup
         ArgumentNullException.ThrowIfNull(services);
         ILog log = services.Get<ILog>();
         var service = new DesktopAdMediationService(StandInAdsSettings.Read(services.Get<ISettingsStorage>(), log), log, GameLocalization.Of(services));
-        return Build(service);
+        return Build(service, services);
     }
 
     /// <summary>The ad manager over a service; a service that is a component gets a child node of its own.</summary>
-    public static Node Build(IAdMediationService service)
+    public static Node Build(IAdMediationService service, ServiceRegistry services)
     {
         ArgumentNullException.ThrowIfNull(service);
+        ArgumentNullException.ThrowIfNull(services);
         var root = new Node(TemplateName);
-        var adsManager = new AdsManager(service);
+        var adsManager = new AdsManager(service, services.Get<ISettingsStorage>(), services.Get<IAudioService>(), services.Get<IRandomSource>(), services.Get<ILog>());
         var tool = new ToolAdsManager { AdsManager = adsManager };
         root.AddComponent(new DuskbarrowAdManagerSingleton { AdsManager = tool });
         root.AddComponent(tool);

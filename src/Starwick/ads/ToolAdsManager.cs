@@ -21,7 +21,7 @@ public sealed class ToolAdsManager : Component
     private bool itsSubscribed;
 
     /// <summary>The service layer.</summary>
-    public AdsManager? AdsManager { get; set; }
+    public required AdsManager AdsManager { get; init; }
 
     /// <summary>Overlay shown while a rewarded video is asked for; optional.</summary>
     public Node? LoaderObject { get; set; }
@@ -34,14 +34,14 @@ public sealed class ToolAdsManager : Component
 
     public void Init()
     {
-        if (AdsManager is { } manager && !itsSubscribed)
+        if (!itsSubscribed)
         {
-            manager.OnAdAvailable += OnAdStatusChanged;
-            manager.OnVideoAdHasEnded += OnVideoHasFinished;
-            manager.OnInterstitialClickEvent += OnInterstitialClicked;
-            manager.OnInterstitialLoaded += OnInterstitialLoaded;
-            manager.OnInterstitialOpened += OnInterstitialShowed;
-            manager.OnInterstitialClosed += OnInterstitialClosed;
+            AdsManager.OnAdAvailable += OnAdStatusChanged;
+            AdsManager.OnVideoAdHasEnded += OnVideoHasFinished;
+            AdsManager.OnInterstitialClickEvent += OnInterstitialClicked;
+            AdsManager.OnInterstitialLoaded += OnInterstitialLoaded;
+            AdsManager.OnInterstitialOpened += OnInterstitialShowed;
+            AdsManager.OnInterstitialClosed += OnInterstitialClosed;
         }
 
         itsSubscribed = true;
@@ -51,29 +51,19 @@ public sealed class ToolAdsManager : Component
     public void ShowVideoAd(Action<PlacementReward, bool> callback, string placementName)
     {
         _videoEndCallback = callback;
-        if (AdsManager is null)
-        {
-            return;
-        }
-
         LoaderObject?.SetActive(true);
         AdsManager.ShowVideo(placementName);
     }
 
-    /// <summary>True when the service does not cap the placement; false without a manager.</summary>
-    public bool IsAdCappedAvailable(string placementName) => AdsManager is { } manager && !manager.IsPlacementCapped(placementName);
+    /// <summary>True when the service does not cap the placement.</summary>
+    public bool IsAdCappedAvailable(string placementName) => !AdsManager.IsPlacementCapped(placementName);
 
-    public bool IsAdAvailable() => AdsManager is { AdReady: true };
+    public bool IsAdAvailable() => AdsManager.AdReady;
 
-    public bool IsInterstitialAvailable() => AdsManager is { InterstitialReady: true };
+    public bool IsInterstitialAvailable() => AdsManager.InterstitialReady;
 
     public void LoadInterstitial(Action onLoaded, Action onShow, Action<bool> onClose)
     {
-        if (AdsManager is null)
-        {
-            return;
-        }
-
         _onInterstitialLoadedCallback = onLoaded;
         _onInterstitialShowedCallback = onShow;
         _onInterstitialClosedCallback = onClose;
@@ -84,12 +74,12 @@ public sealed class ToolAdsManager : Component
     public void ShowInterstitial(Action<bool> callback)
     {
         _onInterstitialClosedCallback = callback;
-        AdsManager?.ShowInterstitial();
+        AdsManager.ShowInterstitial();
     }
 
     public void SetInterstitialClickAction(Action callback) => _onInterstitialClickCallback = callback;
 
-    public void CheckOfferwallCredits() => AdsManager?.GetOfferWallCredits();
+    public void CheckOfferwallCredits() => AdsManager.GetOfferWallCredits();
 
     public void OnVideoHasFinished(AdPlacementInfo placement, bool completed, string placementName, AdError? error)
     {
@@ -118,14 +108,14 @@ public sealed class ToolAdsManager : Component
 
     protected override void OnDisable()
     {
-        if (itsSubscribed && AdsManager is { } manager)
+        if (itsSubscribed)
         {
-            manager.OnAdAvailable -= OnAdStatusChanged;
-            manager.OnVideoAdHasEnded -= OnVideoHasFinished;
-            manager.OnInterstitialClickEvent -= OnInterstitialClicked;
-            manager.OnInterstitialLoaded -= OnInterstitialLoaded;
-            manager.OnInterstitialOpened -= OnInterstitialShowed;
-            manager.OnInterstitialClosed -= OnInterstitialClosed;
+            AdsManager.OnAdAvailable -= OnAdStatusChanged;
+            AdsManager.OnVideoAdHasEnded -= OnVideoHasFinished;
+            AdsManager.OnInterstitialClickEvent -= OnInterstitialClicked;
+            AdsManager.OnInterstitialLoaded -= OnInterstitialLoaded;
+            AdsManager.OnInterstitialOpened -= OnInterstitialShowed;
+            AdsManager.OnInterstitialClosed -= OnInterstitialClosed;
             itsSubscribed = false;
         }
     }

@@ -10,26 +10,19 @@ public sealed class ViewAdNotAvailable : Component
     private EventConnector? listenedTo;
 
     /// <summary>The warning event the ad places raise.</summary>
-    public EventConnector? EventAdNotAvailable { get; set; }
+    public required EventConnector EventAdNotAvailable { get; init; }
 
     /// <summary>The warning screen.</summary>
-    public UIDefaultScreen? Screen { get; set; }
+    public required UIDefaultScreen Screen { get; init; }
 
-    public void OnAdNotAvailable()
-    {
-        if (Screen is not null)
-        {
-            UIController.GetInstance(AttachedScene).OpenScreen(Screen);
-        }
-    }
+    public required UIController Screens { get; init; }
+
+    public void OnAdNotAvailable() => Screens.OpenScreen(Screen);
 
     protected override void OnStart()
     {
         listenedTo = EventAdNotAvailable;
-        if (listenedTo is not null)
-        {
-            listenedTo.OnInvoked += OnAdNotAvailable;
-        }
+        listenedTo.OnInvoked += OnAdNotAvailable;
     }
 
     protected override void OnDestroy()

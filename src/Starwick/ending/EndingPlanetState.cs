@@ -23,24 +23,24 @@ public sealed class EndingPlanetState : Component
     private IDisposable? galaxyAssigned;
     private IDisposable? stateLoaded;
 
-    public Node? NormalPlanet { get; set; }
+    public required Node NormalPlanet { get; init; }
 
-    public Node? EndingPlanet { get; set; }
+    public required Node EndingPlanet { get; init; }
 
     /// <summary>The event after which the planet keeps its ending look.</summary>
-    public EventConnector? EndingEvent { get; set; }
+    public required EventConnector EndingEvent { get; init; }
 
-    public GameReferences? GameReferences { get; set; }
+    public required GameReferences GameReferences { get; init; }
 
-    public TweenGroup? PlanetBounce { get; set; }
+    public required TweenGroup PlanetBounce { get; init; }
 
     public List<Node> Particles { get; } = new();
 
-    public Node? NormalFace { get; set; }
+    public required Node NormalFace { get; init; }
 
-    public Node? BounceFace { get; set; }
+    public required Node BounceFace { get; init; }
 
-    public bool ShowsEndingLook => EndingPlanet?.ActiveSelf == true;
+    public bool ShowsEndingLook => EndingPlanet.ActiveSelf;
 
     public void ShowEndingPlanet() => SetLook(ending: true);
 
@@ -48,7 +48,7 @@ public sealed class EndingPlanetState : Component
 
     public void Bounce()
     {
-        PlanetBounce?.Tween();
+        PlanetBounce.Tween();
         Node? first = Particles.Find(p => !p.ActiveSelf);
         Node? second = Particles.Find(p => !p.ActiveSelf && p != first);
         Burst(first);
@@ -59,10 +59,7 @@ public sealed class EndingPlanetState : Component
 
     protected override void OnAwake()
     {
-        if (GameReferences is { } references)
-        {
-            galaxyAssigned = references.GalaxyControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue);
-        }
+        galaxyAssigned = GameReferences.GalaxyControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
@@ -73,18 +70,12 @@ public sealed class EndingPlanetState : Component
 
     protected override void OnEnable()
     {
-        if (EndingEvent is not null)
-        {
-            EndingEvent.OnInvoked += ShowEndingPlanet;
-        }
+        EndingEvent.OnInvoked += ShowEndingPlanet;
     }
 
     protected override void OnDisable()
     {
-        if (EndingEvent is not null)
-        {
-            EndingEvent.OnInvoked -= ShowEndingPlanet;
-        }
+        EndingEvent.OnInvoked -= ShowEndingPlanet;
     }
 
     private void ListenTo(GalaxyController galaxy)
@@ -106,16 +97,16 @@ public sealed class EndingPlanetState : Component
 
     private IEnumerator<Wait> GulpFace()
     {
-        BounceFace?.SetActive(true);
-        NormalFace?.SetActive(false);
+        BounceFace.SetActive(true);
+        NormalFace.SetActive(false);
         yield return Wait.GameSeconds(BounceFaceSeconds);
-        NormalFace?.SetActive(true);
-        BounceFace?.SetActive(false);
+        NormalFace.SetActive(true);
+        BounceFace.SetActive(false);
     }
 
     private void SetLook(bool ending)
     {
-        NormalPlanet?.SetActive(!ending);
-        EndingPlanet?.SetActive(ending);
+        NormalPlanet.SetActive(!ending);
+        EndingPlanet.SetActive(ending);
     }
 }

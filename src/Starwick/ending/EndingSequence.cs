@@ -29,19 +29,19 @@ public sealed class EndingSequence : Component, ISpawnAction
     /// <summary>Raised for every final building that sets off into the planet.</summary>
     public event Action? BuildingSpawned;
 
-    public PathFollowerPool? PathPool { get; set; }
+    public required PathFollowerPool PathPool { get; init; }
 
     /// <summary>The ending animation; inactive until the ending plays.</summary>
-    public EndingTimeline? EndingTimeline { get; set; }
+    public required EndingTimeline EndingTimeline { get; init; }
 
     /// <summary>Raised when the ending animation has finished.</summary>
-    public EventConnector? EndingSequenceCompleted { get; set; }
+    public required EventConnector EndingSequenceCompleted { get; init; }
 
-    public GameReferences? GameReferences { get; set; }
+    public required GameReferences GameReferences { get; init; }
 
-    public EndingPlanetState? EndingPlanetState { get; set; }
+    public required EndingPlanetState EndingPlanetState { get; init; }
 
-    public AddCurrencyConnector? AddCurrencyConnector { get; set; }
+    public required AddCurrencyConnector AddCurrencyConnector { get; init; }
 
     /// <summary>Blocks all input while active.</summary>
     public Node? InputBlocker { get; set; }
@@ -50,8 +50,8 @@ public sealed class EndingSequence : Component, ISpawnAction
     {
         ArgumentNullException.ThrowIfNull(buildable);
         BuildingSpawned?.Invoke();
-        GalaxyState? state = GameReferences?.GalaxyController?.GalaxyState;
-        if (buildable.SceneObject is { } building && PathPool is not null)
+        GalaxyState? state = GameReferences.GalaxyController?.GalaxyState;
+        if (buildable.SceneObject is { } building)
         {
             SetInteractive(building, false);
             PathFollower follower = PathPool.GetPathFollower();
@@ -80,7 +80,7 @@ public sealed class EndingSequence : Component, ISpawnAction
         ArgumentNullException.ThrowIfNull(pathFollower);
         pathFollower.PathCompletedWithFollower -= OnPathCompleted;
         riders.Remove(pathFollower, out IBuildable? rider);
-        if (GameReferences?.GalaxyController?.GalaxyState is { FinalBuildingsArriving: > 0 } state)
+        if (GameReferences.GalaxyController?.GalaxyState is { FinalBuildingsArriving: > 0 } state)
         {
             state.FinalBuildingsArriving--;
         }
@@ -89,7 +89,7 @@ public sealed class EndingSequence : Component, ISpawnAction
         (rider?.SceneObject ?? pathFollower.MovingObject)?.Destroy();
         if (!showEndingSequence)
         {
-            EndingPlanetState?.Bounce();
+            EndingPlanetState.Bounce();
             return;
         }
 
@@ -100,18 +100,15 @@ public sealed class EndingSequence : Component, ISpawnAction
     /// <summary>The end of the ending animation: the ending-completed event, and the input comes back.</summary>
     public void OnEatingSequenceFinished()
     {
-        EndingSequenceCompleted?.InvokeEvent();
+        EndingSequenceCompleted.InvokeEvent();
         InputBlocker?.SetActive(false);
     }
 
     protected override void OnStart()
     {
-        EndingTimeline?.Node.SetActive(false);
+        EndingTimeline.Node.SetActive(false);
         InputBlocker?.SetActive(false);
-        if (GameReferences is { } references)
-        {
-            galaxyAssigned = references.GalaxyControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue);
-        }
+        galaxyAssigned = GameReferences.GalaxyControllerAssigned.Subscribe(ListenTo, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
@@ -134,7 +131,7 @@ public sealed class EndingSequence : Component, ISpawnAction
     private IEnumerator<Wait> PayArrivalsOfEarlierRun()
     {
         yield return Wait.Frame;
-        if (GameReferences?.GalaxyController?.GalaxyState is not { } state)
+        if (GameReferences.GalaxyController?.GalaxyState is not { } state)
         {
             yield break;
         }
@@ -157,19 +154,12 @@ public sealed class EndingSequence : Component, ISpawnAction
 
     private void PlayEnding()
     {
-        GameReferences?.MusicController?.StopMusic();
-        if (EndingTimeline is { } timeline)
-        {
-            timeline.Play(OnEatingSequenceFinished);
-        }
-        else
-        {
-            OnEatingSequenceFinished();
-        }
+        GameReferences.MusicController?.StopMusic();
+        EndingTimeline.Play(OnEatingSequenceFinished);
     }
 
     private void PayReward() =>
-        AddCurrencyConnector?.AddCurrencyAtWorldPoint(PremiumReward, Node.WorldPosition, true, CurrencyType.Hard);
+        AddCurrencyConnector.AddCurrencyAtWorldPoint(PremiumReward, Node.WorldPosition, true, CurrencyType.Hard);
 
     // The follower sits at the planet's centre; its path starts one unit up, so turning and scaling
     // it puts the start on the building.

@@ -29,37 +29,37 @@ public sealed class ViewCredits : Component
     /// <summary>Raised when the scroll reaches the bottom.</summary>
     public event Action? ScrollCompleted;
 
-    public GameReferences? GameReferences { get; set; }
+    public required GameReferences GameReferences { get; init; }
 
-    public CreditsConfig Credits { get; set; } = new();
+    public required CreditsConfig Credits { get; init; }
 
-    public Node? CreditsContainer { get; set; }
+    public required Node CreditsContainer { get; init; }
 
     /// <summary>Fades in to black at the end; its fade-in ends the sequence.</summary>
-    public UITweener? BlackCover { get; set; }
+    public required UITweener BlackCover { get; init; }
 
     /// <summary>Shows the credits text as lines; handed the rich text.</summary>
-    public Action<string>? TxtCreditsText { get; set; }
+    public required Action<string> TxtCreditsText { get; init; }
 
-    public Node? TxtTheEnd { get; set; }
+    public required Node TxtTheEnd { get; init; }
 
-    public UIScrollView? Scroll { get; set; }
+    public required UIScrollView Scroll { get; init; }
 
     /// <summary>The hold area: while it is pressed the credits scroll faster.</summary>
-    public UIButton? HoldArea { get; set; }
+    public required UIButton HoldArea { get; init; }
 
     /// <summary>Normalised position per second.</summary>
-    public float ScrollSpeed { get; set; } = 0.05f;
+    public float ScrollSpeed { get; init; } = 0.05f;
 
-    public float ScrollExtraSpeed { get; set; } = 0.2f;
+    public float ScrollExtraSpeed { get; init; } = 0.2f;
 
-    public float FastForwardSpeed { get; set; } = 0.5f;
+    public float FastForwardSpeed { get; init; } = 0.5f;
 
-    public UIButton? CloseButton { get; set; }
+    public required UIButton CloseButton { get; init; }
 
-    public EventConnector? CreditsCompleted { get; set; }
+    public required EventConnector CreditsCompleted { get; init; }
 
-    public EventConnector? CreditsSequenceCompleted { get; set; }
+    public required EventConnector CreditsSequenceCompleted { get; init; }
 
     public bool UseExtraSpeed { get; private set; }
 
@@ -70,17 +70,17 @@ public sealed class ViewCredits : Component
 
     public void StartSequence()
     {
-        CloseButton?.Node.SetActive(true);
-        if (GameReferences?.MusicController is { } music)
+        CloseButton.Node.SetActive(true);
+        if (GameReferences.MusicController is { } music)
         {
             music.PlayMusic(CreditsTrack, loop: true, randomTime: false);
         }
 
-        TxtTheEnd?.SetActive(false);
-        BlackCover?.Node.SetActive(false);
+        TxtTheEnd.SetActive(false);
+        BlackCover.Node.SetActive(false);
         UseFastForward = false;
-        CreditsContainer?.SetActive(true);
-        TxtCreditsText?.Invoke(Credits.GetCredits());
+        CreditsContainer.SetActive(true);
+        TxtCreditsText(Credits.GetCredits());
         position = 1f;
         ShowPosition();
         StopRoutine(scrolling);
@@ -90,29 +90,22 @@ public sealed class ViewCredits : Component
     public void OnCloseCreditsPressed()
     {
         UseFastForward = true;
-        CloseButton?.Node.SetActive(false);
+        CloseButton.Node.SetActive(false);
     }
 
     public void OnFadeToBlackCompleted()
     {
-        CreditsSequenceCompleted?.InvokeEvent();
+        CreditsSequenceCompleted.InvokeEvent();
         CreditsFinished?.Invoke();
     }
 
     protected override void OnAwake()
     {
-        if (CloseButton is not null)
-        {
-            CloseButton.Clicked += OnCloseCreditsPressed;
-        }
-
-        if (BlackCover is not null)
-        {
-            BlackCover.OnFadeInFinished += OnFadeToBlackCompleted;
-        }
+        CloseButton.Clicked += OnCloseCreditsPressed;
+        BlackCover.OnFadeInFinished += OnFadeToBlackCompleted;
     }
 
-    protected override void OnUpdate() => UseExtraSpeed = HoldArea?.IsPressed == true;
+    protected override void OnUpdate() => UseExtraSpeed = HoldArea.IsPressed;
 
     private IEnumerator<Wait> ScrollDown()
     {
@@ -127,26 +120,16 @@ public sealed class ViewCredits : Component
         position = 0f;
         ShowPosition();
         ScrollCompleted?.Invoke();
-        CreditsCompleted?.InvokeEvent();
-        TxtTheEnd?.SetActive(true);
+        CreditsCompleted.InvokeEvent();
+        TxtTheEnd.SetActive(true);
         yield return Wait.GameSeconds(EndTitleSeconds);
-        if (BlackCover is { } cover)
-        {
-            cover.Node.SetActive(true);
-            cover.FadeInDefault();
-        }
-        else
-        {
-            OnFadeToBlackCompleted();
-        }
+        BlackCover.Node.SetActive(true);
+        BlackCover.FadeInDefault();
     }
 
     // The scroll view counts from the top down; the credits count from the top as 1.
     private void ShowPosition()
     {
-        if (Scroll is not null)
-        {
-            Scroll.NormalizedPosition = Scroll.NormalizedPosition with { Y = 1f - position };
-        }
+        Scroll.NormalizedPosition = Scroll.NormalizedPosition with { Y = 1f - position };
     }
 }

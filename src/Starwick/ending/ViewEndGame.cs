@@ -1,6 +1,5 @@
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.Values;
 using Starwick.Framework.UI;
 using Starwick.Galaxy;
@@ -14,43 +13,22 @@ public sealed class ViewEndGame : Component
     private GalaxyController? galaxy;
     private IDisposable? galaxyAssigned;
 
-    public UIScreen? Screen { get; set; }
+    public required UIScreen Screen { get; init; }
 
-    public GameReferences? References { get; set; }
+    public required UIController Screens { get; init; }
+
+    /// <summary>Tells when the galaxy controller is there to be heard.</summary>
+    public required GameReferences References { get; init; }
 
     /// <summary>Seconds from the completion to the screen.</summary>
-    public float WaitTime { get; set; }
+    public float WaitTime { get; init; }
 
-    public void OpenDialog(IBuildable buildable)
-    {
-        if (Screen is null)
-        {
-            AttachedScene.Services.Get<ILog>().Error("Screen wasn't assigned");
-            return;
-        }
+    public void OpenDialog(IBuildable buildable) => StartRoutine(OpenLater());
 
-        StartRoutine(OpenLater(Screen));
-    }
-
-    protected override void OnStart()
-    {
-        if (References is null)
-        {
-            AttachedScene.Services.Get<ILog>().Error("Game references weren't asigned");
-            return;
-        }
-
-        galaxyAssigned = References.GalaxyControllerAssigned.Subscribe(Listen, StartWith.CurrentValue);
-    }
+    protected override void OnStart() => galaxyAssigned = References.GalaxyControllerAssigned.Subscribe(Listen, StartWith.CurrentValue);
 
     protected override void OnDestroy()
     {
-        if (References is null)
-        {
-            Scene?.Services.Get<ILog>().Error("Game references weren't asigned");
-            return;
-        }
-
         galaxyAssigned?.Dispose();
         if (galaxy is not null)
         {
@@ -69,9 +47,9 @@ public sealed class ViewEndGame : Component
         galaxy.LastBuildingUnlocked += OpenDialog;
     }
 
-    private IEnumerator<Wait> OpenLater(UIScreen screen)
+    private IEnumerator<Wait> OpenLater()
     {
         yield return Wait.GameSeconds(WaitTime);
-        UIController.GetInstance(AttachedScene).OpenScreen(screen);
+        Screens.OpenScreen(Screen);
     }
 }

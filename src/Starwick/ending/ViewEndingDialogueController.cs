@@ -37,47 +37,49 @@ public sealed class ViewEndingDialogueController : Component
     /// <summary>Raised after each move to a next line.</summary>
     public event Action? NextDialogueLoaded;
 
-    public GalaxyController? Galaxy { get; set; }
+    public required GalaxyController Galaxy { get; init; }
 
-    public UIScreen? UiScreen { get; set; }
+    public required UIScreen UiScreen { get; init; }
 
-    public LocalizationConnector? LocalizationConnector { get; set; }
+    public required UIController Screens { get; init; }
 
-    public DialogueFaceViewController? VoidFace { get; set; }
+    public required LocalizationConnector LocalizationConnector { get; init; }
 
-    public UIText? TxtDialogue { get; set; }
+    public required DialogueFaceViewController VoidFace { get; init; }
+
+    public required UIText TxtDialogue { get; init; }
 
     /// <summary>Fades the line in and out.</summary>
-    public OpacityGroup? TextOpacity { get; set; }
+    public required OpacityGroup TextOpacity { get; init; }
 
     /// <summary>Seconds between two letters, and the rate of the face.</summary>
-    public float DelayBetweenLetters { get; set; } = 0.05f;
+    public float DelayBetweenLetters { get; init; } = 0.05f;
 
     /// <summary>Shows the answers (forwards) and hides them (backwards).</summary>
-    public TweenGroup? ButtonsTween { get; set; }
+    public required TweenGroup ButtonsTween { get; init; }
 
     /// <summary>An invisible answer that takes the longest text, to size the answers.</summary>
-    public ViewDialogueAnswerButton? ButtonReference { get; set; }
+    public required ViewDialogueAnswerButton ButtonReference { get; init; }
 
     /// <summary>The answers' container, as wide as the reference answer.</summary>
-    public LayoutElement? ButtonsRect { get; set; }
+    public required LayoutElement ButtonsRect { get; init; }
 
     /// <summary>The full-screen tap.</summary>
-    public UIButton? MainButton { get; set; }
+    public required UIButton MainButton { get; init; }
 
     public List<ViewDialogueAnswerButton> Answers { get; } = new();
 
     /// <summary>Room on both sides of the longest answer.</summary>
-    public float AnswerPadding { get; set; } = 64f;
+    public float AnswerPadding { get; init; } = 64f;
 
     /// <summary>The star under a line without answers, inviting a tap.</summary>
-    public OpacityGroup? StarImage { get; set; }
+    public required OpacityGroup StarImage { get; init; }
 
     /// <summary>The end of the ending animation, which starts the dialogue.</summary>
-    public EventConnector? EndingEvent { get; set; }
+    public required EventConnector EndingEvent { get; init; }
 
     /// <summary>Raised after the last line.</summary>
-    public EventConnector? EventEndingCompleted { get; set; }
+    public required EventConnector EventEndingCompleted { get; init; }
 
     public DialogueItem? CurrentDialogue => currentDialogue;
 
@@ -86,12 +88,12 @@ public sealed class ViewEndingDialogueController : Component
     public bool IsWaitingForTap => isWaitingForTap;
 
     /// <summary>The letters of the current line shown so far.</summary>
-    public string ShownText => TxtDialogue is { } line ? line.Text[..Math.Min(shownLetters, line.Text.Length)] : string.Empty;
+    public string ShownText => TxtDialogue.Text[..Math.Min(shownLetters, TxtDialogue.Text.Length)];
 
     /// <summary>The galaxy's ending dialogue; the view goes back to the first planet behind it.</summary>
     public void ShowDialogue()
     {
-        if (Galaxy?.GalaxyData is not { } galaxy)
+        if (Galaxy.GalaxyData is not { } galaxy)
         {
             return;
         }
@@ -103,13 +105,13 @@ public sealed class ViewEndingDialogueController : Component
     public void ShowDialogue(EndingConfig endingConfig)
     {
         ArgumentNullException.ThrowIfNull(endingConfig);
-        VoidFace?.StopTalking();
+        VoidFace.StopTalking();
         currentEndingConfig = endingConfig;
         currentDialogue = endingConfig.DialogueRoot;
         isWaitingForTap = false;
         isTalking = false;
         skipAnimation = false;
-        UIController.GetInstance(AttachedScene).OpenScreen(UiScreen);
+        Screens.OpenScreen(UiScreen);
         HideAnswers();
         StopRoutine(routine);
         routine = StartRoutine(RunDialogue());
@@ -154,26 +156,17 @@ public sealed class ViewEndingDialogueController : Component
 
     protected override void OnAwake()
     {
-        if (MainButton is not null)
-        {
-            MainButton.Clicked += () => OnClickedDialogueAnswer(-1);
-        }
+        MainButton.Clicked += () => OnClickedDialogueAnswer(-1);
     }
 
     protected override void OnEnable()
     {
-        if (EndingEvent is not null)
-        {
-            EndingEvent.OnInvoked += ShowDialogue;
-        }
+        EndingEvent.OnInvoked += ShowDialogue;
     }
 
     protected override void OnDisable()
     {
-        if (EndingEvent is not null)
-        {
-            EndingEvent.OnInvoked -= ShowDialogue;
-        }
+        EndingEvent.OnInvoked -= ShowDialogue;
     }
 
     private IEnumerator<Wait> RunDialogue()
@@ -182,11 +175,11 @@ public sealed class ViewEndingDialogueController : Component
         {
             Fade(ref textFade, TextOpacity, 0f, 0f);
             Fade(ref starFade, StarImage, 0f, 0f);
-            string text = LocalizationConnector?.GetLocalizedText(line.DialogueText) ?? line.DialogueText;
+            string text = LocalizationConnector.GetLocalizedText(line.DialogueText);
             isTalking = true;
-            VoidFace?.StartTalking(DelayBetweenLetters);
+            VoidFace.StartTalking(DelayBetweenLetters);
             Fade(ref textFade, TextOpacity, 1f, currentEndingConfig.TextFadeinDuration);
-            TxtDialogue?.SetText(text);
+            TxtDialogue.SetText(text);
             for (shownLetters = 0; shownLetters < text.Length && !skipAnimation; shownLetters++)
             {
                 ShowLetters(shownLetters + 1);
@@ -195,7 +188,7 @@ public sealed class ViewEndingDialogueController : Component
 
             isTalking = false;
             skipAnimation = false;
-            VoidFace?.StopTalking();
+            VoidFace.StopTalking();
             shownLetters = text.Length;
             ShowLetters(null);
             HideAnswers();
@@ -218,7 +211,7 @@ public sealed class ViewEndingDialogueController : Component
             Fade(ref starFade, StarImage, 0f, currentEndingConfig.StarFadeOutDuration);
             if (line.HasAnswers)
             {
-                ButtonsTween?.TweenReversed();
+                ButtonsTween.TweenReversed();
             }
 
             yield return Wait.GameSeconds(Math.Max(currentEndingConfig.TextFadeoutDuration, currentEndingConfig.StarFadeOutDuration));
@@ -227,24 +220,18 @@ public sealed class ViewEndingDialogueController : Component
 
         starTurn.Kill();
         DialogueCompleted?.Invoke();
-        EventEndingCompleted?.InvokeEvent();
+        EventEndingCompleted.InvokeEvent();
     }
 
     // The line is laid out whole from the start, so a word never jumps to the next line as it is typed.
-    private void ShowLetters(int? count)
-    {
-        if (TxtDialogue is not null)
-        {
-            TxtDialogue.VisibleCharacters = count;
-        }
-    }
+    private void ShowLetters(int? count) => TxtDialogue.VisibleCharacters = count;
 
     private void ShowAnswers(DialogueItem line)
     {
         string longest = string.Empty;
         for (int i = 0; i < line.Answers.Count && i < Answers.Count; i++)
         {
-            string answer = LocalizationConnector?.GetLocalizedText(line.Answers[i].AnswerText) ?? line.Answers[i].AnswerText;
+            string answer = LocalizationConnector.GetLocalizedText(line.Answers[i].AnswerText);
             Answers[i].Node.SetActive(true);
             Answers[i].Initialize(i, answer, OnClickedDialogueAnswer);
             if (answer.Length > longest.Length)
@@ -253,12 +240,9 @@ public sealed class ViewEndingDialogueController : Component
             }
         }
 
-        ButtonsTween?.Tween();
-        if (ButtonReference is { } reference && ButtonsRect is { } rect)
-        {
-            reference.Initialize(-1, longest, null);
-            rect.Width = reference.TxtAnswer is { } caption ? caption.GetPreferredSize(float.MaxValue).X + AnswerPadding : null;
-        }
+        ButtonsTween.Tween();
+        ButtonReference.Initialize(-1, longest, null);
+        ButtonsRect.Width = ButtonReference.TxtAnswer is { } caption ? caption.GetPreferredSize(float.MaxValue).X + AnswerPadding : null;
     }
 
     private void HideAnswers()
@@ -271,7 +255,7 @@ public sealed class ViewEndingDialogueController : Component
 
     private void TurnStar()
     {
-        if (StarImage is null || starTurn.IsActive)
+        if (starTurn.IsActive)
         {
             return;
         }
@@ -281,15 +265,10 @@ public sealed class ViewEndingDialogueController : Component
     }
 
     // A new fade of a group replaces the one running.
-    private void Fade(ref Tween running, OpacityGroup? group, float to, float seconds)
+    private void Fade(ref Tween running, OpacityGroup group, float to, float seconds)
     {
         running.Kill();
         running = default;
-        if (group is null)
-        {
-            return;
-        }
-
         if (seconds > 0f)
         {
             running = AttachedScene.Tweens.Fade(group, to, seconds);

@@ -20,8 +20,6 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 {
     private readonly Dictionary<string, ExpeditionsManager> managers = new(StringComparer.Ordinal);
     private string activeGalaxyId = string.Empty;
-    private TimerEventsManager? timers;
-    private IUtcClock? clock;
     private readonly Announcement<string> expeditionDataLoaded = new();
 
     public event Action<string, ExpeditionsManagerSave>? OnSave;
@@ -51,6 +49,11 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 
     public GameReferences? References { get; init; }
 
+    /// <summary>Times the trips.</summary>
+    public required TimerEventsManager Timers { get; init; }
+
+    public required IUtcClock Clock { get; init; }
+
     /// <summary>Pays slot unlocks and rushes in premium currency.</summary>
     public EconomyController? Economy { get; init; }
 
@@ -69,14 +72,8 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
 
     private bool ActiveIsLoaded => managers.TryGetValue(activeGalaxyId, out ExpeditionsManager? active) && active.IsLoaded;
 
-    private TimerEventsManager Timers => timers ?? throw NotInitialized();
-
-    private IUtcClock Clock => clock ?? throw NotInitialized();
-
     public void Initialize()
     {
-        timers = TimerEventsManager.GetInstance(AttachedScene);
-        clock = AttachedScene.Services.Get<IUtcClock>();
         managers.Clear();
         activeGalaxyId = string.Empty;
         HoldActiveState();
@@ -221,8 +218,6 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     public void ExpeditionAttachedEvent(ExpeditionSlot slot) => ExpeditionAttached?.Invoke(slot);
 
     public void ExpeditionReleasedEvent(ExpeditionSlot slot) => ExpeditionReleased?.Invoke(slot);
-
-    private static InvalidOperationException NotInitialized() => new("The expeditions controller is used before Initialize.");
 
     // Any record is told to every subscriber, but a late one starts only with the active galaxy's.
     private void HoldActiveState()

@@ -29,9 +29,6 @@ public sealed class CurrencyShopController : Component, INotifier
     private readonly Announcement<bool> notificationStateChanged = new();
     private TimerObject? giftTimer;
     private TimersController? timers;
-    private ISettingsStorage? settings;
-    private IUtcClock? clock;
-    private ILog? log;
 
     public CurrencyShopController()
     {
@@ -44,17 +41,22 @@ public sealed class CurrencyShopController : Component, INotifier
     /// <summary>The gift's countdown text, on each update of its timer.</summary>
     public event Action<string>? CountdownChanged;
 
-    public IAPController? Purchases { get; init; }
+    public required IAPController Purchases { get; init; }
 
-    public TimersConnector? TimersConnector { get; init; }
+    /// <summary>Keeps the dates across sessions.</summary>
+    public required ISettingsStorage Settings { get; init; }
 
-    public AddCurrencyConnector? AddCurrencyConnector { get; init; }
+    public required IUtcClock Clock { get; init; }
+
+    public required TimersConnector TimersConnector { get; init; }
+
+    public required AddCurrencyConnector AddCurrencyConnector { get; init; }
 
     /// <summary>Saves the game after a gift earned by a video.</summary>
-    public MainConnector? MainConnector { get; init; }
+    public required MainConnector MainConnector { get; init; }
 
     /// <summary>The shop's rewarded-ad place.</summary>
-    public AdController? AdController { get; init; }
+    public required AdController AdController { get; init; }
 
     public float SecondsToShowAdAgain { get; init; } = 86400f;
 
@@ -66,17 +68,13 @@ public sealed class CurrencyShopController : Component, INotifier
     /// <summary>The countdown to the next gift, while there is one.</summary>
     public TimerObject? GiftTimer => giftTimer;
 
-    private ISettingsStorage Settings => settings ??= AttachedScene.Services.Get<ISettingsStorage>();
-
-    private IUtcClock Clock => clock ??= AttachedScene.Services.Get<IUtcClock>();
-
-    private ILog Log => log ??= AttachedScene.Services.Get<ILog>();
+    private ILog Log => AttachedScene.Log;
 
     /// <summary>Buys a pack by its full product id.</summary>
-    public void OnPurchasePackClicked(string packId) => Purchases?.InitiatePurchaseProduct(packId);
+    public void OnPurchasePackClicked(string packId) => Purchases.InitiatePurchaseProduct(packId);
 
     /// <summary>Plays the shop's video; the gift follows when it completes.</summary>
-    public void OnWatchAdClicked() => AdController?.TryShowAd();
+    public void OnWatchAdClicked() => AdController.TryShowAd();
 
     public void GetFreeCurrencyClicked() => GiveGift(afterAd: false);
 
@@ -133,28 +131,16 @@ public sealed class CurrencyShopController : Component, INotifier
 
     protected override void OnAwake()
     {
-        if (AdController is not null)
-        {
-            AdController.AdCompleted += OnAdCompleted;
-        }
+        AdController.AdCompleted += OnAdCompleted;
 
-        if (TimersConnector is not null)
-        {
-            timersAssigned = TimersConnector.ControllerAssigned.Subscribe(OnTimersAssigned, StartWith.CurrentValue);
-        }
+        timersAssigned = TimersConnector.ControllerAssigned.Subscribe(OnTimersAssigned, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
     {
-        if (AdController is not null)
-        {
-            AdController.AdCompleted -= OnAdCompleted;
-        }
+        AdController.AdCompleted -= OnAdCompleted;
 
-        if (TimersConnector is not null)
-        {
-            timersAssigned?.Dispose();
-        }
+        timersAssigned?.Dispose();
     }
 
     private void OnTimersAssigned(TimersController controller)
@@ -175,12 +161,12 @@ public sealed class CurrencyShopController : Component, INotifier
         }
 
         Vector2 centre = AttachedScene.Runner.CanvasSize * 0.5f;
-        AddCurrencyConnector?.AddCurrency(PremiumCurrencyReward, centre, true, CurrencyType.Hard);
+        AddCurrencyConnector.AddCurrency(PremiumCurrencyReward, centre, true, CurrencyType.Hard);
         DateTime now = Clock.UtcNow;
         Settings.SetString(PremiumCurrencyAdDateKey, StoredDate.Write(now));
         if (afterAd)
         {
-            MainConnector?.Controller?.Save();
+            MainConnector.Controller?.Save();
         }
 
         StartFreeCurrencyTimer(now);

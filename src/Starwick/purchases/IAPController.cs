@@ -27,7 +27,6 @@ public sealed class IAPController : Component, IPurchaseListener
     private IPurchaseProcessor? purchaseProcessor;
     private RecordFile<ProcessedPurchasesSave>? file;
     private ProcessedPurchasesSave processed = new();
-    private ILog? log;
 
     /// <summary>The store, once the service is ready.</summary>
     public IAnnouncement<IStoreController> InitializationCompleted => initializationCompleted;
@@ -42,7 +41,10 @@ public sealed class IAPController : Component, IPurchaseListener
     public event Action<PurchaseProduct>? PurchaseDeferred;
 
     /// <summary>The purchase service; scene configuration.</summary>
-    public IPurchaseService? Service { get; init; }
+    public required IPurchaseService Service { get; init; }
+
+    /// <summary>Where the record of the purchases already paid out is kept.</summary>
+    public required SaveStorage Storage { get; init; }
 
     /// <summary>What is on sale; scene configuration.</summary>
     public ProductCatalogue Catalogue { get; init; } = ProductCatalogue.Empty;
@@ -52,7 +54,7 @@ public sealed class IAPController : Component, IPurchaseListener
 
     public bool IsInitialized => storeController is not null && extensionProvider is not null;
 
-    private ILog Log => log ??= AttachedScene.Services.Get<ILog>();
+    private ILog Log => AttachedScene.Log;
 
     public void SetPurchaseProcessor(IPurchaseProcessor listener) => purchaseProcessor = listener ?? throw new ArgumentNullException(nameof(listener));
 
@@ -134,9 +136,9 @@ public sealed class IAPController : Component, IPurchaseListener
 
     protected override void OnStart()
     {
-        file = new RecordFile<ProcessedPurchasesSave>(FileName, RecordKey, SaveStorage.Of(AttachedScene.Services), AttachedScene.Log);
+        file = new RecordFile<ProcessedPurchasesSave>(FileName, RecordKey, Storage, AttachedScene.Log);
         processed = file.Load() ?? new ProcessedPurchasesSave();
-        if (Service is null || Catalogue.Products.Count == 0)
+        if (Catalogue.Products.Count == 0)
         {
             Log.Info("Nothing is on sale: there is no purchase service or no product catalogue");
             return;

@@ -23,9 +23,6 @@ public sealed class IAPTemporalOffer : Component
     private OfferState offerState = OfferState.Ongoing;
     private TimerObject? currentTimer;
     private TimersController? timers;
-    private ISettingsStorage? settings;
-    private IUtcClock? clock;
-    private ILog? log;
 
     public IAPTemporalOffer()
     {
@@ -43,9 +40,14 @@ public sealed class IAPTemporalOffer : Component
 
     public ProductCatalogue Catalogue { get; init; } = ProductCatalogue.Empty;
 
-    public IAPController? Purchases { get; init; }
+    public required IAPController Purchases { get; init; }
 
-    public TimersConnector? TimersConnector { get; init; }
+    /// <summary>Keeps the dates across sessions.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
+    public required IUtcClock Clock { get; init; }
+
+    public required TimersConnector TimersConnector { get; init; }
 
     /// <summary>Seconds the offer stays available.</summary>
     public float OfferDuration { get; init; } = 86400f;
@@ -76,11 +78,7 @@ public sealed class IAPTemporalOffer : Component
     /// <summary>The running countdown, while the offer runs.</summary>
     public TimerObject? CurrentTimer => currentTimer;
 
-    private ISettingsStorage Settings => settings ??= AttachedScene.Services.Get<ISettingsStorage>();
-
-    private IUtcClock Clock => clock ??= AttachedScene.Services.Get<IUtcClock>();
-
-    private ILog Log => log ??= AttachedScene.Services.Get<ILog>();
+    private ILog Log => AttachedScene.Log;
 
     /// <summary>Decides the offer's state from the settings and the running timers.</summary>
     public void LoadOffer()
@@ -162,28 +160,16 @@ public sealed class IAPTemporalOffer : Component
 
     protected override void OnAwake()
     {
-        if (Purchases is not null)
-        {
-            Purchases.PurchaseCompleted += OnPurchaseCompleted;
-        }
+        Purchases.PurchaseCompleted += OnPurchaseCompleted;
 
-        if (TimersConnector is not null)
-        {
-            timersAssigned = TimersConnector.ControllerAssigned.Subscribe(OnTimersAssigned, StartWith.CurrentValue);
-        }
+        timersAssigned = TimersConnector.ControllerAssigned.Subscribe(OnTimersAssigned, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
     {
-        if (Purchases is not null)
-        {
-            Purchases.PurchaseCompleted -= OnPurchaseCompleted;
-        }
+        Purchases.PurchaseCompleted -= OnPurchaseCompleted;
 
-        if (TimersConnector is not null)
-        {
-            timersAssigned?.Dispose();
-        }
+        timersAssigned?.Dispose();
     }
 
     private void OnTimersAssigned(TimersController controller)

@@ -24,27 +24,45 @@ public static class PurchasesSetup
     /// <summary>Days from an expired offer's start until it comes back.</summary>
     public const float TemporalOfferDaysToShowAgain = 3f;
 
-    public static PurchasesObjects Build(Scene scene, AddCurrencyConnector addCurrency, MainConnector main, TimersConnector timers, EventConnector adWarning, IPurchaseConfirmation confirmation)
+    /// <summary>What the purchases need besides the scene's services.</summary>
+    public sealed record Dependencies(
+        ProductCatalogue Catalogue,
+        AddCurrencyConnector AddCurrency,
+        MainConnector Main,
+        TimersConnector Timers,
+        EventConnector AdWarning,
+        DuskbarrowAdManagerSingleton Ads,
+        IPurchaseConfirmation Confirmation);
+
+    public static PurchasesObjects Build(Scene scene, Dependencies dependencies)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(dependencies);
         ServiceRegistry services = scene.Services;
         ILog log = services.Get<ILog>();
+        ISettingsStorage settings = services.Get<ISettingsStorage>();
+        IUtcClock clock = services.Get<IUtcClock>();
+        SaveStorage storage = SaveStorage.Of(services);
+        AddCurrencyConnector addCurrency = dependencies.AddCurrency;
+        MainConnector main = dependencies.Main;
+        TimersConnector timers = dependencies.Timers;
         var store = new DesktopPurchaseService(
-            StandInPurchaseSettings.Read(services.Get<ISettingsStorage>(), log),
-            new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, SaveStorage.Of(services), log),
-            services.Get<IUtcClock>(),
+            StandInPurchaseSettings.Read(settings, log),
+            new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, storage, log),
+            clock,
             log,
-            confirmation);
+            dependencies.Confirmation);
         Node node = scene.CreateNode("Purchases");
         IAPController controller = node.AddComponent(new IAPController
         {
             Service = store,
-            Catalogue = ProductCatalogueReader.Of(services),
+            Storage = storage,
+            Catalogue = dependencies.Catalogue,
             MainConnector = main,
         });
         node.AddComponent(new StarwickPurchaseProcessor { Controller = controller, AddCurrencyConnector = addCurrency });
         Node shopNode = scene.CreateNode("CurrencyShop");
-        AdController ad = shopNode.AddComponent(new AdController { Ad = AdType.StorePremiumPurchase, AdWarningEvent = adWarning });
+        AdController ad = shopNode.AddComponent(new AdController { Ad = AdType.StorePremiumPurchase, AdWarningEvent = dependencies.AdWarning, Ads = dependencies.Ads });
         CurrencyShopController shop = shopNode.AddComponent(new CurrencyShopController
         {
             Purchases = controller,
@@ -52,6 +70,8 @@ public static class PurchasesSetup
             AddCurrencyConnector = addCurrency,
             MainConnector = main,
             AdController = ad,
+            Settings = settings,
+            Clock = clock,
         });
         IAPTemporalOffer offer = scene.CreateNode("TemporalOffer").AddComponent(new IAPTemporalOffer
         {
@@ -60,6 +80,8 @@ public static class PurchasesSetup
             Purchases = controller,
             TimersConnector = timers,
             DaysToShowAgain = TemporalOfferDaysToShowAgain,
+            Settings = settings,
+            Clock = clock,
         });
         return new PurchasesObjects(controller, shop, offer);
     }

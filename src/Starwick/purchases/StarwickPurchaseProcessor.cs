@@ -15,9 +15,9 @@ public sealed class StarwickPurchaseProcessor : Component, IPurchaseProcessor
     public const string HardSubtype = "Hard";
 
     /// <summary>The controller this processor serves; scene configuration.</summary>
-    public IAPController? Controller { get; init; }
+    public required IAPController Controller { get; init; }
 
-    public AddCurrencyConnector? AddCurrencyConnector { get; init; }
+    public required AddCurrencyConnector AddCurrencyConnector { get; init; }
 
     public PurchaseProcessingResult ProcessPurchase(PurchaseEvent purchase)
     {
@@ -33,10 +33,10 @@ public sealed class StarwickPurchaseProcessor : Component, IPurchaseProcessor
             switch (payout.Subtype)
             {
                 case SoftSubtype:
-                    AddCurrencyConnector?.AddCurrency(payout.Quantity, centre, true, CurrencyType.Soft);
+                    AddCurrencyConnector.AddCurrency(payout.Quantity, centre, true, CurrencyType.Soft);
                     break;
                 case HardSubtype:
-                    AddCurrencyConnector?.AddCurrency(payout.Quantity, centre, true, CurrencyType.Hard);
+                    AddCurrencyConnector.AddCurrency(payout.Quantity, centre, true, CurrencyType.Hard);
                     break;
             }
         }
@@ -45,5 +45,5 @@ public sealed class StarwickPurchaseProcessor : Component, IPurchaseProcessor
     }
 
     // Registered when created, so that it is there before the store delivers the purchases it kept.
-    protected override void OnAwake() => Controller?.SetPurchaseProcessor(this);
+    protected override void OnAwake() => Controller.SetPurchaseProcessor(this);
 }

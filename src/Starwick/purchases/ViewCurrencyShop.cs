@@ -15,27 +15,28 @@ namespace Starwick.Purchases;
 public sealed class ViewCurrencyShop : Component
 {
     private IDisposable? giftState;
-    private EventConnector? listenedTo;
 
     public required CurrencyShopController Shop { get; init; }
 
     public required UIDefaultScreen ShopScreen { get; init; }
 
+    public required UIController Screens { get; init; }
+
     /// <summary>Asks the shop to open, from wherever it is offered.</summary>
-    public EventConnector? EventOpenShop { get; init; }
+    public required EventConnector EventOpenShop { get; init; }
 
     /// <summary>Shows the gift amount.</summary>
-    public UIText? TxtPremiumAdReward { get; init; }
+    public required UIText TxtPremiumAdReward { get; init; }
 
     /// <summary>The buttons that take the gift, for free or for a video.</summary>
-    public Node? ButtonFreeCurrency { get; init; }
+    public required Node ButtonFreeCurrency { get; init; }
 
     /// <summary>The countdown to the next gift.</summary>
-    public Node? AdTimeContainer { get; init; }
+    public required Node AdTimeContainer { get; init; }
 
-    public UIText? TxtAdTime { get; init; }
+    public required UIText TxtAdTime { get; init; }
 
-    public void OnOpenShop() => UIController.GetInstance(AttachedScene).OpenScreen(ShopScreen);
+    public void OnOpenShop() => Screens.OpenScreen(ShopScreen);
 
     public void GetFreeCurrencyClicked() => Shop.GetFreeCurrencyClicked();
 
@@ -43,23 +44,15 @@ public sealed class ViewCurrencyShop : Component
 
     protected override void OnAwake()
     {
-        listenedTo = EventOpenShop;
-        if (listenedTo is not null)
-        {
-            listenedTo.OnInvoked += OnOpenShop;
-        }
-
-        TxtPremiumAdReward?.SetText(Shop.PremiumCurrencyReward.ToString(CultureInfo.InvariantCulture));
+        EventOpenShop.OnInvoked += OnOpenShop;
+        TxtPremiumAdReward.SetText(Shop.PremiumCurrencyReward.ToString(CultureInfo.InvariantCulture));
         giftState = Shop.NotificationStateChanged.Subscribe(OnGiftStateChanged, StartWith.CurrentValue);
         Shop.CountdownChanged += OnCountdownChanged;
     }
 
     protected override void OnDestroy()
     {
-        if (listenedTo is not null)
-        {
-            listenedTo.OnInvoked -= OnOpenShop;
-        }
+        EventOpenShop.OnInvoked -= OnOpenShop;
 
         giftState?.Dispose();
         Shop.CountdownChanged -= OnCountdownChanged;
@@ -67,13 +60,13 @@ public sealed class ViewCurrencyShop : Component
 
     private void OnGiftStateChanged(bool available)
     {
-        ButtonFreeCurrency?.SetActive(available);
-        AdTimeContainer?.SetActive(!available);
+        ButtonFreeCurrency.SetActive(available);
+        AdTimeContainer.SetActive(!available);
     }
 
     private void OnCountdownChanged(string countdown)
     {
-        if (TxtAdTime is not null && !TxtAdTime.TextSpan.SequenceEqual(countdown))
+        if (!TxtAdTime.TextSpan.SequenceEqual(countdown))
         {
             TxtAdTime.SetText(countdown);
         }

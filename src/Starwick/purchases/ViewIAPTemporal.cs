@@ -27,11 +27,12 @@ public sealed class ViewIAPTemporal : Component
     public event Action? OfferPurchased;
 
     /// <summary>The offer shown; scene configuration.</summary>
-    public IAPTemporalOffer? TemporalOffer { get; init; }
+    public required IAPTemporalOffer TemporalOffer { get; init; }
 
+    /// <summary>Translates <see cref="OfferText"/>; with neither, the countdown shows alone.</summary>
     public LocalizationConnector? Localization { get; init; }
 
-    public UIText? TxtTimer { get; init; }
+    public required UIText TxtTimer { get; init; }
 
     /// <summary>The localization key of the text before the countdown; none shows the countdown alone.</summary>
     public string? OfferText { get; init; }
@@ -41,11 +42,6 @@ public sealed class ViewIAPTemporal : Component
 
     protected override void OnStart()
     {
-        if (TemporalOffer is null)
-        {
-            return;
-        }
-
         if (OfferText is not null && Localization is not null)
         {
             Localization.CurrentLocalizationChanged += OnLocalizationChanged;
@@ -58,11 +54,8 @@ public sealed class ViewIAPTemporal : Component
     protected override void OnDestroy()
     {
         Follow(null);
-        if (TemporalOffer is not null)
-        {
-            offerLoaded?.Dispose();
-            offerState?.Dispose();
-        }
+        offerLoaded?.Dispose();
+        offerState?.Dispose();
 
         if (Localization is not null)
         {
@@ -72,7 +65,7 @@ public sealed class ViewIAPTemporal : Component
 
     private void OnLoaded()
     {
-        Follow(TemporalOffer!.CurrentTimer);
+        Follow(TemporalOffer.CurrentTimer);
         if (currentTimer is not null)
         {
             OfferEnabled?.Invoke();
@@ -86,7 +79,7 @@ public sealed class ViewIAPTemporal : Component
     // The state an offer holds before it has loaded is only its default, so it is not shown.
     private void OnOfferChanged(OfferState state)
     {
-        if (!TemporalOffer!.IsLoaded)
+        if (!TemporalOffer.IsLoaded)
         {
             return;
         }
@@ -133,7 +126,7 @@ public sealed class ViewIAPTemporal : Component
     private void OnTimerUpdated(double duration, double elapsed)
     {
         long seconds = (long)Math.Ceiling(Math.Max(0, duration - elapsed));
-        if (TxtTimer is null || seconds == shownSeconds || !TxtTimer.Node.ActiveInHierarchy)
+        if (seconds == shownSeconds || !TxtTimer.Node.ActiveInHierarchy)
         {
             return;
         }

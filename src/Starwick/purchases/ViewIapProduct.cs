@@ -21,22 +21,23 @@ public sealed class ViewIapProduct : Component
     /// <summary>The product's short name; scene configuration.</summary>
     public string ProductName { get; init; } = string.Empty;
 
-    public IAPController? Purchases { get; init; }
+    public required IAPController Purchases { get; init; }
 
-    public LocalizationConnector? Localization { get; init; }
+    public required LocalizationConnector Localization { get; init; }
 
-    /// <summary>The player's notation for the payouts; none writes them short.</summary>
-    public NumberNotationChoice? Notation { get; init; }
+    /// <summary>The player's notation for the payouts.</summary>
+    public required NumberNotationChoice Notation { get; init; }
 
-    public UIText? TxtProductCost { get; init; }
+    public required UIText TxtProductCost { get; init; }
 
-    public UIText? TxtProductName { get; init; }
+    public required UIText TxtProductName { get; init; }
 
-    public UIText? TxtProductDescription { get; init; }
+    public required UIText TxtProductDescription { get; init; }
 
+    /// <summary>Shows a soft payout; a product that pays none has no place for one.</summary>
     public UIText? TxtSoftPayout { get; init; }
 
-    public UIText? TxtHardPayout { get; init; }
+    public required UIText TxtHardPayout { get; init; }
 
     /// <summary>The full product id: the application's identifier, a dot and the short name.</summary>
     public string ProductId => _productId;
@@ -44,14 +45,14 @@ public sealed class ViewIapProduct : Component
     /// <summary>Shows the store's data of the product, when the store knows it.</summary>
     public void UpdateText()
     {
-        if (Purchases is null || !Purchases.HasProductInCatalog(_productId) || Purchases.GetProduct(_productId) is not { } product)
+        if (!Purchases.HasProductInCatalog(_productId) || Purchases.GetProduct(_productId) is not { } product)
         {
             return;
         }
 
-        TxtProductCost?.SetText(product.Price);
-        TxtProductName?.SetText(ProductTexts.Title(Localization, Purchases.Catalogue, product));
-        TxtProductDescription?.SetText(ProductTexts.Description(Localization, Purchases.Catalogue, product));
+        TxtProductCost.SetText(product.Price);
+        TxtProductName.SetText(ProductTexts.Title(Localization, Purchases.Catalogue, product));
+        TxtProductDescription.SetText(ProductTexts.Description(Localization, Purchases.Catalogue, product));
         foreach (PurchasePayout payout in product.Payouts)
         {
             if (payout.Type != PurchasePayoutType.Currency)
@@ -62,10 +63,10 @@ public sealed class ViewIapProduct : Component
             switch (payout.Subtype)
             {
                 case StarwickPurchaseProcessor.SoftSubtype:
-                    TxtSoftPayout?.SetText(Notation?.Format(payout.Quantity) ?? MassiveNumber.KiloFormat(payout.Quantity, false, "0.##"));
+                    TxtSoftPayout?.SetText(Notation.Format(payout.Quantity));
                     break;
                 case StarwickPurchaseProcessor.HardSubtype:
-                    TxtHardPayout?.SetText(payout.Quantity.ToString(CultureInfo.InvariantCulture));
+                    TxtHardPayout.SetText(payout.Quantity.ToString(CultureInfo.InvariantCulture));
                     break;
             }
         }
@@ -82,29 +83,15 @@ public sealed class ViewIapProduct : Component
 
     protected override void OnStart()
     {
-        _productId = Purchases?.Catalogue.ProductId(ProductName) ?? string.Empty;
-        if (Purchases is not null)
-        {
-            storeReady = Purchases.InitializationCompleted.Subscribe(UpdateText, StartWith.CurrentValue);
-        }
-
-        if (Localization is not null)
-        {
-            Localization.CurrentLocalizationChanged += OnLocalizationChanged;
-        }
+        _productId = Purchases.Catalogue.ProductId(ProductName);
+        storeReady = Purchases.InitializationCompleted.Subscribe(UpdateText, StartWith.CurrentValue);
+        Localization.CurrentLocalizationChanged += OnLocalizationChanged;
     }
 
     protected override void OnDestroy()
     {
-        if (Purchases is not null)
-        {
-            storeReady?.Dispose();
-        }
-
-        if (Localization is not null)
-        {
-            Localization.CurrentLocalizationChanged -= OnLocalizationChanged;
-        }
+        storeReady?.Dispose();
+        Localization.CurrentLocalizationChanged -= OnLocalizationChanged;
     }
 
     private void OnLocalizationChanged(string language) => UpdateText();

@@ -18,26 +18,28 @@ public sealed class ViewPurchaseConfirmation : Component, IPurchaseConfirmation
 
     public required UIDefaultScreen Screen { get; init; }
 
+    public required UIController Screens { get; init; }
+
     public required UIButton ConfirmButton { get; init; }
 
     public required UIButton CancelButton { get; init; }
 
-    public UIText? TxtProductName { get; init; }
+    public required UIText TxtProductName { get; init; }
 
-    public UIText? TxtProductCost { get; init; }
+    public required UIText TxtProductCost { get; init; }
 
-    public ProductCatalogue Catalogue { get; init; } = ProductCatalogue.Empty;
+    public required ProductCatalogue Catalogue { get; init; }
 
-    public LocalizationConnector? Localization { get; init; }
+    public required LocalizationConnector Localization { get; init; }
 
     public void Ask(PurchaseProduct product, Action<bool> answered)
     {
         ArgumentNullException.ThrowIfNull(product);
         ArgumentNullException.ThrowIfNull(answered);
-        TxtProductName?.SetText(ProductTexts.Title(Localization, Catalogue, product));
-        TxtProductCost?.SetText(product.Price);
+        TxtProductName.SetText(ProductTexts.Title(Localization, Catalogue, product));
+        TxtProductCost.SetText(product.Price);
         pending = answered;
-        UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+        Screens.OpenScreen(Screen);
 
         // A screen still fading refuses to open; the purchase is then given up rather than left hanging.
         if (!Screen.IsShowing)
@@ -71,11 +73,11 @@ public sealed class ViewPurchaseConfirmation : Component, IPurchaseConfirmation
 
         Action<bool>? answered = pending;
         pending = null;
-        UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+        Screens.CloseScreen(Screen);
         answered?.Invoke(true);
     }
 
-    private void OnCancel() => UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+    private void OnCancel() => Screens.CloseScreen(Screen);
 
     private void OnClosed() => Answer(false);
 

@@ -23,6 +23,8 @@ public sealed class ViewPurchaseNotice : Component
 
     public required UIDefaultScreen Screen { get; init; }
 
+    public required UIController Screens { get; init; }
+
     public required LocalizationConnector Localization { get; init; }
 
     public required UIText Title { get; init; }
@@ -59,6 +61,6 @@ public sealed class ViewPurchaseNotice : Component
     {
         Title.SetText(Localization.GetLocalizedText(titleKey));
         Body.SetText(Localization.GetLocalizedText(bodyKey));
-        UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+        Screens.OpenScreen(Screen);
     }
 }

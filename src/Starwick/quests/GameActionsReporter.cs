@@ -25,64 +25,34 @@ public sealed class GameActionsReporter : Component
 
     public required QuestController Quests { get; init; }
 
-    public GalaxyController? Galaxy { get; init; }
+    public required GalaxyController Galaxy { get; init; }
 
-    public BuildingStoreController? Store { get; init; }
+    public required BuildingStoreController Store { get; init; }
 
-    public EconomyController? Economy { get; init; }
+    public required EconomyController Economy { get; init; }
 
-    public ExpeditionsController? Expeditions { get; init; }
+    public required ExpeditionsController Expeditions { get; init; }
 
     protected override void OnAwake()
     {
-        if (Galaxy is { } galaxy)
-        {
-            galaxy.BuildingMergeCompleted += OnMerged;
-            galaxy.BuildingUnlocked += OnKindUnlocked;
-            galaxy.PackageOpened += OnPackageOpened;
-        }
-
-        if (Store is { } store)
-        {
-            store.ItemPurchased += OnBought;
-        }
-
-        if (Economy is { } economy)
-        {
-            economy.SoftCurrencyEarned += OnEarned;
-            economy.SoftCurrencySpent += OnSpent;
-        }
-
-        if (Expeditions is { } expeditions)
-        {
-            expeditions.ExpeditionClaimed += OnClaimed;
-        }
+        Galaxy.BuildingMergeCompleted += OnMerged;
+        Galaxy.BuildingUnlocked += OnKindUnlocked;
+        Galaxy.PackageOpened += OnPackageOpened;
+        Store.ItemPurchased += OnBought;
+        Economy.SoftCurrencyEarned += OnEarned;
+        Economy.SoftCurrencySpent += OnSpent;
+        Expeditions.ExpeditionClaimed += OnClaimed;
     }
 
     protected override void OnDestroy()
     {
-        if (Galaxy is { } galaxy)
-        {
-            galaxy.BuildingMergeCompleted -= OnMerged;
-            galaxy.BuildingUnlocked -= OnKindUnlocked;
-            galaxy.PackageOpened -= OnPackageOpened;
-        }
-
-        if (Store is { } store)
-        {
-            store.ItemPurchased -= OnBought;
-        }
-
-        if (Economy is { } economy)
-        {
-            economy.SoftCurrencyEarned -= OnEarned;
-            economy.SoftCurrencySpent -= OnSpent;
-        }
-
-        if (Expeditions is { } expeditions)
-        {
-            expeditions.ExpeditionClaimed -= OnClaimed;
-        }
+        Galaxy.BuildingMergeCompleted -= OnMerged;
+        Galaxy.BuildingUnlocked -= OnKindUnlocked;
+        Galaxy.PackageOpened -= OnPackageOpened;
+        Store.ItemPurchased -= OnBought;
+        Economy.SoftCurrencyEarned -= OnEarned;
+        Economy.SoftCurrencySpent -= OnSpent;
+        Expeditions.ExpeditionClaimed -= OnClaimed;
     }
 
     private void OnMerged() => Quests.UpdateQuests(1d, GameAction.BuildingMerged);

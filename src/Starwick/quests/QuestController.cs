@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
 using Starwick.Framework.Interfaces;
 using Starwick.Galaxy;
@@ -20,8 +19,6 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
 {
     private readonly Dictionary<string, QuestManager> controllers = new(StringComparer.Ordinal);
     private string activeGalaxyId = string.Empty;
-    private IUtcClock? clock;
-    private ILog? log;
     private bool paying;
 
     /// <summary>A quest was redeemed and paid: its id. One listener.</summary>
@@ -39,10 +36,13 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
     public event Action<string, string>? SavedQuestsNotRestored;
 
     /// <summary>Shows the coins of a paid reward; scene configuration.</summary>
-    public AddCurrencyConnector? AddCurrencyConnector { get; init; }
+    public required AddCurrencyConnector AddCurrencyConnector { get; init; }
 
     /// <summary>Saves the whole game after a reward is paid, so the payment and its quest's mark reach the disk together.</summary>
-    public MainConnector? MainConnector { get; init; }
+    public required MainConnector MainConnector { get; init; }
+
+    /// <summary>Tells when the day turns and a new set is due.</summary>
+    public required IUtcClock Clock { get; init; }
 
     /// <summary>The active galaxy's quests; none before a galaxy is added.</summary>
     public QuestManager? ActiveManager => controllers.GetValueOrDefault(activeGalaxyId);
@@ -54,8 +54,6 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
     {
         controllers.Clear();
         activeGalaxyId = string.Empty;
-        clock = AttachedScene.Services.Get<IUtcClock>();
-        log = AttachedScene.Services.Get<ILog>();
     }
 
     public void AddGalaxyState(GalaxyState state) => AddGalaxy(state);
@@ -65,7 +63,7 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
     {
         ArgumentNullException.ThrowIfNull(galaxy);
         QuestConfig library = galaxy.GalaxyData?.AvailableQuestsData ?? throw new InvalidOperationException($"Galaxy '{galaxy.GalaxyId}' has no configuration.");
-        var manager = new QuestManager(library, clock ?? throw NotInitialized(), log ?? throw NotInitialized());
+        var manager = new QuestManager(library, Clock, AttachedScene.Log);
 
         // The channels are read when a reward is paid, so listeners added to them later are heard.
         manager.AddRedeemSource(RewardType.SoftCurrency, amount => galaxy.OnSoftCurrencyRedeem?.Invoke(amount));
@@ -129,12 +127,12 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
         if (reward.TypeId is RewardType.SoftCurrency or RewardType.PremiumCurrency)
         {
             CurrencyType shown = reward.TypeId == RewardType.PremiumCurrency ? CurrencyType.Hard : CurrencyType.Soft;
-            AddCurrencyConnector?.AddCurrency(reward.Amount, rewardOrigin, addToEconomy: false, shown);
+            AddCurrencyConnector.AddCurrency(reward.Amount, rewardOrigin, addToEconomy: false, shown);
         }
 
         OnRedeemQuest?.Invoke(id);
         QuestsChanged?.Invoke();
-        MainConnector?.Controller?.Save();
+        MainConnector.Controller?.Save();
         return true;
     }
 
@@ -148,7 +146,7 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
 
         if (manager.Load(save) is { } problem)
         {
-            log?.Warning($"The daily quests of '{galaxyId}' could not be restored ({problem}); a new set was drawn.");
+            AttachedScene.Log.Warning($"The daily quests of '{galaxyId}' could not be restored ({problem}); a new set was drawn.");
             SavedQuestsNotRestored?.Invoke(galaxyId, problem);
         }
 
@@ -178,8 +176,6 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
             QuestsChanged?.Invoke();
         }
     }
-
-    private static InvalidOperationException NotInitialized() => new("The quest controller is used before Initialize.");
 
     private void UpdateQuestInfo(string id, double progress)
     {

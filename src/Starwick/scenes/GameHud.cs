@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starwick.Ads;
 using Starwick.Economy;
 using Starwick.Economy.Screens;
 using Starwick.Economy.Views;
@@ -46,7 +47,8 @@ public static class GameHud
         UIButton storeButton = bar.AddButton(HomeBarSlot.Store, "StoreButton");
         var conditions = new ConditionsRegistry(scene.Services.Get<ILog>());
         var adWarning = new EventConnector();
-        ViewBuildingsCatalogue catalogue = BuildingsCatalogueScreen.Build(canvas, storeButton, new StoreScreenDependencies(kit, store, economy, galaxy, main, conditions, adWarning));
+        DuskbarrowAdManagerSingleton ads = DuskbarrowAdManagerSingleton.GetInstance(scene);
+        ViewBuildingsCatalogue catalogue = BuildingsCatalogueScreen.Build(canvas, storeButton, new StoreScreenDependencies(kit, store, economy, galaxy, main, conditions, adWarning, ads));
         UpgradesScreen upgrades = UpgradesScreen.Build(canvas, bar.AddButton(HomeBarSlot.Upgrades, "UpgradesButton"), kit, references, purchaser, galaxy.GalaxyData?.UpgradeableSystemsCollection.UpgradableSystems.Count ?? 0);
         ViewSpawnControl spawnView = AddSpawnButton(bar.AddButton(HomeBarSlot.Production, "SpawnButton"), spawner);
         bar.Strip.Node.AddComponent(new ViewHomeScreen
@@ -58,7 +60,7 @@ public static class GameHud
             OptionsButton = gear,
             OptionsButtonContainer = gear.Node.Parent!,
         });
-        var hud = new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions, adWarning, underBar, settings);
+        var hud = new GameHudObjects(canvas, spawnView, economyBar, catalogue, upgrades, bar, conditions, adWarning, ads, underBar, settings);
         GameHotkeys.Build(canvas, hud, settings, galaxy, kit);
         return hud;
     }

@@ -35,6 +35,7 @@ using Starwick.Galaxy.Screens;
 using Starwick.Galaxy.Templates;
 using Starwick.Galaxy.Views;
 using Starwick.Localization;
+using Starwick.Purchases;
 using Starwick.Purchases.Screens;
 using Starwick.Quests;
 using Starwick.Quests.Rewards;
@@ -45,6 +46,7 @@ using Starwick.Save.Screens;
 using Starwick.Save.Transfer;
 using Starwick.Scenes.Templates;
 using Starwick.Shell;
+using Starwick.Shell.Keys;
 using Starwick.Shell.Screens;
 using Starwick.Shell.Statistics;
 using Starwick.Store;
@@ -134,7 +136,7 @@ public static class GameScene
         Node collectiblesNode = scene.CreateNode("Collectibles");
         CollectiblesController collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
         Node rewardsNode = scene.CreateNode("Rewards");
-        RewardController rewards = rewardsNode.AddComponent(new RewardController { Config = galaxy.RewardConfiguration, CollectiblesController = collectibles, EconomyController = economy });
+        RewardController rewards = rewardsNode.AddComponent(new RewardController { Config = galaxy.RewardConfiguration, CollectiblesController = collectibles, EconomyController = economy, RandomSource = random });
         Node expeditionsNode = scene.CreateNode("Expeditions");
         ExpeditionsController expeditions = expeditionsNode.AddComponent(new ExpeditionsController
         {
@@ -142,9 +144,11 @@ public static class GameScene
             Economy = economy,
             RewardController = rewards,
             MainConnector = mainConnector,
+            Timers = TimerEventsManager.GetInstance(scene),
+            Clock = clock,
         });
         Node questsNode = scene.CreateNode("Quests");
-        QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency, MainConnector = mainConnector });
+        QuestController quests = questsNode.AddComponent(new QuestController { AddCurrencyConnector = addCurrency, MainConnector = mainConnector, Clock = clock });
         questsNode.AddComponent(new GameActionsReporter { Quests = quests, Galaxy = galaxyController, Store = store, Economy = economy, Expeditions = expeditions });
         Node saveLoadNode = scene.CreateNode("SaveLoad");
         SaveLoadController saveLoad = saveLoadNode.AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = clock });
@@ -180,12 +184,13 @@ public static class GameScene
             SoftCoinSfx = audio.SoftCoin,
             PremiumCoinSfx = audio.PremiumCoin,
         });
-        QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, GameLocalization.Of(scene.Services), quests);
+        HotkeyMap hotkeys = HotkeyMap.Of(scene);
+        QuestsScreen.Build(hud.Canvas, hud.UnderBarColumn, new QuestsScreen.Dependencies(kit, quests, hotkeys, clock));
         HomeViews home = BuildHomeViews(kit, hud, references, economy, galaxyController, spawner, mainConnector, addCurrency);
         var rewardScreenConnector = new ViewRewardVisualizerConnector();
-        ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(GameLocalization.Of(scene.Services), mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector));
-        ViewExpeditions expeditionsView = ExpeditionScreens.Build(scene, hud, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector);
-        CollectiblesRoomSetup.Build(scene, hud, home, collectibles, galaxy.CollectablesConfiguration, rewardScreen);
+        ViewRewardVisualizer rewardScreen = RewardScreen.Build(hud.Canvas, new RewardScreen.Dependencies(kit, mainConnector, addCurrency, hud.Conditions, hud.AdWarning, rewardScreenConnector, hud.Ads));
+        ViewExpeditions expeditionsView = ExpeditionScreens.Build(hud, new ExpeditionScreens.Dependencies(kit, hotkeys, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector));
+        CollectiblesRoomSetup.Build(scene, hud, home, new CollectiblesRoomSetup.Dependencies(kit, hotkeys, random, collectibles, galaxy.CollectablesConfiguration, rewardScreen));
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
         (ViewDebugScreen debugMenu, _) = DebugMenu.Build(
             hud.Canvas,
@@ -193,18 +198,19 @@ public static class GameScene
             galaxy.BuildingsStoreDta,
             kit,
             settings);
-        EndingObjects ending = EndingSetup.Build(hud.Canvas, endingPlanet, galaxyController, GameLocalization.Of(scene.Services), scene.Services.Get<IRandomSource>(), CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted);
+        EndingObjects ending = EndingSetup.Build(hud.Canvas, new EndingSetup.Dependencies(endingPlanet, galaxyController, kit, random, CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted));
         SaveTransferSetup.Build(scene, hud, kit, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);
-        ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, GameLocalization.Of(scene.Services));
+        ViewExpeditionsUnlocked expeditionsUnlocked = ExpeditionsUnlockedScreen.Build(hud.Canvas, kit);
         SplashScreenController splash = SplashLayer.Build(scene, GameLocalization.Of(scene.Services), ending.CreditsCompleted, ending.CreditsSequenceCompleted, galaxy.Planets[0]);
-        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe, expeditionsView, expeditionsUnlocked, splash), analytics);
+        TutorialsObjects tutorials = TutorialsSetup.Build(scene, galaxy, main, references, new TutorialsSetup.Targets(hud.Canvas, hud, hud.EconomyBar.Node.Parent!, home.NewBuilding, swipe, expeditionsView, expeditionsUnlocked, splash), analytics, new TutorialsSetup.Services(kit, settings));
 
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, rewardsNode, questsNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawnerNode, collectiblesNode, expeditionsNode, saveLoadNode, questsNode]);
         main.Loadables.Add(galaxyNode);
         GameAudio.Wire(scene, audio, galaxyController, spawner, economy);
-        PurchasesScreens.Build(scene, hud, addCurrency, mainConnector, TimersSetup.Build(scene));
+        var purchases = new PurchasesScreens.Dependencies(kit, ProductCatalogueReader.Of(scene.Services), addCurrency, mainConnector, TimersSetup.Build(scene));
+        PurchasesScreens.Build(scene, hud, purchases);
         scene.CreateNode("Main").AddComponent(main);
 
         return new GameSceneObjects(main, mainConnector, references, galaxyController, spawner, saveLoad, central, autosave, input, swipe, hud.SpawnView, openingBonus, economy, purchaser, hud.EconomyBar, addCurrency, home, store, hud, audio, expeditions, collectibles, rewards, tutorials, ending, splash, debugMenu);
@@ -223,8 +229,8 @@ public static class GameScene
         ViewKindChain kindChain = KindChainStrip.Build(canvas, galaxy);
         ViewMaxCapacity planetFull = PlanetFullNotice.Build(canvas, galaxy, spawner, localization);
         ViewNewBuilding newBuilding = NewBuildingScreen.Build(canvas, galaxy, kit);
-        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, kit, main, addCurrency, adWarning);
-        AdWarningScreen.Build(canvas, adWarning, localization);
+        ViewOfflineCollector offline = OfflineCollectorScreen.Build(canvas, economy, kit, main, addCurrency, adWarning, hud.Ads);
+        AdWarningScreen.Build(canvas, adWarning, localization, kit.Screens);
         ViewResourceContainersRevealer revealer = RevealedCounters.Build(canvas, hud.EconomyBar);
         return new HomeViews(offline, planetFull, navigation, newBuilding, production, revealer, kindChain);
     }

@@ -24,7 +24,7 @@ public sealed class ExpeditionsTutorial : GalaxyLoadedTutorial
     private bool listeningToConditions;
     private bool done;
 
-    public ConditionsRegistry? ConditionsRegistry { get; init; }
+    public required ConditionsRegistry ConditionsRegistry { get; init; }
 
     public override void SetupTutorial()
     {
@@ -93,17 +93,12 @@ public sealed class ExpeditionsTutorial : GalaxyLoadedTutorial
         }
 
         StopListeningToUnlocks();
-        if (galaxy.GetPlanetIndex(planet) <= 0 || ConditionsRegistry is not { } conditions)
+        if (galaxy.GetPlanetIndex(planet) <= 0 || ConditionsRegistry.ContainsCondition(SwapPlanetsTutorialCondition))
         {
             return;
         }
 
-        if (conditions.ContainsCondition(SwapPlanetsTutorialCondition))
-        {
-            return;
-        }
-
-        conditions.ConditionAdded += OnConditionAdded;
+        ConditionsRegistry.ConditionAdded += OnConditionAdded;
         listeningToConditions = true;
     }
 
@@ -145,9 +140,9 @@ public sealed class ExpeditionsTutorial : GalaxyLoadedTutorial
 
     private void StopListeningToConditions()
     {
-        if (listeningToConditions && ConditionsRegistry is { } conditions)
+        if (listeningToConditions)
         {
-            conditions.ConditionAdded -= OnConditionAdded;
+            ConditionsRegistry.ConditionAdded -= OnConditionAdded;
         }
 
         listeningToConditions = false;

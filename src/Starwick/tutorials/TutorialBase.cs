@@ -27,6 +27,9 @@ public abstract class TutorialBase : Component
     /// <summary>The tutorial's id, also the settings key of its completion.</summary>
     public required string TutorialId { get; init; }
 
+    /// <summary>Keeps which tutorials are finished.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
     public TutorialConnector TutorialConnector { get; init; } = new();
 
     public bool InitializeOnStart { get; init; }
@@ -58,9 +61,7 @@ public abstract class TutorialBase : Component
 
     public bool IsTutorialCompleted => Settings.HasKey(TutorialId);
 
-    private ISettingsStorage Settings => AttachedScene.Services.Get<ISettingsStorage>();
-
-    private ILog Log => AttachedScene.Services.Get<ILog>();
+    private ILog Log => AttachedScene.Log;
 
     public void StartTutorial()
     {

@@ -1,5 +1,4 @@
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 
 namespace Starwick.Tutorials;
 
@@ -25,7 +24,7 @@ public sealed class TutorialEventListener : Component
     {
         if (TutorialRegistry is not { } registry)
         {
-            AttachedScene.Services.Get<ILog>().Error("Assign a tutorial registry");
+            AttachedScene.Log.Error("Assign a tutorial registry");
             return;
         }
 

@@ -1,5 +1,4 @@
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 
 namespace Starwick.Tutorials;
 
@@ -14,7 +13,7 @@ public sealed class TutorialEventReporter : Component
     {
         if (TutorialRegistry is not { } registry)
         {
-            AttachedScene.Services.Get<ILog>().Error("Assign a tutorial registry");
+            AttachedScene.Log.Error("Assign a tutorial registry");
             return;
         }
 

@@ -12,7 +12,7 @@ internal sealed class AdsFixture
     {
         Host = host ?? new HeadlessHost();
         Warning.OnInvoked += () => Warnings++;
-        Scene = Host.Load("Game", scene => scene.Add(AdsSetup.Build(Service)));
+        Scene = Host.Load("Game", scene => scene.Add(AdsSetup.Build(Service, scene.Services)));
     }
 
     public HeadlessHost Host { get; }
@@ -30,5 +30,5 @@ internal sealed class AdsFixture
     public AdsManager Manager => Tool.AdsManager!;
 
     public AdPlace AddPlace(AdType type) =>
-        new(Scene.CreateNode("Place " + type).AddComponent(new AdController { Ad = type, AdWarningEvent = Warning }));
+        new(Scene.CreateNode("Place " + type).AddComponent(new AdController { Ad = type, AdWarningEvent = Warning, Ads = DuskbarrowAdManagerSingleton.GetInstance(Scene) }));
 }

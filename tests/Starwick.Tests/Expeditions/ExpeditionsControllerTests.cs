@@ -6,6 +6,7 @@ using Starwick.Galaxy;
 using Starwick.Shell;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
+using Starwick.Engine.Timing;
 
 namespace Starwick.Tests.Expeditions;
 
@@ -23,7 +24,7 @@ public class ExpeditionsControllerTests
         state.AssignGalaxyData(TestGalaxy.Create(2));
         host.Load("expeditions", scene =>
         {
-            controller = scene.CreateNode("Expeditions").AddComponent(new ExpeditionsController { References = references, RewardController = new RecordingReward(heard) });
+            controller = scene.CreateNode("Expeditions").AddComponent(new ExpeditionsController { References = references, RewardController = new RecordingReward(heard), Timers = TimerEventsManager.GetInstance(scene), Clock = scene.Services.Get<IUtcClock>() });
         });
         controller.Initialize();
         controller.AddGalaxyState(state);

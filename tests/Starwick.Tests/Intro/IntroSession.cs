@@ -9,10 +9,10 @@ using Starwick.Testing;
 
 namespace Starwick.Tests.Intro;
 
-/// <summary>A launch of the game: the intro registered in front of a stand-in game scene, over the shipped language files.</summary>
+/// <summary>A launch of the game: the intro registered in front of a stand-in game scene, over the shipped language files; the platform may lack a browser.</summary>
 internal sealed class IntroSession
 {
-    public IntroSession(HeadlessHost? host = null)
+    public IntroSession(HeadlessHost? host = null, bool withBrowser = true)
     {
         Host = host ?? new HeadlessHost();
         foreach (string language in (ReadOnlySpan<string>)["English", "Spanish"])
@@ -21,7 +21,10 @@ internal sealed class IntroSession
             Host.Texts.Add(LocalizationConnector.LocalizationPath + "/" + LocalizationConnector.FilePrefix + language, File.ReadAllText(file));
         }
 
-        Host.Services.Register<IOpenAddress>(Browser);
+        if (withBrowser)
+        {
+            Host.Services.Register<IOpenAddress>(Browser);
+        }
         var localization = new LocalizationConnector(Host.Texts, Host.Settings, Host.Log, _ => null);
         Host.Runner.RegisterScene(TestGameScene.Name, scene => Game.Build(scene, localization));
         FirstScene = IntroScene.Register(Host.Runner, TestGameScene.Name, localization);

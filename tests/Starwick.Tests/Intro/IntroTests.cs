@@ -186,6 +186,19 @@ public class IntroTests
     }
 
     [Fact]
+    public void Without_a_browser_service_a_link_shows_its_address_and_says_why()
+    {
+        var launch = new IntroSession(withBrowser: false);
+        launch.WaitForAgeGate();
+
+        launch.Tap(launch.AgeGate.ButtonMoreInfo);
+
+        Assert.Contains(AdSettingsKeys.DefaultAgeGateInfoAddress, string.Join(string.Empty, launch.Host.DrawnTexts()), StringComparison.Ordinal);
+        Assert.Equal(1, launch.Host.Log.Count(LogLevel.Warning, "No browser service is registered; the link stays closed"));
+        Assert.Empty(launch.Browser.Opened);
+    }
+
+    [Fact]
     public void The_intro_shows_its_texts_in_the_chosen_language()
     {
         var host = new HeadlessHost();

@@ -4,6 +4,7 @@ using Starwick.Ads.Screens;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Framework.Patterns;
+using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Localization;
 
@@ -31,11 +32,11 @@ internal sealed class TestGameScene
         Node canvas = scene.CreateNode("UI");
         canvas.AddComponent<Canvas>();
         var warning = new EventConnector();
-        AdWarningScreen.Build(canvas, warning, localization);
+        AdWarningScreen.Build(canvas, warning, localization, UIController.GetInstance(scene));
         StyledButton button = UiWidgets.PrimaryButton(canvas, "WatchAd", UiWidgets.Centre, new Vector2(240f, 60f), Vector2.Zero);
         WatchAdButton = button.Node;
         Node badge = UiWidgets.BadgeDot(button.Node);
-        AdController controller = button.Node.AddComponent(new AdController { Ad = AdType.FreeBuilding, AdWarningEvent = warning });
+        AdController controller = button.Node.AddComponent(new AdController { Ad = AdType.FreeBuilding, AdWarningEvent = warning, Ads = DuskbarrowAdManagerSingleton.GetInstance(scene) });
         ViewAdController view = button.Node.AddComponent(new ViewAdController { AdContent = badge });
         button.Button.Clicked += view.WatchAdPressed;
         view.AdButtonPressed += () =>

@@ -18,7 +18,7 @@ internal sealed class StandInAdsFixture
         Host.Load("Game", scene =>
         {
             scene.Add(AdsSetup.BuildDesktop(scene.Services));
-            Controller = scene.CreateNode("Place").AddComponent(new AdController { Ad = place, AdWarningEvent = warning });
+            Controller = scene.CreateNode("Place").AddComponent(new AdController { Ad = place, AdWarningEvent = warning, Ads = DuskbarrowAdManagerSingleton.GetInstance(scene) });
             Controller.AdCompleted += () => Completed++;
         });
         Service = Host.Scene.FindComponent<DesktopAdMediationService>()!;

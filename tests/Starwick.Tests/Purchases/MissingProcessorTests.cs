@@ -52,7 +52,7 @@ public class MissingProcessorTests
                 new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, SaveStorage.Of(scene.Services), scene.Log),
                 host.Clock,
                 host.Log);
-            controller = scene.CreateNode("Purchases").AddComponent(new IAPController { Service = store, Catalogue = new ProductCatalogue("app", [Pack]) });
+            controller = scene.CreateNode("Purchases").AddComponent(new IAPController { Service = store, Storage = SaveStorage.Of(scene.Services), Catalogue = new ProductCatalogue("app", [Pack]) });
             if (processor is not null)
             {
                 controller.SetPurchaseProcessor(processor);

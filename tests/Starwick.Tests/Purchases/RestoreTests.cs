@@ -58,7 +58,7 @@ public class RestoreTests
                 new RecordFile<StandInStoreSave>(DesktopPurchaseService.FileName, DesktopPurchaseService.RecordKey, SaveStorage.Of(scene.Services), scene.Log),
                 host.Clock,
                 host.Log);
-            controller = scene.CreateNode("Purchases").AddComponent(new IAPController { Service = store, Catalogue = new ProductCatalogue("app", [Pack, Pass]) });
+            controller = scene.CreateNode("Purchases").AddComponent(new IAPController { Service = store, Storage = SaveStorage.Of(scene.Services), Catalogue = new ProductCatalogue("app", [Pack, Pass]) });
             controller.SetPurchaseProcessor(processor);
         });
         host.Step();

@@ -9,6 +9,7 @@ using Starwick.Scenes.Templates;
 using Starwick.Shell;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
+using Starwick.Economy.Timers;
 
 namespace Starwick.Tests.Save;
 
@@ -52,7 +53,7 @@ public class RecordThatThrowsTests
         Node collectiblesNode = scene.CreateNode("Collectibles");
         var collectibles = collectiblesNode.AddComponent(new Starwick.Collectibles.CollectiblesController { References = references });
         Node expeditionsNode = scene.CreateNode("Expeditions");
-        var expeditions = expeditionsNode.AddComponent(new Starwick.Expeditions.ExpeditionsController { References = references, Economy = economy });
+        var expeditions = expeditionsNode.AddComponent(new Starwick.Expeditions.ExpeditionsController { References = references, Economy = economy, Timers = TimerEventsManager.GetInstance(scene), Clock = scene.Services.Get<IUtcClock>() });
         Node tripNode = scene.CreateNode("Trip");
         tripNode.AddComponent(new ThrowsOnCompletedGalaxy { SaveLoad = saveLoad });
         var main = new Main { GalaxyController = galaxy, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad, Clock = scene.Services.Get<IUtcClock>(), Settings = scene.Services.Get<ISettingsStorage>() };

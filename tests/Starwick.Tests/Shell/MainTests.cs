@@ -14,6 +14,7 @@ using Starwick.Store;
 using Starwick.Testing;
 using Starwick.Tests.Galaxy;
 using Starwick.Tests.Scenes;
+using Starwick.Economy.Timers;
 
 namespace Starwick.Tests.Shell;
 
@@ -144,7 +145,7 @@ public class MainTests
         Node collectiblesNode = scene.CreateNode("Collectibles");
         var collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
         Node expeditionsNode = scene.CreateNode("Expeditions");
-        var expeditions = expeditionsNode.AddComponent(new ExpeditionsController { References = references, Economy = economy });
+        var expeditions = expeditionsNode.AddComponent(new ExpeditionsController { References = references, Economy = economy, Timers = TimerEventsManager.GetInstance(scene), Clock = scene.Services.Get<IUtcClock>() });
         Node saveNode = scene.CreateNode("SaveLoad");
         var saveLoad = saveNode.AddComponent(new SaveLoadController { Storage = SaveStorage.Of(scene.Services), UtcClock = scene.Services.Get<IUtcClock>() });
         var main = new Main { GalaxyController = controller, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad, Clock = scene.Services.Get<IUtcClock>(), Settings = scene.Services.Get<ISettingsStorage>() };

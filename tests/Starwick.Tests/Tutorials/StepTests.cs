@@ -201,7 +201,7 @@ public class StepTests
                     tutorial.CreateChild("Step" + i).AddComponent(steps[i]);
                 }
 
-                Tutorial = tutorial.AddComponent(new TestTutorial { TutorialId = "steps", InitializeOnStart = true, ReferencesDispatcherConnector = keys });
+                Tutorial = tutorial.AddComponent(new TestTutorial { TutorialId = "steps", Settings = Host.Settings, InitializeOnStart = true, ReferencesDispatcherConnector = keys });
                 Tutorial.TutorialConnector.StepCompleted += (_, step) => Completed.Add(step);
             });
             Host.Step();

@@ -100,7 +100,7 @@ public class TutorialBaseTests
                 child.SetActive(name != "(inactive)");
             }
 
-            tutorial = node.AddComponent(new TestTutorial { TutorialId = "test", InitializeOnStart = initializeOnStart });
+            tutorial = node.AddComponent(new TestTutorial { TutorialId = "test", Settings = host.Settings, InitializeOnStart = initializeOnStart });
         });
         return (tutorial!, steps);
     }

@@ -1,4 +1,3 @@
-using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Platform;
 using Starwick.Platform.Desktop;
@@ -8,14 +7,14 @@ namespace Starwick.Ads.Consent;
 /// <summary>Opens the consent screens' "more info" addresses through the platform's browser service.</summary>
 internal static class ConsentLinks
 {
-    public static AddressOpening Open(Scene scene, string address)
+    public static AddressOpening Open(IOpenAddress? browser, ILog log, string address)
     {
-        if (scene.Services.TryGet(out IOpenAddress? opener))
+        if (browser is not null)
         {
-            return opener.Open(address);
+            return browser.Open(address);
         }
 
-        scene.Services.Get<ILog>().Warning("No browser service is registered; the link stays closed");
+        log.Warning("No browser service is registered; the link stays closed");
         return AddressOpening.Decided(DesktopOpenAddress.TryParse(address, out Uri uri) ? uri.AbsoluteUri : string.Empty, false);
     }
 }

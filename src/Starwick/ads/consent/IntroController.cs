@@ -16,11 +16,18 @@ public sealed class IntroController : Component
     /// <summary>Length of the fades in and out of the intro.</summary>
     public const float FadeSeconds = 0.4f;
 
-    private IAdTrackingTransparencyRequester attRequester = null!;
     private bool finishing;
 
     /// <summary>The scene the intro hands over to.</summary>
-    public string GameSceneName { get; set; } = string.Empty;
+    public string GameSceneName { get; init; } = string.Empty;
+
+    public required UIController Screens { get; init; }
+
+    /// <summary>Where the answers are stored.</summary>
+    public required ISettingsStorage Settings { get; init; }
+
+    /// <summary>The platform's tracking prompt, asked when the intro finishes.</summary>
+    public required IAdTrackingTransparencyRequester Tracking { get; init; }
 
     public ViewAgeGate? ViewAgeGate { get; set; }
 
@@ -50,7 +57,7 @@ public sealed class IntroController : Component
         }
 
         finishing = true;
-        attRequester.RequestAuthorization();
+        Tracking.RequestAuthorization();
         if (FadeImage is null)
         {
             LoadGame();
@@ -64,15 +71,13 @@ public sealed class IntroController : Component
 
     protected override void OnAwake()
     {
-        ServiceRegistry services = AttachedScene.Services;
-        attRequester = AdTrackingTransparencyFactory.GetRequester(services.Get<ILog>());
         if (FadeImage is not null)
         {
             FadeImage.Node.SetActive(true);
             FadeImage.Opacity = 1f;
         }
 
-        if (IsConsentComplete(services.Get<ISettingsStorage>(), attRequester))
+        if (IsConsentComplete(Settings, Tracking))
         {
             finishing = true;
             LoadGame();
@@ -96,7 +101,7 @@ public sealed class IntroController : Component
     {
         if (screen is not null)
         {
-            UIController.GetInstance(AttachedScene).OpenScreen(screen);
+            Screens.OpenScreen(screen);
         }
     }
 

@@ -22,23 +22,21 @@ public sealed class ViewAgeGate : Component
     public UIButton? ButtonMoreInfo { get; set; }
 
     /// <summary>Where the answers are stored.</summary>
-    public ISettingsStorage? Settings { get; set; }
+    public required ISettingsStorage Settings { get; init; }
 
     public IntroController? IntroController { get; set; }
 
     /// <summary>The age gate's screen.</summary>
-    public UIDefaultScreen? View { get; set; }
+    public required UIDefaultScreen View { get; init; }
+
+    /// <summary>Opens the "more info" address; a platform without a browser service has none, and the address is shown instead.</summary>
+    public IOpenAddress? Browser { get; init; }
 
     /// <summary>Shows the address when no browser can open it.</summary>
     public ViewLinkAddress? LinkAddress { get; set; }
 
     public void OnUnder13Pressed()
     {
-        if (Settings is null)
-        {
-            return;
-        }
-
         Settings.SetInt(AdSettingsKeys.AgeGate, 1);
         Settings.SetInt(AdSettingsKeys.PrivacyPolicy, 0);
         Settings.Save();
@@ -47,11 +45,6 @@ public sealed class ViewAgeGate : Component
 
     public void OnAbove13Pressed()
     {
-        if (Settings is null)
-        {
-            return;
-        }
-
         Settings.SetInt(AdSettingsKeys.AgeGate, 0);
         Settings.Save();
         IntroController?.OpenPrivacyPolicy();
@@ -59,7 +52,7 @@ public sealed class ViewAgeGate : Component
 
     public void OnMoreInfo()
     {
-        AddressOpening opening = ConsentLinks.Open(AttachedScene, LinkToMoreInfo);
+        AddressOpening opening = ConsentLinks.Open(Browser, AttachedScene.Log, LinkToMoreInfo);
         LinkAddress?.Follow(opening);
     }
 

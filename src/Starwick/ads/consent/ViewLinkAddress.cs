@@ -18,10 +18,12 @@ public sealed class ViewLinkAddress : Component
     private double waited;
 
     /// <summary>The notice.</summary>
-    public UIDefaultScreen? Screen { get; set; }
+    public required UIDefaultScreen Screen { get; init; }
+
+    public required UIController Screens { get; init; }
 
     /// <summary>Where the notice shows the address.</summary>
-    public UIText? TxtAddress { get; set; }
+    public required UIText TxtAddress { get; init; }
 
     /// <summary>Watches an opening from now on, in place of any earlier one.</summary>
     public void Follow(AddressOpening opening)
@@ -56,10 +58,10 @@ public sealed class ViewLinkAddress : Component
         string address = pending.Address;
         pending = null;
         // A refused address is not one to hand the player.
-        if (!opened && address.Length > 0 && Screen is not null)
+        if (!opened && address.Length > 0)
         {
-            TxtAddress?.SetText(address);
-            UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+            TxtAddress.SetText(address);
+            Screens.OpenScreen(Screen);
         }
     }
 }

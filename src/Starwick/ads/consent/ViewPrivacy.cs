@@ -20,7 +20,7 @@ public sealed class ViewPrivacy : Component
     public UIButton? ButtonMoreInfo { get; set; }
 
     /// <summary>Where the answer is stored.</summary>
-    public ISettingsStorage? Settings { get; set; }
+    public required ISettingsStorage Settings { get; init; }
 
     public IntroController? IntroController { get; set; }
 
@@ -28,7 +28,12 @@ public sealed class ViewPrivacy : Component
     public string LinkToMoreInfo { get; set; } = AdSettingsKeys.DefaultPrivacyPolicyAddress;
 
     /// <summary>The policy's screen.</summary>
-    public UIDefaultScreen? View { get; set; }
+    public required UIDefaultScreen View { get; init; }
+
+    public required UIController Screens { get; init; }
+
+    /// <summary>Opens the "more info" address; a platform without a browser service has none, and the address is shown instead.</summary>
+    public IOpenAddress? Browser { get; init; }
 
     /// <summary>Shows the address when no browser can open it.</summary>
     public ViewLinkAddress? LinkAddress { get; set; }
@@ -42,17 +47,14 @@ public sealed class ViewPrivacy : Component
     public void OnDeclinePressed()
     {
         Store(0);
-        if (View is not null)
-        {
-            UIController.GetInstance(AttachedScene).CloseScreen(View);
-        }
+        Screens.CloseScreen(View);
 
         IntroController?.FinishRequest();
     }
 
     public void OnMoreInfoPressed()
     {
-        AddressOpening opening = ConsentLinks.Open(AttachedScene, LinkToMoreInfo);
+        AddressOpening opening = ConsentLinks.Open(Browser, AttachedScene.Log, LinkToMoreInfo);
         LinkAddress?.Follow(opening);
     }
 
@@ -76,10 +78,7 @@ public sealed class ViewPrivacy : Component
 
     private void Store(int answer)
     {
-        if (Settings is not null)
-        {
-            Settings.SetInt(AdSettingsKeys.PrivacyPolicy, answer);
-            Settings.Save();
-        }
+        Settings.SetInt(AdSettingsKeys.PrivacyPolicy, answer);
+        Settings.Save();
     }
 }

@@ -14,7 +14,7 @@ public static class AdWarningScreen
     public const float PanelWidth = UiStyle.Width.Notice;
 
     /// <summary>Adds the closed pop-up to a canvas and the view that opens it on the warning event; the canvas must be in a scene.</summary>
-    public static ViewAdNotAvailable Build(Node canvasRoot, EventConnector warning, LocalizationConnector localization)
+    public static ViewAdNotAvailable Build(Node canvasRoot, EventConnector warning, LocalizationConnector localization, UIController screens)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(warning);
@@ -25,9 +25,9 @@ public static class AdWarningScreen
         UiWidgets.Localize(UiLayout.Text(content, "Message", UiStyle.Font.Body, UiStyle.Text), localization, "ads_unavailable_body");
         StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(UiStyle.Button.Ok, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
-        ok.Button.Clicked += () => UIController.GetInstance(canvasRoot.Scene!).CloseScreen(screen.Screen);
+        ok.Button.Clicked += () => screens.CloseScreen(screen.Screen);
 
         // The screen's node sleeps while closed, so the view that wakes it lives on the canvas.
-        return canvasRoot.AddComponent(new ViewAdNotAvailable { EventAdNotAvailable = warning, Screen = screen.Screen });
+        return canvasRoot.AddComponent(new ViewAdNotAvailable { EventAdNotAvailable = warning, Screen = screen.Screen, Screens = screens });
     }
 }

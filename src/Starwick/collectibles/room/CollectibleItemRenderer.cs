@@ -1,6 +1,5 @@
 using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 
 namespace Starwick.Collectibles.Room;
 
@@ -17,7 +16,7 @@ public sealed class CollectibleItemRenderer : Component
         Collectible ??= Node.GetComponent<CollectibleRoomItem>();
         if (Collectible is null)
         {
-            AttachedScene.Services.Get<ILog>().Error(Node.Name + " doesn't contain a referencte to the Collectible");
+            AttachedScene.Log.Error(Node.Name + " doesn't contain a referencte to the Collectible");
         }
 
         drawing = Node.GetComponent<Drawable>();

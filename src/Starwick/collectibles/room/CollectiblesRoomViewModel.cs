@@ -45,19 +45,19 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
     public IReadOnlyList<OpacityGroup> HomeGroups { get; init; } = [];
 
     /// <summary>The currency bar, hidden while the room is open.</summary>
-    public OpacityGroup? ResourcesGroup { get; init; }
+    public required OpacityGroup ResourcesGroup { get; init; }
 
     /// <summary>The room's own buttons.</summary>
-    public OpacityGroup? ButtonsGroup { get; init; }
+    public required OpacityGroup ButtonsGroup { get; init; }
 
     /// <summary>The room's opening animation.</summary>
-    public TweenGroup? Tweener { get; init; }
+    public required TweenGroup Tweener { get; init; }
 
     /// <summary>How long the opening animation takes to play backwards.</summary>
     public float CloseSeconds { get; init; }
 
     /// <summary>Called once the closing animation is over (the screen closes the room).</summary>
-    public Action? Closed { get; init; }
+    public required Action Closed { get; init; }
 
     /// <summary>World x of the screen's left and right edges, measured when the room opened.</summary>
     public (float Left, float Right) ScreenBorders { get; private set; }
@@ -70,7 +70,7 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
 
     public void OnCloseClicked()
     {
-        Tweener?.TweenReversed();
+        Tweener.TweenReversed();
         StopRoutine(closing);
         closing = StartRoutine(CloseAfterAnimation());
     }
@@ -163,7 +163,7 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
 
         FadeGroup(ResourcesGroup, 0f);
         FadeGroup(ButtonsGroup, 1f);
-        Tweener?.Tween();
+        Tweener.Tween();
     }
 
     protected override void OnDisable()
@@ -191,7 +191,7 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
     {
         yield return Wait.GameSeconds(CloseSeconds);
         closing = null;
-        Closed?.Invoke();
+        Closed();
     }
 
     // Hidden groups let pointers through to what lies behind them.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Starwick.Collectibles.Room;
 using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
@@ -22,17 +23,27 @@ public static class CollectiblesRoomSetup
 {
     private const float GemSize = 50f;
 
-    /// <summary>Builds it all over the galaxy's catalogue, which places one item in the room for each of its collectibles.</summary>
-    public static void Build(Scene scene, GameHudObjects hud, HomeViews home, CollectiblesController collectibles, CollectiblesConfig? catalogue, ViewRewardVisualizer rewardScreen)
+    /// <summary>What the collectibles need from the scene; the galaxy's catalogue places one item in the room for each of its collectibles.</summary>
+    public sealed record Dependencies(
+        ScreenKit Kit,
+        HotkeyMap Hotkeys,
+        IRandomSource Random,
+        CollectiblesController Collectibles,
+        CollectiblesConfig? Catalogue,
+        ViewRewardVisualizer RewardScreen);
+
+    public static void Build(Scene scene, GameHudObjects hud, HomeViews home, Dependencies dependencies)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(home);
-        ArgumentNullException.ThrowIfNull(collectibles);
-        ArgumentNullException.ThrowIfNull(rewardScreen);
+        ArgumentNullException.ThrowIfNull(dependencies);
         Node canvas = hud.Canvas;
-        LocalizationConnector localization = GameLocalization.Of(scene.Services);
-        UIController screens = UIController.GetInstance(scene);
+        LocalizationConnector localization = dependencies.Kit.Localization;
+        UIController screens = dependencies.Kit.Screens;
+        CollectiblesController collectibles = dependencies.Collectibles;
+        CollectiblesConfig? catalogue = dependencies.Catalogue;
+        ViewRewardVisualizer rewardScreen = dependencies.RewardScreen;
 
         UIButton button = hud.Bar.AddButton(HomeBarSlot.Collectibles, "CollectiblesButton");
         AddGemGlyph(button.Node);
@@ -42,7 +53,7 @@ public static class CollectiblesRoomSetup
         (UIDefaultScreen roomScreen, OpacityGroup buttons, UIButton back, UIButton catalogueButton) = CollectiblesRoomScreen.Build(canvas, localization);
         (UIDefaultScreen catalogueScreen, _) = CollectiblesCatalogueScreen.Build(canvas, collectibles, localization, entry => ShowLarge(catalogue?.GetCollectable(entry.Id)));
 
-        CollectiblesRoomObjects room = CollectiblesRoomWorld.Build(scene, collectibles, catalogue, ShowLarge);
+        CollectiblesRoomObjects room = CollectiblesRoomWorld.Build(scene, collectibles, catalogue, dependencies.Random, ShowLarge);
         CollectiblesRoomViewModel viewModel = room.Room.AddComponent(new CollectiblesRoomViewModel
         {
             RoomWidth = RoomLayout.Width,
@@ -59,7 +70,7 @@ public static class CollectiblesRoomSetup
         roomScreen.ScreenOpened += () => room.Root.SetActive(true);
         roomScreen.ScreenClosed += () => room.Root.SetActive(false);
         button.Clicked += () => screens.OpenScreen(roomScreen);
-        HotkeyMap.Of(scene).AddButton("C", "keys_collectibles", button, () => screens.OpenScreen(roomScreen), GameKey.C);
+        dependencies.Hotkeys.AddButton("C", "keys_collectibles", button, () => screens.OpenScreen(roomScreen), GameKey.C);
         back.Clicked += viewModel.OnCloseClicked;
         catalogueButton.Clicked += () => screens.OpenScreen(catalogueScreen);
 

@@ -37,7 +37,7 @@ internal static class CollectiblesRoomWorld
     private static readonly Color PlinthTop = Color.FromHex("#7B74D0");
     private static readonly Color Glow = Color.FromHex("#FFB54722");
 
-    public static CollectiblesRoomObjects Build(Scene scene, CollectiblesController collectibles, CollectiblesConfig? catalogue, Action<CollectibleData> showCollectible)
+    public static CollectiblesRoomObjects Build(Scene scene, CollectiblesController collectibles, CollectiblesConfig? catalogue, IRandomSource random, Action<CollectibleData> showCollectible)
     {
         Node root = scene.CreateNode("CollectiblesRoom");
         root.LocalPosition = RoomLayout.Origin;
@@ -52,7 +52,7 @@ internal static class CollectiblesRoomWorld
         Node contents = room.CreateChild("Contents");
         TweenGroup rise = AddRise(contents);
         BuildWalls(contents);
-        BuildWindow(contents, scene.Services.Get<IRandomSource>());
+        BuildWindow(contents, random);
         BuildShelf(contents);
         BuildFloor(contents);
 

@@ -22,7 +22,7 @@ public static class OfflineCollectorScreen
     public const AdType Placement = AdType.ResourcesProductionBoost;
 
     /// <summary>Adds the closed pop-up, its ad place and its view to a canvas that is in a scene.</summary>
-    public static ViewOfflineCollector Build(Node canvasRoot, EconomyController economy, ScreenKit kit, MainConnector main, AddCurrencyConnector addCurrency, EventConnector adWarning)
+    public static ViewOfflineCollector Build(Node canvasRoot, EconomyController economy, ScreenKit kit, MainConnector main, AddCurrencyConnector addCurrency, EventConnector adWarning, DuskbarrowAdManagerSingleton ads)
     {
         ArgumentNullException.ThrowIfNull(kit);
         LocalizationConnector localization = kit.Localization;
@@ -58,7 +58,7 @@ public static class OfflineCollectorScreen
         UiWidgets.Localize(twice.Label, localization, "offline_double");
         Node adBadge = UiWidgets.BadgeDot(twice.Node);
 
-        AdController ad = canvasRoot.CreateChild("OfflineCollectorAd").AddComponent(new AdController { Ad = Placement, AdWarningEvent = adWarning });
+        AdController ad = canvasRoot.CreateChild("OfflineCollectorAd").AddComponent(new AdController { Ad = Placement, AdWarningEvent = adWarning, Ads = ads });
 
         // The screen's node sleeps while closed, so the view that opens it lives on the canvas.
         ViewOfflineCollector view = canvasRoot.AddComponent(new ViewOfflineCollector

@@ -31,7 +31,7 @@ public static class DialogueScreen
     private static readonly Color VoidRim = Color.FromHex("#8F6BFF");
     private static readonly Color Glow = Color.FromHex("#F4E9FF");
 
-    public static ViewEndingDialogueController Build(Node canvas, GalaxyController galaxy, LocalizationConnector localization, EventConnector endingEvent, EventConnector endingCompleted, IRandomSource random)
+    public static ViewEndingDialogueController Build(Node canvas, GalaxyController galaxy, LocalizationConnector localization, UIController screens, EventConnector endingEvent, EventConnector endingCompleted, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         Node node = UiWidgets.Fill(canvas, "EndingDialogue").Node;
@@ -57,9 +57,18 @@ public static class DialogueScreen
 
         StackLayout answers = UiLayout.Stack(content, "Answers", LayoutAxis.Vertical, UiStyle.Space.Normal);
         LayoutElement answersWidth = UiLayout.Size(answers.Node, AnswerWidth);
+        ViewDialogueAnswerButton reference = Answer(node, "SizingAnswer");
+        reference.Node.SetActive(false);
+        UiLayout.Exclude(reference.Node);
+        var screen = new UIDefaultScreen { IsPopUp = true };
+        screen.Tweener = node.AddComponent(new UITweener { EnableAlpha = true, FadeDuration = FadeSeconds, Ease = Ease.OutQuad, StartWithInValues = false });
+        node.AddComponent(screen);
         var view = new ViewEndingDialogueController
         {
             Galaxy = galaxy,
+            UiScreen = screen,
+            Screens = screens,
+            ButtonReference = reference,
             LocalizationConnector = localization,
             VoidFace = face,
             TxtDialogue = line,
@@ -75,16 +84,6 @@ public static class DialogueScreen
         {
             view.Answers.Add(Answer(answers.Node, "Answer_" + i));
         }
-
-        ViewDialogueAnswerButton reference = Answer(node, "SizingAnswer");
-        reference.Node.SetActive(false);
-        UiLayout.Exclude(reference.Node);
-        view.ButtonReference = reference;
-
-        var screen = new UIDefaultScreen { IsPopUp = true };
-        screen.Tweener = node.AddComponent(new UITweener { EnableAlpha = true, FadeDuration = FadeSeconds, Ease = Ease.OutQuad, StartWithInValues = false });
-        node.AddComponent(screen);
-        view.UiScreen = screen;
 
         // The screen sleeps while closed, so the view that opens it lives on the canvas.
         return canvas.AddComponent(view);

@@ -27,20 +27,31 @@ public static class EndingSetup
     private const float FadeSeconds = 0.8f;
     private static readonly Color Night = new(3, 4, 18, 225);
 
-    public static EndingObjects Build(Node canvas, EndingPlanetWiring wiring, GalaxyController galaxy, LocalizationConnector localization, IRandomSource random, CreditsConfig creditsConfig, EventEndingCompleted dialogueCompleted)
+    /// <summary>What the ending needs from the scene.</summary>
+    public sealed record Dependencies(
+        EndingPlanetWiring Wiring,
+        GalaxyController Galaxy,
+        ScreenKit Kit,
+        IRandomSource Random,
+        CreditsConfig Credits,
+        EventEndingCompleted DialogueCompleted);
+
+    public static EndingObjects Build(Node canvas, Dependencies dependencies)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        ArgumentNullException.ThrowIfNull(wiring);
-        ArgumentNullException.ThrowIfNull(dialogueCompleted);
+        ArgumentNullException.ThrowIfNull(dependencies);
+        EndingPlanetWiring wiring = dependencies.Wiring;
+        LocalizationConnector localization = dependencies.Kit.Localization;
+        UIController screens = dependencies.Kit.Screens;
+        EventEndingCompleted dialogueCompleted = dependencies.DialogueCompleted;
         Node blocker = BuildInputBlocker(canvas);
         wiring.InputBlocker = blocker;
         UIDefaultScreen screen = BuildEndGameScreen(canvas, localization);
-        ViewEndGame view = canvas.AddComponent(new ViewEndGame { Screen = screen, References = wiring.References, WaitTime = EndGameWait });
-        ViewEndingDialogueController dialogue = DialogueScreen.Build(canvas, galaxy, localization, wiring.EndingSequenceCompleted, dialogueCompleted, random);
+        ViewEndGame view = canvas.AddComponent(new ViewEndGame { Screen = screen, Screens = screens, References = wiring.References, WaitTime = EndGameWait });
+        ViewEndingDialogueController dialogue = DialogueScreen.Build(canvas, dependencies.Galaxy, localization, screens, wiring.EndingSequenceCompleted, dialogueCompleted, dependencies.Random);
         var creditsCompleted = new EventCreditsCompleted();
         var creditsSequenceCompleted = new EventCreditsSequenceCompleted();
-        (ViewCredits credits, UIDefaultScreen creditsScreen) = CreditsScreen.Build(canvas, creditsConfig, wiring.References, localization, creditsCompleted, creditsSequenceCompleted);
-        UIController screens = UIController.GetInstance(canvas.Scene!);
+        (ViewCredits credits, UIDefaultScreen creditsScreen) = CreditsScreen.Build(canvas, dependencies.Credits, wiring.References, localization, creditsCompleted, creditsSequenceCompleted);
 
         // The back key would close the ending's screens under the player and leave the dialogue
         // waiting for a tap nobody can give, so it rests from the first of them to the splash.
@@ -55,7 +66,7 @@ public static class EndingSetup
         }
 
         screen.ScreenOpened += RestBackKey;
-        dialogue.UiScreen!.ScreenOpened += RestBackKey;
+        dialogue.UiScreen.ScreenOpened += RestBackKey;
         dialogueCompleted.OnInvoked += () =>
         {
             screens.OpenScreen(creditsScreen);

@@ -34,9 +34,11 @@ public static class ExpeditionReturnScreen
     // The path's ends sit just outside the canvas, so the rocket comes in and leaves out of sight.
     private const float OutsideMargin = 140f;
 
-    public static ViewExpeditionReturning Build(Node canvasRoot, RewardController rewards, ViewRewardVisualizer rewardScreen, LocalizationConnector localization, DefaultAudioEmitter? propulsion, AudioEmitter? reveal)
+    public static ViewExpeditionReturning Build(Node canvasRoot, RewardController rewards, ViewRewardVisualizer rewardScreen, ScreenKit kit, DefaultAudioEmitter? propulsion, AudioEmitter? reveal)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
         Node node = UiWidgets.Fill(canvasRoot, "ExpeditionReturn").Node;
         node.SetActive(false);
         RectTransform sky = UiWidgets.Fill(node, "Sky");
@@ -79,6 +81,7 @@ public static class ExpeditionReturnScreen
         ViewExpeditionReturning view = canvasRoot.CreateChild("ExpeditionReturnView").AddComponent(new ViewExpeditionReturning
         {
             Screen = screen,
+            Screens = kit.Screens,
             RocketTransform = rocket,
             RocketStartPoint = start,
             RocketEndPoint = end,

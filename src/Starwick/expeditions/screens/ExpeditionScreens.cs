@@ -2,9 +2,8 @@ using Starwick.Audio;
 using Starwick.Audio.Screens;
 using Starwick.Economy;
 using Starwick.Engine.Input;
-using Starwick.Engine.Scenes;
 using Starwick.Expeditions.Views;
-using Starwick.Localization;
+using Starwick.Framework.UI.Layout;
 using Starwick.Quests.Rewards;
 using Starwick.Quests.Rewards.Views;
 using Starwick.Scenes;
@@ -17,18 +16,30 @@ namespace Starwick.Expeditions.Screens;
 /// <summary>The expeditions' views: the home bar's button with its badge, the screen of cards, and the return of a claimed trip that leads to the reward screen.</summary>
 public static class ExpeditionScreens
 {
-    public static ViewExpeditions Build(Scene scene, GameHudObjects hud, GameAudioObjects audio, ExpeditionsController expeditions, RewardController rewards, ViewRewardVisualizer rewardScreen, GameReferences references, EconomyPurchaserConnector purchaser, MainConnector main)
+    /// <summary>What the expeditions' views need from the scene.</summary>
+    public sealed record Dependencies(
+        ScreenKit Kit,
+        HotkeyMap Hotkeys,
+        GameAudioObjects Audio,
+        ExpeditionsController Expeditions,
+        RewardController Rewards,
+        ViewRewardVisualizer RewardScreen,
+        GameReferences References,
+        EconomyPurchaserConnector Purchaser,
+        MainConnector Main);
+
+    public static ViewExpeditions Build(GameHudObjects hud, Dependencies dependencies)
     {
-        ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
-        ArgumentNullException.ThrowIfNull(audio);
-        LocalizationConnector localization = GameLocalization.Of(scene.Services);
+        ArgumentNullException.ThrowIfNull(dependencies);
+        ScreenKit kit = dependencies.Kit;
         var button = hud.Bar.AddButton(HomeBarSlot.Expeditions, "ExpeditionsButton");
-        ViewExpeditions view = ExpeditionsScreen.Build(hud.Canvas, button, new ExpeditionsScreen.Dependencies(localization, expeditions, references, purchaser, main, hud.AdWarning));
-        HotkeyMap.Of(scene).AddButton("E", "keys_expeditions", button, view.OpenScreen, GameKey.E);
-        DefaultAudioEmitter? propulsion = Emitter(audio, SoundKeys.RocketLaunch);
-        DefaultAudioEmitter? reveal = Emitter(audio, SoundKeys.Reward);
-        ExpeditionReturnScreen.Build(hud.Canvas, rewards, rewardScreen, localization, propulsion, reveal);
+        var screen = new ExpeditionsScreen.Dependencies(kit, dependencies.Expeditions, dependencies.References, dependencies.Purchaser, dependencies.Main, hud.AdWarning, hud.Ads);
+        ViewExpeditions view = ExpeditionsScreen.Build(hud.Canvas, button, screen);
+        dependencies.Hotkeys.AddButton("E", "keys_expeditions", button, view.OpenScreen, GameKey.E);
+        DefaultAudioEmitter? propulsion = Emitter(dependencies.Audio, SoundKeys.RocketLaunch);
+        DefaultAudioEmitter? reveal = Emitter(dependencies.Audio, SoundKeys.Reward);
+        ExpeditionReturnScreen.Build(hud.Canvas, dependencies.Rewards, dependencies.RewardScreen, kit, propulsion, reveal);
         return view;
     }
 

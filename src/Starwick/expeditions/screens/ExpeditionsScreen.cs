@@ -68,12 +68,13 @@ public static class ExpeditionsScreen
 
     /// <summary>What the screen needs from the scene.</summary>
     public sealed record Dependencies(
-        LocalizationConnector Localization,
+        ScreenKit Kit,
         ExpeditionsController Expeditions,
         GameReferences References,
         EconomyPurchaserConnector Purchaser,
         MainConnector Main,
-        EventConnector AdWarning);
+        EventConnector AdWarning,
+        DuskbarrowAdManagerSingleton Ads);
 
     /// <summary>Builds the closed screen and its view; the button, in the home bar, opens it and shows the badge.</summary>
     public static ViewExpeditions Build(Node canvasRoot, UIButton button, Dependencies dependencies)
@@ -81,20 +82,21 @@ public static class ExpeditionsScreen
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(button);
         ArgumentNullException.ThrowIfNull(dependencies);
-        LocalizationConnector localization = dependencies.Localization;
+        LocalizationConnector localization = dependencies.Kit.Localization;
         AddRocketIcon(button);
         StyledScreen screen = UiScreens.Modal(canvasRoot, "Expeditions", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(screen.Title, localization, TitleKey);
         Node content = UiScreens.Content(screen, CardSpacing);
 
         Node holder = canvasRoot.CreateChild("ExpeditionsView");
-        AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning });
+        AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning, Ads = dependencies.Ads });
         var view = new ViewExpeditions
         {
             Expeditions = dependencies.Expeditions,
             MainConnector = dependencies.Main,
             AdController = ad,
             Screen = screen.Screen,
+            Screens = dependencies.Kit.Screens,
         };
         for (int i = 0; i < CardCount; i++)
         {
@@ -134,7 +136,7 @@ public static class ExpeditionsScreen
 
     private static ViewExpeditionCard Card(Node content, int index, Dependencies dependencies)
     {
-        LocalizationConnector localization = dependencies.Localization;
+        LocalizationConnector localization = dependencies.Kit.Localization;
         RectTransform card = RectTransform.CreateChild(content, "Card" + index);
         UiLayout.Size(card.Node, height: CardHeight);
         RectTransform edge = UiWidgets.Fill(card.Node, "Edge");

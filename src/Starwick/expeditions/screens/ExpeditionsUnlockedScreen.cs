@@ -25,9 +25,12 @@ public static class ExpeditionsUnlockedScreen
     private const float TrailBelow = 54f;
     private const float OkWidth = 220f;
 
-    public static ViewExpeditionsUnlocked Build(Node canvasRoot, LocalizationConnector localization)
+    public static ViewExpeditionsUnlocked Build(Node canvasRoot, ScreenKit kit)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
+        UIController screens = kit.Screens;
         Node node = UiWidgets.Fill(canvasRoot, "ExpeditionsUnlocked").Node;
         node.SetActive(false);
         UiWidgets.Fill(node, "Sky").Node.AddComponent(new UIImage { Color = Color.FromHex("#080A1CD9") });
@@ -52,6 +55,7 @@ public static class ExpeditionsUnlockedScreen
         {
             Screen = screen,
             MessageScreen = message.Screen,
+            Screens = screens,
             RocketTransform = rocket,
             RocketStartPoint = start,
             RocketEndPoint = end,
@@ -62,7 +66,6 @@ public static class ExpeditionsUnlockedScreen
         });
         ok.Button.Clicked += () =>
         {
-            UIController screens = UIController.GetInstance(node.Scene!);
             screens.CloseScreen(message.Screen);
             screens.CloseScreen(screen);
         };

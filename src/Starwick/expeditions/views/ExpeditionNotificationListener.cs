@@ -31,7 +31,7 @@ public sealed class ExpeditionNotificationListener : Component, INotifier
 
     public event Action? OneExpeditionAvailable;
 
-    public ExpeditionsController Expeditions { get; init; } = null!;
+    public required ExpeditionsController Expeditions { get; init; }
 
     /// <summary>A trip waits to be claimed.</summary>
     public bool ShouldNotify => _shouldEnableNotification;

@@ -6,14 +6,14 @@ namespace Starwick.Expeditions.Views;
 /// <summary>The available look: the rocket on its pad and the send button.</summary>
 public sealed class ViewAvailableExpeditionData : ViewExpeditionCardData
 {
-    public Node AvailableElementsContainer { get; init; } = null!;
+    public required Node AvailableElementsContainer { get; init; }
 
-    public ViewExplorationsRocket RocketView { get; init; } = null!;
+    public required ViewExplorationsRocket RocketView { get; init; }
 
     /// <summary>Tinted with the send cost's colour.</summary>
     public List<UIGraphic> SendCostContainer { get; } = new();
 
-    public UIButton SendButton { get; init; } = null!;
+    public required UIButton SendButton { get; init; }
 
     public override void ShowData()
     {

@@ -1,6 +1,5 @@
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Expeditions.Records;
 using Starwick.Framework.Behaviour;
 
@@ -21,13 +20,13 @@ public sealed class ViewExpeditionCard : Component
     private readonly FSM<string, ViewExpeditionCard> fsm = new();
     private bool areStatesInitialized;
 
-    public ViewLockedExpeditionData ExpeditionLockedData { get; init; } = null!;
+    public required ViewLockedExpeditionData ExpeditionLockedData { get; init; }
 
-    public ViewAvailableExpeditionData ExpeditionAvailableData { get; init; } = null!;
+    public required ViewAvailableExpeditionData ExpeditionAvailableData { get; init; }
 
-    public ViewExpeditionInProgressData ExpeditionInProgressData { get; init; } = null!;
+    public required ViewExpeditionInProgressData ExpeditionInProgressData { get; init; }
 
-    public ViewExpeditionCompletedData ExpeditionCompletedData { get; init; } = null!;
+    public required ViewExpeditionCompletedData ExpeditionCompletedData { get; init; }
 
     /// <summary>The slot index that prices the unlock.</summary>
     public int Index { get; init; }
@@ -73,7 +72,7 @@ public sealed class ViewExpeditionCard : Component
     {
         if (CurrentExpedition is null)
         {
-            AttachedScene.Services.Get<ILog>().Error("<color=red>You are trying to unlock a null expedition slot.</color>");
+            AttachedScene.Log.Error("<color=red>You are trying to unlock a null expedition slot.</color>");
             return false;
         }
 
@@ -93,7 +92,7 @@ public sealed class ViewExpeditionCard : Component
     {
         if (CurrentExpedition?.CurrentExpedition is null)
         {
-            AttachedScene.Services.Get<ILog>().Error("<color=red>You are trying to rush an empty expedition</color>");
+            AttachedScene.Log.Error("<color=red>You are trying to rush an empty expedition</color>");
             return false;
         }
 

@@ -5,9 +5,9 @@ namespace Starwick.Expeditions.Views;
 /// <summary>The completed look: the rocket back on its pad and the claim button.</summary>
 public sealed class ViewExpeditionCompletedData : ViewExpeditionCardData
 {
-    public Node CompletedElementsContainer { get; init; } = null!;
+    public required Node CompletedElementsContainer { get; init; }
 
-    public ViewExplorationsRocket RocketView { get; init; } = null!;
+    public required ViewExplorationsRocket RocketView { get; init; }
 
     public override void ShowData()
     {

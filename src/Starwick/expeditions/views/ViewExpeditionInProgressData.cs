@@ -7,22 +7,22 @@ namespace Starwick.Expeditions.Views;
 /// <summary>The in-progress look: the rocket away, the time left, the premium rush and, for suitable times, the rush by video.</summary>
 public sealed class ViewExpeditionInProgressData : ViewExpeditionCardData
 {
-    public Node InProgressElementsContainer { get; init; } = null!;
+    public required Node InProgressElementsContainer { get; init; }
 
     /// <summary>The rush-by-video offer.</summary>
-    public Node AdContainer { get; init; } = null!;
+    public required Node AdContainer { get; init; }
 
-    public ViewExplorationsRocket RocketView { get; init; } = null!;
+    public required ViewExplorationsRocket RocketView { get; init; }
 
-    public ButtonPurchaseViewModel ButtonRush { get; init; } = null!;
+    public required ButtonPurchaseViewModel ButtonRush { get; init; }
 
     public List<UIText> ExpeditionTimeText { get; } = new();
 
     /// <summary>Shown while more than <see cref="TimeToShowBigCountdown"/> seconds are left.</summary>
-    public Node MainInProgressElements { get; init; } = null!;
+    public required Node MainInProgressElements { get; init; }
 
     /// <summary>The big countdown of the last seconds.</summary>
-    public Node EndingInProgressElements { get; init; } = null!;
+    public required Node EndingInProgressElements { get; init; }
 
     public int TimeToShowBigCountdown { get; init; } = 5;
 

@@ -9,10 +9,10 @@ public sealed class ViewExpeditionNotification : Component
 {
     private IDisposable? notificationState;
 
-    public ExpeditionNotificationListener NotificationListener { get; init; } = null!;
+    public required ExpeditionNotificationListener NotificationListener { get; init; }
 
     /// <summary>The badge's tweener; its in pose shows the badge.</summary>
-    public UITweener Tweener { get; init; } = null!;
+    public required UITweener Tweener { get; init; }
 
     /// <summary>The badge shows (or is on its way in).</summary>
     public bool IsShown { get; private set; }

@@ -24,13 +24,15 @@ public sealed class ViewExpeditionReturning : Component
     private Tween fade;
     private RoutineHandle? reveal;
 
-    public UIScreen Screen { get; init; } = null!;
+    public required UIScreen Screen { get; init; }
 
-    public RectTransform RocketTransform { get; init; } = null!;
+    public required UIController Screens { get; init; }
 
-    public RectTransform RocketStartPoint { get; init; } = null!;
+    public required RectTransform RocketTransform { get; init; }
 
-    public RectTransform RocketEndPoint { get; init; } = null!;
+    public required RectTransform RocketStartPoint { get; init; }
+
+    public required RectTransform RocketEndPoint { get; init; }
 
     public float Delay { get; init; }
 
@@ -39,15 +41,15 @@ public sealed class ViewExpeditionReturning : Component
     public AnimationCurve RocketCurve { get; init; } = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
     /// <summary>The cover faded in after the flight.</summary>
-    public OpacityGroup Fadeout { get; init; } = null!;
+    public required OpacityGroup Fadeout { get; init; }
 
     public float FadeDuration { get; init; } = 0.35f;
 
-    public ViewRewardVisualizer RewardVisualizer { get; init; } = null!;
+    public required ViewRewardVisualizer RewardVisualizer { get; init; }
 
     public Node? Particles { get; init; }
 
-    public RewardController RewardController { get; init; } = null!;
+    public required RewardController RewardController { get; init; }
 
     /// <summary>The skip button, shown during the flight.</summary>
     public Node? CloseButton { get; init; }
@@ -75,7 +77,7 @@ public sealed class ViewExpeditionReturning : Component
         Fadeout.Alpha = 0f;
         Fadeout.BlocksPointer = false;
         Particles?.SetActive(true);
-        UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+        Screens.OpenScreen(Screen);
         CloseButton?.SetActive(true);
         SfxPropulsion?.EmitAudio();
         flight.Kill();
@@ -141,16 +143,15 @@ public sealed class ViewExpeditionReturning : Component
     private IEnumerator<Wait> Reveal(ViewRewardVisualizerSetup reward)
     {
         // A screen still fading in cannot be covered yet, so the reward waits for it.
-        UIController screens = UIController.GetInstance(AttachedScene);
         RewardVisualizer.ShowReward(reward);
-        while (!screens.OpenScreens.Contains(RewardVisualizer.Screen))
+        while (!Screens.OpenScreens.Contains(RewardVisualizer.Screen))
         {
             yield return Wait.Frame;
-            screens.OpenScreen(RewardVisualizer.Screen);
+            Screens.OpenScreen(RewardVisualizer.Screen);
         }
 
         yield return Wait.GameSeconds(RevealCloseSeconds);
-        UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+        Screens.CloseScreen(Screen);
         reveal = null;
     }
 }

@@ -16,14 +16,16 @@ public sealed class ViewExpeditions : Component
     private IDisposable? dataLoaded;
     private string _expeditionId = string.Empty;
 
-    public ExpeditionsController Expeditions { get; init; } = null!;
+    public required ExpeditionsController Expeditions { get; init; }
 
-    public MainConnector? MainConnector { get; init; }
+    public required MainConnector MainConnector { get; init; }
 
     /// <summary>The rush-by-video placement.</summary>
-    public AdController AdController { get; init; } = null!;
+    public required AdController AdController { get; init; }
 
-    public UIScreen Screen { get; init; } = null!;
+    public required UIScreen Screen { get; init; }
+
+    public required UIController Screens { get; init; }
 
     public List<ViewExpeditionCard> Cards { get; } = new();
 
@@ -58,9 +60,9 @@ public sealed class ViewExpeditions : Component
     }
 
     // The whole game, as every other way a trip lands early saves it.
-    private void SaveGame() => MainConnector?.Controller?.Save();
+    private void SaveGame() => MainConnector.Controller?.Save();
 
-    public void OpenScreen() => UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+    public void OpenScreen() => Screens.OpenScreen(Screen);
 
     protected override void OnAwake()
     {

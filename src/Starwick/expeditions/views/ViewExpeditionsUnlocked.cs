@@ -20,15 +20,17 @@ public sealed class ViewExpeditionsUnlocked : Component, IExpeditionsUnlockedPre
 
     public event Action? MessageScreenFadeCompleted;
 
-    public UIScreen Screen { get; init; } = null!;
+    public required UIScreen Screen { get; init; }
 
-    public UIScreen MessageScreen { get; init; } = null!;
+    public required UIScreen MessageScreen { get; init; }
 
-    public RectTransform RocketTransform { get; init; } = null!;
+    public required UIController Screens { get; init; }
 
-    public RectTransform RocketStartPoint { get; init; } = null!;
+    public required RectTransform RocketTransform { get; init; }
 
-    public RectTransform RocketEndPoint { get; init; } = null!;
+    public required RectTransform RocketStartPoint { get; init; }
+
+    public required RectTransform RocketEndPoint { get; init; }
 
     public float Delay { get; init; }
 
@@ -39,12 +41,11 @@ public sealed class ViewExpeditionsUnlocked : Component, IExpeditionsUnlockedPre
     public Node? Particles { get; init; }
 
     /// <summary>The message's button, which ends the announcement.</summary>
-    public UIButton CloseButton { get; init; } = null!;
+    public required UIButton CloseButton { get; init; }
 
     public void ShowSequence()
     {
-        UIController screens = UIController.GetInstance(AttachedScene);
-        screens.OpenScreen(Screen);
+        Screens.OpenScreen(Screen);
         Particles?.SetActive(true);
         flight.Kill();
         Vector2 from = Offset(RocketStartPoint);
@@ -55,7 +56,7 @@ public sealed class ViewExpeditionsUnlocked : Component, IExpeditionsUnlockedPre
             .OnComplete(() =>
             {
                 Particles?.SetActive(false);
-                screens.OpenScreen(MessageScreen);
+                Screens.OpenScreen(MessageScreen);
                 RocketTweenCompleted?.Invoke();
             });
     }

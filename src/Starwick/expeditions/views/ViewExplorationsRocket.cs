@@ -19,10 +19,10 @@ public sealed class ViewExplorationsRocket : Component
     public const float FlickerScale = 0.8f;
 
     /// <summary>The rocket's element, moved and turned; its flame is a child and goes with it.</summary>
-    public RectTransform RocketParent { get; init; } = null!;
+    public required RectTransform RocketParent { get; init; }
 
     /// <summary>The exhaust flame's opacity; its element grows and fades in while the rocket flies.</summary>
-    public OpacityGroup? FireAnimation { get; init; }
+    public required OpacityGroup FireAnimation { get; init; }
 
     public Vector2 IdleFinalPosition { get; init; }
 
@@ -63,30 +63,20 @@ public sealed class ViewExplorationsRocket : Component
         IsExploring = false;
         RocketParent.AnchoredPosition = IdleFinalPosition;
         RocketParent.Node.LocalRotation = 0f;
-        if (FireAnimation is not null)
-        {
-            FireAnimation.Alpha = 0f;
-            FireAnimation.Node.LocalScale = Vector2.Zero;
-        }
+        FireAnimation.Alpha = 0f;
+        FireAnimation.Node.LocalScale = Vector2.Zero;
     }
 
     // Every tween of the rocket and its flame, so a landing never fights a take-off.
     private void Stop()
     {
         AttachedScene.Tweens.KillOwnedBy(RocketParent.Node);
-        if (FireAnimation is not null)
-        {
-            AttachedScene.Tweens.KillOwnedBy(FireAnimation.Node);
-        }
+        AttachedScene.Tweens.KillOwnedBy(FireAnimation.Node);
     }
 
     private void LightFlame()
     {
-        if (FireAnimation is not { } flame)
-        {
-            return;
-        }
-
+        OpacityGroup flame = FireAnimation;
         TweenScheduler tweens = AttachedScene.Tweens;
         tweens.Fade(flame, 1f, FlameSeconds).SetOwner(flame.Node);
         tweens.Scale(flame.Node, Vector2.One, FlameSeconds).SetEase(Ease.OutBack).SetOwner(flame.Node)
@@ -95,11 +85,7 @@ public sealed class ViewExplorationsRocket : Component
 
     private void PutOutFlame()
     {
-        if (FireAnimation is not { } flame)
-        {
-            return;
-        }
-
+        OpacityGroup flame = FireAnimation;
         TweenScheduler tweens = AttachedScene.Tweens;
         tweens.Fade(flame, 0f, FlameSeconds).SetOwner(flame.Node);
         tweens.Scale(flame.Node, Vector2.Zero, FlameSeconds).SetOwner(flame.Node);

@@ -6,9 +6,9 @@ namespace Starwick.Expeditions.Views;
 /// <summary>The locked look: a padlock and the unlock button priced in premium currency.</summary>
 public sealed class ViewLockedExpeditionData : ViewExpeditionCardData
 {
-    public Node LockedElementsContainer { get; init; } = null!;
+    public required Node LockedElementsContainer { get; init; }
 
-    public ButtonPurchaseViewModel ButtonUnlock { get; init; } = null!;
+    public required ButtonPurchaseViewModel ButtonUnlock { get; init; }
 
     public override void ShowData()
     {

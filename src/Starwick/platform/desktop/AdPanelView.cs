@@ -43,24 +43,38 @@ public sealed class AdPanelView : Component
     private static readonly Color Accent = Color.FromHex("#5468E8");
 
     private readonly StringBuilder countdown = new();
-    private LocalizationConnector localization = null!;
-    private Node planet = null!;
-    private UIImage progress = null!;
-    private UIText label = null!;
-    private UIText skipLabel = null!;
-    private UIText closeLabel = null!;
+    private readonly LocalizationConnector localization;
+    private readonly Node planet;
+    private readonly UIImage progress;
+    private readonly UIText label;
+    private readonly UIText skipLabel;
+    private readonly UIText closeLabel;
     private string countdownBefore = string.Empty;
     private string countdownAfter = string.Empty;
 
+    private AdPanelView(LocalizationConnector localization, Parts parts)
+    {
+        this.localization = localization;
+        planet = parts.Planet;
+        progress = parts.Progress;
+        label = parts.Label;
+        skipLabel = parts.SkipLabel;
+        closeLabel = parts.CloseLabel;
+        SkipButton = parts.Skip;
+        CloseButton = parts.Close;
+        Title = parts.Title;
+        Countdown = parts.Countdown;
+    }
+
     /// <summary>Skips the video: closes it without a reward.</summary>
-    public UIButton SkipButton { get; private set; } = null!;
+    public UIButton SkipButton { get; }
 
     /// <summary>Closes the finished video.</summary>
-    public UIButton CloseButton { get; private set; } = null!;
+    public UIButton CloseButton { get; }
 
-    public UIText Title { get; private set; } = null!;
+    public UIText Title { get; }
 
-    public UIText Countdown { get; private set; } = null!;
+    public UIText Countdown { get; }
 
     /// <summary>Whether the panel shows.</summary>
     public bool IsOpen => Node.ActiveSelf;
@@ -83,17 +97,14 @@ public sealed class AdPanelView : Component
 
         // The bar at the top, the "video" and its countdown in the middle of the room left, the close button at the bottom.
         root.AddComponent(new StackLayout { Padding = new Padding(Margin, Margin, Margin, BottomMargin) });
-        var view = canvasNode.AddComponent(new AdPanelView());
-        view.localization = localization;
         // The bar keeps the skip button's height when the button goes, so the video does not move.
         var skipSize = new Vector2(250f, 50f);
         Node bar = Stack(root, "Bar", LayoutAxis.Horizontal, LayoutAlignment.Center, 0f);
         bar.AddComponent(new LayoutElement { Height = skipSize.Y });
-        view.label = AddText(bar, "Label", 18f, new Color(130, 140, 180));
-        view.label.HorizontalAlignment = UIHorizontalAlignment.Left;
+        UIText label = AddText(bar, "Label", 18f, new Color(130, 140, 180));
+        label.HorizontalAlignment = UIHorizontalAlignment.Left;
         Flexible(RectTransform.CreateChild(bar, "Between").Node);
-        (view.SkipButton, view.skipLabel) = AddButton(bar, "Skip", skipSize, new Color(60, 66, 96));
-        view.SkipButton.Clicked += () => view.SkipPressed?.Invoke();
+        (UIButton skip, UIText skipLabel) = AddButton(bar, "Skip", skipSize, new Color(60, 66, 96));
 
         Flexible(RectTransform.CreateChild(root, "Above").Node);
         Node middle = Stack(root, "Middle", LayoutAxis.Vertical, LayoutAlignment.Center, 16f);
@@ -104,16 +115,15 @@ public sealed class AdPanelView : Component
         RectTransform planet = RectTransform.CreateChild(card, "Planet");
         planet.SizeDelta = new Vector2(150f, 150f);
         planet.Node.AddComponent(new UIImage { Shape = UIImageShape.Circle, Color = Color.FromHex("#60AAFF") });
-        view.planet = planet.Node;
         AddText(card, "Brand", 30f, new Color(235, 240, 255)).Text = "STARWICK";
 
-        view.Title = AddText(middle, "Title", 28f, new Color(240, 244, 255));
-        view.Countdown = AddText(middle, "Countdown", 24f, new Color(170, 185, 235));
+        UIText title = AddText(middle, "Title", 28f, new Color(240, 244, 255));
+        UIText countdown = AddText(middle, "Countdown", 24f, new Color(170, 185, 235));
         RectTransform track = RectTransform.CreateChild(middle, "Track");
         track.SizeDelta = new Vector2(400f, 10f);
         track.Node.AddComponent(new UIImage { Color = new Color(40, 46, 80), CornerRadius = 5f, RaycastTarget = false });
         RectTransform progress = RectTransform.CreateChild(track.Node, "Progress");
-        view.progress = progress.Node.AddComponent(new UIImage { Color = Accent, CornerRadius = 5f, FillMethod = UIFillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        UIImage fill = progress.Node.AddComponent(new UIImage { Color = Accent, CornerRadius = 5f, FillMethod = UIFillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         Flexible(RectTransform.CreateChild(root, "Below").Node);
 
         // The close button's row keeps its height while the button is hidden, so nothing above it moves.
@@ -121,8 +131,10 @@ public sealed class AdPanelView : Component
         Node closeRow = Stack(root, "CloseRow", LayoutAxis.Horizontal, LayoutAlignment.Center, 0f);
         closeRow.GetComponent<StackLayout>()!.MainAlignment = LayoutAlignment.Center;
         closeRow.AddComponent(new LayoutElement { Height = closeSize.Y });
-        (view.CloseButton, view.closeLabel) = AddButton(closeRow, "Close", closeSize, Accent);
-        view.CloseButton.Clicked += () => view.ClosePressed?.Invoke();
+        (UIButton close, UIText closeLabel) = AddButton(closeRow, "Close", closeSize, Accent);
+        var view = canvasNode.AddComponent(new AdPanelView(localization, new Parts(planet.Node, fill, label, skipLabel, closeLabel, skip, close, title, countdown)));
+        skip.Clicked += () => view.SkipPressed?.Invoke();
+        close.Clicked += () => view.ClosePressed?.Invoke();
         canvasNode.SetActive(false);
         return view;
     }
@@ -195,4 +207,7 @@ public sealed class AdPanelView : Component
         UIText label = RectTransform.CreateChild(rect.Node, "Label").Node.AddComponent(new UIText { FontSize = UiStyle.Font.Note });
         return (button, label);
     }
+
+    // What the factory built, for the view to keep.
+    private sealed record Parts(Node Planet, UIImage Progress, UIText Label, UIText SkipLabel, UIText CloseLabel, UIButton Skip, UIButton Close, UIText Title, UIText Countdown);
 }

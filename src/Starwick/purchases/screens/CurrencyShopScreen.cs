@@ -39,10 +39,12 @@ public static class CurrencyShopScreen
     private static readonly Vector2 GiftButtonSize = new(140f, UiStyle.Button.SmallHeight);
 
     /// <summary>Builds the closed shop on the canvas and makes the premium counter its button.</summary>
-    public static ViewCurrencyShop Build(Node canvasRoot, CurrencyShopController shop, IAPController purchases, LocalizationConnector localization, ViewResourceContainers counters)
+    public static ViewCurrencyShop Build(Node canvasRoot, CurrencyShopController shop, IAPController purchases, ViewResourceContainers counters, ScreenKit kit)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(counters);
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
         StyledScreen modal = UiScreens.Modal(canvasRoot, "CurrencyShop", new UIDefaultScreen(), PanelWidth);
         UiWidgets.Localize(modal.Title, localization, TitleKey);
         Node content = UiScreens.Content(modal, UiStyle.Space.Normal);
@@ -69,7 +71,7 @@ public static class CurrencyShopScreen
 
         foreach (string pack in Packs)
         {
-            AddPack(content, pack, purchases, localization);
+            AddPack(content, pack, purchases, localization, kit.Notation);
         }
 
         UiWidgets.Localize(UiLayout.Text(content, "NoMoney", UiStyle.Font.Caption, UiStyle.TextMuted), localization, FreeBuildKey);
@@ -80,6 +82,7 @@ public static class CurrencyShopScreen
         {
             Shop = shop,
             ShopScreen = modal.Screen,
+            Screens = kit.Screens,
             EventOpenShop = openShop,
             TxtPremiumAdReward = gift.Amount,
             ButtonFreeCurrency = giftButtons,
@@ -92,7 +95,7 @@ public static class CurrencyShopScreen
         return view;
     }
 
-    private static void AddPack(Node content, string pack, IAPController purchases, LocalizationConnector localization)
+    private static void AddPack(Node content, string pack, IAPController purchases, LocalizationConnector localization, NumberNotationChoice notation)
     {
         ProductRow row = ProductRow.Build(content, "Pack_" + pack, CurrencyType.Hard, UiStyle.Surface, UiStyle.SurfaceEdge, RowWidth, PriceButtonSize.X);
         StyledButton price = UiWidgets.PrimaryButton(row.End, "Price", UiWidgets.TopLeft, PriceButtonSize, Vector2.Zero);
@@ -101,7 +104,7 @@ public static class CurrencyShopScreen
             ProductName = pack,
             Purchases = purchases,
             Localization = localization,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(row.Node)),
+            Notation = notation,
             TxtProductCost = price.Label,
             TxtProductName = row.Title,
             TxtProductDescription = row.Line,

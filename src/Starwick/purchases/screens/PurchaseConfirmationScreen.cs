@@ -19,9 +19,11 @@ public static class PurchaseConfirmationScreen
     private static readonly Vector2 ButtonSize = new(UiStyle.Button.Answer, UiStyle.Button.Height);
 
     /// <summary>Adds the closed dialog to a canvas that is in a scene; the dim cancels, as the cancel button does.</summary>
-    public static ViewPurchaseConfirmation Build(Node canvasRoot, LocalizationConnector localization, ProductCatalogue catalogue)
+    public static ViewPurchaseConfirmation Build(Node canvasRoot, ScreenKit kit, ProductCatalogue catalogue)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
         StyledScreen screen = UiScreens.Modal(canvasRoot, "PurchaseConfirmation", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, TitleKey);
         Node content = UiScreens.Content(screen, UiStyle.Space.Normal, LayoutAlignment.Center);
@@ -47,6 +49,7 @@ public static class PurchaseConfirmationScreen
         return canvasRoot.AddComponent(new ViewPurchaseConfirmation
         {
             Screen = screen.Screen,
+            Screens = kit.Screens,
             ConfirmButton = buy.Button,
             CancelButton = cancel.Button,
             TxtProductName = product,

@@ -1,7 +1,7 @@
 using Starwick.Economy.Timers;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
-using Starwick.Localization;
+using Starwick.Framework.UI.Layout;
 using Starwick.Scenes;
 using Starwick.Shell;
 
@@ -13,16 +13,26 @@ namespace Starwick.Purchases.Screens;
 /// </summary>
 public static class PurchasesScreens
 {
-    public static PurchasesObjects Build(Scene scene, GameHudObjects hud, AddCurrencyConnector addCurrency, MainConnector main, TimersConnector timers)
+    /// <summary>What the purchases and their screens need from the scene.</summary>
+    public sealed record Dependencies(
+        ScreenKit Kit,
+        ProductCatalogue Catalogue,
+        AddCurrencyConnector AddCurrency,
+        MainConnector Main,
+        TimersConnector Timers);
+
+    public static PurchasesObjects Build(Scene scene, GameHudObjects hud, Dependencies dependencies)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
-        LocalizationConnector localization = GameLocalization.Of(scene.Services);
-        ViewPurchaseConfirmation confirmation = PurchaseConfirmationScreen.Build(hud.Canvas, localization, ProductCatalogueReader.Of(scene.Services));
-        PurchasesObjects purchases = PurchasesSetup.Build(scene, addCurrency, main, timers, hud.AdWarning, confirmation);
-        CurrencyShopScreen.Build(hud.Canvas, purchases.Shop, purchases.Controller, localization, hud.EconomyBar.Counters);
-        TemporalOfferScreens.Build(hud.Canvas, hud.UnderBarColumn, purchases.Offer, purchases.Controller, localization);
-        PurchaseNoticeScreen.Build(hud.Canvas, localization, purchases.Controller);
+        ArgumentNullException.ThrowIfNull(dependencies);
+        ScreenKit kit = dependencies.Kit;
+        ViewPurchaseConfirmation confirmation = PurchaseConfirmationScreen.Build(hud.Canvas, kit, dependencies.Catalogue);
+        var setup = new PurchasesSetup.Dependencies(dependencies.Catalogue, dependencies.AddCurrency, dependencies.Main, dependencies.Timers, hud.AdWarning, hud.Ads, confirmation);
+        PurchasesObjects purchases = PurchasesSetup.Build(scene, setup);
+        CurrencyShopScreen.Build(hud.Canvas, purchases.Shop, purchases.Controller, hud.EconomyBar.Counters, kit);
+        TemporalOfferScreens.Build(hud.Canvas, hud.UnderBarColumn, purchases.Offer, purchases.Controller, kit);
+        PurchaseNoticeScreen.Build(hud.Canvas, kit, purchases.Controller);
         return purchases;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Framework.Numbers;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Localization;
@@ -26,11 +25,14 @@ public static class TemporalOfferScreens
     private static readonly Vector2 BuyButtonSize = new(UiStyle.Button.Buy, UiStyle.Button.Height);
 
     /// <summary>Builds the hidden banner and the closed offer card on the canvas; the banner follows the offer.</summary>
-    public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, LocalizationConnector localization)
+    public static ViewIAPTemporal Build(Node canvasRoot, Node bannerColumn, IAPTemporalOffer offer, IAPController purchases, ScreenKit kit)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(offer);
-        StyledScreen card = BuildCard(canvasRoot, offer, purchases, localization);
+        ArgumentNullException.ThrowIfNull(kit);
+        LocalizationConnector localization = kit.Localization;
+        UIController controller = kit.Screens;
+        StyledScreen card = BuildCard(canvasRoot, offer, purchases, kit);
 
         StyledButton banner = UiWidgets.PrimaryButton(bannerColumn, "OfferBanner", UiWidgets.TopLeft, BannerSize, Vector2.Zero);
         UiLayout.Exclude(banner.Face.Node);
@@ -41,7 +43,6 @@ public static class TemporalOfferScreens
         UiWidgets.Localize(banner.Label, localization, BannerKey);
         UIText timer = UiLayout.Text(banner.Node, "Timer", UiStyle.Font.Caption, UiStyle.AccentText);
         timer.Wrap = false;
-        UIController controller = UIController.GetInstance(canvasRoot.Scene!);
         banner.Button.Clicked += () => controller.OpenScreen(card.Screen);
         banner.Node.SetActive(false);
 
@@ -53,8 +54,9 @@ public static class TemporalOfferScreens
         return view;
     }
 
-    private static StyledScreen BuildCard(Node canvasRoot, IAPTemporalOffer offer, IAPController purchases, LocalizationConnector localization)
+    private static StyledScreen BuildCard(Node canvasRoot, IAPTemporalOffer offer, IAPController purchases, ScreenKit kit)
     {
+        LocalizationConnector localization = kit.Localization;
         StyledScreen card = UiScreens.Modal(canvasRoot, "TemporalOffer", new UIDefaultScreen { IsPopUp = true }, PanelWidth);
         Node content = UiScreens.Content(card, UiStyle.Space.Normal, LayoutAlignment.Center);
         UIText description = UiLayout.Text(content, "Description", UiStyle.Font.Body, UiStyle.TextMuted);
@@ -73,7 +75,7 @@ public static class TemporalOfferScreens
             ProductName = offer.ProductName,
             Purchases = purchases,
             Localization = localization,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            Notation = kit.Notation,
             TxtProductCost = buy.Label,
             TxtProductName = card.Title,
             TxtProductDescription = description,
@@ -82,7 +84,7 @@ public static class TemporalOfferScreens
         });
         buy.Button.Clicked += product.OnProductClicked;
         ViewIAPTemporal timer = screenNode.AddComponent(new ViewIAPTemporal { TemporalOffer = offer, Localization = localization, OfferText = EndsInKey, TxtTimer = countdown });
-        UIController controller = UIController.GetInstance(canvasRoot.Scene!);
+        UIController controller = kit.Screens;
         timer.OfferPurchased += () => controller.CloseScreen(card.Screen);
         timer.OfferDisabled += () => controller.CloseScreen(card.Screen);
         return card;

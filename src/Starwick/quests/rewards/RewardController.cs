@@ -15,9 +15,6 @@ namespace Starwick.Quests.Rewards;
 /// </summary>
 public sealed class RewardController : Component, IInitializable, IExpeditionReward
 {
-    private IRandomSource? random;
-    private ILog? log;
-
     public event Action<double>? OnSoftCurrencyRewardClaimed;
 
     public event Action<double>? OnHardCurrencyRewardClaimed;
@@ -26,22 +23,20 @@ public sealed class RewardController : Component, IInitializable, IExpeditionRew
 
     public RewardConfiguration Config { get; init; } = new();
 
-    public CollectiblesController? CollectiblesController { get; init; }
+    public required CollectiblesController CollectiblesController { get; init; }
 
     public EconomyController? EconomyController { get; init; }
 
-    /// <summary>The shared generator; the scene's own when not given.</summary>
-    public IRandomSource? RandomSource { get; init; }
+    /// <summary>The shared generator, reseeded from the game time when the controller starts.</summary>
+    public required IRandomSource RandomSource { get; init; }
 
-    private IRandomSource Random => random ?? throw NotInitialized();
+    private IRandomSource Random => RandomSource;
 
-    private ILog Log => log ?? throw NotInitialized();
+    private ILog Log => AttachedScene.Log;
 
     public void Initialize()
     {
-        random = RandomSource ?? AttachedScene.Services.Get<IRandomSource>();
-        log = AttachedScene.Services.Get<ILog>();
-        random.Reseed((int)Math.Truncate(AttachedScene.Time.Time));
+        RandomSource.Reseed((int)Math.Truncate(AttachedScene.Time.Time));
     }
 
     /// <summary>Rolls and grants the reward of the slot's trip and updates the slot's balance counter.</summary>
@@ -96,32 +91,30 @@ public sealed class RewardController : Component, IInitializable, IExpeditionRew
 
     public void GiveCollectible()
     {
-        if (CollectiblesController?.CurrentInventory is { } inventory)
+        if (CollectiblesController.CurrentInventory is { } inventory)
         {
             Give(inventory.Configuration.GetRandomCollectable(inventory, Random, AttachedScene.Time.Time));
         }
     }
 
-    public void GiveFirstCollectible() => Give(CollectiblesController?.CurrentConfig?.GetFirstCollectable());
+    public void GiveFirstCollectible() => Give(CollectiblesController.CurrentConfig?.GetFirstCollectable());
 
-    public bool IsCollectibleAvailable() => CollectiblesController?.AreCollectiblesAvailable ?? false;
+    public bool IsCollectibleAvailable() => CollectiblesController.AreCollectiblesAvailable;
 
-    public int CollectiblesCount() => CollectiblesController?.CollectiblesCount ?? 0;
+    public int CollectiblesCount() => CollectiblesController.CollectiblesCount;
 
     public double CalculateHardCurrencyReward() => Random.Range(Config.MinHardCurrencyReward, Config.MaxHardCurrencyReward);
 
     public double CalculateSoftCurrencyReward() => (EconomyController?.CurrentProductionPerSecond ?? 0d) * Config.SoftCurrencyRewardInSeconds;
 
-    private static InvalidOperationException NotInitialized() => new("The reward controller is used before Initialize.");
-
     private void Give(CollectibleData? data)
     {
-        if (data is null || CollectiblesController is not { } collectibles)
+        if (data is null)
         {
             return;
         }
 
-        collectibles.AddCollectable(data.Id);
+        CollectiblesController.AddCollectable(data.Id);
         OnCollectibleRewardClaimed?.Invoke(data);
         Log.Info("<color=yellow>Give ccollectable " + data.Id + "</color>");
     }

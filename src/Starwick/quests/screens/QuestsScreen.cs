@@ -4,7 +4,6 @@ using Starwick.Engine.Input;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Timing;
 using Starwick.Engine.UI;
-using Starwick.Framework.Numbers;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Framework.UI.Utilities;
@@ -57,14 +56,17 @@ public sealed class QuestsScreen
     /// <summary>The badge source of <see cref="OpenButton"/>.</summary>
     public QuestsNotifier Notifier { get; }
 
+    /// <summary>What the quests need from the scene.</summary>
+    public sealed record Dependencies(ScreenKit Kit, QuestController Quests, HotkeyMap Hotkeys, IUtcClock Clock);
+
     /// <summary>Builds the button and the closed screen it opens on the canvas.</summary>
-    public static QuestsScreen Build(Node canvasRoot, Node buttonColumn, LocalizationConnector localization, QuestController quests)
+    public static QuestsScreen Build(Node canvasRoot, Node buttonColumn, Dependencies dependencies)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        ArgumentNullException.ThrowIfNull(localization);
-        Scene scene = canvasRoot.Scene
-            ?? throw new InvalidOperationException($"The canvas '{canvasRoot.Name}' must be in a scene before the quests are built on it.");
-        UIController controller = UIController.GetInstance(scene);
+        ArgumentNullException.ThrowIfNull(dependencies);
+        LocalizationConnector localization = dependencies.Kit.Localization;
+        QuestController quests = dependencies.Quests;
+        UIController controller = dependencies.Kit.Screens;
         UIButton button = UiWidgets.RoundButton(buttonColumn, "QuestsButton", UiWidgets.TopLeft, HomeButtonBar.ButtonDiameter, Vector2.Zero);
         UiWidgets.ButtonCaption(button, localization, ButtonKey).FontSize = ButtonCaptionSize;
         StyledScreen modal = UiScreens.Modal(canvasRoot, "Quests", new UIDefaultScreen(), PanelWidth);
@@ -82,13 +84,13 @@ public sealed class QuestsScreen
             CardTemplate = parent => BuildCard(parent, localization),
             TxtNextSet = nextSet,
             NextSetKey = NextSetKey,
-            Clock = scene.Services.Get<IUtcClock>(),
-            Notation = NumberNotationChoice.Of(scene.Services),
+            Clock = dependencies.Clock,
+            Notation = dependencies.Kit.Notation,
         });
         QuestsNotifier notifier = button.Node.AddComponent(new QuestsNotifier { Quests = quests });
         button.Node.AddComponent(new ViewNotificationIndicator { NotifierObject = button.Node, Notification = UiWidgets.BadgeDot(button.Node) });
         button.Clicked += () => controller.OpenScreen(modal.Screen);
-        HotkeyMap.Of(scene).AddButton("Q", "keys_quests", button, () => controller.OpenScreen(modal.Screen), GameKey.Q);
+        dependencies.Hotkeys.AddButton("Q", "keys_quests", button, () => controller.OpenScreen(modal.Screen), GameKey.Q);
         return new QuestsScreen(button, modal, view, notifier);
     }
 

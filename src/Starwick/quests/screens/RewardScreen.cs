@@ -3,7 +3,6 @@ using Starwick.Ads;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
-using Starwick.Framework.Numbers;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
@@ -35,14 +34,14 @@ public static class RewardScreen
     public const AdType Placement = AdType.EnhanceQuestReward;
 
     /// <summary>What the reward screen needs from the scene.</summary>
-    public sealed record Dependencies(LocalizationConnector Localization, MainConnector Main, AddCurrencyConnector AddCurrency, ConditionsRegistry Conditions, EventConnector AdWarning, ViewRewardVisualizerConnector Connector);
+    public sealed record Dependencies(ScreenKit Kit, MainConnector Main, AddCurrencyConnector AddCurrency, ConditionsRegistry Conditions, EventConnector AdWarning, ViewRewardVisualizerConnector Connector, DuskbarrowAdManagerSingleton Ads);
 
     /// <summary>Adds the closed screen, its ad place and its view to a canvas that is in a scene.</summary>
     public static ViewRewardVisualizer Build(Node canvasRoot, Dependencies dependencies)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(dependencies);
-        LocalizationConnector localization = dependencies.Localization;
+        LocalizationConnector localization = dependencies.Kit.Localization;
         StyledScreen screen = UiScreens.Modal(canvasRoot, "RewardScreen", new UIDefaultScreen { IsPopUp = true }, PanelWidth, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, TitleKey);
         Node content = UiScreens.Content(screen, UiStyle.Space.Normal, LayoutAlignment.Center);
@@ -73,7 +72,7 @@ public static class RewardScreen
         UiWidgets.BadgeDot(twice.Node);
 
         Node holder = canvasRoot.CreateChild("RewardScreenView");
-        AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning });
+        AdController ad = holder.AddComponent(new AdController { Ad = Placement, AdWarningEvent = dependencies.AdWarning, Ads = dependencies.Ads });
 
         // The screen's node sleeps while closed, so its view lives beside it.
         ViewRewardVisualizer view = holder.AddComponent(new ViewRewardVisualizer
@@ -82,7 +81,8 @@ public static class RewardScreen
             MainConnector = dependencies.Main,
             AddCurrencyConnector = dependencies.AddCurrency,
             ConditionsRegistry = dependencies.Conditions,
-            Notation = NumberNotationChoice.Of(ScreenServices.Of(canvasRoot)),
+            Notation = dependencies.Kit.Notation,
+            Screens = dependencies.Kit.Screens,
             Screen = screen.Screen,
             RewardBackground = screen.Panel.Node,
             CollectibleSection = collectible,

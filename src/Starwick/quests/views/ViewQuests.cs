@@ -31,14 +31,14 @@ public sealed class ViewQuests : Component
     public required Node CardsParent { get; init; }
 
     /// <summary>Tells how long until the next set, by the localization key <see cref="NextSetKey"/>.</summary>
-    public UIText? TxtNextSet { get; init; }
+    public required UIText TxtNextSet { get; init; }
 
     public string NextSetKey { get; init; } = string.Empty;
 
-    public IUtcClock? Clock { get; init; }
+    public required IUtcClock Clock { get; init; }
 
-    /// <summary>The player's notation for the counts and rewards; none writes them short.</summary>
-    public NumberNotationChoice? Notation { get; init; }
+    /// <summary>The player's notation for the counts and rewards.</summary>
+    public required NumberNotationChoice Notation { get; init; }
 
     public IReadOnlyList<ViewQuest> Cards => cards;
 
@@ -66,7 +66,7 @@ public sealed class ViewQuests : Component
     protected override void OnAwake()
     {
         Quests.QuestsChanged += Refresh;
-        notationSubscription = Notation?.Current.Subscribe(OnNotationChanged, StartWith.NextChange);
+        notationSubscription = Notation.Current.Subscribe(OnNotationChanged, StartWith.NextChange);
 
         Localization.CurrentLocalizationChanged += OnLanguageChanged;
         Refresh();
@@ -75,7 +75,7 @@ public sealed class ViewQuests : Component
     // The countdown's text changes once a minute.
     protected override void OnUpdate()
     {
-        if (TxtNextSet is null || Clock is null || Quests.ActiveManager is not { } manager)
+        if (Quests.ActiveManager is not { } manager)
         {
             return;
         }
@@ -99,7 +99,7 @@ public sealed class ViewQuests : Component
         Localization.CurrentLocalizationChanged -= OnLanguageChanged;
     }
 
-    private string Amount(double value) => Notation?.Format(value, "0.#") ?? MassiveNumber.KiloFormat(value, false, "0.#");
+    private string Amount(double value) => Notation.Format(value, "0.#");
 
     private void OnNotationChanged(NumberNotation notation) => Refresh();
 
@@ -115,7 +115,7 @@ public sealed class ViewQuests : Component
     private void ShowNextSet()
     {
         string time = TimeSpanToString.TimeSpanToStringAbbreviations(TimeSpan.FromMinutes(shownMinutes)).TrimEnd();
-        TxtNextSet?.SetText(Localization.GetLocalizedText(NextSetKey).Replace(TotalPlaceholder, time, StringComparison.Ordinal));
+        TxtNextSet.SetText(Localization.GetLocalizedText(NextSetKey).Replace(TotalPlaceholder, time, StringComparison.Ordinal));
     }
 
     private void Show(ViewQuest card, Quest quest)

@@ -52,16 +52,24 @@ public static class IntroScene
     private static void Build(Scene scene, string gameSceneName, LocalizationConnector localization)
     {
         ISettingsStorage settings = scene.Services.Get<ISettingsStorage>();
+        UIController screens = UIController.GetInstance(scene);
+        IOpenAddress? browser = scene.Services.TryGet(out IOpenAddress? opener) ? opener : null;
         scene.CreateNode("Camera").AddComponent(new Camera { Background = new Color(6, 8, 22) });
         scene.CreateNode("Stars").AddComponent(new Starfield { Random = scene.Services.Get<IRandomSource>() });
         Node canvas = scene.CreateNode("UI");
         canvas.AddComponent<Canvas>();
 
-        var intro = new IntroController { GameSceneName = gameSceneName };
-        intro.ViewAgeGate = BuildAgeGate(canvas, settings, intro, localization);
-        intro.ViewPrivacy = BuildPrivacy(canvas, settings, intro, localization);
+        var intro = new IntroController
+        {
+            GameSceneName = gameSceneName,
+            Screens = screens,
+            Settings = settings,
+            Tracking = AdTrackingTransparencyFactory.GetRequester(scene.Log),
+        };
+        intro.ViewAgeGate = BuildAgeGate(canvas, settings, intro, localization, browser);
+        intro.ViewPrivacy = BuildPrivacy(canvas, settings, intro, localization, browser, screens);
         // Built after both cards, so it draws over whichever one asked for the link.
-        ViewLinkAddress linkAddress = BuildLinkAddress(canvas, localization);
+        ViewLinkAddress linkAddress = BuildLinkAddress(canvas, localization, screens);
         intro.ViewAgeGate.LinkAddress = linkAddress;
         intro.ViewPrivacy.LinkAddress = linkAddress;
         RectTransform fader = RectTransform.CreateChild(canvas, "Fader");
@@ -70,7 +78,7 @@ public static class IntroScene
     }
 
     // The notice of a link no browser could open: the address, to type or copy into one.
-    private static ViewLinkAddress BuildLinkAddress(Node canvas, LocalizationConnector localization)
+    private static ViewLinkAddress BuildLinkAddress(Node canvas, LocalizationConnector localization, UIController screens)
     {
         StyledScreen screen = UiScreens.Modal(canvas, "LinkAddress", new UIDefaultScreen { IsPopUp = true }, IntroCard.Width, withCloseButton: false);
         UiWidgets.Localize(screen.Title, localization, "intro_link_title");
@@ -79,12 +87,12 @@ public static class IntroScene
         UIText address = UiLayout.Text(content, "Address", UiStyle.Font.Body, UiStyle.AccentEdge);
         StyledButton ok = UiWidgets.PrimaryButton(content, "Ok", UiWidgets.TopLeft, new Vector2(UiStyle.Button.Ok, UiStyle.Button.Height), Vector2.Zero);
         UiWidgets.Localize(ok.Label, localization, "common_ok");
-        ok.Button.Clicked += () => UIController.GetInstance(canvas.Scene!).CloseScreen(screen.Screen);
+        ok.Button.Clicked += () => screens.CloseScreen(screen.Screen);
         // The notice's node sleeps while closed, so the view that follows the opening lives on the canvas.
-        return canvas.AddComponent(new ViewLinkAddress { Screen = screen.Screen, TxtAddress = address });
+        return canvas.AddComponent(new ViewLinkAddress { Screen = screen.Screen, Screens = screens, TxtAddress = address });
     }
 
-    private static ViewAgeGate BuildAgeGate(Node canvas, ISettingsStorage settings, IntroController intro, LocalizationConnector localization)
+    private static ViewAgeGate BuildAgeGate(Node canvas, ISettingsStorage settings, IntroController intro, LocalizationConnector localization, IOpenAddress? browser)
     {
         (UIDefaultScreen screen, Node content, UIText title) = IntroCard.Build(canvas, "AgeGate", new UIDefaultScreen());
         UiWidgets.Localize(title, localization, "intro_age_title");
@@ -102,10 +110,11 @@ public static class IntroScene
             Settings = settings,
             IntroController = intro,
             LinkToMoreInfo = settings.GetString(AdSettingsKeys.AgeGateInfoAddress, AdSettingsKeys.DefaultAgeGateInfoAddress),
+            Browser = browser,
         });
     }
 
-    private static ViewPrivacy BuildPrivacy(Node canvas, ISettingsStorage settings, IntroController intro, LocalizationConnector localization)
+    private static ViewPrivacy BuildPrivacy(Node canvas, ISettingsStorage settings, IntroController intro, LocalizationConnector localization, IOpenAddress? browser, UIController screens)
     {
         // It replaces the age gate, so declining leaves nothing behind it to come back.
         (UIDefaultScreen screen, Node content, UIText title) = IntroCard.Build(canvas, "Privacy", new UIDefaultScreen { CloseScreensBehind = true });
@@ -123,6 +132,8 @@ public static class IntroScene
             Settings = settings,
             IntroController = intro,
             LinkToMoreInfo = settings.GetString(AdSettingsKeys.PrivacyPolicyAddress, AdSettingsKeys.DefaultPrivacyPolicyAddress),
+            Browser = browser,
+            Screens = screens,
         });
     }
 }

@@ -23,7 +23,7 @@ public static class BuildingsCatalogueScreen
         UiWidgets.ButtonCaption(button, dependencies.Localization, ViewBuildingsCatalogue.ButtonKey);
         StyledScreen modal = UiScreens.Modal(canvasRoot, "BuildingsCatalogue", new UIDefaultScreen(), BuildingCardLayout.PanelSize.X, BuildingCardLayout.PanelSize.Y);
         UiWidgets.Localize(modal.Title, dependencies.Localization, ViewBuildingsCatalogue.TitleKey);
-        AdController ad = canvasRoot.CreateChild("BuildingsCatalogueAd").AddComponent(new AdController { Ad = ViewBuildingsCatalogue.Placement, AdWarningEvent = dependencies.AdWarning });
+        AdController ad = canvasRoot.CreateChild("BuildingsCatalogueAd").AddComponent(new AdController { Ad = ViewBuildingsCatalogue.Placement, AdWarningEvent = dependencies.AdWarning, Ads = dependencies.Ads });
         var ads = new ViewBuildingsAds(dependencies.Conditions, scene.Services.Get<IUtcClock>(), scene.Services.Get<IRandomSource>(), scene.Log)
         {
             TimeToNewAd = ViewBuildingsCatalogue.TimeToNewAd,

@@ -1,4 +1,5 @@
 
+using Starwick.Ads;
 using Starwick.Economy;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI.Layout;
@@ -16,7 +17,8 @@ public sealed record StoreScreenDependencies(
     GalaxyController Galaxy,
     MainConnector Main,
     ConditionsRegistry Conditions,
-    EventConnector AdWarning)
+    EventConnector AdWarning,
+    DuskbarrowAdManagerSingleton Ads)
 {
     public LocalizationConnector Localization => Kit.Localization;
 }

@@ -56,25 +56,30 @@ public static class TutorialsSetup
         ViewExpeditionsUnlocked ExpeditionsUnlocked,
         SplashScreenController Splash);
 
-    public static TutorialsObjects Build(Scene scene, GalaxyData galaxy, Main main, GameReferences references, Targets targets, StarwickAnalyticsEvents analytics)
+    /// <summary>What the tutorials need from the scene's services.</summary>
+    public sealed record Services(ScreenKit Kit, ISettingsStorage Settings);
+
+    public static TutorialsObjects Build(Scene scene, GalaxyData galaxy, Main main, GameReferences references, Targets targets, StarwickAnalyticsEvents analytics, Services services)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(galaxy);
         ArgumentNullException.ThrowIfNull(main);
         ArgumentNullException.ThrowIfNull(targets);
-        var keys = new ReferencesDispatcherConnector(scene.Services.Get<ILog>());
+        ArgumentNullException.ThrowIfNull(services);
+        var keys = new ReferencesDispatcherConnector(scene.Log);
         EnsureKeysExist(galaxy.Tutorials);
         RegisterTargets(targets, keys);
         scene.CreateNode("ReferencesDispatcher").AddComponent(new ReferencesDispatcher(keys));
 
-        TutorialHighlighter highlighter = BuildHighlighter(scene, targets.Canvas);
+        TutorialHighlighter highlighter = BuildHighlighter(scene, targets.Canvas, services.Kit.Screens);
         TutorialPointer pointer = TutorialHand.Build(targets.Canvas, PointerOrder);
-        TutorialHint hint = BuildHint(targets.Canvas, GameLocalization.Of(scene.Services), UIController.GetInstance(scene), highlighter);
+        TutorialHint hint = BuildHint(targets.Canvas, services.Kit.Localization, services.Kit.Screens, highlighter);
         ConditionsRegistry conditions = targets.Hud.Conditions;
 
         CoreLoopTutorial coreLoop = Add(scene, galaxy.Tutorials.Find(TutorialKind.CoreLoop), CoreLoopId, conditions, analytics, pointer, highlighter, (id, script) => new CoreLoopTutorial
         {
             TutorialId = id,
+            Settings = services.Settings,
             GameReferences = references,
             ReferencesDispatcherConnector = keys,
             Hint = hint,
@@ -89,6 +94,7 @@ public static class TutorialsSetup
         SwapPlanetTutorial swap = Add(scene, galaxy.Tutorials.Find(TutorialKind.SwapPlanet), SwapPlanetId, conditions, analytics, pointer, highlighter, (id, script) => new SwapPlanetTutorial
         {
             TutorialId = id,
+            Settings = services.Settings,
             GameReferences = references,
             ReferencesDispatcherConnector = keys,
             Hint = hint,
@@ -101,6 +107,7 @@ public static class TutorialsSetup
         ExpeditionsTutorial expeditions = Add(scene, galaxy.Tutorials.Find(TutorialKind.Expeditions), ExpeditionsId, conditions, analytics, pointer, highlighter, (id, script) => new ExpeditionsTutorial
         {
             TutorialId = id,
+            Settings = services.Settings,
             GameReferences = references,
             ReferencesDispatcherConnector = keys,
             Hint = hint,
@@ -201,13 +208,13 @@ public static class TutorialsSetup
         }
     }
 
-    private static TutorialHighlighter BuildHighlighter(Scene scene, Node canvas)
+    private static TutorialHighlighter BuildHighlighter(Scene scene, Node canvas, UIController screens)
     {
         RectTransform blocker = UiWidgets.Fill(canvas, "TutorialBlocker");
         UILayer layer = blocker.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = BlockerOrder });
         blocker.Node.AddComponent(new UIImage { Color = Dim, RaycastTarget = true });
         OpacityGroup group = blocker.Node.AddComponent(new OpacityGroup());
-        return scene.CreateNode("TutorialHighlighter").AddComponent(new TutorialHighlighter { HighlightCanvas = layer, BlockerGroup = group, Screens = UIController.GetInstance(scene) });
+        return scene.CreateNode("TutorialHighlighter").AddComponent(new TutorialHighlighter { HighlightCanvas = layer, BlockerGroup = group, Screens = screens });
     }
 
     // A caption over the dimming; it places itself clear of the open screen's card.

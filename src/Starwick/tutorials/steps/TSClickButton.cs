@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starwick.Engine.Routines;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 
 namespace Starwick.Tutorials.Steps;
@@ -31,7 +30,7 @@ public sealed class TSClickButton : TutorialStep
         button = FindReference<UIButton>(ButtonRef);
         if (button is null)
         {
-            AttachedScene.Services.Get<ILog>().Error("Button not found");
+            AttachedScene.Log.Error("Button not found");
             return;
         }
 

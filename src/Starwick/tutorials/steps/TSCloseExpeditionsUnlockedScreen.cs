@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starwick.Engine.Services;
 using Starwick.Expeditions.Views;
 
 namespace Starwick.Tutorials.Steps;
@@ -20,7 +19,7 @@ public sealed class TSCloseExpeditionsUnlockedScreen : TutorialStep
         expeditionsUnlockedScreen = FindReference<IExpeditionsUnlockedPresentation>(ExpeditionsUnlockedScreenRef);
         if (expeditionsUnlockedScreen is not { } view)
         {
-            AttachedScene.Services.Get<ILog>().Error(TSShowExpeditionsUnlockedScreen.NotFoundMessage);
+            AttachedScene.Log.Error(TSShowExpeditionsUnlockedScreen.NotFoundMessage);
             return;
         }
 

@@ -1,4 +1,3 @@
-using Starwick.Engine.Services;
 using Starwick.Expeditions.Views;
 
 namespace Starwick.Tutorials.Steps;
@@ -18,7 +17,7 @@ public sealed class TSShowExpeditionsUnlockedScreen : TutorialStep
         expeditionsUnlockedScreen = FindReference<IExpeditionsUnlockedPresentation>(ExpeditionsUnlockedScreenRef);
         if (expeditionsUnlockedScreen is not { } view)
         {
-            AttachedScene.Services.Get<ILog>().Error(NotFoundMessage);
+            AttachedScene.Log.Error(NotFoundMessage);
             return;
         }
 

@@ -28,7 +28,7 @@ public sealed class TSSwapWithDrag : TutorialStep
     public override void Enter()
     {
         base.Enter();
-        ILog log = AttachedScene.Services.Get<ILog>();
+        ILog log = AttachedScene.Log;
         log.Info("Entering SWAP ");
         swipeReceiver = FindReference<SwipeReceiver>(SwipeReceiverKey);
         if (swipeReceiver is null)

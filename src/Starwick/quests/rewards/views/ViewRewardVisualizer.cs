@@ -33,47 +33,49 @@ public sealed class ViewRewardVisualizer : Component
         HardCurrency = 3,
     }
 
-    public ViewRewardVisualizerConnector? Connector { get; init; }
+    public required ViewRewardVisualizerConnector Connector { get; init; }
 
-    public MainConnector? MainConnector { get; init; }
+    public required MainConnector MainConnector { get; init; }
 
-    public AddCurrencyConnector? AddCurrencyConnector { get; init; }
+    public required AddCurrencyConnector AddCurrencyConnector { get; init; }
 
-    public ConditionsRegistry? ConditionsRegistry { get; init; }
+    public required ConditionsRegistry ConditionsRegistry { get; init; }
 
-    /// <summary>The player's notation for the amounts; none writes them short.</summary>
-    public NumberNotationChoice? Notation { get; init; }
+    /// <summary>The player's notation for the amounts.</summary>
+    public required NumberNotationChoice Notation { get; init; }
 
-    public UIScreen Screen { get; init; } = null!;
+    public required UIController Screens { get; init; }
+
+    public required UIScreen Screen { get; init; }
 
     /// <summary>The collectibles room, opened after a new collectible; none until the room exists.</summary>
     public UIScreen? RoomScreen { get; set; }
 
     public Node? RewardBackground { get; init; }
 
-    public Node CollectibleSection { get; init; } = null!;
+    public required Node CollectibleSection { get; init; }
 
-    public RecipeShapesPicture CollectibleImage { get; init; } = null!;
+    public required RecipeShapesPicture CollectibleImage { get; init; }
 
     public UIText? TxtCollectibleName { get; init; }
 
     public UIText? TxtCollectibleDescription { get; init; }
 
-    public Node HardCurrencySection { get; init; } = null!;
+    public required Node HardCurrencySection { get; init; }
 
-    public UIText TxtHardCurrency { get; init; } = null!;
+    public required UIText TxtHardCurrency { get; init; }
 
-    public Node SoftCurrencySection { get; init; } = null!;
+    public required Node SoftCurrencySection { get; init; }
 
-    public UIText TxtSoftCurrency { get; init; } = null!;
+    public required UIText TxtSoftCurrency { get; init; }
 
-    public Node GalaxySection { get; init; } = null!;
+    public required Node GalaxySection { get; init; }
 
     /// <summary>Shown only for a reward just found.</summary>
     public Node? NewItemEvents { get; init; }
 
     /// <summary>The double-by-video placement.</summary>
-    public AdController AdController { get; init; } = null!;
+    public required AdController AdController { get; init; }
 
     /// <summary>The double-by-video offer; it shows only for a soft reward while a video may be shown.</summary>
     public Node? ViewAd { get; init; }
@@ -89,7 +91,7 @@ public sealed class ViewRewardVisualizer : Component
         ShowRewardType(visualizerSetup);
         closePending = true;
         doublePending = visualizerSetup.RewardType == ViewRewardType.SoftCurrency;
-        UIController.GetInstance(AttachedScene).OpenScreen(Screen);
+        Screens.OpenScreen(Screen);
     }
 
     /// <summary>Fills the sections for a reward without opening the screen.</summary>
@@ -102,7 +104,7 @@ public sealed class ViewRewardVisualizer : Component
         HardCurrencySection.SetActive(false);
         SoftCurrencySection.SetActive(false);
         ViewAd?.SetActive(false);
-        string amount = Notation?.Format(setup.Currency) ?? MassiveNumber.KiloFormat(setup.Currency, false, "0.##");
+        string amount = Notation.Format(setup.Currency);
         switch (setup.RewardType)
         {
             case ViewRewardType.Collectible:
@@ -130,7 +132,7 @@ public sealed class ViewRewardVisualizer : Component
     }
 
     /// <summary>The collect button.</summary>
-    public void OnCollectClicked() => UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+    public void OnCollectClicked() => Screens.CloseScreen(Screen);
 
     /// <summary>The double button: the video when one may be shown, else the no-video warning.</summary>
     public void OnShowAdClicked()
@@ -161,9 +163,9 @@ public sealed class ViewRewardVisualizer : Component
                 FlyCoins(reward, addToEconomy: false);
                 break;
             case ViewRewardType.Collectible:
-                if (reward.IsNew && RoomScreen is not null && ConditionsRegistry?.ContainsCondition(ExpeditionsTutorialCondition) == true)
+                if (reward.IsNew && RoomScreen is not null && ConditionsRegistry.ContainsCondition(ExpeditionsTutorialCondition))
                 {
-                    UIController.GetInstance(AttachedScene).OpenScreen(RoomScreen);
+                    Screens.OpenScreen(RoomScreen);
                 }
 
                 break;
@@ -180,16 +182,13 @@ public sealed class ViewRewardVisualizer : Component
 
         doublePending = false;
         FlyCoins(reward, addToEconomy: true);
-        MainConnector?.Controller?.Save();
-        UIController.GetInstance(AttachedScene).CloseScreen(Screen);
+        MainConnector.Controller?.Save();
+        Screens.CloseScreen(Screen);
     }
 
     protected override void OnAwake()
     {
-        if (Connector is not null)
-        {
-            Connector.Controller = this;
-        }
+        Connector.Controller = this;
 
         AdController.AdCompleted += OnAdCompleted;
         Screen.ScreenClosed += OnCloseScreen;
@@ -199,7 +198,7 @@ public sealed class ViewRewardVisualizer : Component
     {
         AdController.AdCompleted -= OnAdCompleted;
         Screen.ScreenClosed -= OnCloseScreen;
-        if (Connector?.Controller == this)
+        if (Connector.Controller == this)
         {
             Connector.Controller = null;
         }
@@ -209,6 +208,6 @@ public sealed class ViewRewardVisualizer : Component
     {
         bool soft = reward.RewardType == ViewRewardType.SoftCurrency;
         Node from = soft ? SoftCurrencySection : HardCurrencySection;
-        AddCurrencyConnector?.AddCurrency(reward.Currency, RectTransform.Of(from).GetCanvasRect().Center, addToEconomy, soft ? CurrencyType.Soft : CurrencyType.Hard);
+        AddCurrencyConnector.AddCurrency(reward.Currency, RectTransform.Of(from).GetCanvasRect().Center, addToEconomy, soft ? CurrencyType.Soft : CurrencyType.Hard);
     }
 }
