@@ -203,10 +203,20 @@ internal static class Program
             ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
             : Environment.GetEnvironmentVariable(name);
 
+    // STARWICK_KILL_AFTER_SAVE_CHANGES=k makes the game kill itself right after the k-th rename or
+    // deletion of a save file: CI's crash test (.ci/save-kills) starts it so at every k and checks the
+    // folder after a clean start. Not an option: nothing a player does should reach it.
+    private static int? KillAfterSaveChanges() =>
+        int.TryParse(Environment.GetEnvironmentVariable("STARWICK_KILL_AFTER_SAVE_CHANGES"), out int changes) && changes > 0 ? changes : null;
+
     private static ServiceRegistry CreateServices(ILog log, string dataFolder, ISaveWriter saveWriter)
     {
         var clock = new SystemUtcClock();
         long ticks = clock.UtcNow.Ticks;
+        var saves = new FileSaveStore(dataFolder, log, clock, KillAfterSaveChanges());
+
+        // A save cut short is finished before anything reads the folder: the settings are one of its files.
+        saves.Recover();
         var settings = new FileSettingsStorage(Path.Combine(dataFolder, SettingsFileName), log, clock);
         var texts = new FileTextResources(GalaxyContentLoader.ApplicationContentRoot);
         return new ServiceRegistry()
@@ -214,7 +224,7 @@ internal static class Program
             .Register<IUtcClock>(clock)
             .Register<IRandomSource>(new SeededRandomSource(unchecked((int)ticks ^ (int)(ticks >> 32))))
             .Register<ISettingsStorage>(settings)
-            .Register<ISaveFileStore>(new FileSaveStore(dataFolder, log, clock))
+            .Register<ISaveFileStore>(saves)
             .Register<IPlayerFiles>(new FolderPlayerFiles(dataFolder, log, clock))
             .Register(saveWriter)
             .Register<ITextResources>(texts)

@@ -80,8 +80,10 @@ public sealed class HeadlessHost
     public InMemoryWindowMode Window { get; } = new();
 
     /// <summary>
-    /// A new host as the game would be after quitting and starting again some time later: the same
-    /// save files (a save store built anew over them), the settings as last flushed, the clock moved on.
+    /// A new host as the game would be after quitting (or dying) and starting again some time later:
+    /// the same save files (a save store built anew over them, a commit cut short finished first), the
+    /// settings as the last commit wrote them beside the saves (or, with none, as last flushed), the
+    /// clock moved on.
     /// </summary>
     public HeadlessHost Restart(TimeSpan timeAway, int seed = 1)
     {
@@ -91,7 +93,10 @@ public sealed class HeadlessHost
             saves.SetRawFile(file, Saves.GetRawFile(file)!);
         }
 
-        return new HeadlessHost(seed, Runner.CanvasSize, Clock.UtcNow + timeAway, Settings.Reopen(), saves, Texts, Audio.HasDevice);
+        saves.Recover();
+        byte[]? committed = saves.GetRawFile(InMemorySettingsStorage.DefaultFileName);
+        InMemorySettingsStorage settings = committed is null ? Settings.Reopen() : InMemorySettingsStorage.Open(committed);
+        return new HeadlessHost(seed, Runner.CanvasSize, Clock.UtcNow + timeAway, settings, saves, Texts, Audio.HasDevice);
     }
 
     /// <summary>The engine loop being driven.</summary>

@@ -35,6 +35,19 @@ public sealed class InMemorySaveFileStore : SaveFileStore
     /// <summary>Makes every later write fail as a disk with that problem would, until set back to none.</summary>
     public void FailWrites(DiskWriteProblem? problem) => files.FailingWrites = problem;
 
+    /// <summary>How many changes (writes, renames, deletions) the store has made to its files so far.</summary>
+    public int Changes => files.Changes;
+
+    /// <summary>
+    /// Lets the store make <paramref name="changes"/> more changes to its files and then drop every later
+    /// one, as a game killed at that instant would leave them; none lets every change through again.
+    /// </summary>
+    public void StopAfter(int? changes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(changes ?? 0);
+        files.StopAt = changes is { } count ? files.Changes + count : null;
+    }
+
     /// <summary>Every stored file's name in ordinal order: save files, backups and files moved aside.</summary>
     public IReadOnlyList<string> ListFiles() => files.Names;
 }

@@ -4,8 +4,8 @@ namespace Starwick.Save;
 
 /// <summary>
 /// One record kept in a save file of its own under one key, outside the galaxy's records: read and
-/// checked like them (a broken file is set aside and its backup used), written through the storage's
-/// save writer so that it never races the other saves for the store.
+/// checked like them (a broken file is set aside and its backup used), and written in the next save
+/// commit with the galaxy's records.
 /// </summary>
 public sealed class RecordFile<T>
     where T : class, ISaveRecord
@@ -39,12 +39,12 @@ public sealed class RecordFile<T>
         return loader.Load(key);
     }
 
-    /// <summary>Queues the record as it stands now; an unsound one is logged and not written.</summary>
+    /// <summary>Stages the record as it stands now for the next commit; an unsound one is logged and not written.</summary>
     public void Save(T record)
     {
         if (loader.Serialize(key, record) is { } text)
         {
-            writer.Write(() => loader.Write(key, text), _ => { });
+            store.Stage(loader.FileName, key, text);
         }
     }
 }

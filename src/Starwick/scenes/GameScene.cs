@@ -171,7 +171,6 @@ public static class GameScene
             QuestController = quests,
             Saveload = saveLoad,
             Clock = clock,
-            Settings = settings,
         };
         Autosave autosave = scene.CreateNode("Autosave").AddComponent(new Autosave { Main = main });
         StatisticsController statistics = StatisticsSetup.Build(scene, galaxyController, economy, store, main);
