@@ -25,6 +25,15 @@ public interface ISaveFileStore
     /// <summary>Holds the text under the key for the next commit; on any thread.</summary>
     void Stage(string fileName, string key, string value);
 
+    /// <summary>Whether a save under way holds the commits back until it has staged all its records.</summary>
+    bool CommitsHeld { get; }
+
+    /// <summary>Holds the commits back while one save stages its records; calls nest.</summary>
+    void HoldCommits();
+
+    /// <summary>Ends one <see cref="HoldCommits"/>; true when no hold is left and the staged records may be committed.</summary>
+    bool ReleaseCommits();
+
     /// <summary>Everything staged since the last call, as one batch, leaving nothing staged; on any thread.</summary>
     SaveBatch TakeStaged();
 

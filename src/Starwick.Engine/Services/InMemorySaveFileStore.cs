@@ -48,6 +48,10 @@ public sealed class InMemorySaveFileStore : SaveFileStore
         files.StopAt = changes is { } count ? files.Changes + count : null;
     }
 
-    /// <summary>Every stored file's name in ordinal order: save files, backups and files moved aside.</summary>
-    public IReadOnlyList<string> ListFiles() => files.Names;
+    /// <summary>
+    /// Every stored file's name in ordinal order: save files, backups, files moved aside and a journal
+    /// left by a commit cut short; the settings file that commits write beside them is no save file and
+    /// is left out (<see cref="GetRawFile"/> reads it).
+    /// </summary>
+    public IReadOnlyList<string> ListFiles() => [.. files.Names.Where(name => name != InMemorySettingsStorage.DefaultFileName)];
 }

@@ -25,6 +25,7 @@ public abstract class SaveFileStore : ISaveFileStore
     private readonly Dictionary<string, KnownFile> known = new(StringComparer.Ordinal);
     private readonly object stagingGate = new();
     private SaveBatch staged = new();
+    private int holds;
 
     // Set once no journal of a commit cut short is left in the folder.
     private bool journalFinished;
@@ -78,6 +79,23 @@ public abstract class SaveFileStore : ISaveFileStore
         {
             staged.AddRecord(fileName, key, value);
         }
+    }
+
+    /// <inheritdoc />
+    public bool CommitsHeld => holds > 0;
+
+    /// <inheritdoc />
+    public void HoldCommits() => holds++;
+
+    /// <inheritdoc />
+    public bool ReleaseCommits()
+    {
+        if (holds == 0)
+        {
+            throw new InvalidOperationException("The commits are released more often than they were held.");
+        }
+
+        return --holds == 0;
     }
 
     /// <inheritdoc />

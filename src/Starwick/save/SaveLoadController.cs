@@ -208,9 +208,21 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
     /// <summary>
     /// Writes every record staged since the last commit (the galaxy's and those of their own files,
     /// such as the purchases' ledger) and the settings as one commit: a crash at any instant leaves
-    /// the files as of this commit or the one before, never a mix.
+    /// the files as of this commit or the one before, never a mix. Inside a save (<see cref="BeginSave"/>), nothing yet.
     /// </summary>
     public void Commit() => Storage.Commit(Written);
+
+    /// <summary>Starts a save of several records: each is staged, and <see cref="EndSave"/> commits them all at once.</summary>
+    public void BeginSave() => Storage.Files.HoldCommits();
+
+    /// <summary>Ends the save <see cref="BeginSave"/> started, committing what it staged with the settings.</summary>
+    public void EndSave()
+    {
+        if (Storage.Files.ReleaseCommits())
+        {
+            Commit();
+        }
+    }
 
     public void SaveGalaxy(string id, GalaxySave save) => Store(galaxySaves, galaxySaveLoader, id, save);
 
@@ -241,10 +253,11 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         SaveLoader<T> file = Require(loader);
         cache[id] = save;
 
-        // The record is turned into text now, as it stands; the next commit writes it.
+        // The record is turned into text now, as it stands; its commit may be written a little later.
         if (file.Serialize(id, save) is { } text)
         {
             Storage.Files.Stage(file.FileName, id, text);
+            Commit();
         }
     }
 

@@ -20,11 +20,17 @@ public sealed record SaveStorage(ISaveFileStore Files, ISaveWriter Writer, Setti
     /// <summary>
     /// Hands everything staged since the last commit, with the settings when they changed, to the
     /// writer as one commit; <paramref name="written"/> hears its outcome with the files it held. Nothing
-    /// staged and the settings unchanged: no commit.
+    /// staged and the settings unchanged: no commit. While a save holds the commits, nothing: the save
+    /// commits once it has staged everything.
     /// </summary>
     public void Commit(Action<SaveBatch, SaveWriteFailure?> written)
     {
         ArgumentNullException.ThrowIfNull(written);
+        if (Files.CommitsHeld)
+        {
+            return;
+        }
+
         SaveBatch batch = Files.TakeStaged();
         byte[]? settings = Settings?.ChangedBytes();
         if (settings is not null)

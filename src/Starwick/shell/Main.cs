@@ -142,15 +142,23 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
     /// </summary>
     public void Save()
     {
-        Galaxy.Save();
-        Economy.Save();
-        Store.Save();
-        Spawner.Save();
-        Collectibles.Save();
-        Expeditions.Save();
-        QuestController?.Save();
-        Saving?.Invoke();
-        SaveLoad.Commit();
+        SaveLoadController saveload = SaveLoad;
+        saveload.BeginSave();
+        try
+        {
+            Galaxy.Save();
+            Economy.Save();
+            Store.Save();
+            Spawner.Save();
+            Collectibles.Save();
+            Expeditions.Save();
+            QuestController?.Save();
+            Saving?.Invoke();
+        }
+        finally
+        {
+            saveload.EndSave();
+        }
     }
 
     public void OnPauseChanged(bool pause)
