@@ -151,9 +151,10 @@ public abstract class SaveFileStore : ISaveFileStore
             return WriteFiles(files, merged);
         }
 
+        // Refused, the journal leaves every file as it was: the commit's first file is the one that could not be saved.
         if (Write(SaveJournal.FileName, SaveJournal.Write(files)) is { } refused)
         {
-            return refused;
+            return refused with { FileName = files[0].Name, Location = medium.Describe(files[0].Name) };
         }
 
         journalFinished = false;
@@ -165,6 +166,13 @@ public abstract class SaveFileStore : ISaveFileStore
     {
         if (journalFinished)
         {
+            return null;
+        }
+
+        // A folder not made yet (or that cannot be) holds no journal, and its own failure is told by the writes.
+        if (!medium.Exists(SaveJournal.FileName))
+        {
+            journalFinished = true;
             return null;
         }
 
