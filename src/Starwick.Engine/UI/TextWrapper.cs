@@ -3,8 +3,8 @@ using Starwick.Engine.Drawing;
 namespace Starwick.Engine.UI;
 
 /// <summary>
-/// Breaks text into lines: at every line feed, and at a space where the next word would pass the width.
-/// Spaces at a break are dropped. A word is never broken: one wider than the whole width stands on its
+/// Breaks text into lines: at every line feed, and at a space (or after a slash, as in a folder's path)
+/// where the next word would pass the width. Spaces at a break are dropped. A word is never broken: one wider than the whole width stands on its
 /// own line, and the text that holds it is drawn smaller (see <see cref="WidestWord"/>).
 /// </summary>
 internal static class TextWrapper
@@ -42,10 +42,7 @@ internal static class TextWrapper
                 wordEnd++;
             }
 
-            while (wordEnd < end && text[wordEnd] != ' ')
-            {
-                wordEnd++;
-            }
+            wordEnd = WordEnd(text, wordEnd, end);
 
             if (measurer.Measure(text[lineStart..wordEnd], fontSize).X <= maxWidth)
             {
@@ -89,10 +86,7 @@ internal static class TextWrapper
             }
 
             int start = pos;
-            while (pos < text.Length && !IsBreak(text[pos]))
-            {
-                pos++;
-            }
+            pos = WordEnd(text, pos, text.Length);
 
             if (pos > start)
             {
@@ -103,7 +97,25 @@ internal static class TextWrapper
         return widest;
     }
 
+    /// <summary>Whether a line may end right after this character without dropping it.</summary>
+    public static bool BreaksAfter(char c) => c is '/' or '\\';
+
     private static bool IsBreak(char c) => c is ' ' or '\n';
+
+    // A word runs to the next space or line feed, or through the next slash.
+    private static int WordEnd(ReadOnlySpan<char> text, int pos, int end)
+    {
+        while (pos < end && !IsBreak(text[pos]))
+        {
+            pos++;
+            if (BreaksAfter(text[pos - 1]))
+            {
+                break;
+            }
+        }
+
+        return pos;
+    }
 
     private static void Emit(ReadOnlySpan<char> text, int start, int end, float fontSize, ITextMeasurer measurer, List<TextLine> lines)
     {

@@ -51,6 +51,7 @@ public sealed class UITextTests
     [InlineData(70f, "aaa bbb ccc", new[] { "aaa", "bbb", "ccc" })]
     [InlineData(200f, "aaa bbb ccc", new[] { "aaa bbb ccc" })]
     [InlineData(200f, "one\n\ntwo", new[] { "one", "two" })]
+    [InlineData(110f, "/home/ada/starwick/save", new[] { "/home/ada/", "starwick/", "save" })]
     public void Text_wraps_at_the_rect_width_and_at_line_feeds(float width, string content, string[] expected)
     {
         (HeadlessHost host, UIText text) = Setup(width, 200);
