@@ -148,7 +148,7 @@ public sealed class UIText : UIGraphic, ILayoutSized
         float size = fittedSize;
         // Lines that do not wrap keep their breaks at any size, so a smaller size only narrows them.
         float widest = Widest();
-        float shrink = !wrap && widest > rect.Width && rect.Width > 0f ? rect.Width / widest : 1f;
+        float shrink = !wrap && widest > rect.Width && rect.Width > 0f ? NarrowingShrink(context.Measurer, size, rect.Width, widest) : 1f;
         size *= shrink;
 
         float lineHeight = context.Measurer.LineHeight(size);
@@ -189,6 +189,30 @@ public sealed class UIText : UIGraphic, ILayoutSized
         }
     }
 
+    // The proportional guess, then smaller while a measurer that rounds sizes still finds a line too wide.
+    private float NarrowingShrink(ITextMeasurer measurer, float size, float width, float widest)
+    {
+        float shrink = width / widest;
+        while (shrink > 0.05f && WidestAt(measurer, size * shrink) > width + WidthSlack)
+        {
+            shrink *= ShrinkStep;
+        }
+
+        return shrink;
+    }
+
+    private float WidestAt(ITextMeasurer measurer, float size)
+    {
+        float widest = 0f;
+        ReadOnlySpan<char> text = TextSpan;
+        foreach (TextLine line in lines)
+        {
+            widest = Math.Max(widest, measurer.Measure(text.Slice(line.Start, line.Length), size).X);
+        }
+
+        return widest;
+    }
+
     private float ScaledSize => fontSize * (Scene?.Runner.TextScale ?? 1f);
 
     private float Widest()
@@ -214,7 +238,7 @@ public sealed class UIText : UIGraphic, ILayoutSized
         float fitted = wrap && width > 0f ? FitWidestWord(text, size, width, measurer) : size;
         TextWrapper.Wrap(text, fitted, maxWidth, measurer, lines);
         float smallest = size * SmallestShrink;
-        while (wrap && height > 0f && lines.Count * measurer.LineHeight(fitted) > height + HeightSlack && fitted > smallest)
+        while (height > 0f && lines.Count * measurer.LineHeight(fitted) > height + HeightSlack && fitted > smallest)
         {
             fitted = Math.Max(smallest, fitted * ShrinkStep);
             TextWrapper.Wrap(text, fitted, maxWidth, measurer, lines);

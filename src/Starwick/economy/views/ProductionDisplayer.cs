@@ -16,7 +16,9 @@ namespace Starwick.Economy.Views;
 /// between two world points and is placed on the canvas through the camera every frame, so it
 /// stays with its building's planet when the view moves to another. Texts are pooled: a new one
 /// is made only while every existing one is in flight. A pooled text is switched off rather than
-/// its node, and takes its digits from a buffer, so showing one makes no garbage.
+/// its node, and takes its digits from a buffer, so showing one makes no garbage. A number's element
+/// is as large as its text at the player's text size, its near edge starts just clear of the
+/// building, and one that would start on top of another in flight starts a line further out.
 /// </summary>
 public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 {
@@ -28,6 +30,9 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     // About a building's height in this world, where a planet's radius is about one: far enough to
     // read as rising, near enough to stay with its building and on screen.
     public const float DefaultRiseDistance = 0.35f;
+
+    // How many lines further out a number may start to stand clear of those in flight.
+    private const int MaxNudges = 3;
 
     private readonly Stack<FloatingNumber> pool = new();
     private readonly List<FloatingNumber> flying = new();
@@ -77,8 +82,16 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         FloatingNumber number = Take();
         Span<char> text = stackalloc char[CurrencyText.Capacity];
         number.Text.SetText(text[..CurrencyText.Floating(value, text, Notation?.Current.Value ?? NumberNotation.Short)]);
-        number.From = position + (up * StartOffset);
-        number.To = position + (up * (StartOffset + RiseDistance));
+        Vector2 size = number.Text.MeasureText();
+        number.Rect.SizeDelta = size;
+        Vector2 start = position + (up * (StartOffset + WorldLength(camera, size.Y / 2f)));
+        for (int nudge = 0; nudge < MaxNudges && Crowded(camera.WorldToScreen(start), size); nudge++)
+        {
+            start += up * WorldLength(camera, size.Y);
+        }
+
+        number.From = start;
+        number.To = start + (up * RiseDistance);
         number.Risen = 0f;
         number.Place(camera);
         number.Text.Opacity = 0f;
@@ -106,6 +119,24 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         {
             flying[i].Place(camera);
         }
+    }
+
+    // Canvas pixels as world units through the camera, the same along both axes.
+    private static float WorldLength(Camera camera, float pixels) =>
+        Vector2.Distance(camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(new Vector2(0f, pixels)));
+
+    private bool Crowded(Vector2 centre, Vector2 size)
+    {
+        foreach (FloatingNumber other in flying)
+        {
+            Vector2 gap = Vector2.Abs(other.Rect.AnchoredPosition - centre) - ((other.Rect.SizeDelta + size) / 2f);
+            if (gap.X < 0f && gap.Y < 0f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private FloatingNumber Take()
