@@ -10,7 +10,7 @@ namespace Starwick.Tests.Layout;
 
 /// <summary>
 /// Reads the last frame's draw list against the UI tree and names what a player would see go wrong:
-/// a text that leaves its element or the window, two texts that overlap, a text that runs under a
+/// a text that leaves its element or the window, one shrunk past reading, two texts that overlap, a text that runs under a
 /// button or a picture beside it, a word split over two lines, two buttons on top of each other, a
 /// button outside the window. Only what is in front counts: the top open screen's subtree, or, with
 /// none open, every canvas and the texts drawn in the world.
@@ -42,6 +42,12 @@ internal static class LayoutAudit
                 if (!Inside(line.Rect, element))
                 {
                     findings.Add($"{name} {Show(line.Rect)} leaves its element {owner.Node.Name} {Show(element)}");
+                }
+
+                float smallest = owner.FontSize * host.Runner.TextScale * UIText.SmallestShrink;
+                if (line.FontSize < smallest - 0.05f)
+                {
+                    findings.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {Show(line.Rect)} is shrunk to {line.FontSize:0.#} px in its element {owner.Node.Name} {Show(element)}, below {smallest:0.#} px"));
                 }
 
                 if (owner.VisibleCharacters is null && !WholeWords(owner.Text, line.Text))
@@ -173,7 +179,7 @@ internal static class LayoutAudit
                 .FirstOrDefault();
             if (owner is not null || includeWorld)
             {
-                lines.Add(new DrawnLine(line, rect, owner));
+                lines.Add(new DrawnLine(line, rect, command.FontSize, owner));
             }
         }
 
@@ -227,5 +233,5 @@ internal static class LayoutAudit
 
     private static string Show(Rect r) => string.Create(CultureInfo.InvariantCulture, $"[{r.X:0.#},{r.Y:0.#} {r.Width:0.#}x{r.Height:0.#}]");
 
-    private sealed record DrawnLine(string Text, Rect Rect, UIText? Owner);
+    private sealed record DrawnLine(string Text, Rect Rect, float FontSize, UIText? Owner);
 }

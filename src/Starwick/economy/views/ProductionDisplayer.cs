@@ -31,6 +31,9 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     // read as rising, near enough to stay with its building and on screen.
     public const float DefaultRiseDistance = 0.35f;
 
+    // The kind badge stands on the picture's top corner; a number's box starts beyond it.
+    private const float BadgeClearance = 0.1f;
+
     // How many lines further out a number may start to stand clear of those in flight.
     private const int MaxNudges = 3;
 
@@ -84,16 +87,17 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         number.Text.SetText(text[..CurrencyText.Floating(value, text, Notation?.Current.Value ?? NumberNotation.Short)]);
         Vector2 size = number.Text.MeasureText();
         number.Rect.SizeDelta = size;
-        Vector2 start = position + (up * (StartOffset + WorldLength(camera, size.Y / 2f)));
+        float reach = HalfReach(camera, position, up, size);
+        Vector2 start = position + (up * (StartOffset + BadgeClearance + reach));
         for (int nudge = 0; nudge < MaxNudges && Crowded(camera.WorldToScreen(start), size); nudge++)
         {
-            start += up * WorldLength(camera, size.Y);
+            start += up * (2f * reach);
         }
 
         number.From = start;
         number.To = start + (up * RiseDistance);
         number.Risen = 0f;
-        number.Place(camera);
+        number.Place(camera, AttachedScene.Runner.CanvasSize.X);
         number.Text.Opacity = 0f;
         flying.Add(number);
         InFlight++;
@@ -115,15 +119,27 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
             return;
         }
 
+        float width = AttachedScene.Runner.CanvasSize.X;
         for (int i = 0; i < flying.Count; i++)
         {
-            flying[i].Place(camera);
+            flying[i].Place(camera, width);
         }
     }
 
-    // Canvas pixels as world units through the camera, the same along both axes.
-    private static float WorldLength(Camera camera, float pixels) =>
-        Vector2.Distance(camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(new Vector2(0f, pixels)));
+    // How far, in world units along its direction, a number's box reaches from its centre: half its
+    // height when it rises straight up the screen, half its width when it leaves sideways.
+    private static float HalfReach(Camera camera, Vector2 position, Vector2 up, Vector2 size)
+    {
+        Vector2 along = camera.WorldToScreen(position + up) - camera.WorldToScreen(position);
+        float pixelsPerUnit = along.Length();
+        if (pixelsPerUnit <= 0f)
+        {
+            return 0f;
+        }
+
+        Vector2 direction = along / pixelsPerUnit;
+        return ((MathF.Abs(direction.X) * size.X) + (MathF.Abs(direction.Y) * size.Y)) / 2f / pixelsPerUnit;
+    }
 
     private bool Crowded(Vector2 centre, Vector2 size)
     {
@@ -191,6 +207,12 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 
         public Action Finish { get; }
 
-        public void Place(Camera camera) => Rect.AnchoredPosition = camera.WorldToScreen(Vector2.Lerp(From, To, Risen));
+        // Kept across inside the window; it still leaves it up or down with its planet.
+        public void Place(Camera camera, float canvasWidth)
+        {
+            Vector2 point = camera.WorldToScreen(Vector2.Lerp(From, To, Risen));
+            float half = Math.Min(Rect.SizeDelta.X, canvasWidth) / 2f;
+            Rect.AnchoredPosition = new Vector2(Math.Clamp(point.X, half, canvasWidth - half), point.Y);
+        }
     }
 }
