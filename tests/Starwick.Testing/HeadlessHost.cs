@@ -89,9 +89,12 @@ public sealed class HeadlessHost
     public HeadlessHost Restart(TimeSpan timeAway, int seed = 1)
     {
         var saves = new InMemorySaveFileStore(Log, Clock);
-        foreach (string file in Saves.ListFiles())
+        foreach (string file in Saves.ListFiles().Append(InMemorySettingsStorage.DefaultFileName))
         {
-            saves.SetRawFile(file, Saves.GetRawFile(file)!);
+            if (Saves.GetRawFile(file) is { } bytes)
+            {
+                saves.SetRawFile(file, bytes);
+            }
         }
 
         saves.Recover();
