@@ -25,6 +25,9 @@ internal static class Program
     private const string SettingsFileName = "settings.json";
     private const string LogFileName = "starwick.log";
 
+    // How long a game whose display is gone waits for its last save before it ends all the same.
+    private static readonly TimeSpan LastSaveWait = TimeSpan.FromSeconds(10);
+
     private static int Main(string[] args)
     {
         LaunchOptions options;
@@ -102,8 +105,20 @@ internal static class Program
                 log.Warning(problem);
             }
 
+            // Ending the writer finishes the saves still queued, however the run ends.
+            using var saveWriter = new BackgroundSaveWriter(log);
+            ServiceRegistry services = CreateServices(log, dataFolder, saveWriter);
+            ITextResources texts = services.Get<ITextResources>();
+            var exit = new ExitRequest();
+            using QuitSignals signals = QuitSignals.Register(exit, log);
             var desktop = new DesktopOptions
             {
+                ExitRequest = exit,
+                DisplayLost = () =>
+                {
+                    saveWriter.WaitUntilWritten(LastSaveWait);
+                    services.Get<ISettingsStorage>().Save();
+                },
                 WindowWidth = options.WindowWidth,
                 WindowHeight = options.WindowHeight,
                 WindowSizeGiven = options.WindowSizeGiven,
@@ -113,10 +128,6 @@ internal static class Program
                 // Drawn on the thread pool while the window opens.
                 Icon = Task.Run(() => GameIcon.Draw(GameIcon.WindowSize)),
             };
-            // Ending the writer finishes the saves still queued, however the run ends.
-            using var saveWriter = new BackgroundSaveWriter(log);
-            ServiceRegistry services = CreateServices(log, dataFolder, saveWriter);
-            ITextResources texts = services.Get<ITextResources>();
 
             // The galaxy is read while the window and its GL context are made; the scenes wait for it,
             // and a problem in it ends the start with the same message as before the window opened.

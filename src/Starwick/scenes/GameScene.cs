@@ -136,7 +136,7 @@ public static class GameScene
         Node collectiblesNode = scene.CreateNode("Collectibles");
         CollectiblesController collectibles = collectiblesNode.AddComponent(new CollectiblesController { References = references });
         Node rewardsNode = scene.CreateNode("Rewards");
-        RewardController rewards = rewardsNode.AddComponent(new RewardController { Config = galaxy.RewardConfiguration, CollectiblesController = collectibles, EconomyController = economy, RandomSource = random });
+        RewardController rewards = rewardsNode.AddComponent(new RewardController { Config = galaxy.RewardConfiguration, CollectiblesController = collectibles, EconomyController = economy, RandomSource = random, Clock = clock });
         Node expeditionsNode = scene.CreateNode("Expeditions");
         ExpeditionsController expeditions = expeditionsNode.AddComponent(new ExpeditionsController
         {
