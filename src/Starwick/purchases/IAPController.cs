@@ -131,8 +131,9 @@ public sealed class IAPController : Component, IPurchaseListener
 
         // The payout and its paid id in one commit: after a crash the purchase is paid with its id, or neither.
         processed.TransactionIds.Add(purchase.TransactionId);
-        if (MainConnector?.Controller is { } main && file!.Stage(processed))
+        if (MainConnector?.Controller is { } main)
         {
+            file!.Stage(processed);
             main.Save();
         }
         else
