@@ -7,7 +7,8 @@ namespace Starwick.Engine.UI;
 /// <summary>
 /// A viewport (its own element) over a larger content element (a child), scrolled by dragging along
 /// the enabled axes, kept inside the viewport's edges and clipped to it. After a fast drag the content
-/// glides on and slows down. Content shorter than the viewport rests at its top (or left) edge.
+/// glides on and slows down. Content shorter than the viewport rests at its top (or left) edge, or in
+/// its middle when <see cref="CentresShortContent"/> says so.
 /// The whole viewport catches presses, so a drag between items still scrolls.
 /// </summary>
 public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
@@ -35,6 +36,12 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
 
     /// <summary>Whether descendants are clipped to the viewport.</summary>
     public bool ClipsContent { get; set; } = true;
+
+    /// <summary>Whether content shorter than the viewport rests in its middle rather than at its top (or left) edge.</summary>
+    public bool CentresShortContent { get; set; }
+
+    /// <summary>Room kept between the viewport's edges and content that is longer than it, at either end.</summary>
+    public float EdgeGap { get; set; }
 
     /// <summary>The glide speed in pixels per second.</summary>
     public Vector2 Velocity { get; private set; }
@@ -197,8 +204,19 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
         return Mask(new Vector2(Shift(view.X, view.Width, content.X, content.Width), Shift(view.Y, view.Height, content.Y, content.Height)));
     }
 
-    private static float Shift(float viewStart, float viewSize, float contentStart, float contentSize)
+    private float Shift(float viewStart, float viewSize, float contentStart, float contentSize)
     {
+        if (contentSize <= viewSize && CentresShortContent)
+        {
+            return viewStart + ((viewSize - contentSize) / 2f) - contentStart;
+        }
+
+        if (contentSize + (2f * EdgeGap) > viewSize)
+        {
+            viewStart += EdgeGap;
+            viewSize -= 2f * EdgeGap;
+        }
+
         if (contentSize <= viewSize || contentStart > viewStart)
         {
             return viewStart - contentStart;

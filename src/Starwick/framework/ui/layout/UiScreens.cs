@@ -25,7 +25,9 @@ public static class UiScreens
     /// left out) a close button. The card is a stack: the title row, its rule, then whatever the
     /// builder adds to <see cref="StyledScreen.Panel"/>, so its height follows its content and a
     /// longer text (another language) grows it. Given a height, the card keeps it and its content
-    /// (<see cref="Content"/>) takes the room left below the rule. It fades in while the card grows from a
+    /// (<see cref="Content"/>) takes the room left below the rule, and a window too low for that height
+    /// gets a card as high as the window allows. A card taller than the window scrolls (its title
+    /// first), one that fits stands in the middle. It fades in while the card grows from a
     /// little smaller with a slight overshoot, and leaves the same way. Flags such as pop-up go on
     /// the screen handed in; open it through the scene's <see cref="UIController"/>.
     /// </summary>
@@ -37,6 +39,11 @@ public static class UiScreens
         node.SetActive(false);
         UIButton backdrop = UiWidgets.Backdrop(node);
         (RectTransform panel, UIText title, UIButton? close) = Card(node, width, height, withCloseButton);
+        node.AddComponent(new UIScrollView { Content = panel, CentresShortContent = true, EdgeGap = CanvasShape.CardMargin, ClipsContent = false, Inertia = true });
+        if (height is { } fixedHeight)
+        {
+            CanvasFollower.Add(panel.Node, canvas => panel.SizeDelta = panel.SizeDelta with { Y = MathF.Min(fixedHeight, canvas.Y - (2f * CanvasShape.CardMargin)) });
+        }
 
         AddShowTweens(node, screen, panel);
         if (dimCloses)
