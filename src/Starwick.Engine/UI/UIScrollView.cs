@@ -18,6 +18,7 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
     private Vector2 dragOrigin;
     private Vector2 contentOrigin;
     private int dragPointer = -1;
+    private bool scrolled;
 
     /// <summary>The scrolled element; a child of the scroll view's node.</summary>
     public RectTransform? Content { get; set; }
@@ -37,7 +38,10 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
     /// <summary>Whether descendants are clipped to the viewport.</summary>
     public bool ClipsContent { get; set; } = true;
 
-    /// <summary>Whether content shorter than the viewport rests in its middle rather than at its top (or left) edge.</summary>
+    /// <summary>
+    /// Whether content shorter than the viewport rests in its middle rather than at its top (or left)
+    /// edge; longer content then shows its start until the player scrolls it, wherever it is anchored.
+    /// </summary>
     public bool CentresShortContent { get; set; }
 
     /// <summary>Room kept between the viewport's edges and content that is longer than it, at either end.</summary>
@@ -79,6 +83,7 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
             Vector2 shift = new(Horizontal ? x - content.X : 0f, Vertical ? y - content.Y : 0f);
             Content.AnchoredPosition += shift;
             Velocity = Vector2.Zero;
+            scrolled = true;
         }
     }
 
@@ -109,6 +114,7 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
         Vector2 way = pointer.ScreenPosition - pointer.PressPosition;
         Vector2 crossing = pointer.PressPosition + (way * (PointerRouter.DragThreshold / Math.Max(way.Length(), PointerRouter.DragThreshold)));
         dragPointer = pointer.PointerId;
+        scrolled = true;
         dragOrigin = Node.InverseTransformPoint(crossing);
         contentOrigin = Content.AnchoredPosition;
         Velocity = Vector2.Zero;
@@ -173,6 +179,7 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
     protected override void OnDisable()
     {
         dragPointer = -1;
+        scrolled = false;
         Velocity = Vector2.Zero;
     }
 
@@ -206,8 +213,9 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
 
     private float Shift(float viewStart, float viewSize, float contentStart, float contentSize)
     {
-        if (contentSize <= viewSize && CentresShortContent)
+        if (CentresShortContent && contentSize <= viewSize)
         {
+            scrolled = false;
             return viewStart + ((viewSize - contentSize) / 2f) - contentStart;
         }
 
@@ -215,6 +223,11 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
         {
             viewStart += EdgeGap;
             viewSize -= 2f * EdgeGap;
+        }
+
+        if (CentresShortContent && !scrolled)
+        {
+            return viewStart - contentStart;
         }
 
         if (contentSize <= viewSize || contentStart > viewStart)

@@ -32,8 +32,11 @@ public sealed class HomeButtonBar
     // The least room between two side buttons; a side that fills up shrinks every side's buttons alike.
     private const float ButtonGap = UiStyle.Space.Small;
 
+    /// <summary>The upright strip is as wide as the production slot is high, so the package button fits inside it.</summary>
+    public const float UprightWidth = MiddleWidth;
+
     /// <summary>The room the upright strip of a wide window takes from the left edge of the safe area.</summary>
-    public const float WideRoom = SideMargin + StripHeight;
+    public const float WideRoom = SideMargin + UprightWidth;
 
     private readonly SortedDictionary<HomeBarSlot, UIButton> buttons = new();
     private readonly RectTransform strip;
@@ -104,6 +107,7 @@ public sealed class HomeButtonBar
         buttons.Add(slot, button);
         KeepSlotOrder(side, slot);
         ArrangeSlot(slot, container);
+        ShareSides();
         return button;
     }
 
@@ -116,18 +120,35 @@ public sealed class HomeButtonBar
         column.Direction = upright ? LayoutAxis.Horizontal : LayoutAxis.Vertical;
         column.MainAlignment = upright ? LayoutAlignment.Start : LayoutAlignment.End;
         column.Padding = new Padding(SideMargin, upright ? wideTop : 0f, SideMargin, BottomMargin);
-        UiLayout.Size(strip.Node, upright ? StripHeight : null, upright ? null : StripHeight);
+        UiLayout.Size(strip.Node, upright ? UprightWidth : null, upright ? null : StripHeight);
         strip.Node.GetComponent<StackLayout>()!.Direction = along;
-        foreach (Node part in (Node[])[left, right])
+        foreach (Node part in (Node[])[left, middle, right])
         {
             part.GetComponent<StackLayout>()!.Direction = along;
-            UiLayout.Size(part, upright ? StripHeight : 0f, upright ? 0f : StripHeight);
         }
 
-        UiLayout.Size(middle, upright ? StripHeight : MiddleWidth, upright ? MiddleWidth : StripHeight);
+        UiLayout.Size(middle, MiddleWidth, MiddleWidth);
+        if (!upright)
+        {
+            UiLayout.Size(middle, MiddleWidth, StripHeight);
+        }
+
         foreach ((HomeBarSlot slot, UIButton button) in buttons)
         {
             ArrangeSlot(slot, button.Node.Parent!);
+        }
+
+        ShareSides();
+    }
+
+    // Along the bottom each side takes half of what the production slot leaves. Upright the column
+    // is short, so the sides share it by their buttons and every button keeps the same room.
+    private void ShareSides()
+    {
+        foreach (Node part in (Node[])[left, right])
+        {
+            UiLayout.Size(part, wide ? UprightWidth : 0f, wide ? 0f : StripHeight);
+            UiLayout.Share(part, wide ? Math.Max(1, part.Children.Count) : 1f);
         }
     }
 
@@ -139,7 +160,7 @@ public sealed class HomeButtonBar
         container.GetComponent<StackLayout>()!.MainAlignment = production && !wide ? LayoutAlignment.Start : LayoutAlignment.Center;
         if (wide)
         {
-            UiLayout.Size(container, StripHeight, 0f);
+            UiLayout.Size(container, UprightWidth, production ? MiddleWidth : 0f);
         }
         else
         {
