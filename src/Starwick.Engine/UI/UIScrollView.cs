@@ -9,7 +9,8 @@ namespace Starwick.Engine.UI;
 /// the enabled axes, kept inside the viewport's edges and clipped to it. After a fast drag the content
 /// glides on and slows down. Content shorter than the viewport rests at its top (or left) edge, or in
 /// its middle when <see cref="CentresShortContent"/> says so.
-/// The whole viewport catches presses, so a drag between items still scrolls.
+/// The whole viewport catches presses, so a drag between items still scrolls; with nothing to scroll,
+/// a drag goes on to the views round it.
 /// </summary>
 public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
 {
@@ -103,9 +104,16 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
             return false;
         }
 
-        // A one-axis view leaves drags along the other axis to an enclosing view.
+        // A one-axis view leaves drags along the other axis to an enclosing view, and so does a view
+        // whose content fits it: a list inside a card that scrolls as a whole lets the card move.
         Vector2 moved = pointer.ScreenPosition - pointer.PressPosition;
         if (Vertical != Horizontal && (Vertical ? MathF.Abs(moved.Y) < MathF.Abs(moved.X) : MathF.Abs(moved.X) < MathF.Abs(moved.Y)))
+        {
+            return false;
+        }
+
+        Bounds(out Rect view, out Rect content);
+        if (!(Vertical && content.Height > view.Height) && !(Horizontal && content.Width > view.Width))
         {
             return false;
         }
@@ -208,7 +216,7 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
     private Vector2 ClampShift()
     {
         Bounds(out Rect view, out Rect content);
-        return Mask(new Vector2(Shift(view.X, view.Width, content.X, content.Width), Shift(view.Y, view.Height, content.Y, content.Height)));
+        return new Vector2(Horizontal ? Shift(view.X, view.Width, content.X, content.Width) : 0f, Vertical ? Shift(view.Y, view.Height, content.Y, content.Height) : 0f);
     }
 
     private float Shift(float viewStart, float viewSize, float contentStart, float contentSize)
