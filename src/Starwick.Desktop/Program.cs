@@ -25,6 +25,9 @@ internal static class Program
     private const string SettingsFileName = "settings.json";
     private const string LogFileName = "starwick.log";
 
+    // How long a game whose display is gone waits for its last save before it ends all the same.
+    private static readonly TimeSpan LastSaveWait = TimeSpan.FromSeconds(10);
+
     private static int Main(string[] args)
     {
         LaunchOptions options;
@@ -102,8 +105,20 @@ internal static class Program
                 log.Warning(problem);
             }
 
+            // Ending the writer finishes the saves still queued, however the run ends.
+            using var saveWriter = new BackgroundSaveWriter(log);
+            ServiceRegistry services = CreateServices(log, dataFolder, saveWriter);
+            ITextResources texts = services.Get<ITextResources>();
+            var exit = new ExitRequest();
+            using QuitSignals signals = QuitSignals.Register(exit, log);
             var desktop = new DesktopOptions
             {
+                ExitRequest = exit,
+                DisplayLost = () =>
+                {
+                    saveWriter.WaitUntilWritten(LastSaveWait);
+                    services.Get<ISettingsStorage>().Save();
+                },
                 WindowWidth = options.WindowWidth,
                 WindowHeight = options.WindowHeight,
                 WindowSizeGiven = options.WindowSizeGiven,
@@ -113,10 +128,6 @@ internal static class Program
                 // Drawn on the thread pool while the window opens.
                 Icon = Task.Run(() => GameIcon.Draw(GameIcon.WindowSize)),
             };
-            // Ending the writer finishes the saves still queued, however the run ends.
-            using var saveWriter = new BackgroundSaveWriter(log);
-            ServiceRegistry services = CreateServices(log, dataFolder, saveWriter);
-            ITextResources texts = services.Get<ITextResources>();
 
             // The galaxy is read while the window and its GL context are made; the scenes wait for it,
             // and a problem in it ends the start with the same message as before the window opened.
@@ -203,10 +214,20 @@ internal static class Program
             ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
             : Environment.GetEnvironmentVariable(name);
 
+    // STARWICK_KILL_AFTER_SAVE_CHANGES=k makes the game kill itself right after the k-th rename or
+    // deletion of a save file: CI's crash test (.ci/save-kills) starts it so at every k and checks the
+    // folder after a clean start. Not an option: nothing a player does should reach it.
+    private static int? KillAfterSaveChanges() =>
+        int.TryParse(Environment.GetEnvironmentVariable("STARWICK_KILL_AFTER_SAVE_CHANGES"), out int changes) && changes > 0 ? changes : null;
+
     private static ServiceRegistry CreateServices(ILog log, string dataFolder, ISaveWriter saveWriter)
     {
         var clock = new SystemUtcClock();
         long ticks = clock.UtcNow.Ticks;
+        var saves = new FileSaveStore(dataFolder, log, clock, KillAfterSaveChanges());
+
+        // A save cut short is finished before anything reads the folder: the settings are one of its files.
+        saves.Recover();
         var settings = new FileSettingsStorage(Path.Combine(dataFolder, SettingsFileName), log, clock);
         var texts = new FileTextResources(GalaxyContentLoader.ApplicationContentRoot);
         return new ServiceRegistry()
@@ -214,7 +235,7 @@ internal static class Program
             .Register<IUtcClock>(clock)
             .Register<IRandomSource>(new SeededRandomSource(unchecked((int)ticks ^ (int)(ticks >> 32))))
             .Register<ISettingsStorage>(settings)
-            .Register<ISaveFileStore>(new FileSaveStore(dataFolder, log, clock))
+            .Register<ISaveFileStore>(saves)
             .Register<IPlayerFiles>(new FolderPlayerFiles(dataFolder, log, clock))
             .Register(saveWriter)
             .Register<ITextResources>(texts)

@@ -39,6 +39,7 @@ internal sealed class DesktopGame : Game
     private long framesRun;
     private long framesDrawn;
     private bool resizing;
+    private bool exiting;
     private DesktopWindowMode? windowMode;
     private ScreenArea windowed;
 
@@ -105,6 +106,13 @@ internal sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         GameRunner engine = runner!;
+        if (options.ExitRequest.Reason is { } why && !exiting)
+        {
+            exiting = true;
+            log.Info($"The game quits: {why}");
+            Exit();
+        }
+
         double delta = pacer.NextFrame();
         bool minimized = sdlWindow!.IsMinimized;
         engine.Application.ReportPause(minimized);
@@ -150,6 +158,13 @@ internal sealed class DesktopGame : Game
         }
 
         base.OnExiting(sender, args);
+    }
+
+    /// <summary>The display is gone for good: the game is told it quits (and saves), then the caller finishes; no frame follows.</summary>
+    public void EndWithoutDisplay()
+    {
+        runner?.Application.ReportQuit();
+        options.DisplayLost?.Invoke();
     }
 
     protected override void UnloadContent()

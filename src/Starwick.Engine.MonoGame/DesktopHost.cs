@@ -28,11 +28,33 @@ public static class DesktopHost
 
         // Touch points arrive as pointers of their own; SDL's copy of them as mouse clicks would double them.
         NativeEnvironment.SetIfUnset("SDL_TOUCH_MOUSE_EVENTS", "0");
-        using var game = new DesktopGame(options, services, configure);
-        game.Run();
+        ILog log = services.Get<ILog>();
+        var game = new DesktopGame(options, services, configure);
+
+        // After the window exists (SDL sets up its X11 connection with it) and until it is gone.
+        X11ErrorGuard? guard = options.Offscreen ? null : X11ErrorGuard.TryInstall(
+            log,
+            () => options.ExitRequest.Request("the display reported an error"),
+            game.EndWithoutDisplay);
+        try
+        {
+            game.Run();
+        }
+        finally
+        {
+            // With its window gone, SDL's teardown would hand Xlib back its own error handler and close
+            // the display, whose pending errors would end the process before the last saves are written:
+            // the window is left to the end of the process instead.
+            guard?.Dispose();
+            if (guard?.ErrorSeen != true)
+            {
+                game.Dispose();
+            }
+        }
+
         if (options.ScreenshotPath is not null && !game.ScreenshotWritten)
         {
-            services.Get<ILog>().Error($"No frame was drawn, so no screenshot was written to {options.ScreenshotPath}.");
+            log.Error($"No frame was drawn, so no screenshot was written to {options.ScreenshotPath}.");
             return 1;
         }
 

@@ -28,4 +28,13 @@ public sealed class DesktopOptions
 
     /// <summary>Render with no window and no display server.</summary>
     public bool Offscreen { get; init; }
+
+    /// <summary>Asked from elsewhere (a signal, the display's errors), the game quits at its next frame as its close button would make it.</summary>
+    public ExitRequest ExitRequest { get; init; } = new();
+
+    /// <summary>
+    /// Run when the connection to the display is lost, after the game was told it quits and before
+    /// the process ends: what the caller does after the run (finishing the saves, the settings).
+    /// </summary>
+    public Action? DisplayLost { get; init; }
 }

@@ -25,14 +25,15 @@ public sealed class HeadlessHost
     /// <summary>
     /// Creates a host on the 540x960 canvas with the clock at <see cref="StartTime"/>, seed 1, and
     /// in-memory log, settings, save files, text resources and audio mixed in memory, heard by a
-    /// sound device when <paramref name="soundDevice"/> says so (the game then makes its sounds in the background).
+    /// sound device when <paramref name="soundDevice"/> says so (the game then makes its sounds in the background),
+    /// texts measured by <paramref name="measurer"/> (a fixed advance per character unless given).
     /// </summary>
-    public HeadlessHost(int seed = 1, Vector2? canvasSize = null, bool soundDevice = false)
-        : this(seed, canvasSize, StartTime, null, null, null, soundDevice)
+    public HeadlessHost(int seed = 1, Vector2? canvasSize = null, bool soundDevice = false, ITextMeasurer? measurer = null)
+        : this(seed, canvasSize, StartTime, null, null, null, soundDevice, measurer)
     {
     }
 
-    private HeadlessHost(int seed, Vector2? canvasSize, DateTime start, InMemorySettingsStorage? settings, InMemorySaveFileStore? saves, InMemoryTextResources? texts, bool soundDevice)
+    private HeadlessHost(int seed, Vector2? canvasSize, DateTime start, InMemorySettingsStorage? settings, InMemorySaveFileStore? saves, InMemoryTextResources? texts, bool soundDevice, ITextMeasurer? measurer)
     {
         Services = new ServiceRegistry();
         Clock = new ManualUtcClock(start);
@@ -52,7 +53,7 @@ public sealed class HeadlessHost
             .Register<IWindowMode>(Window)
             .Register<IClipboard>(Clipboard)
             .Register<IPlayerFiles>(PlayerFiles = new InMemoryPlayerFiles(Saves));
-        Runner = new GameRunner(Services, canvasSize ?? new Vector2(540, 960), new ApproximateTextMeasurer());
+        Runner = new GameRunner(Services, canvasSize ?? new Vector2(540, 960), measurer ?? new ApproximateTextMeasurer());
     }
 
     /// <summary>Everything logged.</summary>
@@ -80,8 +81,10 @@ public sealed class HeadlessHost
     public InMemoryWindowMode Window { get; } = new();
 
     /// <summary>
-    /// A new host as the game would be after quitting and starting again some time later: the same
-    /// save files (a save store built anew over them), the settings as last flushed, the clock moved on.
+    /// A new host as the game would be after quitting (or dying) and starting again some time later:
+    /// the same save files (a save store built anew over them, a commit cut short finished first), the
+    /// settings as the last commit wrote them beside the saves (or, with none, as last flushed), the
+    /// clock moved on.
     /// </summary>
     public HeadlessHost Restart(TimeSpan timeAway, int seed = 1)
     {
@@ -91,7 +94,10 @@ public sealed class HeadlessHost
             saves.SetRawFile(file, Saves.GetRawFile(file)!);
         }
 
-        return new HeadlessHost(seed, Runner.CanvasSize, Clock.UtcNow + timeAway, Settings.Reopen(), saves, Texts, Audio.HasDevice);
+        saves.Recover();
+        byte[]? committed = saves.GetRawFile(InMemorySettingsStorage.DefaultFileName);
+        InMemorySettingsStorage settings = committed is null ? Settings.Reopen() : InMemorySettingsStorage.Open(committed);
+        return new HeadlessHost(seed, Runner.CanvasSize, Clock.UtcNow + timeAway, settings, saves, Texts, Audio.HasDevice, Runner.Measurer);
     }
 
     /// <summary>The engine loop being driven.</summary>

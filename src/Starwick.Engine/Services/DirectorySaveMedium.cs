@@ -12,13 +12,22 @@ internal sealed class DirectorySaveMedium : ISaveMedium
 
     private readonly string directory;
     private readonly long maxBytes;
+    private readonly int? killAfterChanges;
+    private int changes;
 
-    public DirectorySaveMedium(string directory, long maxBytes = DefaultMaxBytes)
+    /// <param name="directory">The folder.</param>
+    /// <param name="maxBytes">The largest file read.</param>
+    /// <param name="killAfterChanges">
+    /// For the crash tests of CI only: the process kills itself, as kill -9 would, right after this
+    /// many changes (each a rename or a deletion) to the folder's files.
+    /// </param>
+    public DirectorySaveMedium(string directory, long maxBytes = DefaultMaxBytes, int? killAfterChanges = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         this.directory = Path.GetFullPath(directory);
         this.maxBytes = maxBytes;
+        this.killAfterChanges = killAfterChanges;
     }
 
     public string Describe(string name) => PathOf(name);
@@ -38,12 +47,14 @@ internal sealed class DirectorySaveMedium : ISaveMedium
     {
         Directory.CreateDirectory(directory);
         AtomicFile.Write(PathOf(name), bytes);
+        Changed();
     }
 
     public void WriteKeepingPrevious(string name, byte[] bytes, string previous)
     {
         Directory.CreateDirectory(directory);
         AtomicFile.WriteKeepingPrevious(PathOf(name), bytes, PathOf(previous));
+        Changed();
     }
 
     /// <remarks>A folder or a link is renamed as it is; nothing is opened.</remarks>
@@ -65,6 +76,8 @@ internal sealed class DirectorySaveMedium : ISaveMedium
         {
             File.Move(source, target, overwrite: false);
         }
+
+        Changed();
     }
 
     public void Delete(string name)
@@ -73,6 +86,16 @@ internal sealed class DirectorySaveMedium : ISaveMedium
         if (GuardedFile.KindOf(path) is not (FileKind.Missing or FileKind.Directory))
         {
             File.Delete(path);
+            Changed();
+        }
+    }
+
+    private void Changed()
+    {
+        if (++changes == killAfterChanges)
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            self.Kill();
         }
     }
 

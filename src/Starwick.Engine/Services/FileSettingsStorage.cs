@@ -3,7 +3,7 @@ using Starwick.Engine.Timing;
 namespace Starwick.Engine.Services;
 
 /// <summary>
-/// Settings in one JSON file, read when created and replaced atomically by <see cref="Save"/>. A file
+/// Settings in one JSON file, read when created and replaced atomically by <see cref="SettingsStorage.Save"/>. A file
 /// that does not read is moved aside with a time stamp in its name and logged, and the settings start empty.
 /// </summary>
 public sealed class FileSettingsStorage : SettingsStorage
@@ -13,10 +13,6 @@ public sealed class FileSettingsStorage : SettingsStorage
     private readonly string name;
     private readonly ILog log;
     private bool failing;
-
-    // What the file holds as far as this storage knows, so that a save of unchanged settings
-    // (every start and quit has one) costs no write and no flush.
-    private byte[]? written;
 
     /// <summary>Opens the settings file (a missing one is fine); the clock, the system's by default, stamps a file moved aside.</summary>
     public FileSettingsStorage(string filePath, ILog log, IUtcClock? clock = null)
@@ -39,21 +35,14 @@ public sealed class FileSettingsStorage : SettingsStorage
     public string FilePath { get; }
 
     /// <inheritdoc />
-    /// <remarks>
-    /// Unchanged settings are not written again. A failed write leaves the file as it was; it is
-    /// logged as an error once, until a write goes through again.
-    /// </remarks>
-    public override void Save()
-    {
-        byte[] json = ToJson();
-        if (written is not null && json.AsSpan().SequenceEqual(written))
-        {
-            return;
-        }
+    public override string FileName => name;
 
+    /// <remarks>A failed write leaves the file as it was; it is logged as an error once, until a write goes through again.</remarks>
+    private protected override bool WriteNow(byte[] bytes)
+    {
         try
         {
-            folder.Write(name, json);
+            folder.Write(name, bytes);
         }
         catch (Exception e) when (DiskErrors.Is(e))
         {
@@ -63,7 +52,7 @@ public sealed class FileSettingsStorage : SettingsStorage
             }
 
             failing = true;
-            return;
+            return false;
         }
 
         if (failing)
@@ -72,7 +61,7 @@ public sealed class FileSettingsStorage : SettingsStorage
         }
 
         failing = false;
-        written = json;
+        return true;
     }
 
     private void Load(IUtcClock clock)
@@ -110,7 +99,7 @@ public sealed class FileSettingsStorage : SettingsStorage
             return;
         }
 
-        written = ToJson();
+        Written(ToJson());
     }
 
     // The readable values are in; the file as it was stays beside it, and the next save writes them alone.

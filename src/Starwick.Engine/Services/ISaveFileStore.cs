@@ -22,6 +22,35 @@ public interface ISaveFileStore
     /// </summary>
     SaveWriteFailure? Save(string fileName, string key, string value);
 
+    /// <summary>Holds the text under the key for the next commit; on any thread.</summary>
+    void Stage(string fileName, string key, string value);
+
+    /// <summary>Whether a save under way holds the commits back until it has staged all its records.</summary>
+    bool CommitsHeld { get; }
+
+    /// <summary>Holds the commits back while one save stages its records; calls nest.</summary>
+    void HoldCommits();
+
+    /// <summary>Ends one <see cref="HoldCommits"/>; true when no hold is left and the staged records may be committed.</summary>
+    bool ReleaseCommits();
+
+    /// <summary>Everything staged since the last call, as one batch, leaving nothing staged; on any thread.</summary>
+    SaveBatch TakeStaged();
+
+    /// <summary>
+    /// Writes the batch as one commit: after a crash at any instant, the files read as they were
+    /// before it or as it wrote them, never a mix. None when it was written, else why not (logged),
+    /// in which case it is finished before anything else is written, or at the next start.
+    /// </summary>
+    SaveWriteFailure? Commit(SaveBatch batch);
+
+    /// <summary>
+    /// Finishes a commit that was cut short (by a crash or a failed write), so that every file reads
+    /// as of that commit; none when there was none or it is finished. Every other call does it first,
+    /// once; a caller that reads files of the folder by other means calls it before them.
+    /// </summary>
+    SaveWriteFailure? Recover();
+
     /// <summary>Copies the file to its backup. False when there is no file.</summary>
     bool CreateBackup(string fileName);
 

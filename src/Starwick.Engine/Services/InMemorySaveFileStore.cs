@@ -35,6 +35,23 @@ public sealed class InMemorySaveFileStore : SaveFileStore
     /// <summary>Makes every later write fail as a disk with that problem would, until set back to none.</summary>
     public void FailWrites(DiskWriteProblem? problem) => files.FailingWrites = problem;
 
-    /// <summary>Every stored file's name in ordinal order: save files, backups and files moved aside.</summary>
-    public IReadOnlyList<string> ListFiles() => files.Names;
+    /// <summary>How many changes (writes, renames, deletions) the store has made to its files so far.</summary>
+    public int Changes => files.Changes;
+
+    /// <summary>
+    /// Lets the store make <paramref name="changes"/> more changes to its files and then drop every later
+    /// one, as a game killed at that instant would leave them; none lets every change through again.
+    /// </summary>
+    public void StopAfter(int? changes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(changes ?? 0);
+        files.StopAt = changes is { } count ? files.Changes + count : null;
+    }
+
+    /// <summary>
+    /// Every stored file's name in ordinal order: save files, backups, files moved aside and a journal
+    /// left by a commit cut short; the settings file that commits write beside them is no save file and
+    /// is left out (<see cref="GetRawFile"/> reads it).
+    /// </summary>
+    public IReadOnlyList<string> ListFiles() => [.. files.Names.Where(name => name != InMemorySettingsStorage.DefaultFileName)];
 }

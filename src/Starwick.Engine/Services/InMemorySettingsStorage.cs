@@ -11,22 +11,41 @@ public sealed class InMemorySettingsStorage : SettingsStorage
     /// <summary>A copy of the bytes the last <see cref="Save"/> flushed, as a settings file would hold them; none before the first save.</summary>
     public byte[]? SavedBytes => saved is null ? null : [.. saved];
 
+    /// <summary>The name a save commit gives the settings file among the save files.</summary>
+    public const string DefaultFileName = "settings.json";
+
+    /// <inheritdoc />
+    public override string FileName => DefaultFileName;
+
     /// <inheritdoc />
     public override void Save()
     {
-        saved = ToJson();
         SaveCount++;
+        base.Save();
     }
 
-    /// <summary>A new storage holding only what the last <see cref="Save"/> flushed, as a restarted game would find it.</summary>
-    public InMemorySettingsStorage Reopen()
+    /// <inheritdoc />
+    public override void Written(byte[] bytes)
     {
-        var reopened = new InMemorySettingsStorage { saved = saved };
-        if (saved is not null)
+        base.Written(bytes);
+        saved = [.. bytes];
+    }
+
+    /// <summary>A new storage holding the bytes of a settings file (none: empty), as a game started over them would find it.</summary>
+    public static InMemorySettingsStorage Open(byte[]? bytes)
+    {
+        var opened = new InMemorySettingsStorage { saved = bytes is null ? null : [.. bytes] };
+        if (bytes is not null)
         {
-            _ = reopened.LoadJson(saved, out _);
+            _ = opened.LoadJson(bytes, out _);
+            opened.Written(bytes);
         }
 
-        return reopened;
+        return opened;
     }
+
+    private protected override bool WriteNow(byte[] bytes) => true;
+
+    /// <summary>A new storage holding only what the last <see cref="Save"/> flushed, as a restarted game would find it.</summary>
+    public InMemorySettingsStorage Reopen() => Open(saved);
 }

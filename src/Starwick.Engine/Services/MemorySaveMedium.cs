@@ -22,15 +22,34 @@ internal sealed class MemorySaveMedium : ISaveMedium
     /// <summary>When set, every write fails the way a disk with that problem refuses it.</summary>
     public DiskWriteProblem? FailingWrites { get; set; }
 
+    /// <summary>How many changes (writes, renames, deletions) were made, planted files aside.</summary>
+    public int Changes { get; private set; }
+
+    /// <summary>
+    /// When set, the files stand still once <see cref="Changes"/> reaches it: later changes are dropped
+    /// without a word, as if the game had died at that instant.
+    /// </summary>
+    public int? StopAt { get; set; }
+
     public void Write(string name, byte[] bytes)
     {
         RefuseWhenFailing(name);
+        if (Stopped())
+        {
+            return;
+        }
+
         Put(name, bytes);
     }
 
     public void WriteKeepingPrevious(string name, byte[] bytes, string previous)
     {
         RefuseWhenFailing(name);
+        if (Stopped())
+        {
+            return;
+        }
+
         if (files.TryGetValue(name, out byte[]? old))
         {
             files[previous] = old;
@@ -59,11 +78,35 @@ internal sealed class MemorySaveMedium : ISaveMedium
             throw new FileNotFoundException($"\"{from}\" does not exist.", from);
         }
 
+        if (Stopped())
+        {
+            files[from] = bytes;
+            return;
+        }
+
         files[to] = bytes;
         written[to] = ++writes;
     }
 
-    public void Delete(string name) => files.Remove(name);
+    public void Delete(string name)
+    {
+        if (files.ContainsKey(name) && !Stopped())
+        {
+            files.Remove(name);
+        }
+    }
+
+    // Counts the change about to be made; true when the files stand still and it must be dropped.
+    private bool Stopped()
+    {
+        if (StopAt is { } stop && Changes >= stop)
+        {
+            return true;
+        }
+
+        Changes++;
+        return false;
+    }
 
     private void RefuseWhenFailing(string name)
     {

@@ -9,7 +9,8 @@ namespace Starwick.Engine.Services;
 /// anything else touches it, and then counts as missing. The entries of a file read or written are
 /// remembered with its stamp, so a save reads its file again only when it changed meanwhile. Disk
 /// failures are logged as errors (once while a file keeps failing) and leave what was on disk as it
-/// was. Serves one thread at a time.
+/// was. A save of several files is one commit through a journal (<see cref="Commit"/>). Serves one
+/// thread at a time, but for staging.
 /// </summary>
 public abstract class SaveFileStore : ISaveFileStore
 {
@@ -22,6 +23,12 @@ public abstract class SaveFileStore : ISaveFileStore
 
     // What each file read or written in this run holds, while its stamp says it is unchanged.
     private readonly Dictionary<string, KnownFile> known = new(StringComparer.Ordinal);
+    private readonly object stagingGate = new();
+    private SaveBatch staged = new();
+    private int holds;
+
+    // Set once no journal of a commit cut short is left in the folder.
+    private bool journalFinished;
 
     private protected SaveFileStore(ISaveMedium medium, ILog log, IUtcClock clock)
     {
@@ -33,11 +40,16 @@ public abstract class SaveFileStore : ISaveFileStore
     }
 
     /// <inheritdoc />
-    public bool FileExists(string fileName) => medium.Exists(PlainFileName.Check(fileName));
+    public bool FileExists(string fileName)
+    {
+        Recover();
+        return medium.Exists(PlainFileName.Check(fileName));
+    }
 
     /// <inheritdoc />
     public bool KeyExists(string fileName, string key)
     {
+        Recover();
         string name = PlainFileName.Check(fileName);
         ArgumentNullException.ThrowIfNull(key);
         return TryRead(name, out SaveContents? contents) && contents is not null && contents.Entries.ContainsKey(key);
@@ -46,6 +58,7 @@ public abstract class SaveFileStore : ISaveFileStore
     /// <inheritdoc />
     public string? Load(string fileName, string key)
     {
+        Recover();
         string name = PlainFileName.Check(fileName);
         ArgumentNullException.ThrowIfNull(key);
         return TryRead(name, out SaveContents? contents) ? contents?.Entries.GetValueOrDefault(key) : null;
@@ -54,33 +67,166 @@ public abstract class SaveFileStore : ISaveFileStore
     /// <inheritdoc />
     public SaveWriteFailure? Save(string fileName, string key, string value)
     {
-        string name = PlainFileName.Check(fileName);
-        ArgumentNullException.ThrowIfNull(key);
-        ArgumentNullException.ThrowIfNull(value);
-        if (!TryKnown(name, out Dictionary<string, string>? entries))
+        var batch = new SaveBatch();
+        batch.AddRecord(fileName, key, value);
+        return Commit(batch);
+    }
+
+    /// <inheritdoc />
+    public void Stage(string fileName, string key, string value)
+    {
+        lock (stagingGate)
         {
-            return new SaveWriteFailure(name, medium.Describe(name), DiskWriteProblem.Failed, "the file could not be read to add the record to it");
+            staged.AddRecord(fileName, key, value);
+        }
+    }
+
+    /// <inheritdoc />
+    public bool CommitsHeld => holds > 0;
+
+    /// <inheritdoc />
+    public void HoldCommits() => holds++;
+
+    /// <inheritdoc />
+    public bool ReleaseCommits()
+    {
+        if (holds == 0)
+        {
+            throw new InvalidOperationException("The commits are released more often than they were held.");
         }
 
-        entries[key] = value;
-        SaveWriteFailure? failure = Write(name, SaveJson.Write(entries), BackupOf(name));
-        if (failure is null)
+        return --holds == 0;
+    }
+
+    /// <inheritdoc />
+    public SaveBatch TakeStaged()
+    {
+        lock (stagingGate)
         {
-            Remember(name, entries);
+            SaveBatch taken = staged;
+            staged = new SaveBatch();
+            return taken;
         }
-        else
+    }
+
+    /// <inheritdoc />
+    /// <remarks>
+    /// A commit of more than one file first writes the journal (<see cref="SaveJournal"/>), flushed and
+    /// renamed into place, then each file, then deletes the journal; one file alone is atomic already.
+    /// </remarks>
+    public SaveWriteFailure? Commit(SaveBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        if (Recover() is { } unfinished)
         {
-            // The entries now hold what the disk refused; the next save starts from the file again.
-            known.Remove(name);
+            return unfinished;
         }
 
-        return failure;
+        var files = new List<JournalFile>();
+        var merged = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
+        foreach ((string name, Dictionary<string, string> entries) in batch.Records)
+        {
+            if (!TryKnown(name, out Dictionary<string, string>? current))
+            {
+                return new SaveWriteFailure(name, medium.Describe(name), DiskWriteProblem.Failed, "the file could not be read to add the record to it");
+            }
+
+            var next = new Dictionary<string, string>(current, StringComparer.Ordinal);
+            foreach ((string key, string value) in entries)
+            {
+                next[key] = value;
+            }
+
+            merged[name] = next;
+            files.Add(new JournalFile(name, SaveJson.Write(next), KeepsBackup: true));
+        }
+
+        foreach ((string name, byte[] bytes) in batch.WholeFiles)
+        {
+            files.Add(new JournalFile(name, bytes, KeepsBackup: false));
+        }
+
+        if (files.Count <= 1)
+        {
+            return WriteFiles(files, merged);
+        }
+
+        // Refused, the journal leaves every file as it was: the commit's first file is the one that could not be saved.
+        if (Write(SaveJournal.FileName, SaveJournal.Write(files)) is { } refused)
+        {
+            return refused with { FileName = files[0].Name, Location = medium.Describe(files[0].Name) };
+        }
+
+        journalFinished = false;
+        return WriteFiles(files, merged) ?? DeleteJournal();
+    }
+
+    /// <inheritdoc />
+    public SaveWriteFailure? Recover()
+    {
+        if (journalFinished)
+        {
+            return null;
+        }
+
+        // A folder not made yet (or that cannot be) holds no journal, and its own failure is told by the writes.
+        if (!medium.Exists(SaveJournal.FileName))
+        {
+            journalFinished = true;
+            return null;
+        }
+
+        if (!TryReadBytes(SaveJournal.FileName, out byte[]? bytes))
+        {
+            return new SaveWriteFailure(SaveJournal.FileName, medium.Describe(SaveJournal.FileName), DiskWriteProblem.Failed, "the journal of the last save could not be read");
+        }
+
+        if (bytes is null)
+        {
+            journalFinished = true;
+            return null;
+        }
+
+        if (SaveJournal.Read(bytes, out string problem) is not { } files)
+        {
+            // It is renamed into place only once whole, so this is no journal of ours: the files stand as they are.
+            Quarantine.MoveAside(medium, SaveJournal.FileName, problem, clock, log, Kind);
+            journalFinished = true;
+            return null;
+        }
+
+        var rewritten = new List<string>();
+        foreach (JournalFile file in files)
+        {
+            // A file the commit had written already keeps the backup it made then.
+            if (TryReadBytes(file.Name, out byte[]? current) && current is not null && current.AsSpan().SequenceEqual(file.Bytes))
+            {
+                continue;
+            }
+
+            known.Remove(file.Name);
+            if (Write(file.Name, file.Bytes, file.KeepsBackup ? BackupOf(file.Name) : null) is { } failure)
+            {
+                return failure;
+            }
+
+            rewritten.Add(file.Name);
+        }
+
+        if (DeleteJournal() is { } left)
+        {
+            return left;
+        }
+
+        log.Info($"The last save had been cut short; finished it from \"{medium.Describe(SaveJournal.FileName)}\" ({(rewritten.Count == 0 ? "every file was written already" : "wrote " + string.Join(", ", rewritten))}).");
+        return null;
     }
 
     /// <inheritdoc />
     /// <remarks>An unreadable file is moved aside instead, so it never replaces a good backup.</remarks>
     public bool CreateBackup(string fileName)
     {
+        Recover();
         string name = PlainFileName.Check(fileName);
         return TryRead(name, out SaveContents? contents) && contents is not null && Write(BackupOf(name), contents.Bytes) is null;
     }
@@ -89,25 +235,32 @@ public abstract class SaveFileStore : ISaveFileStore
     /// <remarks>An unreadable file in the way is moved aside first rather than written over.</remarks>
     public bool RestoreBackup(string fileName)
     {
+        Recover();
         string name = PlainFileName.Check(fileName);
         return TryReadBytes(BackupOf(name), out byte[]? backup) && backup is not null
             && TryRead(name, out _) && Write(name, backup) is null;
     }
 
     /// <inheritdoc />
-    public bool BackupExists(string fileName) => medium.Exists(BackupOf(PlainFileName.Check(fileName)));
+    public bool BackupExists(string fileName)
+    {
+        Recover();
+        return medium.Exists(BackupOf(PlainFileName.Check(fileName)));
+    }
 
     /// <inheritdoc />
     /// <remarks>The new name is "name.corrupt-yyyyMMdd-HHmmss" in UTC, with "-2", "-3"... added when taken.</remarks>
     public string? QuarantineFile(string fileName, string reason)
     {
         ArgumentNullException.ThrowIfNull(reason);
+        Recover();
         return Quarantine.MoveAside(medium, PlainFileName.Check(fileName), reason, clock, log, Kind);
     }
 
     /// <inheritdoc />
     public string? KeepCopy(string fileName, string label, string reason)
     {
+        Recover();
         string name = PlainFileName.Check(fileName);
         ArgumentNullException.ThrowIfNull(reason);
         if (string.IsNullOrEmpty(label) || !label.All(c => char.IsAsciiLetterOrDigit(c) || c == '-'))
@@ -133,6 +286,7 @@ public abstract class SaveFileStore : ISaveFileStore
     /// <inheritdoc />
     public void DeleteFile(string fileName)
     {
+        Recover();
         string name = PlainFileName.Check(fileName);
         try
         {
@@ -146,6 +300,47 @@ public abstract class SaveFileStore : ISaveFileStore
     }
 
     private static string BackupOf(string name) => name + BackupSuffix;
+
+    // Writes the files in order, each remembered once written; the first failure ends the commit.
+    private SaveWriteFailure? WriteFiles(List<JournalFile> files, Dictionary<string, Dictionary<string, string>> merged)
+    {
+        foreach (JournalFile file in files)
+        {
+            if (Write(file.Name, file.Bytes, file.KeepsBackup ? BackupOf(file.Name) : null) is { } failure)
+            {
+                // What the disk holds is known again only by reading it.
+                foreach (JournalFile other in files)
+                {
+                    known.Remove(other.Name);
+                }
+
+                return failure;
+            }
+
+            if (merged.TryGetValue(file.Name, out Dictionary<string, string>? entries))
+            {
+                Remember(file.Name, entries);
+            }
+        }
+
+        return null;
+    }
+
+    private SaveWriteFailure? DeleteJournal()
+    {
+        try
+        {
+            medium.Delete(SaveJournal.FileName);
+        }
+        catch (Exception e) when (DiskErrors.Is(e))
+        {
+            log.Error($"Could not delete the journal \"{medium.Describe(SaveJournal.FileName)}\" of a save: {e.Message}");
+            return new SaveWriteFailure(SaveJournal.FileName, medium.Describe(SaveJournal.FileName), DiskErrors.Classify(e), e.Message);
+        }
+
+        journalFinished = true;
+        return null;
+    }
 
     // False when the disk would not read the file, which must then be left alone; otherwise the
     // contents, or none when the file is missing or was unreadable and has been moved aside.

@@ -3,8 +3,9 @@ using Starwick.Engine.Drawing;
 namespace Starwick.Engine.UI;
 
 /// <summary>
-/// Breaks text into lines: at every line feed, and where the next word would pass the width. Spaces at
-/// a break are dropped; a word wider than the whole width is broken between characters.
+/// Breaks text into lines: at every line feed, and at a space (or after a slash, as in a folder's path)
+/// where the next word would pass the width. Spaces at a break are dropped. A word is never broken: one wider than the whole width stands on its
+/// own line, and the text that holds it is drawn smaller (see <see cref="WidestWord"/>).
 /// </summary>
 internal static class TextWrapper
 {
@@ -41,10 +42,7 @@ internal static class TextWrapper
                 wordEnd++;
             }
 
-            while (wordEnd < end && text[wordEnd] != ' ')
-            {
-                wordEnd++;
-            }
+            wordEnd = WordEnd(text, wordEnd, end);
 
             if (measurer.Measure(text[lineStart..wordEnd], fontSize).X <= maxWidth)
             {
@@ -62,22 +60,61 @@ internal static class TextWrapper
                 continue;
             }
 
-            int fit = lineStart + 1;
-            while (fit < wordEnd && measurer.Measure(text[lineStart..(fit + 1)], fontSize).X <= maxWidth)
-            {
-                fit++;
-            }
-
-            Emit(text, lineStart, fit, fontSize, measurer, lines);
-            lineStart = fit;
-            lineEnd = fit;
-            pos = fit;
+            // A word wider than the line: it goes whole, on a line of its own.
+            Emit(text, lineStart, wordEnd, fontSize, measurer, lines);
+            lineStart = SkipSpaces(text, wordEnd, end);
+            lineEnd = lineStart;
+            pos = lineStart;
         }
 
         if (lineEnd > lineStart || lines.Count == first)
         {
             Emit(text, lineStart, lineEnd, fontSize, measurer, lines);
         }
+    }
+
+    /// <summary>The width of the text's widest word (a run of characters between spaces and line feeds) at a size.</summary>
+    public static float WidestWord(ReadOnlySpan<char> text, float fontSize, ITextMeasurer measurer)
+    {
+        float widest = 0f;
+        int pos = 0;
+        while (pos < text.Length)
+        {
+            while (pos < text.Length && IsBreak(text[pos]))
+            {
+                pos++;
+            }
+
+            int start = pos;
+            pos = WordEnd(text, pos, text.Length);
+
+            if (pos > start)
+            {
+                widest = Math.Max(widest, measurer.Measure(text[start..pos], fontSize).X);
+            }
+        }
+
+        return widest;
+    }
+
+    /// <summary>Whether a line may end right after this character without dropping it.</summary>
+    public static bool BreaksAfter(char c) => c is '/' or '\\';
+
+    private static bool IsBreak(char c) => c is ' ' or '\n';
+
+    // A word runs to the next space or line feed, or through the next slash.
+    private static int WordEnd(ReadOnlySpan<char> text, int pos, int end)
+    {
+        while (pos < end && !IsBreak(text[pos]))
+        {
+            pos++;
+            if (BreaksAfter(text[pos - 1]))
+            {
+                break;
+            }
+        }
+
+        return pos;
     }
 
     private static void Emit(ReadOnlySpan<char> text, int start, int end, float fontSize, ITextMeasurer measurer, List<TextLine> lines)

@@ -9,19 +9,34 @@ namespace Starwick.Engine.UI;
 /// text keeps, so a number formatted into a stack buffer every frame makes no new string. Texts are
 /// not pointer targets unless <see cref="UIGraphic.RaycastTarget"/> is set. In a layout container
 /// the text asks for the size of its lines, so a longer text grows its row. Sizes are scaled by the
-/// runner's <see cref="GameRunner.TextScale"/>; a text that does not wrap and is wider than its
-/// rectangle is drawn smaller, to fit it.
+/// runner's <see cref="GameRunner.TextScale"/>. Text fits its rectangle rather than leaving it: lines
+/// break only at spaces, and a word wider than the rectangle, a text that does not wrap and is wider
+/// than it, or lines taller than it, draw the text smaller (down to <see cref="SmallestShrink"/> of
+/// its size for the height).
 /// </summary>
 public sealed class UIText : UIGraphic, ILayoutSized
 {
+    /// <summary>The smallest part of its size a text is shrunk to so that its lines fit the rectangle's height.</summary>
+    public const float SmallestShrink = 0.6f;
+
+    private const float ShrinkStep = 0.94f;
+
+    // Layout rounds rectangles to fractions of a pixel; lines that pass the height by less than this fit.
+    private const float HeightSlack = 0.5f;
+
+    // A size computed to make a word exactly as wide as the line may pass it by a rounding error.
+    private const float WidthSlack = 0.01f;
+
     private readonly List<TextLine> lines = new();
     private readonly TextBuffer buffer = new();
     private float fontSize = 24f;
     private bool wrap = true;
     private bool linesValid;
     private float linesWidth;
+    private float linesHeight;
     private ITextMeasurer? linesMeasurer;
     private float linesSize;
+    private float fittedSize;
 
     /// <summary>Creates an empty text that pointers pass through.</summary>
     public UIText()
@@ -109,9 +124,8 @@ public sealed class UIText : UIGraphic, ILayoutSized
     private Vector2 MeasureText(float width)
     {
         ITextMeasurer measurer = AttachedScene.Runner.Measurer;
-        float size = ScaledSize;
-        Layout(width, measurer, size);
-        return new Vector2(Widest(), lines.Count * measurer.LineHeight(size));
+        Layout(width, float.PositiveInfinity, measurer, ScaledSize);
+        return new Vector2(Widest(), lines.Count * measurer.LineHeight(fittedSize));
     }
 
     /// <summary>
@@ -130,11 +144,11 @@ public sealed class UIText : UIGraphic, ILayoutSized
         }
 
         Rect rect = info.LocalRect;
-        float size = ScaledSize;
-        Layout(rect.Width, context.Measurer, size);
+        Layout(rect.Width, rect.Height, context.Measurer, ScaledSize);
+        float size = fittedSize;
         // Lines that do not wrap keep their breaks at any size, so a smaller size only narrows them.
         float widest = Widest();
-        float shrink = !wrap && widest > rect.Width && rect.Width > 0f ? rect.Width / widest : 1f;
+        float shrink = !wrap && widest > rect.Width && rect.Width > 0f ? NarrowingShrink(context.Measurer, size, rect.Width, widest) : 1f;
         size *= shrink;
 
         float lineHeight = context.Measurer.LineHeight(size);
@@ -175,6 +189,30 @@ public sealed class UIText : UIGraphic, ILayoutSized
         }
     }
 
+    // The proportional guess, then smaller while a measurer that rounds sizes still finds a line too wide.
+    private float NarrowingShrink(ITextMeasurer measurer, float size, float width, float widest)
+    {
+        float shrink = width / widest;
+        while (shrink > 0.05f && WidestAt(measurer, size * shrink) > width + WidthSlack)
+        {
+            shrink *= ShrinkStep;
+        }
+
+        return shrink;
+    }
+
+    private float WidestAt(ITextMeasurer measurer, float size)
+    {
+        float widest = 0f;
+        ReadOnlySpan<char> text = TextSpan;
+        foreach (TextLine line in lines)
+        {
+            widest = Math.Max(widest, measurer.Measure(text.Slice(line.Start, line.Length), size).X);
+        }
+
+        return widest;
+    }
+
     private float ScaledSize => fontSize * (Scene?.Runner.TextScale ?? 1f);
 
     private float Widest()
@@ -188,18 +226,48 @@ public sealed class UIText : UIGraphic, ILayoutSized
         return widest;
     }
 
-    private void Layout(float width, ITextMeasurer measurer, float size)
+    private void Layout(float width, float height, ITextMeasurer measurer, float size)
     {
         float maxWidth = wrap ? width : float.PositiveInfinity;
-        if (linesValid && linesWidth == maxWidth && linesMeasurer == measurer && linesSize == size)
+        if (linesValid && linesWidth == maxWidth && linesHeight == height && linesMeasurer == measurer && linesSize == size)
         {
             return;
         }
 
-        TextWrapper.Wrap(TextSpan, size, maxWidth, measurer, lines);
+        ReadOnlySpan<char> text = TextSpan;
+        float fitted = wrap && width > 0f ? FitWidestWord(text, size, width, measurer) : size;
+        TextWrapper.Wrap(text, fitted, maxWidth, measurer, lines);
+        float smallest = size * SmallestShrink;
+        while (height > 0f && lines.Count * measurer.LineHeight(fitted) > height + HeightSlack && fitted > smallest)
+        {
+            fitted = Math.Max(smallest, fitted * ShrinkStep);
+            TextWrapper.Wrap(text, fitted, maxWidth, measurer, lines);
+        }
+
         linesValid = true;
         linesWidth = maxWidth;
+        linesHeight = height;
         linesMeasurer = measurer;
         linesSize = size;
+        fittedSize = fitted;
+    }
+
+    // A word is never broken: the size comes down until the widest word fits the width. Measurers that
+    // round sizes are not quite proportional, hence the steps after the first guess.
+    private static float FitWidestWord(ReadOnlySpan<char> text, float size, float width, ITextMeasurer measurer)
+    {
+        float widest = TextWrapper.WidestWord(text, size, measurer);
+        if (widest <= width)
+        {
+            return size;
+        }
+
+        float fitted = size * width / widest;
+        while (fitted > 1f && TextWrapper.WidestWord(text, fitted, measurer) > width + WidthSlack)
+        {
+            fitted *= ShrinkStep;
+        }
+
+        return fitted;
     }
 }

@@ -30,13 +30,13 @@ public sealed class CollectiblesConfig
 
     /// <summary>
     /// One of the collectibles the inventory does not hold yet, or none when it holds them all. The
-    /// shared generator is re-seeded with the whole seconds of game time first, so the draw depends on that second.
+    /// shared generator is re-seeded with the whole seconds given first, so the draw depends on that second.
     /// </summary>
-    public CollectibleData? GetRandomCollectable(CollectiblesManager inventory, IRandomSource random, double gameSeconds)
+    public CollectibleData? GetRandomCollectable(CollectiblesManager inventory, IRandomSource random, double seconds)
     {
         ArgumentNullException.ThrowIfNull(inventory);
         ArgumentNullException.ThrowIfNull(random);
-        random.Reseed((int)Math.Truncate(gameSeconds));
+        random.Reseed((int)Math.Truncate(seconds));
         var candidates = new List<CollectibleData>();
         foreach (CollectibleData data in collectableCollection)
         {

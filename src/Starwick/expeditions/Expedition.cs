@@ -43,7 +43,11 @@ public sealed class Expedition
         this.timers = timers ?? throw new ArgumentNullException(nameof(timers));
         this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
         this.id = id;
-        this.startTime = startTime;
+
+        // A clock set back since the save puts the start in the future: the trip counts from now, so
+        // it is never further from home than its whole duration.
+        DateTime now = clock.UtcNow;
+        this.startTime = startTime > now ? now : startTime;
         this.duration = duration;
         remainingTime = Remaining();
         this.status = status;
@@ -106,10 +110,15 @@ public sealed class Expedition
 
     public bool Equals(Expedition? other) => other is not null && string.Equals(id, other.id, StringComparison.Ordinal);
 
-    // A clock set back makes the elapsed time negative: the trip then shows more than its duration left.
+    // A clock set back during the trip makes the elapsed time negative; the time left stays within the duration.
     private TimeSpan Remaining()
     {
         TimeSpan elapsed = clock.UtcNow - startTime;
+        if (elapsed < TimeSpan.Zero)
+        {
+            return duration;
+        }
+
         return duration >= elapsed ? duration - elapsed : TimeSpan.Zero;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Starwick.Economy;
 using Starwick.Economy.Timers;
 using Starwick.Engine.Scenes;
@@ -186,7 +187,16 @@ public sealed class ExpeditionsController : Component, IInitializable, IGalaxyDe
     {
         if (managers.TryGetValue(id, out ExpeditionsManager? manager))
         {
-            manager.LoadData(save);
+            List<string> added = manager.LoadData(save);
+            // A record of the game's own slots that lacks some has lost them; one of an earlier format had fewer.
+            if (added.Count > 0 && save.Slots.TrueForAll(s => ExpeditionsManager.IsOwnSlotId(s.Id)))
+            {
+                AttachedScene.Log.Warning($"The expeditions record of '{id}' lists {save.Slots.Count.ToString(CultureInfo.InvariantCulture)} launch slots and lacks {string.Join(", ", added)}; they are added, locked");
+            }
+            else if (added.Count > 0)
+            {
+                AttachedScene.Log.Info($"The expeditions record of '{id}' is of an earlier format with {save.Slots.Count.ToString(CultureInfo.InvariantCulture)} launch slots; {string.Join(", ", added)} added, locked");
+            }
         }
 
         expeditionDataLoaded.Announce(id);

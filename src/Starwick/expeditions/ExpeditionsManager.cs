@@ -52,9 +52,10 @@ public sealed class ExpeditionsManager
 
     /// <summary>
     /// Restores trips and slots. Run again (the record delivered anew), it keeps every slot and
-    /// trip it already has: known ids are not replaced.
+    /// trip it already has: known ids are not replaced. A record that lists some slots but not all
+    /// gets the missing ones, locked; their ids are returned, so that the caller can say so.
     /// </summary>
-    public void LoadData(ExpeditionsManagerSave data)
+    public List<string> LoadData(ExpeditionsManagerSave data)
     {
         ArgumentNullException.ThrowIfNull(data);
         foreach (ExpeditionSave saved in data.CurrentExpeditions)
@@ -70,26 +71,81 @@ public sealed class ExpeditionsManager
             activeExpeditions.TryAdd(expedition.Id, expedition);
         }
 
+        var added = new List<string>();
         if (data.Slots.Count == 0)
         {
             for (int i = 0; i < SlotCount; i++)
             {
-                SetUpSlot(new ExpeditionSlot(SlotIdPrefix + i.ToString(CultureInfo.InvariantCulture)));
+                SetUpSlot(new ExpeditionSlot(SlotId(i)));
             }
         }
         else
         {
+            var restored = new OrderedDictionary<string, ExpeditionSlot>(StringComparer.Ordinal);
             foreach (ExpeditionSlotSave saved in data.Slots)
             {
                 ExpeditionSlot slot = Restore(saved, data.Relationships);
-                if (!activeSlots.ContainsKey(slot.Id))
+                restored.TryAdd(slot.Id, slot);
+            }
+
+            // The game's slots in their order, so that card i still shows slot i, then any other the
+            // record had. A record of the game's own slots gets the ones it lacks in their places; one
+            // of an earlier format, with slots named otherwise, is filled up behind its own.
+            bool ownSlots = restored.Keys.All(IsOwnSlotId);
+            for (int i = 0; i < SlotCount; i++)
+            {
+                string id = SlotId(i);
+                if (activeSlots.ContainsKey(id))
+                {
+                    continue;
+                }
+
+                if (restored.Remove(id, out ExpeditionSlot? slot))
                 {
                     SetUpSlot(slot);
+                }
+                else if (ownSlots)
+                {
+                    SetUpSlot(new ExpeditionSlot(id));
+                    added.Add(id);
+                }
+            }
+
+            foreach (ExpeditionSlot other in restored.Values)
+            {
+                if (!activeSlots.ContainsKey(other.Id))
+                {
+                    SetUpSlot(other);
+                }
+            }
+
+            for (int i = 0; i < SlotCount && activeSlots.Count < SlotCount; i++)
+            {
+                string id = SlotId(i);
+                if (!activeSlots.ContainsKey(id))
+                {
+                    SetUpSlot(new ExpeditionSlot(id));
+                    added.Add(id);
                 }
             }
         }
 
         _isLoaded = true;
+        return added;
+    }
+
+    /// <summary>Whether the id is one of the game's own slot ids ("ExpeditionSlot_00" to "ExpeditionSlot_02"), not one of an earlier format.</summary>
+    public static bool IsOwnSlotId(string id)
+    {
+        for (int i = 0; i < SlotCount; i++)
+        {
+            if (string.Equals(id, SlotId(i), StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void SetUpSlot(ExpeditionSlot slot)
@@ -171,6 +227,8 @@ public sealed class ExpeditionsManager
     public void OnExpeditionComplete(Expedition expedition) => ExpeditionComplete?.Invoke(expedition);
 
     public void SlotUnlockedEvent(ExpeditionSlot slot) => OnSlotUnlocked?.Invoke(slot);
+
+    private static string SlotId(int index) => SlotIdPrefix + index.ToString(CultureInfo.InvariantCulture);
 
     // A relationship counts only for an unlocked slot and a trip that was restored.
     private ExpeditionSlot Restore(ExpeditionSlotSave saved, List<PlacedExpeditionSave> relationships)

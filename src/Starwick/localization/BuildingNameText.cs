@@ -1,5 +1,6 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Galaxy;
 
 namespace Starwick.Localization;
@@ -7,15 +8,17 @@ namespace Starwick.Localization;
 /// <summary>Shows a building kind's name in a text and writes it again when the language changes.</summary>
 public sealed class BuildingNameText : Component
 {
+    private IDisposable? language;
+
     public required LocalizationConnector Localization { get; init; }
 
     public required BuildingData Kind { get; init; }
 
     public required UIText Text { get; init; }
 
-    protected override void OnEnable() => Localization.CurrentLocalizationChanged += Show;
+    protected override void OnEnable() => language = Localization.CurrentLocalizationChanged.Subscribe(Show, StartWith.CurrentValue);
 
-    protected override void OnDisable() => Localization.CurrentLocalizationChanged -= Show;
+    protected override void OnDisable() => language?.Dispose();
 
     private void Show(string language) => Text.SetText(BuildingNames.Of(Localization, Kind));
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Starwick.Engine.Services;
+using Starwick.Framework.Patterns;
 
 namespace Starwick.Localization;
 
@@ -24,7 +25,7 @@ public sealed class LocalizationConnector
     private readonly Func<string, string?> readEnvironment;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private Dictionary<string, string> keys = new(StringComparer.Ordinal);
-    private Action<string>? currentLocalizationChanged;
+    private readonly Announcement<string> currentLocalizationChanged = new();
     private bool initializeTried;
 
     /// <summary>Creates the service over the language files, the settings and the log; <paramref name="readEnvironment"/> reads an environment variable, from which the desktop locale gives the system language.</summary>
@@ -36,20 +37,8 @@ public sealed class LocalizationConnector
         this.readEnvironment = readEnvironment ?? throw new ArgumentNullException(nameof(readEnvironment));
     }
 
-    /// <summary>Raised with the language name after a language file was loaded; a new listener hears the loaded one at once.</summary>
-    public event Action<string> CurrentLocalizationChanged
-    {
-        add
-        {
-            currentLocalizationChanged += value;
-            if (CurrentLocalizationLoaded)
-            {
-                value?.Invoke(CurrentLang);
-            }
-        }
-
-        remove => currentLocalizationChanged -= value;
-    }
+    /// <summary>The language name, told after each language file is loaded; a subscriber starting with the current value hears the loaded one at once.</summary>
+    public IAnnouncement<string> CurrentLocalizationChanged => currentLocalizationChanged;
 
     /// <summary>Every text loaded so far, by key.</summary>
     public Dictionary<string, string> Keys
@@ -149,7 +138,7 @@ public sealed class LocalizationConnector
         return MissingPrefix + key;
     }
 
-    public void OnLocalizationChanged(string lang) => currentLocalizationChanged?.Invoke(lang);
+    public void OnLocalizationChanged(string lang) => currentLocalizationChanged.Announce(lang);
 
     private bool TryRead(string path, string text, out List<KeyValuePair<string, string>> texts)
     {

@@ -1,11 +1,13 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 
 namespace Starwick.Localization;
 
 /// <summary>Shows the text of one key in its text element and follows every change of language while enabled.</summary>
 public sealed class TextLocalized : Component, ILocalizable
 {
+    private IDisposable? language;
     private string key;
 
     public TextLocalized(LocalizationConnector localizationConnector, string key)
@@ -49,9 +51,9 @@ public sealed class TextLocalized : Component, ILocalizable
 
     protected override void OnEnable()
     {
-        LocalizationConnector.CurrentLocalizationChanged += OnLocalizationChanged;
+        language = LocalizationConnector.CurrentLocalizationChanged.Subscribe(OnLocalizationChanged, StartWith.CurrentValue);
         LoadLocalization();
     }
 
-    protected override void OnDisable() => LocalizationConnector.CurrentLocalizationChanged -= OnLocalizationChanged;
+    protected override void OnDisable() => language?.Dispose();
 }

@@ -9,6 +9,9 @@ public interface IStoreController
     /// <summary>Opens the purchase of a product; the outcome comes through the listener.</summary>
     void InitiatePurchase(string productId);
 
+    /// <summary>Whether a purchase of the product was made and has not been delivered and confirmed yet: its payment still waits, or its delivery does.</summary>
+    bool IsAwaitingPayment(string productId);
+
     /// <summary>Tells the store that a purchase answered pending has now been processed.</summary>
     void ConfirmPendingPurchase(PurchaseEvent purchase);
 }

@@ -85,9 +85,11 @@ public sealed class CurrencyShopController : Component, INotifier
     {
         if (Settings.HasKey(PremiumCurrencyAdDateKey))
         {
+            // Only a gift taken writes a date, so one left unreadable would keep the gift away for good.
             if (StoredDate.Read(Settings.GetString(PremiumCurrencyAdDateKey)) is not { } last)
             {
-                Log.Warning($"The date of the last free gift ('{PremiumCurrencyAdDateKey}') is unreadable; the gift stays as it is");
+                Log.Warning($"The date of the last free gift ('{PremiumCurrencyAdDateKey}') is unreadable; the gift starts afresh and is offered now");
+                OnTimerCompleted();
                 return;
             }
 

@@ -74,6 +74,9 @@ public sealed class IAPController : Component, IPurchaseListener
     /// <summary>Asks the store for the earlier transactions; they arrive through <see cref="ProcessPurchase"/> like new ones.</summary>
     public void RestorePurchases() => extensionProvider?.RestoreTransactions();
 
+    /// <summary>Whether a purchase of the product was made and is not paid out yet; false before the store is ready.</summary>
+    public bool IsAwaitingPayment(string productId) => storeController?.IsAwaitingPayment(productId) == true;
+
     public bool HasProductInCatalog(string productID) =>
         storeController is not null && storeController.Products.Any(p => p.Id == productID);
 

@@ -121,7 +121,35 @@ public sealed class IAPTemporalOffer : Component
         DateTime now = Clock.UtcNow;
         currentTimer = timers!.AddTimer(TimerId, now, OfferDuration);
         Settings.SetString(PurchaseDateKey, StoredDate.Write(now));
+
+        // On disk at once: a crash before the next save would otherwise offer a fresh day at the next launch.
+        Settings.Save();
         CurrentOfferState = OfferState.Ongoing;
+    }
+
+    /// <summary>
+    /// Buys the offered product; while an earlier purchase of it still waits for its payment, the
+    /// player is told so again and nothing is bought, since both would be paid once the payments go through.
+    /// </summary>
+    public void Buy()
+    {
+        if (!Purchases.IsInitialized || offerState == OfferState.Purchased)
+        {
+            return;
+        }
+
+        if (Purchases.IsAwaitingPayment(ProductId))
+        {
+            Log.Info($"The purchase of {ProductId} still waits for its payment; it is not bought again");
+            if (Purchases.GetProduct(ProductId) is { } product)
+            {
+                Purchases.OnPurchaseDeferred(product);
+            }
+
+            return;
+        }
+
+        Purchases.InitiatePurchaseProduct(ProductId);
     }
 
     public void OnTimerCompleted()
@@ -217,6 +245,7 @@ public sealed class IAPTemporalOffer : Component
         }
 
         Settings.SetString(PurchaseDateKey, StoredDate.Write(now));
+        Settings.Save();
         return now;
     }
 }

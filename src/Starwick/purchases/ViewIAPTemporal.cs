@@ -14,6 +14,7 @@ namespace Starwick.Purchases;
 /// </summary>
 public sealed class ViewIAPTemporal : Component
 {
+    private IDisposable? language;
     private IDisposable? offerLoaded;
     private IDisposable? offerState;
     private TimerObject? currentTimer;
@@ -44,7 +45,7 @@ public sealed class ViewIAPTemporal : Component
     {
         if (OfferText is not null && Localization is not null)
         {
-            Localization.CurrentLocalizationChanged += OnLocalizationChanged;
+            language = Localization.CurrentLocalizationChanged.Subscribe(OnLocalizationChanged, StartWith.CurrentValue);
         }
 
         offerLoaded = TemporalOffer.Loaded.Subscribe(OnLoaded, StartWith.CurrentValue);
@@ -59,7 +60,7 @@ public sealed class ViewIAPTemporal : Component
 
         if (Localization is not null)
         {
-            Localization.CurrentLocalizationChanged -= OnLocalizationChanged;
+            language?.Dispose();
         }
     }
 

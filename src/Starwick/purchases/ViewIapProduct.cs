@@ -15,6 +15,7 @@ namespace Starwick.Purchases;
 /// </summary>
 public sealed class ViewIapProduct : Component
 {
+    private IDisposable? language;
     private IDisposable? storeReady;
     private string _productId = string.Empty;
 
@@ -85,13 +86,13 @@ public sealed class ViewIapProduct : Component
     {
         _productId = Purchases.Catalogue.ProductId(ProductName);
         storeReady = Purchases.InitializationCompleted.Subscribe(UpdateText, StartWith.CurrentValue);
-        Localization.CurrentLocalizationChanged += OnLocalizationChanged;
+        language = Localization.CurrentLocalizationChanged.Subscribe(OnLocalizationChanged, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
     {
         storeReady?.Dispose();
-        Localization.CurrentLocalizationChanged -= OnLocalizationChanged;
+        language?.Dispose();
     }
 
     private void OnLocalizationChanged(string language) => UpdateText();

@@ -31,6 +31,18 @@ public static class RecordCheck
         return new Walk(new NullabilityInfoContext(), namesFields: true).Record(record, record.GetType(), path: null);
     }
 
+    /// <summary>
+    /// The first problem of one entry of a record's list, named under the entry's own name
+    /// ("Slots[2].Id: missing"), or none when the entry is sound. The entry's type must be one of the
+    /// game's record classes.
+    /// </summary>
+    internal static string? FindEntryProblem(object entry, Type declared, string name)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        ArgumentNullException.ThrowIfNull(declared);
+        return new Walk(new NullabilityInfoContext(), namesFields: true).Record(entry, declared, name);
+    }
+
     // The context caches what it has read of the types; one per check, as it is not thread-safe. The
     // walk reads each type's properties once, however many entries of it the record holds.
     private sealed class Walk(NullabilityInfoContext nullability, bool namesFields)

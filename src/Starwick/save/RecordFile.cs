@@ -4,8 +4,8 @@ namespace Starwick.Save;
 
 /// <summary>
 /// One record kept in a save file of its own under one key, outside the galaxy's records: read and
-/// checked like them (a broken file is set aside and its backup used), written through the storage's
-/// save writer so that it never races the other saves for the store.
+/// checked like them (a broken file is set aside and its backup used), and written in the commit of
+/// the save under way, with the galaxy's records, or in one of its own.
 /// </summary>
 public sealed class RecordFile<T>
     where T : class, ISaveRecord
@@ -13,6 +13,7 @@ public sealed class RecordFile<T>
     private readonly SaveLoader<T> loader;
     private readonly ISaveFileStore store;
     private readonly ISaveWriter writer;
+    private readonly SaveStorage storage;
     private readonly string key;
 
     public RecordFile(string fileName, string key, SaveStorage storage, ILog log)
@@ -20,6 +21,7 @@ public sealed class RecordFile<T>
         ArgumentException.ThrowIfNullOrEmpty(key);
         ArgumentNullException.ThrowIfNull(storage);
         this.key = key;
+        this.storage = storage;
         store = storage.Files;
         loader = new SaveLoader<T>(fileName, store, log);
         writer = storage.Writer;
@@ -39,12 +41,13 @@ public sealed class RecordFile<T>
         return loader.Load(key);
     }
 
-    /// <summary>Queues the record as it stands now; an unsound one is logged and not written.</summary>
+    /// <summary>Commits the record as it stands now, with the save under way when there is one; an unsound one is logged and not written.</summary>
     public void Save(T record)
     {
         if (loader.Serialize(key, record) is { } text)
         {
-            writer.Write(() => loader.Write(key, text), _ => { });
+            store.Stage(loader.FileName, key, text);
+            storage.Commit((_, _) => { });
         }
     }
 }

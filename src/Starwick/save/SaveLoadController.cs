@@ -16,7 +16,8 @@ namespace Starwick.Save;
 /// <summary>
 /// The one component that touches the save files: it reads each record kind of every galaxy it
 /// was given into a cache, hands cached records out through its load events, and caches and
-/// writes the records the controllers save.
+/// stages the records the controllers save. <see cref="Commit"/> writes everything staged, and the
+/// settings, as one commit; while it runs, a save of the settings is such a commit.
 /// </summary>
 public sealed class SaveLoadController : Component, IInitializable, IGalaxyDependant
 {
@@ -108,6 +109,7 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         expeditionsSaves.Clear();
         questsSaves.Clear();
         failingFiles.Clear();
+        Storage.Settings?.WriteThroughCommits(Commit);
     }
 
     /// <summary>Adds a galaxy whose records are read.</summary>
@@ -200,8 +202,27 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         Require(galaxySaveLoader).KeepCopy("unplaced", $"the galaxy record of '{id}': {why}");
     }
 
-    /// <summary>Returns once every save handed in has been written (or has failed, which is told first): before the game quits.</summary>
+    /// <summary>Returns once every commit handed in has been written (or has failed, which is told first): before the game quits.</summary>
     public void WaitUntilWritten() => Writer.WaitUntilWritten();
+
+    /// <summary>
+    /// Writes every record staged since the last commit (the galaxy's and those of their own files,
+    /// such as the purchases' ledger) and the settings as one commit: a crash at any instant leaves
+    /// the files as of this commit or the one before, never a mix. Inside a save (<see cref="BeginSave"/>), nothing yet.
+    /// </summary>
+    public void Commit() => Storage.Commit(Written);
+
+    /// <summary>Starts a save of several records: each is staged, and <see cref="EndSave"/> commits them all at once.</summary>
+    public void BeginSave() => Storage.Files.HoldCommits();
+
+    /// <summary>Ends the save <see cref="BeginSave"/> started, committing what it staged with the settings.</summary>
+    public void EndSave()
+    {
+        if (Storage.Files.ReleaseCommits())
+        {
+            Commit();
+        }
+    }
 
     public void SaveGalaxy(string id, GalaxySave save) => Store(galaxySaves, galaxySaveLoader, id, save);
 
@@ -219,6 +240,8 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
 
     protected override void OnUpdate() => writer?.Deliver();
 
+    protected override void OnDestroy() => Storage.Settings?.WriteThroughCommits(null);
+
     private static InvalidOperationException NotInitialized() => new("The save/load controller is used before Initialize.");
 
     private static SaveLoader<T> Require<T>(SaveLoader<T>? loader)
@@ -230,26 +253,32 @@ public sealed class SaveLoadController : Component, IInitializable, IGalaxyDepen
         SaveLoader<T> file = Require(loader);
         cache[id] = save;
 
-        // The record is turned into text now, as it stands; the writer may write it a little later.
+        // The record is turned into text now, as it stands; its commit may be written a little later.
         if (file.Serialize(id, save) is { } text)
         {
-            Writer.Write(() => file.Write(id, text), failure => Written(file.FileName, failure));
+            Storage.Files.Stage(file.FileName, id, text);
+            Commit();
         }
     }
 
-    // On the game's thread, in the order the saves were made.
-    private void Written(string fileName, SaveWriteFailure? failure)
+    // On the game's thread, in the order the commits were made. A commit that fails is finished before the next one.
+    private void Written(SaveBatch batch, SaveWriteFailure? failure)
     {
         if (failure is not null)
         {
-            if (failingFiles.Add(fileName) && failingFiles.Count == 1)
+            if (failingFiles.Add(failure.FileName) && failingFiles.Count == 1)
             {
                 SavingFailed?.Invoke(failure);
             }
         }
-        else if (failingFiles.Remove(fileName) && failingFiles.Count == 0)
+        else if (failingFiles.Count > 0)
         {
-            SavingRecovered?.Invoke();
+            failingFiles.ExceptWith(batch.FileNames);
+            failingFiles.Remove(SaveBatch.JournalFileName);
+            if (failingFiles.Count == 0)
+            {
+                SavingRecovered?.Invoke();
+            }
         }
     }
 

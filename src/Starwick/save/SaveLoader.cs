@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Starwick.Engine.Services;
 
@@ -13,6 +14,9 @@ public sealed class SaveLoader<T>
 {
     /// <summary>The extension the save files get after their base name.</summary>
     public const string Extension = ".json";
+
+    /// <summary>The label of the copy kept of a file whose record lost unusable entries ("EconomySave.json.dropped-...").</summary>
+    public const string DroppedLabel = "dropped";
 
     private readonly ISaveFileStore store;
     private readonly ILog log;
@@ -154,7 +158,51 @@ public sealed class SaveLoader<T>
             return record;
         }
 
+        if (WithoutUnusableEntries(key, text) is { } kept)
+        {
+            return kept;
+        }
+
         SetAside(key, problem);
         return null;
+    }
+
+    // The record with its unusable list entries left out, when that makes it sound: each entry left out
+    // gets a line, and the file as read is kept beside the saves before the next save replaces it.
+    private T? WithoutUnusableEntries(string key, string text)
+    {
+        T? record;
+        List<string> removed;
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonObject tree)
+            {
+                return null;
+            }
+
+            removed = UnusableEntries.Remove(tree, typeInfo);
+            if (removed.Count == 0)
+            {
+                return null;
+            }
+
+            record = tree.Deserialize(typeInfo);
+            if (record is null || RecordCheck.FindProblem(record) is not null)
+            {
+                return null;
+            }
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return null;
+        }
+
+        foreach (string entry in removed)
+        {
+            log.Warning($"The {typeof(T).Name} for '{key}' in {FileName} had an unusable entry, which was left out: {entry}.");
+        }
+
+        store.KeepCopy(FileName, DroppedLabel, $"the {typeof(T).Name} of '{key}' as read, before its unusable entries were left out");
+        return record;
     }
 }

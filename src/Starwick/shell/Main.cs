@@ -2,7 +2,6 @@ using Starwick.Collectibles;
 using Starwick.Economy;
 using Starwick.Engine;
 using Starwick.Engine.Scenes;
-using Starwick.Engine.Services;
 using Starwick.Engine.Timing;
 using Starwick.Expeditions;
 using Starwick.Framework.Interfaces;
@@ -36,9 +35,6 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
 
     /// <summary>The wall clock whose leaps count as time away.</summary>
     public required IUtcClock Clock { get; init; }
-
-    /// <summary>The settings, flushed with the saves.</summary>
-    public required ISettingsStorage Settings { get; init; }
 
     /// <summary>Focus changes after start-up.</summary>
     public event Action<bool>? MainFocused;
@@ -139,18 +135,30 @@ public sealed class Main : Component, IFocusable, IPausable, IQuitable
         coreLoopTutorialCompleted = true;
     }
 
-    /// <summary>Saves the controllers in order (galaxy, economy, store, spawner, collectibles, expeditions, then quests), then the records of their own, then flushes the settings storage.</summary>
+    /// <summary>
+    /// Saves the controllers in order (galaxy, economy, store, spawner, collectibles, expeditions, then
+    /// quests), then the records of their own, and commits them with the settings: on disk, all of
+    /// them change together or none does, so whatever was paid lands with the mark that it was paid.
+    /// </summary>
     public void Save()
     {
-        Galaxy.Save();
-        Economy.Save();
-        Store.Save();
-        Spawner.Save();
-        Collectibles.Save();
-        Expeditions.Save();
-        QuestController?.Save();
-        Saving?.Invoke();
-        Settings.Save();
+        SaveLoadController saveload = SaveLoad;
+        saveload.BeginSave();
+        try
+        {
+            Galaxy.Save();
+            Economy.Save();
+            Store.Save();
+            Spawner.Save();
+            Collectibles.Save();
+            Expeditions.Save();
+            QuestController?.Save();
+            Saving?.Invoke();
+        }
+        finally
+        {
+            saveload.EndSave();
+        }
     }
 
     public void OnPauseChanged(bool pause)

@@ -24,6 +24,8 @@ public sealed class SettingsScreen : Component
     public const int VolumeSteps = 10;
 
     private IDisposable? motionSubscription;
+    private IDisposable? languageShown;
+    private IDisposable? examplesShown;
     private IDisposable? notationSubscription;
 
     public required LocalizationConnector Localization { get; init; }
@@ -97,8 +99,8 @@ public sealed class SettingsScreen : Component
             ShowFullscreen(Window.IsFullscreen);
         }
 
-        Localization.CurrentLocalizationChanged += ShowLanguage;
-        Localization.CurrentLocalizationChanged += ShowExamples;
+        languageShown = Localization.CurrentLocalizationChanged.Subscribe(ShowLanguage, StartWith.CurrentValue);
+        examplesShown = Localization.CurrentLocalizationChanged.Subscribe(ShowExamples, StartWith.CurrentValue);
         ShowExamples(Localization.CurrentLang);
         Volumes.Changed += ShowVolumes;
         notationSubscription = Notation.Chosen.Subscribe(ShowNotation, StartWith.CurrentValue);
@@ -106,8 +108,8 @@ public sealed class SettingsScreen : Component
 
     protected override void OnDisable()
     {
-        Localization.CurrentLocalizationChanged -= ShowLanguage;
-        Localization.CurrentLocalizationChanged -= ShowExamples;
+        languageShown?.Dispose();
+        examplesShown?.Dispose();
         Volumes.Changed -= ShowVolumes;
         notationSubscription?.Dispose();
         motionSubscription?.Dispose();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.UI;
 using Starwick.Localization;
 using Starwick.Save;
@@ -13,6 +14,8 @@ namespace Starwick.Shell;
 /// </summary>
 public sealed class TextSizeSwitch : Component
 {
+    private IDisposable? language;
+
     public const string LabelKey = "settings_text_size";
 
     public required TextSizeChoice Choice { get; init; }
@@ -40,9 +43,9 @@ public sealed class TextSizeSwitch : Component
 
     protected override void OnAwake() => Button.Clicked += Switch;
 
-    protected override void OnEnable() => Localization.CurrentLocalizationChanged += ShowLabel;
+    protected override void OnEnable() => language = Localization.CurrentLocalizationChanged.Subscribe(ShowLabel, StartWith.CurrentValue);
 
-    protected override void OnDisable() => Localization.CurrentLocalizationChanged -= ShowLabel;
+    protected override void OnDisable() => language?.Dispose();
 
     protected override void OnDestroy() => Button.Clicked -= Switch;
 

@@ -50,8 +50,8 @@ public sealed class UITextTests
     [InlineData(90f, "aaa bbb ccc", new[] { "aaa bbb", "ccc" })]
     [InlineData(70f, "aaa bbb ccc", new[] { "aaa", "bbb", "ccc" })]
     [InlineData(200f, "aaa bbb ccc", new[] { "aaa bbb ccc" })]
-    [InlineData(50f, "abcdefghij", new[] { "abcd", "efgh", "ij" })]
     [InlineData(200f, "one\n\ntwo", new[] { "one", "two" })]
+    [InlineData(110f, "/home/ada/starwick/save", new[] { "/home/ada/", "starwick/", "save" })]
     public void Text_wraps_at_the_rect_width_and_at_line_feeds(float width, string content, string[] expected)
     {
         (HeadlessHost host, UIText text) = Setup(width, 200);
@@ -84,6 +84,37 @@ public sealed class UITextTests
         DrawCommand line = Assert.Single(host.DrawList.Commands.ToArray());
         Assert.Equal(drawnSize, line.FontSize, 0.01f);
         Assert.Equal(new Vector2(44f * scale, 24f * scale), text.MeasureText());
+    }
+
+    // "abcdefghij" is 110 px at 20 px: in 55 px it draws at 10 px, whole.
+    [Theory]
+    [InlineData(55f, 200f, "abcdefghij", new[] { "abcdefghij" }, 10f)]
+    [InlineData(55f, 200f, "ab abcdefghij cd", new[] { "ab", "abcdefghij", "cd" }, 10f)]
+    [InlineData(200f, 200f, "aaa abcdefghijklmnopqrstuvwxyz", new[] { "aaa", "abcdefghijklmnopqrstuvwxyz" }, 200f / 286f * 20f)]
+    public void A_word_wider_than_the_line_is_never_broken_the_text_is_drawn_smaller(float width, float height, string content, string[] expected, float size)
+    {
+        (HeadlessHost host, UIText text) = Setup(width, height);
+        text.SetText(content);
+        host.Step();
+
+        Assert.Equal(expected, host.DrawnTexts());
+        Assert.All(host.DrawList.Commands.ToArray(), c => Assert.Equal(size, c.FontSize, 0.01f));
+        Assert.All(host.DrawList.Commands.ToArray(), c => Assert.True(c.Size.X <= width + 0.01f, $"{c.Size.X} px in {width}"));
+        Assert.True(text.MeasureText().X <= width + 0.01f);
+    }
+
+    [Theory]
+    // Two lines of 24 px fit 48 px; 40 px takes three steps of 6 % (two lines of 19.9 px).
+    [InlineData(48f, 20f)]
+    [InlineData(40f, 20f * 0.94f * 0.94f * 0.94f)]
+    [InlineData(10f, 20f * UIText.SmallestShrink)]
+    public void Lines_taller_than_the_rectangle_draw_smaller_down_to_a_floor(float height, float size)
+    {
+        (HeadlessHost host, UIText text) = Setup(90, height);
+        text.SetText("aaa bbb ccc");
+        host.Step();
+
+        Assert.All(host.DrawList.Commands.ToArray(), c => Assert.Equal(size, c.FontSize, 0.01f));
     }
 
     [Fact]

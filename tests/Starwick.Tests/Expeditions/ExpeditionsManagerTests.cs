@@ -224,7 +224,7 @@ public class ExpeditionsManagerTests
         ExpeditionsManager manager = Loaded(record);
 
         Assert.Equal(
-            [(ExpeditionSlotStatus.Available, 4), (ExpeditionSlotStatus.Blocked, 0)],
+            [(ExpeditionSlotStatus.Available, 4), (ExpeditionSlotStatus.Blocked, 0), (ExpeditionSlotStatus.Blocked, 0)],
             manager.ActiveSlots.Select(s => (s.Status, s.ExpeditionCount)));
         Assert.Empty(manager.SaveData().CurrentExpeditions);
     }
@@ -257,7 +257,7 @@ public class ExpeditionsManagerTests
 
         Assert.Same(trip, manager.ActiveSlots[0].CurrentExpedition);
         Assert.Same(trip, manager.ActiveExpeditions[trip.Id]);
-        Assert.Single(manager.ActiveSlots);
+        Assert.Equal(["ExpeditionSlot_00", "ExpeditionSlot_01", "ExpeditionSlot_02"], manager.ActiveSlots.Select(s => s.Id));
     }
 
     // A 500 s trip: 500, 350, 249 and 50 s left.

@@ -116,6 +116,30 @@ public class ExpeditionsScreenTests
     }
 
     [Fact]
+    public void After_a_restart_with_the_clock_set_back_a_trip_shows_at_most_its_duration_left_and_is_priced_by_it()
+    {
+        HeadlessHost host = new();
+        ExpeditionsPlayer.WriteSlots(host.Saves, firstSlotTrips: 6);
+        var player = new ExpeditionsPlayer(GameSession.Start(host));
+        player.Open();
+        player.Tap(0, "Available/Launch");
+        player.Game.Host.RunFor(0.5);
+        TimeSpan duration = player.Slot(0).CurrentExpedition!.Duration;
+        string fullPrice = player.PriceOn(0, "InProgress/Rush/RushPremium");
+        player.Game.Objects.Main.OnQuit();
+
+        var back = new ExpeditionsPlayer(GameSession.Start(host.Restart(TimeSpan.FromDays(-1))));
+        back.Open();
+        Expedition trip = back.Slot(0).CurrentExpedition!;
+
+        Assert.InRange(trip.RemainingTime, duration - TimeSpan.FromSeconds(1), duration);
+        Assert.Equal(fullPrice, back.PriceOn(0, "InProgress/Rush/RushPremium"));
+        back.Game.Host.Clock.Advance(duration);
+        back.Game.Host.RunFor(1);
+        Assert.Equal(ViewExpeditionCard.CompletedStateId, back.Card(0).CurrentStateId);
+    }
+
+    [Fact]
     public void A_trip_is_rushed_for_free_by_watching_the_video_which_saves()
     {
         HeadlessHost host = VideoSettings.With("ready");

@@ -1,4 +1,5 @@
 using Starwick.Engine.Services;
+using Starwick.Engine.Values;
 using Starwick.Localization;
 
 namespace Starwick.Tests.Localization;
@@ -81,7 +82,7 @@ public class LocalizationConnectorTests
         localization.Initialize();
         var heard = new List<string>();
 
-        localization.CurrentLocalizationChanged += heard.Add;
+        using IDisposable listening = localization.CurrentLocalizationChanged.Subscribe(heard.Add, StartWith.CurrentValue);
         Assert.Equal(["English"], heard);
         localization.LoadLocalization("Spanish");
 
@@ -94,7 +95,7 @@ public class LocalizationConnectorTests
         LocalizationConnector localization = rig.Create();
         localization.Initialize();
         var heard = new List<string>();
-        localization.CurrentLocalizationChanged += heard.Add;
+        using IDisposable listening = localization.CurrentLocalizationChanged.Subscribe(heard.Add, StartWith.CurrentValue);
 
         Assert.False(localization.LoadLocalization("French"));
 

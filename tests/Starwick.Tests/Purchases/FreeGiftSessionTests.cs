@@ -91,16 +91,38 @@ public class FreeGiftSessionTests
     }
 
     [Fact]
-    public void An_unreadable_gift_date_leaves_the_gift_as_it_is()
+    public void An_unreadable_gift_date_starts_the_gift_afresh_offered_now()
     {
         var host = new HeadlessHost();
         host.Settings.SetString(CurrencyShopController.PremiumCurrencyAdDateKey, "a while ago");
 
         GameSession game = GameSession.Start(host);
+        CurrencyShopController shop = Shop(game);
 
-        Assert.False(Shop(game).ShouldNotify);
-        Assert.Null(Shop(game).GiftTimer);
+        Assert.True(shop.ShouldNotify);
+        Assert.Null(shop.GiftTimer);
         Assert.True(host.Log.Contains(Engine.Services.LogLevel.Warning, "unreadable"));
+        shop.GetFreeCurrencyClicked();
+        Assert.Equal(3, game.Objects.Economy.CurrentPremiumCurrency);
+        Assert.InRange(shop.GiftTimer!.RemainingSeconds, 86399, 86400);
+    }
+
+    [Fact]
+    public void A_clock_set_back_while_playing_never_shows_more_than_a_day_to_the_next_gift()
+    {
+        GameSession game = GameSession.Start();
+        CurrencyShopController shop = Shop(game);
+        var countdown = new List<string>();
+        shop.CountdownChanged += countdown.Add;
+        shop.GetFreeCurrencyClicked();
+        game.Host.RunFor(2);
+
+        game.Host.Clock.Advance(TimeSpan.FromDays(-2));
+        game.Host.RunFor(1);
+
+        Assert.InRange(shop.GiftTimer!.RemainingSeconds, 0, 86400);
+        Assert.All(countdown, text => Assert.True(string.CompareOrdinal(text, "24:00:00") <= 0, text));
+        Assert.False(shop.ShouldNotify);
     }
 
     private static CurrencyShopController Shop(GameSession game) => game.Host.Scene.FindComponent<CurrencyShopController>()!;

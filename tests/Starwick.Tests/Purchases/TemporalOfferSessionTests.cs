@@ -1,4 +1,6 @@
+using Starwick.Engine.Scenes;
 using Starwick.Engine.Values;
+using Starwick.Platform.Desktop;
 using Starwick.Purchases;
 using Starwick.Testing;
 using Starwick.Tests.Scenes;
@@ -87,6 +89,73 @@ public class TemporalOfferSessionTests
         Assert.Equal(OfferState.Ongoing, Offer(game).CurrentOfferState);
         Assert.Equal(86400, Offer(game).CurrentTimer!.DurationInSeconds - Offer(game).CurrentTimer!.ElapsedSeconds, 1);
         Assert.True(host.Log.Contains(Engine.Services.LogLevel.Warning, "Creating new Offer because date was unreadable"));
+    }
+
+    [Fact]
+    public void An_offer_waiting_for_its_payment_cannot_be_bought_again_and_pays_once_when_it_goes_through()
+    {
+        var host = new HeadlessHost();
+        host.Settings.SetString(StandInPurchaseSettings.BehaviourKey, "pending");
+        GameSession waiting = GameSession.Start(host);
+        var player = new ShopPlayer(waiting);
+        player.OpenOffer();
+        player.TapOfferPrice();
+        player.Buy();
+        Node notice = player.Notice.Screen.Node;
+        string pending = player.Notice.Title.Text;
+        Assert.True(notice.ActiveInHierarchy);
+        waiting.Host.Tap(notice.Find("Panel/Content/Ok")!);
+        player.Settled();
+        Assert.False(notice.ActiveInHierarchy);
+
+        // The player taps the price again; were the store's dialog to ask, the player says yes.
+        player.TapOfferPrice();
+        bool asked = player.Dialog.ConfirmButton.Node.ActiveInHierarchy;
+        if (asked)
+        {
+            player.Buy();
+        }
+
+        Assert.False(asked);
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(pending, player.Notice.Title.Text);
+        Assert.Single(((DesktopPurchaseService)waiting.Host.Scene.FindComponent<IAPController>()!.Service).Transactions);
+        waiting.Objects.Main.OnQuit();
+
+        HeadlessHost second = host.Restart(TimeSpan.FromHours(1));
+        second.Settings.SetString(StandInPurchaseSettings.BehaviourKey, "succeed");
+        GameSession paid = GameSession.Start(second);
+        paid.Host.RunFor(1);
+
+        Assert.Equal(50, paid.Objects.Economy.CurrentPremiumCurrency);
+        Assert.Equal(OfferState.Purchased, Offer(paid).CurrentOfferState);
+    }
+
+    [Fact]
+    public void A_crash_after_the_offer_started_gives_no_fresh_day()
+    {
+        GameSession first = GameSession.Start();
+        first.Host.RunFor(1);
+
+        // No quit: the game dies and starts again five hours later.
+        GameSession later = GameSession.Start(first.Host.Restart(TimeSpan.FromHours(5)));
+
+        Assert.Equal(OfferState.Ongoing, Offer(later).CurrentOfferState);
+        Assert.InRange(Offer(later).CurrentTimer!.RemainingSeconds, 18.9 * 3600, 19 * 3600);
+    }
+
+    [Fact]
+    public void A_clock_set_back_while_playing_never_shows_more_than_the_offers_duration_left()
+    {
+        GameSession game = GameSession.Start();
+        IAPTemporalOffer offer = Offer(game);
+        game.Host.RunFor(2);
+
+        game.Host.Clock.Advance(TimeSpan.FromDays(-2));
+        game.Host.RunFor(1);
+
+        Assert.Equal(OfferState.Ongoing, offer.CurrentOfferState);
+        Assert.InRange(offer.CurrentTimer!.RemainingSeconds, 0, offer.OfferDuration);
     }
 
     private static IAPTemporalOffer Offer(GameSession game) => game.Host.Scene.FindComponent<IAPTemporalOffer>()!;

@@ -36,7 +36,7 @@ public class RewardControllerTests
         host.Load("rewards", scene =>
         {
             collectibles = scene.CreateNode("Collectibles").AddComponent(new CollectiblesController());
-            rewards = scene.CreateNode("Rewards").AddComponent(new RewardController { CollectiblesController = collectibles, RandomSource = random });
+            rewards = scene.CreateNode("Rewards").AddComponent(new RewardController { CollectiblesController = collectibles, RandomSource = random, Clock = host.Clock });
         });
         collectibles.Initialize();
         collectibles.AddGalaxyState(state);

@@ -9,28 +9,66 @@ namespace Starwick.Tests.Save;
 /// <summary>The first-format save folder with one record bent out of shape, as a player's disk might hold it.</summary>
 public class MisshapenSaveFolderTests
 {
+    private static readonly (string File, string List)[] Lists =
+    [
+        ("GalaxySave.json", "SavedBuildingsList"),
+        ("BuildingStore.json", "FreePurchasedBuildings"),
+        ("BuildingStore.json", "PremiumPurchasedBuildings"),
+        ("CollectiblesSave.json", "Inventory"),
+        ("ExpeditionsSave.json", "CurrentExpeditions"),
+        ("ExpeditionsSave.json", "Slots"),
+        ("ExpeditionsSave.json", "Relationships"),
+    ];
+
     public static TheoryData<string, string, string> Damages()
     {
         var cases = new TheoryData<string, string, string>();
-        foreach ((string file, string list) in new[]
+        foreach ((string file, string list) in Lists)
         {
-            ("GalaxySave.json", "SavedBuildingsList"),
-            ("BuildingStore.json", "FreePurchasedBuildings"),
-            ("BuildingStore.json", "PremiumPurchasedBuildings"),
-            ("CollectiblesSave.json", "Inventory"),
-            ("ExpeditionsSave.json", "CurrentExpeditions"),
-            ("ExpeditionsSave.json", "Slots"),
-            ("ExpeditionsSave.json", "Relationships"),
-        })
-        {
-            cases.Add(file, list, "null entry");
             cases.Add(file, list, "null list");
-            cases.Add(file, list, "wrong entry");
+
+            // The store's two lists pair up entry by entry: one left out of either spoils the pairs, so the record goes whole.
+            if (file == "BuildingStore.json")
+            {
+                cases.Add(file, list, "null entry");
+                cases.Add(file, list, "wrong entry");
+            }
         }
 
         cases.Add("BuildingStore.json", "FreePurchasedBuildings", "null text");
+        return cases;
+    }
+
+    public static TheoryData<string, string, string> EntryDamages()
+    {
+        var cases = new TheoryData<string, string, string>();
+        foreach ((string file, string list) in Lists.Where(l => l.File != "BuildingStore.json"))
+        {
+            cases.Add(file, list, "null entry");
+            cases.Add(file, list, "wrong entry");
+        }
+
         cases.Add("ExpeditionsSave.json", "Relationships", "null text");
         return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EntryDamages))]
+    public void A_damaged_entry_is_left_out_alone_in_one_line_with_the_file_kept_beside_and_the_rest_plays_on(string file, string list, string damage)
+    {
+        var host = new HeadlessHost();
+        SaveFolderFixture.CopyInto(host.Saves, SaveFolderFixture.FirstFormat);
+        Damage(host.Saves, file, list, damage);
+        byte[] damaged = host.Saves.GetRawFile(file)!;
+
+        GameSession game = GameSession.Start(host);
+
+        Assert.True(game.Objects.Main.IsLoaded);
+        Assert.Empty(host.Saves.MovedAside(file));
+        Assert.Single(host.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(list + "[0]", StringComparison.Ordinal));
+        string kept = Assert.Single(host.Saves.ListFiles(), f => f.StartsWith(file + ".dropped-", StringComparison.Ordinal));
+        Assert.Equal(damaged, host.Saves.GetRawFile(kept));
+        Assert.Equal(file == "GalaxySave.json" ? 4 : 5, game.Galaxy.GetTotalBuildingsCreated());
     }
 
     [Theory]

@@ -56,7 +56,7 @@ public class RecordThatThrowsTests
         var expeditions = expeditionsNode.AddComponent(new Starwick.Expeditions.ExpeditionsController { References = references, Economy = economy, Timers = TimerEventsManager.GetInstance(scene), Clock = scene.Services.Get<IUtcClock>() });
         Node tripNode = scene.CreateNode("Trip");
         tripNode.AddComponent(new ThrowsOnCompletedGalaxy { SaveLoad = saveLoad });
-        var main = new Main { GalaxyController = galaxy, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad, Clock = scene.Services.Get<IUtcClock>(), Settings = scene.Services.Get<ISettingsStorage>() };
+        var main = new Main { GalaxyController = galaxy, SpawnerController = spawner, EconomyController = economy, BuildingStoreController = store, CollectiblesController = collectibles, ExpeditionsController = expeditions, Saveload = saveLoad, Clock = scene.Services.Get<IUtcClock>() };
         main.Initializables.AddRange([galaxyNode, economyNode, storeNode, spawner.Node, collectiblesNode, expeditionsNode, saveNode]);
         main.GalaxyDependants.AddRange([galaxyNode, economyNode, storeNode, spawner.Node, collectiblesNode, expeditionsNode, saveNode]);
         main.Loadables.Add(galaxyNode);

@@ -129,6 +129,46 @@ public class SaveLoaderTests
         Assert.Contains("moved it to", line.Message, StringComparison.Ordinal);
     }
 
+    private const string GoodBuilding = """{"Id":1,"IsActive":true,"SlotId":2}""";
+
+    public static TheoryData<string, string> UnusableEntries() => new()
+    {
+        { "null", "SavedBuildingsList[1]: missing" },
+        { """{"Id":3,"IsActive":true}""", "SavedBuildingsList[1]: not readable" },
+        { """{"Id":"three","IsActive":true,"SlotId":4}""", "SavedBuildingsList[1]: not readable" },
+        { "7", "SavedBuildingsList[1]: not readable" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableEntries))]
+    public void An_unusable_entry_costs_only_itself_with_one_line_and_the_file_kept_beside(string entry, string named)
+    {
+        loader.Save("galaxy_0", Sample(levels: 5));
+        store.Save(File, "galaxy_0", $$"""{"Version":"v","SavedBuildingsList":[{{GoodBuilding}},{{entry}},{{GoodBuilding}}],"IsGalaxyCompleted":false,"BuildingSpawnTimeLevel":6,"LastBuildingCount":0}""");
+        byte[] asRead = store.GetRawFile(File)!;
+
+        GalaxySave? read = loader.Load("galaxy_0");
+
+        Assert.Equal(6, read?.BuildingSpawnTimeLevel);
+        Assert.Equal(2, read!.SavedBuildingsList.Count);
+        Assert.Empty(store.MovedAside(File));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(named, StringComparison.Ordinal));
+        string kept = Assert.Single(store.ListFiles(), f => f.StartsWith(File + ".dropped-", StringComparison.Ordinal));
+        Assert.Equal(asRead, store.GetRawFile(kept));
+    }
+
+    [Fact]
+    public void A_record_whose_fault_is_outside_its_lists_is_still_moved_aside_whole()
+    {
+        loader.Save("galaxy_0", Sample(levels: 5));
+        store.Save(File, "galaxy_0", $$"""{"Version":"v","SavedBuildingsList":[{{GoodBuilding}},null],"IsGalaxyCompleted":false,"BuildingSpawnTimeLevel":-1,"LastBuildingCount":0}""");
+
+        Assert.Equal(5, loader.Load("galaxy_0")?.BuildingSpawnTimeLevel);
+
+        Assert.Single(store.MovedAside(File));
+        Assert.DoesNotContain(store.ListFiles(), f => f.Contains(".dropped-", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_unusable_record_without_backup_is_kept_aside_and_counts_as_missing()
     {

@@ -102,7 +102,8 @@ public class SaveTransferSessionTests
         { "STARWICK-SAVE-1.eyJ9.0000000000000000", "The save is damaged (cut short or changed). Nothing was changed." },
         { Signed("STARWICK-SAVE-2." + Convert.ToBase64String("{}"u8.ToArray())), "The save comes from a newer version of Starwick. Nothing was changed." },
         { Signed("STARWICK-SAVE-1." + Convert.ToBase64String("{\"Format\":1,\"Galaxy\":\"elsewhere\",\"Records\":{}}"u8.ToArray())), "The save is of another galaxy. Nothing was changed." },
-        { Signed("STARWICK-SAVE-1." + Convert.ToBase64String("{\"Format\":1,\"Galaxy\":\"galaxy_0\",\"Records\":{\"GalaxySave\":\"{}\",\"EconomySave\":\"{}\"}}"u8.ToArray())), "A record in the save would not load. Nothing was changed." },
+        { Signed("STARWICK-SAVE-1." + Convert.ToBase64String("{\"Format\":1,\"Galaxy\":\"galaxy_0\",\"Records\":{\"GalaxySave\":\"{}\",\"EconomySave\":\"{}\"}}"u8.ToArray())), "The record GalaxySave in the save would not load. Nothing was changed." },
+        { Signed("STARWICK-SAVE-1." + Convert.ToBase64String("{\"Format\":1,\"Galaxy\":\"galaxy_0\",\"Records\":{}}"u8.ToArray())), "The record GalaxySave in the save would not load. Nothing was changed." },
     };
 
     [Theory]

@@ -33,8 +33,8 @@ public sealed class Timer
 
     public string Id { get; }
 
-    /// <summary>UTC.</summary>
-    public DateTime StartingTime { get; }
+    /// <summary>UTC; moved to the clock's time when the clock is set back before it.</summary>
+    public DateTime StartingTime { get; private set; }
 
     public double DurationInSeconds => durationInSeconds;
 
@@ -54,7 +54,15 @@ public sealed class Timer
             return;
         }
 
-        elapsedSeconds = (clock.UtcNow - StartingTime).TotalSeconds + fastForwardSeconds;
+        // A clock set back before the start would count the time back as time still to wait: the
+        // countdown starts again from now instead, so it never shows more than its duration.
+        DateTime now = clock.UtcNow;
+        if (now < StartingTime)
+        {
+            StartingTime = now;
+        }
+
+        elapsedSeconds = (now - StartingTime).TotalSeconds + fastForwardSeconds;
         if (durationInSeconds <= elapsedSeconds)
         {
             Finish();

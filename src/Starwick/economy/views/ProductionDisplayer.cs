@@ -16,7 +16,9 @@ namespace Starwick.Economy.Views;
 /// between two world points and is placed on the canvas through the camera every frame, so it
 /// stays with its building's planet when the view moves to another. Texts are pooled: a new one
 /// is made only while every existing one is in flight. A pooled text is switched off rather than
-/// its node, and takes its digits from a buffer, so showing one makes no garbage.
+/// its node, and takes its digits from a buffer, so showing one makes no garbage. A number's element
+/// is as large as its text at the player's text size, its near edge starts just clear of the
+/// building, and one that would start on top of another in flight starts a line further out.
 /// </summary>
 public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 {
@@ -28,6 +30,12 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     // About a building's height in this world, where a planet's radius is about one: far enough to
     // read as rising, near enough to stay with its building and on screen.
     public const float DefaultRiseDistance = 0.35f;
+
+    // The kind badge stands on the picture's top corner; a number's box starts beyond it.
+    private const float BadgeClearance = 0.1f;
+
+    // How many lines further out a number may start to stand clear of those in flight.
+    private const int MaxNudges = 3;
 
     private readonly Stack<FloatingNumber> pool = new();
     private readonly List<FloatingNumber> flying = new();
@@ -77,10 +85,19 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         FloatingNumber number = Take();
         Span<char> text = stackalloc char[CurrencyText.Capacity];
         number.Text.SetText(text[..CurrencyText.Floating(value, text, Notation?.Current.Value ?? NumberNotation.Short)]);
-        number.From = position + (up * StartOffset);
-        number.To = position + (up * (StartOffset + RiseDistance));
+        Vector2 size = number.Text.MeasureText();
+        number.Rect.SizeDelta = size;
+        float reach = HalfReach(camera, position, up, size);
+        Vector2 start = position + (up * (StartOffset + BadgeClearance + reach));
+        for (int nudge = 0; nudge < MaxNudges && Crowded(camera.WorldToScreen(start), size); nudge++)
+        {
+            start += up * (2f * reach);
+        }
+
+        number.From = start;
+        number.To = start + (up * RiseDistance);
         number.Risen = 0f;
-        number.Place(camera);
+        number.Place(camera, AttachedScene.Runner.CanvasSize.X);
         number.Text.Opacity = 0f;
         flying.Add(number);
         InFlight++;
@@ -102,10 +119,40 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
             return;
         }
 
+        float width = AttachedScene.Runner.CanvasSize.X;
         for (int i = 0; i < flying.Count; i++)
         {
-            flying[i].Place(camera);
+            flying[i].Place(camera, width);
         }
+    }
+
+    // How far, in world units along its direction, a number's box reaches from its centre: half its
+    // height when it rises straight up the screen, half its width when it leaves sideways.
+    private static float HalfReach(Camera camera, Vector2 position, Vector2 up, Vector2 size)
+    {
+        Vector2 along = camera.WorldToScreen(position + up) - camera.WorldToScreen(position);
+        float pixelsPerUnit = along.Length();
+        if (pixelsPerUnit <= 0f)
+        {
+            return 0f;
+        }
+
+        Vector2 direction = along / pixelsPerUnit;
+        return ((MathF.Abs(direction.X) * size.X) + (MathF.Abs(direction.Y) * size.Y)) / 2f / pixelsPerUnit;
+    }
+
+    private bool Crowded(Vector2 centre, Vector2 size)
+    {
+        foreach (FloatingNumber other in flying)
+        {
+            Vector2 gap = Vector2.Abs(other.Rect.AnchoredPosition - centre) - ((other.Rect.SizeDelta + size) / 2f);
+            if (gap.X < 0f && gap.Y < 0f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private FloatingNumber Take()
@@ -160,6 +207,12 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 
         public Action Finish { get; }
 
-        public void Place(Camera camera) => Rect.AnchoredPosition = camera.WorldToScreen(Vector2.Lerp(From, To, Risen));
+        // Kept across inside the window; it still leaves it up or down with its planet.
+        public void Place(Camera camera, float canvasWidth)
+        {
+            Vector2 point = camera.WorldToScreen(Vector2.Lerp(From, To, Risen));
+            float half = Math.Min(Rect.SizeDelta.X, canvasWidth) / 2f;
+            Rect.AnchoredPosition = new Vector2(Math.Clamp(point.X, half, canvasWidth - half), point.Y);
+        }
     }
 }

@@ -18,6 +18,8 @@ namespace Starwick.Economy.Views;
 /// </summary>
 public sealed class ViewOfflineCollector : Component
 {
+    private IDisposable? language;
+
     /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
     public required UIController Screens { get; init; }
 
@@ -71,7 +73,7 @@ public sealed class ViewOfflineCollector : Component
         economyInfoLoaded = Economy.EconomyInfoLoaded.Subscribe(OnEconomyLoaded, StartWith.CurrentValue);
         AdController.AdCompleted += OnAdCompleted;
         CollectorScreen.ScreenClosed += OnScreenClosed;
-        Localization.CurrentLocalizationChanged += OnLanguageChanged;
+        language = Localization.CurrentLocalizationChanged.Subscribe(OnLanguageChanged, StartWith.CurrentValue);
     }
 
     protected override void OnDestroy()
@@ -79,7 +81,7 @@ public sealed class ViewOfflineCollector : Component
         economyInfoLoaded?.Dispose();
         AdController.AdCompleted -= OnAdCompleted;
         CollectorScreen.ScreenClosed -= OnScreenClosed;
-        Localization.CurrentLocalizationChanged -= OnLanguageChanged;
+        language?.Dispose();
     }
 
     /// <summary>The double button: shows the ad when one may be shown, else the no-video warning.</summary>

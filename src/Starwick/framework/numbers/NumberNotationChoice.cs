@@ -50,7 +50,8 @@ public sealed class NumberNotationChoice
         {
             choice = new NumberNotationChoice(services.Get<ISettingsStorage>(), services.TryGet(out ILog? log) ? log : null);
             services.Register(choice);
-            GameLocalization.Of(services).CurrentLocalizationChanged += choice.SetLanguage;
+            // The choice lives as long as the runner, like the texts it follows.
+            _ = GameLocalization.Of(services).CurrentLocalizationChanged.Subscribe(choice.SetLanguage, StartWith.CurrentValue);
         }
 
         return choice;

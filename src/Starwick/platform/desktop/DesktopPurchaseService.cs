@@ -121,6 +121,8 @@ public sealed class DesktopPurchaseService : IPurchaseService, IStoreController,
         }
     }
 
+    public bool IsAwaitingPayment(string productId) => record.Transactions.Exists(t => t.ProductId == productId && !t.Confirmed);
+
     /// <summary>Gives back what the player owns for good; a consumable was used up when it was paid, so it never comes back.</summary>
     public void RestoreTransactions()
     {

@@ -82,7 +82,7 @@ public static class TemporalOfferScreens
             TxtSoftPayout = soft,
             TxtHardPayout = hard,
         });
-        buy.Button.Clicked += product.OnProductClicked;
+        buy.Button.Clicked += offer.Buy;
         ViewIAPTemporal timer = screenNode.AddComponent(new ViewIAPTemporal { TemporalOffer = offer, Localization = localization, OfferText = EndsInKey, TxtTimer = countdown });
         UIController controller = kit.Screens;
         timer.OfferPurchased += () => controller.CloseScreen(card.Screen);

@@ -3,6 +3,7 @@ using Starwick.Collectibles;
 using Starwick.Economy;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Engine.Timing;
 using Starwick.Expeditions;
 using Starwick.Framework.Interfaces;
 
@@ -27,8 +28,14 @@ public sealed class RewardController : Component, IInitializable, IExpeditionRew
 
     public EconomyController? EconomyController { get; init; }
 
-    /// <summary>The shared generator, reseeded from the game time when the controller starts.</summary>
+    /// <summary>The shared generator, reseeded from the wall clock when the controller starts and before each collectible is drawn.</summary>
     public required IRandomSource RandomSource { get; init; }
+
+    /// <summary>
+    /// The seeds' source. Game time is 0 at every start, so a seed taken from it would give every
+    /// launch the same rewards; the wall clock's second differs from one launch to the next.
+    /// </summary>
+    public required IUtcClock Clock { get; init; }
 
     private IRandomSource Random => RandomSource;
 
@@ -36,7 +43,7 @@ public sealed class RewardController : Component, IInitializable, IExpeditionRew
 
     public void Initialize()
     {
-        RandomSource.Reseed((int)Math.Truncate(AttachedScene.Time.Time));
+        RandomSource.Reseed(ClockSeconds());
     }
 
     /// <summary>Rolls and grants the reward of the slot's trip and updates the slot's balance counter.</summary>
@@ -93,7 +100,7 @@ public sealed class RewardController : Component, IInitializable, IExpeditionRew
     {
         if (CollectiblesController.CurrentInventory is { } inventory)
         {
-            Give(inventory.Configuration.GetRandomCollectable(inventory, Random, AttachedScene.Time.Time));
+            Give(inventory.Configuration.GetRandomCollectable(inventory, Random, ClockSeconds()));
         }
     }
 
@@ -106,6 +113,9 @@ public sealed class RewardController : Component, IInitializable, IExpeditionRew
     public double CalculateHardCurrencyReward() => Random.Range(Config.MinHardCurrencyReward, Config.MaxHardCurrencyReward);
 
     public double CalculateSoftCurrencyReward() => (EconomyController?.CurrentProductionPerSecond ?? 0d) * Config.SoftCurrencyRewardInSeconds;
+
+    // Whole seconds since 1970 on the UTC clock, wrapped into the seed's range.
+    private int ClockSeconds() => unchecked((int)((Clock.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond));
 
     private void Give(CollectibleData? data)
     {

@@ -15,6 +15,7 @@ namespace Starwick.Quests.Views;
 /// </summary>
 public sealed class ViewQuests : Component
 {
+    private IDisposable? language;
     private const string TotalPlaceholder = "{0}";
 
     private readonly List<ViewQuest> cards = new();
@@ -68,7 +69,7 @@ public sealed class ViewQuests : Component
         Quests.QuestsChanged += Refresh;
         notationSubscription = Notation.Current.Subscribe(OnNotationChanged, StartWith.NextChange);
 
-        Localization.CurrentLocalizationChanged += OnLanguageChanged;
+        language = Localization.CurrentLocalizationChanged.Subscribe(OnLanguageChanged, StartWith.CurrentValue);
         Refresh();
     }
 
@@ -96,7 +97,7 @@ public sealed class ViewQuests : Component
         Quests.QuestsChanged -= Refresh;
         notationSubscription?.Dispose();
 
-        Localization.CurrentLocalizationChanged -= OnLanguageChanged;
+        language?.Dispose();
     }
 
     private string Amount(double value) => Notation.Format(value, "0.#");

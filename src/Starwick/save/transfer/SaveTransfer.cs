@@ -40,6 +40,9 @@ public sealed class SaveTransfer : Component
     /// <summary>The records the last failed read stopped at, as "file: problem", for the log.</summary>
     public string LastProblemDetail { get; private set; } = string.Empty;
 
+    /// <summary>The record the last failed read stopped at, as the save names it; empty when the fault was not one record's.</summary>
+    public string LastProblemRecord { get; private set; } = string.Empty;
+
     /// <summary>The save files the export reads, and the writer thread an import's text is read on.</summary>
     public required SaveStorage Storage { get; init; }
 
@@ -108,6 +111,7 @@ public sealed class SaveTransfer : Component
     {
         preview = null;
         LastProblemDetail = string.Empty;
+        LastProblemRecord = string.Empty;
         if (text is { Length: > MaxTextLength })
         {
             return Refused(SaveTextProblem.TooLarge, $"the text has {text.Length} characters, more than {MaxTextLength}");
@@ -128,7 +132,7 @@ public sealed class SaveTransfer : Component
         {
             if (!records.Any(r => r.File == file))
             {
-                return Refused(SaveTextProblem.BadRecord, $"{file}: not a record of this game");
+                return Refused(SaveTextProblem.BadRecord, $"{file}: not a record of this game", file);
             }
         }
 
@@ -139,7 +143,7 @@ public sealed class SaveTransfer : Component
             {
                 if (needed)
                 {
-                    return Refused(SaveTextProblem.BadRecord, $"{file}: missing");
+                    return Refused(SaveTextProblem.BadRecord, $"{file}: missing", file);
                 }
 
                 continue;
@@ -147,7 +151,7 @@ public sealed class SaveTransfer : Component
 
             if (check(record) is { } wrong)
             {
-                return Refused(SaveTextProblem.BadRecord, $"{file}: {wrong}");
+                return Refused(SaveTextProblem.BadRecord, $"{file}: {wrong}", file);
             }
         }
 
@@ -270,9 +274,10 @@ public sealed class SaveTransfer : Component
         return null;
     }
 
-    private SaveTextProblem Refused(SaveTextProblem problem, string detail)
+    private SaveTextProblem Refused(SaveTextProblem problem, string detail, string record = "")
     {
         LastProblemDetail = detail;
+        LastProblemRecord = record;
         AttachedScene.Log.Warning($"The pasted save was not imported: {detail}.");
         return problem;
     }

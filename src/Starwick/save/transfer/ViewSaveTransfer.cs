@@ -63,6 +63,12 @@ public sealed class ViewSaveTransfer : Component
 
     private void ShowRead(SaveTextProblem problem, ImportPreview? preview)
     {
+        if (problem == SaveTextProblem.BadRecord && Transfer.LastProblemRecord.Length > 0)
+        {
+            Tell(Text("saves_import_badrecord_named").Replace("{0}", Transfer.LastProblemRecord, StringComparison.Ordinal));
+            return;
+        }
+
         if (problem != SaveTextProblem.None || preview is null)
         {
             Tell(Text("saves_import_" + problem.ToString().ToLowerInvariant()));

@@ -1,5 +1,6 @@
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Engine.Values;
 using Starwick.Framework.UI;
 using Starwick.Localization;
 
@@ -11,6 +12,8 @@ namespace Starwick.Shell.Keys;
 /// </summary>
 public sealed class ViewKeyList : Component
 {
+    private IDisposable? language;
+
     /// <summary>The scene's screen stack, which opens and closes this view's screens.</summary>
     public required UIController Screens { get; init; }
 
@@ -31,14 +34,14 @@ public sealed class ViewKeyList : Component
     protected override void OnAwake()
     {
         Map.Changed += Fill;
-        Localization.CurrentLocalizationChanged += OnLanguage;
+        language = Localization.CurrentLocalizationChanged.Subscribe(OnLanguage, StartWith.CurrentValue);
         Fill();
     }
 
     protected override void OnDestroy()
     {
         Map.Changed -= Fill;
-        Localization.CurrentLocalizationChanged -= OnLanguage;
+        language?.Dispose();
     }
 
     private void OnLanguage(string language)

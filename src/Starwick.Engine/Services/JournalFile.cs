@@ -1,0 +1,4 @@
+namespace Starwick.Engine.Services;
+
+/// <summary>One file of a commit: its name, its new bytes, and whether the file it replaces becomes its backup.</summary>
+internal sealed record JournalFile(string Name, byte[] Bytes, bool KeepsBackup);

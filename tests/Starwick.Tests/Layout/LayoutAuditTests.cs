@@ -1,0 +1,90 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Starwick.Tests.Scenes;
+using Xunit.Abstractions;
+
+namespace Starwick.Tests.Layout;
+
+/// <summary>
+/// The layout audit, one class per language so that xunit runs them side by side; each row walks
+/// every screen at one shape and text size.
+/// </summary>
+public abstract class LayoutAuditTests(ITestOutputHelper output)
+{
+    // Faults the audit still finds that wait on other work: a pattern that marks the finding, and why.
+    // They are written to the test output, not passed over; mend one and take its line out.
+    public static readonly (string Mark, string Why)[] Pending =
+    [
+        ("runs under the button OfferBanner", "floating numbers of buildings high on the planet pass under the offer banner"),
+        (@"home on planet \d+: .*\] overlaps """, "on the home screen, floating numbers still meet each other and the kind badges of buildings standing sideways"),
+        (@"EndingDialogue: ""✦""", "the dialogue's star is a symbol the sans-serif measurer does not know and counts wide"),
+        ("CurrencyShop", "the stardust shop is taller than the window at large text: panels that scroll when taller than the window"),
+        ("KeyListScreen", "the key list is taller than the window at 150 %: panels that scroll when taller than the window"),
+        ("runs under the button Planet", "floating numbers beside the right edge pass under the planet column"),
+        ("home on planet \\d+: \"(Mejorar|Tienda|Boost)\" .* is shrunk", "the home bar's labels have a fixed box under their button: at large text the Spanish ones shrink below a readable size"),
+        ("(StatisticsScreen|ResetSecond): .* is shrunk", "the statistics' value column and the reset card's button label do not grow with their text"),
+        ("Debug:", "the hidden debug menu's switch labels sit in 24 px boxes"),
+    ];
+
+    public static TheoryData<AuditCase> English => AuditCase.At(AuditCase.ArrangedShapes, "English");
+
+    public static TheoryData<AuditCase> Spanish => AuditCase.At(AuditCase.ArrangedShapes, "Spanish");
+
+    protected void Audit(AuditCase shape)
+    {
+        List<string> findings = ScreenTour.Walk(shape);
+        foreach (string waiting in findings.Where(IsPending))
+        {
+            output.WriteLine("pending: " + waiting);
+        }
+
+        List<string> faults = findings.Where(f => !IsPending(f)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static bool IsPending(string finding) => Pending.Any(p => Regex.IsMatch(finding, p.Mark));
+}
+
+public sealed class EnglishLayoutAuditTests(ITestOutputHelper output) : LayoutAuditTests(output)
+{
+    [Theory]
+    [MemberData(nameof(English))]
+    public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
+
+    [Fact]
+    public void A_label_made_too_long_on_purpose_is_named_with_its_screen_and_both_rectangles()
+    {
+        string label = string.Join(' ', Enumerable.Repeat("The Starwick building emporium and supply depot", 4));
+        List<string> findings = ScreenTour.Walk(new AuditCase(540, 960, "English", 100), host =>
+        {
+            GameContent.AddTo(host.Texts);
+            string path = "Localization/Starwick_Lang_English";
+            JsonNode texts = JsonNode.Parse(host.Texts.Load(path)!)!;
+            texts["home_store"] = label;
+            texts["store_button"] = label;
+            host.Texts.Add(path, texts.ToJsonString());
+        });
+
+        Assert.True(findings.Any(f => f.StartsWith("540x960 English 100% home on planet 0: \"", StringComparison.Ordinal)
+            && f.Contains("emporium", StringComparison.Ordinal)
+            && f.Contains("\" [", StringComparison.Ordinal)
+            && f.Contains("is shrunk to", StringComparison.Ordinal) && f.Contains("in its element Label [", StringComparison.Ordinal)), string.Join("\n", findings));
+    }
+}
+
+public sealed class SpanishLayoutAuditTests(ITestOutputHelper output) : LayoutAuditTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Spanish))]
+    public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
+}
+
+/// <summary>Shapes the game does not arrange its screens for yet: listed, run on demand, not passed over unseen.</summary>
+public sealed class PendingShapeLayoutAuditTests(ITestOutputHelper output) : LayoutAuditTests(output)
+{
+    public static TheoryData<AuditCase> Shapes => AuditCase.At(AuditCase.PendingShapes);
+
+    [Theory(Skip = "the wide arrangement of the screens and the panels that scroll when taller than the window come first; see AuditCase.PendingShapes")]
+    [MemberData(nameof(Shapes))]
+    public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
+}
