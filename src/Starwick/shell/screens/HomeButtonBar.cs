@@ -35,6 +35,9 @@ public sealed class HomeButtonBar
     /// <summary>The upright strip is as wide as the production slot is high, so the package button fits inside it.</summary>
     public const float UprightWidth = MiddleWidth;
 
+    /// <summary>Upright, the production slot is only a gap higher than its button, which leaves the other buttons more of a short column.</summary>
+    public const float UprightMiddleHeight = ProductionDiameter + ButtonGap;
+
     /// <summary>The room the upright strip of a wide window takes from the left edge of the safe area.</summary>
     public const float WideRoom = SideMargin + UprightWidth;
 
@@ -127,11 +130,7 @@ public sealed class HomeButtonBar
             part.GetComponent<StackLayout>()!.Direction = along;
         }
 
-        UiLayout.Size(middle, MiddleWidth, MiddleWidth);
-        if (!upright)
-        {
-            UiLayout.Size(middle, MiddleWidth, StripHeight);
-        }
+        UiLayout.Size(middle, upright ? UprightWidth : MiddleWidth, upright ? UprightMiddleHeight : StripHeight);
 
         foreach ((HomeBarSlot slot, UIButton button) in buttons)
         {
@@ -160,7 +159,7 @@ public sealed class HomeButtonBar
         container.GetComponent<StackLayout>()!.MainAlignment = production && !wide ? LayoutAlignment.Start : LayoutAlignment.Center;
         if (wide)
         {
-            UiLayout.Size(container, UprightWidth, production ? MiddleWidth : 0f);
+            UiLayout.Size(container, UprightWidth, production ? UprightMiddleHeight : 0f);
         }
         else
         {
