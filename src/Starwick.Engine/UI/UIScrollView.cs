@@ -48,6 +48,9 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
     /// <summary>Room kept between the viewport's edges and content that is longer than it, at either end.</summary>
     public float EdgeGap { get; set; }
 
+    /// <summary>How far a notch of the mouse wheel scrolls the content up and down, in pixels; 0 leaves the wheel to others.</summary>
+    public float WheelStep { get; set; }
+
     /// <summary>The glide speed in pixels per second.</summary>
     public Vector2 Velocity { get; private set; }
 
@@ -184,11 +187,44 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
     }
 
     /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (WheelStep > 0f)
+        {
+            AttachedScene.Runner.Pointers.WheelScrolled += OnWheel;
+        }
+    }
+
+    /// <inheritdoc />
     protected override void OnDisable()
     {
+        if (Scene is { } scene)
+        {
+            scene.Runner.Pointers.WheelScrolled -= OnWheel;
+        }
+
         dragPointer = -1;
         scrolled = false;
         Velocity = Vector2.Zero;
+    }
+
+    // A notch up shows what lies above, as on any page; content that fits does not move.
+    private void OnWheel(int steps)
+    {
+        if (Content is null || IsDragging || !Vertical)
+        {
+            return;
+        }
+
+        Bounds(out Rect view, out Rect content);
+        if (content.Height <= view.Height)
+        {
+            return;
+        }
+
+        scrolled = true;
+        Velocity = Vector2.Zero;
+        MoveContentTo(Content.AnchoredPosition + new Vector2(0f, steps * WheelStep));
     }
 
     private static float Normalized(float viewStart, float viewSize, float contentStart, float contentSize)

@@ -57,7 +57,7 @@ public class WindowShapeSessionTests
     }
 
     [Fact]
-    public void A_shop_taller_than_a_wide_window_opens_with_its_title_and_close_button_in_view_and_scrolls_to_its_end()
+    public void A_shop_taller_than_a_wide_window_opens_with_its_title_and_close_button_in_view_and_scrolls_to_its_end_by_drag_and_back_by_wheel()
     {
         var host = new HeadlessHost();
         host.ResizeWindow(1920, 1080);
@@ -76,6 +76,10 @@ public class WindowShapeSessionTests
         card = RectTransform.Of(screen.Find("Panel")!).GetCanvasRect();
         Assert.True(card.Max.Y <= canvas.Y && card.Max.Y > canvas.Y - 40f, $"the card's end {card} is not in view after scrolling");
         Assert.True(screen.ActiveInHierarchy, "scrolling closed the shop");
+
+        host.Wheel(20);
+        card = RectTransform.Of(screen.Find("Panel")!).GetCanvasRect();
+        Assert.True(card.Y >= 0f && card.Y < 40f, $"the wheel did not bring the card's top {card} back into view");
     }
 
     // The home bar's strip, the planet's width in window pixels, the store's card and its cards a row.
