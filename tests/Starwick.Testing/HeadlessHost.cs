@@ -132,6 +132,13 @@ public sealed class HeadlessHost
         return Scene;
     }
 
+    /// <summary>
+    /// Gives the canvas the shape and size a desktop window of this many pixels shows (see
+    /// <see cref="WindowCanvas"/>), as resizing the window or filling the screen does; the screens
+    /// lay themselves out for it before the next frame.
+    /// </summary>
+    public void ResizeWindow(int width, int height) => Runner.CanvasSize = WindowCanvas.SizeFor(width, height);
+
     /// <summary>Runs frames of 1/60 s; the UTC clock and the audio mix move along. Each frame also builds the draw list.</summary>
     public void Step(int frames = 1)
     {
