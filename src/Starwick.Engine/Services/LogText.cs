@@ -1,9 +1,10 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Starwick.Engine.Services;
 
 /// <summary>How log entries read as text, shared by every log.</summary>
-internal static class LogText
+internal static partial class LogText
 {
     /// <summary>The entry for a caught exception, its message "context: type: message".</summary>
     public static LogEntry ForException(Exception exception, string? context)
@@ -14,10 +15,13 @@ internal static class LogText
         return new LogEntry(LogLevel.Exception, message, exception);
     }
 
-    /// <summary>The text a sink writes: "[level] message", then the stack and the inner exceptions of an exception.</summary>
+    /// <summary>
+    /// The text a sink writes: "[level] message", then the stack and the inner exceptions of an exception.
+    /// Colour tags are markup for an in-game console; a file or a terminal shows them as noise.
+    /// </summary>
     public static string Line(LogEntry entry)
     {
-        var text = new StringBuilder().Append('[').Append(Tag(entry.Level)).Append("] ").Append(entry.Message);
+        var text = new StringBuilder().Append('[').Append(Tag(entry.Level)).Append("] ").Append(ColorTag().Replace(entry.Message, string.Empty));
         for (Exception? e = entry.Exception; e is not null; e = e.InnerException)
         {
             if (!ReferenceEquals(e, entry.Exception))
@@ -33,6 +37,9 @@ internal static class LogText
 
         return text.ToString();
     }
+
+    [GeneratedRegex("</?color(=[^<>]*)?>", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex ColorTag();
 
     private static string Describe(Exception exception) => $"{exception.GetType().FullName}: {exception.Message}";
 

@@ -103,7 +103,16 @@ public sealed class IAPController : Component, IPurchaseListener
 
     public void OnPurchaseFailed(PurchaseProduct product, PurchaseFailureReason reason)
     {
-        Log.Error("Purchase failed " + reason);
+        // The player saying no is an answer, not a fault.
+        if (reason == PurchaseFailureReason.UserCancelled)
+        {
+            Log.Info("Purchase failed " + reason);
+        }
+        else
+        {
+            Log.Error("Purchase failed " + reason);
+        }
+
         PurchaseFailed?.Invoke(product, reason);
     }
 

@@ -77,6 +77,26 @@ public sealed partial class EngineLogTests
         Assert.Equal([line], Lines(console.ToString()));
     }
 
+    [Theory]
+    [InlineData("<color=yellow>Give soft currency 40</color>", "[info] Give soft currency 40")]
+    [InlineData("<color=#FF8800FF>Give</color> <COLOR=red>40</Color>", "[info] Give 40")]
+    [InlineData("a < b and <colour> stays", "[info] a < b and <colour> stays")]
+    public void Colour_tags_are_left_out_of_the_written_line_but_kept_for_listeners(string message, string line)
+    {
+        using var folder = new TempDirectory();
+        var console = new StringWriter();
+        var heard = new List<string>();
+        using (var log = new EngineLog(console, folder.File("game.log")))
+        {
+            log.EntryWritten += e => heard.Add(e.Message);
+            log.Info(message);
+        }
+
+        Assert.Equal([line], Lines(console.ToString()));
+        Assert.Equal([line], Lines(File.ReadAllText(folder.File("game.log"))));
+        Assert.Equal([message], heard);
+    }
+
     [Fact]
     public void An_exception_reads_context_type_and_message_then_its_stack_and_causes()
     {

@@ -57,7 +57,7 @@ public class DesktopOpenAddressTests
     }
 
     [Fact]
-    public void A_missing_opener_is_logged_and_reported()
+    public void A_missing_opener_is_a_warning_and_reported()
     {
         starter.Failure = new Win32Exception(2, "No such file or directory");
         var opener = new DesktopOpenAddress(starter, log);
@@ -66,7 +66,8 @@ public class DesktopOpenAddressTests
 
         Assert.False(opening.Opened);
         Assert.Equal("https://example.com/privacy", opening.Address);
-        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("example.com", StringComparison.Ordinal));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("example.com", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public class DesktopOpenAddressTests
         Assert.False(opening.Opened);
         starter.ExitCode = 0;
         Assert.False(opening.Opened);
-        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("code 3", StringComparison.Ordinal));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("code 3", StringComparison.Ordinal));
 
         AddressOpening next = opener.Open("https://example.com/privacy");
         Assert.True(next.Opened);

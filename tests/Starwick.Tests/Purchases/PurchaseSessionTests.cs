@@ -32,9 +32,9 @@ public class PurchaseSessionTests
     }
 
     [Theory]
-    [InlineData("fail", "Purchase failed PaymentDeclined")]
-    [InlineData("cancel", "Purchase failed UserCancelled")]
-    public void A_declined_or_cancelled_purchase_pays_nothing_and_says_why(string behaviour, string line)
+    [InlineData("fail", LogLevel.Error, "Purchase failed PaymentDeclined")]
+    [InlineData("cancel", LogLevel.Info, "Purchase failed UserCancelled")]
+    public void A_declined_or_cancelled_purchase_pays_nothing_and_says_why(string behaviour, LogLevel level, string line)
     {
         var host = new HeadlessHost();
         host.Settings.SetString(StandInPurchaseSettings.BehaviourKey, behaviour);
@@ -47,7 +47,7 @@ public class PurchaseSessionTests
 
         Assert.Equal(0, game.Objects.Economy.CurrentPremiumCurrency);
         Assert.False(completed);
-        Assert.Equal(1, host.Log.Count(LogLevel.Error, line));
+        Assert.Equal(1, host.Log.Count(level, line));
         Assert.Empty(Store(game).Transactions);
     }
 

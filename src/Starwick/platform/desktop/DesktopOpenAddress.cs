@@ -57,7 +57,7 @@ public sealed class DesktopOpenAddress : IOpenAddress
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Error($"Could not open {uri.Host} in the browser ({Opener}: {e.Message})");
+            log.Warning($"Could not open {uri.Host} in the browser ({Opener}: {e.Message})");
             return AddressOpening.Decided(uri.AbsoluteUri, false);
         }
     }
@@ -72,7 +72,7 @@ public sealed class DesktopOpenAddress : IOpenAddress
 
         if (code != 0)
         {
-            log.Error(string.Create(CultureInfo.InvariantCulture, $"Could not open {uri.Host} in the browser ({Opener} ended with code {code})"));
+            log.Warning(string.Create(CultureInfo.InvariantCulture, $"Could not open {uri.Host} in the browser ({Opener} ended with code {code})"));
         }
 
         return code == 0;
