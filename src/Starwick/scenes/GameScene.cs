@@ -191,12 +191,14 @@ public static class GameScene
         ViewExpeditions expeditionsView = ExpeditionScreens.Build(hud, new ExpeditionScreens.Dependencies(kit, hotkeys, audio, expeditions, rewards, rewardScreen, references, purchaserConnector, mainConnector));
         CollectiblesRoomSetup.Build(scene, hud, home, new CollectiblesRoomSetup.Dependencies(kit, hotkeys, random, collectibles, galaxy.CollectablesConfiguration, rewardScreen));
         SaveFailureNotice.Build(hud.Canvas, saveLoad, GameLocalization.Of(scene.Services));
-        (ViewDebugScreen debugMenu, _) = DebugMenu.Build(
+        (ViewDebugScreen debugMenu, ViewDebugScreenBalance balance) = DebugMenu.Build(
             hud.Canvas,
             [hud.SpawnView.Node.GetComponent<UIButton>()!, home.Navigation.OptionOf(0).Node.GetComponentInChildren<UIButton>()!],
             galaxy.BuildingsStoreDta,
+            galaxy.Planets.SelectMany(p => p.Buildings).Select(b => b.Id).ToList(),
             kit,
             settings);
+        balance.PricesChanged += store.AnnouncePricesChanged;
         EndingObjects ending = EndingSetup.Build(hud.Canvas, new EndingSetup.Dependencies(endingPlanet, galaxyController, kit, random, CreditsContentReader.Read(scene.Services.Get<ITextResources>()), endingCompleted));
         SaveTransferSetup.Build(scene, hud, kit, main, saveLoad, galaxyController, () => scene.Runner.LoadScene(Name));
         openingBonus.BonusGranted += (amount, position) => addCurrency.AddCurrencyAtWorldPoint(amount, position, true, CurrencyType.Hard);

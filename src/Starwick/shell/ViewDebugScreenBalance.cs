@@ -4,13 +4,15 @@ using Starwick.Engine.Services;
 using Starwick.Engine.UI;
 using Starwick.Localization;
 using Starwick.Store;
+using Starwick.Store.Content;
 
 namespace Starwick.Shell;
 
 /// <summary>
 /// The debug screen's four soft-price parameters of the building store: saved overrides are
-/// applied at every start; Save writes the four inputs (all four must be numbers, or nothing is
-/// written and the one that is not says so), Revert brings the configured values back at once.
+/// applied at every start; Save writes the four inputs when the content loader would take them
+/// (otherwise nothing is written and the input at fault says so), Save and Revert both change
+/// the store's prices at once.
 /// </summary>
 public sealed class ViewDebugScreenBalance : Component
 {
@@ -39,6 +41,12 @@ public sealed class ViewDebugScreenBalance : Component
 
     public BuildingStoreData? StoreData { get; set; }
 
+    /// <summary>The kinds the store sells: each must keep a positive soft price.</summary>
+    public IReadOnlyList<int> KindIds { get; set; } = [];
+
+    /// <summary>Raised after Save or Revert changed the prices.</summary>
+    public event Action? PricesChanged;
+
     public ISettingsStorage? Settings { get; set; }
 
     public LocalizationConnector? Localization { get; set; }
@@ -59,8 +67,14 @@ public sealed class ViewDebugScreenBalance : Component
             return false;
         }
 
-        float?[] values = [Parse(InputBaseCost, 0), Parse(InputGrowthMultiplier, 1), Parse(InputTimesBought, 2), Parse(InputReductionRate, 3)];
-        if (Array.Exists(values, v => v is null))
+        float?[] values =
+        [
+            Parse(InputBaseCost, 0, positive: true),
+            Parse(InputGrowthMultiplier, 1, positive: true),
+            Parse(InputTimesBought, 2, positive: true),
+            Parse(InputReductionRate, 3, positive: false),
+        ];
+        if (Array.Exists(values, v => v is null) || !EveryKindPriced(values[0]!.Value, values[1]!.Value, values[2]!.Value, values[3]!.Value))
         {
             return false;
         }
@@ -72,6 +86,7 @@ public sealed class ViewDebugScreenBalance : Component
         Settings.SetFloat(BuildingStorePriceOverrides.ReductionRateKey, StoreData.SoftCurrencyReductionRate);
         Settings.Save();
         AttachedScene.Log.Info("Save");
+        PricesChanged?.Invoke();
         return true;
     }
 
@@ -90,6 +105,7 @@ public sealed class ViewDebugScreenBalance : Component
         Settings.DeleteKey(BuildingStorePriceOverrides.ReductionRateKey);
         Settings.Save();
         AttachedScene.Log.Info("Revert");
+        PricesChanged?.Invoke();
     }
 
     protected override void OnAwake()
@@ -137,12 +153,46 @@ public sealed class ViewDebugScreenBalance : Component
         }
     }
 
-    // A number in the invariant form, finite; anything else is marked beside its input.
-    private float? Parse(UITextField? input, int index)
+    // A finite number in the invariant form, in the range the content loader takes; anything else is marked beside its input.
+    private float? Parse(UITextField? input, int index, bool positive)
     {
         string text = input?.Text.Trim() ?? string.Empty;
-        bool ok = float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value);
-        problems[index]?.SetText(ok ? string.Empty : Localization?.GetLocalizedText("debug_not_a_number") ?? "Not a number");
-        return ok ? value : null;
+        string? problem = !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value)
+            ? "debug_not_a_number"
+            : positive && value <= 0f ? "debug_not_positive"
+            : !positive && value < 0f ? "debug_below_zero"
+            : null;
+        Mark(index, problem);
+        return problem is null ? value : null;
     }
+
+    // The loader's price check on the values as they would be: the field it blames is marked.
+    private bool EveryKindPriced(float baseCost, float growth, float timesBought, float reduction)
+    {
+        var candidate = new BuildingStoreData
+        {
+            FreeCurrencyBasePurchaseCost = baseCost,
+            FreeCurrencyGrowthMultiplier = growth,
+            FreeCurrencyTimesBoughtMultiplier = timesBought,
+            ReductionRate = reduction,
+            MaxSoftCount = StoreData!.MaxSoftCount,
+        };
+        int index = StorePriceCheck.SoftProblemField(candidate, KindIds) switch
+        {
+            null => -1,
+            "freeCurrencyGrowthMultiplier" => 1,
+            "freeCurrencyTimesBoughtMultiplier" => 2,
+            "reductionRate" => 3,
+            _ => 0,
+        };
+        if (index >= 0)
+        {
+            Mark(index, "debug_no_price");
+        }
+
+        return index < 0;
+    }
+
+    private void Mark(int index, string? key) =>
+        problems[index]?.SetText(key is null ? string.Empty : Localization?.GetLocalizedText(key) ?? key);
 }

@@ -40,6 +40,9 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
 
     public event Action<BuildingStoreItemView>? ItemSeen;
 
+    /// <summary>The price parameters changed under the store: every shown price is stale.</summary>
+    public event Action? PricesChanged;
+
     /// <summary>The id of each galaxy whose store becomes the active one; the current one while a store is active.</summary>
     public IAnnouncement<string> GalaxyLoaded => galaxyLoaded;
 
@@ -143,6 +146,8 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
         ActiveStore.RegisterBuildingSeen(itemId);
         ItemSeen?.Invoke(GetItemView(itemId));
     }
+
+    public void AnnouncePricesChanged() => PricesChanged?.Invoke();
 
     public BuildingStoreItemView GetItemView(int id)
     {

@@ -140,6 +140,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         Store.ItemUnlocked += UpdateCard;
         Store.ItemSeen += UpdateCard;
         Store.ItemPurchased += UpdateCard;
+        Store.PricesChanged += Reprice;
         Screen.ScreenOpened += OnScreenOpened;
         Screen.ScreenClosed += OnScreenClosed;
         AdController.AdCompleted += OnAdCompleted;
@@ -182,6 +183,7 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         Store.ItemUnlocked -= UpdateCard;
         Store.ItemSeen -= UpdateCard;
         Store.ItemPurchased -= UpdateCard;
+        Store.PricesChanged -= Reprice;
         Screen.ScreenOpened -= OnScreenOpened;
         Screen.ScreenClosed -= OnScreenClosed;
         AdController.AdCompleted -= OnAdCompleted;
@@ -213,6 +215,14 @@ public sealed class ViewBuildingsCatalogue : Component, INotifier
         {
             card.SetItem(item);
             UpdateNotification();
+        }
+    }
+
+    private void Reprice()
+    {
+        foreach (int id in createdCards.Keys)
+        {
+            UpdateCard(Store.GetItemView(id));
         }
     }
 

@@ -85,6 +85,66 @@ public class DebugMenuSessionTests
         Assert.Equal("", balance.Problems[1]!.Text);
     }
 
+    [Theory]
+    [InlineData(0, "0", "Must be above zero: nothing was saved")]
+    [InlineData(0, "-40", "Must be above zero: nothing was saved")]
+    [InlineData(1, "0", "Must be above zero: nothing was saved")]
+    [InlineData(2, "0", "Must be above zero: nothing was saved")]
+    [InlineData(3, "-1", "Must not be below zero: nothing was saved")]
+    [InlineData(3, "50", "A kind would cost nothing: nothing was saved")]
+    public void A_value_the_content_loader_refuses_is_refused_beside_its_input_and_nothing_is_written(int input, string text, string problem)
+    {
+        GameSession game = Started();
+        ViewDebugScreenBalance balance = Balance(game);
+        BuildingStoreData store = game.Galaxy.GalaxyData!.BuildingsStoreDta;
+        float[] before = [store.SoftCurrencyBaseCost, store.SoftCurrencyGrowthMultiplier, store.SoftCurrencyTimesBought, store.SoftCurrencyReductionRate];
+        Press(game, DebugMenu.SecretSequence);
+        game.Host.RunFor(0.5);
+
+        UITextField[] inputs = [balance.InputBaseCost!, balance.InputGrowthMultiplier!, balance.InputTimesBought!, balance.InputReductionRate!];
+        Type(game, inputs[input], text);
+        Assert.False(balance.OnSave());
+
+        float[] after = [store.SoftCurrencyBaseCost, store.SoftCurrencyGrowthMultiplier, store.SoftCurrencyTimesBought, store.SoftCurrencyReductionRate];
+        Assert.Equal(before, after);
+        Assert.False(game.Host.Settings.HasKey(BuildingStorePriceOverrides.BaseCostKey));
+        Assert.Equal(problem, balance.Problems[input]!.Text);
+        Assert.All(Enumerable.Range(0, 4).Where(i => i != input), i => Assert.Equal("", balance.Problems[i]!.Text));
+    }
+
+    [Fact]
+    public void A_saved_override_shows_in_the_store_at_once()
+    {
+        GameSession game = Started();
+        ViewDebugScreenBalance balance = Balance(game);
+        double price = game.Objects.Store.GetItemView(0).SoftCurrencyPrice;
+        string shown = StoreCard(game).TxtNormalCost.Text;
+        game.CloseScreens();
+        game.Host.RunFor(3.1);
+        Press(game, DebugMenu.SecretSequence);
+        game.Host.RunFor(0.5);
+        Type(game, balance.InputBaseCost!, "5000");
+        Assert.True(balance.OnSave());
+        game.CloseScreens();
+
+        BuildingCard card = StoreCard(game);
+        double dearer = game.Objects.Store.GetItemView(0).SoftCurrencyPrice;
+        Assert.True(dearer > price);
+        Assert.Equal(dearer, card.ItemData.SoftCurrencyPrice);
+        Assert.NotEqual(shown, card.TxtNormalCost.Text);
+    }
+
+    // Opens the store as a player would and gives the first kind's card.
+    private static BuildingCard StoreCard(GameSession game)
+    {
+        Node hud = game.Host.Scene.FindRoot("HUD")!;
+        game.Host.Tap(Find(hud, "StoreButton"));
+        game.Host.RunFor(0.6);
+        var cards = new List<BuildingCard>();
+        hud.GetComponentsInChildren(cards);
+        return cards.Single(c => c.ItemData.Id == 0);
+    }
+
     [Fact]
     public void A_saved_override_changes_the_prices_from_the_next_start_and_revert_restores_them_at_once()
     {

@@ -27,7 +27,7 @@ public static class DebugMenu
     private const float InputHeight = 46f;
     private static readonly Color Problem = Color.FromHex("#FF6F86");
 
-    public static (ViewDebugScreen Menu, ViewDebugScreenBalance Balance) Build(Node canvas, IReadOnlyList<UIButton> buttons, BuildingStoreData store, ScreenKit kit, ISettingsStorage settings)
+    public static (ViewDebugScreen Menu, ViewDebugScreenBalance Balance) Build(Node canvas, IReadOnlyList<UIButton> buttons, BuildingStoreData store, IReadOnlyList<int> kindIds, ScreenKit kit, ISettingsStorage settings)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(kit);
@@ -75,6 +75,7 @@ public static class DebugMenu
             InputReductionRate = reduction,
             Problems = [baseProblem, growthProblem, boughtProblem, reductionProblem],
             StoreData = store,
+            KindIds = kindIds,
             Settings = settings,
             Localization = localization,
         });

@@ -27,6 +27,10 @@ internal static class StorePriceCheck
         }
     }
 
+    /// <summary>The soft-price field that leaves one of the kinds without a positive price, or null when every kind has one.</summary>
+    public static string? SoftProblemField(BuildingStoreData store, IEnumerable<int> kindIds) =>
+        kindIds.Select(id => SoftProblem(store, id)).FirstOrDefault(p => p is not null)?.Field;
+
     private static Problem? SoftProblem(BuildingStoreData store, int id)
     {
         float baseCost = store.SoftBaseCost(id);
