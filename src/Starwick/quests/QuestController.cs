@@ -2,6 +2,7 @@ using System.Numerics;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Timing;
+using Starwick.Engine.Values;
 using Starwick.Framework.Interfaces;
 using Starwick.Galaxy;
 using Starwick.Quests.Records;
@@ -20,6 +21,7 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
     private readonly Dictionary<string, QuestManager> controllers = new(StringComparer.Ordinal);
     private string activeGalaxyId = string.Empty;
     private bool paying;
+    private IDisposable? productionSubscription;
 
     /// <summary>A quest was redeemed and paid: its id. One listener.</summary>
     public Action<string>? OnRedeemQuest { get; set; }
@@ -44,8 +46,18 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
     /// <summary>Tells when the day turns and a new set is due.</summary>
     public required IUtcClock Clock { get; init; }
 
+    /// <summary>The production per second that rewards in seconds of production are measured by; none pays them nothing.</summary>
+    public IReadOnlyObservableValue<double>? Production { get; init; }
+
     /// <summary>The active galaxy's quests; none before a galaxy is added.</summary>
     public QuestManager? ActiveManager => controllers.GetValueOrDefault(activeGalaxyId);
+
+    /// <summary>What the reward pays now.</summary>
+    public double RewardAmount(RewardData reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        return reward.AmountAt(Production?.Value ?? 0d);
+    }
 
     /// <summary>Whether a daily quest is done and waits for its reward.</summary>
     public bool HasRewardWaiting => ActiveManager?.DailyQuests.Any(q => q.IsCompleted && !q.IsCollected) ?? false;
@@ -108,10 +120,11 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
         }
 
         paying = true;
+        double production = Production?.Value ?? 0d;
         Quest? collected;
         try
         {
-            collected = manager.Collect(id);
+            collected = manager.Collect(id, production);
         }
         finally
         {
@@ -127,7 +140,7 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
         if (reward.TypeId is RewardType.SoftCurrency or RewardType.PremiumCurrency)
         {
             CurrencyType shown = reward.TypeId == RewardType.PremiumCurrency ? CurrencyType.Hard : CurrencyType.Soft;
-            AddCurrencyConnector.AddCurrency(reward.Amount, rewardOrigin, addToEconomy: false, shown);
+            AddCurrencyConnector.AddCurrency(reward.AmountAt(production), rewardOrigin, addToEconomy: false, shown);
         }
 
         OnRedeemQuest?.Invoke(id);
@@ -167,6 +180,12 @@ public sealed class QuestController : Component, IInitializable, IGalaxyDependan
             OnSave.Invoke(galaxyId, manager.SaveData());
         }
     }
+
+    // A reward in seconds of production is worth more as the galaxy grows, and the cards say so.
+    protected override void OnAwake() =>
+        productionSubscription = Production?.Subscribe(_ => QuestsChanged?.Invoke(), StartWith.NextChange);
+
+    protected override void OnDestroy() => productionSubscription?.Dispose();
 
     // The day can turn while the game runs, or the clock be set forward.
     protected override void OnUpdate()

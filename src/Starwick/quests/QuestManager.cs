@@ -121,10 +121,10 @@ public sealed class QuestManager
     }
 
     /// <summary>
-    /// Pays the reward of the first completed, unpaid daily quest of that id into its redeem sources
-    /// and marks it paid; none when there is no such quest.
+    /// Pays the reward of the first completed, unpaid daily quest of that id, measured by the given
+    /// production, into its redeem sources and marks it paid; none when there is no such quest.
     /// </summary>
-    public Quest? Collect(string questId)
+    public Quest? Collect(string questId, double productionPerSecond = 0d)
     {
         int index = dailyQuests.FindIndex(q => q.Data.Id == questId && q.IsCompleted && !q.IsCollected);
         if (index < 0 || !redeemSources.TryGetValue(dailyQuests[index].Data.FreeReward.TypeId, out Action<double>? sources))
@@ -134,7 +134,7 @@ public sealed class QuestManager
 
         Quest collected = dailyQuests[index] with { IsCollected = true };
         dailyQuests[index] = collected;
-        sources?.Invoke(collected.Data.FreeReward.Amount);
+        sources?.Invoke(collected.Data.FreeReward.AmountAt(productionPerSecond));
         return collected;
     }
 

@@ -47,7 +47,11 @@ public class QuestSessionTests
         Assert.All(list.Cards, c => Assert.Equal(ViewQuest.CompletedConfiguration, c.CurrentState));
         Assert.Equal(1f, list.Cards[0].ProgressBar.FillAmount);
 
-        foreach ((ViewQuest card, double reward) in list.Cards.Zip([400d, 300d, 500d]))
+        // The three coin rewards are 300, 240 and 300 seconds of the production.
+        double production = game.Objects.Economy.CurrentProductionPerSecond;
+        Assert.True(production > 0d);
+        double[] rewards = [300d * production, 240d * production, 300d * production];
+        foreach ((ViewQuest card, double reward) in list.Cards.Zip(rewards))
         {
             earned.Clear();
             Node claim = StoreScreen.Find(card.Node, "Claim");
@@ -62,7 +66,7 @@ public class QuestSessionTests
         earned.Clear();
         Assert.All(list.Cards, c => Assert.False(Quests(game).RedeemQuest(c.QuestId, default)));
         game.Host.Step();
-        Assert.DoesNotContain(earned, e => e is 400d or 300d or 500d);
+        Assert.DoesNotContain(earned, rewards.Contains);
 
         // A claim saves at once: later the same day the rewards stay paid; the next day brings three new quests.
         double paidBalance = game.Objects.Economy.CurrentSoftCurrency;
@@ -113,15 +117,42 @@ public class QuestSessionTests
     public void A_soft_reward_is_earned_coins_for_the_balance_but_not_for_the_quest_that_counts_coins_earned()
     {
         var host = new HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((0, 0, true), (0, 1, true)));
         WriteQuests(host, ("1", 10), ("3", 0), ("2", 0));
         GameSession game = GameSession.Start(host);
-        double balance = game.Objects.Economy.CurrentSoftCurrency;
+        var earned = new List<double>();
+        game.Objects.Economy.SoftCurrencyEarned += earned.Add;
 
         game.Host.Tap(StoreScreen.Find(OpenQuests(game).Cards[0].Node, "Claim"));
         game.Host.Step();
 
-        Assert.Equal(balance + 400d, game.Objects.Economy.CurrentSoftCurrency);
+        Assert.Contains(300d * game.Objects.Economy.CurrentProductionPerSecond, earned);
         Assert.Equal(0d, Quests(game).ActiveManager!.DailyQuests[1].Progress);
+    }
+
+    [Fact]
+    public void A_coin_reward_is_worth_the_same_seconds_of_production_early_and_late_and_the_card_says_how_much()
+    {
+        var paid = new List<double>();
+        foreach (int kind in new[] { 0, 4 })
+        {
+            var host = new HeadlessHost();
+            SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy((kind, 0, true), (kind, 1, true)));
+            WriteQuests(host, ("7", 1), ("3", 0), ("5", 0));
+            GameSession game = GameSession.Start(host);
+            var earned = new List<double>();
+            game.Objects.Economy.SoftCurrencyEarned += earned.Add;
+            double production = game.Objects.Economy.CurrentProductionPerSecond;
+            ViewQuest card = OpenQuests(game).Cards[0];
+            Assert.Equal(NumberNotationChoice.Of(game.Host.Services).Format(600d * production, "0.#"), card.RewardAmountTxt[0].Text);
+
+            game.Host.Tap(StoreScreen.Find(card.Node, "Claim"));
+            game.Host.Step();
+            Assert.Contains(600d * production, earned);
+            paid.Add(600d * production);
+        }
+
+        Assert.True(paid[1] > paid[0] * 4);
     }
 
     [Fact]

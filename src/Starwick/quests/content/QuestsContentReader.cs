@@ -7,7 +7,8 @@ namespace Starwick.Quests.Content;
 /// <summary>
 /// Reads a quests file: how many daily quests show at once and the library, each quest with a
 /// unique decimal id, a tier, the localization key of its text, an action the game reports, the
-/// total that completes it and a currency reward. Tier 1, where the daily quests come from, must hold one.
+/// total that completes it and a currency reward: coins as seconds of the production at the claim,
+/// premium currency as an amount. Tier 1, where the daily quests come from, must hold one.
 /// </summary>
 internal static class QuestsContentReader
 {
@@ -60,11 +61,10 @@ internal static class QuestsContentReader
     private static RewardData ReadReward(ContentNode node)
     {
         ContentObject fields = node.AsObject();
-        var reward = new RewardData
-        {
-            TypeId = fields.Required("type", n => n.AsChoice(("SoftCurrency", RewardType.SoftCurrency), ("PremiumCurrency", RewardType.PremiumCurrency))),
-            Amount = fields.Required("amount", ReadPositive),
-        };
+        RewardType type = fields.Required("type", n => n.AsChoice(("SoftCurrency", RewardType.SoftCurrency), ("PremiumCurrency", RewardType.PremiumCurrency)));
+        RewardData reward = type == RewardType.SoftCurrency
+            ? new RewardData { TypeId = type, ProductionSeconds = fields.Required("seconds", ReadPositive) }
+            : new RewardData { TypeId = type, Amount = fields.Required("amount", ReadPositive) };
         fields.EnsureNoOtherFields();
         return reward;
     }

@@ -124,7 +124,7 @@ public sealed class ViewQuests : Component
         QuestData data = quest.Data;
         card.QuestId = data.Id;
         string text = Localization.GetLocalizedText(data.Description).Replace(TotalPlaceholder, Amount(data.TotalProgress), StringComparison.Ordinal);
-        card.Initialize(text, Amount(data.FreeReward.Amount), data.FreeReward.TypeId);
+        card.Initialize(text, Amount(Quests.RewardAmount(data.FreeReward)), data.FreeReward.TypeId);
         card.UpdateProgress((float)(quest.Progress / data.TotalProgress), $"{Amount(Math.Floor(quest.Progress))} / {Amount(data.TotalProgress)}");
         if (quest.IsCollected)
         {
