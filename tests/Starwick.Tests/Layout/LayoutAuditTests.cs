@@ -17,13 +17,9 @@ public abstract class LayoutAuditTests(ITestOutputHelper output)
     [
         ("runs under the button OfferBanner", "floating numbers of buildings high on the planet pass under the offer banner"),
         (@"home on planet \d+: .*\] overlaps """, "on the home screen, floating numbers still meet each other and the kind badges of buildings standing sideways"),
-        (@"EndingDialogue: ""✦""", "the dialogue's star is a symbol the sans-serif measurer does not know and counts wide"),
         ("CurrencyShop", "the stardust shop is taller than the window at large text: panels that scroll when taller than the window"),
         ("KeyListScreen", "the key list is taller than the window at 150 %: panels that scroll when taller than the window"),
         ("runs under the button Planet", "floating numbers beside the right edge pass under the planet column"),
-        ("home on planet \\d+: \"(Mejorar|Tienda|Boost)\" .* is shrunk", "the home bar's labels have a fixed box under their button: at large text the Spanish ones shrink below a readable size"),
-        ("(StatisticsScreen|ResetSecond): .* is shrunk", "the statistics' value column and the reset card's button label do not grow with their text"),
-        ("Debug:", "the hidden debug menu's switch labels sit in 24 px boxes"),
     ];
 
     public static TheoryData<AuditCase> English => AuditCase.At(AuditCase.ArrangedShapes, "English");
