@@ -15,11 +15,8 @@ public abstract class LayoutAuditTests(ITestOutputHelper output)
     // They are written to the test output, not passed over; mend one and take its line out.
     public static readonly (string Mark, string Why)[] Pending =
     [
-        ("runs under the button OfferBanner", "floating numbers of buildings high on the planet pass under the offer banner"),
-        (@"home on planet \d+: .*\] overlaps """, "on the home screen, floating numbers still meet each other and the kind badges of buildings standing sideways"),
         ("CurrencyShop", "the stardust shop is taller than the window at large text: panels that scroll when taller than the window"),
         ("KeyListScreen", "the key list is taller than the window at 150 %: panels that scroll when taller than the window"),
-        ("runs under the button Planet", "floating numbers beside the right edge pass under the planet column"),
     ];
 
     public static TheoryData<AuditCase> English => AuditCase.At(AuditCase.ArrangedShapes, "English");
