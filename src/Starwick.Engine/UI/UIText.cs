@@ -180,10 +180,18 @@ public sealed class UIText : UIGraphic, ILayoutSized
                 _ => rect.X + ((rect.Width - (line.Width * shrink)) / 2f),
             };
 
-            Vector2 topLeft = Vector2.Transform(new Vector2(x, y), m);
+            Vector2 topLeft;
             if (snap)
             {
+                topLeft = Vector2.Transform(new Vector2(x, y), m);
                 topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+            }
+            else
+            {
+                // Glyphs are drawn upright: a turned element keeps each line centred where it stands
+                // rather than swinging the line's corner round.
+                var box = new Vector2(line.Width * shrink, lineHeight);
+                topLeft = Vector2.Transform(new Vector2(x, y) + (box / 2f), m) - (box * info.CanvasScale / 2f);
             }
 
             int shown = VisibleCharacters is { } visible ? Math.Clamp(visible - line.Start, 0, line.Length) : line.Length;

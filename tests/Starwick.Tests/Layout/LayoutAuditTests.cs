@@ -25,7 +25,7 @@ public abstract class LayoutAuditTests(ITestOutputHelper output)
 
     protected void Audit(AuditCase shape)
     {
-        List<string> findings = ScreenTour.Walk(shape);
+        List<string> findings = [.. ScreenTour.Walk(shape), .. EndingTour.Walk(shape)];
         foreach (string waiting in findings.Where(IsPending))
         {
             output.WriteLine("pending: " + waiting);
