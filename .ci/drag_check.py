@@ -1,15 +1,20 @@
-"""Reads a screenshot of the canvas and the galaxy record written by the drag window test, and
+"""Reads a screenshot of the window and the galaxy record written by the drag window test, and
 fails unless the building's picture stands where it should: following the pointer during the
-drag, and in the slot the record holds it in after the drop."""
+drag, and in the slot the record holds it in after the drop. The window's size and where it shows
+planet 0 come in DRAG_GEOMETRY ("WxH centre_x centre_y pixels_per_unit")."""
 import json
 import math
+import os
 import sys
 
 import pngfile
 
-# Planet 0 as the 540x960 canvas frames it: centre, pixels per world unit, ring 0 of 12 slots.
-CENTRE = (232.0, 480.0)
-PIXELS_PER_UNIT = 121.0
+# Planet 0 as the window shows it: centre and pixels per world unit; ring 0 of 12 slots.
+_size, _cx, _cy, _ppu = os.environ.get("DRAG_GEOMETRY", "540x960 232 480 121.0").split()
+SIZE = tuple(int(n) for n in _size.split("x"))
+CENTRE = (float(_cx), float(_cy))
+PIXELS_PER_UNIT = float(_ppu)
+SCALE = PIXELS_PER_UNIT / 121.0
 RING_RADIUS = 0.9
 SLOTS = 12
 # The middle of the first kind's white body stands this far out from its slot, and a dragged
@@ -17,15 +22,15 @@ SLOTS = 12
 BODY_OUT = 0.16
 DRAG_FACTOR = 1.15
 BODY = (232, 238, 242)
-BOX = 25
-PRESENT = 150
-ABSENT = 40
+BOX = round(25 * SCALE)
+PRESENT = round(150 * SCALE * SCALE)
+ABSENT = round(40 * SCALE * SCALE)
 
 
 def load(path):
     width, height, channels, rows = pngfile.read(path)
-    if (width, height) != (540, 960):
-        sys.exit(f"{path}: expected the 540x960 canvas, got {width}x{height}")
+    if (width, height) != SIZE:
+        sys.exit(f"{path}: expected the {SIZE[0]}x{SIZE[1]} window, got {width}x{height}")
     return channels, rows
 
 

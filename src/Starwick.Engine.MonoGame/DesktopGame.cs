@@ -13,8 +13,9 @@ namespace Starwick.Engine.MonoGame;
 
 /// <summary>
 /// The MonoGame game that hosts the engine: one engine frame per update with the real frame time,
-/// the draw list rendered into the canvas and letterboxed into the window. The window opens where
-/// it was last left (moved onto a display that exists) and fills the screen if it did then.
+/// the draw list rendered at the window's size over a canvas of the window's shape (see
+/// <see cref="WindowCanvas"/>), which follows every resize. The window opens where it was last left
+/// (moved onto a display that exists) and fills the screen if it did then.
 /// </summary>
 internal sealed class DesktopGame : Game
 {
@@ -76,23 +77,16 @@ internal sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
-        var canvas = new RenderTarget2D(
-            GraphicsDevice,
-            (int)options.CanvasSize.X,
-            (int)options.CanvasSize.Y,
-            false,
-            SurfaceFormat.Color,
-            DepthFormat.None,
-            0,
-            RenderTargetUsage.PreserveContents);
+        WindowCanvas window = CurrentWindow();
         var atlas = new TextureAtlas(GraphicsDevice);
         ITextRenderer text = TextRendererFactory.Create(GraphicsDevice, log, atlas, services.TryGet(out ISettingsStorage? settings) ? settings : null);
         textRenderer = text as IDisposable;
-        renderer = new MonoGameRenderer(GraphicsDevice, canvas, text, atlas);
-        runner = new GameRunner(services, options.CanvasSize, new CachingTextMeasurer(text));
+        renderer = new MonoGameRenderer(GraphicsDevice, window, text, atlas);
+        runner = new GameRunner(services, window.Size, new CachingTextMeasurer(text));
         audio = MonoGameAudioOutput.Open(log);
         services.Register<IAudioService>(audio.Service);
         sdlWindow = new SdlWindow(Window.Handle);
+        sdlWindow.SetMinimumSize(WindowCanvas.MinimumWidth, WindowCanvas.MinimumHeight);
         if (options.Icon is { } icon)
         {
             SdlWindowIcon.Set(Window.Handle, icon.GetAwaiter().GetResult(), log);
@@ -122,7 +116,9 @@ internal sealed class DesktopGame : Game
         double delta = pacer.NextFrame();
         bool minimized = sdlWindow!.IsMinimized;
         engine.Application.ReportPause(minimized);
-        input!.Poll(engine.Input, CurrentLetterbox(), IsActive);
+        WindowCanvas window = CurrentWindow();
+        FollowWindow(window);
+        input!.Poll(engine.Input, window, IsActive);
         keyboard!.Poll(engine.Input, IsActive);
         textInput!.Poll(engine.Input, IsActive);
         engine.Frame(delta);
@@ -141,8 +137,9 @@ internal sealed class DesktopGame : Game
     protected override void Draw(GameTime gameTime)
     {
         GameRunner engine = runner!;
+        FollowWindow(CurrentWindow());
         renderer!.Render(engine.BuildDrawList(), engine.Textures);
-        renderer.Present(CurrentLetterbox());
+        renderer.Present();
         framesDrawn++;
         base.Draw(gameTime);
         if (IsLastFrame)
@@ -194,10 +191,15 @@ internal sealed class DesktopGame : Game
 
     private bool IsLastFrame => options.Frames is int frames && framesRun >= frames;
 
-    private Letterbox CurrentLetterbox()
+    // The back buffer is what is drawn into, so it decides the size even before the window manager reports the new client size.
+    private WindowCanvas CurrentWindow() =>
+        new(Math.Max(1, GraphicsDevice.PresentationParameters.BackBufferWidth), Math.Max(1, GraphicsDevice.PresentationParameters.BackBufferHeight));
+
+    // The canvas takes the window's new shape before the frame lays out and draws, so a resize shows at once.
+    private void FollowWindow(WindowCanvas window)
     {
-        Rectangle client = Window.ClientBounds;
-        return new Letterbox(options.CanvasSize, Math.Max(1, client.Width), Math.Max(1, client.Height));
+        renderer!.Resize(window);
+        runner!.CanvasSize = window.Size;
     }
 
     // The stored placement, fitted onto today's displays; a window first opened stays where the system put it.

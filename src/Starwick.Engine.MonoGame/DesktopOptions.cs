@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starwick.Engine.Drawing;
 
 namespace Starwick.Engine.MonoGame;
@@ -6,9 +5,6 @@ namespace Starwick.Engine.MonoGame;
 /// <summary>How the desktop host runs: window size, frame budget, screenshot and offscreen rendering.</summary>
 public sealed class DesktopOptions
 {
-    /// <summary>The logical canvas the game draws on, letterboxed into the window.</summary>
-    public Vector2 CanvasSize { get; init; } = new(540, 960);
-
     /// <summary>Initial window width in pixels.</summary>
     public int WindowWidth { get; init; } = 540;
 

@@ -18,6 +18,7 @@ public sealed class GameRunner
     private readonly DrawContext drawContext;
     private string? pendingScene;
     private Rect? safeArea;
+    private Vector2 canvasSize;
 
     /// <summary>Creates a runner over a logical canvas (540x960 for the game).</summary>
     public GameRunner(ServiceRegistry services, Vector2 canvasSize, ITextMeasurer measurer)
@@ -58,8 +59,24 @@ public sealed class GameRunner
     /// <summary>How much larger than their font size texts are drawn and measured (the player's text size); a scene built after a change lays itself out for it.</summary>
     public float TextScale { get; set; } = 1f;
 
-    /// <summary>The logical canvas size in pixels.</summary>
-    public Vector2 CanvasSize { get; set; }
+    /// <summary>The logical canvas size in pixels; the backend sets it from the window (see <see cref="Windowing.WindowCanvas"/>).</summary>
+    public Vector2 CanvasSize
+    {
+        get => canvasSize;
+        set
+        {
+            if (value == canvasSize)
+            {
+                return;
+            }
+
+            canvasSize = value;
+            CanvasResized?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised with the new size when the canvas changed size: the window was resized or filled the screen.</summary>
+    public event Action<Vector2>? CanvasResized;
 
     /// <summary>
     /// The part of the canvas clear of notches and rounded display corners, in canvas pixels;

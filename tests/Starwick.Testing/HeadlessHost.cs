@@ -89,9 +89,12 @@ public sealed class HeadlessHost
     public HeadlessHost Restart(TimeSpan timeAway, int seed = 1)
     {
         var saves = new InMemorySaveFileStore(Log, Clock);
-        foreach (string file in Saves.ListFiles())
+        foreach (string file in Saves.ListFiles().Append(InMemorySettingsStorage.DefaultFileName))
         {
-            saves.SetRawFile(file, Saves.GetRawFile(file)!);
+            if (Saves.GetRawFile(file) is { } bytes)
+            {
+                saves.SetRawFile(file, bytes);
+            }
         }
 
         saves.Recover();
@@ -128,6 +131,13 @@ public sealed class HeadlessHost
         Runner.LoadScene(name);
         return Scene;
     }
+
+    /// <summary>
+    /// Gives the canvas the shape and size a desktop window of this many pixels shows (see
+    /// <see cref="WindowCanvas"/>), as resizing the window or filling the screen does; the screens
+    /// lay themselves out for it before the next frame.
+    /// </summary>
+    public void ResizeWindow(int width, int height) => Runner.CanvasSize = WindowCanvas.SizeFor(width, height);
 
     /// <summary>Runs frames of 1/60 s; the UTC clock and the audio mix move along. Each frame also builds the draw list.</summary>
     public void Step(int frames = 1)

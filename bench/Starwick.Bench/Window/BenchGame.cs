@@ -32,7 +32,7 @@ internal sealed class BenchGame : XnaGame
     private TimeSpan[] processCpu = [];
     private double[] wallSeconds = [];
 
-    public BenchGame(System.Numerics.Vector2 canvasSize, int warmupFrames, int roundFrames, int rounds, params Func<GraphicsDevice, IWindowFrame>[] factories)
+    public BenchGame(System.Numerics.Vector2 windowSize, int warmupFrames, int roundFrames, int rounds, params Func<GraphicsDevice, IWindowFrame>[] factories)
     {
         this.factories = factories;
         this.warmupFrames = warmupFrames;
@@ -40,8 +40,8 @@ internal sealed class BenchGame : XnaGame
         this.rounds = rounds;
         _ = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = (int)canvasSize.X,
-            PreferredBackBufferHeight = (int)canvasSize.Y,
+            PreferredBackBufferWidth = (int)windowSize.X,
+            PreferredBackBufferHeight = (int)windowSize.Y,
             SynchronizeWithVerticalRetrace = false,
         };
         IsFixedTimeStep = false;
@@ -51,7 +51,7 @@ internal sealed class BenchGame : XnaGame
     /// <summary>The figures of each producer, in the order given, once the game has run.</summary>
     public FrameFigures[] Figures { get; private set; } = [];
 
-    /// <summary>The GPU draw calls of each producer's last frame (its canvas and the letterboxed copy).</summary>
+    /// <summary>The GPU draw calls of each producer's last frame (its frame and the copy to the back buffer).</summary>
     public long[] DrawCalls { get; private set; } = [];
 
     /// <summary>The textures each producer drew from, once the game has run.</summary>

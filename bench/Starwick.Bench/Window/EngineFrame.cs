@@ -5,20 +5,20 @@ using Starwick.Engine.Drawing;
 using Starwick.Engine.MonoGame.Rendering;
 using Starwick.Engine.MonoGame.Text;
 using Starwick.Engine.Services;
+using Starwick.Engine.Windowing;
 
 namespace Starwick.Bench.Window;
 
 /// <summary>
-/// The reference scene run by the engine and drawn by the desktop backend's renderer into its canvas,
-/// letterboxed, as the desktop host does (input polling and audio, which draw nothing, left out).
+/// The reference scene run by the engine and drawn by the desktop backend's renderer into a target of
+/// the window's size and copied to the back buffer, as the desktop host does (input polling and
+/// audio, which draw nothing, left out).
 /// </summary>
 internal sealed class EngineFrame : IWindowFrame
 {
     private readonly GameRunner runner;
-    private readonly RenderTarget2D canvas;
     private readonly ITextRenderer text;
     private readonly MonoGameRenderer renderer;
-    private readonly Letterbox letterbox;
 
     public EngineFrame(GraphicsDevice device, System.Numerics.Vector2 canvasSize)
     {
@@ -30,13 +30,10 @@ internal sealed class EngineFrame : IWindowFrame
             throw new InvalidOperationException("The window benchmark needs a TrueType font found through fontconfig (fc-match).");
         }
 
-        canvas = new RenderTarget2D(device, (int)canvasSize.X, (int)canvasSize.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        renderer = new MonoGameRenderer(device, canvas, text, atlas);
+        renderer = new MonoGameRenderer(device, new WindowCanvas((int)canvasSize.X, (int)canvasSize.Y), text, atlas);
         runner = new GameRunner(new ServiceRegistry().Register<ILog>(log), canvasSize, new CachingTextMeasurer(text));
         runner.RegisterScene("reference", ReferenceScene.Build);
         runner.LoadScene("reference");
-        PresentationParameters window = device.PresentationParameters;
-        letterbox = new Letterbox(canvasSize, window.BackBufferWidth, window.BackBufferHeight);
     }
 
     public int Draws => runner.DrawList.Count;
@@ -48,13 +45,12 @@ internal sealed class EngineFrame : IWindowFrame
     public void Draw()
     {
         renderer.Render(runner.BuildDrawList(), runner.Textures);
-        renderer.Present(letterbox);
+        renderer.Present();
     }
 
     public void Dispose()
     {
         renderer.Dispose();
-        canvas.Dispose();
         (text as IDisposable)?.Dispose();
     }
 }

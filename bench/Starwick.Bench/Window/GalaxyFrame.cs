@@ -4,31 +4,30 @@ using Starwick.Engine.Drawing;
 using Starwick.Engine.MonoGame.Rendering;
 using Starwick.Engine.MonoGame.Text;
 using Starwick.Engine.Services;
+using Starwick.Engine.Windowing;
 using Starwick.Testing;
 
 namespace Starwick.Bench.Window;
 
 /// <summary>
-/// The game's home screen with every planet full, stepped on the headless host (its frames and draw
-/// list) and drawn by the desktop renderer into its canvas, letterboxed, as the desktop host does.
+/// The game's home screen with every planet full in a window of a size, stepped on the headless host
+/// (its frames and draw list, over the canvas that window shows) and drawn by the desktop renderer at
+/// the window's size, as the desktop host does.
 /// </summary>
 internal sealed class GalaxyFrame : IWindowFrame
 {
     private readonly HeadlessHost host;
-    private readonly RenderTarget2D canvas;
     private readonly ITextRenderer text;
     private readonly MonoGameRenderer renderer;
-    private readonly Letterbox letterbox;
 
-    public GalaxyFrame(GraphicsDevice device, System.Numerics.Vector2 canvasSize)
+    public GalaxyFrame(GraphicsDevice device, WindowCanvas window)
     {
         var atlas = new TextureAtlas(device);
         text = TextRendererFactory.Create(device, new MemoryLog(), atlas);
-        canvas = new RenderTarget2D(device, (int)canvasSize.X, (int)canvasSize.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        renderer = new MonoGameRenderer(device, canvas, text, atlas);
+        renderer = new MonoGameRenderer(device, window, text, atlas);
         (host, _) = FullGalaxyScene.Start();
-        PresentationParameters window = device.PresentationParameters;
-        letterbox = new Letterbox(canvasSize, window.BackBufferWidth, window.BackBufferHeight);
+        host.Runner.CanvasSize = window.Size;
+        host.Step();
     }
 
     public int Draws => host.DrawList.Count;
@@ -42,13 +41,12 @@ internal sealed class GalaxyFrame : IWindowFrame
     {
         DrawList list = host.DrawList;
         renderer.Render(list, host.Runner.Textures);
-        renderer.Present(letterbox);
+        renderer.Present();
     }
 
     public void Dispose()
     {
         renderer.Dispose();
-        canvas.Dispose();
         (text as IDisposable)?.Dispose();
     }
 }

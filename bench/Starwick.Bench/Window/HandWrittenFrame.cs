@@ -11,8 +11,8 @@ namespace Starwick.Bench.Window;
 
 /// <summary>
 /// The reference frame with no engine: plain arrays moved by a loop and one sprite batch drawing
-/// pre-made shapes and FontStashSharp text from one texture page into a canvas, letterboxed into the
-/// window like the game.
+/// pre-made shapes and FontStashSharp text from one texture page into a canvas, copied into the
+/// window's top-left corner at its own size as the engine's frame is.
 /// </summary>
 internal sealed class HandWrittenFrame : IWindowFrame
 {
@@ -122,7 +122,7 @@ internal sealed class HandWrittenFrame : IWindowFrame
         device.SetRenderTarget(null);
         device.Clear(Color.Black);
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(canvas, device.PresentationParameters.Bounds, Color.White);
+        batch.Draw(canvas, canvas.Bounds, Color.White);
         batch.End();
     }
 

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Starwick.Engine.Input;
 using Starwick.Engine.MonoGame.Platform;
-using Starwick.Engine.MonoGame.Rendering;
+using Starwick.Engine.Windowing;
 using NumericsVector2 = System.Numerics.Vector2;
 
 namespace Starwick.Engine.MonoGame.Input;
@@ -28,19 +28,19 @@ internal sealed class DesktopInput
         this.events = events;
     }
 
-    public void Poll(InputQueue queue, Letterbox letterbox, bool windowActive)
+    public void Poll(InputQueue queue, WindowCanvas window, bool windowActive)
     {
         if (events is not null)
         {
-            Replay(queue, letterbox, windowActive);
+            Replay(queue, window, windowActive);
             return;
         }
 
-        PollMouse(queue, letterbox, windowActive);
-        PollTouch(queue, letterbox);
+        PollMouse(queue, window, windowActive);
+        PollTouch(queue, window);
     }
 
-    private void Replay(InputQueue queue, Letterbox letterbox, bool windowActive)
+    private void Replay(InputQueue queue, WindowCanvas window, bool windowActive)
     {
         reports.Clear();
         events!.Drain(reports);
@@ -52,27 +52,27 @@ internal sealed class DesktopInput
                     queue.Back();
                     break;
                 case InputReportKind.MouseMove:
-                    MoveTo(queue, letterbox.ToCanvas(new NumericsVector2(report.X, report.Y)));
+                    MoveTo(queue, window.ToCanvas(new NumericsVector2(report.X, report.Y)));
                     break;
                 case InputReportKind.ButtonDown or InputReportKind.ButtonUp:
-                    NumericsVector2 at = letterbox.ToCanvas(new NumericsVector2(report.X, report.Y));
+                    NumericsVector2 at = window.ToCanvas(new NumericsVector2(report.X, report.Y));
                     MoveTo(queue, at);
-                    SetButton(queue, report.Kind == InputReportKind.ButtonDown, at, letterbox, windowActive);
+                    SetButton(queue, report.Kind == InputReportKind.ButtonDown, at, window, windowActive);
                     break;
                 default:
                     var fraction = new NumericsVector2(report.X, report.Y);
-                    Touch(queue, letterbox, report.Kind, report.Finger, fraction * new NumericsVector2(letterbox.WindowWidth, letterbox.WindowHeight));
+                    Touch(queue, window, report.Kind, report.Finger, fraction * new NumericsVector2(window.WindowWidth, window.WindowHeight));
                     break;
             }
         }
     }
 
-    private void PollMouse(InputQueue queue, Letterbox letterbox, bool windowActive)
+    private void PollMouse(InputQueue queue, WindowCanvas window, bool windowActive)
     {
         MouseState mouse = Mouse.GetState();
-        NumericsVector2 point = letterbox.ToCanvas(new NumericsVector2(mouse.X, mouse.Y));
+        NumericsVector2 point = window.ToCanvas(new NumericsVector2(mouse.X, mouse.Y));
         MoveTo(queue, point);
-        SetButton(queue, mouse.LeftButton == ButtonState.Pressed, point, letterbox, windowActive);
+        SetButton(queue, mouse.LeftButton == ButtonState.Pressed, point, window, windowActive);
         bool escape = Keyboard.GetState().IsKeyDown(Keys.Escape);
         if (escape && !escapeDown && windowActive)
         {
@@ -91,9 +91,9 @@ internal sealed class DesktopInput
         }
     }
 
-    private void SetButton(InputQueue queue, bool pressed, NumericsVector2 point, Letterbox letterbox, bool windowActive)
+    private void SetButton(InputQueue queue, bool pressed, NumericsVector2 point, WindowCanvas window, bool windowActive)
     {
-        if (pressed && !mouseDown && windowActive && letterbox.IsOnCanvas(point))
+        if (pressed && !mouseDown && windowActive && window.IsOnCanvas(point))
         {
             queue.PointerDown(MousePointer, point);
             mouseDown = true;
@@ -105,10 +105,10 @@ internal sealed class DesktopInput
         }
     }
 
-    private void PollTouch(InputQueue queue, Letterbox letterbox)
+    private void PollTouch(InputQueue queue, WindowCanvas window)
     {
-        TouchPanel.DisplayWidth = letterbox.WindowWidth;
-        TouchPanel.DisplayHeight = letterbox.WindowHeight;
+        TouchPanel.DisplayWidth = window.WindowWidth;
+        TouchPanel.DisplayHeight = window.WindowHeight;
         foreach (TouchLocation touch in TouchPanel.GetState())
         {
             InputReportKind kind = touch.State switch
@@ -117,16 +117,16 @@ internal sealed class DesktopInput
                 TouchLocationState.Moved => InputReportKind.FingerMove,
                 _ => InputReportKind.FingerUp,
             };
-            Touch(queue, letterbox, kind, touch.Id, new NumericsVector2(touch.Position.X, touch.Position.Y));
+            Touch(queue, window, kind, touch.Id, new NumericsVector2(touch.Position.X, touch.Position.Y));
         }
     }
 
-    private void Touch(InputQueue queue, Letterbox letterbox, InputReportKind kind, long finger, NumericsVector2 window)
+    private void Touch(InputQueue queue, WindowCanvas window, InputReportKind kind, long finger, NumericsVector2 at)
     {
-        NumericsVector2 point = letterbox.ToCanvas(window);
+        NumericsVector2 point = window.ToCanvas(at);
         switch (kind)
         {
-            case InputReportKind.FingerDown when !touchPointers.ContainsKey(finger) && letterbox.IsOnCanvas(point):
+            case InputReportKind.FingerDown when !touchPointers.ContainsKey(finger) && window.IsOnCanvas(point):
                 int pointer = FreePointer();
                 touchPointers[finger] = pointer;
                 queue.PointerDown(pointer, point);

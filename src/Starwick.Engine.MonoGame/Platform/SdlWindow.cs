@@ -5,7 +5,7 @@ namespace Starwick.Engine.MonoGame.Platform;
 
 /// <summary>
 /// The facts about the SDL window that MonoGame does not expose: whether it is minimised, the
-/// refresh rate of its display, and the usable areas of the displays. Where SDL cannot be asked,
+/// refresh rate of its display, and the usable areas of the displays; and its minimum size. Where SDL cannot be asked,
 /// the window counts as shown at 60 Hz and no display is known.
 /// </summary>
 internal sealed partial class SdlWindow
@@ -26,6 +26,15 @@ internal sealed partial class SdlWindow
     public int RefreshRate => Ask(
         () => GetWindowDisplayMode(handle, out DisplayMode mode) == 0 && mode.RefreshRate is >= 30 and <= 500 ? mode.RefreshRate : 60,
         60);
+
+    /// <summary>Keeps the player from making the window smaller than a size; a smaller window grows to it.</summary>
+    public void SetMinimumSize(int width, int height) => Ask(
+        () =>
+        {
+            SetWindowMinimumSize(handle, width, height);
+            return true;
+        },
+        false);
 
     /// <summary>The usable area of each display, the primary first; empty when SDL cannot tell.</summary>
     public IReadOnlyList<ScreenArea> Displays() => Ask<IReadOnlyList<ScreenArea>>(
@@ -68,6 +77,9 @@ internal sealed partial class SdlWindow
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayMode")]
     private static partial int GetWindowDisplayMode(IntPtr window, out DisplayMode mode);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
+    private static partial void SetWindowMinimumSize(IntPtr window, int width, int height);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetNumVideoDisplays")]
     private static partial int GetNumVideoDisplays();

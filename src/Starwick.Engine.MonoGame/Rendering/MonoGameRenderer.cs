@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Starwick.Engine.Drawing;
 using Starwick.Engine.MonoGame.Text;
+using Starwick.Engine.Windowing;
 using EngineColor = Starwick.Engine.Color;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -9,9 +10,11 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Starwick.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Draws a sorted draw list into the canvas render target with one sprite batch: quads and text
-/// go into the batch, strips are drawn between batches, and the batch breaks where the clip changes.
-/// Shapes and glyphs share atlas pages, so the batch draws long runs from one texture.
+/// Draws a sorted draw list into a render target of the window's size with one sprite batch: quads
+/// and text go into the batch, strips are drawn between batches, and the batch breaks where the clip
+/// changes. The list is in canvas pixels; each command is scaled to window pixels as it is drawn, so
+/// text is rasterised at the size it shows. Shapes and glyphs share atlas pages, so the batch draws
+/// long runs from one texture.
 /// </summary>
 internal sealed class MonoGameRenderer : IRenderer, IDisposable
 {
@@ -27,13 +30,13 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private VertexPositionColor[] stripVertices = new VertexPositionColor[64];
     private bool batchOpen;
+    private float scale = 1f;
 
-    /// <summary>Takes over the atlas, whose shared page the text renderer was made with.</summary>
-    public MonoGameRenderer(GraphicsDevice device, RenderTarget2D canvas, ITextRenderer text, TextureAtlas atlas)
+    /// <summary>Takes over the atlas, whose shared page the text renderer was made with; draws for a window of a size.</summary>
+    public MonoGameRenderer(GraphicsDevice device, WindowCanvas window, ITextRenderer text, TextureAtlas atlas)
     {
         this.device = device;
         this.text = text;
-        Canvas = canvas;
         batch = new SpriteBatch(device);
         textures = atlas;
         stripEffect = new BasicEffect(device)
@@ -43,12 +46,26 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             LightingEnabled = false,
             World = Matrix.Identity,
             View = Matrix.Identity,
-            Projection = Matrix.CreateOrthographicOffCenter(0, canvas.Width, canvas.Height, 0, 0, 1),
         };
+        Canvas = Target(window);
+        Resize(window);
     }
 
-    /// <summary>The render target of the logical canvas.</summary>
-    public RenderTarget2D Canvas { get; }
+    /// <summary>The render target, of the window's size: what the window shows and the screenshot holds.</summary>
+    public RenderTarget2D Canvas { get; private set; }
+
+    /// <summary>Draws for a window of another size from the next frame on; the target is made anew only when its size changed.</summary>
+    public void Resize(WindowCanvas window)
+    {
+        if (Canvas.Width != window.WindowWidth || Canvas.Height != window.WindowHeight)
+        {
+            Canvas.Dispose();
+            Canvas = Target(window);
+        }
+
+        scale = window.Scale;
+        stripEffect.Projection = Matrix.CreateOrthographicOffCenter(0, Canvas.Width / scale, Canvas.Height / scale, 0, 0, 1);
+    }
 
     /// <summary>Textures the GPU holds for shapes: atlas pages and the few too large to pack.</summary>
     public int TextureCount => textures.TextureCount;
@@ -81,7 +98,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
                     break;
                 case DrawKind.Text:
                     BeginBatch();
-                    text.Draw(batch, list.GetText(command), new XnaVector2(command.Position.X, command.Position.Y), command.FontSize, Premultiplied(command.Color));
+                    text.Draw(batch, list.GetText(command), new XnaVector2(command.Position.X * scale, command.Position.Y * scale), command.FontSize * scale, Premultiplied(command.Color));
                     break;
                 default:
                     EndBatch();
@@ -94,24 +111,12 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         device.SetRenderTarget(null);
     }
 
-    /// <summary>Draws the canvas into the window's back buffer, letterboxed.</summary>
-    public void Present(Letterbox letterbox)
+    /// <summary>Copies the drawn frame into the window's back buffer.</summary>
+    public void Present()
     {
         device.SetRenderTarget(null);
-        var destination = new Rectangle(
-            (int)MathF.Round(letterbox.Offset.X),
-            (int)MathF.Round(letterbox.Offset.Y),
-            (int)MathF.Round(letterbox.Size.X),
-            (int)MathF.Round(letterbox.Size.Y));
-
-        // The bars are cleared only where there are bars: the canvas, drawn opaque, covers the rest.
-        if (!destination.Contains(new Rectangle(0, 0, letterbox.WindowWidth, letterbox.WindowHeight)))
-        {
-            device.Clear(XnaColor.Black);
-        }
-
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(Canvas, destination, XnaColor.White);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(Canvas, XnaVector2.Zero, XnaColor.White);
         batch.End();
     }
 
@@ -121,7 +126,18 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         textures.Dispose();
         stripEffect.Dispose();
         scissored.Dispose();
+        Canvas.Dispose();
     }
+
+    private RenderTarget2D Target(WindowCanvas window) => new(
+        device,
+        Math.Max(1, window.WindowWidth),
+        Math.Max(1, window.WindowHeight),
+        false,
+        SurfaceFormat.Color,
+        DepthFormat.None,
+        0,
+        RenderTargetUsage.PreserveContents);
 
     private static XnaColor ToXna(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
@@ -137,10 +153,10 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         }
 
         Rect r = list.GetClip(clip);
-        int x0 = (int)MathF.Floor(r.X);
-        int y0 = (int)MathF.Floor(r.Y);
-        int x1 = (int)MathF.Ceiling(r.X + r.Width);
-        int y1 = (int)MathF.Ceiling(r.Y + r.Height);
+        int x0 = (int)MathF.Floor(r.X * scale);
+        int y0 = (int)MathF.Floor(r.Y * scale);
+        int x1 = (int)MathF.Ceiling((r.X + r.Width) * scale);
+        int y1 = (int)MathF.Ceiling((r.Y + r.Height) * scale);
         return Rectangle.Intersect(whole, new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)));
     }
 
@@ -153,8 +169,8 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         }
 
         System.Numerics.Vector2 half = System.Numerics.Vector2.Abs(command.Size) / 2f;
-        System.Numerics.Vector2 min = command.Position - half;
-        System.Numerics.Vector2 max = command.Position + half;
+        System.Numerics.Vector2 min = (command.Position - half) * scale;
+        System.Numerics.Vector2 max = (command.Position + half) * scale;
         return min.X <= 0f && min.Y <= 0f && max.X >= Canvas.Width && max.Y >= Canvas.Height
             && textures.Get(store[command.TextureId]).Opaque;
     }
@@ -182,30 +198,30 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         }
 
         BeginBatch();
-        var scale = new XnaVector2(command.Size.X / w, command.Size.Y / h);
+        var stretch = new XnaVector2(command.Size.X * scale / w, command.Size.Y * scale / h);
         if (region.Coverage is { } grid && flips == SpriteEffects.None && x == 0 && y == 0 && w == grid.Width && h == grid.Height
             && MathF.Abs(command.Size.X * command.Size.Y) >= MinSplitArea)
         {
-            DrawCoveredRuns(command, region, grid, scale);
+            DrawCoveredRuns(command, region, grid, stretch);
             return;
         }
 
         batch.Draw(
             region.Texture,
-            new XnaVector2(command.Position.X, command.Position.Y),
+            new XnaVector2(command.Position.X * scale, command.Position.Y * scale),
             new Rectangle(region.Bounds.X + x, region.Bounds.Y + y, w, h),
             Premultiplied(command.Color),
             command.Rotation,
             new XnaVector2(w / 2f, h / 2f),
-            scale,
+            stretch,
             flips,
             0f);
     }
 
     // The runs of cells that hold pixels, each placed as its part of the whole quad would be.
-    private void DrawCoveredRuns(in DrawCommand command, AtlasRegion region, CoverageGrid grid, XnaVector2 scale)
+    private void DrawCoveredRuns(in DrawCommand command, AtlasRegion region, CoverageGrid grid, XnaVector2 stretch)
     {
-        var position = new XnaVector2(command.Position.X, command.Position.Y);
+        var position = new XnaVector2(command.Position.X * scale, command.Position.Y * scale);
         XnaColor color = Premultiplied(command.Color);
         for (int row = 0; row < CoverageGrid.Cells; row++)
         {
@@ -220,7 +236,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
                     color,
                     command.Rotation,
                     new XnaVector2((grid.Width / 2f) - sx, (grid.Height / 2f) - sy),
-                    scale,
+                    stretch,
                     SpriteEffects.None,
                     0f);
             }

@@ -79,20 +79,7 @@ public sealed class EngineLog : ILog, IDisposable
             string full = Path.GetFullPath(filePath);
             string folder = Path.GetDirectoryName(full) ?? full;
             Directory.CreateDirectory(folder);
-            FileStream stream;
-            try
-            {
-                stream = GuardedFile.OpenAppend(full, folder);
-            }
-            catch (UnusableFileException refused)
-            {
-                if (GuardedFile.MoveAside(full, refused.Reason, clock, this, "Log file") is null)
-                {
-                    throw;
-                }
-
-                stream = GuardedFile.OpenAppend(full, folder);
-            }
+            FileStream stream = GuardedFile.OpenAppendOrSetAside(full, folder, clock, this, "Log file");
 
             problem = null;
             return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };

@@ -109,6 +109,28 @@ public static class GuardedFile
         return stream;
     }
 
+    /// <summary>
+    /// Like <see cref="OpenAppend"/> for one of the game's own files: what stands there unusable is
+    /// set aside (see <see cref="MoveAside"/>) and a fresh file opened in its place.
+    /// </summary>
+    /// <exception cref="UnusableFileException">The unusable thing could not be set aside.</exception>
+    public static FileStream OpenAppendOrSetAside(string path, string folder, IUtcClock clock, ILog log, string kind)
+    {
+        try
+        {
+            return OpenAppend(path, folder);
+        }
+        catch (UnusableFileException refused)
+        {
+            if (MoveAside(path, refused.Reason, clock, log, kind) is null)
+            {
+                throw;
+            }
+
+            return OpenAppend(path, folder);
+        }
+    }
+
     /// <summary>Creates a file where nothing stands, not even a link; fails otherwise.</summary>
     public static FileStream CreateNew(string path)
     {

@@ -45,6 +45,13 @@ public interface ISaveFileStore
     SaveWriteFailure? Commit(SaveBatch batch);
 
     /// <summary>
+    /// Whether the journal of a commit that failed after it was written is still in the folder: the
+    /// files are part written and the commit is finished before anything else is written, or at the
+    /// next start. After a failed <see cref="Commit"/>, false means the folder is as it was.
+    /// </summary>
+    bool CommitUnfinished { get; }
+
+    /// <summary>
     /// Finishes a commit that was cut short (by a crash or a failed write), so that every file reads
     /// as of that commit; none when there was none or it is finished. Every other call does it first,
     /// once; a caller that reads files of the folder by other means calls it before them.

@@ -146,6 +146,11 @@ public abstract class SaveFileStore : ISaveFileStore
             files.Add(new JournalFile(name, bytes, KeepsBackup: false));
         }
 
+        foreach (string name in batch.Deletions)
+        {
+            files.Add(new JournalFile(name, null, KeepsBackup: true));
+        }
+
         if (files.Count <= 1)
         {
             return WriteFiles(files, merged);
@@ -160,6 +165,9 @@ public abstract class SaveFileStore : ISaveFileStore
         journalFinished = false;
         return WriteFiles(files, merged) ?? DeleteJournal();
     }
+
+    /// <inheritdoc />
+    public bool CommitUnfinished => !journalFinished;
 
     /// <inheritdoc />
     public SaveWriteFailure? Recover()
@@ -198,6 +206,22 @@ public abstract class SaveFileStore : ISaveFileStore
         var rewritten = new List<string>();
         foreach (JournalFile file in files)
         {
+            if (file.Bytes is null)
+            {
+                if (!medium.Exists(file.Name) && !medium.Exists(BackupOf(file.Name)))
+                {
+                    continue;
+                }
+
+                if (Remove(file.Name) is { } refused)
+                {
+                    return refused;
+                }
+
+                rewritten.Add(file.Name);
+                continue;
+            }
+
             // A file the commit had written already keeps the backup it made then.
             if (TryReadBytes(file.Name, out byte[]? current) && current is not null && current.AsSpan().SequenceEqual(file.Bytes))
             {
@@ -306,7 +330,8 @@ public abstract class SaveFileStore : ISaveFileStore
     {
         foreach (JournalFile file in files)
         {
-            if (Write(file.Name, file.Bytes, file.KeepsBackup ? BackupOf(file.Name) : null) is { } failure)
+            SaveWriteFailure? written = file.Bytes is null ? Remove(file.Name) : Write(file.Name, file.Bytes, file.KeepsBackup ? BackupOf(file.Name) : null);
+            if (written is { } failure)
             {
                 // What the disk holds is known again only by reading it.
                 foreach (JournalFile other in files)
@@ -321,6 +346,24 @@ public abstract class SaveFileStore : ISaveFileStore
             {
                 Remember(file.Name, entries);
             }
+        }
+
+        return null;
+    }
+
+    // Deletes a save file of a commit with its backup.
+    private SaveWriteFailure? Remove(string name)
+    {
+        known.Remove(name);
+        try
+        {
+            medium.Delete(name);
+            medium.Delete(BackupOf(name));
+        }
+        catch (Exception e) when (DiskErrors.Is(e))
+        {
+            log.Error($"Could not delete save file \"{medium.Describe(name)}\": {e.Message}");
+            return new SaveWriteFailure(name, medium.Describe(name), DiskErrors.Classify(e), e.Message);
         }
 
         return null;

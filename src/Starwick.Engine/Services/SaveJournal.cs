@@ -5,7 +5,7 @@ namespace Starwick.Engine.Services;
 /// <summary>
 /// The journal of a save commit: every file the commit writes, whole, in one JSON object of
 /// "record/NAME" (a save file, written keeping its backup) or "file/NAME" (a file written as it is)
-/// to the file's text. It is written and flushed before the first of those files and deleted after
+/// to the file's text, and "delete/NAME" for a save file the commit deletes with its backup. It is written and flushed before the first of those files and deleted after
 /// the last, so a journal found at start is a commit cut short, finished by writing it again.
 /// </summary>
 internal static class SaveJournal
@@ -15,6 +15,7 @@ internal static class SaveJournal
 
     private const string RecordPrefix = "record/";
     private const string FilePrefix = "file/";
+    private const string DeletePrefix = "delete/";
 
     /// <summary>The journal's bytes for the files, in the order they are written.</summary>
     public static byte[] Write(IEnumerable<JournalFile> files)
@@ -22,7 +23,8 @@ internal static class SaveJournal
         var entries = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (JournalFile file in files)
         {
-            entries[(file.KeepsBackup ? RecordPrefix : FilePrefix) + file.Name] = Encoding.UTF8.GetString(file.Bytes);
+            entries[file.Bytes is null ? DeletePrefix + file.Name : (file.KeepsBackup ? RecordPrefix : FilePrefix) + file.Name] =
+                file.Bytes is null ? string.Empty : Encoding.UTF8.GetString(file.Bytes);
         }
 
         return SaveJson.Write(entries);
@@ -39,17 +41,17 @@ internal static class SaveJournal
         var files = new List<JournalFile>(entries.Count);
         foreach ((string key, string text) in entries)
         {
-            bool record = key.StartsWith(RecordPrefix, StringComparison.Ordinal);
-            if (!record && !key.StartsWith(FilePrefix, StringComparison.Ordinal))
+            string? prefix = new[] { RecordPrefix, FilePrefix, DeletePrefix }.FirstOrDefault(p => key.StartsWith(p, StringComparison.Ordinal));
+            if (prefix is null)
             {
                 problem = $"\"{key}\" names no file of a commit";
                 return null;
             }
 
-            string name = key[(record ? RecordPrefix : FilePrefix).Length..];
+            string name = key[prefix.Length..];
             try
             {
-                files.Add(new JournalFile(PlainFileName.Check(name), Encoding.UTF8.GetBytes(text), record));
+                files.Add(new JournalFile(PlainFileName.Check(name), prefix == DeletePrefix ? null : Encoding.UTF8.GetBytes(text), prefix != FilePrefix));
             }
             catch (ArgumentException)
             {

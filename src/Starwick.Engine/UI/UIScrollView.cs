@@ -7,8 +7,10 @@ namespace Starwick.Engine.UI;
 /// <summary>
 /// A viewport (its own element) over a larger content element (a child), scrolled by dragging along
 /// the enabled axes, kept inside the viewport's edges and clipped to it. After a fast drag the content
-/// glides on and slows down. Content shorter than the viewport rests at its top (or left) edge.
-/// The whole viewport catches presses, so a drag between items still scrolls.
+/// glides on and slows down. Content shorter than the viewport rests at its top (or left) edge, or in
+/// its middle when <see cref="CentresShortContent"/> says so.
+/// The whole viewport catches presses, so a drag between items still scrolls; with nothing to scroll,
+/// a drag goes on to the views round it.
 /// </summary>
 public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
 {
@@ -17,6 +19,7 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
     private Vector2 dragOrigin;
     private Vector2 contentOrigin;
     private int dragPointer = -1;
+    private bool scrolled;
 
     /// <summary>The scrolled element; a child of the scroll view's node.</summary>
     public RectTransform? Content { get; set; }
@@ -35,6 +38,18 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
 
     /// <summary>Whether descendants are clipped to the viewport.</summary>
     public bool ClipsContent { get; set; } = true;
+
+    /// <summary>
+    /// Whether content shorter than the viewport rests in its middle rather than at its top (or left)
+    /// edge; longer content then shows its start until the player scrolls it, wherever it is anchored.
+    /// </summary>
+    public bool CentresShortContent { get; set; }
+
+    /// <summary>Room kept between the viewport's edges and content that is longer than it, at either end.</summary>
+    public float EdgeGap { get; set; }
+
+    /// <summary>How far a notch of the mouse wheel scrolls the content up and down, in pixels; 0 leaves the wheel to others.</summary>
+    public float WheelStep { get; set; }
 
     /// <summary>The glide speed in pixels per second.</summary>
     public Vector2 Velocity { get; private set; }
@@ -72,6 +87,7 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
             Vector2 shift = new(Horizontal ? x - content.X : 0f, Vertical ? y - content.Y : 0f);
             Content.AnchoredPosition += shift;
             Velocity = Vector2.Zero;
+            scrolled = true;
         }
     }
 
@@ -91,9 +107,16 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
             return false;
         }
 
-        // A one-axis view leaves drags along the other axis to an enclosing view.
+        // A one-axis view leaves drags along the other axis to an enclosing view, and so does a view
+        // whose content fits it: a list inside a card that scrolls as a whole lets the card move.
         Vector2 moved = pointer.ScreenPosition - pointer.PressPosition;
         if (Vertical != Horizontal && (Vertical ? MathF.Abs(moved.Y) < MathF.Abs(moved.X) : MathF.Abs(moved.X) < MathF.Abs(moved.Y)))
+        {
+            return false;
+        }
+
+        Bounds(out Rect view, out Rect content);
+        if (!(Vertical && content.Height > view.Height) && !(Horizontal && content.Width > view.Width))
         {
             return false;
         }
@@ -102,6 +125,7 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
         Vector2 way = pointer.ScreenPosition - pointer.PressPosition;
         Vector2 crossing = pointer.PressPosition + (way * (PointerRouter.DragThreshold / Math.Max(way.Length(), PointerRouter.DragThreshold)));
         dragPointer = pointer.PointerId;
+        scrolled = true;
         dragOrigin = Node.InverseTransformPoint(crossing);
         contentOrigin = Content.AnchoredPosition;
         Velocity = Vector2.Zero;
@@ -163,10 +187,44 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
     }
 
     /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (WheelStep > 0f)
+        {
+            AttachedScene.Runner.Pointers.WheelScrolled += OnWheel;
+        }
+    }
+
+    /// <inheritdoc />
     protected override void OnDisable()
     {
+        if (Scene is { } scene)
+        {
+            scene.Runner.Pointers.WheelScrolled -= OnWheel;
+        }
+
         dragPointer = -1;
+        scrolled = false;
         Velocity = Vector2.Zero;
+    }
+
+    // A notch up shows what lies above, as on any page; content that fits does not move.
+    private void OnWheel(int steps)
+    {
+        if (Content is null || IsDragging || !Vertical)
+        {
+            return;
+        }
+
+        Bounds(out Rect view, out Rect content);
+        if (content.Height <= view.Height)
+        {
+            return;
+        }
+
+        scrolled = true;
+        Velocity = Vector2.Zero;
+        MoveContentTo(Content.AnchoredPosition + new Vector2(0f, steps * WheelStep));
     }
 
     private static float Normalized(float viewStart, float viewSize, float contentStart, float contentSize)
@@ -194,11 +252,28 @@ public sealed class UIScrollView : Component, IUIPointerHandler, IUIHitTester
     private Vector2 ClampShift()
     {
         Bounds(out Rect view, out Rect content);
-        return Mask(new Vector2(Shift(view.X, view.Width, content.X, content.Width), Shift(view.Y, view.Height, content.Y, content.Height)));
+        return new Vector2(Horizontal ? Shift(view.X, view.Width, content.X, content.Width) : 0f, Vertical ? Shift(view.Y, view.Height, content.Y, content.Height) : 0f);
     }
 
-    private static float Shift(float viewStart, float viewSize, float contentStart, float contentSize)
+    private float Shift(float viewStart, float viewSize, float contentStart, float contentSize)
     {
+        if (CentresShortContent && contentSize <= viewSize)
+        {
+            scrolled = false;
+            return viewStart + ((viewSize - contentSize) / 2f) - contentStart;
+        }
+
+        if (contentSize + (2f * EdgeGap) > viewSize)
+        {
+            viewStart += EdgeGap;
+            viewSize -= 2f * EdgeGap;
+        }
+
+        if (CentresShortContent && !scrolled)
+        {
+            return viewStart - contentStart;
+        }
+
         if (contentSize <= viewSize || contentStart > viewStart)
         {
             return viewStart - contentStart;

@@ -7,7 +7,8 @@ namespace Starwick.Effects;
 
 /// <summary>
 /// Three layers of twinkling stars behind everything. Nearer layers move more with the camera,
-/// which gives the slow parallax; stars wrap around the canvas so the sky never runs out.
+/// which gives the slow parallax; stars wrap around the canvas so the sky never runs out. Stars stand
+/// at shares of the canvas, so a window of another shape is filled as evenly.
 /// </summary>
 public sealed class Starfield : Drawable
 {
@@ -45,7 +46,6 @@ public sealed class Starfield : Drawable
     protected override void OnAwake()
     {
         IRandomSource random = Random;
-        Vector2 canvas = AttachedScene.Runner.CanvasSize;
         positions = new Vector2[StarCount];
         phases = new float[StarCount];
         layers = new byte[StarCount];
@@ -53,7 +53,7 @@ public sealed class Starfield : Drawable
         Color[] palette = [Color.FromHex("#FFFFFF"), Color.FromHex("#CFE3FF"), Color.FromHex("#FFE9C4"), Color.FromHex("#D9CCFF")];
         for (int i = 0; i < StarCount; i++)
         {
-            positions[i] = new Vector2(random.Range(0f, canvas.X), random.Range(0f, canvas.Y));
+            positions[i] = new Vector2(random.Range(0f, 1f), random.Range(0f, 1f));
             phases[i] = random.Range(0f, MathF.PI * 2f);
             layers[i] = (byte)(i % 3);
             tints[i] = palette[random.Range(0, palette.Length)];
@@ -76,7 +76,7 @@ public sealed class Starfield : Drawable
             int layer = layers[i];
             // Canvas y runs down while world y runs up.
             Vector2 shift = new Vector2(-cameraPixels.X, cameraPixels.Y) * LayerParallax[layer];
-            Vector2 p = Wrap(positions[i] + shift, canvas);
+            Vector2 p = Wrap((positions[i] * canvas) + shift, canvas);
             float twinkle = 0.55f + (0.45f * MathF.Sin((time * (0.8f + (layer * 0.5f))) + phases[i]));
             float size = LayerSize[layer] * (0.8f + (0.4f * twinkle));
             context.Circle(SortingLayer, Order + 1, p, size, tints[i].MultiplyAlpha(twinkle * (0.5f + (0.25f * layer))), softness: 0.5f);

@@ -52,7 +52,7 @@ public sealed class CurrencyShopController : Component, INotifier
 
     public required AddCurrencyConnector AddCurrencyConnector { get; init; }
 
-    /// <summary>Saves the game after a gift earned by a video.</summary>
+    /// <summary>Saves the game after a gift is taken.</summary>
     public required MainConnector MainConnector { get; init; }
 
     /// <summary>The shop's rewarded-ad place.</summary>
@@ -76,9 +76,9 @@ public sealed class CurrencyShopController : Component, INotifier
     /// <summary>Plays the shop's video; the gift follows when it completes.</summary>
     public void OnWatchAdClicked() => AdController.TryShowAd();
 
-    public void GetFreeCurrencyClicked() => GiveGift(afterAd: false);
+    public void GetFreeCurrencyClicked() => GiveGift();
 
-    public void OnAdCompleted() => GiveGift(afterAd: true);
+    public void OnAdCompleted() => GiveGift();
 
     /// <summary>Rebuilds the gift's state from the date of the last one.</summary>
     public void LoadFreeCurrencyTimer()
@@ -155,7 +155,7 @@ public sealed class CurrencyShopController : Component, INotifier
     }
 
     // Only while a gift is due: a second tap or a late video pays nothing more.
-    private void GiveGift(bool afterAd)
+    private void GiveGift()
     {
         if (!ShouldNotify)
         {
@@ -166,11 +166,9 @@ public sealed class CurrencyShopController : Component, INotifier
         AddCurrencyConnector.AddCurrency(PremiumCurrencyReward, centre, true, CurrencyType.Hard);
         DateTime now = Clock.UtcNow;
         Settings.SetString(PremiumCurrencyAdDateKey, StoredDate.Write(now));
-        if (afterAd)
-        {
-            MainConnector.Controller?.Save();
-        }
 
+        // The gems and the date of the gift in one commit: a crash leaves both or neither.
+        MainConnector.Controller?.Save();
         StartFreeCurrencyTimer(now);
     }
 

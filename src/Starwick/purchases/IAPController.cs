@@ -49,7 +49,7 @@ public sealed class IAPController : Component, IPurchaseListener
     /// <summary>What is on sale; scene configuration.</summary>
     public ProductCatalogue Catalogue { get; init; } = ProductCatalogue.Empty;
 
-    /// <summary>Saves the game after a purchase paid, so that the currency is on disk before the purchase counts as done.</summary>
+    /// <summary>Saves the game after a purchase paid, with its paid id, before the purchase counts as done.</summary>
     public MainConnector? MainConnector { get; init; }
 
     public bool IsInitialized => storeController is not null && extensionProvider is not null;
@@ -129,10 +129,18 @@ public sealed class IAPController : Component, IPurchaseListener
             return PurchaseProcessingResult.Pending;
         }
 
-        // The currency first, then the id: a crash between the two writes loses no purchase.
-        MainConnector?.Controller?.Save();
+        // The payout and its paid id in one commit: after a crash the purchase is paid with its id, or neither.
         processed.TransactionIds.Add(purchase.TransactionId);
-        file!.Save(processed);
+        if (MainConnector?.Controller is { } main)
+        {
+            file!.Stage(processed);
+            main.Save();
+        }
+        else
+        {
+            file!.Save(processed);
+        }
+
         PurchaseCompleted?.Invoke(purchase.Product);
         return PurchaseProcessingResult.Complete;
     }

@@ -44,10 +44,24 @@ public sealed class RecordFile<T>
     /// <summary>Commits the record as it stands now, with the save under way when there is one; an unsound one is logged and not written.</summary>
     public void Save(T record)
     {
-        if (loader.Serialize(key, record) is { } text)
+        if (Stage(record))
         {
-            store.Stage(loader.FileName, key, text);
             storage.Commit((_, _) => { });
         }
+    }
+
+    /// <summary>
+    /// Holds the record as it stands now for the next commit, which the caller makes (a save of the
+    /// whole game), so that it lands with what it records; false when it is unsound (logged).
+    /// </summary>
+    public bool Stage(T record)
+    {
+        if (loader.Serialize(key, record) is not { } text)
+        {
+            return false;
+        }
+
+        store.Stage(loader.FileName, key, text);
+        return true;
     }
 }

@@ -53,4 +53,27 @@ public sealed record SaveStorage(ISaveFileStore Files, ISaveWriter Writer, Setti
             written(batch, failure);
         });
     }
+
+    /// <summary>
+    /// Writes the batch, with the settings when they changed, as one commit on this thread, once the
+    /// writer has written what it was given; none when it was written, else why not.
+    /// </summary>
+    public SaveWriteFailure? CommitNow(SaveBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        Writer.WaitUntilWritten();
+        byte[]? settings = Settings?.ChangedBytes();
+        if (settings is not null)
+        {
+            batch.AddFile(Settings!.FileName, settings);
+        }
+
+        SaveWriteFailure? failure = Files.Commit(batch);
+        if (failure is null && settings is not null)
+        {
+            Settings!.Written(settings);
+        }
+
+        return failure;
+    }
 }

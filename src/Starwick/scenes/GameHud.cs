@@ -27,7 +27,8 @@ public static class GameHud
     private const float AutosaveInset = 22f;
     private const float AutosaveIconSize = 28f;
 
-    // Buttons and banners that hang under the currency bar's left end stack in one column, so they never cover each other.
+    // Buttons and banners that hang under the currency bar's left end stack in one column, so they
+    // never cover each other; in a wide window the column stands right of the upright home bar.
     private const float ColumnInset = UiStyle.Space.Roomy;
     private const float ColumnBelowBar = 12f;
     private const float ColumnGap = UiStyle.Space.Snug;
@@ -40,7 +41,7 @@ public static class GameHud
         AddAutosaveIcon(canvas, autosave);
         Node underBar = AddUnderBarColumn(canvas);
         LocalizationConnector localization = kit.Localization;
-        HomeButtonBar bar = HomeButtonBar.Build(canvas);
+        HomeButtonBar bar = HomeButtonBar.Build(canvas, EconomyBar.BottomEdge + ColumnBelowBar);
         UIButton gear = bar.AddButton(HomeBarSlot.Settings, "SettingsButton");
         SettingsScreenParts settings = SettingsScreenBuilder.Build(canvas, gear, localization).Parts;
         settings.Statistics.Button.Clicked += StatisticsScreen.Build(canvas, statistics, galaxy, kit).Open;
@@ -69,7 +70,9 @@ public static class GameHud
     {
         RectTransform layer = UiWidgets.Fill(canvas, "UnderBarColumn");
         layer.Node.AddComponent<UISafeArea>();
-        UiLayout.Arrange(layer.Node, LayoutAxis.Vertical, ColumnGap, new Padding(ColumnInset, EconomyBar.BottomEdge + ColumnBelowBar, 0f, 0f), LayoutAlignment.Start);
+        StackLayout column = UiLayout.Arrange(layer.Node, LayoutAxis.Vertical, ColumnGap, default, LayoutAlignment.Start);
+        CanvasFollower.Add(layer.Node, canvas =>
+            column.Padding = new Padding(ColumnInset + (CanvasShape.IsWide(canvas) ? HomeButtonBar.WideRoom : 0f), EconomyBar.BottomEdge + ColumnBelowBar, 0f, 0f));
         return layer.Node;
     }
 

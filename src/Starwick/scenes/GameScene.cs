@@ -238,7 +238,7 @@ public static class GameScene
     {
         Node camera = scene.CreateNode("Camera");
         camera.Z = WorldLayers.CameraDepth;
-        float size = galaxy.Planets.Count > 0 ? PlanetTemplate.FramingSize(galaxy.Planets[0]) : 5f;
+        float size = galaxy.Planets.Count > 0 ? PlanetTemplate.FramingSize(galaxy.Planets[0], scene.Runner.CanvasSize) : 5f;
         camera.AddComponent(new Camera { OrthographicSize = size, Background = Color.FromHex("#080A1C") });
         CameraBrain brain = camera.AddComponent<CameraBrain>();
         camera.AddComponent(new CameraMotion { Brain = brain, Motion = MotionPreference.Of(scene.Services) });

@@ -32,6 +32,34 @@ public sealed class SaveCommitTests
     }
 
     [Fact]
+    public void A_commit_that_deletes_a_file_cut_after_any_change_finds_it_with_the_old_records_or_gone_with_its_backup_beside_the_new()
+    {
+        bool finished = false;
+        for (int cut = 0; !finished; cut++)
+        {
+            var log = new MemoryLog();
+            var store = new InMemorySaveFileStore(log, Clock);
+            SaveBatch first = Batch("1");
+            first.AddRecord("C.json", "k", "1");
+            Assert.Null(store.Commit(first));
+            Assert.Null(store.Commit(first));
+            Assert.True(store.BackupExists("C.json"));
+            int before = store.Changes;
+
+            store.StopAfter(cut);
+            SaveBatch second = Batch("2");
+            second.AddDeletion("C.json");
+            store.Commit(second);
+            finished = store.Changes - before < cut;
+
+            InMemorySaveFileStore restarted = Reopen(store, log);
+            string[] read = [.. Read(restarted), restarted.Load("C.json", "k") ?? "none"];
+            Assert.True(read.SequenceEqual(["1", "1", "1", "1"]) || read.SequenceEqual(["2", "2", "2", "none"]), $"cut after {cut} changes: {string.Join(", ", read)}");
+            Assert.Equal(read[0] == "2", !restarted.BackupExists("C.json"));
+        }
+    }
+
+    [Fact]
     public void A_commit_refused_by_a_full_disk_changes_nothing_and_says_which_file_it_was()
     {
         var log = new MemoryLog();

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.Windowing;
 using Starwick.Framework.Numbers;
 using Starwick.Framework.UI;
 using Starwick.Localization;
@@ -62,7 +62,7 @@ internal static class ScreenTour
     /// <summary>A host at the case's window, language and text size, with amounts in the Names notation.</summary>
     public static HeadlessHost Host(AuditCase shape)
     {
-        var host = new HeadlessHost(canvasSize: new Vector2(shape.Width, shape.Height), measurer: new SansTextMeasurer());
+        var host = new HeadlessHost(canvasSize: WindowCanvas.SizeFor(shape.Width, shape.Height), measurer: new SansTextMeasurer());
         host.Settings.SetString(LocalizationConnector.LanguageSettingKey, shape.Language);
         host.Settings.SetInt(TextSizeChoice.SettingKey, shape.TextPercent);
         host.Settings.SetString(NumberNotationChoice.SettingKey, "NamesNotation");

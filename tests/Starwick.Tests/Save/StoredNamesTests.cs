@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
-using Starwick.Ads.Consent;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Expeditions.Records;
@@ -60,9 +59,7 @@ public class StoredNamesTests
         GameSceneObjects? objects = null;
         host.Runner.RegisterScene(GameScene.Name, scene => objects = GameScene.Build(scene));
         IntroScene.Register(host.Runner, GameScene.Name, GameLocalization.Of(host.Services));
-        host.RunFor(IntroController.FadeSeconds + 0.5);
-        TapAndSettle(host, host.Scene.FindComponent<ViewAgeGate>(includeInactive: true)!.ButtonAboveAge!.Node);
-        TapAndSettle(host, host.Scene.FindComponent<ViewPrivacy>(includeInactive: true)!.ButtonAgree!.Node);
+        IntroWalk.AnswerAsAnAdultWhoAgrees(host);
         Assert.Equal(GameScene.Name, host.Scene.Name);
         GameSession game = GameSession.Of(host, objects!);
 
@@ -75,14 +72,14 @@ public class StoredNamesTests
 
         UpgradeScreensTests.SetSoftBalance(game, 5000);
         ViewBuildingsCatalogue store = StoreScreen.Of(game);
-        TapAndSettle(host, store.StoreButton.Node);
-        TapAndSettle(host, store.GetBuildingCard(0)!.SoftCurrencyButton.Node);
+        IntroWalk.TapAndSettle(host, store.StoreButton.Node);
+        IntroWalk.TapAndSettle(host, store.GetBuildingCard(0)!.SoftCurrencyButton.Node);
         game.CloseScreens();
 
         UpgradeScreensTests.UpgradeViews upgrades = UpgradeScreensTests.Upgrades(game);
-        TapAndSettle(host, upgrades.OpenButton);
-        TapAndSettle(host, upgrades.ListView.CurrentItems[0].Node);
-        TapAndSettle(host, upgrades.SystemView.ButtonUpgrade.Node);
+        IntroWalk.TapAndSettle(host, upgrades.OpenButton);
+        IntroWalk.TapAndSettle(host, upgrades.ListView.CurrentItems[0].Node);
+        IntroWalk.TapAndSettle(host, upgrades.SystemView.ButtonUpgrade.Node);
         game.CloseScreens();
 
         var shop = new ShopPlayer(game);
@@ -107,7 +104,7 @@ public class StoredNamesTests
         game.CloseScreens();
 
         ViewQuests quests = QuestSessionTests.OpenQuests(game);
-        TapAndSettle(host, StoreScreen.Find(quests.Cards.First(c => c.CurrentState == ViewQuest.CompletedConfiguration).Node, "Claim"));
+        IntroWalk.TapAndSettle(host, StoreScreen.Find(quests.Cards.First(c => c.CurrentState == ViewQuest.CompletedConfiguration).Node, "Claim"));
         game.CloseScreens();
 
         host.Runner.Input.Mute();
@@ -117,7 +114,7 @@ public class StoredNamesTests
         Node hud = host.Scene.FindRoot("HUD")!;
         foreach (string control in (ReadOnlySpan<string>)["SettingsButton", "VolumeDown", "MusicVolumeDown", "EffectsVolumeDown", "ScientificNotation", "Spanish", "More", "ReducedMotion", "TextSize"])
         {
-            TapAndSettle(host, StoreScreen.Find(hud, control));
+            IntroWalk.TapAndSettle(host, StoreScreen.Find(hud, control));
         }
 
         Assert.Equal(1, host.Settings.GetInt(MotionPreference.SettingKey));
@@ -125,12 +122,6 @@ public class StoredNamesTests
         host.Runner.Application.ReportQuit();
         Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
         return host;
-    }
-
-    private static void TapAndSettle(HeadlessHost host, Node node)
-    {
-        host.Tap(node);
-        host.RunFor(IntroController.FadeSeconds + 0.5);
     }
 
     // One line per name: the settings' keys by their type's section, then each save file, its record

@@ -1,6 +1,4 @@
 using Starwick.Ads;
-using Starwick.Ads.Consent;
-using Starwick.Engine.Scenes;
 using Starwick.Galaxy;
 using Starwick.Localization;
 using Starwick.Scenes;
@@ -20,9 +18,7 @@ public class FirstLaunchThroughIntroTests
         host.Runner.RegisterScene(GameScene.Name, scene => GameScene.Build(scene));
 
         Assert.Equal(IntroScene.Name, IntroScene.Register(host.Runner, GameScene.Name, localization));
-        host.RunFor(IntroController.FadeSeconds + 0.5);
-        TapAndSettle(host, host.Scene.FindComponent<ViewAgeGate>(includeInactive: true)!.ButtonAboveAge!.Node);
-        TapAndSettle(host, host.Scene.FindComponent<ViewPrivacy>(includeInactive: true)!.ButtonAgree!.Node);
+        IntroWalk.AnswerAsAnAdultWhoAgrees(host);
 
         Assert.Equal(GameScene.Name, host.Scene.Name);
         Assert.Equal(0, host.Scene.FindComponent<GalaxyController>()!.CurrentPlanetIndex);
@@ -32,11 +28,5 @@ public class FirstLaunchThroughIntroTests
         HeadlessHost next = host.Restart(TimeSpan.FromMinutes(1));
         next.Runner.RegisterScene(GameScene.Name, scene => GameScene.Build(scene));
         Assert.Equal(GameScene.Name, IntroScene.Register(next.Runner, GameScene.Name, GameLocalization.Of(next.Services)));
-    }
-
-    private static void TapAndSettle(HeadlessHost host, Node button)
-    {
-        host.Tap(button);
-        host.RunFor(IntroController.FadeSeconds + 0.5);
     }
 }

@@ -87,7 +87,7 @@ public class HomeLayoutTests
         {
             Node canvas = scene.CreateNode("Canvas");
             canvas.AddComponent<Canvas>();
-            bar = HomeButtonBar.Build(canvas);
+            bar = HomeButtonBar.Build(canvas, 0f);
             foreach (HomeBarSlot slot in (ReadOnlySpan<HomeBarSlot>)[HomeBarSlot.Settings, HomeBarSlot.Production, HomeBarSlot.Expeditions, HomeBarSlot.Store, HomeBarSlot.Collectibles, HomeBarSlot.Upgrades])
             {
                 bar.AddButton(slot, slot + "Button");

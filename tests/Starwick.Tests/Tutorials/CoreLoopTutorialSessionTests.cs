@@ -1,6 +1,4 @@
-using Starwick.Ads.Consent;
 using Starwick.Economy.Views;
-using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
 using Starwick.Galaxy;
 using Starwick.Galaxy.Views;
@@ -25,9 +23,7 @@ public class CoreLoopTutorialSessionTests
         GameSceneObjects? objects = null;
         host.Runner.RegisterScene(GameScene.Name, scene => objects = GameScene.Build(scene));
         IntroScene.Register(host.Runner, GameScene.Name, GameLocalization.Of(host.Services));
-        host.RunFor(IntroController.FadeSeconds + 0.5);
-        TapAndSettle(host, host.Scene.FindComponent<ViewAgeGate>(includeInactive: true)!.ButtonAboveAge!.Node);
-        TapAndSettle(host, host.Scene.FindComponent<ViewPrivacy>(includeInactive: true)!.ButtonAgree!.Node);
+        IntroWalk.AnswerAsAnAdultWhoAgrees(host);
         Assert.Equal(GameScene.Name, host.Scene.Name);
 
         var game = new TutorialPlay(host, objects!);
@@ -140,11 +136,5 @@ public class CoreLoopTutorialSessionTests
         Assert.False(again.Tutorials.Highlighter.IsBlocking);
         Assert.True(again.Main.CoreLoopTutorialCompleted);
         Assert.False(again.Tutorials.Pointer.IsShowing);
-    }
-
-    private static void TapAndSettle(HeadlessHost host, Node button)
-    {
-        host.Tap(button);
-        host.RunFor(IntroController.FadeSeconds + 0.5);
     }
 }

@@ -227,11 +227,12 @@ public class SettingsScreenTests
         var session = new SettingsSession(host: host);
         session.Localization.LoadLocalization(language);
 
-        // The settings are taller than such a canvas; the desktop keeps its 540x960 canvas and letterboxes it.
+        // The settings are taller than such a canvas: centred across it, they show their top (title and
+        // close button) and scroll for the rest rather than being cut at both ends.
         session.Tap(session.Parts.Gear.Node);
         Rect settings = session.Parts.Screen.Panel.GetCanvasRect();
         Assert.Equal(host.Runner.SafeArea.Center.X, settings.Center.X, 0.01f);
-        Assert.Equal(host.Runner.SafeArea.Center.Y, settings.Center.Y, 0.01f);
+        Assert.True(settings.Height > host.Runner.SafeArea.Height && settings.Y >= host.Runner.SafeArea.Y, $"settings {settings}");
         session.Tap(session.Parts.More.Node);
         session.Tap(session.Parts.ResetLanguage.Node);
         CardAssert.CentredWithEverythingOnIt(session.Parts.Confirm.Screen.Node, host.Runner.SafeArea);

@@ -24,7 +24,7 @@ internal sealed class SettingsSession
         {
             Canvas = scene.CreateNode("Canvas");
             Canvas.AddComponent<Canvas>();
-            Bar = HomeButtonBar.Build(Canvas);
+            Bar = HomeButtonBar.Build(Canvas, 0f);
             (Settings, Parts) = SettingsScreenBuilder.Build(Canvas, Bar.AddButton(HomeBarSlot.Settings, "SettingsButton"), Localization);
         });
         Host.Step();

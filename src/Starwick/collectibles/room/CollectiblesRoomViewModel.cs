@@ -112,7 +112,7 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
     {
         FadeGroup(ButtonsGroup, 1f);
         base.OnEndDrag(worldPosition);
-        if (Clamp())
+        if (Clamp() || Fits)
         {
             return;
         }
@@ -133,11 +133,20 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
         movement = AttachedScene.Tweens.Move(Node, new Vector2(target, Node.WorldPosition.Y), FlingSeconds).SetEase(Ease.OutSine).SetOwner(Node);
     }
 
-    /// <summary>Pulls the room back so neither end shows a gap; true when its left end was pulled back.</summary>
+    /// <summary>
+    /// Pulls the room back so neither end shows a gap; true when its left end was pulled back. A room
+    /// narrower than the window (a wide one) stands in the middle of it.
+    /// </summary>
     public bool Clamp()
     {
         float half = RoomWidth / 2f;
         Vector2 position = Node.WorldPosition;
+        if (Fits)
+        {
+            Node.WorldPosition = position with { X = (ScreenBorders.Left + ScreenBorders.Right) / 2f };
+            return false;
+        }
+
         if (position.X - half > ScreenBorders.Left)
         {
             Node.WorldPosition = position with { X = ScreenBorders.Left + half };
@@ -156,6 +165,7 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
     {
         ScreenBorders = MeasureScreenBorders();
         Node.LocalPosition = Node.LocalPosition with { X = 0f };
+        AttachedScene.Runner.CanvasResized += Refit;
         foreach (OpacityGroup group in HomeGroups)
         {
             FadeGroup(group, 0f);
@@ -168,6 +178,11 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
 
     protected override void OnDisable()
     {
+        if (Scene is { } scene)
+        {
+            scene.Runner.CanvasResized -= Refit;
+        }
+
         foreach (OpacityGroup group in HomeGroups)
         {
             FadeGroup(group, 1f);
@@ -176,6 +191,15 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
         FadeGroup(ResourcesGroup, 1f);
         movement.Kill();
         closing = null;
+    }
+
+    private bool Fits => RoomWidth <= ScreenBorders.Right - ScreenBorders.Left;
+
+    // A resized window shows more or less of the room.
+    private void Refit(Vector2 canvas)
+    {
+        ScreenBorders = MeasureScreenBorders();
+        Clamp();
     }
 
     // The camera may still be gliding to the room, so the edges come from the room's framing, not from the view of the moment.

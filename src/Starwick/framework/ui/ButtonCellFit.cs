@@ -6,7 +6,8 @@ namespace Starwick.Framework.UI;
 
 /// <summary>
 /// Shrinks the cells of a row of round buttons alike when the fullest row no longer has room for
-/// each button and a gap, so buttons never overlap and every row keeps one size. A button's caption
+/// each button and a gap, so buttons never overlap and every row keeps one size. A row runs along
+/// its stack's direction: across for a horizontal one, down for a vertical one. A button's caption
 /// (a text of one line on it) may reach over the round button's edge as far as its cell leaves room,
 /// so a word longer than the button stays readable instead of shrinking inside the circle.
 /// </summary>
@@ -29,8 +30,9 @@ public sealed class ButtonCellFit : Component
             int cells = row.Children.Count;
             if (cells > 0)
             {
-                float cellWidth = RectTransform.Of(row).GetCanvasRect().Width / cells;
-                scale = MathF.Min(scale, cellWidth / (ButtonDiameter + Gap));
+                Engine.Rect rect = RectTransform.Of(row).GetCanvasRect();
+                float length = row.GetComponent<StackLayout>() is { Direction: LayoutAxis.Vertical } ? rect.Height : rect.Width;
+                scale = MathF.Min(scale, length / cells / (ButtonDiameter + Gap));
             }
         }
 

@@ -8,7 +8,7 @@ using Starwick.Shell.Screens;
 
 namespace Starwick.Galaxy.Screens;
 
-/// <summary>The strip over the home bar with the chain of kinds of the planet in view.</summary>
+/// <summary>The strip over the home bar with the chain of kinds of the planet in view; in a wide window, where the home bar stands along the left edge, at the bottom.</summary>
 public static class KindChainStrip
 {
     private const float Place = 46f;
@@ -16,6 +16,7 @@ public static class KindChainStrip
     private const float Gap = UiStyle.Space.Tight;
     // Clear of the package button, which rises above the bar.
     private const float AboveBar = HomeButtonBar.StripHeight + 68f;
+    private const float WideBottom = UiStyle.Space.Roomy;
 
     public static ViewKindChain Build(Node canvasRoot, GalaxyController galaxy)
     {
@@ -23,8 +24,9 @@ public static class KindChainStrip
         ArgumentNullException.ThrowIfNull(galaxy);
         RectTransform area = UiWidgets.Fill(canvasRoot, "KindChainArea");
         area.Node.AddComponent<UISafeArea>();
-        StackLayout column = UiLayout.Arrange(area.Node, LayoutAxis.Vertical, padding: new Padding(0f, 0f, 0f, AboveBar), cross: LayoutAlignment.Center);
+        StackLayout column = UiLayout.Arrange(area.Node, LayoutAxis.Vertical, cross: LayoutAlignment.Center);
         column.MainAlignment = LayoutAlignment.End;
+        CanvasFollower.Add(area.Node, canvas => column.Padding = new Padding(0f, 0f, 0f, CanvasShape.IsWide(canvas) ? WideBottom : AboveBar));
         StackLayout row = UiLayout.Stack(area.Node, "KindChain", LayoutAxis.Horizontal, Gap, cross: LayoutAlignment.Center);
         row.MainAlignment = LayoutAlignment.Center;
         UiLayout.Size(row.Node, height: Place);

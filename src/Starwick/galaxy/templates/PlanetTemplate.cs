@@ -5,6 +5,7 @@ using Starwick.Engine.Cameras;
 using Starwick.Engine.Drawing.Shapes;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Services;
+using Starwick.Framework.UI.Layout;
 
 namespace Starwick.Galaxy.Templates;
 
@@ -18,12 +19,16 @@ public static class PlanetTemplate
     /// <summary>World units between the centres of neighbouring planets.</summary>
     public const float Spacing = 12f;
 
-    // The view is portrait, so the width decides how much of the planet fits.
-    private const float PortraitAspect = 9f / 16f;
     private const float FrameMargin = 0.5f;
 
-    // The planet buttons run down the right edge; the planet is framed in the width left of them.
+    // In the portrait arrangement the planet buttons run down the right edge; the planet is framed in
+    // the width left of them, and in a square window also in the height the bars leave.
     private const float UsableWidthShare = 0.86f;
+    private const float PortraitHeightShare = 0.6f;
+
+    // In a wide window the controls stand along the edges and the planet takes the height between
+    // the currency bar and the strip of kinds, in the middle.
+    private const float WideHeightShare = 0.72f;
 
     /// <summary>The template path a planet is looked up by when it names none.</summary>
     public static string PathOf(string galaxyId, PlanetData planet) =>
@@ -46,23 +51,43 @@ public static class PlanetTemplate
         }
 
         Node rig = root.CreateChild("CameraRig");
-        rig.LocalPosition = new Vector2(FramingShift(planet), 0f);
-        content.FocusCamera = rig.AddComponent(new CameraRig { Priority = 1, OrthographicSize = FramingSize(planet) });
+        CameraRig focus = rig.AddComponent(new CameraRig { Priority = 1 });
+        content.FocusCamera = focus;
+        Frame(rig, focus, planet, Vector2.Zero);
         return root;
     }
 
-    /// <summary>Half the view height that shows the outer ring and what stands on it across the width.</summary>
-    public static float FramingSize(PlanetData planet)
+    /// <summary>Keeps a rig framing the planet, whose centre is at <paramref name="planetPoint"/> in the rig's parent, for the window's shape: now and after every resize.</summary>
+    public static void Frame(Node rigNode, CameraRig rig, PlanetData planet, Vector2 planetPoint)
     {
-        float outer = planet.PlacementRings.Count > 0 ? planet.PlacementRings.Max(r => r.AreaRadius) : planet.PlanetRadius;
-        return (MathF.Max(outer, planet.PlanetRadius) + FrameMargin) / (PortraitAspect * UsableWidthShare);
+        ArgumentNullException.ThrowIfNull(rigNode);
+        ArgumentNullException.ThrowIfNull(rig);
+        CanvasFollower.Add(rigNode, canvas =>
+        {
+            rig.OrthographicSize = FramingSize(planet, canvas);
+            rigNode.LocalPosition = planetPoint + new Vector2(FramingShift(planet, canvas), 0f);
+        });
     }
 
-    /// <summary>The world point the camera looks at to frame planet <paramref name="index"/>.</summary>
-    public static Vector2 FramingPoint(PlanetData planet, int index) => new(FramingShift(planet), index * Spacing);
+    /// <summary>Half the view height that shows the outer ring and what stands on it in the room the window's arrangement leaves it.</summary>
+    public static float FramingSize(PlanetData planet, Vector2 canvas)
+    {
+        ArgumentNullException.ThrowIfNull(planet);
+        float outer = planet.PlacementRings.Count > 0 ? planet.PlacementRings.Max(r => r.AreaRadius) : planet.PlanetRadius;
+        float reach = MathF.Max(outer, planet.PlanetRadius) + FrameMargin;
+        if (CanvasShape.IsWide(canvas))
+        {
+            return reach / WideHeightShare;
+        }
 
-    // How far right of the planet the camera looks, so the planet sits in the middle of the width left of the planet buttons.
-    private static float FramingShift(PlanetData planet) => FramingSize(planet) * PortraitAspect * (1f - UsableWidthShare);
+        return MathF.Max(reach / (Aspect(canvas) * UsableWidthShare), reach / PortraitHeightShare);
+    }
+
+    // How far right of the planet the camera looks: in the portrait arrangement the planet sits in the middle of the width left of the planet buttons.
+    private static float FramingShift(PlanetData planet, Vector2 canvas) =>
+        CanvasShape.IsWide(canvas) ? 0f : FramingSize(planet, canvas) * Aspect(canvas) * (1f - UsableWidthShare);
+
+    private static float Aspect(Vector2 canvas) => canvas.X / Math.Max(1f, canvas.Y);
 
     private static void AddRingLook(Node ring, PlacementRingData data) =>
         ring.CreateChild("Orbit").AddComponent(new RingShape

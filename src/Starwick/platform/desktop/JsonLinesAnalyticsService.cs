@@ -114,20 +114,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
 
     private FileStream Open()
     {
-        FileStream stream;
-        try
-        {
-            stream = GuardedFile.OpenAppend(path, folder);
-        }
-        catch (UnusableFileException refused)
-        {
-            if (GuardedFile.MoveAside(path, refused.Reason, clock, log, "Analytics file") is null)
-            {
-                throw;
-            }
-
-            stream = GuardedFile.OpenAppend(path, folder);
-        }
+        FileStream stream = GuardedFile.OpenAppendOrSetAside(path, folder, clock, log, "Analytics file");
 
         if (!tailChecked)
         {

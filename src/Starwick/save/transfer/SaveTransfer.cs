@@ -173,32 +173,46 @@ public sealed class SaveTransfer : Component
         return SaveTextProblem.None;
     }
 
-    /// <summary>Replaces every record by the preview's, after a dated copy of the folder; false (and nothing changed) when the copy could not be made.</summary>
-    public bool Import(ImportPreview preview)
+    /// <summary>
+    /// Replaces every record by the preview's, after a dated copy of the folder, in one commit with
+    /// the play time it hands over: the folder holds the whole import or is as it was. Anything but
+    /// <see cref="ImportOutcome.Imported"/> changed nothing.
+    /// </summary>
+    public ImportOutcome Import(ImportPreview preview)
     {
         ArgumentNullException.ThrowIfNull(preview);
         if (!KeepFolder("before-import"))
         {
-            return false;
+            return ImportOutcome.NotCopied;
         }
 
+        var batch = new SaveBatch();
         foreach ((string file, _) in records)
         {
             string name = file + SaveLoader<GalaxySave>.Extension;
             if (preview.Bundle.Records.TryGetValue(file, out string? text))
             {
-                Storage.Files.Save(name, Galaxy.GalaxyId, text);
+                batch.AddRecord(name, Galaxy.GalaxyId, text);
             }
             else
             {
-                Storage.Files.DeleteFile(name);
+                batch.AddDeletion(name);
             }
         }
 
-        SetPlayTime(preview.PlayTime.TotalSeconds);
+        string playTime = Settings.GetString(GameChronometer.StorageKey, string.Empty);
+        Settings.SetString(GameChronometer.StorageKey, PlayTimeText(preview.PlayTime.TotalSeconds));
+        if (Storage.CommitNow(batch) is { } failure && !Storage.Files.CommitUnfinished)
+        {
+            Settings.SetString(GameChronometer.StorageKey, playTime);
+            AttachedScene.Log.Error($"The save was not imported: \"{failure.Location}\" could not be written ({failure.Message}); nothing was changed.");
+            return ImportOutcome.NotWritten;
+        }
+
+        // A commit refused midway stands in its journal and is finished before the new scene reads a file.
         AttachedScene.Log.Info("A save was imported; the game starts again from it.");
         Reload();
-        return true;
+        return ImportOutcome.Imported;
     }
 
     /// <summary>Starts a new game, after a dated copy of the folder; false (and nothing changed) when the copy could not be made.</summary>
@@ -314,10 +328,12 @@ public sealed class SaveTransfer : Component
         return false;
     }
 
+    private static string PlayTimeText(double seconds) => seconds.ToString("R", CultureInfo.InvariantCulture);
+
     // The chronometer of the scene about to go reads this when the new one starts.
     private void SetPlayTime(double seconds)
     {
-        Settings.SetString(GameChronometer.StorageKey, seconds.ToString("R", CultureInfo.InvariantCulture));
+        Settings.SetString(GameChronometer.StorageKey, PlayTimeText(seconds));
         Settings.Save();
     }
 }

@@ -94,9 +94,14 @@ public sealed class ViewSaveTransfer : Component
 
         pending = null;
         Screens.CloseScreen(Preview);
-        if (!Transfer.Import(preview))
+        switch (Transfer.Import(preview))
         {
-            Tell(Text("saves_copy_failed"));
+            case ImportOutcome.NotCopied:
+                Tell(Text("saves_copy_failed"));
+                break;
+            case ImportOutcome.NotWritten:
+                Tell(Text("saves_import_notwritten"));
+                break;
         }
     }
 

@@ -11,7 +11,9 @@ namespace Starwick.Shell.Screens;
 /// production button in the middle. The strip is a row of three parts: the two sides and, between
 /// them, the production slot, as wide as its button and a gap either side. The buttons of each side
 /// share that side evenly, so the bar looks balanced whichever features have added their buttons so
-/// far; when the fuller side runs out of room, the buttons of both sides shrink alike.
+/// far; when the fuller side runs out of room, the buttons of both sides shrink alike. In a wide
+/// window the strip stands up along the left edge under the currency bar, the same three parts from
+/// top to bottom, and goes back to the bottom when the window is tall or square again.
 /// </summary>
 public sealed class HomeButtonBar
 {
@@ -30,19 +32,36 @@ public sealed class HomeButtonBar
     // The least room between two side buttons; a side that fills up shrinks every side's buttons alike.
     private const float ButtonGap = UiStyle.Space.Small;
 
+    /// <summary>The upright strip is as wide as the production slot is high, so the package button fits inside it.</summary>
+    public const float UprightWidth = MiddleWidth;
+
+    /// <summary>Upright, the production slot is only a gap higher than its button, which leaves the other buttons more of a short column.</summary>
+    public const float UprightMiddleHeight = ProductionDiameter + ButtonGap;
+
+    /// <summary>The room the upright strip of a wide window takes from the left edge of the safe area.</summary>
+    public const float WideRoom = SideMargin + UprightWidth;
+
     private readonly SortedDictionary<HomeBarSlot, UIButton> buttons = new();
     private readonly RectTransform strip;
     private readonly Node left;
     private readonly Node middle;
     private readonly Node right;
+    private readonly StackLayout column;
+    private readonly float wideTop;
+    private bool wide;
 
-    private HomeButtonBar(RectTransform strip, Node left, Node middle, Node right)
+    private HomeButtonBar(RectTransform strip, Node left, Node middle, Node right, StackLayout column, float wideTop)
     {
         this.strip = strip;
         this.left = left;
         this.middle = middle;
         this.right = right;
+        this.column = column;
+        this.wideTop = wideTop;
     }
+
+    /// <summary>Whether the strip stands along the left edge, as in a wide window.</summary>
+    public bool IsUpright => wide;
 
     /// <summary>The strip the buttons sit on.</summary>
     public RectTransform Strip => strip;
@@ -50,7 +69,8 @@ public sealed class HomeButtonBar
     /// <summary>The buttons by slot; each sits in a container of its own, its button's parent.</summary>
     public IReadOnlyDictionary<HomeBarSlot, UIButton> Buttons => buttons;
 
-    public static HomeButtonBar Build(Node canvasRoot)
+    /// <summary>Builds the bar; in a wide window its strip starts <paramref name="wideTop"/> below the safe area's top, clear of what stands there.</summary>
+    public static HomeButtonBar Build(Node canvasRoot, float wideTop)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         RectTransform layer = UiWidgets.Fill(canvasRoot, "HomeBar");
@@ -66,7 +86,9 @@ public sealed class HomeButtonBar
         UiLayout.Size(middle, MiddleWidth, StripHeight);
         Node right = Part(strip.Node, "RightSide", 1f);
         strip.Node.AddComponent(new ButtonCellFit { Rows = [left, right], ButtonDiameter = ButtonDiameter, Gap = ButtonGap });
-        return new HomeButtonBar(strip, left, middle, right);
+        var bar = new HomeButtonBar(strip, left, middle, right, column, wideTop);
+        CanvasFollower.Add(layer.Node, canvas => bar.Arrange(CanvasShape.IsWide(canvas)));
+        return bar;
     }
 
     /// <summary>Puts a round button into a slot (one button per slot); the strip's layout spreads the buttons again.</summary>
@@ -82,15 +104,67 @@ public sealed class HomeButtonBar
         Node container = RectTransform.CreateChild(side, name + "Slot").Node;
         UiLayout.Share(container);
 
-        // The production slot reaches as far below the strip's middle as its button rises above it,
-        // so the button, at the slot's top, stands up out of the strip by the rise.
-        UiLayout.Arrange(container, LayoutAxis.Vertical, cross: LayoutAlignment.Center).MainAlignment = production ? LayoutAlignment.Start : LayoutAlignment.Center;
+        UiLayout.Arrange(container, LayoutAxis.Vertical, cross: LayoutAlignment.Center);
         float diameter = production ? ProductionDiameter : ButtonDiameter;
-        UiLayout.Size(container, 0f, production ? ProductionDiameter + (2f * ProductionRise) : StripHeight);
         UIButton button = UiWidgets.RoundButton(container, name, UiWidgets.Centre, diameter, Vector2.Zero);
         buttons.Add(slot, button);
         KeepSlotOrder(side, slot);
+        ArrangeSlot(slot, container);
+        ShareSides();
         return button;
+    }
+
+    // Along the bottom the strip is a row and the package button rises out of it; upright it is a
+    // column, and the package button stands in its middle.
+    private void Arrange(bool upright)
+    {
+        wide = upright;
+        LayoutAxis along = upright ? LayoutAxis.Vertical : LayoutAxis.Horizontal;
+        column.Direction = upright ? LayoutAxis.Horizontal : LayoutAxis.Vertical;
+        column.MainAlignment = upright ? LayoutAlignment.Start : LayoutAlignment.End;
+        column.Padding = new Padding(SideMargin, upright ? wideTop : 0f, SideMargin, BottomMargin);
+        UiLayout.Size(strip.Node, upright ? UprightWidth : null, upright ? null : StripHeight);
+        strip.Node.GetComponent<StackLayout>()!.Direction = along;
+        foreach (Node part in (Node[])[left, middle, right])
+        {
+            part.GetComponent<StackLayout>()!.Direction = along;
+        }
+
+        UiLayout.Size(middle, upright ? UprightWidth : MiddleWidth, upright ? UprightMiddleHeight : StripHeight);
+
+        foreach ((HomeBarSlot slot, UIButton button) in buttons)
+        {
+            ArrangeSlot(slot, button.Node.Parent!);
+        }
+
+        ShareSides();
+    }
+
+    // Along the bottom each side takes half of what the production slot leaves. Upright the column
+    // is short, so the sides share it by their buttons and every button keeps the same room.
+    private void ShareSides()
+    {
+        foreach (Node part in (Node[])[left, right])
+        {
+            UiLayout.Size(part, wide ? UprightWidth : 0f, wide ? 0f : StripHeight);
+            UiLayout.Share(part, wide ? Math.Max(1, part.Children.Count) : 1f);
+        }
+    }
+
+    // The production slot reaches as far below the strip's middle as its button rises above it,
+    // so the button, at the slot's top, stands up out of the strip by the rise.
+    private void ArrangeSlot(HomeBarSlot slot, Node container)
+    {
+        bool production = slot == HomeBarSlot.Production;
+        container.GetComponent<StackLayout>()!.MainAlignment = production && !wide ? LayoutAlignment.Start : LayoutAlignment.Center;
+        if (wide)
+        {
+            UiLayout.Size(container, UprightWidth, production ? UprightMiddleHeight : 0f);
+        }
+        else
+        {
+            UiLayout.Size(container, 0f, production ? ProductionDiameter + (2f * ProductionRise) : StripHeight);
+        }
     }
 
     private static Node Part(Node strip, string name, float weight)

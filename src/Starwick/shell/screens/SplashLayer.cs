@@ -66,8 +66,7 @@ public static class SplashLayer
         });
 
         Node focus = scene.CreateNode("CreditsFocus");
-        focus.LocalPosition = PlanetTemplate.FramingPoint(homePlanet, 0);
-        focus.AddComponent(new CameraRig { Priority = FocusPriority, OrthographicSize = PlanetTemplate.FramingSize(homePlanet) });
+        PlanetTemplate.Frame(focus, focus.AddComponent(new CameraRig { Priority = FocusPriority }), homePlanet, Vector2.Zero);
         focus.SetActive(false);
         canvas.AddComponent(new SplashScreenEnabler
         {

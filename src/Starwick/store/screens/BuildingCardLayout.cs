@@ -40,11 +40,16 @@ internal static class BuildingCardLayout
     private const float PriceInset = UiStyle.Space.Small;
     private const float PriceEnd = 4f;
 
+    // The most cards a row of a wide window's store holds.
+    private const int WideColumns = 6;
+
     // The cards scroll under the title once more kinds are unlocked than the panel shows at once;
     // the grid grows with the cards shown, so the scroll view always knows how far it goes. The
     // view reaches out to the card's sides, so the right-hand cards' new-item dots are not cut.
+    // A wide window's store is wider and holds more cards a row, since it is lower.
     public static RectTransform AddCardList(StyledScreen modal)
     {
+        ArgumentNullException.ThrowIfNull(modal);
         Node body = UiScreens.Content(modal, 0f);
         RectTransform viewport = RectTransform.CreateChild(body, "Cards");
         UiLayout.Exclude(viewport.Node);
@@ -54,7 +59,7 @@ internal static class BuildingCardLayout
         content.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
         content.Pivot = new Vector2(0.5f, 0f);
         content.SizeDelta = Vector2.Zero;
-        content.Node.AddComponent(new GridLayout
+        GridLayout grid = content.Node.AddComponent(new GridLayout
         {
             Columns = Columns,
             CellSize = CardSize,
@@ -64,7 +69,26 @@ internal static class BuildingCardLayout
             AutoSizeHeight = true,
         });
         scroll.Content = content;
+        RectTransform panel = modal.Panel;
+        CanvasFollower.Add(viewport.Node, canvas =>
+        {
+            int columns = ColumnsFor(canvas);
+            grid.Columns = columns;
+            panel.SizeDelta = panel.SizeDelta with { X = PanelSize.X + ((columns - Columns) * (CardSize.X + Gap)) };
+        });
         return content;
+    }
+
+    /// <summary>Cards a row in a canvas of a size: as many as a wide one has room for, else the portrait three.</summary>
+    public static int ColumnsFor(Vector2 canvas)
+    {
+        if (!CanvasShape.IsWide(canvas))
+        {
+            return Columns;
+        }
+
+        float room = canvas.X - (2f * CanvasShape.CardMargin) - PanelSize.X;
+        return Math.Clamp(Columns + (int)MathF.Floor(room / (CardSize.X + Gap)), Columns, WideColumns);
     }
 
     /// <summary>A card for a kind under the list: name, picture, production, the free offer and both prices.</summary>

@@ -13,6 +13,9 @@ public static class UiScreens
     public const float PopSeconds = 0.3f;
     public const float ClosedScale = 0.86f;
 
+    /// <summary>How far a notch of the mouse wheel scrolls a card taller than the window.</summary>
+    public const float WheelStep = 60f;
+
     /// <summary>How far below a card's top edge its content starts: the padding, the title row and its rule with the card's spacing around it.</summary>
     public const float HeaderHeight = CardTop + UiStyle.Size.TitleRow + CardSpacing + UiStyle.Size.Edge + CardSpacing;
 
@@ -25,7 +28,9 @@ public static class UiScreens
     /// left out) a close button. The card is a stack: the title row, its rule, then whatever the
     /// builder adds to <see cref="StyledScreen.Panel"/>, so its height follows its content and a
     /// longer text (another language) grows it. Given a height, the card keeps it and its content
-    /// (<see cref="Content"/>) takes the room left below the rule. It fades in while the card grows from a
+    /// (<see cref="Content"/>) takes the room left below the rule, and a window too low for that height
+    /// gets a card as high as the window allows. A card taller than the window scrolls by drag and
+    /// wheel (its title first), one that fits stands in the middle. It fades in while the card grows from a
     /// little smaller with a slight overshoot, and leaves the same way. Flags such as pop-up go on
     /// the screen handed in; open it through the scene's <see cref="UIController"/>.
     /// </summary>
@@ -37,6 +42,11 @@ public static class UiScreens
         node.SetActive(false);
         UIButton backdrop = UiWidgets.Backdrop(node);
         (RectTransform panel, UIText title, UIButton? close) = Card(node, width, height, withCloseButton);
+        node.AddComponent(new UIScrollView { Content = panel, CentresShortContent = true, EdgeGap = CanvasShape.CardMargin, ClipsContent = false, WheelStep = WheelStep });
+        if (height is { } fixedHeight)
+        {
+            CanvasFollower.Add(panel.Node, canvas => panel.SizeDelta = panel.SizeDelta with { Y = MathF.Min(fixedHeight, canvas.Y - (2f * CanvasShape.CardMargin)) });
+        }
 
         AddShowTweens(node, screen, panel);
         if (dimCloses)
