@@ -42,6 +42,34 @@ public class UpgradeScreensTests
     }
 
     [Fact]
+    public void EachRowOfTheListTellsItsLevelWhatTheNextLevelChangesAndItsPriceBeforeItIsOpened()
+    {
+        GameSession game = GameSession.Start();
+        UpgradeViews upgrades = Upgrades(game);
+        SetSoftBalance(game, 1000);
+        game.Host.Tap(upgrades.OpenButton);
+        game.Host.RunFor(0.6);
+        UpgradeableSystemItemViewModel row = upgrades.ListView.CurrentItems[0];
+        Assert.Equal(("Lvl 1 · 10 s", "→ 9 s"), (row.TxtLevel!.Text, row.TxtNextEffect!.Text));
+        Assert.Equal("250", row.TxtNextCost!.Text);
+        Assert.True(row.SoftCostIcon!.ActiveSelf);
+        Assert.False(row.PremiumCostIcon!.ActiveSelf);
+        Assert.Contains("Lvl 1 · 10 s", game.Host.DrawnTexts());
+        Assert.Contains("→ 9 s", game.Host.DrawnTexts());
+
+        game.Host.Tap(row.Node);
+        game.Host.RunFor(0.6);
+        game.Host.Tap(upgrades.SystemView.ButtonUpgrade.Node);
+        game.Host.Step();
+        game.Host.Back();
+        game.Host.RunFor(0.6);
+
+        Assert.Equal(("Lvl 2 · 9 s", "→ 8 s"), (row.TxtLevel.Text, row.TxtNextEffect.Text));
+        Assert.Equal("1k", row.TxtNextCost.Text);
+        Assert.Contains("1k", game.Host.DrawnTexts());
+    }
+
+    [Fact]
     public void ThePurchaseButtonShowsTheAffordableColourAtExactlyThePriceAndFailsBelowIt()
     {
         GameSession game = GameSession.Start();

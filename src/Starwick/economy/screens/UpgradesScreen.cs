@@ -14,8 +14,8 @@ using Starwick.Store;
 namespace Starwick.Economy.Screens;
 
 /// <summary>
-/// The upgrades: its button on the home bar opens a list with a row per upgradeable system; a row
-/// opens that system's screen, which shows its level and amount now and after the next level and
+/// The upgrades: its button on the home bar opens a list with a row per upgradeable system, each
+/// with its level, what the next level changes and its price; a row opens that system's screen, which shows its level and amount now and after the next level and
 /// buys that level. The button's badge is on while some next level is affordable.
 /// Build it with <see cref="Build"/>.
 /// </summary>
@@ -24,15 +24,15 @@ public sealed class UpgradesScreen
     public const string TitleKey = "upgrades_title";
     public const string ButtonKey = "upgrades_button";
     public const string MaxLevelKey = "upgrades_max";
-    public const string AvailableKey = "upgrades_available";
     public const string NextLevelKey = "upgrades_next";
     public const string TopLevelKey = "upgrades_top";
     public const string TopLevelBodyKey = "upgrades_top_body";
 
     // The modals keep a margin inside the 540-pixel canvas.
     private const float PanelWidth = UiStyle.Width.List;
-    private const float RowHeight = 96f;
+    private const float RowHeight = 120f;
     private const float RowIcon = 68f;
+    private const float PriceCoin = 24f;
     private static readonly Vector2 StateSize = new(136f, UiStyle.Button.SmallHeight);
     private const float RowGap = UiStyle.Space.Roomy;
     // The room the card leaves under its title's rule, before the first row and before the detail's icon.
@@ -103,7 +103,7 @@ public sealed class UpgradesScreen
             GameReferences = references,
             Screen = list.Screen,
             UpgradeSystemViewModel = systemView,
-            RowTemplate = parent => BuildRow(parent, localization),
+            RowTemplate = parent => BuildRow(parent, kit),
             ItemsParent = items,
         });
 
@@ -113,8 +113,9 @@ public sealed class UpgradesScreen
         return new UpgradesScreen(button, list, system, listView, systemView, notifications);
     }
 
-    private static UpgradeableSystemItemViewModel BuildRow(Node parent, LocalizationConnector localization)
+    private static UpgradeableSystemItemViewModel BuildRow(Node parent, ScreenKit kit)
     {
+        LocalizationConnector localization = kit.Localization;
         RectTransform row = RectTransform.CreateChild(parent, "System");
         UiLayout.Size(row.Node, height: RowHeight);
         row.Node.AddComponent(new UIImage { Color = UiStyle.SurfaceEdge, CornerRadius = UiStyle.Radius.Row });
@@ -122,18 +123,32 @@ public sealed class UpgradesScreen
         row.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         ButtonFeel.AddTo(row.Node);
 
-        // Icon, name taking the room left, and the state at the right end.
+        // Icon, the name over the level and its effect taking the room left, and the price or the top level at the right end.
         Node line = UiLayout.Stack(row.Node, "Line", LayoutAxis.Horizontal, UiStyle.Space.Wide, Padding.Symmetric(UiStyle.Space.Wide, 0f), LayoutAlignment.Center).Node;
         UpgradeIconImage icon = UiWidgets.Element(line, "Icon", UiWidgets.Centre, new Vector2(RowIcon)).Node
             .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
-        UIText name = UiWidgets.Label(line, "Name", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Left);
-        UiLayout.Size(name.Node, 0f, RowHeight);
-        UiLayout.Share(name.Node);
+        Node info = UiLayout.Stack(line, "Info", LayoutAxis.Vertical, UiStyle.Space.Hair, cross: LayoutAlignment.Stretch).Node;
+        info.GetComponent<StackLayout>()!.MainAlignment = LayoutAlignment.Center;
+        UiLayout.Size(info, 0f, RowHeight);
+        UiLayout.Share(info);
+        UIText name = UiLayout.Text(info, "Name", UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Left);
+        UIText level = UiLayout.Text(info, "Level", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left);
+        level.Wrap = false;
+        UIText effect = UiLayout.Text(info, "Effect", UiStyle.Font.Caption, UiStyle.Accent, UIHorizontalAlignment.Left);
+        effect.Wrap = false;
 
+        // The pill says what the next level costs, in its currency.
         RectTransform available = UiWidgets.Element(line, "Available", UiWidgets.Centre, StateSize);
         UiWidgets.Shape(available, UiStyle.AccentEdge, UiStyle.Radius.Button);
         UiWidgets.Shape(UiWidgets.Fill(available.Node, "Face", UiStyle.Size.Edge), UiStyle.Accent, UiStyle.Radius.Button - UiStyle.Size.Edge);
-        UiWidgets.Localize(UiWidgets.Label(available.Node, "Label", UiWidgets.Centre, StateSize, Vector2.Zero, UiStyle.Font.Caption, UiStyle.AccentText), localization, AvailableKey);
+        StackLayout price = UiLayout.Stack(UiWidgets.Fill(available.Node, "Price", UiStyle.Space.Small).Node, "Row", LayoutAxis.Horizontal, UiStyle.Space.Tight, cross: LayoutAlignment.Center);
+        price.MainAlignment = LayoutAlignment.Center;
+        Node soft = CoinIcon.Build(CurrencyType.Soft, PriceCoin);
+        Node premium = CoinIcon.Build(CurrencyType.Hard, PriceCoin);
+        price.Node.AddChild(soft);
+        price.Node.AddChild(premium);
+        UIText cost = UiLayout.Text(price.Node, "Cost", UiStyle.Font.Caption, UiStyle.AccentText, UIHorizontalAlignment.Left);
+        cost.Wrap = false;
         UIText max = UiWidgets.Label(line, "NotAvailable", UiWidgets.Centre, StateSize, Vector2.Zero, UiStyle.Font.Caption, UiStyle.TextMuted);
         UiLayout.Size(max.Node, StateSize.X, StateSize.Y);
         UiWidgets.Localize(max, localization, MaxLevelKey);
@@ -142,6 +157,12 @@ public sealed class UpgradesScreen
         {
             LocalizationConnector = localization,
             TxtSystemName = name,
+            TxtLevel = level,
+            TxtNextEffect = effect,
+            TxtNextCost = cost,
+            SoftCostIcon = soft,
+            PremiumCostIcon = premium,
+            Notation = kit.Notation,
             SystemIcon = icon,
             UpgradeAvailableIndicator = available.Node,
             UpgradeNotAvailableIndicator = max.Node,

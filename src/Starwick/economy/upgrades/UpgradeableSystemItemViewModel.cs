@@ -1,6 +1,8 @@
+using System.Globalization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Engine.Values;
+using Starwick.Framework.Numbers;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Galaxy;
@@ -9,8 +11,9 @@ using Starwick.Localization;
 namespace Starwick.Economy.Upgrades;
 
 /// <summary>
-/// One row of the upgrades list: the system's name and icon, whether a next level exists, and a
-/// badge source that is on while that level is affordable. Tapping it opens the system.
+/// One row of the upgrades list: the system's name and icon, its level and what the next level
+/// changes, the next level's price (or that there is none), and a badge source that is on while
+/// that level is affordable. Tapping it opens the system.
 /// </summary>
 public sealed class UpgradeableSystemItemViewModel : Component, INotifier
 {
@@ -28,6 +31,21 @@ public sealed class UpgradeableSystemItemViewModel : Component, INotifier
     public LocalizationConnector? LocalizationConnector { get; init; }
 
     public UIText? TxtSystemName { get; init; }
+
+    /// <summary>The level and its amount: "Lvl 1 · 10 s".</summary>
+    public UIText? TxtLevel { get; init; }
+
+    /// <summary>The next level's amount, "→ 9 s"; empty at the top level.</summary>
+    public UIText? TxtNextEffect { get; init; }
+
+    /// <summary>The next level's price, beside the icon of its currency.</summary>
+    public UIText? TxtNextCost { get; init; }
+
+    public Node? SoftCostIcon { get; init; }
+
+    public Node? PremiumCostIcon { get; init; }
+
+    public NumberNotationChoice? Notation { get; init; }
 
     public UpgradeIconImage? SystemIcon { get; init; }
 
@@ -102,6 +120,22 @@ public sealed class UpgradeableSystemItemViewModel : Component, INotifier
         bool available = _system.HasLevel && _system.HasAvailableUpgrade();
         UpgradeAvailableIndicator?.SetActive(available);
         UpgradeNotAvailableIndicator?.SetActive(!available);
+        if (!_system.HasLevel)
+        {
+            return;
+        }
+
+        SystemUpgradeData current = _system.CurrentLevel;
+        SystemUpgradeData? next = _system.GetSystemUpgrade();
+        string lvl = LocalizationConnector?.GetLocalizedText(UpgradeSystemViewModel.LvlWordKey) ?? UpgradeSystemViewModel.LvlWordKey;
+        TxtLevel?.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1} · {2}", lvl, current.Level + 1, _system.AmountFormatter.FormatAmount(current.LevelAmount).Trim()));
+        TxtNextEffect?.SetText(next is null ? string.Empty : "→ " + _system.AmountFormatter.FormatAmount(next.LevelAmount).Trim());
+        if (next is not null)
+        {
+            TxtNextCost?.SetText(MassiveNumber.Format(next.LevelCost, Notation?.Current.Value ?? NumberNotation.Short, false, "0.##"));
+            SoftCostIcon?.SetActive(next.UpgradeCostCurrencyType != ResourceType.Premium);
+            PremiumCostIcon?.SetActive(next.UpgradeCostCurrencyType == ResourceType.Premium);
+        }
     }
 
     private void Unsubscribe()
