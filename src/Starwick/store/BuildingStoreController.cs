@@ -19,7 +19,7 @@ namespace Starwick.Store;
 public sealed class BuildingStoreController : Component, IInitializable, IGalaxyDependant
 {
     // Completing kind k makes kinds up to k − UnlockDistance buyable.
-    private const int UnlockDistance = 4;
+    public const int UnlockDistance = 4;
 
     private readonly Dictionary<string, BuildingStoreManager> managers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GalaxyState> galaxies = new(StringComparer.Ordinal);
@@ -148,6 +148,18 @@ public sealed class BuildingStoreController : Component, IInitializable, IGalaxy
     }
 
     public void AnnouncePricesChanged() => PricesChanged?.Invoke();
+
+    /// <summary>The first kind of the active store not for sale yet and the kind whose completion unlocks it; none when every kind is for sale or none can unlock the next.</summary>
+    public (int Locked, int Unlocking)? NextUnlock()
+    {
+        if (!managers.ContainsKey(activeGalaxyId) || ActiveStore.Catalog.FirstOrDefault(i => !i.Record.IsUnlocked) is not { } locked)
+        {
+            return null;
+        }
+
+        int unlocking = locked.Id + UnlockDistance;
+        return ActiveStore.Catalog.Any(i => i.Id == unlocking) ? (locked.Id, unlocking) : null;
+    }
 
     public BuildingStoreItemView GetItemView(int id)
     {

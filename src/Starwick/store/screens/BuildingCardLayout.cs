@@ -28,6 +28,9 @@ internal static class BuildingCardLayout
     // Room above the first row inside the clipped list, so the cards' new-item dots are not cut.
     private const float ListInset = UiStyle.Space.Roomy;
 
+    // Two lines of the next-kind hint at the largest text size.
+    private const float HintHeight = 64f;
+
     // The card's widgets from the top down; the prices sit at the bottom, whatever shows above them.
     private static readonly Padding CardPadding = new(8f, 4f, 8f, 10f);
     private const float CardSpacing = 1f;
@@ -46,14 +49,22 @@ internal static class BuildingCardLayout
     // The cards scroll under the title once more kinds are unlocked than the panel shows at once;
     // the grid grows with the cards shown, so the scroll view always knows how far it goes. The
     // view reaches out to the card's sides, so the right-hand cards' new-item dots are not cut.
-    // A wide window's store is wider and holds more cards a row, since it is lower.
-    public static RectTransform AddCardList(StyledScreen modal)
+    // A wide window's store is wider and holds more cards a row, since it is lower. Under the list,
+    // a line tells which merge unlocks the next kind.
+    public static (RectTransform Cards, UIText NextKind) AddCardList(StyledScreen modal)
     {
         ArgumentNullException.ThrowIfNull(modal);
         Node body = UiScreens.Content(modal, 0f);
         RectTransform viewport = RectTransform.CreateChild(body, "Cards");
         UiLayout.Exclude(viewport.Node);
-        viewport.SizeDelta = new Vector2(2f * UiStyle.Space.Padding, 0f);
+        viewport.SizeDelta = new Vector2(2f * UiStyle.Space.Padding, -HintHeight);
+        viewport.AnchoredPosition = new Vector2(0f, -HintHeight / 2f);
+        RectTransform hintBox = RectTransform.CreateChild(body, "NextKind");
+        UiLayout.Exclude(hintBox.Node);
+        hintBox.SetAnchors(new Vector2(0f, 1f), Vector2.One);
+        hintBox.Pivot = new Vector2(0.5f, 1f);
+        hintBox.SizeDelta = new Vector2(0f, HintHeight);
+        UIText hint = UiLayout.Text(hintBox.Node, "Text", UiStyle.Font.Caption, UiStyle.TextMuted);
         UIScrollView scroll = viewport.Node.AddComponent(new UIScrollView { Vertical = true, Horizontal = false });
         RectTransform content = RectTransform.CreateChild(viewport.Node, "Content");
         content.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
@@ -76,7 +87,7 @@ internal static class BuildingCardLayout
             grid.Columns = columns;
             panel.SizeDelta = panel.SizeDelta with { X = PanelSize.X + ((columns - Columns) * (CardSize.X + Gap)) };
         });
-        return content;
+        return (content, hint);
     }
 
     /// <summary>Cards a row in a canvas of a size: as many as a wide one has room for, else the portrait three.</summary>

@@ -28,7 +28,8 @@ public static class BuildingsCatalogueScreen
         {
             TimeToNewAd = ViewBuildingsCatalogue.TimeToNewAd,
         };
-        RectTransform cards = BuildingCardLayout.AddCardList(modal);
+        (RectTransform cards, UIText nextKind) = BuildingCardLayout.AddCardList(modal);
+        canvasRoot.AddComponent(new ViewNextKindHint { Store = dependencies.Store, Galaxy = dependencies.Galaxy, Localization = dependencies.Localization, Screen = modal.Screen, Text = nextKind });
         ViewBuildingsCatalogue? catalogue = null;
         catalogue = new ViewBuildingsCatalogue
         {
