@@ -23,9 +23,12 @@ namespace Starwick.Scenes;
 /// <summary>The game's heads-up layer for now: the currency bar with its coin cue, the autosave flash, and the home bar: the store and upgrade buttons, the package button with its progress, and the settings gear.</summary>
 public static class GameHud
 {
-    // The save flash sits in the top-left corner that the currency bar leaves free.
-    private const float AutosaveInset = 22f;
-    private const float AutosaveIconSize = 28f;
+    // The save mark, a disk beside its word, flashes centred under the currency bar, where the
+    // column of buttons at its left end leaves room.
+    public const string AutosaveCaptionKey = "autosave_saved";
+    private const float AutosaveBelowBar = 12f;
+    private static readonly Vector2 AutosaveMarkSize = new(150f, 30f);
+    private const float AutosaveDiskSize = 26f;
 
     // Buttons and banners that hang under the currency bar's left end stack in one column, so they
     // never cover each other; in a wide window the column stands right of the upright home bar.
@@ -38,9 +41,9 @@ public static class GameHud
         Node canvas = scene.CreateNode("HUD");
         canvas.AddComponent<Canvas>();
         EconomyHud economyBar = EconomyBar.Build(canvas, economy, kit.Notation, scene.Services.Get<IRandomSource>());
-        AddAutosaveIcon(canvas, autosave);
-        Node underBar = AddUnderBarColumn(canvas);
         LocalizationConnector localization = kit.Localization;
+        AddAutosaveIcon(canvas, autosave, localization);
+        Node underBar = AddUnderBarColumn(canvas);
         HomeButtonBar bar = HomeButtonBar.Build(canvas, EconomyBar.BottomEdge + ColumnBelowBar);
         UIButton gear = bar.AddButton(HomeBarSlot.Settings, "SettingsButton");
         SettingsScreenParts settings = SettingsScreenBuilder.Build(canvas, gear, localization).Parts;
@@ -76,14 +79,32 @@ public static class GameHud
         return layer.Node;
     }
 
-    private static void AddAutosaveIcon(Node canvas, Autosave autosave)
+    private static void AddAutosaveIcon(Node canvas, Autosave autosave, LocalizationConnector localization)
     {
         RectTransform layer = UiWidgets.Fill(canvas, "AutosaveLayer");
         layer.Node.AddComponent<UISafeArea>();
-        UiLayout.Arrange(layer.Node, LayoutAxis.Vertical, padding: new Padding(AutosaveInset, AutosaveInset, 0f, 0f), cross: LayoutAlignment.Start);
-        RectTransform icon = UiWidgets.Element(layer.Node, "AutosaveIcon", UiWidgets.TopLeft, new Vector2(AutosaveIconSize));
-        UIImage image = UiWidgets.Shape(icon, UiStyle.Accent, shape: UIImageShape.Circle);
-        icon.Node.AddComponent(new ViewAutosave { Icon = image, Autosave = autosave });
+        UiLayout.Arrange(layer.Node, LayoutAxis.Vertical, padding: new Padding(0f, EconomyBar.BottomEdge + AutosaveBelowBar, 0f, 0f), cross: LayoutAlignment.Center);
+        RectTransform mark = UiWidgets.Element(layer.Node, "AutosaveIcon", UiWidgets.TopLeft, AutosaveMarkSize);
+        UiLayout.Size(mark.Node, AutosaveMarkSize.X, AutosaveMarkSize.Y);
+        StackLayout row = UiLayout.Arrange(mark.Node, LayoutAxis.Horizontal, UiStyle.Space.Small, cross: LayoutAlignment.Center);
+        row.MainAlignment = LayoutAlignment.Center;
+
+        // A disk: its body, the metal shutter at the top and the label at the bottom.
+        RectTransform disk = UiWidgets.Element(mark.Node, "Disk", UiWidgets.Centre, new Vector2(AutosaveDiskSize));
+        UIImage body = UiWidgets.Shape(disk, UiStyle.Accent, AutosaveDiskSize * 0.16f);
+        float u = AutosaveDiskSize / 10f;
+        UIImage shutter = UiWidgets.Shape(UiWidgets.Element(disk.Node, "Shutter", UiWidgets.Centre, new Vector2(5.4f * u, 3f * u), new Vector2(0f, -3.2f * u)), UiStyle.Surface);
+        UIImage label = UiWidgets.Shape(UiWidgets.Element(disk.Node, "Label", UiWidgets.Centre, new Vector2(7f * u, 3.4f * u), new Vector2(0f, 2.4f * u)), UiStyle.Text, 0.5f * u);
+        UIText caption = UiLayout.Text(mark.Node, "Caption", UiStyle.Font.Caption, UiStyle.Text, UIHorizontalAlignment.Left);
+        caption.Wrap = false;
+        UiLayout.Size(caption.Node, height: AutosaveMarkSize.Y);
+        UiWidgets.Localize(caption, localization, AutosaveCaptionKey);
+        foreach (UIGraphic part in new UIGraphic[] { body, shutter, label, caption })
+        {
+            part.RaycastTarget = false;
+        }
+
+        mark.Node.AddComponent(new ViewAutosave { Icon = body, Parts = [shutter, label, caption], Autosave = autosave });
     }
 
     // The fill drains as the next package nears; the ring shows while the spawner works.

@@ -4,14 +4,17 @@ using Starwick.Engine.UI;
 namespace Starwick.Shell;
 
 /// <summary>
-/// Flashes a small save icon each time the autosave has saved; a save that could not be written
-/// shows nothing, since the icon would tell the player the progress is safe.
+/// Flashes the save mark, a disk and its word, each time the autosave has saved; a save that could
+/// not be written shows nothing, since the mark would tell the player the progress is safe.
 /// </summary>
 public sealed class ViewAutosave : Component
 {
     private const float FadeSeconds = 1f;
 
     public UIImage? Icon { get; set; }
+
+    /// <summary>The rest of the mark, shown and hidden with the icon.</summary>
+    public IReadOnlyList<UIGraphic> Parts { get; init; } = [];
 
     public Autosave? Autosave { get; set; }
 
@@ -23,9 +26,12 @@ public sealed class ViewAutosave : Component
             return;
         }
 
-        AttachedScene.Tweens.Sequence()
-            .Append(AttachedScene.Tweens.Fade(Icon, 1f, FadeSeconds))
-            .Append(AttachedScene.Tweens.Fade(Icon, 0f, FadeSeconds));
+        foreach (UIGraphic graphic in Graphics())
+        {
+            AttachedScene.Tweens.Sequence()
+                .Append(AttachedScene.Tweens.Fade(graphic, 1f, FadeSeconds))
+                .Append(AttachedScene.Tweens.Fade(graphic, 0f, FadeSeconds));
+        }
     }
 
     protected override void OnEnable()
@@ -35,9 +41,9 @@ public sealed class ViewAutosave : Component
             Autosave.GameSaved += ShineIcon;
         }
 
-        if (Icon is not null)
+        foreach (UIGraphic graphic in Graphics())
         {
-            Icon.Opacity = 0f;
+            graphic.Opacity = 0f;
         }
     }
 
@@ -48,4 +54,6 @@ public sealed class ViewAutosave : Component
             Autosave.GameSaved -= ShineIcon;
         }
     }
+
+    private IEnumerable<UIGraphic> Graphics() => Icon is null ? Parts : Parts.Prepend(Icon);
 }

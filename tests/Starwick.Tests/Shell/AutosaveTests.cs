@@ -60,6 +60,23 @@ public class AutosaveTests
     }
 
     [Fact]
+    public void The_save_mark_is_a_disk_with_its_word_that_shows_only_while_it_flashes()
+    {
+        GameSession game = GameSession.Start(GameSession.WithoutSaves());
+        ViewAutosave mark = game.Host.Scene.FindComponent<ViewAutosave>()!;
+        Assert.Contains(mark.Parts, p => p is UIText);
+        game.Host.RunFor(29.9);
+        Assert.DoesNotContain("Saved", game.Host.DrawnTexts());
+
+        game.Host.RunFor(1.1);
+        Assert.Contains("Saved", game.Host.DrawnTexts());
+        Assert.All(mark.Parts, p => Assert.InRange(p.Opacity, 0.9f, 1f));
+        game.Host.RunFor(1.1);
+        Assert.DoesNotContain("Saved", game.Host.DrawnTexts());
+        Assert.All(mark.Parts, p => Assert.Equal(0f, p.Opacity));
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_written_flashes_no_save_icon()
     {
         GameSession game = GameSession.Start(GameSession.WithoutSaves());
