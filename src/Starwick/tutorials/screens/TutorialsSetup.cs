@@ -13,6 +13,7 @@ using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Framework.UI.Utilities;
 using Starwick.Galaxy;
+using Starwick.Galaxy.Screens;
 using Starwick.Galaxy.Views;
 using Starwick.Localization;
 using Starwick.Scenes;
@@ -40,8 +41,8 @@ public static class TutorialsSetup
 
     private const float RevealSeconds = 0.35f;
     private const float RevealScale = 0.4f;
-    // Over the home screen the caption stands above the home bar.
-    private const float HintBottom = 150f;
+    // Over the home screen the caption stands above the home bar and the chain of kinds over it.
+    private const float HintBottom = KindChainStrip.TopAboveBottom + UiStyle.Space.Normal;
     private const float HintWidth = UiStyle.Width.List;
     private const float HintSideMargin = 20f;
 
