@@ -1,3 +1,4 @@
+using Starwick.Audio;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Framework.UI;
@@ -60,5 +61,39 @@ public class SettingsKeepThePlaceSessionTests
             Assert.False(game.Objects.Splash.IsShowing);
             Assert.Equal(1, game.Galaxy.CurrentPlanetIndex);
         }
+    }
+
+    [Fact]
+    public void The_mute_key_marks_the_home_screen_and_the_settings_show_it_with_a_way_back()
+    {
+        GameSession game = GameSession.Start();
+        game.Host.RunFor(1);
+        SettingsScreenParts settings = game.Objects.Hud.Settings;
+        AudioVolumes volumes = AudioVolumes.Of(game.Host.Services);
+        Assert.False(settings.MutedMark.ActiveInHierarchy);
+
+        game.Host.Runner.Input.Mute();
+        game.Host.Step();
+
+        Assert.True(volumes.Muted);
+        Assert.True(settings.MutedMark.ActiveInHierarchy);
+        game.Host.Tap(settings.Gear.Node);
+        game.Host.RunFor(0.6);
+        Assert.True(settings.Screen.Screen.IsShowing);
+        Assert.True(settings.Mute.Node.ActiveInHierarchy);
+        Assert.True(settings.MuteSlash.ActiveInHierarchy);
+        Assert.Equal("Muted", settings.Master.Value.Text);
+
+        game.Host.Tap(settings.Mute.Node);
+        game.Host.RunFor(0.3);
+
+        Assert.False(volumes.Muted);
+        Assert.False(game.Host.Audio.Muted);
+        Assert.False(settings.MuteSlash.ActiveInHierarchy);
+        Assert.EndsWith("%", settings.Master.Value.Text, StringComparison.Ordinal);
+        Assert.True(settings.Screen.Screen.IsShowing);
+        game.Host.Back();
+        game.Host.RunFor(0.6);
+        Assert.False(settings.MutedMark.ActiveInHierarchy);
     }
 }
