@@ -33,13 +33,19 @@ public class TutorialCaptionSessionTests
         Rect caption = RectTransform.Of(hint.Panel).GetCanvasRect();
         Assert.True(objects.Home.KindChain.Node.ActiveInHierarchy);
         Assert.False(caption.Overlaps(chain), $"the caption {caption} covers the chain of kinds {chain}");
+        host.RunFor(0.5);
+        Assert.True(game.Tutorials.Highlighter.IsBlocking, "the first step leaves the screen undimmed");
+        Assert.True(game.Tutorials.Highlighter.IsSpotlighting);
 
         game.OpenTheNewPackage();
         Assert.Equal(1, tutorial.CurrentStepIndex);
         Assert.Equal("tutorial_open_another", hint.ShownKey);
         Assert.True(hint.Panel.ActiveInHierarchy);
 
+        Assert.True(game.Tutorials.Highlighter.IsSpotlighting);
         game.OpenTheNewPackage();
+        Assert.IsType<TSMergeBuilding>(tutorial.CurrentStep);
+        Assert.False(game.Tutorials.Highlighter.IsSpotlighting);
         game.MergeTheTwins();
         host.RunFor(1.5);
         host.Tap(host.Scene.FindComponent<Starwick.Galaxy.Views.ViewNewBuilding>()!.CloseButton!.Node);
