@@ -58,7 +58,7 @@ internal static class SettingsScreenLayout
 
         // The mute sits at the end of the master volume's row, the speaker crossed out while muted.
         UIButton mute = UiWidgets.RoundButton(master.Track.Node.Parent!, "Mute", UiWidgets.TopLeft, SliderButton, Vector2.Zero);
-        Node muteSlash = Speaker(mute.Node, SliderButton * GlyphShare, UiStyle.Text, UiStyle.Badge);
+        Node muteSlash = Speaker(mute.Node, SliderButton * GlyphShare, UiStyle.Text, UiStyle.Secondary, UiStyle.Badge);
         muteSlash.SetActive(false);
         Node mutedMark = MutedMark(gear.Node, diameter);
 
@@ -143,19 +143,21 @@ internal static class SettingsScreenLayout
         RectTransform mark = UiWidgets.Element(gear, "MutedMark", UiWidgets.TopLeft, new Vector2(size), MarkOffset);
         mark.Node.AddComponent(new UIImage { Color = UiStyle.BadgeRim, Shape = UIImageShape.Circle, RaycastTarget = false });
         UiWidgets.Shape(UiWidgets.Fill(mark.Node, "Disc", UiStyle.Size.Edge), UiStyle.Badge, shape: UIImageShape.Circle).RaycastTarget = false;
-        Speaker(mark.Node, size * GlyphShare, UiStyle.BadgeRim, UiStyle.Text);
+        Speaker(mark.Node, size * GlyphShare, UiStyle.BadgeRim, UiStyle.Badge, UiStyle.Text);
         mark.Node.SetActive(false);
         return mark.Node;
     }
 
-    // A speaker drawn from shapes, a box and a cone, with a slash across it; the slash is returned.
-    private static Node Speaker(Node parent, float size, Color color, Color slashColor)
+    // A speaker drawn from shapes with a slash across it; the slash is returned. The cone is the left
+    // half of a diamond, its right half covered in the colour behind.
+    private static Node Speaker(Node parent, float size, Color color, Color behind, Color slashColor)
     {
         RectTransform glyph = UiWidgets.Element(parent, "Speaker", UiWidgets.Centre, new Vector2(size));
-        UiWidgets.Shape(UiWidgets.Element(glyph.Node, "Box", UiWidgets.Centre, new Vector2(size * 0.3f, size * 0.4f), new Vector2(-size * 0.2f, 0f)), color, 1f).RaycastTarget = false;
-        RectTransform cone = UiWidgets.Element(glyph.Node, "Cone", UiWidgets.Centre, new Vector2(size * 0.5f), new Vector2(size * 0.02f, 0f));
+        RectTransform cone = UiWidgets.Element(glyph.Node, "Cone", UiWidgets.Centre, new Vector2(size * 0.62f), new Vector2(size * 0.18f, 0f));
         cone.Node.LocalRotation = 45f;
-        UiWidgets.Shape(cone, color, 1f).RaycastTarget = false;
+        UiWidgets.Shape(cone, color).RaycastTarget = false;
+        UiWidgets.Shape(UiWidgets.Element(glyph.Node, "Cover", UiWidgets.Centre, new Vector2(size * 0.48f, size * 0.92f), new Vector2(size * 0.42f, 0f)), behind).RaycastTarget = false;
+        UiWidgets.Shape(UiWidgets.Element(glyph.Node, "Box", UiWidgets.Centre, new Vector2(size * 0.26f, size * 0.36f), new Vector2(-size * 0.2f, 0f)), color, 1f).RaycastTarget = false;
         RectTransform slash = UiWidgets.Element(glyph.Node, "Slash", UiWidgets.Centre, new Vector2(size * 1.15f, size * 0.14f));
         slash.Node.LocalRotation = -45f;
         UiWidgets.Shape(slash, slashColor, size * 0.07f).RaycastTarget = false;
