@@ -71,8 +71,14 @@ public sealed class ViewRewardVisualizer : Component
 
     public required Node GalaxySection { get; init; }
 
-    /// <summary>Shown only for a reward just found.</summary>
+    /// <summary>Shown only for a collectible just found.</summary>
     public Node? NewItemEvents { get; init; }
+
+    /// <summary>Takes a reward just paid; a collectible only looked at has nothing to collect.</summary>
+    public Node? CollectButton { get; init; }
+
+    /// <summary>Closes a collectible only looked at.</summary>
+    public Node? CloseButton { get; init; }
 
     /// <summary>The double-by-video placement.</summary>
     public required AdController AdController { get; init; }
@@ -128,10 +134,13 @@ public sealed class ViewRewardVisualizer : Component
                 break;
         }
 
-        NewItemEvents?.SetActive(setup.IsNew);
+        bool looking = setup.RewardType == ViewRewardType.Collectible && !setup.IsNew;
+        NewItemEvents?.SetActive(setup.RewardType == ViewRewardType.Collectible && setup.IsNew);
+        CollectButton?.SetActive(!looking);
+        CloseButton?.SetActive(looking);
     }
 
-    /// <summary>The collect button.</summary>
+    /// <summary>The collect button, or the close button of a collectible looked at.</summary>
     public void OnCollectClicked() => Screens.CloseScreen(Screen);
 
     /// <summary>The double button: the video when one may be shown, else the no-video warning.</summary>
