@@ -23,6 +23,7 @@ public sealed class ViewRewardVisualizer : Component
 
     private bool closePending;
     private bool doublePending;
+    private bool videoAsked;
 
     /// <summary>What the screen can show.</summary>
     public enum ViewRewardType
@@ -97,6 +98,7 @@ public sealed class ViewRewardVisualizer : Component
         ShowRewardType(visualizerSetup);
         closePending = true;
         doublePending = visualizerSetup.RewardType == ViewRewardType.SoftCurrency;
+        videoAsked = false;
         Screens.OpenScreen(Screen);
     }
 
@@ -146,8 +148,9 @@ public sealed class ViewRewardVisualizer : Component
     /// <summary>The double button: the video when one may be shown, else the no-video warning.</summary>
     public void OnShowAdClicked()
     {
-        if (AdController.TryShowAd())
+        if (doublePending && AdController.TryShowAd())
         {
+            videoAsked = true;
             ViewAd?.SetActive(false);
         }
     }
@@ -164,7 +167,8 @@ public sealed class ViewRewardVisualizer : Component
         }
 
         closePending = false;
-        doublePending = false;
+        // A video already asked for still pays what it was asked for, however the screen went away under it.
+        doublePending &= videoAsked;
         switch (reward.RewardType)
         {
             case ViewRewardType.SoftCurrency:
@@ -190,9 +194,13 @@ public sealed class ViewRewardVisualizer : Component
         }
 
         doublePending = false;
+        videoAsked = false;
         FlyCoins(reward, addToEconomy: true);
         MainConnector.Controller?.Save();
-        Screens.CloseScreen(Screen);
+        if (Screens.OpenScreens.Contains(Screen))
+        {
+            Screens.CloseScreen(Screen);
+        }
     }
 
     protected override void OnAwake()
