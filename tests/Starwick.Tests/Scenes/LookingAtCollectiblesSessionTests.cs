@@ -3,6 +3,7 @@ using Starwick.Collectibles.Room;
 using Starwick.Collectibles.Views;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
+using Starwick.Framework.UI;
 using Starwick.Quests.Rewards.Views;
 using Starwick.Shell.Screens;
 
@@ -96,6 +97,9 @@ public class LookingAtCollectiblesSessionTests
         game.Host.Scene.Roots.First(r => r.Name == "HUD").Find("CollectiblesRoomScreen")!.GetComponentsInChildren(buttons);
         return buttons.Single(b => b.Node.Name == name).Node;
     }
+
+    internal static UIScreen RoomScreen(GameSession game) =>
+        game.Host.Scene.Roots.First(r => r.Name == "HUD").Find("CollectiblesRoomScreen")!.GetComponent<UIScreen>()!;
 
     internal static ViewRewardVisualizer RewardScreen(GameSession game) => game.Host.Scene.FindComponent<ViewRewardVisualizer>(includeInactive: true)!;
 

@@ -67,6 +67,13 @@ public static class CollectiblesRoomSetup
         });
 
         rewardScreen.RoomScreen = roomScreen;
+        rewardScreen.ShowInRoom = found =>
+        {
+            if (room.Items.FirstOrDefault(i => i.ItemId == found.Id) is { } item)
+            {
+                viewModel.ScrollTo(item.Node.WorldPosition.X);
+            }
+        };
         roomScreen.ScreenOpened += () => room.Root.SetActive(true);
         roomScreen.ScreenClosed += () => room.Root.SetActive(false);
         button.Clicked += () => screens.OpenScreen(roomScreen);

@@ -1,4 +1,5 @@
 using Starwick.Ads;
+using Starwick.Collectibles;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
@@ -51,6 +52,9 @@ public sealed class ViewRewardVisualizer : Component
 
     /// <summary>The collectibles room, opened after a new collectible; none until the room exists.</summary>
     public UIScreen? RoomScreen { get; set; }
+
+    /// <summary>Brings a collectible into view in the open room.</summary>
+    public Action<CollectibleData>? ShowInRoom { get; set; }
 
     public Node? RewardBackground { get; init; }
 
@@ -178,7 +182,13 @@ public sealed class ViewRewardVisualizer : Component
             case ViewRewardType.Collectible:
                 if (reward.IsNew && RoomScreen is not null && ConditionsRegistry.ContainsCondition(ExpeditionsTutorialCondition))
                 {
+                    // The room fills the window under every panel, so the panels it would hide make way first.
+                    Screens.CloseAllCurrentScreens();
                     Screens.OpenScreen(RoomScreen);
+                    if (reward.Collectible is { } found)
+                    {
+                        ShowInRoom?.Invoke(found);
+                    }
                 }
 
                 break;
