@@ -78,6 +78,25 @@ public class LookingAtCollectiblesSessionTests
         Assert.True(Button(view, "Collect").ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Coins_arriving_while_the_room_is_open_reveal_no_counter_over_its_buttons_and_do_once_it_closed()
+    {
+        GameSession game = GameSession.Start();
+        OpacityGroup soft = game.Objects.Home.CounterRevealer.SoftCurrencyContainer;
+        OpenRoom(game);
+        game.Host.RunFor(2);
+
+        game.Objects.EconomyBar.Cue.SoftCurrencyAddedEvent.InvokeEvent();
+        game.Host.RunFor(0.5);
+        Assert.False(soft.Node.ActiveInHierarchy && soft.Alpha > 0f);
+
+        game.Host.Tap(RoomButton(game, "Back"));
+        game.Host.RunFor(3);
+        game.Objects.EconomyBar.Cue.SoftCurrencyAddedEvent.InvokeEvent();
+        game.Host.RunFor(0.5);
+        Assert.True(soft.Node.ActiveInHierarchy && soft.Alpha > 0f);
+    }
+
     internal static void OpenRoom(GameSession game)
     {
         game.Host.Tap(game.Objects.Hud.Bar.Buttons[HomeBarSlot.Collectibles].Node);

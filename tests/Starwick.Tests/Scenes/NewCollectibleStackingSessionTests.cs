@@ -10,7 +10,7 @@ public class NewCollectibleStackingSessionTests
     [Theory]
     [InlineData("collect")]
     [InlineData("back")]
-    public void A_new_collectible_claimed_on_the_expeditions_panel_leads_to_the_room_on_top_scrolled_to_it_and_escape_closes_it(string leave)
+    public void A_new_collectible_claimed_on_the_expeditions_panel_leads_to_the_room_drawn_on_top_scrolled_to_it_and_escape_closes_the_room_then_the_panel(string leave)
     {
         var player = new ExpeditionsPlayer(GameSession.Start());
         GameSession game = player.Game;
@@ -32,9 +32,9 @@ public class NewCollectibleStackingSessionTests
             game.Host.RunFor(1.5);
         }
 
-        // The panel made way, so the room is the one screen both drawn and on top.
+        // The panel steps out of sight, so the room is both drawn and on top.
         UIScreen room = LookingAtCollectiblesSessionTests.RoomScreen(game);
-        Assert.Equal([room], screens.OpenScreens);
+        Assert.Equal([player.View.Screen, room], screens.OpenScreens);
         Assert.False(player.View.Screen.Node.ActiveInHierarchy);
 
         // It opened where the new find stands, so the find is seen at once.
@@ -43,9 +43,14 @@ public class NewCollectibleStackingSessionTests
         Assert.True(item.Picture.GetComponent<Engine.Drawing.Drawable>()!.IsVisible);
         Assert.Equal(2, game.Objects.Collectibles.GetCollectibleAmount(found));
 
+        // Escape closes what is on top: the room, then the panel it had covered.
         game.Host.Back();
         game.Host.RunFor(1.5);
-        Assert.Empty(screens.OpenScreens);
+        Assert.Equal([player.View.Screen], screens.OpenScreens);
+        Assert.True(player.View.Screen.IsShowing);
         Assert.False(game.Host.Scene.FindComponent<CollectiblesRoomViewModel>(includeInactive: true)!.Node.ActiveInHierarchy);
+        game.Host.Back();
+        game.Host.RunFor(1);
+        Assert.Empty(screens.OpenScreens);
     }
 }

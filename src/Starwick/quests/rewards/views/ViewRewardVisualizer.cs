@@ -182,9 +182,8 @@ public sealed class ViewRewardVisualizer : Component
             case ViewRewardType.Collectible:
                 if (reward.IsNew && RoomScreen is not null && ConditionsRegistry.ContainsCondition(ExpeditionsTutorialCondition))
                 {
-                    // The room fills the window under every panel, so the panels it would hide make way first.
-                    Screens.CloseAllCurrentScreens();
                     Screens.OpenScreen(RoomScreen);
+                    HideScreensUnder(RoomScreen);
                     if (reward.Collectible is { } found)
                     {
                         ShowInRoom?.Invoke(found);
@@ -228,6 +227,24 @@ public sealed class ViewRewardVisualizer : Component
         if (Connector.Controller == this)
         {
             Connector.Controller = null;
+        }
+    }
+
+    // The room is drawn in the world, beneath every panel, so the panels under it step out of sight;
+    // they stay open and show again as the room closes.
+    private void HideScreensUnder(UIScreen room)
+    {
+        if (Screens.GetLastOpenScreen() != room)
+        {
+            return;
+        }
+
+        foreach (UIScreen under in Screens.OpenScreens.ToList())
+        {
+            if (under != room && !under.IsPermanent && under is UIDefaultScreen screen)
+            {
+                Screens.HideScreen(screen);
+            }
         }
     }
 
