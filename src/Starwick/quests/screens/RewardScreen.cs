@@ -71,6 +71,8 @@ public static class RewardScreen
         UiWidgets.Localize(collect.Label, localization, CollectKey);
         StyledButton close = UiWidgets.SecondaryButton(buttons.Node, "Close", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(close.Label, localization, CloseKey);
+        // Only a collectible looked at again shows it.
+        close.Node.SetActive(false);
         StyledButton twice = UiWidgets.PrimaryButton(buttons.Node, "Double", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(twice.Label, localization, DoubleKey);
         UiWidgets.BadgeDot(twice.Node);
