@@ -89,7 +89,7 @@ public sealed class StackLayout : LayoutContainer
         {
             if (TakesPart(children[i]))
             {
-                weights += FlexibilityOf(children[i], LayoutAxis.Horizontal);
+                weights += ShrinkWeight(FlexibilityOf(children[i], LayoutAxis.Horizontal), PreferredSizeOf(children[i], float.PositiveInfinity).X);
             }
         }
 
@@ -106,7 +106,7 @@ public sealed class StackLayout : LayoutContainer
             float share = FlexibilityOf(child, LayoutAxis.Horizontal);
             if (weights > 0f && share > 0f)
             {
-                size = PreferredSizeOf(child, Shrunk(size.X, wanted - room, share, weights));
+                size = PreferredSizeOf(child, Shrunk(size.X, wanted - room, ShrinkWeight(share, size.X), weights));
             }
 
             across = Math.Max(across, size.Y);
@@ -115,7 +115,11 @@ public sealed class StackLayout : LayoutContainer
         return across;
     }
 
-    private static float Shrunk(float width, float excess, float share, float weights) => Math.Max(0f, width - (excess * share / weights));
+    // Flexible children give up room in proportion to their weight and their width, so a short one
+    // beside a long one keeps nearly all of its own.
+    private static float ShrinkWeight(float share, float width) => share * Math.Max(0f, width);
+
+    private static float Shrunk(float width, float excess, float weight, float weights) => Math.Max(0f, width - (excess * weight / weights));
 
     /// <inheritdoc />
     protected override void Arrange(Rect content)
@@ -148,7 +152,16 @@ public sealed class StackLayout : LayoutContainer
         float excess = !vertical && weights > 0f ? used - room : 0f;
         if (excess > 0f)
         {
+            float shrinkWeights = 0f;
             for (int i = 0, k = 0; i < children.Count; i++)
+            {
+                if (TakesPart(children[i]))
+                {
+                    shrinkWeights += ShrinkWeight(FlexibilityOf(children[i], direction), measured[k++].X);
+                }
+            }
+
+            for (int i = 0, k = 0; i < children.Count && shrinkWeights > 0f; i++)
             {
                 Node child = children[i];
                 if (!TakesPart(child))
@@ -159,7 +172,7 @@ public sealed class StackLayout : LayoutContainer
                 float share = FlexibilityOf(child, direction);
                 if (share > 0f)
                 {
-                    float width = Shrunk(measured[k].X, excess, share, weights);
+                    float width = Shrunk(measured[k].X, excess, ShrinkWeight(share, measured[k].X), shrinkWeights);
                     measured[k] = new Vector2(width, PreferredSizeOf(child, width).Y);
                 }
 

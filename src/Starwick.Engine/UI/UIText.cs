@@ -148,7 +148,14 @@ public sealed class UIText : UIGraphic, ILayoutSized
         float size = fittedSize;
         // Lines that do not wrap keep their breaks at any size, so a smaller size only narrows them.
         float widest = Widest();
-        float shrink = !wrap && widest > rect.Width && rect.Width > 0f ? NarrowingShrink(context.Measurer, size, rect.Width, widest) : 1f;
+        float pixelScale = info.CanvasScale.Y;
+        if (!wrap && MathF.Abs(pixelScale - 1f) > 1e-3f && pixelScale > 0f)
+        {
+            // A scaled text is drawn at its own whole pixel size, which rounds apart from the laid-out one.
+            widest = WidestAt(context.Measurer, size * pixelScale) / pixelScale;
+        }
+
+        float shrink = !wrap && widest > rect.Width && rect.Width > 0f ? NarrowingShrink(context.Measurer, size, rect.Width, widest, pixelScale) : 1f;
         size *= shrink;
 
         float lineHeight = context.Measurer.LineHeight(size);
@@ -162,7 +169,7 @@ public sealed class UIText : UIGraphic, ILayoutSized
 
         Matrix3x2 m = info.Transform;
         bool snap = MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;
-        float pixels = size * info.CanvasScale.Y;
+        float pixels = size * pixelScale;
         ReadOnlySpan<char> text = TextSpan;
         foreach (TextLine line in lines)
         {
@@ -173,10 +180,18 @@ public sealed class UIText : UIGraphic, ILayoutSized
                 _ => rect.X + ((rect.Width - (line.Width * shrink)) / 2f),
             };
 
-            Vector2 topLeft = Vector2.Transform(new Vector2(x, y), m);
+            Vector2 topLeft;
             if (snap)
             {
+                topLeft = Vector2.Transform(new Vector2(x, y), m);
                 topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+            }
+            else
+            {
+                // Glyphs are drawn upright: a turned element keeps each line centred where it stands
+                // rather than swinging the line's corner round.
+                var box = new Vector2(line.Width * shrink, lineHeight);
+                topLeft = Vector2.Transform(new Vector2(x, y) + (box / 2f), m) - (box * info.CanvasScale / 2f);
             }
 
             int shown = VisibleCharacters is { } visible ? Math.Clamp(visible - line.Start, 0, line.Length) : line.Length;
@@ -190,10 +205,10 @@ public sealed class UIText : UIGraphic, ILayoutSized
     }
 
     // The proportional guess, then smaller while a measurer that rounds sizes still finds a line too wide.
-    private float NarrowingShrink(ITextMeasurer measurer, float size, float width, float widest)
+    private float NarrowingShrink(ITextMeasurer measurer, float size, float width, float widest, float pixelScale)
     {
         float shrink = width / widest;
-        while (shrink > 0.05f && WidestAt(measurer, size * shrink) > width + WidthSlack)
+        while (shrink > 0.05f && WidestAt(measurer, size * shrink * pixelScale) > (width * pixelScale) + WidthSlack)
         {
             shrink *= ShrinkStep;
         }

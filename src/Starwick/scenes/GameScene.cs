@@ -222,7 +222,7 @@ public static class GameScene
         LocalizationConnector localization = kit.Localization;
         EventConnector adWarning = hud.AdWarning;
         Node numbers = UiWidgets.Fill(canvas, "ProductionNumbers").Node;
-        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, Economy = economy, Notation = kit.Notation, Motion = kit.Motion });
+        ProductionDisplayer production = numbers.AddComponent(new ProductionDisplayer { TextParent = numbers, World = galaxy.PlanetsContainer, Economy = economy, Notation = kit.Notation, Motion = kit.Motion });
         references.AssignProductionDisplayer(production);
         ViewPlanetsNavigation navigation = PlanetNavigationColumn.Build(canvas, galaxy, galaxy.GalaxyData!.Planets.Count, kit);
         ViewKindChain kindChain = KindChainStrip.Build(canvas, galaxy);

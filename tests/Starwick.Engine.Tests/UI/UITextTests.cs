@@ -26,6 +26,27 @@ public sealed class UITextTests
         Assert.Equal(20f, line.FontSize);
     }
 
+    // Glyphs are drawn upright, so a turned element keeps its line centred where the unturned one stands.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(90f)]
+    [InlineData(200f)]
+    public void A_turned_text_keeps_its_line_centred_in_place(float degrees)
+    {
+        (HeadlessHost host, UIText text) = Setup(200, 100);
+        text.SetText("abcd");
+        host.Step();
+        DrawCommand upright = Assert.Single(host.DrawList.Commands.ToArray());
+
+        text.Node.LocalRotation = degrees;
+        host.Step();
+
+        DrawCommand turned = Assert.Single(host.DrawList.Commands.ToArray());
+        Vector2 centre = upright.Position + (upright.Size / 2f);
+        Assert.True(Vector2.Distance(centre, turned.Position + (turned.Size / 2f)) < 1f, $"turned {degrees}°, the line's centre moved from {centre} to {turned.Position + (turned.Size / 2f)}");
+    }
+
     [Theory]
     [InlineData(5, new[] { "aaa b" })]
     [InlineData(9, new[] { "aaa bbb", "c" })]

@@ -147,6 +147,50 @@ public class ProductionNumbersTests
         Assert.Contains(shown, game.Host.DrawnTexts());
     }
 
+    // A button over the building: a narrow one leaves room beside it, one nearly the window's width none.
+    [Theory]
+    [InlineData(100f, true)]
+    [InlineData(530f, false)]
+    public void A_number_stands_beside_a_button_over_its_path_or_waits_unseen_when_there_is_no_room(float buttonWidth, bool shown)
+    {
+        var host = new Starwick.Testing.HeadlessHost();
+        host.Load("numbers", _ => { });
+        Scene scene = host.Scene;
+        scene.CreateNode("Camera").AddComponent(new Camera { OrthographicSize = 5f });
+        Node canvas = scene.CreateNode("Canvas");
+        canvas.AddComponent<Canvas>();
+        RectTransform cover = RectTransform.CreateChild(canvas, "Cover");
+        cover.Place(new Vector2(0.5f), new Vector2(buttonWidth, 200f));
+        cover.Node.AddComponent<UIButton>();
+        Node layer = RectTransform.CreateChild(canvas, "Numbers").Node;
+        ProductionDisplayer numbers = layer.AddComponent(new ProductionDisplayer { TextParent = layer });
+        host.Step(1);
+
+        numbers.DisplayProduction(Vector2.Zero, Vector2.UnitY, 42);
+        host.RunFor(0.6);
+
+        Starwick.Engine.Rect button = cover.GetCanvasRect();
+        List<Starwick.Engine.Rect> drawn = DrawnRects(host, "42");
+        Assert.Equal(1, numbers.InFlight);
+        Assert.Equal(shown ? 1 : 0, drawn.Count);
+        Assert.All(drawn, r => Assert.True(r.Max.X <= button.X || r.X >= button.Max.X, $"{r} runs under the button {button}"));
+    }
+
+    private static List<Starwick.Engine.Rect> DrawnRects(Starwick.Testing.HeadlessHost host, string text)
+    {
+        Starwick.Engine.Drawing.DrawList list = host.DrawList;
+        var rects = new List<Starwick.Engine.Rect>();
+        foreach (Starwick.Engine.Drawing.DrawCommand c in list.Commands)
+        {
+            if (c.Kind == Starwick.Engine.Drawing.DrawKind.Text && c.Color.A > 0 && list.GetText(c).ToString() == text)
+            {
+                rects.Add(new Starwick.Engine.Rect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y));
+            }
+        }
+
+        return rects;
+    }
+
     private static int NumbersOnCanvas(GameSession game, string text)
     {
         Starwick.Engine.Drawing.DrawList list = game.Host.DrawList;

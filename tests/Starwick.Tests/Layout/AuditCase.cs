@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starwick.Engine.Windowing;
 
 namespace Starwick.Tests.Layout;
 
@@ -9,12 +10,12 @@ public sealed record AuditCase(int Width, int Height, string Language, int TextP
     public static readonly (int Width, int Height)[] ArrangedShapes = [(540, 960)];
 
     /// <summary>
-    /// Wide shapes, and the square one whose panels are taller than its window until they scroll:
-    /// until the game lays screens out for them it scales its portrait arrangement into them, which
-    /// the audit is not asked to pass. Add the smallest window size here, and move a shape to
-    /// <see cref="ArrangedShapes"/> once the game arranges its screens for it.
+    /// The wide shapes, the square one and the smallest window the game allows: the canvas takes
+    /// their shape, but most panels are still taller than a 540-high canvas and do not scroll yet, so
+    /// the audit is not asked to pass them. Move a shape to <see cref="ArrangedShapes"/> once every
+    /// screen passes in it.
     /// </summary>
-    public static readonly (int Width, int Height)[] PendingShapes = [(800, 800), (1280, 720), (1920, 1080), (2560, 1080)];
+    public static readonly (int Width, int Height)[] PendingShapes = [(800, 800), (1280, 720), (1920, 1080), (2560, 1080), (WindowCanvas.MinimumWidth, WindowCanvas.MinimumHeight)];
 
     public static readonly string[] Languages = ["English", "Spanish"];
 

@@ -38,7 +38,7 @@ internal static class LayoutAudit
 
             if (line.Owner is { } owner)
             {
-                Rect element = RectTransform.Of(owner.Node).GetCanvasRect();
+                Rect element = LaidOut(owner.Node);
                 if (!Inside(line.Rect, element))
                 {
                     findings.Add($"{name} {Show(line.Rect)} leaves its element {owner.Node.Name} {Show(element)}");
@@ -198,6 +198,18 @@ internal static class LayoutAudit
         }
 
         return alpha;
+    }
+
+    // Glyphs stand upright in a turned element, so its text is laid out in its own rectangle round its centre.
+    private static Rect LaidOut(Node node)
+    {
+        Rect canvas = RectTransform.Of(node).GetCanvasRect();
+        if (MathF.Abs(node.WorldRotation % 360f) < 0.01f)
+        {
+            return canvas;
+        }
+
+        return Rect.FromCenter(canvas.Center, RectTransform.Of(node).LocalRect.Size * Vector2.Abs(node.WorldScale));
     }
 
     private static bool Nested(Node a, Node b) => IsUnder(a, b) || IsUnder(b, a);

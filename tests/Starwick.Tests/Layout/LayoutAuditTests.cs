@@ -15,15 +15,8 @@ public abstract class LayoutAuditTests(ITestOutputHelper output)
     // They are written to the test output, not passed over; mend one and take its line out.
     public static readonly (string Mark, string Why)[] Pending =
     [
-        ("runs under the button OfferBanner", "floating numbers of buildings high on the planet pass under the offer banner"),
-        (@"home on planet \d+: .*\] overlaps """, "on the home screen, floating numbers still meet each other and the kind badges of buildings standing sideways"),
-        (@"EndingDialogue: ""✦""", "the dialogue's star is a symbol the sans-serif measurer does not know and counts wide"),
         ("CurrencyShop", "the stardust shop is taller than the window at large text: panels that scroll when taller than the window"),
         ("KeyListScreen", "the key list is taller than the window at 150 %: panels that scroll when taller than the window"),
-        ("runs under the button Planet", "floating numbers beside the right edge pass under the planet column"),
-        ("home on planet \\d+: \"(Mejorar|Tienda|Boost)\" .* is shrunk", "the home bar's labels have a fixed box under their button: at large text the Spanish ones shrink below a readable size"),
-        ("(StatisticsScreen|ResetSecond): .* is shrunk", "the statistics' value column and the reset card's button label do not grow with their text"),
-        ("Debug:", "the hidden debug menu's switch labels sit in 24 px boxes"),
     ];
 
     public static TheoryData<AuditCase> English => AuditCase.At(AuditCase.ArrangedShapes, "English");
@@ -32,7 +25,7 @@ public abstract class LayoutAuditTests(ITestOutputHelper output)
 
     protected void Audit(AuditCase shape)
     {
-        List<string> findings = ScreenTour.Walk(shape);
+        List<string> findings = [.. ScreenTour.Walk(shape), .. EndingTour.Walk(shape)];
         foreach (string waiting in findings.Where(IsPending))
         {
             output.WriteLine("pending: " + waiting);
@@ -84,7 +77,7 @@ public sealed class PendingShapeLayoutAuditTests(ITestOutputHelper output) : Lay
 {
     public static TheoryData<AuditCase> Shapes => AuditCase.At(AuditCase.PendingShapes);
 
-    [Theory(Skip = "the wide arrangement of the screens and the panels that scroll when taller than the window come first; see AuditCase.PendingShapes")]
+    [Theory(Skip = "panels taller than a 540-high canvas scroll first; see AuditCase.PendingShapes")]
     [MemberData(nameof(Shapes))]
     public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
 }

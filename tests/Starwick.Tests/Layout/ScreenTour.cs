@@ -26,10 +26,7 @@ internal static class ScreenTour
 
     public static List<string> Walk(AuditCase shape, Action<HeadlessHost>? prepare = null)
     {
-        var host = new HeadlessHost(canvasSize: WindowCanvas.SizeFor(shape.Width, shape.Height), measurer: new SansTextMeasurer());
-        host.Settings.SetString(LocalizationConnector.LanguageSettingKey, shape.Language);
-        host.Settings.SetInt(TextSizeChoice.SettingKey, shape.TextPercent);
-        host.Settings.SetString(NumberNotationChoice.SettingKey, "NamesNotation");
+        HeadlessHost host = Host(shape);
         SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy(Enumerable.Range(0, LastKind).SelectMany(k => new[] { (k, 0, true), (k, 1, true) }).ToArray()));
         prepare?.Invoke(host);
         GameSession game = GameSession.Start(host);
@@ -60,6 +57,16 @@ internal static class ScreenTour
         }
 
         return findings;
+    }
+
+    /// <summary>A host at the case's window, language and text size, with amounts in the Names notation.</summary>
+    public static HeadlessHost Host(AuditCase shape)
+    {
+        var host = new HeadlessHost(canvasSize: WindowCanvas.SizeFor(shape.Width, shape.Height), measurer: new SansTextMeasurer());
+        host.Settings.SetString(LocalizationConnector.LanguageSettingKey, shape.Language);
+        host.Settings.SetInt(TextSizeChoice.SettingKey, shape.TextPercent);
+        host.Settings.SetString(NumberNotationChoice.SettingKey, "NamesNotation");
+        return host;
     }
 
     // Every screen a panel, notice or card is made of, in the order they were built.

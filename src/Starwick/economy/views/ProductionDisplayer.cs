@@ -1,10 +1,12 @@
 using System.Numerics;
 using Starwick.Engine;
 using Starwick.Engine.Cameras;
+using Starwick.Engine.Drawing;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.Tweening;
 using Starwick.Engine.UI;
 using Starwick.Framework.Numbers;
+using Starwick.Galaxy.Views;
 using Starwick.Framework.Patterns;
 using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
@@ -18,7 +20,10 @@ namespace Starwick.Economy.Views;
 /// is made only while every existing one is in flight. A pooled text is switched off rather than
 /// its node, and takes its digits from a buffer, so showing one makes no garbage. A number's element
 /// is as large as its text at the player's text size, its near edge starts just clear of the
-/// building, and one that would start on top of another in flight starts a line further out.
+/// building, and one that would start on top of another in flight starts a line further out. Every
+/// frame a number stands clear of the buttons on its canvas, of the tier numbers of the buildings in
+/// <see cref="World"/> and of the numbers placed before it:
+/// it moves across to the nearest clear place inside the window, and waits unseen while there is none.
 /// </summary>
 public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 {
@@ -37,13 +42,25 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
     // How many lines further out a number may start to stand clear of those in flight.
     private const int MaxNudges = 3;
 
+    // Room kept between a number and what it stands clear of.
+    private const float ClearMargin = 2f;
+
     private readonly Stack<FloatingNumber> pool = new();
     private readonly List<FloatingNumber> flying = new();
+
+    // Kept across frames so that placing numbers allocates nothing.
+    private readonly List<UIButton> buttons = new();
+    private readonly List<BuildingRecipeView> buildings = new();
+    private readonly List<Rect> blockers = new();
+    private readonly List<float> candidates = new();
 
     /// <summary>Where the numbers are drawn: an element stretched over the canvas.</summary>
     public Node? TextParent { get; init; }
 
     public EconomyController? Economy { get; init; }
+
+    /// <summary>The buildings whose tier numbers a number stands clear of.</summary>
+    public Node? World { get; init; }
 
     /// <summary>The player's notation; the short one when none is given.</summary>
     public NumberNotationChoice? Notation { get; init; }
@@ -97,10 +114,10 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
         number.From = start;
         number.To = start + (up * RiseDistance);
         number.Risen = 0f;
-        number.Place(camera, AttachedScene.Runner.CanvasSize.X);
         number.Text.Opacity = 0f;
         flying.Add(number);
         InFlight++;
+        PlaceAll(camera);
 
         TweenScheduler tweens = AttachedScene.Tweens;
         tweens.Sequence()
@@ -119,11 +136,104 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
             return;
         }
 
-        float width = AttachedScene.Runner.CanvasSize.X;
-        for (int i = 0; i < flying.Count; i++)
+        PlaceAll(camera);
+    }
+
+    // The buttons on the canvas block first; each number placed then blocks those after it.
+    private void PlaceAll(Camera camera)
+    {
+        Vector2 canvas = AttachedScene.Runner.CanvasSize;
+        var window = new Rect(0f, 0f, canvas.X, canvas.Y);
+        blockers.Clear();
+        buttons.Clear();
+        TextParent!.Parent?.GetComponentsInChildren(buttons);
+        foreach (UIButton button in buttons)
         {
-            flying[i].Place(camera, width);
+            Rect rect = RectTransform.Of(button.Node).GetCanvasRect();
+            bool backdrop = rect.Width >= canvas.X && rect.Height >= canvas.Y;
+            if (button.IsInteractable && !backdrop)
+            {
+                blockers.Add(rect);
+            }
         }
+
+        AddTierBlockers(camera, window);
+        foreach (FloatingNumber number in flying)
+        {
+            Vector2 point = camera.WorldToScreen(Vector2.Lerp(number.From, number.To, number.Risen));
+            Vector2 size = number.Rect.SizeDelta;
+            float? x = ClearAcross(point, size, window);
+            number.Text.Enabled = x is not null;
+            if (x is { } clear)
+            {
+                number.Rect.AnchoredPosition = new Vector2(clear, point.Y);
+                blockers.Add(Rect.FromCenter(new Vector2(clear, point.Y), size));
+            }
+        }
+    }
+
+    // Tier numbers in view, measured as the buildings draw them.
+    private void AddTierBlockers(Camera camera, Rect window)
+    {
+        buildings.Clear();
+        World?.GetComponentsInChildren(buildings);
+        ITextMeasurer measurer = AttachedScene.Runner.Measurer;
+        foreach (BuildingRecipeView building in buildings)
+        {
+            (Vector2 centre, float height) = building.TierPlace;
+            if (building.TierText.Length == 0 || !building.Enabled)
+            {
+                continue;
+            }
+
+            Vector2 screen = camera.WorldToScreen(centre);
+            float pixels = (camera.WorldToScreen(centre + new Vector2(0f, height)) - screen).Length();
+            Rect rect = Rect.FromCenter(screen, measurer.Measure(building.TierText, pixels));
+            if (Math.Min(rect.Max.X, window.Max.X) > Math.Max(rect.X, window.X) && Math.Min(rect.Max.Y, window.Max.Y) > Math.Max(rect.Y, window.Y))
+            {
+                blockers.Add(rect);
+            }
+        }
+    }
+
+    // The centre across nearest the wanted one at which the box stays in the window and off every
+    // blocker: the wanted place, or just beside one of the blockers.
+    private float? ClearAcross(Vector2 centre, Vector2 size, Rect window)
+    {
+        float half = (size.X / 2f) + ClearMargin;
+        candidates.Clear();
+        candidates.Add(Math.Clamp(centre.X, half, Math.Max(half, window.Width - half)));
+        foreach (Rect blocker in blockers)
+        {
+            candidates.Add(blocker.X - half);
+            candidates.Add(blocker.Max.X + half);
+        }
+
+        float? best = null;
+        foreach (float x in candidates)
+        {
+            bool nearer = best is null || MathF.Abs(x - centre.X) < MathF.Abs(best.Value - centre.X);
+            if (nearer && x - half >= window.X - 0.01f && x + half <= window.Max.X + 0.01f && Clear(new Vector2(x, centre.Y), size))
+            {
+                best = x;
+            }
+        }
+
+        return best;
+    }
+
+    private bool Clear(Vector2 centre, Vector2 size)
+    {
+        Rect box = Rect.FromCenter(centre, size + new Vector2(2f * ClearMargin));
+        foreach (Rect blocker in blockers)
+        {
+            if (Math.Min(box.Max.X, blocker.Max.X) > Math.Max(box.X, blocker.X) && Math.Min(box.Max.Y, blocker.Max.Y) > Math.Max(box.Y, blocker.Y))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // How far, in world units along its direction, a number's box reaches from its centre: half its
@@ -207,12 +317,5 @@ public sealed class ProductionDisplayer : SceneSingleton<ProductionDisplayer>
 
         public Action Finish { get; }
 
-        // Kept across inside the window; it still leaves it up or down with its planet.
-        public void Place(Camera camera, float canvasWidth)
-        {
-            Vector2 point = camera.WorldToScreen(Vector2.Lerp(From, To, Risen));
-            float half = Math.Min(Rect.SizeDelta.X, canvasWidth) / 2f;
-            Rect.AnchoredPosition = new Vector2(Math.Clamp(point.X, half, canvasWidth - half), point.Y);
-        }
     }
 }

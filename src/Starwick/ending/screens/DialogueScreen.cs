@@ -49,10 +49,10 @@ public static class DialogueScreen
         UiLayout.Size(line.Node, LineWidth, LineHeight);
         OpacityGroup lineOpacity = line.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
 
+        // The star takes the room its glyph measures, which grows with the text size.
         UIText star = UiLayout.Text(content, "Star", StarSize, UiStyle.Accent);
         star.SetText("✦");
         star.RaycastTarget = false;
-        UiLayout.Size(star.Node, StarSize, StarSize);
         OpacityGroup starOpacity = star.Node.AddComponent(new OpacityGroup { BlocksPointer = false });
 
         StackLayout answers = UiLayout.Stack(content, "Answers", LayoutAxis.Vertical, UiStyle.Space.Normal);

@@ -24,6 +24,7 @@ internal static class PlanetContentReader
 
         int capacity = fields.Optional("maxConcurrentBuildings", n => n.AsInt(1, 1000), 16);
         List<PlacementRingData> rings = fields.Required("placementRings", n => n.AsNonEmptyList(ring => ReadRing(ring, capacity)));
+        List<BuildingData> buildings = fields.Required("buildings", n => n.AsList((kind, index) => ReadBuilding(kind, firstId + index, rings.Count)));
         var planet = new PlanetData
         {
             PlanetId = planetId,
@@ -39,8 +40,8 @@ internal static class PlanetContentReader
             ThemeColor = fields.Required("themeColor", n => n.AsColor()),
             Theme = fields.Optional<SolarSystemTheme?>("theme", n => ThemeContentReader.Resolve(n, themes), null),
             PlanetRadius = fields.Required("planetRadius", n => n.AsPositiveFloat()),
-            PlacementRings = rings,
-            Buildings = fields.Required("buildings", n => n.AsList((kind, index) => ReadBuilding(kind, firstId + index, rings.Count))),
+            PlacementRings = PlanetRings.Spaced(rings, buildings),
+            Buildings = buildings,
         };
         fields.EnsureNoOtherFields();
         return planet;

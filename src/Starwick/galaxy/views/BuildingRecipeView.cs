@@ -24,6 +24,13 @@ public sealed class BuildingRecipeView : Drawable
         reach = MathF.Max(local.Min.Length(), local.Max.Length());
     }
 
+    /// <summary>The tier number printed on the picture, empty before a recipe is shown.</summary>
+    public string TierText => tierText;
+
+    /// <summary>Where the tier number stands in the world, and how tall it is drawn there.</summary>
+    public (Vector2 Centre, float Height) TierPlace =>
+        recipe is null ? default : (Node.TransformPoint(recipe.Label.Offset), recipe.Label.Size * Node.WorldScale.Y);
+
     /// <inheritdoc />
     public override void Draw(DrawContext context)
     {

@@ -99,6 +99,10 @@ public static class SaveTransferScreens
         UiWidgets.Localize(cancel.Label, localization, "common_cancel");
         StyledButton yes = UiWidgets.PrimaryButton(row.Node, "Yes", UiWidgets.TopLeft, Answer, Vector2.Zero);
         UiWidgets.Localize(yes.Label, localization, yesKey);
+
+        // An answer of several words takes two lines before its letters get small.
+        cancel.Label.Wrap = true;
+        yes.Label.Wrap = true;
         if (yesFirst)
         {
             yes.Node.SiblingIndex = 0;

@@ -143,8 +143,10 @@ public static class UiWidgets
         RectTransform rect = Element(parent, name, anchor, size, position);
         UIImage edge = rect.Node.AddComponent(new UIImage { CornerRadius = UiStyle.Radius.Button });
         UIImage face = Shape(Fill(rect.Node, "Face", UiStyle.Size.Edge), Color.White, UiStyle.Radius.Button - UiStyle.Size.Edge);
-        UIText label = Label(rect.Node, "Label", Centre, new Vector2(size.X - UiStyle.Space.Padding, size.Y), Vector2.Zero, UiStyle.Font.Body, UiStyle.Text);
-        label.Wrap = false;
+        // The label follows the button's size, so a button a layout widens has the room for it.
+        RectTransform labelRect = Fill(rect.Node, "Label");
+        labelRect.SizeDelta = new Vector2(-UiStyle.Space.Padding, 0f);
+        UIText label = labelRect.Node.AddComponent(new UIText { FontSize = UiStyle.Font.Body, Color = UiStyle.Text, Wrap = false });
         UIButton button = rect.Node.AddComponent(new UIButton { Target = face, PressedTint = UiStyle.PressedTint });
         ButtonFeel.AddTo(rect.Node);
         return new StyledButton(button, edge, face, label, look);
@@ -184,10 +186,12 @@ public static class UiWidgets
         UiLayout.Exclude(face.Node);
         Shape(face, UiStyle.Surface, UiStyle.Radius.Row - UiStyle.Size.Edge);
 
-        // The caption takes its own width and the value, right-aligned, the rest of the row.
+        // The caption takes its own width and the value, right-aligned, the rest of the row; when the
+        // two do not fit side by side, both give up room by their widths and wrap.
         UIText caption = UiLayout.Text(row.Node, "Caption", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left);
         UIText value = UiLayout.Text(row.Node, "Value", UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Right);
         UiLayout.Share(value.Node);
+        UiLayout.Share(caption.Node);
         return new StyledRow(RectTransform.Of(row.Node), caption, value);
     }
 
