@@ -1,3 +1,4 @@
+using System.Globalization;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Engine.Values;
@@ -9,6 +10,7 @@ public sealed class TextLocalized : Component, ILocalizable
 {
     private IDisposable? language;
     private string key;
+    private IReadOnlyList<object>? arguments;
 
     public TextLocalized(LocalizationConnector localizationConnector, string key)
     {
@@ -23,6 +25,20 @@ public sealed class TextLocalized : Component, ILocalizable
         set
         {
             key = value ?? throw new ArgumentNullException(nameof(value));
+            if (IsActiveAndEnabled)
+            {
+                LoadLocalization();
+            }
+        }
+    }
+
+    /// <summary>Filled into the text's numbered places ("{0}"); none shows the text as it is.</summary>
+    public IReadOnlyList<object>? Arguments
+    {
+        get => arguments;
+        set
+        {
+            arguments = value;
             if (IsActiveAndEnabled)
             {
                 LoadLocalization();
@@ -46,7 +62,8 @@ public sealed class TextLocalized : Component, ILocalizable
             return;
         }
 
-        text.SetText(LocalizationConnector.GetLocalizedText(key));
+        string localized = LocalizationConnector.GetLocalizedText(key);
+        text.SetText(arguments is { Count: > 0 } args ? string.Format(CultureInfo.InvariantCulture, localized, [.. args]) : localized);
     }
 
     protected override void OnEnable()

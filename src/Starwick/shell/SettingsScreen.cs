@@ -22,6 +22,7 @@ public sealed class SettingsScreen : Component
     public const string VolumeSettingKey = AudioVolumes.MasterKey;
     public const double PreviewAmount = 1.234e15;
     public const int VolumeSteps = 10;
+    public const string MutedKey = "settings_muted";
 
     private IDisposable? motionSubscription;
     private IDisposable? languageShown;
@@ -42,6 +43,12 @@ public sealed class SettingsScreen : Component
     public required VolumeControl Music { get; init; }
 
     public required VolumeControl Effects { get; init; }
+
+    /// <summary>Mutes or unmutes, as the mute key does.</summary>
+    public required UIButton MuteButton { get; init; }
+
+    /// <summary>Shows whether the sound is muted, here and on the home screen.</summary>
+    public required Action<bool> ShowMuted { get; init; }
 
     public required NumberNotationChoice Notation { get; init; }
 
@@ -79,6 +86,7 @@ public sealed class SettingsScreen : Component
         Wire(Master, () => Volumes.Master, Volumes.SetMaster);
         Wire(Music, () => Volumes.Music, Volumes.SetMusic);
         Wire(Effects, () => Volumes.Effects, Volumes.SetEffects);
+        MuteButton.Clicked += Volumes.ToggleMute;
         foreach (NotationOption option in Notations)
         {
             option.Button.Clicked += () => Notation.Choose(option.Notation);
@@ -99,10 +107,15 @@ public sealed class SettingsScreen : Component
             ShowFullscreen(Window.IsFullscreen);
         }
 
-        languageShown = Localization.CurrentLocalizationChanged.Subscribe(ShowLanguage, StartWith.CurrentValue);
+        languageShown = Localization.CurrentLocalizationChanged.Subscribe(language =>
+        {
+            ShowLanguage(language);
+            ShowVolumes();
+        }, StartWith.CurrentValue);
         examplesShown = Localization.CurrentLocalizationChanged.Subscribe(ShowExamples, StartWith.CurrentValue);
         ShowExamples(Localization.CurrentLang);
         Volumes.Changed += ShowVolumes;
+        ShowVolumes();
         notationSubscription = Notation.Chosen.Subscribe(ShowNotation, StartWith.CurrentValue);
     }
 
@@ -159,5 +172,13 @@ public sealed class SettingsScreen : Component
         Show(Master, Volumes.Master);
         Show(Music, Volumes.Music);
         Show(Effects, Volumes.Effects);
+
+        // Muted, the master's figure says so rather than a volume nobody hears.
+        if (Volumes.Muted)
+        {
+            Master.Value.SetText(Localization.GetLocalizedText(MutedKey));
+        }
+
+        ShowMuted(Volumes.Muted);
     }
 }

@@ -4,13 +4,12 @@ using Starwick.Engine.UI;
 using Starwick.Engine.Values;
 using Starwick.Framework.UI;
 using Starwick.Localization;
-using Starwick.Save;
 
 namespace Starwick.Shell;
 
 /// <summary>
-/// The text-size button: each press takes the next size, saves the game and builds the scene
-/// again, so every screen is laid out by its containers for the new size.
+/// The text-size button: each press takes the next size and has every container of the scene lay
+/// itself out again for it, open screens and hidden ones alike, so the player stays where they are.
 /// </summary>
 public sealed class TextSizeSwitch : Component
 {
@@ -20,25 +19,25 @@ public sealed class TextSizeSwitch : Component
 
     public required TextSizeChoice Choice { get; init; }
 
-    public required Main Main { get; init; }
-
-    public required SaveLoadController SaveLoad { get; init; }
-
     public required LocalizationConnector Localization { get; init; }
 
     public required UIButton Button { get; init; }
 
     public required UIText Label { get; init; }
 
-    /// <summary>Builds the game scene again.</summary>
-    public required Action Reload { get; init; }
-
     public void Switch()
     {
         Choice.Next();
-        Main.Save();
-        SaveLoad.WaitUntilWritten();
-        Reload();
+        Scene scene = AttachedScene;
+        scene.Runner.TextScale = Choice.Scale;
+        var containers = new List<LayoutContainer>();
+        scene.FindComponents(containers, includeInactive: true);
+        foreach (LayoutContainer container in containers)
+        {
+            container.Invalidate();
+        }
+
+        ShowLabel(Localization.CurrentLang);
     }
 
     protected override void OnAwake() => Button.Clicked += Switch;

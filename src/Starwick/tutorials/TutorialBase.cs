@@ -86,8 +86,10 @@ public abstract class TutorialBase : Component
         CurrentStepIndex = stepIndex;
         CurrentStep = steps[stepIndex];
         CurrentStep.StepCompleted += NextStep;
-        CurrentStep.Enter();
+
+        // Before the enter: a step that is ready at once shows its own hint there, and that must stay.
         Hint?.Show(CurrentStep.ShowsHintOnEnter ? CurrentStep.HintKey : null);
+        CurrentStep.Enter();
         StepChanged?.Invoke();
     }
 

@@ -44,12 +44,16 @@ public sealed class TutorialHint : Component
 
     public string? ShownKey { get; private set; }
 
-    /// <summary>Shows the text of the key, or hides the caption for none.</summary>
-    public void Show(string? key)
+    /// <summary>The numbers filled into the shown text, such as the presses a step still waits for.</summary>
+    public IReadOnlyList<object>? ShownArguments => Text.Arguments;
+
+    /// <summary>Shows the text of the key with the numbers filled in, or hides the caption for none.</summary>
+    public void Show(string? key, params object[] arguments)
     {
         ShownKey = key;
         if (key is not null)
         {
+            Text.Arguments = arguments;
             Text.Key = key;
         }
 

@@ -323,14 +323,14 @@ public class ExpeditionsScreenTests
     }
 
     [Theory]
-    [InlineData(3907, "01:05:07")]
-    [InlineData(307, "05:07")]
-    [InlineData(61, "01:01")]
-    [InlineData(60, "01:0")]
-    [InlineData(45, "45")]
-    [InlineData(5, "5")]
-    [InlineData(0, "0")]
-    [InlineData(90061, "25:01:01")]
-    public void The_time_left_reads_in_hours_minutes_and_seconds_as_far_as_it_reaches(int seconds, string shown) =>
+    [InlineData(3907, "1 h 5 min 7 s")]
+    [InlineData(307, "5 min 7 s")]
+    [InlineData(118, "1 min 58 s")]
+    [InlineData(60, "1 min")]
+    [InlineData(3600, "1 h")]
+    [InlineData(29, "29 s")]
+    [InlineData(0, "0 s")]
+    [InlineData(90061, "25 h 1 min 1 s")]
+    public void The_time_left_reads_with_its_units_at_every_length(int seconds, string shown) =>
         Assert.Equal(shown, ViewExpeditionInProgressState.FormatRemaining(TimeSpan.FromSeconds(seconds)));
 }

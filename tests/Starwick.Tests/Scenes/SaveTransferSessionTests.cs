@@ -1,7 +1,10 @@
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Starwick.Economy;
+using Starwick.Engine;
 using Starwick.Engine.Scenes;
+using Starwick.Engine.UI;
 using Starwick.Galaxy;
 using Starwick.Save.Transfer;
 using Starwick.Shell.Statistics;
@@ -173,5 +176,30 @@ public class SaveTransferSessionTests
         KeyValuePair<string, Dictionary<string, byte[]>> kept = Assert.Single(host.PlayerFiles.Archives);
         Assert.StartsWith("reset", kept.Key, StringComparison.Ordinal);
         Assert.Equal(galaxy, kept.Value["GalaxySave.json"]);
+    }
+
+    [Fact]
+    public void A_double_click_on_the_first_yes_of_a_new_game_never_answers_the_second_question()
+    {
+        var host = new HeadlessHost();
+        GameSession game = GameSession.Start(host);
+        host.RunFor(12);
+        game.OpenAllPackages();
+        host.RunFor(1);
+        List<(int, int, bool)> standing = Standing(host);
+        Assert.NotEmpty(standing);
+        TapAll(host, "SettingsButton", "More", "NewGame");
+
+        Vector2 firstYes = host.ScreenPointOf(Find(Find(Hud(host), "ResetFirst"), "Yes"));
+        host.Tap(firstYes);
+        host.RunFor(0.15);
+        host.Tap(firstYes);
+        host.RunFor(1);
+
+        Assert.Equal(standing, Standing(host));
+        Assert.Empty(host.PlayerFiles.Archives);
+        Rect yesFirst = RectTransform.Of(Find(Find(Hud(host), "ResetFirst"), "Yes")).GetCanvasRect();
+        Rect yesSecond = RectTransform.Of(Find(Find(Hud(host), "ResetSecond"), "Yes")).GetCanvasRect();
+        Assert.True(yesSecond.Max.X <= yesFirst.X || yesSecond.X >= yesFirst.Max.X, $"the second yes {yesSecond} stands under the first {yesFirst}");
     }
 }

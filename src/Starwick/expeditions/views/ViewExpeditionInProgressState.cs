@@ -1,7 +1,7 @@
-using System.Globalization;
 using Starwick.Engine.UI;
 using Starwick.Expeditions.Records;
 using Starwick.Framework.Behaviour;
+using Starwick.Framework.Utilities;
 using Starwick.Galaxy;
 
 namespace Starwick.Expeditions.Views;
@@ -22,16 +22,13 @@ public sealed class ViewExpeditionInProgressState : State<ViewExpeditionCard>
     public double RushCost { get; private set; }
 
     /// <summary>
-    /// Hours and minutes as two digits each when the time reaches them; the seconds as two digits
-    /// above a minute and bare at a minute or less: 01:05:07, 05:07, 01:0, 45.
+    /// The time left with its units at every length, as the other durations of the game read:
+    /// 1 h 5 min 7 s, 5 min 7 s, 29 s; a trip about to arrive reads 0 s.
     /// </summary>
     public static string FormatRemaining(TimeSpan t)
     {
-        CultureInfo c = CultureInfo.InvariantCulture;
-        string hours = t >= TimeSpan.FromHours(1) ? ((int)t.TotalHours).ToString("00", c) + ":" : string.Empty;
-        string minutes = t >= TimeSpan.FromMinutes(1) ? t.Minutes.ToString("00", c) + ":" : string.Empty;
-        string seconds = t > TimeSpan.FromSeconds(60) ? t.Seconds.ToString("00", c) : t.Seconds.ToString(c);
-        return hours + minutes + seconds;
+        string text = TimeSpanToString.TimeSpanToStringAbbreviations(t).TrimEnd();
+        return text.Length == 0 ? "0 s" : text;
     }
 
     public override void Enter()

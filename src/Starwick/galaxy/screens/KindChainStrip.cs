@@ -18,6 +18,9 @@ public static class KindChainStrip
     private const float AboveBar = HomeButtonBar.StripHeight + 68f;
     private const float WideBottom = UiStyle.Space.Roomy;
 
+    /// <summary>How far the strip's top stands above the safe area's bottom in a tall window; what sits over the home screen stays above it.</summary>
+    public const float TopAboveBottom = AboveBar + Place;
+
     public static ViewKindChain Build(Node canvasRoot, GalaxyController galaxy)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);

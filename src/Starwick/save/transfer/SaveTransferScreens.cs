@@ -47,7 +47,7 @@ public static class SaveTransferScreens
         (StyledButton cancelImport, StyledButton replace) = Answers(previewContent, localization, "saves_preview_replace");
 
         (StyledScreen first, StyledButton cancelFirst, StyledButton yesFirst) = Question(canvasRoot, "ResetFirst", localization, "saves_reset_first", "saves_reset_yes");
-        (StyledScreen second, StyledButton cancelSecond, StyledButton yesSecond) = Question(canvasRoot, "ResetSecond", localization, "saves_reset_second", "saves_reset_really");
+        (StyledScreen second, StyledButton cancelSecond, StyledButton yesSecond) = Question(canvasRoot, "ResetSecond", localization, "saves_reset_second", "saves_reset_really", yesFirst: true);
 
         ViewSaveTransfer view = canvasRoot.AddComponent(new ViewSaveTransfer
         {
@@ -77,19 +77,21 @@ public static class SaveTransferScreens
         return view;
     }
 
-    // A pop-up that waits for its answer: the message, then Cancel and the yes of its own words.
-    private static (StyledScreen Screen, StyledButton Cancel, StyledButton Yes) Question(Node canvasRoot, string name, LocalizationConnector localization, string messageKey, string yesKey)
+    // A pop-up that waits for its answer: the message, then Cancel and the yes of its own words. A
+    // question that follows another has its yes first, where the other's Cancel stood, so a double
+    // click on the first yes lands on the second Cancel.
+    private static (StyledScreen Screen, StyledButton Cancel, StyledButton Yes) Question(Node canvasRoot, string name, LocalizationConnector localization, string messageKey, string yesKey, bool yesFirst = false)
     {
         StyledScreen screen = UiScreens.Modal(canvasRoot, name, new UIDefaultScreen { IsPopUp = true }, Width, withCloseButton: false, dimCloses: false);
         UiWidgets.Localize(screen.Title, localization, "confirm_title");
         Node content = UiScreens.Content(screen, UiStyle.Space.Padding);
         UIText message = UiLayout.Text(content, "Message", UiStyle.Font.Note, UiStyle.Text);
         UiWidgets.Localize(message, localization, messageKey);
-        (StyledButton cancel, StyledButton yes) = Answers(content, localization, yesKey);
+        (StyledButton cancel, StyledButton yes) = Answers(content, localization, yesKey, yesFirst);
         return (screen, cancel, yes);
     }
 
-    private static (StyledButton Cancel, StyledButton Yes) Answers(Node content, LocalizationConnector localization, string yesKey)
+    private static (StyledButton Cancel, StyledButton Yes) Answers(Node content, LocalizationConnector localization, string yesKey, bool yesFirst = false)
     {
         StackLayout row = UiLayout.Stack(content, "Answers", LayoutAxis.Horizontal, UiStyle.Space.Loose, cross: LayoutAlignment.Center);
         row.MainAlignment = LayoutAlignment.Center;
@@ -101,6 +103,11 @@ public static class SaveTransferScreens
         // An answer of several words takes two lines before its letters get small.
         cancel.Label.Wrap = true;
         yes.Label.Wrap = true;
+        if (yesFirst)
+        {
+            yes.Node.SiblingIndex = 0;
+        }
+
         return (cancel, yes);
     }
 }

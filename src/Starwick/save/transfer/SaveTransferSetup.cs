@@ -38,12 +38,9 @@ public static class SaveTransferSetup
         hud.Settings.TextSize.Node.AddComponent(new TextSizeSwitch
         {
             Choice = TextSizeChoice.Of(scene.Services),
-            Main = main,
-            SaveLoad = saveLoad,
             Localization = kit.Localization,
             Button = hud.Settings.TextSize.Button,
             Label = hud.Settings.TextSize.Label,
-            Reload = reload,
         });
         return transfer;
     }

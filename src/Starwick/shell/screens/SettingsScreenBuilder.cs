@@ -44,6 +44,12 @@ public static class SettingsScreenBuilder
             Master = parts.Master,
             Music = parts.Music,
             Effects = parts.Effects,
+            MuteButton = parts.Mute,
+            ShowMuted = muted =>
+            {
+                parts.MutedMark.SetActive(muted);
+                parts.MuteSlash.SetActive(muted);
+            },
             Notation = NumberNotationChoice.Of(services),
             Notations = parts.Notations,
             Window = services.TryGet(out IWindowMode? window) ? window : null,

@@ -31,6 +31,10 @@ internal static class SettingsScreenLayout
     private static readonly Vector2 ChosenOffset = new(-UiStyle.Space.Snug, UiStyle.Space.Snug);
     private const float ChoiceSpacing = RowSpacing + UiStyle.Space.Hair;
 
+    // The muted mark sits on the gear's top-left corner, clear of the notification dot on its right.
+    private const float MarkShare = 0.42f;
+    private static readonly Vector2 MarkOffset = new(-4f, -4f);
+
     public static SettingsScreenParts Build(Node canvasRoot, UIButton gear, LocalizationConnector localization)
     {
         float diameter = RectTransform.Of(gear.Node).Size.X;
@@ -51,6 +55,12 @@ internal static class SettingsScreenLayout
         VolumeControl master = Volume(sound, "Volume", localization, "settings_volume");
         VolumeControl music = Volume(sound, "MusicVolume", localization, "settings_volume_music");
         VolumeControl effects = Volume(sound, "EffectsVolume", localization, "settings_volume_effects");
+
+        // The mute sits at the end of the master volume's row, the speaker crossed out while muted.
+        UIButton mute = UiWidgets.RoundButton(master.Track.Node.Parent!, "Mute", UiWidgets.TopLeft, SliderButton, Vector2.Zero);
+        Node muteSlash = Speaker(mute.Node, SliderButton * GlyphShare, UiStyle.Text, UiStyle.Secondary, UiStyle.Badge);
+        muteSlash.SetActive(false);
+        Node mutedMark = MutedMark(gear.Node, diameter);
 
         Node numbers = Section(content, "Numbers", localization, "settings_numbers");
         Node grid = RectTransform.CreateChild(numbers, "Notations").Node;
@@ -104,6 +114,9 @@ internal static class SettingsScreenLayout
             Master = master,
             Music = music,
             Effects = effects,
+            Mute = mute,
+            MuteSlash = muteSlash,
+            MutedMark = mutedMark,
             Notations = notations,
             Fullscreen = fullscreen,
             More = more,
@@ -121,6 +134,34 @@ internal static class SettingsScreenLayout
             ConfirmCancel = cancel,
             ConfirmYes = yes,
         };
+    }
+
+    // A red disc with a white rim and a crossed-out speaker: the sound is off. Starts hidden.
+    private static Node MutedMark(Node gear, float diameter)
+    {
+        float size = diameter * MarkShare;
+        RectTransform mark = UiWidgets.Element(gear, "MutedMark", UiWidgets.TopLeft, new Vector2(size), MarkOffset);
+        mark.Node.AddComponent(new UIImage { Color = UiStyle.BadgeRim, Shape = UIImageShape.Circle, RaycastTarget = false });
+        UiWidgets.Shape(UiWidgets.Fill(mark.Node, "Disc", UiStyle.Size.Edge), UiStyle.Badge, shape: UIImageShape.Circle).RaycastTarget = false;
+        Speaker(mark.Node, size * GlyphShare, UiStyle.BadgeRim, UiStyle.Badge, UiStyle.Text);
+        mark.Node.SetActive(false);
+        return mark.Node;
+    }
+
+    // A speaker drawn from shapes with a slash across it; the slash is returned. The cone is the left
+    // half of a diamond, its right half covered in the colour behind.
+    private static Node Speaker(Node parent, float size, Color color, Color behind, Color slashColor)
+    {
+        RectTransform glyph = UiWidgets.Element(parent, "Speaker", UiWidgets.Centre, new Vector2(size));
+        RectTransform cone = UiWidgets.Element(glyph.Node, "Cone", UiWidgets.Centre, new Vector2(size * 0.62f), new Vector2(size * 0.18f, 0f));
+        cone.Node.LocalRotation = 45f;
+        UiWidgets.Shape(cone, color).RaycastTarget = false;
+        UiWidgets.Shape(UiWidgets.Element(glyph.Node, "Cover", UiWidgets.Centre, new Vector2(size * 0.48f, size * 0.92f), new Vector2(size * 0.42f, 0f)), behind).RaycastTarget = false;
+        UiWidgets.Shape(UiWidgets.Element(glyph.Node, "Box", UiWidgets.Centre, new Vector2(size * 0.26f, size * 0.36f), new Vector2(-size * 0.2f, 0f)), color, 1f).RaycastTarget = false;
+        RectTransform slash = UiWidgets.Element(glyph.Node, "Slash", UiWidgets.Centre, new Vector2(size * 1.15f, size * 0.14f));
+        slash.Node.LocalRotation = -45f;
+        UiWidgets.Shape(slash, slashColor, size * 0.07f).RaycastTarget = false;
+        return slash.Node;
     }
 
     private static StyledButton MoreButton(Node parent, string name, LocalizationConnector localization, string key)

@@ -1,3 +1,4 @@
+using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Framework.UI.Layout;
 
@@ -19,6 +20,15 @@ public sealed class SettingsScreenParts
     public required VolumeControl Music { get; init; }
 
     public required VolumeControl Effects { get; init; }
+
+    /// <summary>At the end of the master volume's row: mutes the sound, or turns it back on while muted.</summary>
+    public required UIButton Mute { get; init; }
+
+    /// <summary>Crosses out the mute button's speaker while the sound is muted.</summary>
+    public required Node MuteSlash { get; init; }
+
+    /// <summary>On the gear while the sound is muted.</summary>
+    public required Node MutedMark { get; init; }
 
     public UIButton VolumeDown => Master.Down;
 

@@ -13,6 +13,7 @@ using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Framework.UI.Utilities;
 using Starwick.Galaxy;
+using Starwick.Galaxy.Screens;
 using Starwick.Galaxy.Views;
 using Starwick.Localization;
 using Starwick.Scenes;
@@ -40,8 +41,8 @@ public static class TutorialsSetup
 
     private const float RevealSeconds = 0.35f;
     private const float RevealScale = 0.4f;
-    // Over the home screen the caption stands above the home bar.
-    private const float HintBottom = 150f;
+    // Over the home screen the caption stands above the home bar and the chain of kinds over it.
+    private const float HintBottom = KindChainStrip.TopAboveBottom + UiStyle.Space.Normal;
     private const float HintWidth = UiStyle.Width.List;
     private const float HintSideMargin = 20f;
 
@@ -212,9 +213,20 @@ public static class TutorialsSetup
     {
         RectTransform blocker = UiWidgets.Fill(canvas, "TutorialBlocker");
         UILayer layer = blocker.Node.AddComponent(new UILayer { SortingLayer = SortingLayers.Overlay, Order = BlockerOrder });
-        blocker.Node.AddComponent(new UIImage { Color = Dim, RaycastTarget = true });
+        UIImage image = blocker.Node.AddComponent(new UIImage { Color = Dim, RaycastTarget = true });
         OpacityGroup group = blocker.Node.AddComponent(new OpacityGroup());
-        return scene.CreateNode("TutorialHighlighter").AddComponent(new TutorialHighlighter { HighlightCanvas = layer, BlockerGroup = group, Screens = screens });
+
+        // Above, below, left and right of a spotlight's hole; the highlighter lays them.
+        var pieces = new List<RectTransform>(4);
+        foreach (string side in (ReadOnlySpan<string>)["Above", "Below", "Left", "Right"])
+        {
+            RectTransform piece = UiWidgets.Fill(blocker.Node, "Spotlight" + side);
+            piece.Node.AddComponent(new UIImage { Color = Dim, RaycastTarget = true });
+            piece.Node.SetActive(false);
+            pieces.Add(piece);
+        }
+
+        return scene.CreateNode("TutorialHighlighter").AddComponent(new TutorialHighlighter { HighlightCanvas = layer, BlockerGroup = group, BlockerImage = image, SpotlightPieces = pieces, Screens = screens });
     }
 
     // A caption over the dimming; it places itself clear of the open screen's card.

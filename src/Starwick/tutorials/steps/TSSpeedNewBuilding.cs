@@ -21,6 +21,7 @@ public sealed class TSSpeedNewBuilding : TutorialStep
     {
         base.Enter();
         CurrentClicks = 0;
+        ShowPressesLeft();
         homeScreen = FindReference<ViewHomeScreen>(ViewHomeScreenRef);
         if (homeScreen is { } home)
         {
@@ -48,6 +49,18 @@ public sealed class TSSpeedNewBuilding : TutorialStep
         {
             StopListening();
             Complete();
+            return;
+        }
+
+        ShowPressesLeft();
+    }
+
+    // The hint counts down, so every press shows it was taken.
+    private void ShowPressesLeft()
+    {
+        if (HintKey is not null)
+        {
+            Owner?.Hint?.Show(HintKey, TotalClicks - CurrentClicks);
         }
     }
 

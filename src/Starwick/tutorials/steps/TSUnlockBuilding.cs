@@ -1,4 +1,6 @@
 using System.Numerics;
+using Starwick.Engine;
+using Starwick.Engine.Cameras;
 using Starwick.Engine.Physics;
 using Starwick.Engine.Values;
 using Starwick.Galaxy;
@@ -12,6 +14,9 @@ public sealed class TSUnlockBuilding : TutorialStep
 
     // The hand comes in from the right edge.
     public static readonly Vector2 PointerStart = new(5f, 0f);
+
+    private const float HoleMargin = 1.3f;
+    private const float HolePadding = 12f;
 
     private GalaxyController? galaxy;
     private ISplashPath? splash;
@@ -53,6 +58,7 @@ public sealed class TSUnlockBuilding : TutorialStep
     {
         StopListening();
         Pointer?.Hide();
+        Highlighter?.RemoveHighlight(true);
         FindReference(ResourceContainersRef)?.SetActive(true);
     }
 
@@ -97,6 +103,7 @@ public sealed class TSUnlockBuilding : TutorialStep
         }
 
         ShowHint();
+        Highlighter?.SpotlightWorld(() => HoleOver(package));
         if (Pointer is not { } pointer)
         {
             return;
@@ -104,6 +111,23 @@ public sealed class TSUnlockBuilding : TutorialStep
 
         Vector2 world = package.Node.GetComponent<Collider2D>()?.WorldCenter ?? package.Node.WorldPosition;
         pointer.MoveTo(() => pointer.FromCentre(PointerStart), () => pointer.FromWorld(world) + TutorialPointer.UnitsToCanvas(PointerOffset));
+    }
+
+    // The package's collider as the camera frames it, with a margin so that its wobble stays in the light.
+    private Rect HoleOver(PreBuilding package)
+    {
+        Camera? camera = AttachedScene.MainCamera;
+        Collider2D? collider = package.Node.GetComponent<Collider2D>();
+        Vector2 world = collider?.WorldCenter ?? package.Node.WorldPosition;
+        float radius = (collider as CircleCollider2D)?.WorldRadius ?? 0.5f;
+        if (camera is null)
+        {
+            return new Rect(world.X, world.Y, 0f, 0f);
+        }
+
+        Vector2 centre = camera.WorldToScreen(world);
+        float reach = (Vector2.Distance(centre, camera.WorldToScreen(world + new Vector2(radius, 0f))) * HoleMargin) + HolePadding;
+        return new Rect(centre.X - reach, centre.Y - reach, 2f * reach, 2f * reach);
     }
 
     private void OnPackagePressed()
