@@ -30,8 +30,12 @@ public sealed class UpgradesScreen
 
     // The modals keep a margin inside the 540-pixel canvas.
     private const float PanelWidth = UiStyle.Width.List;
-    private const float RowHeight = 120f;
-    private const float RowIcon = 68f;
+    private const float RowHeight = 124f;
+    private const float RowIcon = 60f;
+
+    // The name may take two lines, the level and the next level's amount one each; a larger text size shrinks them into these.
+    private const float RowNameHeight = 56f;
+    private const float RowLineHeight = 30f;
     private const float PriceCoin = 24f;
     private static readonly Vector2 StateSize = new(136f, UiStyle.Button.SmallHeight);
     private const float RowGap = UiStyle.Space.Roomy;
@@ -132,10 +136,14 @@ public sealed class UpgradesScreen
         UiLayout.Size(info, 0f, RowHeight);
         UiLayout.Share(info);
         UIText name = UiLayout.Text(info, "Name", UiStyle.Font.Body, UiStyle.Text, UIHorizontalAlignment.Left);
+        UiLayout.Size(name.Node, height: RowNameHeight);
+        name.VerticalAlignment = UIVerticalAlignment.Bottom;
         UIText level = UiLayout.Text(info, "Level", UiStyle.Font.Caption, UiStyle.TextMuted, UIHorizontalAlignment.Left);
         level.Wrap = false;
+        UiLayout.Size(level.Node, height: RowLineHeight);
         UIText effect = UiLayout.Text(info, "Effect", UiStyle.Font.Caption, UiStyle.Accent, UIHorizontalAlignment.Left);
         effect.Wrap = false;
+        UiLayout.Size(effect.Node, height: RowLineHeight);
 
         // The pill says what the next level costs, in its currency.
         RectTransform available = UiWidgets.Element(line, "Available", UiWidgets.Centre, StateSize);
