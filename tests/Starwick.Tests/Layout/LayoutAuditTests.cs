@@ -77,7 +77,7 @@ public sealed class PendingShapeLayoutAuditTests(ITestOutputHelper output) : Lay
 {
     public static TheoryData<AuditCase> Shapes => AuditCase.At(AuditCase.PendingShapes);
 
-    [Theory(Skip = "panels taller than a 540-high canvas scroll first; see AuditCase.PendingShapes")]
+    [Theory]
     [MemberData(nameof(Shapes))]
     public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
 }
