@@ -214,7 +214,7 @@ internal static class LayoutAudit
         return found;
     }
 
-    // Every text line drawn, visible part only (scroll views clip), tied to the element that drew it:
+    // Every text line drawn, visible part only (scroll views clip), tied to the canvas element that drew it:
     // the visible text whose string holds the line and whose element it touches, nearest to it. Lines no element in front drew are
     // the world's (kept on the home screen) or lie behind the front screen (dropped).
     private static List<DrawnLine> Lines(DrawList list, List<UIText> texts, bool includeWorld)
@@ -238,7 +238,8 @@ internal static class LayoutAudit
                 }
             }
 
-            UIText? owner = texts
+            // Texts drawn below the canvases' layer belong to the world, however near a label they stand.
+            UIText? owner = command.Layer < SortingLayers.UI ? null : texts
                 .Where(t => t.Text.Contains(line, StringComparison.Ordinal) && Touch(rect, RectTransform.Of(t.Node).GetCanvasRect()))
                 .OrderBy(t => Vector2.Distance(RectTransform.Of(t.Node).GetCanvasRect().Center, rect.Center))
                 .FirstOrDefault();
