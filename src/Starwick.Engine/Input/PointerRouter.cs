@@ -20,6 +20,7 @@ public sealed class PointerRouter
 
     private readonly List<PointerGesture> gestures = new();
     private readonly List<IWorldPointerListener> listeners = new();
+    private readonly HashSet<object> keyHolders = new(ReferenceEqualityComparer.Instance);
     private bool listenersFound;
     private bool laidOut;
 
@@ -51,6 +52,26 @@ public sealed class PointerRouter
 
     /// <summary>Raised once a frame the wheel turned, with its notches (positive up), after the keys.</summary>
     public event Action<int>? WheelScrolled;
+
+    /// <summary>
+    /// Whether something drawn over the whole game (a video) holds the keyboard: while it does, no
+    /// back, mute or other key, no typing and no wheel reaches the game behind it.
+    /// </summary>
+    public bool KeysHeld => keyHolders.Count > 0;
+
+    /// <summary>Holds the keyboard for <paramref name="holder"/> until it releases it; several may hold it at once.</summary>
+    public void HoldKeys(object holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        keyHolders.Add(holder);
+    }
+
+    /// <summary>Gives back what <paramref name="holder"/> held; the keys work again once nothing holds them.</summary>
+    public void ReleaseKeys(object holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        keyHolders.Remove(holder);
+    }
 
     /// <summary>Number of pointers held down.</summary>
     public int ActivePointerCount
@@ -99,6 +120,11 @@ public sealed class PointerRouter
         }
 
         listeners.Clear();
+        if (KeysHeld)
+        {
+            return;
+        }
+
         bool typing = DeliverText(queue.Text);
         for (int i = 0; i < queue.BackPresses; i++)
         {

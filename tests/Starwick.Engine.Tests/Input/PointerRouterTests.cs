@@ -242,6 +242,35 @@ public sealed class PointerRouterTests
     }
 
     [Fact]
+    public void While_anything_holds_the_keys_no_key_reaches_the_game()
+    {
+        var host = new HeadlessHost();
+        host.Load("t", _ => { });
+        PointerRouter router = host.Runner.Pointers;
+        var heard = new List<string>();
+        router.BackPressed += () => heard.Add("back");
+        router.MutePressed += () => heard.Add("mute");
+        router.KeyPressed += key => heard.Add(key.ToString());
+        router.WheelScrolled += steps => heard.Add("wheel");
+        object video = new();
+        object other = new();
+
+        router.HoldKeys(video);
+        router.HoldKeys(other);
+        router.ReleaseKeys(video);
+        host.Back();
+        host.Runner.Input.Mute();
+        host.PressKey(GameKey.Q);
+        host.Wheel(2);
+        Assert.Empty(heard);
+
+        router.ReleaseKeys(other);
+        host.Back();
+        host.PressKey(GameKey.Q);
+        Assert.Equal(["back", "Q"], heard);
+    }
+
+    [Fact]
     public void A_gesture_of_a_replaced_scene_is_dropped()
     {
         var host = new HeadlessHost();

@@ -94,6 +94,30 @@ public class OfflineCollectorScreenTests
     }
 
     [Fact]
+    public void The_back_key_pressed_during_the_video_leaves_the_screen_and_the_double_is_paid()
+    {
+        GameSession back = ComeBackAfter(600, videos: "ready");
+        ViewOfflineCollector view = back.Objects.Home.OfflineCollector;
+        back.Host.RunFor(0.5);
+        double shown = view.ShownOfflineCollector.OfflineResources;
+        double before = back.Objects.Economy.CurrentSoftCurrency;
+
+        back.Host.Tap(view.CollectorScreen.Node.Find("Panel/Content/Buttons/Double")!);
+        back.Host.Back();
+        back.Host.RunFor(0.5);
+        Assert.True(IsOpen(back, view));
+
+        DesktopAdMediationService service = back.Host.Scene.FindComponent<DesktopAdMediationService>()!;
+        back.Host.RunFor(service.Settings.CountdownSeconds);
+        back.Host.Tap(service.Panel!.CloseButton.Node);
+        back.Host.RunFor(1);
+
+        double perSecond = back.Objects.Economy.CurrentProductionPerSecond;
+        Assert.InRange(back.Objects.Economy.CurrentSoftCurrency - before, shown, shown + (5 * perSecond));
+        Assert.False(IsOpen(back, view));
+    }
+
+    [Fact]
     public void Collecting_closes_the_screen_and_flies_the_coins_without_paying_again()
     {
         GameSession back = ComeBackAfter(600);

@@ -99,6 +99,9 @@ public class StoredNamesTests
         Assert.True(host.RunUntil(() => ExpeditionsPlayer.TripStatus(expeditions.Slot(0)) == ExpeditionStatus.Completed, 600));
         expeditions.ClaimAndWatch(0);
         expeditions.CollectReward();
+        // The new find leads to the room over the panel; leaving the room goes back to the panel.
+        host.Back();
+        host.RunFor(1.5);
         expeditions.Tap(0, "Available/Launch");
         host.RunFor(0.5);
         game.CloseScreens();

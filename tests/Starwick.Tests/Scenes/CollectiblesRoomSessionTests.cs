@@ -23,18 +23,14 @@ public class CollectiblesRoomSessionTests
     private static readonly Vector2 Middle = new(270f, 620f);
 
     [Fact]
-    public void A_collectible_back_from_a_trip_lights_the_badge_until_the_room_is_scrolled_to_it()
+    public void A_collectible_found_lights_the_badge_until_the_room_is_scrolled_to_it()
     {
         RoomSession game = RoomSession.Start();
         Assert.False(game.Badge.ActiveSelf);
 
-        game.Objects.Expeditions.StartExpedition("ExpeditionSlot_00");
-        game.Host.RunFor(5);
-        game.Objects.Expeditions.ClaimExpedition(FirstTrip);
-
-        // The rocket's return and the reward screen play first.
-        game.Host.RunFor(4);
-        game.Game.CloseScreens();
+        // Found without the trip's reward screen, which would lead to the room and show it at once.
+        game.Objects.Collectibles.AddCollectable("star_seed");
+        game.Host.Step();
         Assert.True(game.Badge.ActiveSelf);
 
         game.OpenRoom();

@@ -133,6 +133,15 @@ public sealed class CollectiblesRoomViewModel : DragReceiver, ITapReceiver
         movement = AttachedScene.Tweens.Move(Node, new Vector2(target, Node.WorldPosition.Y), FlingSeconds).SetEase(Ease.OutSine).SetOwner(Node);
     }
 
+    /// <summary>Moves the room at once so that a point of it, given in world x, stands in the middle of the window, as far as the ends allow.</summary>
+    public void ScrollTo(float worldX)
+    {
+        movement.Kill();
+        float centre = (ScreenBorders.Left + ScreenBorders.Right) / 2f;
+        Node.WorldPosition = Node.WorldPosition with { X = RoomX + centre - worldX };
+        Clamp();
+    }
+
     /// <summary>
     /// Pulls the room back so neither end shows a gap; true when its left end was pulled back. A room
     /// narrower than the window (a wide one) stands in the middle of it.

@@ -67,8 +67,25 @@ public static class CollectiblesRoomSetup
         });
 
         rewardScreen.RoomScreen = roomScreen;
-        roomScreen.ScreenOpened += () => room.Root.SetActive(true);
-        roomScreen.ScreenClosed += () => room.Root.SetActive(false);
+        rewardScreen.ShowInRoom = found =>
+        {
+            if (room.Items.FirstOrDefault(i => i.ItemId == found.Id) is { } item)
+            {
+                viewModel.ScrollTo(item.Node.WorldPosition.X);
+            }
+        };
+        // The counters shown over screens as coins arrive would stand over the room's own buttons.
+        Node revealedCounters = home.CounterRevealer.Node;
+        roomScreen.ScreenOpened += () =>
+        {
+            room.Root.SetActive(true);
+            revealedCounters.SetActive(false);
+        };
+        roomScreen.ScreenClosed += () =>
+        {
+            room.Root.SetActive(false);
+            revealedCounters.SetActive(true);
+        };
         button.Clicked += () => screens.OpenScreen(roomScreen);
         dependencies.Hotkeys.AddButton("C", "keys_collectibles", button, () => screens.OpenScreen(roomScreen), GameKey.C);
         back.Clicked += viewModel.OnCloseClicked;

@@ -170,6 +170,8 @@ public sealed class DesktopAdMediationService : Component, IAdMediationService
         remaining = Settings.CountdownSeconds;
         earned = false;
         panel!.Open(placementName, Settings.CountdownSeconds);
+        // The video owns the input as a real one does: the panel takes the pointer, and no key reaches the game behind it.
+        AttachedScene.Runner.Pointers.HoldKeys(this);
         RewardedVideoOpened?.Invoke();
         RewardedVideoStarted?.Invoke();
         if (remaining <= 0)
@@ -262,6 +264,7 @@ public sealed class DesktopAdMediationService : Component, IAdMediationService
         log.Info($"Stand-in video of {playing} {how}" + (earned ? " after its reward" : " before its reward"));
         playing = null;
         panel!.Close();
+        AttachedScene.Runner.Pointers.ReleaseKeys(this);
         RewardedVideoClosed?.Invoke();
     }
 }

@@ -15,8 +15,9 @@ namespace Starwick.Quests.Screens;
 
 /// <summary>
 /// The reward screen: a card with a "new" tag, one section per kind of reward (a collectible's
-/// picture, name and story; an amount of either currency; a new galaxy), collect, and for soft
-/// rewards the double-by-video offer. Any view shows a reward through the returned view or its connector.
+/// picture, name and story; an amount of either currency; a new galaxy), collect (close for a
+/// collectible only looked at), and for soft rewards the double-by-video offer. Any view shows a
+/// reward through the returned view or its connector.
 /// </summary>
 public static class RewardScreen
 {
@@ -29,6 +30,7 @@ public static class RewardScreen
     public const string GalaxyKey = "reward_galaxy";
     public const string CollectKey = "reward_collect";
     public const string DoubleKey = "reward_double";
+    public const string CloseKey = "common_close";
 
     // Doubling a reward is an enhanced reward, which is the placement's name at the mediation service.
     public const AdType Placement = AdType.EnhanceQuestReward;
@@ -67,6 +69,10 @@ public static class RewardScreen
         var buttonSize = new Vector2(UiStyle.Button.Answer, UiStyle.Button.Height);
         StyledButton collect = UiWidgets.SecondaryButton(buttons.Node, "Collect", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(collect.Label, localization, CollectKey);
+        StyledButton close = UiWidgets.SecondaryButton(buttons.Node, "Close", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
+        UiWidgets.Localize(close.Label, localization, CloseKey);
+        // Only a collectible looked at again shows it.
+        close.Node.SetActive(false);
         StyledButton twice = UiWidgets.PrimaryButton(buttons.Node, "Double", UiWidgets.TopLeft, buttonSize, Vector2.Zero);
         UiWidgets.Localize(twice.Label, localization, DoubleKey);
         UiWidgets.BadgeDot(twice.Node);
@@ -95,10 +101,13 @@ public static class RewardScreen
             TxtHardCurrency = hardAmount,
             GalaxySection = galaxy.Node,
             NewItemEvents = tag.Node,
+            CollectButton = collect.Node,
+            CloseButton = close.Node,
             AdController = ad,
             ViewAd = twice.Node,
         });
         collect.Button.Clicked += view.OnCollectClicked;
+        close.Button.Clicked += view.OnCollectClicked;
         twice.Button.Clicked += view.OnShowAdClicked;
         return view;
     }

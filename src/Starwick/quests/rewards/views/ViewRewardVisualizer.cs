@@ -1,4 +1,5 @@
 using Starwick.Ads;
+using Starwick.Collectibles;
 using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
@@ -23,6 +24,7 @@ public sealed class ViewRewardVisualizer : Component
 
     private bool closePending;
     private bool doublePending;
+    private bool videoAsked;
 
     /// <summary>What the screen can show.</summary>
     public enum ViewRewardType
@@ -51,6 +53,9 @@ public sealed class ViewRewardVisualizer : Component
     /// <summary>The collectibles room, opened after a new collectible; none until the room exists.</summary>
     public UIScreen? RoomScreen { get; set; }
 
+    /// <summary>Brings a collectible into view in the open room.</summary>
+    public Action<CollectibleData>? ShowInRoom { get; set; }
+
     public Node? RewardBackground { get; init; }
 
     public required Node CollectibleSection { get; init; }
@@ -71,8 +76,14 @@ public sealed class ViewRewardVisualizer : Component
 
     public required Node GalaxySection { get; init; }
 
-    /// <summary>Shown only for a reward just found.</summary>
+    /// <summary>Shown only for a collectible just found.</summary>
     public Node? NewItemEvents { get; init; }
+
+    /// <summary>Takes a reward just paid; a collectible only looked at has nothing to collect.</summary>
+    public Node? CollectButton { get; init; }
+
+    /// <summary>Closes a collectible only looked at.</summary>
+    public Node? CloseButton { get; init; }
 
     /// <summary>The double-by-video placement.</summary>
     public required AdController AdController { get; init; }
@@ -91,6 +102,7 @@ public sealed class ViewRewardVisualizer : Component
         ShowRewardType(visualizerSetup);
         closePending = true;
         doublePending = visualizerSetup.RewardType == ViewRewardType.SoftCurrency;
+        videoAsked = false;
         Screens.OpenScreen(Screen);
     }
 
@@ -128,17 +140,21 @@ public sealed class ViewRewardVisualizer : Component
                 break;
         }
 
-        NewItemEvents?.SetActive(setup.IsNew);
+        bool looking = setup.RewardType == ViewRewardType.Collectible && !setup.IsNew;
+        NewItemEvents?.SetActive(setup.RewardType == ViewRewardType.Collectible && setup.IsNew);
+        CollectButton?.SetActive(!looking);
+        CloseButton?.SetActive(looking);
     }
 
-    /// <summary>The collect button.</summary>
+    /// <summary>The collect button, or the close button of a collectible looked at.</summary>
     public void OnCollectClicked() => Screens.CloseScreen(Screen);
 
     /// <summary>The double button: the video when one may be shown, else the no-video warning.</summary>
     public void OnShowAdClicked()
     {
-        if (AdController.TryShowAd())
+        if (doublePending && AdController.TryShowAd())
         {
+            videoAsked = true;
             ViewAd?.SetActive(false);
         }
     }
@@ -155,7 +171,8 @@ public sealed class ViewRewardVisualizer : Component
         }
 
         closePending = false;
-        doublePending = false;
+        // A video already asked for still pays what it was asked for, however the screen went away under it.
+        doublePending &= videoAsked;
         switch (reward.RewardType)
         {
             case ViewRewardType.SoftCurrency:
@@ -166,6 +183,11 @@ public sealed class ViewRewardVisualizer : Component
                 if (reward.IsNew && RoomScreen is not null && ConditionsRegistry.ContainsCondition(ExpeditionsTutorialCondition))
                 {
                     Screens.OpenScreen(RoomScreen);
+                    HideScreensUnder(RoomScreen);
+                    if (reward.Collectible is { } found)
+                    {
+                        ShowInRoom?.Invoke(found);
+                    }
                 }
 
                 break;
@@ -181,9 +203,13 @@ public sealed class ViewRewardVisualizer : Component
         }
 
         doublePending = false;
+        videoAsked = false;
         FlyCoins(reward, addToEconomy: true);
         MainConnector.Controller?.Save();
-        Screens.CloseScreen(Screen);
+        if (Screens.OpenScreens.Contains(Screen))
+        {
+            Screens.CloseScreen(Screen);
+        }
     }
 
     protected override void OnAwake()
@@ -201,6 +227,24 @@ public sealed class ViewRewardVisualizer : Component
         if (Connector.Controller == this)
         {
             Connector.Controller = null;
+        }
+    }
+
+    // The room is drawn in the world, beneath every panel, so the panels under it step out of sight;
+    // they stay open and show again as the room closes.
+    private void HideScreensUnder(UIScreen room)
+    {
+        if (Screens.GetLastOpenScreen() != room)
+        {
+            return;
+        }
+
+        foreach (UIScreen under in Screens.OpenScreens.ToList())
+        {
+            if (under != room && !under.IsPermanent && under is UIDefaultScreen screen)
+            {
+                Screens.HideScreen(screen);
+            }
         }
     }
 
