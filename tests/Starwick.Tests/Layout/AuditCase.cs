@@ -12,7 +12,7 @@ public sealed record AuditCase(int Width, int Height, string Language, int TextP
     /// </summary>
     public static readonly (int Width, int Height, string Why)[] PendingShapes =
     [
-        (800, 800, "the square canvas keeps the portrait arrangement: the planet column runs onto the home bar's settings button, and the last planet's building badges stand under the offer's labels"),
+        (800, 800, "the square canvas keeps the portrait arrangement, whose planet is framed for a tall window: on the last planets the buildings' level badges stand under the starter offer's title and countdown and a floating \"1M\" lands on a badge; in the quests card a line drawn behind it (\"Misiones\" at the left edge) is taken for the card's next-set text"),
         (WindowCanvas.MinimumWidth, WindowCanvas.MinimumHeight, "the same square canvas as 800x800"),
     ];
 
