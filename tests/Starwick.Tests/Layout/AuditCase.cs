@@ -6,28 +6,42 @@ namespace Starwick.Tests.Layout;
 /// <summary>One window shape, language and text size the layout audit plays the game at.</summary>
 public sealed record AuditCase(int Width, int Height, string Language, int TextPercent)
 {
-    /// <summary>Shapes whose own arrangement the game has; every screen must pass the audit in them.</summary>
-    public static readonly (int Width, int Height)[] ArrangedShapes = [(540, 960)];
-
     /// <summary>
-    /// The wide shapes, the square one and the smallest window the game allows: the canvas takes
-    /// their shape, but most panels are still taller than a 540-high canvas and do not scroll yet, so
-    /// the audit is not asked to pass them. Move a shape to <see cref="ArrangedShapes"/> once every
-    /// screen passes in it.
+    /// Shapes the audit is not asked to pass yet, each with what still fails in it; a shape passing
+    /// every screen leaves this list for a test class of its own in <see cref="LayoutAuditTests"/>.
     /// </summary>
-    public static readonly (int Width, int Height)[] PendingShapes = [(800, 800), (1280, 720), (1920, 1080), (2560, 1080), (WindowCanvas.MinimumWidth, WindowCanvas.MinimumHeight)];
+    public static readonly (int Width, int Height, string Why)[] PendingShapes =
+    [
+        (800, 800, "the square canvas keeps the portrait arrangement, whose planet is framed for a tall window: on the last planets the buildings' level badges stand under the starter offer's title and countdown and a floating \"1M\" lands on a badge; in the quests card a line drawn behind it (\"Misiones\" at the left edge) is taken for the card's next-set text"),
+        (WindowCanvas.MinimumWidth, WindowCanvas.MinimumHeight, "the same square canvas as 800x800"),
+    ];
 
     public static readonly string[] Languages = ["English", "Spanish"];
 
     public static readonly int[] TextPercents = [100, 125, 150];
 
-    /// <summary>Every text size at each of the shapes, in the given languages (all unless told).</summary>
-    public static TheoryData<AuditCase> At((int Width, int Height)[] shapes, params string[] languages)
+    /// <summary>Every text size at one shape, in one language or in all.</summary>
+    public static TheoryData<AuditCase> At(int width, int height, string? language = null)
     {
         var cases = new TheoryData<AuditCase>();
-        foreach ((int width, int height) in shapes)
+        foreach (string each in language is null ? Languages : [language])
         {
-            foreach (string language in languages.Length > 0 ? languages : Languages)
+            foreach (int percent in TextPercents)
+            {
+                cases.Add(new AuditCase(width, height, each, percent));
+            }
+        }
+
+        return cases;
+    }
+
+    /// <summary>Every text size and language at each shape still waiting.</summary>
+    public static TheoryData<AuditCase> Pending()
+    {
+        var cases = new TheoryData<AuditCase>();
+        foreach ((int width, int height, _) in PendingShapes)
+        {
+            foreach (string language in Languages)
             {
                 foreach (int percent in TextPercents)
                 {

@@ -12,7 +12,10 @@ namespace Starwick.Tests.Layout;
 /// Reads the last frame's draw list against the UI tree and names what a player would see go wrong:
 /// a text that leaves its element or the window, one shrunk past reading, two texts that overlap, a text that runs under a
 /// button or a picture beside it, a word split over two lines, two buttons on top of each other, a
-/// button outside the window. Only what is in front counts: the top open screen's subtree, or, with
+/// button outside the window. What lies in a scroll view's content may stand outside the window
+/// when scrolling brings it in: it must stay inside that content, and the scroll view inside the
+/// window (a card's header, its title and close button, is shown first and checked as unscrolled).
+/// Only what is in front counts: the top open screen's subtree, or, with
 /// none open, every canvas and the texts drawn in the world.
 /// </summary>
 internal static class LayoutAudit
@@ -31,9 +34,9 @@ internal static class LayoutAudit
         foreach (DrawnLine line in lines)
         {
             string name = $"{screen}: \"{line.Text}\"";
-            if (!Inside(line.Rect, window))
+            if (Unreachable(line.Owner?.Node, line.Rect, window) is { } where)
             {
-                findings.Add($"{name} {Show(line.Rect)} leaves the window {Show(window)}");
+                findings.Add($"{name} {Show(line.Rect)} leaves {where}");
             }
 
             if (line.Owner is { } owner)
@@ -75,9 +78,9 @@ internal static class LayoutAudit
         for (int i = 0; i < buttons.Count; i++)
         {
             Rect a = RectTransform.Of(buttons[i].Node).GetCanvasRect();
-            if (!Inside(a, window))
+            if (Unreachable(buttons[i].Node, a, window) is { } where)
             {
-                findings.Add($"{screen}: the button {buttons[i].Node.Name} {Show(a)} is not wholly in the window {Show(window)}");
+                findings.Add($"{screen}: the button {buttons[i].Node.Name} {Show(a)} is not wholly in {where}");
             }
 
             for (int j = i + 1; j < buttons.Count; j++)
@@ -95,6 +98,15 @@ internal static class LayoutAudit
                 {
                     findings.Add($"{screen}: \"{line.Text}\" {Show(line.Rect)} runs under the button {buttons[i].Node.Name} {Show(a)}");
                 }
+            }
+        }
+
+        foreach (UIScrollView view in Visible<UIScrollView>(roots))
+        {
+            Rect viewport = RectTransform.Of(view.Node).GetCanvasRect();
+            if (Unreachable(view.Node, viewport, window) is { } where)
+            {
+                findings.Add($"{screen}: the scroll view {view.Node.Name} {Show(viewport)} is not wholly in {where}");
             }
         }
 
@@ -131,6 +143,59 @@ internal static class LayoutAudit
         return false;
     }
 
+    // Where a rectangle of a node stands beyond the player's reach, or null: inside the window, or
+    // inside the content of the nearest scroll view that scrolls along every axis it overflows its
+    // viewport in, that viewport itself within reach. A card's header stands outside the scrolling.
+    private static string? Unreachable(Node? node, Rect rect, Rect window)
+    {
+        if (node is not null && Scrolling(node) is { } view)
+        {
+            Rect content = view.Content!.GetCanvasRect();
+            Rect viewport = RectTransform.Of(view.Node).GetCanvasRect();
+            if (!Inside(rect, content))
+            {
+                return $"its scroll content {view.Content.Node.Name} {Show(content)}";
+            }
+
+            bool across = rect.X >= viewport.X - Slack && rect.Max.X <= viewport.Max.X + Slack;
+            bool along = rect.Y >= viewport.Y - Slack && rect.Max.Y <= viewport.Max.Y + Slack;
+            if ((!across && !view.Horizontal) || (!along && !view.Vertical))
+            {
+                return $"the viewport {view.Node.Name} {Show(viewport)}, which does not scroll that way";
+            }
+
+            return Unreachable(view.Node, viewport, window);
+        }
+
+        return Inside(rect, window) ? null : $"the window {Show(window)}";
+    }
+
+    private static UIScrollView? Scrolling(Node node)
+    {
+        for (Node? n = node.Parent; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<UIScrollView>() is { Enabled: true, Content: { } content } view && IsUnder(node, content.Node))
+            {
+                return InHeader(node, content.Node) ? null : view;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool InHeader(Node node, Node content)
+    {
+        for (Node? n = node; n is not null && n != content; n = n.Parent)
+        {
+            if (n.Parent == content && n.Name == "Header")
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static IReadOnlyList<Node> Canvases(Scene scene) =>
         scene.Roots.Where(r => r.ActiveInHierarchy && r.GetComponent<Canvas>() is not null).ToList();
 
@@ -149,7 +214,7 @@ internal static class LayoutAudit
         return found;
     }
 
-    // Every text line drawn, visible part only (scroll views clip), tied to the element that drew it:
+    // Every text line drawn, visible part only (scroll views clip), tied to the canvas element that drew it:
     // the visible text whose string holds the line and whose element it touches, nearest to it. Lines no element in front drew are
     // the world's (kept on the home screen) or lie behind the front screen (dropped).
     private static List<DrawnLine> Lines(DrawList list, List<UIText> texts, bool includeWorld)
@@ -173,7 +238,8 @@ internal static class LayoutAudit
                 }
             }
 
-            UIText? owner = texts
+            // Texts drawn below the canvases' layer belong to the world, however near a label they stand.
+            UIText? owner = command.Layer < SortingLayers.UI ? null : texts
                 .Where(t => t.Text.Contains(line, StringComparison.Ordinal) && Touch(rect, RectTransform.Of(t.Node).GetCanvasRect()))
                 .OrderBy(t => Vector2.Distance(RectTransform.Of(t.Node).GetCanvasRect().Center, rect.Center))
                 .FirstOrDefault();

@@ -6,22 +6,14 @@ using Xunit.Abstractions;
 namespace Starwick.Tests.Layout;
 
 /// <summary>
-/// The layout audit, one class per language so that xunit runs them side by side; each row walks
-/// every screen at one shape and text size.
+/// The layout audit, one class per window shape and language so that xunit runs them side by side;
+/// each row walks every screen at one text size.
 /// </summary>
 public abstract class LayoutAuditTests(ITestOutputHelper output)
 {
     // Faults the audit still finds that wait on other work: a pattern that marks the finding, and why.
     // They are written to the test output, not passed over; mend one and take its line out.
-    public static readonly (string Mark, string Why)[] Pending =
-    [
-        ("CurrencyShop", "the stardust shop is taller than the window at large text: panels that scroll when taller than the window"),
-        ("KeyListScreen", "the key list is taller than the window at 150 %: panels that scroll when taller than the window"),
-    ];
-
-    public static TheoryData<AuditCase> English => AuditCase.At(AuditCase.ArrangedShapes, "English");
-
-    public static TheoryData<AuditCase> Spanish => AuditCase.At(AuditCase.ArrangedShapes, "Spanish");
+    public static readonly (string Mark, string Why)[] Pending = [];
 
     protected void Audit(AuditCase shape)
     {
@@ -41,7 +33,7 @@ public abstract class LayoutAuditTests(ITestOutputHelper output)
 public sealed class EnglishLayoutAuditTests(ITestOutputHelper output) : LayoutAuditTests(output)
 {
     [Theory]
-    [MemberData(nameof(English))]
+    [MemberData(nameof(AuditCase.At), 540, 960, "English", MemberType = typeof(AuditCase))]
     public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
 
     [Fact]
@@ -68,16 +60,56 @@ public sealed class EnglishLayoutAuditTests(ITestOutputHelper output) : LayoutAu
 public sealed class SpanishLayoutAuditTests(ITestOutputHelper output) : LayoutAuditTests(output)
 {
     [Theory]
-    [MemberData(nameof(Spanish))]
+    [MemberData(nameof(AuditCase.At), 540, 960, "Spanish", MemberType = typeof(AuditCase))]
     public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
 }
 
-/// <summary>Shapes the game does not arrange its screens for yet: listed, run on demand, not passed over unseen.</summary>
+public sealed class EnglishLayoutAuditAt1280x720Tests(ITestOutputHelper output) : LayoutAuditTests(output)
+{
+    [Theory]
+    [MemberData(nameof(AuditCase.At), 1280, 720, "English", MemberType = typeof(AuditCase))]
+    public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
+}
+
+public sealed class SpanishLayoutAuditAt1280x720Tests(ITestOutputHelper output) : LayoutAuditTests(output)
+{
+    [Theory]
+    [MemberData(nameof(AuditCase.At), 1280, 720, "Spanish", MemberType = typeof(AuditCase))]
+    public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
+}
+
+public sealed class EnglishLayoutAuditAt1920x1080Tests(ITestOutputHelper output) : LayoutAuditTests(output)
+{
+    [Theory]
+    [MemberData(nameof(AuditCase.At), 1920, 1080, "English", MemberType = typeof(AuditCase))]
+    public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
+}
+
+public sealed class SpanishLayoutAuditAt1920x1080Tests(ITestOutputHelper output) : LayoutAuditTests(output)
+{
+    [Theory]
+    [MemberData(nameof(AuditCase.At), 1920, 1080, "Spanish", MemberType = typeof(AuditCase))]
+    public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
+}
+
+public sealed class EnglishLayoutAuditAt2560x1080Tests(ITestOutputHelper output) : LayoutAuditTests(output)
+{
+    [Theory]
+    [MemberData(nameof(AuditCase.At), 2560, 1080, "English", MemberType = typeof(AuditCase))]
+    public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
+}
+
+public sealed class SpanishLayoutAuditAt2560x1080Tests(ITestOutputHelper output) : LayoutAuditTests(output)
+{
+    [Theory]
+    [MemberData(nameof(AuditCase.At), 2560, 1080, "Spanish", MemberType = typeof(AuditCase))]
+    public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
+}
+
+/// <summary>Shapes some screen still fails in: listed with the reason, run on demand, not passed over unseen.</summary>
 public sealed class PendingShapeLayoutAuditTests(ITestOutputHelper output) : LayoutAuditTests(output)
 {
-    public static TheoryData<AuditCase> Shapes => AuditCase.At(AuditCase.PendingShapes);
-
-    [Theory(Skip = "panels taller than a 540-high canvas scroll first; see AuditCase.PendingShapes")]
-    [MemberData(nameof(Shapes))]
+    [Theory(Skip = "some screens still fail in these shapes; see AuditCase.PendingShapes for why")]
+    [MemberData(nameof(AuditCase.Pending), MemberType = typeof(AuditCase))]
     public void Every_screen_keeps_its_texts_and_buttons_in_their_places(AuditCase shape) => Audit(shape);
 }

@@ -23,14 +23,18 @@ public class TextSizeSessionTests
         int standing = game.Galaxy.GalaxyState.CurrentBuildings.Count;
         Assert.True(standing > 0);
 
+        // The settings stay open across the changes, as the player left them.
+        Node hud = game.Host.Scene.FindRoot("HUD")!;
+        foreach (string name in (ReadOnlySpan<string>)["SettingsButton", "More"])
+        {
+            game.Host.Tap(Find(hud, name));
+            game.Host.RunFor(0.6);
+        }
+
         foreach (int percent in (ReadOnlySpan<int>)[125, 150, 100])
         {
-            Node hud = game.Host.Scene.FindRoot("HUD")!;
-            foreach (string name in (ReadOnlySpan<string>)["SettingsButton", "More", "TextSize"])
-            {
-                game.Host.Tap(Find(hud, name));
-                game.Host.RunFor(0.6);
-            }
+            game.Host.Tap(Find(hud, "TextSize"));
+            game.Host.RunFor(0.6);
 
             game.Host.Step();
             Assert.Equal(percent / 100f, game.Host.Runner.TextScale);
@@ -40,7 +44,7 @@ public class TextSizeSessionTests
         }
 
         var chronometer = game.Host.Scene.FindRoot("Statistics")!.GetComponent<Starwick.Framework.Utilities.GameChronometer>()!;
-        Assert.True(chronometer.TotalTime >= 13, $"{chronometer.TotalTime} s played after the scene was built again");
+        Assert.True(chronometer.TotalTime >= 13, $"{chronometer.TotalTime} s played across the text size changes");
     }
 
     [Fact]

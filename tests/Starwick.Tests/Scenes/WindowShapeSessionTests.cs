@@ -4,6 +4,7 @@ using Starwick.Engine.Cameras;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Engine.Windowing;
+using Starwick.Economy.Screens;
 using Starwick.Shell.Screens;
 using Starwick.Tests.Purchases;
 using Starwick.Testing;
@@ -41,6 +42,33 @@ public class WindowShapeSessionTests
         Assert.Equal(portrait.planet, back.planet, 2);
         Assert.Equal(portrait.card, back.card);
         Assert.Equal(portrait.columns, back.columns);
+    }
+
+    [Fact]
+    public void In_a_square_window_the_planet_column_keeps_between_the_currency_bar_and_the_home_bar_and_every_planet_button_can_be_tapped()
+    {
+        var host = new HeadlessHost();
+        SavedGame.WriteGalaxy(host.Saves, SavedGame.Galaxy(Enumerable.Range(0, 27).Select(k => (k, 0, true)).ToArray()));
+        host.ResizeWindow(800, 800);
+        GameSession game = GameSession.Start(host);
+        host.RunFor(4);
+
+        Node column = game.Objects.Hud.Canvas.Find("PlanetNavigationArea/PlanetNavigation")!;
+        Rect settings = RectTransform.Of(game.Objects.Hud.Bar.Buttons[HomeBarSlot.Settings].Node).GetCanvasRect();
+        List<Node> planets = column.Children.Where(c => c.Name.StartsWith("Planet", StringComparison.Ordinal)).ToList();
+        Assert.True(planets.Count > 1, "the column has no planets");
+        foreach (Node planet in planets)
+        {
+            Rect button = RectTransform.Of(planet).GetCanvasRect();
+            Assert.True(button.Y >= EconomyBar.BottomEdge && button.Max.Y <= settings.Y, $"{planet.Name} {button} is not between the currency bar and the home bar's settings button {settings}");
+        }
+
+        // The lowest button, the first planet, is the one that stood on the settings button.
+        game.Galaxy.SelectPlanet(3);
+        host.RunFor(1);
+        host.Tap(planets.MaxBy(p => RectTransform.Of(p).GetCanvasRect().Y)!);
+        host.RunFor(1);
+        Assert.Equal(0, game.Galaxy.CurrentPlanetIndex);
     }
 
     [Fact]

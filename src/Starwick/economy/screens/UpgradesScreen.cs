@@ -99,7 +99,7 @@ public sealed class UpgradesScreen
         UiWidgets.Localize(list.Title, localization, TitleKey);
         Node items = UiScreens.Content(list, RowGap, padding: new Padding(0f, ListTop, 0f, 0f));
 
-        StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize.X, SystemPanelSize.Y);
+        StyledScreen system = UiScreens.Modal(canvasRoot, "UpgradeSystem", new UIDefaultScreen(), SystemPanelSize.X);
         UpgradeSystemViewModel systemView = BuildSystemScreen(canvasRoot, system, kit, references, purchaser, upgraded);
         // The screens' nodes sleep while closed, so their views live on the canvas.
         UpgradeableSystemListViewModel listView = canvasRoot.AddComponent(new UpgradeableSystemListViewModel
@@ -186,6 +186,9 @@ public sealed class UpgradesScreen
         // boxes with the buy button under them. The next level's parts and the last level's note
         // take turns in the lower part, over the current level's box that both keep.
         Node body = UiScreens.Content(screen, ContentGap, LayoutAlignment.Center, new Padding(0f, ContentTop, 0f, 0f));
+
+        // The card keeps its height in a window too low for it and scrolls instead of squeezing its parts.
+        UiLayout.Size(body).MinHeight = SystemPanelSize.Y - UiScreens.HeaderHeight - UiStyle.Space.Padding;
         UpgradeIconImage systemIcon = UiWidgets.Element(body, "Icon", UiWidgets.Centre, new Vector2(SystemIcon)).Node
             .AddComponent(new UpgradeIconImage { Color = UiStyle.Accent });
         UIText description = UiWidgets.Label(body, "Description", UiWidgets.Centre, Vector2.Zero, Vector2.Zero, UiStyle.Font.Caption, UiStyle.TextMuted);

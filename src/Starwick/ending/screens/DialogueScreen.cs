@@ -27,6 +27,7 @@ public static class DialogueScreen
 
     private const float FadeSeconds = 0.5f;
     private const float StarSize = 44f;
+    private const float TopRoom = UiStyle.Space.Padding * 2f;
     private static readonly Color VoidColor = Color.FromHex("#2A1846");
     private static readonly Color VoidRim = Color.FromHex("#8F6BFF");
     private static readonly Color Glow = Color.FromHex("#F4E9FF");
@@ -39,8 +40,14 @@ public static class DialogueScreen
         UIButton tap = UiWidgets.Fill(node, "Tap").Node.AddComponent(new UIButton { PressedTint = Color.White });
         tap.Node.AddComponent(new UIImage { Color = Color.Transparent });
 
-        Node content = UiWidgets.Fill(node, "Content").Node;
-        UiLayout.Arrange(content, LayoutAxis.Vertical, UiStyle.Space.Padding, new Padding(UiStyle.Space.Padding, UiStyle.Space.Padding * 8f, UiStyle.Space.Padding, UiStyle.Space.Padding), LayoutAlignment.Center);
+        // A window too low for the face, the line and the answers scrolls them, the face first.
+        RectTransform column = RectTransform.CreateChild(node, "Content");
+        column.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        column.Pivot = new Vector2(0.5f, 0f);
+        column.SizeDelta = Vector2.Zero;
+        Node content = column.Node;
+        UiLayout.Arrange(content, LayoutAxis.Vertical, UiStyle.Space.Padding, new Padding(UiStyle.Space.Padding, TopRoom, UiStyle.Space.Padding, UiStyle.Space.Padding), LayoutAlignment.Center).AutoSizeHeight = true;
+        node.AddComponent(new UIScrollView { Content = column, CentresShortContent = true, EdgeGap = CanvasShape.CardMargin, ClipsContent = false, WheelStep = UiScreens.WheelStep });
         DialogueFaceViewController face = BuildFace(content, random);
 
         UIText line = UiLayout.Text(content, "Line", UiStyle.Font.Heading, UiStyle.Text);
@@ -57,6 +64,9 @@ public static class DialogueScreen
 
         StackLayout answers = UiLayout.Stack(content, "Answers", LayoutAxis.Vertical, UiStyle.Space.Normal);
         LayoutElement answersWidth = UiLayout.Size(answers.Node, AnswerWidth);
+
+        // Room for every answer at all times, so the face and the line stand still as answers come and go.
+        answersWidth.MinHeight = (AnswerButtons * UiStyle.Button.Height) + ((AnswerButtons - 1) * UiStyle.Space.Normal);
         ViewDialogueAnswerButton reference = Answer(node, "SizingAnswer");
         reference.Node.SetActive(false);
         UiLayout.Exclude(reference.Node);

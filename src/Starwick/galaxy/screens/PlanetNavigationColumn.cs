@@ -6,7 +6,9 @@ using Starwick.Framework.UI;
 using Starwick.Framework.UI.Layout;
 using Starwick.Framework.UI.Utilities;
 using Starwick.Galaxy.Views;
+using Starwick.Economy.Screens;
 using Starwick.Localization;
+using Starwick.Shell.Screens;
 
 namespace Starwick.Galaxy.Screens;
 
@@ -39,7 +41,9 @@ public static class PlanetNavigationColumn
 
         // Each button keeps the same room above and below it, so the column is a spacing per planet tall.
         float gap = Spacing - ButtonDiameter;
-        Node column = UiLayout.Stack(area.Node, "PlanetNavigation", LayoutAxis.Vertical, gap, Padding.All(gap / 2f), LayoutAlignment.Center).Node;
+        StackLayout stack = UiLayout.Stack(area.Node, "PlanetNavigation", LayoutAxis.Vertical, gap, Padding.All(gap / 2f), LayoutAlignment.Center);
+        Node column = stack.Node;
+        CanvasFollower.Add(area.Node, canvas => FitBetweenBars(edge, stack, planetCount, canvas));
         var options = new List<ViewPlanetNavigationOption>(planetCount);
         for (int i = 0; i < planetCount; i++)
         {
@@ -49,6 +53,22 @@ public static class PlanetNavigationColumn
         ViewPlanetsNavigation navigation = column.AddComponent(new ViewPlanetsNavigation { GalaxyController = galaxy, Planets = options });
         AddLockedHint(canvasRoot, galaxy, options, kit);
         return navigation;
+    }
+
+    // Centred on the edge while that leaves the currency bar and the home bar clear (a wide window's
+    // bars leave the edge free); in a portrait window too low for that, the column keeps between
+    // them and its planets draw closer together.
+    private static void FitBetweenBars(StackLayout edge, StackLayout column, int planetCount, Vector2 canvas)
+    {
+        const float top = EconomyBar.BottomEdge;
+        const float bottom = HomeButtonBar.PortraitRoom;
+        float centred = (canvas.Y - (planetCount * Spacing)) / 2f;
+        bool fits = CanvasShape.IsWide(canvas) || centred >= Math.Max(top, bottom);
+        float spacing = fits ? Spacing : Math.Clamp((canvas.Y - top - bottom) / Math.Max(1, planetCount), ButtonDiameter, Spacing);
+        float gap = spacing - ButtonDiameter;
+        edge.Padding = fits ? new Padding(0f, 0f, RightMargin, 0f) : new Padding(0f, top, RightMargin, bottom);
+        column.Spacing = gap;
+        column.Padding = Padding.All(gap / 2f);
     }
 
     private static ViewPlanetNavigationOption Option(Node column, int element)

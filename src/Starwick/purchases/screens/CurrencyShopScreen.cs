@@ -36,7 +36,7 @@ public static class CurrencyShopScreen
     private const float PlusSize = 22f;
     private const float PlusBar = 3f;
     private static readonly Vector2 PriceButtonSize = new(124f, UiStyle.Button.CompactHeight);
-    private static readonly Vector2 GiftButtonSize = new(140f, UiStyle.Button.SmallHeight);
+    private static readonly Vector2 GiftButtonSize = new(152f, UiStyle.Button.SmallHeight);
 
     /// <summary>Builds the closed shop on the canvas and makes the premium counter its button.</summary>
     public static ViewCurrencyShop Build(Node canvasRoot, CurrencyShopController shop, IAPController purchases, ViewResourceContainers counters, ScreenKit kit)

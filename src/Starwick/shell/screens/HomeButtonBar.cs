@@ -38,6 +38,9 @@ public sealed class HomeButtonBar
     /// <summary>Upright, the production slot is only a gap higher than its button, which leaves the other buttons more of a short column.</summary>
     public const float UprightMiddleHeight = ProductionDiameter + ButtonGap;
 
+    /// <summary>The room the strip of a portrait window takes from the bottom edge of the safe area.</summary>
+    public const float PortraitRoom = StripHeight + BottomMargin;
+
     /// <summary>The room the upright strip of a wide window takes from the left edge of the safe area.</summary>
     public const float WideRoom = SideMargin + UprightWidth;
 
