@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starwick.Collectibles.Room;
 using Starwick.Collectibles.Views;
+using Starwick.Effects.CurrencyCue;
 using Starwick.Engine.Scenes;
 using Starwick.Engine.UI;
 using Starwick.Framework.UI;
@@ -95,6 +96,32 @@ public class LookingAtCollectiblesSessionTests
         game.Objects.EconomyBar.Cue.SoftCurrencyAddedEvent.InvokeEvent();
         game.Host.RunFor(0.5);
         Assert.True(soft.Node.ActiveInHierarchy && soft.Alpha > 0f);
+    }
+
+    [Fact]
+    public void Coins_flying_while_the_room_is_open_draw_nothing_over_it_and_fly_again_once_it_closed()
+    {
+        GameSession game = GameSession.Start();
+        OpenRoom(game);
+        game.Host.RunFor(2);
+        int drawnBefore = CoinIconsDrawn(game);
+
+        game.Objects.EconomyBar.Cue.ShowCueFrom(10, new Vector2(270f, 800f), CurrencyType.Soft);
+        game.Host.RunFor(0.3);
+        Assert.Equal(drawnBefore, CoinIconsDrawn(game));
+
+        game.Host.Tap(RoomButton(game, "Back"));
+        game.Host.RunFor(3);
+        game.Objects.EconomyBar.Cue.ShowCueFrom(10, new Vector2(270f, 800f), CurrencyType.Soft);
+        game.Host.RunFor(0.3);
+        Assert.True(CoinIconsDrawn(game) > drawnBefore);
+    }
+
+    // Coin icons in flight are the active children of the cue's node.
+    private static int CoinIconsDrawn(GameSession game)
+    {
+        Node cue = game.Objects.EconomyBar.Cue.Node;
+        return cue.ActiveInHierarchy ? cue.Children.Count(c => c.ActiveSelf) : 0;
     }
 
     internal static void OpenRoom(GameSession game)

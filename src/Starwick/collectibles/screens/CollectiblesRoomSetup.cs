@@ -74,17 +74,21 @@ public static class CollectiblesRoomSetup
                 viewModel.ScrollTo(item.Node.WorldPosition.X);
             }
         };
-        // The counters shown over screens as coins arrive would stand over the room's own buttons.
+        // The counters shown over screens as coins arrive, and the coins flying to them, would stand
+        // over the room's own buttons; the coins are paid when they start, so hiding them loses nothing.
         Node revealedCounters = home.CounterRevealer.Node;
+        Node coinFlight = hud.EconomyBar.Cue.Node;
         roomScreen.ScreenOpened += () =>
         {
             room.Root.SetActive(true);
             revealedCounters.SetActive(false);
+            coinFlight.SetActive(false);
         };
         roomScreen.ScreenClosed += () =>
         {
             room.Root.SetActive(false);
             revealedCounters.SetActive(true);
+            coinFlight.SetActive(true);
         };
         button.Clicked += () => screens.OpenScreen(roomScreen);
         dependencies.Hotkeys.AddButton("C", "keys_collectibles", button, () => screens.OpenScreen(roomScreen), GameKey.C);
