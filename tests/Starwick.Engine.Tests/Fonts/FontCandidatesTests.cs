@@ -72,7 +72,7 @@ public sealed class FontCandidatesTests
                 File.WriteAllText(path, "<html>not a font</html>");
                 break;
             case "fifo":
-                SpecialFiles.MakeFifo(path);
+                PlantedFiles.MakeFifo(path);
                 break;
             case "too large":
                 using (FileStream big = File.Create(path))

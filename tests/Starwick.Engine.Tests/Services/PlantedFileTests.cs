@@ -57,8 +57,8 @@ public sealed class PlantedFileTests
         File.WriteAllText(outside.File("victim"), "keep me");
         var store = new FileSaveStore(folder.Path, new MemoryLog(), new ManualUtcClock(Now));
         store.Save("GalaxySave.json", "g1", "first");
-        SpecialFiles.Link(folder.File("GalaxySave.json.tmp"), outside.File("victim"));
-        SpecialFiles.Link(folder.File("GalaxySave.json.bak"), outside.File("victim"));
+        PlantedFiles.Link(folder.File("GalaxySave.json.tmp"), outside.File("victim"));
+        PlantedFiles.Link(folder.File("GalaxySave.json.bak"), outside.File("victim"));
 
         Assert.Null(store.Save("GalaxySave.json", "g1", "second"));
 
@@ -114,7 +114,7 @@ public sealed class PlantedFileTests
     {
         using var folder = new TempDirectory();
         File.WriteAllText(folder.File("real.log"), string.Empty);
-        SpecialFiles.Link(folder.File("starwick.log"), folder.File("real.log"));
+        PlantedFiles.Link(folder.File("starwick.log"), folder.File("real.log"));
 
         using (var log = new EngineLog(null, folder.File("starwick.log")))
         {
@@ -214,9 +214,9 @@ public sealed class PlantedFileTests
         using var folder = new TempDirectory();
         using var outside = new TempDirectory();
         File.WriteAllText(folder.File("GalaxySave.json"), "{}");
-        SpecialFiles.MakeFifo(folder.File("QuestsSave.json"));
+        PlantedFiles.MakeFifo(folder.File("QuestsSave.json"));
         File.WriteAllText(outside.File("secret"), "not ours");
-        SpecialFiles.Link(folder.File("EconomySave.json"), outside.File("secret"));
+        PlantedFiles.Link(folder.File("EconomySave.json"), outside.File("secret"));
         var files = new FolderPlayerFiles(folder.Path, new MemoryLog(), new ManualUtcClock(Now));
 
         string? copy = Bounded.Run(() => files.ArchiveSaves("reset"));
@@ -260,16 +260,16 @@ public sealed class PlantedFileTests
         switch (intruder)
         {
             case "fifo":
-                SpecialFiles.MakeFifo(path);
+                PlantedFiles.MakeFifo(path);
                 break;
             case "folder":
                 Directory.CreateDirectory(path);
                 break;
             case "link out":
-                SpecialFiles.Link(path, outside!.File("victim"));
+                PlantedFiles.Link(path, outside!.File("victim"));
                 break;
             case "dangling link":
-                SpecialFiles.Link(path, outside!.File("nothing-here"));
+                PlantedFiles.Link(path, outside!.File("nothing-here"));
                 break;
             default:
                 throw new ArgumentException(intruder);

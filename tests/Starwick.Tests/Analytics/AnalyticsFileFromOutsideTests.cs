@@ -32,10 +32,10 @@ public sealed class AnalyticsFileFromOutsideTests : IDisposable
         switch (intruder)
         {
             case "fifo":
-                SpecialFiles.MakeFifo(FilePath);
+                PlantedFiles.MakeFifo(FilePath);
                 break;
             case "link out":
-                SpecialFiles.Link(FilePath, victim);
+                PlantedFiles.Link(FilePath, victim);
                 break;
             default:
                 Directory.CreateDirectory(FilePath);

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Starwick.Testing;
 
 /// <summary>Makes what an outsider could leave in a data folder: FIFOs and links.</summary>
-public static class SpecialFiles
+public static class PlantedFiles
 {
     private static readonly TimeSpan ToolWait = TimeSpan.FromSeconds(10);
 
