@@ -2,6 +2,7 @@ using Starwick.Collectibles.Records;
 using Starwick.Engine.Services;
 using Starwick.Expeditions;
 using Starwick.Expeditions.Records;
+using Starwick.Shell.Statistics;
 using Starwick.Testing;
 using Starwick.Tests.Scenes;
 
@@ -86,6 +87,32 @@ public class OldSaveFolderTests
         GameSession back = GameSession.Start(host.Restart(TimeSpan.FromMinutes(1)), withTutorials: true);
         Assert.Null(back.Objects.Tutorials.CoreLoop.CurrentStep);
         Assert.Equal(game.Layout(0).Take(6), back.Layout(0).Take(6));
+        Assert.DoesNotContain(back.Host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_folder_from_before_saves_were_one_commit_loads_whole_and_comes_back_whole_after_a_commit()
+    {
+        var host = new HeadlessHost();
+        SaveFolderFixture.CopyInto(host.Saves, SaveFolderFixture.BeforeOneCommit);
+        SaveFolderFixture.CopySettingsInto(host.Settings, SaveFolderFixture.BeforeOneCommit);
+
+        GameSession game = GameSession.Start(host, withTutorials: true);
+        game.Host.RunFor(2);
+
+        Assert.Equal(12, game.Galaxy.GalaxyState.CurrentBuildings.Count);
+        Assert.True(game.Objects.Economy.CurrentSoftCurrency >= 97080.9);
+        Assert.Null(game.Objects.Tutorials.CoreLoop.CurrentStep);
+        StatisticsController statistics = game.Host.Scene.FindRoot("Statistics")!.GetComponent<StatisticsController>()!;
+        Assert.True(statistics.Record.PlaySeconds >= 14.03);
+        Assert.Equal(987047, statistics.Record.LongestAbsenceSeconds, 0);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+
+        game.Objects.Main.Save();
+        Assert.DoesNotContain("SaveJournal.json", host.Saves.ListFiles());
+        GameSession back = GameSession.Start(host.Restart(TimeSpan.FromMinutes(1)), withTutorials: true);
+        Assert.Equal(game.Layout(0), back.Layout(0));
+        Assert.True(back.Objects.Economy.CurrentSoftCurrency >= game.Objects.Economy.CurrentSoftCurrency);
         Assert.DoesNotContain(back.Host.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 }

@@ -15,6 +15,12 @@ internal static class SaveFolderFixture
     /// </summary>
     public const string BeforeTutorials = "BeforeTutorials";
 
+    /// <summary>
+    /// Written by the game before a save became one commit through a journal: every record and the
+    /// settings of a returning player (twelve buildings, quests and statistics) after a short session.
+    /// </summary>
+    public const string BeforeOneCommit = "BeforeOneCommit";
+
     private const string SettingsFile = "settings.json";
 
     public static void CopyInto(InMemorySaveFileStore store, string folder)
